@@ -1,0 +1,15 @@
+namespace Tarnewick.Engine.App;
+
+/// <summary>The process-wide log, which any thread may write to.</summary>
+public static class Log
+{
+    /// <summary>Raised on the thread that wrote the entry.</summary>
+    public static event Action<LogEntry>? Written;
+
+    public static void Info(string message) => Written?.Invoke(new(LogLevel.Info, message));
+
+    public static void Warning(string message) => Written?.Invoke(new(LogLevel.Warning, message));
+
+    public static void Error(string message, Exception? cause = null) =>
+        Written?.Invoke(new(LogLevel.Error, message, cause));
+}
