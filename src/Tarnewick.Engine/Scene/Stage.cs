@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace Tarnewick.Engine.Scene;
+
+/// <summary>The scene tree with its time and everything that steps it; a game has one.</summary>
+public sealed partial class Stage : IDisposable
+{
+    /// <summary>Interface units to one world unit.</summary>
+    public const float UnitsPerWorldUnit = 100;
+
+    [ThreadStatic]
+    private static Stage? _current;
+
+    /// <summary>Makes a stage and makes it the calling thread's current one.</summary>
+    public Stage()
+    {
+        _current = this;
+        Root = Node.RootOf(this);
+        Interface = Root.AddChild(new Node("Interface") { Size = ScreenSize, Scale = new(1 / UnitsPerWorldUnit) });
+    }
+
+    /// <summary>The screen that the game always sees, in interface units, whatever the size of the window.</summary>
+    public static Vector2 ScreenSize => new(1080, 1920);
+
+    /// <summary>The stage of the calling thread.</summary>
+    public static Stage Current => _current ?? throw new InvalidOperationException("There is no stage on this thread.");
+
+    /// <summary>The top of the tree, in world units, with its origin at the middle of the screen.</summary>
+    public Node Root { get; }
+
+    /// <summary>The node that covers the screen and whose children are measured in interface units.</summary>
+    public Node Interface { get; }
+
+    public GameTime Time { get; } = new();
+
+    /// <summary>The first such component anywhere in the tree.</summary>
+    public T? Find<T>(bool includeInactive = false)
+        where T : class => Root.GetBelow<T>(includeInactive);
+
+    public void Dispose()
+    {
+        Root.DestroyNow();
+        if (_current == this)
+            _current = null;
+    }
+}
