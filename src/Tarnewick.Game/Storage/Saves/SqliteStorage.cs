@@ -1,0 +1,152 @@
+using System.Diagnostics.CodeAnalysis;
+using Microsoft.Data.Sqlite;
+using Tarnewick.Engine.App;
+
+namespace Tarnewick.Game.Storage.Saves;
+
+/// <summary>One key/value database file for each module; safe from any thread, and failures are logged, never thrown.</summary>
+public sealed class SqliteStorage : IModule
+{
+    private const int CorruptDatabase = 11;
+    private const int NotADatabase = 26;
+
+    private static readonly string[] FileSuffixes = ["", "-wal", "-shm"];
+
+    // Held for whole statements, so that a delete cannot pull the file from under a background write.
+    private readonly Lock _locker = new();
+    private readonly Dictionary<string, SqliteConnection> _connections = [];
+    private string _dbRootPath = "";
+
+    public void Init() => _dbRootPath = Host.Current.DataFolder;
+
+    public void Load() { }
+
+    [return: NotNullIfNotNull(nameof(defaultValue))]
+    public T? Get<T>(string moduleKey, string key, T? defaultValue = default)
+    {
+        string? json = null;
+        Guarded(
+            moduleKey,
+            "Reading from",
+            () => json = Run(moduleKey, $"SELECT value FROM \"{moduleKey}\" WHERE key = @key", key)
+        );
+        return StorageUtil.Parse(StorageUtil.Key(moduleKey, key), json, defaultValue);
+    }
+
+    public void Set<T>(string moduleKey, string key, T value) =>
+        Guarded(
+            moduleKey,
+            "Writing to",
+            () =>
+                Run(
+                    moduleKey,
+                    $"INSERT OR REPLACE INTO \"{moduleKey}\" (key, value) VALUES (@key, @value)",
+                    key,
+                    JsonTool.ToJson(value)
+                )
+        );
+
+    public void Delete(string moduleKey, string key) =>
+        Guarded(moduleKey, "Deleting from", () => Run(moduleKey, $"DELETE FROM \"{moduleKey}\" WHERE key = @key", key));
+
+    /// <summary>Deletes the module's file; its next use starts an empty one.</summary>
+    public void DeleteAll(string moduleKey) =>
+        Guarded(
+            moduleKey,
+            "Deleting",
+            () =>
+            {
+                Close(moduleKey);
+                foreach (var file in FilesOf(moduleKey))
+                    File.Delete(file);
+            }
+        );
+
+    private void Guarded(string moduleKey, string doing, Action operation)
+    {
+        try
+        {
+            // The key becomes part of a path and of SQL text.
+            if (moduleKey.Length == 0 || !moduleKey.All(c => char.IsAsciiLetterOrDigit(c) || c == '_'))
+                throw new ArgumentException(
+                    "A module key holds only letters, digits and underscores.",
+                    nameof(moduleKey)
+                );
+            lock (_locker)
+                operation();
+        }
+        catch (Exception failure)
+        {
+            Logging.Error(failure, "{0} the database of {1}", doing, moduleKey);
+        }
+    }
+
+    private string? Run(string moduleKey, string sql, string key, string value = "")
+    {
+        try
+        {
+            return Execute();
+        }
+        catch (SqliteException damage) when (damage.SqliteErrorCode is CorruptDatabase or NotADatabase)
+        {
+            Logging.Error(damage, "Setting aside the damaged database of {0}", moduleKey);
+            SetAside(moduleKey);
+            return Execute();
+        }
+
+        string? Execute()
+        {
+            using var command = Connection(moduleKey).CreateCommand();
+            command.CommandText = sql;
+            command.Parameters.AddWithValue("@key", key);
+            command.Parameters.AddWithValue("@value", value);
+            return command.ExecuteScalar() as string;
+        }
+    }
+
+    private SqliteConnection Connection(string moduleKey)
+    {
+        if (_connections.TryGetValue(moduleKey, out var open))
+            return open;
+
+        // A pooled connection would keep the file open after it is closed.
+        var settings = new SqliteConnectionStringBuilder { DataSource = PathOf(moduleKey), Pooling = false };
+        var connection = new SqliteConnection(settings.ConnectionString);
+        try
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = $"""
+                PRAGMA journal_mode = WAL;
+                PRAGMA synchronous = NORMAL;
+                CREATE TABLE IF NOT EXISTS "{moduleKey}" (id INTEGER PRIMARY KEY AUTOINCREMENT, key TEXT UNIQUE, value TEXT)
+                """;
+            command.ExecuteNonQuery();
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+        return _connections[moduleKey] = connection;
+    }
+
+    private void SetAside(string moduleKey)
+    {
+        Close(moduleKey);
+        var mark = $".damaged-{Guid.NewGuid():N}";
+        foreach (var file in FilesOf(moduleKey))
+            File.Move(file, file + mark);
+    }
+
+    private void Close(string moduleKey)
+    {
+        if (_connections.Remove(moduleKey, out var connection))
+            connection.Dispose();
+    }
+
+    private string PathOf(string moduleKey) => Path.Combine(_dbRootPath, moduleKey + ".db");
+
+    private IEnumerable<string> FilesOf(string moduleKey) =>
+        FileSuffixes.Select(suffix => PathOf(moduleKey) + suffix).Where(File.Exists);
+}
