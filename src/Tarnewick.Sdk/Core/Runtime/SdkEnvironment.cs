@@ -1,0 +1,24 @@
+namespace Tarnewick.Sdk.Core.Runtime;
+
+/// <summary>The clock, chance and error log that the app lends to the SDK, all used from several threads.</summary>
+public sealed class SdkEnvironment
+{
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    public GlobalRandom Random { get; init; } = new(new Random());
+
+    /// <summary>Takes what was being done and the failure, if there is one.</summary>
+    public Action<string, Exception?> LogError { get; init; } =
+        (message, cause) => Console.Error.WriteLine($"{message} {cause}");
+
+    public DateTime UtcNow => Clock.GetUtcNow().UtcDateTime;
+
+    /// <summary>The date on the device's calendar.</summary>
+    public DateOnly Today => LocalDate(UtcNow);
+
+    /// <summary>The device's calendar date at a UTC moment.</summary>
+    public DateOnly LocalDate(DateTime utc) =>
+        DateOnly.FromDateTime(
+            TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(utc, DateTimeKind.Utc), Clock.LocalTimeZone)
+        );
+}

@@ -1,0 +1,9 @@
+global using Tarnewick.Sdk.Core.Contracts;
+global using Tarnewick.Sdk.Core.Events;
+global using Tarnewick.Sdk.Core.Facade;
+global using Tarnewick.Sdk.Core.Runtime;
+global using Tarnewick.Sdk.Core.Sampling;
+global using Tarnewick.Sdk.Core.Sessions;
+global using Tarnewick.Sdk.Core.Threading;
+global using Tarnewick.Sdk.Core.Topics;
+global using Tarnewick.Sdk.Core.UserProperties;
