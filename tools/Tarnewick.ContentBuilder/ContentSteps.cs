@@ -1,0 +1,13 @@
+using Tarnewick.ContentBuilder.Art;
+
+namespace Tarnewick.ContentBuilder;
+
+/// <summary>The steps of the game's content build, in the order in which they run.</summary>
+public static class ContentSteps
+{
+    // csharpier-ignore
+    public static IReadOnlyList<IContentStep> All =>
+    [
+        new ArtStep(),
+    ];
+}

@@ -1,0 +1,22 @@
+namespace Tarnewick.ContentBuilder;
+
+/// <summary>A file under the content folder.</summary>
+/// <param name="Path">Its full path.</param>
+/// <param name="Name">Its path below the folder that was searched, with forward slashes and no extension.</param>
+public sealed record SourceFile(string Path, string Name)
+{
+    /// <summary>Whether it only holds parts for other files, which a leading underscore says.</summary>
+    public bool IsShared => System.IO.Path.GetFileName(Path).StartsWith('_');
+
+    public SourceLine At(int line = 1) => new(Path, line);
+
+    public string ReadText() => File.ReadAllText(Path);
+
+    public string[] ReadLines() => File.ReadAllLines(Path);
+
+    public byte[] ReadBytes() => File.ReadAllBytes(Path);
+
+    /// <summary>Whether another file is in this one's folder or below it.</summary>
+    public bool Covers(SourceFile other) =>
+        other.Name.StartsWith(Name[..(Name.LastIndexOf('/') + 1)], StringComparison.Ordinal);
+}
