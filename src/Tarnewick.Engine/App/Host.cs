@@ -1,3 +1,5 @@
+using Tarnewick.Engine.Persistence;
+
 namespace Tarnewick.Engine.App;
 
 /// <summary>Everything that the game takes from the outside world, handed over in one piece at launch.</summary>
@@ -17,6 +19,9 @@ public sealed class Host
 
     /// <summary>Where everything that outlives the process is kept.</summary>
     public required string DataFolder { get; init; }
+
+    /// <summary>The player's small saved values; in memory only unless the launch opens a file for them.</summary>
+    public Preferences Preferences { get; init; } = new();
 
     public Settings Settings { get; init; } = new(new Dictionary<string, string>());
 

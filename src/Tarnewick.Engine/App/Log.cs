@@ -12,4 +12,20 @@ public static class Log
 
     public static void Error(string message, Exception? cause = null) =>
         Written?.Invoke(new(LogLevel.Error, message, cause));
+
+    /// <summary>Runs a callback whose failure must not stop its caller, and logs one as "<paramref name="what"/> failed".</summary>
+    public static void Guard(Action callback, string what) => Guard(static run => run(), callback, what);
+
+    /// <inheritdoc cref="Guard(Action, string)"/>
+    public static void Guard<T>(Action<T> callback, T argument, string what)
+    {
+        try
+        {
+            callback(argument);
+        }
+        catch (Exception failure)
+        {
+            Error($"{what} failed", failure);
+        }
+    }
 }

@@ -8,7 +8,7 @@ namespace Tarnewick.Engine.Scene;
 /// <see cref="Update"/>, <see cref="LateUpdate"/>, <see cref="EndOfFrame"/>. Last: <see cref="OnDisable"/>,
 /// <see cref="OnDestroy"/>. A callback that throws is logged and the frame goes on.
 /// </remarks>
-public abstract class Component
+public abstract partial class Component
 {
     private Node? _node;
     private Stage? _runningOn;
@@ -87,6 +87,9 @@ public abstract class Component
             _awake = true;
             Invoke(Callback.Awake);
         }
+
+        if (!CanRunRoutines)
+            StopRoutines();
 
         var stage = _enabled && !IsDestroyed && _node is { IsLive: true } ? _node.Stage : null;
         if (stage == _runningOn)

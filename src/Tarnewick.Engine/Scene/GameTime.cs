@@ -6,6 +6,9 @@ public sealed class GameTime
     public const int StepsPerSecond = 60;
     public const float Step = 1f / StepsPerSecond;
 
+    /// <summary>Seconds by which a wait may fall short, so that rounding never makes 0.1 s take a seventh frame.</summary>
+    internal const double Tolerance = 1e-4;
+
     private double _owedSteps;
 
     public int Frame { get; private set; }

@@ -1,3 +1,5 @@
+using Tarnewick.Engine.Scheduling;
+
 namespace Tarnewick.Engine.Scene;
 
 public sealed partial class Stage
@@ -14,14 +16,21 @@ public sealed partial class Stage
     public void Step()
     {
         var fixedSteps = Time.Advance();
+        MainThread.Run();
         for (var i = 0; i < fixedSteps; i++)
+        {
             Run(_fixedStep);
+            Routines.Run(WaitKind.FixedStep);
+        }
 
         Run(_update);
+        Timers.Run();
+        Routines.Run(WaitKind.RealTime);
 
         Run(_lateUpdate);
 
         Run(_endOfFrame);
+        Routines.Run(WaitKind.EndOfFrame);
 
         DestroyDoomed();
     }

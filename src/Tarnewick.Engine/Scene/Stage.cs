@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tarnewick.Engine.Assets;
+using Tarnewick.Engine.Scheduling;
 
 namespace Tarnewick.Engine.Scene;
 
@@ -15,6 +17,9 @@ public sealed partial class Stage : IDisposable
     public Stage()
     {
         _current = this;
+        Routines = new(Time);
+        Timers = new(Time);
+        Scenes = new(this);
         Root = Node.RootOf(this);
         Interface = Root.AddChild(new Node("Interface") { Size = ScreenSize, Scale = new(1 / UnitsPerWorldUnit) });
     }
@@ -32,6 +37,15 @@ public sealed partial class Stage : IDisposable
     public Node Interface { get; }
 
     public GameTime Time { get; } = new();
+
+    public RoutineRunner Routines { get; }
+    public TimerRunner Timers { get; }
+    public SceneSet Scenes { get; }
+
+    /// <summary>The way onto this stage's thread; other threads must be handed it, as they have no current stage.</summary>
+    public MainThreadQueue MainThread { get; } = new();
+
+    public AssetLibrary Assets { get; } = new();
 
     /// <summary>The first such component anywhere in the tree.</summary>
     public T? Find<T>(bool includeInactive = false)

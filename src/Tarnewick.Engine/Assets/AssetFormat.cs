@@ -1,0 +1,34 @@
+using System.Reflection;
+using System.Text;
+
+namespace Tarnewick.Engine.Assets;
+
+/// <summary>How one type of asset is read from a file; text and bytes are read from a file of any ending.</summary>
+internal sealed record AssetFormat(string? Extension, Func<string, byte[], object> Decode)
+{
+    /// <summary>The type's format, or null for a type that is only ever built in code.</summary>
+    public static AssetFormat? Of<T>() => Known<T>.Format;
+
+    private static AssetFormat? Discover(Type type)
+    {
+        if (type == typeof(string))
+            return new(null, (_, bytes) => Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF'));
+        if (type == typeof(byte[]))
+            return new(null, (_, bytes) => bytes);
+        if (!type.GetInterfaces().Any(each => each.Name == typeof(IAsset<>).Name))
+            return null;
+        return (AssetFormat?)
+            typeof(AssetFormat)
+                .GetMethod(nameof(Declared), BindingFlags.Static | BindingFlags.NonPublic)
+                ?.MakeGenericMethod(type)
+                .Invoke(null, null);
+    }
+
+    private static AssetFormat Declared<T>()
+        where T : class, IAsset<T> => new(T.Extension, T.Decode);
+
+    private static class Known<T>
+    {
+        public static readonly AssetFormat? Format = Discover(typeof(T));
+    }
+}

@@ -1,0 +1,8 @@
+namespace Tarnewick.Engine.Assets;
+
+/// <summary>Makes a <c>static Node Build()</c> method the template at an address.</summary>
+[AttributeUsage(AttributeTargets.Method, AllowMultiple = true)]
+public sealed class TemplateAttribute(string address) : Attribute
+{
+    public string Address => address;
+}
