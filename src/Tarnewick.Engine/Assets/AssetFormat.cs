@@ -3,8 +3,8 @@ using System.Text;
 
 namespace Tarnewick.Engine.Assets;
 
-/// <summary>How one type of asset is read from a file; text and bytes are read from a file of any ending.</summary>
-internal sealed record AssetFormat(string? Extension, Func<string, byte[], object> Decode)
+/// <summary>How one type of asset is read from built content; text and bytes are read from any kind of entry.</summary>
+internal sealed record AssetFormat(ContentKind? Kind, Func<ContentEntry, byte[], object> Decode)
 {
     /// <summary>The type's format, or null for a type that is only ever built in code.</summary>
     public static AssetFormat? Of<T>() => Known<T>.Format;
@@ -25,7 +25,7 @@ internal sealed record AssetFormat(string? Extension, Func<string, byte[], objec
     }
 
     private static AssetFormat Declared<T>()
-        where T : class, IAsset<T> => new(T.Extension, T.Decode);
+        where T : class, IAsset<T> => new(T.Kind, T.Decode);
 
     private static class Known<T>
     {

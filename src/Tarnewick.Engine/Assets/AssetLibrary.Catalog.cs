@@ -1,21 +1,14 @@
 using System.Reflection;
-using Newtonsoft.Json;
 using Tarnewick.Engine.Scene;
 
 namespace Tarnewick.Engine.Assets;
 
 public sealed partial class AssetLibrary
 {
-    /// <summary>The file of a content folder that maps each label to its addresses.</summary>
-    public const string LabelsFile = "labels.json";
-
-    private readonly Dictionary<string, List<(string Extension, string Path)>> _files = [];
+    private readonly Dictionary<string, ContentPack> _packs = [];
     private readonly Dictionary<(string Address, Type Type), Func<object>> _builders = [];
     private readonly Dictionary<string, SortedSet<string>> _labels = [];
     private readonly HashSet<string> _addresses = [];
-
-    /// <summary>Where the build puts the game's content.</summary>
-    public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>Whether anything is at an address; no file is touched.</summary>
     public bool Exists(string address)
@@ -43,31 +36,19 @@ public sealed partial class AssetLibrary
             ];
     }
 
-    /// <summary>Adds a folder's files, each at its path without the ending, over any that were there.</summary>
-    public void Mount(string folder)
+    /// <summary>Adds a pack's assets over any that were at their addresses; the pack must stay open.</summary>
+    public void Mount(ContentPack pack)
     {
-        foreach (var file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
-        {
-            var name = Path.GetRelativePath(folder, file).Replace('\\', '/');
-            if (name == LabelsFile)
-                ReadLabels(file);
-            else
-                AddFile(name, file);
-        }
-    }
-
-    /// <summary>Adds a file under a name such as "Levels/1.json"; later loads of that address read it.</summary>
-    public void AddFile(string name, string path)
-    {
-        var address = AddressOf(name);
         lock (_lock)
         {
-            if (_files.TryGetValue(address, out var files))
-                _held.Values.Where(held => held.Key.Address == address).ToList().ForEach(Forget);
-            else
-                _files[address] = files = [];
-            files.Add((Path.GetExtension(name), path));
-            _addresses.Add(address);
+            _held.Values.Where(held => pack.Find(held.Key.Address) is not null).ToList().ForEach(Forget);
+            foreach (var entry in pack.Entries)
+            {
+                _packs[entry.Address] = pack;
+                _addresses.Add(entry.Address);
+                foreach (var label in entry.Labels)
+                    Label(label, entry.Address);
+            }
         }
     }
 
@@ -107,19 +88,4 @@ public sealed partial class AssetLibrary
                 RegisterTemplate(template.Address, () => method.CreateDelegate<Func<Node>>()());
         }
     }
-
-    internal static string AddressOf(string fileName) => fileName[..^Path.GetExtension(fileName).Length];
-
-    private void ReadLabels(string file)
-    {
-        var labels = JsonConvert.DeserializeObject<Dictionary<string, string[]>>(File.ReadAllText(file));
-        foreach (var (label, addresses) in labels ?? [])
-            Label(label, addresses);
-    }
-
-    private string? FileOf(string address, AssetFormat format) =>
-        _files
-            .GetValueOrDefault(address)
-            ?.FindLast(file => format.Extension is null || file.Extension == format.Extension)
-            .Path;
 }

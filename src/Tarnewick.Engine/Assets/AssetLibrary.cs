@@ -4,7 +4,7 @@ using Tarnewick.Engine.Scene;
 
 namespace Tarnewick.Engine.Assets;
 
-/// <summary>Everything that can be loaded by address: built files, and assets that code builds.</summary>
+/// <summary>Everything that can be loaded by address: built content, and assets that code builds.</summary>
 /// <remarks>Any thread may load; an asset is shared by all who loaded it until the last gives it back.</remarks>
 public sealed partial class AssetLibrary
 {
@@ -31,7 +31,7 @@ public sealed partial class AssetLibrary
             var key = (address, typeof(T));
             if (!_held.TryGetValue(key, out var held) && Make<T>(address) is { } made)
                 _held[key] = _heldByAsset[made] = held = new Held(key, made);
-            held?.Loads++;
+            held?.Loads += 1;
             asset = (T?)held?.Asset;
             return asset is not null;
         }
@@ -73,8 +73,12 @@ public sealed partial class AssetLibrary
         {
             if (_builders.TryGetValue((address, typeof(T)), out var build))
                 return build();
-            return AssetFormat.Of<T>() is { } format && FileOf(address, format) is { } file
-                ? format.Decode(address, File.ReadAllBytes(file))
+            return
+                AssetFormat.Of<T>() is { } format
+                && _packs.TryGetValue(address, out var pack)
+                && pack.Find(address) is { } entry
+                && (format.Kind ?? entry.Kind) == entry.Kind
+                ? format.Decode(entry, pack.Read(address))
                 : null;
         }
         catch (Exception failure)

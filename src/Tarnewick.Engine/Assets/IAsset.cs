@@ -1,11 +1,10 @@
 namespace Tarnewick.Engine.Assets;
 
-/// <summary>A kind of asset that is read from a built file.</summary>
+/// <summary>A kind of asset that is read from built content.</summary>
 public interface IAsset<TSelf>
     where TSelf : class, IAsset<TSelf>
 {
-    /// <summary>The ending of this kind's files, with its dot.</summary>
-    static abstract string Extension { get; }
+    static abstract ContentKind Kind { get; }
 
-    static abstract TSelf Decode(string address, byte[] bytes);
+    static abstract TSelf Decode(ContentEntry entry, byte[] bytes);
 }
