@@ -1,3 +1,4 @@
+using Tarnewick.Engine.Input;
 using Tarnewick.Engine.Scheduling;
 
 namespace Tarnewick.Engine.Scene;
@@ -13,9 +14,10 @@ public sealed partial class Stage
     private readonly Queue<Node> _doomedNodes = new();
 
     /// <summary>Runs one frame of logic: a sixtieth of a second.</summary>
-    public void Step()
+    public void Step(InputFrame input = default)
     {
         var fixedSteps = Time.Advance();
+        Input.Begin(input);
         MainThread.Run();
         for (var i = 0; i < fixedSteps; i++)
         {

@@ -54,6 +54,7 @@ public sealed partial class Stage : IDisposable
     public void Dispose()
     {
         Root.DestroyNow();
+        _renderer?.Dispose();
         if (_current == this)
             _current = null;
     }

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Tarnewick.Engine.Scene;
+
+namespace Tarnewick.Engine.Rendering;
+
+/// <summary>A component that has a place in the sort order, where it is drawn and where the pointer finds it.</summary>
+public abstract class Drawable : Component
+{
+    /// <summary>Multiplies whatever is drawn.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color with { A = value };
+    }
+
+    /// <summary>Whether it adds its light to what lies behind, as glows and sparks do, instead of covering it.</summary>
+    public bool Additive { get; set; }
+
+    /// <summary>Whether the pointer stops here, visible or not, and goes to the handlers on this node or above.</summary>
+    public bool CatchesPointer { get; set; }
+
+    /// <summary>Whether, while it catches the pointer, it also keeps world objects from being picked.</summary>
+    public bool BlocksWorld { get; set; } = true;
+
+    /// <summary>Whether a point in the node's own space counts as on this drawable.</summary>
+    public virtual bool Contains(Vector2 local) => Node.Rect.Contains(local);
+
+    /// <summary>Draws in the node's own space. It runs for every picture shown, so it should allocate nothing.</summary>
+    protected internal abstract void Draw(Painter painter);
+
+    internal bool Covers(Vector2 world) =>
+        Matrix3x2.Invert(Node.WorldMatrix, out var toLocal) && Contains(Vector2.Transform(world, toLocal));
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using SkiaSharp;
+using Tarnewick.Engine.Rendering.Sprites;
+using Tarnewick.Engine.Scene;
+
+namespace Tarnewick.Engine.Rendering;
+
+public sealed partial class Painter
+{
+    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+
+    private readonly BitmapCache _bitmaps = new();
+    private readonly ColorFilterCache _filters = new();
+
+    /// <summary>Stretches a whole sprite over a rect.</summary>
+    public void DrawSprite(Sprite sprite, Rect rect, SpriteLook look = SpriteLook.Normal)
+    {
+        var target = rect.ToCanvas();
+        if (Canvas.QuickReject(target))
+            return;
+        var stretch = rect.Size / sprite.Size;
+        var bitmap = _bitmaps.Get(sprite, PixelsPerUnit * Math.Max(stretch.X, stretch.Y));
+        Canvas.DrawImage(bitmap, target, Smooth, SpritePaint(look, smoothEdges: _turned));
+    }
+
+    /// <summary>Stretches a sprite's middle over a rect, with its border at a scale that shrinks where it would not fit.</summary>
+    public void DrawSliced(Sprite sprite, Rect rect, float borderScale, SpriteLook look = SpriteLook.Normal)
+    {
+        var target = rect.ToCanvas();
+        if (Canvas.QuickReject(target))
+            return;
+
+        // Both axes shrink together, which keeps round corners round.
+        var border = sprite.Border;
+        if (border.Left + border.Right > 0)
+            borderScale = Math.Min(borderScale, rect.Width / (border.Left + border.Right));
+        if (border.Top + border.Bottom > 0)
+            borderScale = Math.Min(borderScale, rect.Height / (border.Top + border.Bottom));
+
+        var bitmap = _bitmaps.Get(sprite, PixelsPerUnit * borderScale);
+        var density = new Vector2(bitmap.Width, bitmap.Height) / sprite.Size;
+        var fromX = Cuts(0, bitmap.Width, border.Left, border.Right, density.X);
+        var fromY = Cuts(0, bitmap.Height, border.Top, border.Bottom, density.Y);
+        var toX = Cuts(target.Left, target.Right, border.Left, border.Right, borderScale);
+        var toY = Cuts(target.Top, target.Bottom, border.Top, border.Bottom, borderScale);
+        var paint = SpritePaint(look, smoothEdges: false);
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 3; column++)
+            {
+                var to = new SKRect(toX[column], toY[row], toX[column + 1], toY[row + 1]);
+                var from = new SKRect(fromX[column], fromY[row], fromX[column + 1], fromY[row + 1]);
+
+                // Borders that meet leave no middle, so the line where they meet is stretched.
+                from.Inflate(from.Width < 0.5f ? 0.25f : 0, from.Height < 0.5f ? 0.25f : 0);
+                if (to.Width > 0 && to.Height > 0)
+                    Canvas.DrawImage(bitmap, from, to, Smooth, paint);
+            }
+        }
+    }
+
+    private static Vector4 Cuts(float start, float end, float near, float far, float scale) =>
+        new(start, start + near * scale, end - far * scale, end);
+
+    private SKPaint SpritePaint(SpriteLook look, bool smoothEdges)
+    {
+        var paint = Solid(Color.White);
+        paint.IsAntialias = smoothEdges;
+        if (_filters.Get(Tint, look) is { } filter)
+            paint.ColorFilter = filter;
+        return paint;
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using SkiaSharp;
+using Tarnewick.Engine.Scene;
+
+namespace Tarnewick.Engine.Rendering;
+
+/// <summary>What a drawable draws with: the canvas, set to its node, and the colour and blending that it has.</summary>
+public sealed partial class Painter : IDisposable
+{
+    private readonly SKPaint _paint = new();
+    private SKCanvas? _canvas;
+    private Matrix3x2 _worldToPixel;
+    private bool _turned;
+
+    internal Painter() { }
+
+    /// <summary>
+    /// The canvas, in the node's units with the origin at its pivot but with y running down: convert with
+    /// <see cref="SkiaConversions"/>. Its matrix and clip are put back after each drawable.
+    /// </summary>
+    public SKCanvas Canvas => _canvas ?? throw new InvalidOperationException("Nothing is being drawn.");
+
+    /// <summary>The drawable's colour with the alpha of the groups above it.</summary>
+    public Color Tint { get; private set; }
+
+    public SKBlendMode Blend { get; private set; }
+
+    /// <summary>How many pixels one unit of the current space covers, along its more stretched axis.</summary>
+    public float PixelsPerUnit { get; private set; }
+
+    /// <summary>Switches to another space, given by its matrix to world units.</summary>
+    public void UseSpace(Matrix3x2 toWorld)
+    {
+        var m = Matrix3x2.CreateScale(1, -1) * toWorld * _worldToPixel;
+        Canvas.SetMatrix(m.ToSkia());
+        _turned = m.M12 != 0 || m.M21 != 0;
+        PixelsPerUnit = MathF.Sqrt(Math.Max(m.M11 * m.M11 + m.M12 * m.M12, m.M21 * m.M21 + m.M22 * m.M22));
+    }
+
+    /// <summary>A shared paint that fills smoothly with a colour times the tint; valid until the painter's next call.</summary>
+    public SKPaint Solid(Color color)
+    {
+        _paint.Reset();
+        _paint.Color = (color * Tint).ToSkia();
+        _paint.BlendMode = Blend;
+        _paint.IsAntialias = true;
+        return _paint;
+    }
+
+    public void FillRect(Rect rect)
+    {
+        var paint = Solid(Color.White);
+
+        // Upright edges snap to pixels, so that neighbours meet without a seam.
+        paint.IsAntialias = _turned;
+        Canvas.DrawRect(rect.ToCanvas(), paint);
+    }
+
+    public void Dispose()
+    {
+        _paint.Dispose();
+        _bitmaps.Dispose();
+        _filters.Dispose();
+    }
+
+    internal void Begin(SKCanvas canvas, Matrix3x2 worldToPixel, float pixelsPerInterfaceUnit)
+    {
+        _canvas = canvas;
+        _worldToPixel = worldToPixel;
+        _bitmaps.BeginPicture(pixelsPerInterfaceUnit);
+    }
+
+    internal void Prepare(Drawable drawable, Color tint)
+    {
+        Tint = tint;
+        Blend = drawable.Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
+        UseSpace(drawable.Node.WorldMatrix);
+    }
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using SkiaSharp;
+using Tarnewick.Engine.App;
+using Tarnewick.Engine.Scene;
+
+namespace Tarnewick.Engine.Rendering;
+
+/// <summary>Draws a tree of nodes on a canvas in sort order, with its clips and masks.</summary>
+internal sealed class Renderer : IDisposable
+{
+    private readonly DrawList _list = new();
+    private readonly Painter _painter = new();
+    private readonly SKPaint _keepInside = new() { BlendMode = SKBlendMode.DstIn };
+    private readonly SKPaint _keepOutside = new() { BlendMode = SKBlendMode.DstOut };
+
+    public void DrawScreen(SKCanvas canvas, Viewport viewport, Node root, Camera camera)
+    {
+        var items = _list.Collect(root);
+        canvas.Clear(BackdropOf(items, camera.Backdrop).ToSkia());
+        var saved = canvas.Save();
+        canvas.ClipRect(viewport.Area);
+        _painter.Begin(canvas, camera.WorldToScreenMatrix * viewport.ScreenToPixelMatrix, viewport.Scale);
+        Draw(items);
+        canvas.RestoreToCount(saved);
+    }
+
+    public void DrawSubtree(SKCanvas canvas, Node root, Matrix3x2 worldToPixel, float pixelsPerUnit)
+    {
+        _painter.Begin(canvas, worldToPixel, pixelsPerUnit);
+        Draw(_list.Collect(root));
+    }
+
+    public void Dispose()
+    {
+        _painter.Dispose();
+        _keepInside.Dispose();
+        _keepOutside.Dispose();
+    }
+
+    private static Color BackdropOf(ReadOnlySpan<DrawItem> items, Color color)
+    {
+        foreach (ref readonly var item in items)
+        {
+            if (item.Drawable is Backdrop backdrop)
+                color = Color.Lerp(color, backdrop.Color with { A = 1 }, backdrop.Alpha * item.From.Alpha);
+        }
+        return color;
+    }
+
+    private void Draw(ReadOnlySpan<DrawItem> items)
+    {
+        while (!items.IsEmpty)
+        {
+            var first = items[0].From;
+            var length = 1;
+            while (
+                length < items.Length && items[length].From.Clip == first.Clip && items[length].From.Mask == first.Mask
+            )
+                length++;
+            DrawRun(items[..length], first.Clip, first.Mask);
+            items = items[length..];
+        }
+    }
+
+    private void DrawRun(ReadOnlySpan<DrawItem> run, Rect? clip, SpriteMask? mask)
+    {
+        var canvas = _painter.Canvas;
+        var saved = canvas.Save();
+        if (clip is { } bounds)
+        {
+            _painter.UseSpace(Matrix3x2.Identity);
+            canvas.ClipRect(bounds.ToCanvas());
+        }
+        if (mask?.Shape is { } limit)
+        {
+            // A layer costs by its area, and nothing shows beyond an image that masks from the inside.
+            if (limit is Sprites.Image && !mask.ShowOutside)
+            {
+                _painter.UseSpace(Matrix3x2.Identity);
+                canvas.ClipRect(limit.Node.WorldBounds.ToCanvas());
+            }
+            canvas.SaveLayer();
+        }
+
+        foreach (ref readonly var item in run)
+            DrawOne(item.Drawable, item.Drawable.Color with { A = item.Drawable.Alpha * item.From.Alpha });
+
+        if (mask?.Shape is { } shape)
+        {
+            canvas.SaveLayer(mask.ShowOutside ? _keepOutside : _keepInside);
+            DrawOne(shape, Color.White);
+        }
+        canvas.RestoreToCount(saved);
+    }
+
+    private void DrawOne(Drawable drawable, Color tint)
+    {
+        if (tint.A <= 0)
+            return;
+        var saved = _painter.Canvas.Save();
+        try
+        {
+            _painter.Prepare(drawable, tint);
+            drawable.Draw(_painter);
+        }
+        catch (Exception failure)
+        {
+            // Left on, it would fail again for every picture and flood the log.
+            drawable.Enabled = false;
+            Log.Error($"Drawing {drawable} failed", failure);
+        }
+        _painter.Canvas.RestoreToCount(saved);
+    }
+}

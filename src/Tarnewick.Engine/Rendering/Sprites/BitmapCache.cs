@@ -1,0 +1,123 @@
+using SkiaSharp;
+
+namespace Tarnewick.Engine.Rendering.Sprites;
+
+/// <summary>Holds sprites' pixels, only as fine as the window shows them and only while there is room.</summary>
+/// <remarks>
+/// Each sprite has a chain of halvings and is drawn from the smallest that still has a pixel for each pixel on screen.
+/// That is sharper than blending two mipmaps, and a small window never keeps or uploads the large levels.
+/// </remarks>
+internal sealed class BitmapCache(long budgetBytes = 192L << 20) : IDisposable
+{
+    private const int LevelCount = 7;
+
+    // Lets a sprite that is a rounding error short of the next halving use it.
+    private const float Tolerance = 0.05f;
+
+    private readonly Dictionary<Sprite, Chain> _chains = [];
+    private float _restingDensity = 1;
+    private long _picture;
+
+    public long Bytes { get; private set; }
+
+    public void BeginPicture(float pixelsPerUnit)
+    {
+        _restingDensity = pixelsPerUnit;
+        if (Bytes > budgetBytes)
+            DropLeastRecent();
+        _picture++;
+    }
+
+    /// <summary>The bitmap to draw a sprite from when one of its units covers so many pixels.</summary>
+    public SKImage Get(Sprite sprite, float pixelsPerUnit)
+    {
+        if (!_chains.TryGetValue(sprite, out var chain))
+            _chains[sprite] = chain = new Chain();
+        chain.LastDrawn = _picture;
+
+        var level = LevelFor(sprite, pixelsPerUnit);
+        if (chain.Levels[level] is { } ready)
+            return ready;
+
+        // A sprite that grows from nothing is soon at its natural size, and should be decoded only once on the way.
+        Fill(chain, sprite, finest: Math.Min(level, LevelFor(sprite, _restingDensity)));
+        return Get(sprite, pixelsPerUnit);
+    }
+
+    public void Dispose()
+    {
+        foreach (var sprite in _chains.Keys)
+            Drop(sprite);
+    }
+
+    private static int LevelFor(Sprite sprite, float pixelsPerUnit)
+    {
+        var surplus = sprite.Source.Width / sprite.Size.X / pixelsPerUnit;
+        return Math.Clamp((int)(MathF.Log2(surplus) + Tolerance), 0, LevelCount - 1);
+    }
+
+    private static SKImage Halve(SKImage image)
+    {
+        using var half = new SKBitmap(image.Info.WithSize((image.Width + 1) / 2, (image.Height + 1) / 2));
+        using var pixels = half.PeekPixels();
+        image.ScalePixels(pixels, new SKSamplingOptions(SKFilterMode.Linear));
+        half.SetImmutable();
+        return SKImage.FromBitmap(half);
+    }
+
+    private static SKImage Decode(Sprite sprite)
+    {
+        var source = sprite.Source;
+        var alpha = source.AlphaType == SKAlphaType.Opaque ? SKAlphaType.Opaque : SKAlphaType.Premul;
+        using var bitmap = new SKBitmap(source.Width, source.Height, SKImageInfo.PlatformColorType, alpha);
+        using var pixels = bitmap.PeekPixels();
+        if (!source.ReadPixels(pixels, 0, 0, SKImageCachingHint.Disallow))
+            throw new InvalidDataException($"The sprite '{sprite}' cannot be decoded.");
+        bitmap.SetImmutable();
+        return SKImage.FromBitmap(bitmap);
+    }
+
+    private void Fill(Chain chain, Sprite sprite, int finest)
+    {
+        SKImage? image = null;
+        for (var level = 0; level < LevelCount && chain.Levels[level] is null; level++)
+        {
+            var larger = image;
+            image = larger is null ? Decode(sprite) : Halve(larger);
+            if (level <= finest)
+                larger?.Dispose();
+            if (level < finest)
+                continue;
+            chain.Levels[level] = image;
+            Bytes += image.Info.BytesSize;
+        }
+    }
+
+    private void DropLeastRecent()
+    {
+        // What the last picture showed stays even over budget: dropping it would mean decoding it every frame.
+        while (Bytes > budgetBytes)
+        {
+            var (sprite, chain) = _chains.MinBy(entry => entry.Value.LastDrawn);
+            if (chain.LastDrawn == _picture)
+                return;
+            Drop(sprite);
+        }
+    }
+
+    private void Drop(Sprite sprite)
+    {
+        foreach (var image in _chains[sprite].Levels.OfType<SKImage>())
+        {
+            Bytes -= image.Info.BytesSize;
+            image.Dispose();
+        }
+        _chains.Remove(sprite);
+    }
+
+    private sealed class Chain
+    {
+        public SKImage?[] Levels { get; } = new SKImage?[LevelCount];
+        public long LastDrawn { get; set; }
+    }
+}
