@@ -8,7 +8,7 @@ namespace Tarnewick.Engine.Scene;
 /// <see cref="Update"/>, <see cref="LateUpdate"/>, <see cref="EndOfFrame"/>. Last: <see cref="OnDisable"/>,
 /// <see cref="OnDestroy"/>. A callback that throws is logged and the frame goes on.
 /// </remarks>
-public abstract partial class Component
+public abstract partial class Component : IOnNode
 {
     private Node? _node;
     private Stage? _runningOn;

@@ -5,7 +5,7 @@ namespace Tarnewick.Engine.Scene;
 /// A node is inert until it is active under a stage's root, so a builder can assemble a whole view and fill its
 /// fields before any of its components wakes.
 /// </remarks>
-public sealed partial class Node(string name = "")
+public sealed partial class Node(string name = "") : IOnNode
 {
     private readonly List<Node> _children = [];
     private bool _active = true;
@@ -13,6 +13,8 @@ public sealed partial class Node(string name = "")
     public string Name { get; set; } = name;
     public Node? Parent { get; private set; }
     public IReadOnlyList<Node> Children => _children;
+
+    Node IOnNode.Node => this;
 
     /// <summary>The stage that this node is under, if any.</summary>
     public Stage? Stage { get; private set; }

@@ -1,0 +1,107 @@
+using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Ui;
+using Tarnewick.Engine.Ui.Forms;
+
+namespace Tarnewick.Tests.Engine.Ui;
+
+public sealed class FormServiceTests : IFormFactory, IDisposable
+{
+    private readonly Stage _stage = new();
+    private readonly List<string> _calls = [];
+    private readonly FormService _forms;
+
+    public FormServiceTests()
+    {
+        _forms = new FormService(this).OnNode().Stretched().Under(_stage.Interface);
+        _forms.AddGroup("low");
+        _forms.AddGroup("high");
+    }
+
+    [Fact]
+    public void APausingFormHidesAllBelowItInItsOwnGroupUntilItCloses()
+    {
+        var (screen, a, b) = (Open("screen", "low"), Open("a"), Open("b"));
+        Assert.True(a is { IsCovered: true, IsPaused: false });
+        _calls.Clear();
+
+        var c = Open("c", pauseCovered: true);
+        Assert.Equal([true, false, false, true], new[] { screen, a, b, c }.Select(form => form.Node.IsLive));
+        _forms.Close(c);
+        _forms.Close(c);
+
+        Assert.Equal("c init, c open, b cover, b pause, a pause, c close, b resume, b reveal, a resume", Calls);
+    }
+
+    [Fact]
+    public void AClosedFormIsReusedUntilItExpiresUnlessLocked()
+    {
+        var (brief, locked) = (Open("brief"), Open("locked"));
+        (brief.ExpireTime, locked.IsLocked) = (1, true);
+        _forms.Close(locked);
+        _forms.Close(brief);
+        _calls.Clear();
+
+        Step(59);
+        Assert.Same(brief, Open("brief"));
+        Step(120);
+        _forms.Close(brief);
+        Step(62);
+
+        Assert.Equal("brief open, brief close, brief release", Calls);
+        Assert.Equal((false, true), (_forms.IsPooled("brief"), _forms.IsPooled("locked")));
+    }
+
+    [Fact]
+    public void FormsMayOpenAndCloseFormsFromTheirOwnCalls()
+    {
+        var opened = new List<string>();
+        _forms.Opened += form => opened.Add(form.Address);
+
+        Assert.Null(_forms.Open("missing", "high"));
+        Assert.Null(_forms.Open("shy", "high", userData: (Action<Form>)(form => _forms.Close(form))));
+        var outer = _forms.Open("outer", "high", userData: (Action<Form>)(_ => Open("inner", pauseCovered: true)));
+
+        Assert.Equal(["inner", "outer"], opened);
+        Assert.True(outer is { IsPaused: true, Group.Top.Address: "inner" });
+    }
+
+    public void Dispose() => _stage.Dispose();
+
+    Form? IFormFactory.Create(string address) => address == "missing" ? null : new Probe(_calls).OnNode();
+
+    void IFormFactory.Release(Form form) => _calls.Add($"{form.Address} release");
+
+    private string Calls => string.Join(", ", _calls);
+
+    private Form Open(string address, string group = "high", bool pauseCovered = false) =>
+        Assert.IsType<Probe>(_forms.Open(address, group, pauseCovered));
+
+    private void Step(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+            _stage.Step();
+    }
+
+    private sealed class Probe(List<string> calls) : Form
+    {
+        protected override void OnInit(object? userData) => Note("init");
+
+        protected override void OnOpen(object? userData)
+        {
+            Note("open");
+            (userData as Action<Form>)?.Invoke(this);
+        }
+
+        protected override void OnClose(object? userData) => Note("close");
+
+        protected override void OnCover() => Note("cover");
+
+        protected override void OnReveal() => Note("reveal");
+
+        protected override void OnPause() => Note("pause");
+
+        protected override void OnResume() => Note("resume");
+
+        private void Note(string call) => calls.Add($"{Address} {call}");
+    }
+}
