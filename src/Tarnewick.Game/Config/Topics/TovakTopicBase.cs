@@ -1,0 +1,133 @@
+using System.Globalization;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Tarnewick.Game.Core.Diagnostics;
+using Tarnewick.Game.Core.Events;
+using Tarnewick.Game.Core.Modules;
+using Tarnewick.Game.Storage.Saves;
+using Tarnewick.Sdk.Core.Facade;
+
+namespace Tarnewick.Game.Config.Topics;
+
+/// <summary>Answers a topic's variables from the SDK or the shipped defaults, and passes its remote updates on.</summary>
+public abstract class TovakTopicBase : ITovakTopic, TovakTopicConfigChangeListener
+{
+    private readonly Dictionary<string, JObject> _jsonCache = [];
+    private OrderedDictionary<string, TopicVariable> _variables = [];
+
+    public string TopicId { get; private set; } = "";
+
+    public string DataKey { get; private set; } = "";
+
+    public string DataValue { get; private set; } = "not_inited";
+
+    public bool GotRemoteValue => SdkTopic?.Status.RemoteConfig ?? false;
+
+    internal TopicContext Context { get; set; } = new(_ => null);
+
+    // Absent when topics are read without a running game.
+    private static IStorage? Store => SysModules.Instance.Storage;
+
+    private TovakTopic? SdkTopic => Context.FindSdkTopic(TopicId);
+
+    private string StoredValueKey => "tovak_es_value_" + DataKey;
+
+    public void Init(TovakTopicConfig config, IReadOnlyList<TopicVariable> variables)
+    {
+        (TopicId, DataKey) = (config.TopicId, config.DataKey);
+        _variables = variables.KeyedBy(variable => variable.Name, variable => variable);
+
+        // Until its first remote update a launch reports the values of the launch before.
+        if (DataKey.Length > 0 && Store?.GetString(StoredValueKey) is { Length: > 0 } stored)
+            Context.AnalyticsValues[DataKey] = stored;
+    }
+
+    public void Load() => SdkTopic?.ConfigChangeListener = this;
+
+    public void LogEvent(string eventName, double? value = null) => SdkTopic?.LogEvent(eventName, value);
+
+    public string GetString(string key)
+    {
+        var shipped = Declared(key)?.DefaultText ?? "";
+        return SdkTopic?.GetString(key, shipped) ?? shipped;
+    }
+
+    public bool GetBool(string key)
+    {
+        var shipped = Declared(key)?.DefaultFlag ?? false;
+        return SdkTopic?.GetBoolean(key, shipped) ?? shipped;
+    }
+
+    public double GetDouble(string key)
+    {
+        var shipped = Declared(key)?.DefaultNumber ?? 0;
+        return SdkTopic?.GetDouble(key, shipped) ?? shipped;
+    }
+
+    public JObject? GetJson(string key)
+    {
+        if (_jsonCache.TryGetValue(key, out var cached))
+            return cached;
+
+        var text = GetString(key);
+        if (text.Length > 0)
+            return ParseAndCache(key, text);
+
+        Logging.Error("Topic:{0} GetJson {1} error: strValue is null or empty", TopicId, key);
+        return null;
+    }
+
+    /// <summary>Called on a thread of the SDK.</summary>
+    public void OnConfigFetchFinish() => MainThreadCommunicator.ExecuteAsync(Refresh);
+
+    public void OnReadyToPreloadResource() { }
+
+    /// <summary>Tells the feature that the topic changed; reads already answer the new values.</summary>
+    protected virtual void HandleConfigChange() { }
+
+    internal void Refresh()
+    {
+        foreach (var variable in _variables.Values)
+        {
+            if (variable.Type == TovakValueType.JSON && GetString(variable.Name) is { Length: > 0 } text)
+                ParseAndCache(variable.Name, text);
+        }
+
+        HandleConfigChange();
+        EventCenter.Send(SkarvelEvent.OnTopicConfigFetched, TopicId);
+
+        DataValue = string.Join(';', _variables.Values.Select(AnalyticsText));
+        if (DataKey.Length == 0 || DataValue.Length == 0)
+            return;
+
+        Context.AnalyticsValues[DataKey] = DataValue;
+        Store?.SetString(StoredValueKey, DataValue);
+    }
+
+    private TopicVariable? Declared(string key) => _variables.GetValueOrDefault(key);
+
+    private JObject? ParseAndCache(string key, string text)
+    {
+        try
+        {
+            var json = TopicJson.ParseObject(text);
+            if (Context.TovakSDKInited)
+                _jsonCache[key] = json;
+            return json;
+        }
+        catch (JsonException e)
+        {
+            Logging.Error("GetJson error: {0}", e);
+            return null;
+        }
+    }
+
+    private string AnalyticsText(TopicVariable variable) =>
+        variable.Type switch
+        {
+            TovakValueType.NUMBER => GetDouble(variable.Name).ToString(CultureInfo.InvariantCulture),
+            TovakValueType.BOOLEAN => GetBool(variable.Name).ToString(),
+            TovakValueType.STRING => GetString(variable.Name),
+            _ => GetJson(variable.Name)?[nameof(TovakTopicJsonX.Config_Value_Name)]?.ToString() ?? "",
+        };
+}

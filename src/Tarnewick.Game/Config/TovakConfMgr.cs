@@ -1,0 +1,77 @@
+using System.Reflection;
+using Newtonsoft.Json.Linq;
+using Tarnewick.Game.Config.Topics;
+using Tarnewick.Game.Core.Diagnostics;
+using Tarnewick.Game.Core.Modules;
+using Tarnewick.Sdk.Core.Facade;
+
+namespace Tarnewick.Game.Config;
+
+/// <summary>The game's one door to its tunable values: the shipped topic defaults and, over them, the A/B service's.</summary>
+public sealed partial class TovakConfMgr : IModule
+{
+    public const string Tovak_SDK_LOCAL_CONFIG = "Tovak/TovakLocalConfig";
+
+    private readonly Dictionary<Type, ITovakTopic> _topics = [];
+    private readonly TopicContext _context;
+
+    public TovakConfMgr()
+        : this(topicId => TovakSDK.Instance.GetTopic(topicId)) { }
+
+    internal TovakConfMgr(Func<string, TovakTopic?> findSdkTopic) => _context = new(findSdkTopic);
+
+    /// <summary>The module that the adapters read: the one initialised last, and until then one without topics.</summary>
+    public static TovakConfMgr Current { get; private set; } = new();
+
+    public void Init() => Init(LoadTextAsset(Tovak_SDK_LOCAL_CONFIG) ?? "");
+
+    /// <summary>Creates the topics that the text of a defaults asset declares; needs no running game.</summary>
+    public void Init(string localConfig)
+    {
+        InitAllTopics(ParseSdkLocalConfig(localConfig));
+        Current = this;
+    }
+
+    public ITovakTopic? GetTopic(Type topicType) => _topics.GetValueOrDefault(topicType);
+
+    /// <summary>The analytics value of each topic by its data key, which every analytics event carries.</summary>
+    public IReadOnlyDictionary<string, string> GetEsParams() => _context.AnalyticsValues;
+
+    private static Dictionary<string, List<TopicVariable>> ParseSdkLocalConfig(string text)
+    {
+        try
+        {
+            return TopicJson.ParseObject(text).Get("posters").Items().ToDictionary(poster => poster.Text("poster_num"), ParseVariables);
+        }
+        catch (Exception e) when (IsBrokenValue(e))
+        {
+            Logging.Error("LoadSdkLocalConfig error: {0}", e.Message);
+            return [];
+        }
+    }
+
+    private static List<TopicVariable> ParseVariables(JToken poster)
+    {
+        var topicId = poster.Text("poster_num");
+        var variables = poster.Get("mutations").ListOf(TopicVariable.Parse);
+        foreach (var (name, type, value) in variables)
+            Logging.Debug("topicId: {0}, topicXName = {1}, vType = {2}, topicXValue = {3}", topicId, name, type, value);
+        return variables;
+    }
+
+    private void InitAllTopics(Dictionary<string, List<TopicVariable>> defaults)
+    {
+        foreach (var type in typeof(TovakConfMgr).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(TovakTopicBase))))
+        {
+            if (type.GetCustomAttribute<TovakTopicConfigAttribute>()?.GetTopicConfig() is not { IsInit: true } config)
+                continue;
+            if (!defaults.TryGetValue(config.TopicId, out var variables) || Activator.CreateInstance(type) is not TovakTopicBase topic)
+                continue;
+
+            Logging.Debug("InitAllTopics, topicId = {0}, isInit = {1}", config.TopicId, config.IsInit);
+            topic.Context = _context;
+            topic.Init(config, variables);
+            _topics[type] = topic;
+        }
+    }
+}
