@@ -1,4 +1,5 @@
 using Tarnewick.ContentBuilder.Art;
+using Tarnewick.ContentBuilder.Topics;
 
 namespace Tarnewick.ContentBuilder;
 
@@ -9,5 +10,6 @@ public static class ContentSteps
     public static IReadOnlyList<IContentStep> All =>
     [
         new ArtStep(),
+        new TopicStep(),
     ];
 }

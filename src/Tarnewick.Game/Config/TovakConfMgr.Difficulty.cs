@@ -16,7 +16,9 @@ public sealed partial class TovakConfMgr
         TovakVudaScript.ParseAll(jsonObj, "progress_ratio");
 
     public static IReadOnlyDictionary<string, TovakChapter> PraseChapterDict(JObject jsonObj) =>
-        jsonObj.Get("chapter_list").MapOf((name, items) => new TovakChapter(name, items.ListOf(TovakChapterItem.Parse)));
+        jsonObj
+            .Get("chapter_list")
+            .MapOf((name, items) => new TovakChapter(name, items.ListOf(TovakChapterItem.Parse)));
 
     public IReadOnlyDictionary<string, TovakVudaScript> GetVudaScriptDict() =>
         ReadMap<TopicVudaScript, string, TovakVudaScript>(Scripts, json => TovakVudaScript.ParseAll(json, "TS_ratio"));
@@ -33,18 +35,34 @@ public sealed partial class TovakConfMgr
     public int GetVudaStrategyScoreMax() => GetInt<TopicVudaStrategy>("strategy_score_max");
 
     public IReadOnlyList<TovakVudaMacroStrategy> GetVudaMacroStrategyList() =>
-        ReadList<TopicVudaStrategy, TovakVudaMacroStrategy>(MacroStrategies, "VUDA_macro_strategy", TovakVudaMacroStrategy.Parse);
+        ReadList<TopicVudaStrategy, TovakVudaMacroStrategy>(
+            MacroStrategies,
+            "VUDA_macro_strategy",
+            TovakVudaMacroStrategy.Parse
+        );
 
     public TovakVudaMicroStrategy GetVudaMicroStrategy() =>
-        Read<TopicVudaStrategy, TovakVudaMicroStrategy>(MicroStrategy, json => TovakVudaMicroStrategy.Parse(json.Get("VUDA_micro_strategy")), new());
+        Read<TopicVudaStrategy, TovakVudaMicroStrategy>(
+            MicroStrategy,
+            json => TovakVudaMicroStrategy.Parse(json.Get("VUDA_micro_strategy")),
+            new()
+        );
 
     public string GetScriptChooseMode() => GetString<TopicVudaStrategy_C>("script_choose_mode");
 
     public IReadOnlyList<TovakJourneyVudaMacroStrategy> GetVudaMacroStrategyList_C() =>
-        ReadList<TopicVudaStrategy_C, TovakJourneyVudaMacroStrategy>(MacroStrategies, "VUDA_macro_strategy", TovakJourneyVudaMacroStrategy.Parse);
+        ReadList<TopicVudaStrategy_C, TovakJourneyVudaMacroStrategy>(
+            MacroStrategies,
+            "VUDA_macro_strategy",
+            TovakJourneyVudaMacroStrategy.Parse
+        );
 
     public TovakJourneyVudaMicroStrategy GetVudaMicroStrategy_C() =>
-        Read<TopicVudaStrategy_C, TovakJourneyVudaMicroStrategy>(MicroStrategy, json => TovakJourneyVudaMicroStrategy.Parse(json.Get("VUDA_micro_strategy")), new());
+        Read<TopicVudaStrategy_C, TovakJourneyVudaMicroStrategy>(
+            MicroStrategy,
+            json => TovakJourneyVudaMicroStrategy.Parse(json.Get("VUDA_micro_strategy")),
+            new()
+        );
 
     public IReadOnlyList<TovakSpecialLevel> GetSpecialLevels_C() =>
         Read<TopicVudaStrategy_C, List<TovakSpecialLevel>>(
@@ -54,11 +72,23 @@ public sealed partial class TovakConfMgr
         );
 
     public IReadOnlyList<TovakJourneyVudaCurveStrategyItem> GetVudaCurveStrategyList_C() =>
-        ReadList<TopicVudaStrategyCurve_C, TovakJourneyVudaCurveStrategyItem>("curve_macro_strategy", "curve_strategy", item => new(item.Band("lv_range"), item.Get("step_curve_cycle").Texts()));
+        ReadList<TopicVudaStrategyCurve_C, TovakJourneyVudaCurveStrategyItem>(
+            "curve_macro_strategy",
+            "curve_strategy",
+            item => new(item.Band("lv_range"), item.Get("step_curve_cycle").Texts())
+        );
 
     public TovakJourneyVudaSingleStrategy GetVudaSingleStrategy_C() =>
-        Read<TopicVudaStrategySingle_C, TovakJourneyVudaSingleStrategy>("single_lv_control", TovakJourneyVudaSingleStrategy.Parse, new([], []));
+        Read<TopicVudaStrategySingle_C, TovakJourneyVudaSingleStrategy>(
+            "single_lv_control",
+            TovakJourneyVudaSingleStrategy.Parse,
+            new([], [])
+        );
 
     public IReadOnlyList<TovakJourneyReviveVudaAdjustItem> GetReviveVudaAdjustList() =>
-        ReadList<TopicVudaStrategySingle_C, TovakJourneyReviveVudaAdjustItem>("behavior_effect", "revive", item => new(item.Band("lv_range"), item.Get("VUDA_num_adjust").Texts(), item.Find("VUDA_limit")?.Text()));
+        ReadList<TopicVudaStrategySingle_C, TovakJourneyReviveVudaAdjustItem>(
+            "behavior_effect",
+            "revive",
+            item => new(item.Band("lv_range"), item.Get("VUDA_num_adjust").Texts(), item.Find("VUDA_limit")?.Text())
+        );
 }

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Tarnewick.Engine.Input;
 using Tarnewick.Game.Config.Topics;
 using Tarnewick.Game.Core.Diagnostics;
 
@@ -68,8 +69,7 @@ public sealed partial class TovakConfMgr
 
     /// <summary>Hands a JSON variable to a reader; false when there is none, or after logging what the reader rejected.</summary>
     internal bool Visit<TTopic>(string key, Action<JObject> read)
-        where TTopic : ITovakTopic =>
-        GetJson<TTopic>(key) is { } json && Contain<TTopic>(key, () => read(json));
+        where TTopic : ITovakTopic => GetJson<TTopic>(key) is { } json && Contain<TTopic>(key, () => read(json));
 
     internal static bool Contain<TTopic>(string key, Action read)
     {
@@ -100,5 +100,6 @@ public sealed partial class TovakConfMgr
         [CallerMemberName] string getter = ""
     )
         where TTopic : ITovakTopic
-        where TKey : notnull => Read<TTopic, IReadOnlyDictionary<TKey, T>>(key, parse, new Dictionary<TKey, T>(), getter);
+        where TKey : notnull =>
+        Read<TTopic, IReadOnlyDictionary<TKey, T>>(key, parse, new Dictionary<TKey, T>(), getter);
 }

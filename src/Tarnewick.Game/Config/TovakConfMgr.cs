@@ -41,7 +41,11 @@ public sealed partial class TovakConfMgr : IModule
     {
         try
         {
-            return TopicJson.ParseObject(text).Get("posters").Items().ToDictionary(poster => poster.Text("poster_num"), ParseVariables);
+            return TopicJson
+                .ParseObject(text)
+                .Get("posters")
+                .Items()
+                .ToDictionary(poster => poster.Text("poster_num"), ParseVariables);
         }
         catch (Exception e) when (IsBrokenValue(e))
         {
@@ -61,11 +65,18 @@ public sealed partial class TovakConfMgr : IModule
 
     private void InitAllTopics(Dictionary<string, List<TopicVariable>> defaults)
     {
-        foreach (var type in typeof(TovakConfMgr).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(TovakTopicBase))))
+        foreach (
+            var type in typeof(TovakConfMgr)
+                .Assembly.GetTypes()
+                .Where(type => type.IsSubclassOf(typeof(TovakTopicBase)))
+        )
         {
             if (type.GetCustomAttribute<TovakTopicConfigAttribute>()?.GetTopicConfig() is not { IsInit: true } config)
                 continue;
-            if (!defaults.TryGetValue(config.TopicId, out var variables) || Activator.CreateInstance(type) is not TovakTopicBase topic)
+            if (
+                !defaults.TryGetValue(config.TopicId, out var variables)
+                || Activator.CreateInstance(type) is not TovakTopicBase topic
+            )
                 continue;
 
             Logging.Debug("InitAllTopics, topicId = {0}, isInit = {1}", config.TopicId, config.IsInit);

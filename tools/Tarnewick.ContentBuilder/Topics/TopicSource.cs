@@ -11,8 +11,14 @@ internal sealed class TopicSource
     public TopicSource(SourceFile file)
     {
         _file = file;
-        using var reader = new JsonTextReader(new StringReader(file.ReadText())) { DateParseHandling = DateParseHandling.None };
-        Root = JObject.Load(reader, new JsonLoadSettings { DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Error });
+        using var reader = new JsonTextReader(new StringReader(file.ReadText()))
+        {
+            DateParseHandling = DateParseHandling.None,
+        };
+        Root = JObject.Load(
+            reader,
+            new JsonLoadSettings { DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Error }
+        );
         if (reader.Read())
             throw file.At(reader.LineNumber).Error("There is more text after the object.");
 

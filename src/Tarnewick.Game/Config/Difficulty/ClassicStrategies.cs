@@ -11,7 +11,12 @@ public sealed record TovakVudaMacroStrategy(
 )
 {
     internal static TovakVudaMacroStrategy Parse(JToken json) =>
-        new(json.Band("LT_best_score_range"), json.Find("user_TS_formula")?.Text(), json.Get("VUDA_num_cycle").Floats(), json.Find("VUDA_script")?.Text());
+        new(
+            json.Band("LT_best_score_range"),
+            json.Find("user_TS_formula")?.Text(),
+            json.Get("VUDA_num_cycle").Floats(),
+            json.Find("VUDA_script")?.Text()
+        );
 }
 
 /// <summary>The rules that adjust a classic round's difficulty by the rounds before it.</summary>
@@ -27,13 +32,20 @@ public sealed record TovakVudaMicroStrategy(
         new(
             json.Find(Runs) is { } runs ? new(Runs, runs.ListOf(TovakContinuousEnterTsRangeItemInfo.Parse)) : null,
             json.Find(Insert) is { } insert
-                ? new(Insert, new(insert.Int("value"), insert.Get("VUDA_num_adjust").Texts()), insert.Find("VUDA_script")?.Text())
+                ? new(
+                    Insert,
+                    new(insert.Int("value"), insert.Get("VUDA_num_adjust").Texts()),
+                    insert.Find("VUDA_script")?.Text()
+                )
                 : null
         );
 }
 
 /// <summary>The rules for runs of rounds that ended alike.</summary>
-public sealed record TovakContinuousEnterTsRangeItem(string name, IReadOnlyList<TovakContinuousEnterTsRangeItemInfo> infoList);
+public sealed record TovakContinuousEnterTsRangeItem(
+    string name,
+    IReadOnlyList<TovakContinuousEnterTsRangeItemInfo> infoList
+);
 
 /// <summary>Adjusts the difficulty once <c>value</c> rounds in a row have ended in a band of the target score.</summary>
 public sealed record TovakContinuousEnterTsRangeItemInfo(
@@ -45,7 +57,13 @@ public sealed record TovakContinuousEnterTsRangeItemInfo(
 )
 {
     internal static TovakContinuousEnterTsRangeItemInfo Parse(JToken json) =>
-        new(json.Find("id")?.Text(), json.Int("value"), json.Band("TS_ratio"), json.Get("VUDA_num_adjust").Texts(), json.Find("VUDA_script")?.Text());
+        new(
+            json.Find("id")?.Text(),
+            json.Int("value"),
+            json.Band("TS_ratio"),
+            json.Get("VUDA_num_adjust").Texts(),
+            json.Find("VUDA_script")?.Text()
+        );
 }
 
 /// <summary>A script played at fixed intervals of rounds.</summary>

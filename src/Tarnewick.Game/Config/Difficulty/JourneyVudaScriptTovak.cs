@@ -8,9 +8,11 @@ public static class JourneyVudaScriptTovak
 {
     private static readonly RefreshGate Gate = new();
 
-    public static IReadOnlyDictionary<string, TovakVudaScript> VudaScriptDict { get; private set; } = new Dictionary<string, TovakVudaScript>();
+    public static IReadOnlyDictionary<string, TovakVudaScript> VudaScriptDict { get; private set; } =
+        new Dictionary<string, TovakVudaScript>();
 
-    public static IReadOnlyDictionary<string, TovakChapter> ChapterDict { get; private set; } = new Dictionary<string, TovakChapter>();
+    public static IReadOnlyDictionary<string, TovakChapter> ChapterDict { get; private set; } =
+        new Dictionary<string, TovakChapter>();
 
     public static TovakWeaponPara WeaponPara { get; private set; } = TovakWeaponPara.Empty;
 

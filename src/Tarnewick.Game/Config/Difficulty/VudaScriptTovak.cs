@@ -5,9 +5,11 @@ namespace Tarnewick.Game.Config.Difficulty;
 /// <summary>The classic mode's difficulty scripts, chapters and strategy parameters.</summary>
 public static class VudaScriptTovak
 {
-    public static IReadOnlyDictionary<string, TovakVudaScript> VudaScriptDict { get; private set; } = new Dictionary<string, TovakVudaScript>();
+    public static IReadOnlyDictionary<string, TovakVudaScript> VudaScriptDict { get; private set; } =
+        new Dictionary<string, TovakVudaScript>();
 
-    public static IReadOnlyDictionary<string, TovakChapter> ChapterDict { get; private set; } = new Dictionary<string, TovakChapter>();
+    public static IReadOnlyDictionary<string, TovakChapter> ChapterDict { get; private set; } =
+        new Dictionary<string, TovakChapter>();
 
     public static TovakWeaponPara WeaponPara { get; private set; } = TovakWeaponPara.Empty;
 

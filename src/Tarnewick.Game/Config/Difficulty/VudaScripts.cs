@@ -8,10 +8,17 @@ public sealed record TovakVudaScript(string scriptName, IReadOnlyList<TovakChapt
 {
     internal static IReadOnlyDictionary<string, TovakVudaScript> ParseAll(JObject json, string bandName) =>
         json.Get("VUDA_script_list")
-            .MapOf((name, bands) => new TovakVudaScript(
-                name,
-                bands.ListOf(band => new TovakChapterRange(name, band.Band(bandName), band.Find("chapter")?.Text()))
-            ));
+            .MapOf(
+                (name, bands) =>
+                    new TovakVudaScript(
+                        name,
+                        bands.ListOf(band => new TovakChapterRange(
+                            name,
+                            band.Band(bandName),
+                            band.Find("chapter")?.Text()
+                        ))
+                    )
+            );
 }
 
 /// <summary>One band of a script and the chapter, if any, that applies inside it.</summary>

@@ -26,8 +26,12 @@ public abstract record GradeFactor(float weight, IReadOnlyList<float> gradeRange
 }
 
 /// <summary>A factor of the test that the first classic round is, taken at a number of placements (-1: at none).</summary>
-public sealed record TovakUserGrade(int placeCount, float weight, IReadOnlyList<float> gradeRange, IReadOnlyList<float> gradeScore)
-    : GradeFactor(weight, gradeRange, gradeScore)
+public sealed record TovakUserGrade(
+    int placeCount,
+    float weight,
+    IReadOnlyList<float> gradeRange,
+    IReadOnlyList<float> gradeScore
+) : GradeFactor(weight, gradeRange, gradeScore)
 {
     /// <summary>Scores a value on the line; the segment that ends at the last score is flat.</summary>
     public bool TryGetAbilityScore(float v, out float result)
@@ -41,7 +45,10 @@ public sealed record TovakUserGrade(int placeCount, float weight, IReadOnlyList<
             if (!new TovakRange(gradeRange[k - 1], gradeRange[k]).Hit(v))
                 continue;
 
-            result = k == gradeScore.Count - 1 ? gradeScore[k] : Interpolate(v, gradeRange[k - 1], gradeRange[k], gradeScore[k - 1], gradeScore[k]);
+            result =
+                k == gradeScore.Count - 1
+                    ? gradeScore[k]
+                    : Interpolate(v, gradeRange[k - 1], gradeRange[k], gradeScore[k - 1], gradeScore[k]);
             return true;
         }
 
@@ -56,8 +63,12 @@ public sealed record TovakUserGrade(int placeCount, float weight, IReadOnlyList<
 }
 
 /// <summary>A factor of the journey grade, measured over a band of levels.</summary>
-public sealed record TovakUserGradeScore_C(TovakRange levelRange, float weight, IReadOnlyList<float> gradeRange, IReadOnlyList<float> gradeScore)
-    : GradeFactor(weight, gradeRange, gradeScore)
+public sealed record TovakUserGradeScore_C(
+    TovakRange levelRange,
+    float weight,
+    IReadOnlyList<float> gradeRange,
+    IReadOnlyList<float> gradeScore
+) : GradeFactor(weight, gradeRange, gradeScore)
 {
     private const int MostLevels = 100_000;
 
@@ -68,9 +79,10 @@ public sealed record TovakUserGradeScore_C(TovakRange levelRange, float weight, 
         if (!IsActive() || gradeRange.Count == 0 || gradeScore.Count == 0)
             return false;
 
-        result = gradeRange[0] > gradeRange[^1]
-            ? ScoreOn([.. gradeRange.Reverse()], [.. gradeScore.Reverse()], input)
-            : ScoreOn(gradeRange, gradeScore, input);
+        result =
+            gradeRange[0] > gradeRange[^1]
+                ? ScoreOn([.. gradeRange.Reverse()], [.. gradeScore.Reverse()], input)
+                : ScoreOn(gradeRange, gradeScore, input);
         return true;
     }
 
@@ -84,7 +96,9 @@ public sealed record TovakUserGradeScore_C(TovakRange levelRange, float weight, 
             throw json.Broken("needs an upper bound for 'level_id'");
 
         var (range, score) = ParseLine(json);
-        return score.Count >= range.Count ? new(levels, json.Float("weight"), range, score) : throw json.Broken("has fewer scores than bounds");
+        return score.Count >= range.Count
+            ? new(levels, json.Float("weight"), range, score)
+            : throw json.Broken("has fewer scores than bounds");
     }
 
     private static float ScoreOn(IReadOnlyList<float> range, IReadOnlyList<float> score, float input)

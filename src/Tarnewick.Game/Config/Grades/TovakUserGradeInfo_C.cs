@@ -12,6 +12,8 @@ public sealed record TovakUserGradeInfo_C(int ReportLevel, IReadOnlyDictionary<s
     internal static TovakUserGradeInfo_C Parse(JToken json) =>
         new(
             json.Find(ReportLevelName)?.Int() ?? 0,
-            json.Members().Where(member => member.Name != ReportLevelName).KeyedBy(member => member.Name, member => TovakUserGradeScore_C.Parse(member.Value))
+            json.Members()
+                .Where(member => member.Name != ReportLevelName)
+                .KeyedBy(member => member.Name, member => TovakUserGradeScore_C.Parse(member.Value))
         );
 }

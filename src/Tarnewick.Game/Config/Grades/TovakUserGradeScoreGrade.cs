@@ -6,9 +6,10 @@ namespace Tarnewick.Game.Config.Grades;
 public sealed record TovakUserGradeScoreGrade(float scoreMin, float scoreMax, int grade)
 {
     internal static List<TovakUserGradeScoreGrade> ParseAll(JToken json) =>
-        json.Get("user_score_grade").ListOf(item =>
-        {
-            var (min, max) = item.Band("score_range");
-            return new TovakUserGradeScoreGrade(min, max, item.Int("grade"));
-        });
+        json.Get("user_score_grade")
+            .ListOf(item =>
+            {
+                var (min, max) = item.Band("score_range");
+                return new TovakUserGradeScoreGrade(min, max, item.Int("grade"));
+            });
 }

@@ -10,7 +10,8 @@ public static class UserGradeTovak_C
     public static IReadOnlyList<TovakUserGradeScoreGrade> ScoreGradeList { get; private set; } = [];
 
     /// <summary>By the name of the strategy group.</summary>
-    public static IReadOnlyDictionary<string, TovakAbilityAccurateItem> AbilityAccurateDict { get; private set; } = new Dictionary<string, TovakAbilityAccurateItem>();
+    public static IReadOnlyDictionary<string, TovakAbilityAccurateItem> AbilityAccurateDict { get; private set; } =
+        new Dictionary<string, TovakAbilityAccurateItem>();
 
     public static void Refresh()
     {

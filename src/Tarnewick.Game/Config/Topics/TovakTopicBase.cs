@@ -78,7 +78,7 @@ public abstract class TovakTopicBase : ITovakTopic, TovakTopicConfigChangeListen
     }
 
     /// <summary>Called on a thread of the SDK.</summary>
-    public void OnConfigFetchFinish() => MainThreadCommunicator.ExecuteAsync(Refresh);
+    public void OnConfigFetchFinish() => Refresh();
 
     public void OnReadyToPreloadResource() { }
 

@@ -2,7 +2,8 @@ namespace Tarnewick.Game.Config.Topics;
 
 /// <summary>Ties a topic class to its topic in the defaults asset and on the A/B service.</summary>
 [AttributeUsage(AttributeTargets.Class, Inherited = false)]
-public sealed class TovakTopicConfigAttribute(string topicId, string desc, string dataKey, bool isInit = true) : Attribute
+public sealed class TovakTopicConfigAttribute(string topicId, string desc, string dataKey, bool isInit = true)
+    : Attribute
 {
     public string TopicId => topicId;
 

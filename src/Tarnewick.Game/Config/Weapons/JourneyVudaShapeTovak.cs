@@ -20,7 +20,9 @@ public static class JourneyVudaShapeTovak
         BlockWeightAdjust = TovakConfMgr.Current.GetBlockWeightAdjust_C();
     }
 
-    public static TovakRangeIdWeightInfo? GetIdWeightInfoByValue(int value) => BlockRangeWeight.GetIdWeightInfoByValue(value);
+    public static TovakRangeIdWeightInfo? GetIdWeightInfoByValue(int value) =>
+        BlockRangeWeight.GetIdWeightInfoByValue(value);
 
-    public static IReadOnlyList<TovakIdWeight> GetIdWeightListByValue(int value, bool shuffle) => BlockRangeWeight.GetIdWeightListByValue(value, shuffle);
+    public static IReadOnlyList<TovakIdWeight> GetIdWeightListByValue(int value, bool shuffle) =>
+        BlockRangeWeight.GetIdWeightListByValue(value, shuffle);
 }

@@ -6,10 +6,18 @@ namespace Tarnewick.Game.Config.Weapons;
 public sealed record TovakBlockWeightAdjust(IReadOnlyList<TovakBlockWeightAdjustInfo> list);
 
 /// <summary>The changes that apply while the measure, "place" or "score", lies in a band.</summary>
-public sealed record TovakBlockWeightAdjustInfo(string? whenType, TovakRange whenRange, IReadOnlyList<TovakWeightAdjustAction> actionList)
+public sealed record TovakBlockWeightAdjustInfo(
+    string? whenType,
+    TovakRange whenRange,
+    IReadOnlyList<TovakWeightAdjustAction> actionList
+)
 {
     internal static TovakBlockWeightAdjustInfo Parse(JToken json) =>
-        new(json.Find("when_type")?.Text(), json.Band("when_range"), json.Get("action").ListOf(TovakWeightAdjustAction.Parse));
+        new(
+            json.Find("when_type")?.Text(),
+            json.Band("when_range"),
+            json.Get("action").ListOf(TovakWeightAdjustAction.Parse)
+        );
 }
 
 /// <summary>One operation, "+", "-", "*" or "/", on the weights of a set of shapes.</summary>

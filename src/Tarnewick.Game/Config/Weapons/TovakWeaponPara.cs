@@ -8,10 +8,20 @@ public sealed record TovakWeaponPara(IReadOnlyDictionary<string, TovakWeaponPara
     public static TovakWeaponPara Empty { get; } = new(new Dictionary<string, TovakWeaponParaInfo>());
 
     internal static TovakWeaponPara Parse(JObject json, string bandName) =>
-        new(json.Get("weapon_para").MapOf((name, sets) => new TovakWeaponParaInfo(
-            name,
-            sets.ListOf(set => new TovakWeaponParaSetInfo(set.Band(bandName), set.Find("block_set_overwrite")?.Ints(), set.Find("block_set_change")?.Ints()))
-        )));
+        new(
+            json.Get("weapon_para")
+                .MapOf(
+                    (name, sets) =>
+                        new TovakWeaponParaInfo(
+                            name,
+                            sets.ListOf(set => new TovakWeaponParaSetInfo(
+                                set.Band(bandName),
+                                set.Find("block_set_overwrite")?.Ints(),
+                                set.Find("block_set_change")?.Ints()
+                            ))
+                        )
+                )
+        );
 }
 
 /// <summary>One strategy's pool changes.</summary>
@@ -20,4 +30,8 @@ public sealed record TovakWeaponParaInfo(string weaponName, IReadOnlyList<TovakW
 /// <summary>The pool change inside one band of the ratio value.</summary>
 /// <param name="blockOverrideList">Shape ids that replace the pool, unless there are none.</param>
 /// <param name="blockChangeList">A positive id joins the pool; a negative one takes its shape out.</param>
-public sealed record TovakWeaponParaSetInfo(TovakRange tsRatio, IReadOnlyList<int>? blockOverrideList = null, IReadOnlyList<int>? blockChangeList = null);
+public sealed record TovakWeaponParaSetInfo(
+    TovakRange tsRatio,
+    IReadOnlyList<int>? blockOverrideList = null,
+    IReadOnlyList<int>? blockChangeList = null
+);

@@ -27,5 +27,10 @@ public sealed record TovakWeaponParaComplexityItem(
 )
 {
     internal static TovakWeaponParaComplexityItem Parse(JToken json) =>
-        new(json.Band("board_complexity"), json.Find("block_set_overwrite")?.Ints(), json.Find("block_set_change")?.Ints(), json.Find("timeout_set")?.Ints());
+        new(
+            json.Band("board_complexity"),
+            json.Find("block_set_overwrite")?.Ints(),
+            json.Find("block_set_change")?.Ints(),
+            json.Find("timeout_set")?.Ints()
+        );
 }

@@ -13,7 +13,9 @@ public static class VudaShapeTovak
         BlockWeightAdjust = TovakConfMgr.Current.GetBlockWeightAdjust();
     }
 
-    public static TovakRangeIdWeightInfo? GetIdWeightInfoByValue(int value) => BlockRangeWeight.GetIdWeightInfoByValue(value);
+    public static TovakRangeIdWeightInfo? GetIdWeightInfoByValue(int value) =>
+        BlockRangeWeight.GetIdWeightInfoByValue(value);
 
-    public static IReadOnlyList<TovakIdWeight> GetIdWeightListByValue(int value, bool shuffle) => BlockRangeWeight.GetIdWeightListByValue(value, shuffle);
+    public static IReadOnlyList<TovakIdWeight> GetIdWeightListByValue(int value, bool shuffle) =>
+        BlockRangeWeight.GetIdWeightListByValue(value, shuffle);
 }
