@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using Tarnewick.Game.Config.Difficulty;
+using Tarnewick.Game.Config.Topics;
 using Tarnewick.Game.Config.Weapons;
 
 namespace Tarnewick.Game.Config;

@@ -2,7 +2,7 @@ using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
-namespace Tarnewick.Game.Config.Topics;
+namespace Tarnewick.Game.Config;
 
 /// <summary>Strict reads of a topic's JSON: whatever is missing or of the wrong kind throws, naming its path.</summary>
 internal static class TopicJson
