@@ -40,7 +40,10 @@ public sealed record TovakJourneyVudaMicroStrategy(
     internal static TovakJourneyVudaMicroStrategy Parse(JToken json) =>
         new(
             json.Find(Runs) is { } runs
-                ? new(Runs, runs.ListOf(TovakJourneyContinuousEnterProgressRangeItemInfo.Parse))
+                ? new TovakJourneyContinuousEnterProgressRangeItem(
+                    Runs,
+                    runs.ListOf(TovakJourneyContinuousEnterProgressRangeItemInfo.Parse)
+                )
                 : null
         );
 }
