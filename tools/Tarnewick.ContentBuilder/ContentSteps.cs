@@ -1,4 +1,5 @@
 using Tarnewick.ContentBuilder.Art;
+using Tarnewick.ContentBuilder.Configuration;
 using Tarnewick.ContentBuilder.Topics;
 
 namespace Tarnewick.ContentBuilder;
@@ -10,6 +11,7 @@ public static class ContentSteps
     public static IReadOnlyList<IContentStep> All =>
     [
         new ArtStep(),
+        new ConfigStep(),
         new TopicStep(),
     ];
 }

@@ -14,6 +14,12 @@ public sealed record SourceFile(string Path, string Name)
 
     public string[] ReadLines() => File.ReadAllLines(Path);
 
+    /// <summary>The lines that are neither blank nor led by "#", each with its place.</summary>
+    public IEnumerable<(SourceLine At, string Text)> ReadEntries() =>
+        ReadLines()
+            .Select((text, index) => (At: At(index + 1), Text: text))
+            .Where(line => line.Text.Trim() is not ("" or ['#', ..]));
+
     public byte[] ReadBytes() => File.ReadAllBytes(Path);
 
     /// <summary>Whether another file is in this one's folder or below it.</summary>

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Microsoft.Data.Sqlite;
 using Tarnewick.Engine.App;
+using Tarnewick.Engine.Persistence;
 
 namespace Tarnewick.Game.Storage.Saves;
 
@@ -89,8 +90,8 @@ public sealed class SqliteStorage : IModule
         }
         catch (SqliteException damage) when (damage.SqliteErrorCode is CorruptDatabase or NotADatabase)
         {
-            Logging.Error(damage, "Setting aside the damaged database of {0}", moduleKey);
-            SetAside(moduleKey);
+            Close(moduleKey);
+            SafeFile.SetAside(PathOf(moduleKey), damage);
             return Execute();
         }
 
@@ -129,14 +130,6 @@ public sealed class SqliteStorage : IModule
             throw;
         }
         return _connections[moduleKey] = connection;
-    }
-
-    private void SetAside(string moduleKey)
-    {
-        Close(moduleKey);
-        var mark = $".damaged-{Guid.NewGuid():N}";
-        foreach (var file in FilesOf(moduleKey))
-            File.Move(file, file + mark);
     }
 
     private void Close(string moduleKey)

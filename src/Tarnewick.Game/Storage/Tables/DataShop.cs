@@ -1,3 +1,5 @@
+using Tarnewick.Game.Meta.Home.Rewards;
+using Tarnewick.Game.Meta.Home.Shop;
 using Tarnewick.Game.Storage.Blob;
 
 namespace Tarnewick.Game.Storage.Tables;
@@ -28,4 +30,14 @@ public sealed class DataShop : ConfigTable<string, DataShop>
     public string animation { get; init; } = "";
     public int is_enable { get; init; }
     public string af_event { get; init; } = "";
+
+    public IReadOnlyList<RewardItem> RewardItems => field ??= RewardUtil.ParseRewardItems(contents);
+
+    public ProductType ProductType =>
+        product_type switch
+        {
+            "nonconsumable" => ProductType.NonConsumable,
+            "subscription" => ProductType.Subscription,
+            _ => ProductType.Consumable,
+        };
 }

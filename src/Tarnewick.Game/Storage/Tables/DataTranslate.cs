@@ -1,3 +1,4 @@
+using System.Reflection;
 using Tarnewick.Game.Storage.Blob;
 
 namespace Tarnewick.Game.Storage.Tables;
@@ -6,6 +7,10 @@ namespace Tarnewick.Game.Storage.Tables;
 [ConfigName("translate")]
 public sealed class DataTranslate : ConfigTable<string, DataTranslate>
 {
+    private static readonly Dictionary<string, PropertyInfo> Languages = Columns
+        .Skip(1)
+        .ToDictionary(column => column.Name);
+
     public string key { get; init; } = "";
     public string en { get; init; } = "";
     public string es { get; init; } = "";
@@ -32,4 +37,10 @@ public sealed class DataTranslate : ConfigTable<string, DataTranslate>
     public string ro { get; init; } = "";
     public string hr { get; init; } = "";
     public string az { get; init; } = "";
+
+    /// <summary>Whether the table has a column for this language key.</summary>
+    public static bool HasLanguage(string language) => Languages.ContainsKey(language);
+
+    /// <summary>The text in a language's column, or null when there is no such language.</summary>
+    public string? TextIn(string language) => Languages.GetValueOrDefault(language)?.GetValue(this) as string;
 }

@@ -1,0 +1,4 @@
+namespace Tarnewick.Game.Ads.Bidding;
+
+/// <summary>The bid floor and ceiling of each ad format, as the rest of the game sees it.</summary>
+public interface IBidCorridor : IModule;

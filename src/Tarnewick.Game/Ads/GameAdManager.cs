@@ -1,0 +1,13 @@
+namespace Tarnewick.Game.Ads;
+
+/// <summary>Decides when ads may show, and shows them.</summary>
+public sealed class GameAdManager : IGameAdMgr
+{
+    public GameAdManager() => GlobalCoroutine.SetAdManager(this);
+
+    public void Init() => EventCenter.Send(AdEvent.InitFinish);
+
+    public void Load() { }
+
+    public void Update() { }
+}

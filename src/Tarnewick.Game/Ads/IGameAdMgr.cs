@@ -1,0 +1,7 @@
+namespace Tarnewick.Game.Ads;
+
+/// <summary>The ad facade that screens call.</summary>
+public interface IGameAdMgr : IModule
+{
+    void Update();
+}

@@ -1,0 +1,9 @@
+namespace Tarnewick.Game.Ads.Protection;
+
+/// <summary>The protection against invalid ad traffic.</summary>
+public sealed class IVTProtect : IIvtProtect
+{
+    public void Init() { }
+
+    public void Load() { }
+}

@@ -1,0 +1,4 @@
+namespace Tarnewick.Game.Analytics.Vendors;
+
+/// <summary>The attribution service, as the rest of the game sees it.</summary>
+public interface IAppsFlyerService : IModule;

@@ -1,0 +1,21 @@
+using Tarnewick.Engine.Scene;
+
+namespace Tarnewick.Game.Core.Lifetime;
+
+/// <summary>The base of a manager that is a component: found on the stage, or put on a new node. Main thread only.</summary>
+public abstract class MonoSingleton<T> : Component
+    where T : MonoSingleton<T>, new()
+{
+    private static T? _instance;
+
+    public static T Instance => _instance is { IsDestroyed: false } ? _instance : _instance = FindOrCreate();
+
+    private static T FindOrCreate()
+    {
+        var root = Stage.Current.Root;
+        var found = root.AllBelow<T>(includeInactive: true).FindAll(component => !component.IsDestroyed);
+        if (found.Count > 1)
+            Logging.Warn("more than one typeof " + typeof(T).FullName);
+        return found is [var first, ..] ? first : root.AddChild(typeof(T).Name).Add(new T());
+    }
+}

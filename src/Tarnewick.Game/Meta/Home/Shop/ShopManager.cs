@@ -1,0 +1,9 @@
+namespace Tarnewick.Game.Meta.Home.Shop;
+
+/// <summary>The shop and its store purchases.</summary>
+public sealed class ShopManager : IShopManager
+{
+    public void Init() { }
+
+    public void Load() { }
+}

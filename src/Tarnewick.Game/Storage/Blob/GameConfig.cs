@@ -1,0 +1,88 @@
+using System.Reflection;
+using Newtonsoft.Json;
+
+namespace Tarnewick.Game.Storage.Blob;
+
+/// <summary>Loads the configuration blob, handing each named record to its table or to the game settings.</summary>
+public static class GameConfig
+{
+    private const string Address = "Config/config";
+    private const string GameSettingRecord = "game_setting";
+
+    private static readonly Dictionary<string, Type> Tables = [];
+
+    /// <summary>Fills the tables and calls back; logs and answers false when the blob is missing or damaged.</summary>
+    public static bool Init(Action? callback = null)
+    {
+        foreach (var type in typeof(GameConfig).Assembly.GetTypes())
+        {
+            foreach (var name in type.GetCustomAttribute<ConfigNameAttribute>()?.ConfigNames ?? [])
+                Tables[name] = type;
+        }
+
+        var loaded = false;
+        GameConfigLoader.LoadConfigMobile(Address, bytes => loaded = TryLoad(bytes));
+        if (loaded)
+            callback?.Invoke();
+        return loaded;
+    }
+
+    /// <summary>Walks the records of a blob in order; the last may be shorter than announced.</summary>
+    /// <exception cref="InvalidDataException">The blob is damaged.</exception>
+    public static void LoadConfigSync(byte[] bytes, Action<string, byte[]>? callBack)
+    {
+        var reader = new BlobReader(bytes);
+        while (reader.Remaining > 0)
+        {
+            var name = reader.ReadText();
+            var length = reader.ReadInt();
+            var payload = reader.ReadBytes(Math.Min(length, reader.Remaining));
+            if (name == GameSettingRecord)
+                GameSettingManager.Instance.InitGameSettingData(GetJsonStr(payload));
+            callBack?.Invoke(name, payload);
+        }
+    }
+
+    public static string GetJsonStr(byte[] bytes) => new BlobReader(bytes).ReadLongText();
+
+    /// <summary>Fills the record's table; a record that no table claims is skipped.</summary>
+    public static void OnInitCompleteLoadConfigCallBack(string configName, byte[] dataBytes)
+    {
+        if (Tables.ContainsKey(configName))
+            SetData(configName, dataBytes);
+    }
+
+    public static void SetData(string configName, byte[] dataBytes) =>
+        Call(Tables[configName], nameof(DataItem.SetData), dataBytes, null);
+
+    public static Type? GetConfigType(string configName) => Tables.GetValueOrDefault(configName);
+
+    /// <summary>Empties every table and forgets them, ready for another <see cref="Init"/>.</summary>
+    public static void Clear()
+    {
+        foreach (var table in Tables.Values)
+            Call(table, nameof(DataItem.Clear));
+        Tables.Clear();
+    }
+
+    private static bool TryLoad(byte[] bytes)
+    {
+        try
+        {
+            LoadConfigSync(bytes, OnInitCompleteLoadConfigCallBack);
+            return true;
+        }
+        catch (Exception failure) when (failure is InvalidDataException or JsonException)
+        {
+            Logging.Error(failure, "The configuration {0} is damaged", Address);
+            return false;
+        }
+    }
+
+    private static void Call(Type table, string method, params object?[] arguments)
+    {
+        const BindingFlags Inherited = BindingFlags.Public | BindingFlags.Static | BindingFlags.FlattenHierarchy;
+        var found = table.GetMethod(method, Inherited) ?? throw new MissingMethodException(table.Name, method);
+        found.Invoke(null, BindingFlags.DoNotWrapExceptions, null, arguments, null);
+    }
+}
