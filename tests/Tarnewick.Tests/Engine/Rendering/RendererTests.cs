@@ -1,0 +1,178 @@
+using System.Numerics;
+using SkiaSharp;
+using Tarnewick.Engine.Rendering;
+using Tarnewick.Engine.Rendering.Sprites;
+
+namespace Tarnewick.Tests.Engine.Rendering;
+
+public sealed class RendererTests : StageFixture
+{
+    [Fact]
+    public void WorldAndInterfaceSortByLayerThenOrderThenTree()
+    {
+        var box = Box(Blue, 100);
+        var world = Stage.Root.AddChild("World");
+        world.Add(new WorldSprite { Sprite = Marked() });
+        Assert.Equal(SKColors.Red, PixelAt(0, 0));
+
+        var sort = world.Add(new SortOverride { Order = -1 });
+        Assert.Equal(SKColors.Blue, PixelAt(0, 0));
+
+        sort.Layer = SortingLayers.Mask;
+        box.Node.Add(new SortOverride { Order = int.MaxValue });
+        Assert.Equal(SKColors.Red, PixelAt(0, 0));
+    }
+
+    [Fact]
+    public void NestedGroupsMultiplyAndNestedClipsIntersect()
+    {
+        var outer = Place(200);
+        var inner = Place(200, 100, 0, outer);
+        foreach (var node in new[] { outer, inner })
+        {
+            node.Add<RectClip>();
+            node.Add(new AlphaGroup { Alpha = 0.5f });
+        }
+        Box(Red, 1000, parent: inner).Node.Add(new SortOverride { Layer = SortingLayers.Pop });
+
+        Assert.Equal([0, 64, 0], new[] { -50, 50, 150 }.Select(x => (int)PixelAt(x, 0).Red));
+    }
+
+    [Theory]
+    [InlineData(ImageFill.FromLeft, "#.#.")]
+    [InlineData(ImageFill.FromRight, ".#.#")]
+    [InlineData(ImageFill.FromTop, "##..")]
+    [InlineData(ImageFill.FromBottom, "..##")]
+    [InlineData(ImageFill.Clockwise, ".#..")]
+    [InlineData(ImageFill.Anticlockwise, "#...")]
+    public void AQuarterFillShowsTheRightCorners(ImageFill fill, string corners)
+    {
+        var image = Box(Red, 200);
+        (image.Fill, image.FillAmount) = (fill, 0.25f);
+
+        (int X, int Y)[] points = [(-90, 90), (90, 90), (-90, -90), (90, -90)];
+        Assert.Equal(corners, string.Concat(points.Select(p => PixelAt(p.X, p.Y) == SKColors.Red ? '#' : '.')));
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(20, false)]
+    public void ASpriteStandsUprightAndItsBorderDoesNotStretch(float border, bool cornerStretches)
+    {
+        Box(Color.White, 400).Sprite = Marked(new SpriteBorder(border));
+
+        Assert.Equal(SKColors.Blue, PixelAt(-192, 192));
+        Assert.Equal(cornerStretches ? SKColors.Blue : SKColors.Red, PixelAt(-160, 160));
+    }
+
+    [Theory]
+    [InlineData(SpriteLook.Normal, 0x808080, false, 0xFF800000)]
+    [InlineData(SpriteLook.Grey, 0xFFFFFF, false, 0xFF4C4C4C)]
+    [InlineData(SpriteLook.Highlight, 0xFFFFFF, false, 0xFFFF6B6B)]
+    [InlineData(SpriteLook.Normal, 0xFFFFFF, true, 0xFFFF00FF)]
+    public void LookTintAndBlendingColourASprite(SpriteLook look, uint tint, bool additive, uint expected)
+    {
+        Box(Blue, 100);
+        Place(100)
+            .Add(
+                new Image
+                {
+                    Sprite = Marked(),
+                    Look = look,
+                    Color = Color.Hex(tint),
+                    Additive = additive,
+                }
+            );
+
+        Assert.Equal(new SKColor(expected), PixelAt(0, 0));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AMaskShowsOneSideAndSparesWhatIsBehind(bool outside)
+    {
+        Box(Blue, 600);
+        var shape = Box(Color.White, 100);
+        shape.Enabled = false;
+        Box(Red, 400).Node.Add(new SpriteMask { Shape = shape, ShowOutside = outside });
+
+        Assert.Equal(outside ? SKColors.Blue : SKColors.Red, PixelAt(0, 0));
+        Assert.Equal(outside ? SKColors.Red : SKColors.Blue, PixelAt(150, 0));
+    }
+
+    [Fact]
+    public void ACutOutLetsLightAndPointerThroughADimLayer()
+    {
+        var behind = Box(Red, 600);
+        var dim = Place(600).Add(new DimLayer { Alpha = 1 });
+        Place(200, parent: dim.Node).Add(new CutOut { CornerRadius = 500 });
+
+        Assert.Equal((SKColors.Red, behind), (PixelAt(0, 80), Stage.Input.HitTest(OnScreen(0, 80))));
+        Assert.Equal((SKColors.Black, dim), (PixelAt(90, 90), Stage.Input.HitTest(OnScreen(90, 90))));
+    }
+
+    [Fact]
+    public void AWideWindowHasMarginsInTheScreensColour()
+    {
+        Box(Red, 9000).Node.Add(new Backdrop { Color = Blue });
+        using var image = Offscreen.Screenshot(Stage, 308, 192);
+        using var pixels = image.PeekPixels();
+
+        Assert.Equal(
+            [SKColors.Blue, SKColors.Red, SKColors.Red, SKColors.Blue],
+            new[] { 99, 100, 207, 208 }.Select(x => pixels.GetPixelColor(x, 5))
+        );
+        Assert.True(Vector2.Distance(new(0, 1920), new Viewport(308, 192).ToScreen(new(100, 0))) < 0.01f);
+    }
+
+    [Fact]
+    public void ACaptureHoldsTheSubtreeInItsOwnSpace()
+    {
+        var image = Box(Color.White, 100, 300, 300);
+        (image.Sprite, image.Node.Rotation) = (Marked(), 90);
+        using var pixels = Offscreen.Capture(image.Node).Source.PeekPixels();
+
+        Assert.Equal((SKColors.Blue, SKColors.Red), (pixels.GetPixelColor(10, 10), pixels.GetPixelColor(90, 90)));
+    }
+
+    [Fact]
+    public void OnlyTheResolutionShownIsKeptAndUnusedSpritesMakeRoom()
+    {
+        using var cache = new BitmapCache(budgetBytes: 1);
+        var (first, second) = (Marked(), Marked());
+        cache.BeginPicture(0.5f);
+        Assert.Equal(50, cache.Get(first, 0.5f).Width);
+        var oneSmall = cache.Bytes;
+        Assert.InRange(oneSmall, 50 * 50 * 4, 60 * 60 * 4);
+        Assert.Equal(100, cache.Get(first, 0.6f).Width);
+
+        cache.BeginPicture(0.5f);
+        cache.Get(second, 0);
+        cache.BeginPicture(0.5f);
+        Assert.Equal(oneSmall, cache.Bytes);
+    }
+
+    [Fact]
+    public void AnIdleScreenAllocatesNothing()
+    {
+        var panel = Box(Red, 400);
+        panel.Sprite = Marked(new SpriteBorder(20));
+        panel.Node.Add<RectClip>();
+        var clock = Box(Blue, 100, parent: panel.Node);
+        (clock.Fill, clock.FillAmount) = (ImageFill.Clockwise, 0.3f);
+        clock.Node.Add(new SpriteMask { Shape = panel });
+        Place(50, parent: Place(600).Add<DimLayer>().Node).Add<CutOut>();
+        using var surface = SKSurface.Create(new SKImageInfo(54, 96));
+
+        long Frame()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Stage.Step();
+            Stage.Draw(surface.Canvas, new Viewport(54, 96));
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(0, Enumerable.Range(0, 5).Min(_ => Frame()));
+    }
+}
