@@ -1,9 +1,14 @@
+global using Tarnewick.Sdk.Core.Configuration;
 global using Tarnewick.Sdk.Core.Contracts;
 global using Tarnewick.Sdk.Core.Events;
 global using Tarnewick.Sdk.Core.Facade;
+global using Tarnewick.Sdk.Core.Fetching;
 global using Tarnewick.Sdk.Core.Runtime;
 global using Tarnewick.Sdk.Core.Sampling;
 global using Tarnewick.Sdk.Core.Sessions;
+global using Tarnewick.Sdk.Core.Settings;
+global using Tarnewick.Sdk.Core.Stores;
 global using Tarnewick.Sdk.Core.Threading;
 global using Tarnewick.Sdk.Core.Topics;
 global using Tarnewick.Sdk.Core.UserProperties;
+global using Tarnewick.Sdk.Core.Variations;

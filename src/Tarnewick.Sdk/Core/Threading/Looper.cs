@@ -10,6 +10,7 @@ internal sealed class Looper
     private readonly PriorityQueue<Message, (TimeSpan When, long Number)> _messages = new();
     private readonly object _monitor = new();
     private readonly Action<string, Exception?> _logError;
+    private readonly Thread _thread;
     private long _posted;
     private bool _busy;
     private bool _needExit;
@@ -17,8 +18,11 @@ internal sealed class Looper
     public Looper(string threadName, Action<string, Exception?> logError)
     {
         _logError = logError;
-        new Thread(Run) { Name = threadName, IsBackground = true }.Start();
+        _thread = new(Run) { Name = threadName, IsBackground = true };
+        _thread.Start();
     }
+
+    public bool IsCurrentThread => Thread.CurrentThread == _thread;
 
     public void EnQueue(Handler handler, Action action, long delayInMillis)
     {
@@ -81,7 +85,7 @@ internal sealed class Looper
             }
             catch (Exception failure)
             {
-                _logError($"Work on the SDK thread \"{Thread.CurrentThread.Name}\" failed.", failure);
+                _logError($"Work on the SDK thread \"{_thread.Name}\" failed.", failure);
             }
         }
     }

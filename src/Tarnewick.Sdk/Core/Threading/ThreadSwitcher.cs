@@ -13,6 +13,8 @@ internal sealed class ThreadSwitcher(
     private readonly Lazy<Handler> _serial = new(() => new Handler(new Looper(serialThreadName, logError)));
     private readonly Lazy<Handler> _database = new(() => new Handler(new Looper(dbThreadName, logError)));
 
+    public bool IsOnSerialThread => _serial.IsValueCreated && _serial.Value.Looper.IsCurrentThread;
+
     public void RunOnSerialThread(Action action, long delayInMillis = 0) => _serial.Value.Post(action, delayInMillis);
 
     public void RunOnDBThread(Action action) => _database.Value.Post(action);
