@@ -1,0 +1,11 @@
+namespace Tarnewick.Game.Generation.Contract;
+
+/// <summary>What an algorithm reads of the running round or level.</summary>
+public interface IAlgorithmGame
+{
+    /// <summary>The lines cleared so far.</summary>
+    int GetClearCount();
+
+    /// <summary>The shapes placed so far, but for those of the new player's guide.</summary>
+    int GetPlaceCountIgnoreGuide();
+}

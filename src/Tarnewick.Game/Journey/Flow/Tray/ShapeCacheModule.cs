@@ -1,0 +1,9 @@
+namespace Tarnewick.Game.Journey.Flow.Tray;
+
+/// <summary>The journey's hold area, where the player can put one shape aside.</summary>
+public sealed class ShapeCacheModule
+{
+    public static bool IsOpen { get; internal set; }
+
+    public static int? CacheShapeId { get; internal set; }
+}
