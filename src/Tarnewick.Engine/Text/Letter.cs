@@ -6,7 +6,7 @@ namespace Tarnewick.Engine.Text;
 /// <summary>One character with what the tags around it say: a colour of its own, a relative size, an underline.</summary>
 internal readonly record struct Letter(Rune Character, Color? Color, float Scale, bool Underlined)
 {
-    public Glyph Glyph { get; } = Rune.IsControl(Character) ? default : Typeface.GlyphOf(Character);
+    public Glyph Glyph { get; } = Typeface.GlyphOf(Rune.IsControl(Character) ? new Rune(' ') : Character);
 
     public bool IsSpace => Character.Value == ' ';
     public bool IsLineBreak => Character.Value == '\n';

@@ -7,4 +7,12 @@ namespace Tarnewick.Engine.Text;
 internal readonly record struct PlacedLetter(Letter Letter, Vector2 Origin, float Size)
 {
     public Rect Bounds => new(Origin + Letter.Glyph.Bounds.Min * Size, Letter.Glyph.Bounds.Size * Size);
+
+    /// <summary>Where the next letter would begin.</summary>
+    public float End => Origin.X + Letter.Glyph.Advance * Size;
+
+    /// <summary>Whether it is on the same line as another and looks the same.</summary>
+    public bool Continues(PlacedLetter other) =>
+        (Origin.Y, Size, Letter.Color, Letter.Underlined)
+        == (other.Origin.Y, other.Size, other.Letter.Color, other.Letter.Underlined);
 }

@@ -94,15 +94,5 @@ public abstract class Form : Component
         return true;
     }
 
-    private void Guard(Action call, string doing)
-    {
-        try
-        {
-            call();
-        }
-        catch (Exception failure)
-        {
-            Log.Error($"{doing} the form '{Address}' failed", failure);
-        }
-    }
+    private void Guard(Action call, string doing) => Log.Guard(call, $"{doing} the form '{Address}'");
 }

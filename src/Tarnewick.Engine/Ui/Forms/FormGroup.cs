@@ -1,13 +1,22 @@
+using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Scene;
 
 namespace Tarnewick.Engine.Ui.Forms;
 
-/// <summary>One layer of forms: a stack under a node that covers the screen.</summary>
+/// <summary>One layer of forms: a stack under a node that covers the screen, on the sorting layer of its name.</summary>
 public sealed class FormGroup
 {
+    /// <summary>How far apart neighbouring forms are in sort order, which is the room that each has for its own parts.</summary>
+    public const int OrderStep = 100;
+
     private readonly List<Form> _forms = [];
 
-    internal FormGroup(Node root) => Root = root;
+    internal FormGroup(Node root)
+    {
+        Root = root;
+        if (SortingLayers.Exists(root.Name))
+            root.Add(new SortOverride { Layer = root.Name });
+    }
 
     public string Name => Root.Name;
     public Node Root { get; }
@@ -37,6 +46,17 @@ public sealed class FormGroup
     {
         // A form may open or close others when it is told, so the stack is read afresh after every call.
         while (TellOneForm()) { }
+    }
+
+    /// <summary>Gives the root's children their sort orders by sibling index, whoever put them there.</summary>
+    internal void Restack()
+    {
+        var order = 0;
+        for (var i = 0; i < Root.Children.Count; i++)
+        {
+            if (Root.Children[i] is { Active: true } child)
+                child.GetOrAdd<SortOverride>().Order = order += OrderStep;
+        }
     }
 
     private bool TellOneForm()

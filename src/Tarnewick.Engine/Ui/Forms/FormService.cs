@@ -85,5 +85,11 @@ public sealed class FormService(IFormFactory factory) : Component
         }
     }
 
+    protected override void LateUpdate()
+    {
+        foreach (var group in _groups)
+            group.Restack();
+    }
+
     private Form? FindPooled(string address) => _pool.FindLast(form => form.Address == address && !form.IsDestroyed);
 }

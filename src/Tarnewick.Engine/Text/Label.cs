@@ -1,0 +1,137 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Tarnewick.Engine.Rendering;
+using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Ui.Layouts;
+
+namespace Tarnewick.Engine.Text;
+
+/// <summary>Shows a text in its node's rect; the drawable's colour tints letters and outline alike.</summary>
+/// <remarks>A side of the rect that has no length sets no limit, so an unsized label is simply centred on its node.</remarks>
+public sealed class Label : Drawable, ISelfSizing
+{
+    private readonly Typesetter _typesetter = new();
+    private readonly List<PlacedLetter> _letters = [];
+    private readonly List<GlyphQuad> _quads = [];
+    private readonly Lettering _lettering = new();
+    private (string Text, TextStyle Style)? _read;
+    private (float Width, Vector2 Size)? _measured;
+    private Rect? _setIn;
+    private float _fittedSize;
+    private bool _hasEffect;
+
+    public string Text { get; set; } = "";
+    public TextStyle Style { get; set; } = TextStyle.Default;
+
+    /// <summary>The dimensions in which the node takes the preferred size.</summary>
+    public Fit Fit { get; set; }
+
+    /// <summary>Where a label that fits its width stops growing, and wraps or shrinks instead.</summary>
+    public float MaxWidth { get; set; } = float.PositiveInfinity;
+
+    /// <summary>The width of the longest line if nothing wrapped or shrank.</summary>
+    public float PreferredWidth => Measure(float.PositiveInfinity).X;
+
+    /// <summary>The height of the text, unshrunk, at the node's present width.</summary>
+    public float PreferredHeight => Measure(Typesetter.Limit(Node.Width)).Y;
+
+    /// <summary>The font size after shrinking to fit.</summary>
+    public float FittedSize
+    {
+        get
+        {
+            Typeset();
+            return _fittedSize;
+        }
+    }
+
+    internal IReadOnlyList<PlacedLetter> Letters
+    {
+        get
+        {
+            Typeset();
+            return _letters;
+        }
+    }
+
+    public void Refit()
+    {
+        if (Fit == Fit.None)
+            return;
+        var size = Measure(Fit.HasFlag(Fit.Width) ? MaxWidth : Typesetter.Limit(Node.Width));
+        if (Fit.HasFlag(Fit.Width))
+            Node.Width = Math.Min(size.X, MaxWidth);
+        if (Fit.HasFlag(Fit.Height))
+            Node.Height = size.Y;
+    }
+
+    protected internal override void Draw(Painter painter)
+    {
+        Typeset();
+
+        // The text changed after the effects had their turn, and must not flash up without them.
+        if (_hasEffect && _quads.Count == 0)
+            RunEffects();
+        _lettering.Draw(painter, _letters, Style, _hasEffect ? CollectionsMarshal.AsSpan(_quads) : []);
+    }
+
+    protected override void LateUpdate()
+    {
+        Refit();
+        RunEffects();
+    }
+
+    protected override void OnDestroy() => _lettering.Clear();
+
+    private void Read()
+    {
+        if (_read == (Text, Style))
+            return;
+        _typesetter.Read(Text, Style);
+        (_read, _measured, _setIn) = ((Text, Style), null, null);
+    }
+
+    private Vector2 Measure(float width)
+    {
+        Read();
+        if (_measured is not { } measured || measured.Width != width)
+            _measured = measured = (width, _typesetter.Measure(width));
+        return measured.Size;
+    }
+
+    private void Typeset()
+    {
+        Read();
+        if (_setIn == Node.Rect)
+            return;
+        _setIn = Node.Rect;
+        _fittedSize = _typesetter.Set(Node.Rect, _letters);
+        _lettering.Clear();
+        _quads.Clear();
+    }
+
+    private void RunEffects()
+    {
+        _hasEffect = false;
+        for (var i = 0; i < Node.Components.Count; i++)
+        {
+            if (Node.Components[i] is not (IGlyphEffect effect and Component { Enabled: true }))
+                continue;
+            if (!_hasEffect)
+                ResetQuads();
+            _hasEffect = true;
+            effect.Rewrite(CollectionsMarshal.AsSpan(_quads));
+        }
+    }
+
+    private void ResetQuads()
+    {
+        Typeset();
+        _quads.Clear();
+        foreach (var placed in _letters)
+        {
+            if (placed.Letter.Glyph.HasInk)
+                _quads.Add(GlyphQuad.Of(placed.Bounds));
+        }
+    }
+}
