@@ -56,8 +56,11 @@ public sealed class Preferences : IDisposable
     public bool SaveNow()
     {
         Commit();
-        return _writer?.Flush() ?? true;
+        return Flush();
     }
+
+    /// <summary>Stores what has been committed, and nothing newer, without waiting for the writer to get to it.</summary>
+    public bool Flush() => _writer?.Flush() ?? true;
 
     public void Dispose()
     {

@@ -13,6 +13,8 @@ public sealed partial class Stage
     private readonly Queue<Component> _doomedComponents = new();
     private readonly Queue<Node> _doomedNodes = new();
 
+    public bool QuitRequested { get; private set; }
+
     /// <summary>Runs one frame of logic: a sixtieth of a second.</summary>
     public void Step(InputFrame input = default)
     {
@@ -36,6 +38,9 @@ public sealed partial class Stage
 
         DestroyDoomed();
     }
+
+    /// <summary>Asks whoever runs the game to close it after this frame.</summary>
+    public void RequestQuit() => QuitRequested = true;
 
     public void NotifyPause(bool paused) => Broadcast(Callback.Pause, paused);
 

@@ -1,0 +1,28 @@
+using Tarnewick.Engine.App;
+using Tarnewick.Engine.Assets;
+using Tarnewick.Engine.Scene;
+
+namespace Tarnewick.Game.Core.Boot;
+
+/// <summary>The way into the game, for the window and for headless launches alike.</summary>
+public static class GameApp
+{
+    /// <summary>Makes a loop whose stage is empty but can load everything that the game ships.</summary>
+    public static GameLoop CreateLoop(Host host)
+    {
+        var loop = new GameLoop(host);
+        loop.Stage.Assets.Mount(new ContentPack(ContentPack.DefaultPath));
+        loop.Stage.Assets.RegisterMarked(typeof(GameApp).Assembly);
+        return loop;
+    }
+
+    /// <summary>Puts the start scene on the stage; the game starts up in the frames that follow.</summary>
+    public static void Launch(GameLoop loop) => loop.Stage.Root.AddChild(StartScene());
+
+    private static Node StartScene()
+    {
+        var scene = new Node("StartScene");
+        scene.Add(new MonoLifeCycle());
+        return scene;
+    }
+}

@@ -1,0 +1,42 @@
+using System.Diagnostics;
+using System.Reflection;
+using System.Runtime.InteropServices;
+
+namespace Tarnewick.Harness.Launching;
+
+/// <summary>Starts the harness as a program that can load everything that the calling program can.</summary>
+internal static class ChildProcess
+{
+    /// <summary>The <c>dotnet</c> command of the running runtime.</summary>
+    public static string Dotnet { get; } =
+        Path.GetFullPath(Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "..", "..", "..", "dotnet"));
+
+    public static Process Start()
+    {
+        var caller = Path.Combine(AppContext.BaseDirectory, $"{Assembly.GetEntryAssembly()?.GetName().Name}");
+        var start = new ProcessStartInfo(
+            Dotnet,
+            [
+                "exec",
+                "--depsfile",
+                $"{caller}.deps.json",
+                "--runtimeconfig",
+                $"{caller}.runtimeconfig.json",
+                typeof(ChildProcess).Assembly.Location,
+            ]
+        )
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+
+        // A launch is short and one of many: profiling, a background collector and debugger pipes only cost it time,
+        // and a killed process would leave the pipes behind.
+        start.Environment["DOTNET_TieredPGO"] = "0";
+        start.Environment["DOTNET_gcConcurrent"] = "0";
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
+        start.Environment["DOTNET_EnableWriteXorExecute"] = "0";
+        return Process.Start(start) ?? throw new ScenarioFailure("The scenario's process did not start.");
+    }
+}

@@ -1,0 +1,101 @@
+using System.Security.Cryptography;
+using System.Text;
+using Newtonsoft.Json;
+using Tarnewick.Engine.Assets;
+using Tarnewick.Harness;
+using Tarnewick.Harness.Servers;
+
+namespace Tarnewick.Tests.Engine.Assets;
+
+public sealed class AssetLibraryTests : IDisposable
+{
+    private static readonly byte[] RemoteLevels = Pack("Levels/1", "remote", label: "levels");
+
+    private readonly Device _device = new();
+    private readonly LoopbackServer _server = new();
+    private readonly HttpClient _http = new();
+    private readonly AssetLibrary _assets = new();
+
+    public AssetLibraryTests()
+    {
+        File.WriteAllBytes(_device.PathOf("shipped.pack"), Pack("Levels/1", "shipped", label: "shipped"));
+        _assets.Mount(new ContentPack(_device.PathOf("shipped.pack")));
+    }
+
+    public void Dispose()
+    {
+        _http.Dispose();
+        _server.Dispose();
+        _device.Dispose();
+    }
+
+    [Fact]
+    public void AnAssetIsSharedUntilItsLastLoadIsGivenBack()
+    {
+        Assert.True(_assets.TryLoad<byte[]>("Levels/1", out var first));
+        Assert.Same(first, _assets.Load<byte[]>("Levels/1"));
+
+        _assets.Release(first);
+        Assert.Same(first, _assets.Read<byte[]>("Levels/1"));
+        _assets.Release(first);
+        Assert.NotSame(first, _assets.Read<byte[]>("Levels/1"));
+        Assert.False(_assets.TryLoad<Template>("Levels/1", out _));
+    }
+
+    [Fact]
+    public async Task ADownloadedPackShadowsTheShippedOneAndIsNotFetchedAgainAtTheNextLaunch()
+    {
+        var catalog = CatalogOver(_assets);
+        Assert.Equal((-1, 0), (catalog.DownloadSize("levels"), catalog.DownloadSize("shipped")));
+        Assert.True(await catalog.LoadAsync(Publish(RemoteLevels)));
+        Assert.Equal(RemoteLevels.Length, catalog.DownloadSize("levels"));
+        Assert.Equal("shipped", _assets.Load<string>("Levels/1"));
+
+        var download = catalog.Download("levels");
+
+        Assert.True(await download.Completion);
+        Assert.Equal((RemoteLevels.Length, 0), (download.DownloadedBytes, catalog.DownloadSize("levels")));
+        Assert.Equal("remote", _assets.Load<string>("Levels/1"));
+
+        var nextLaunch = new AssetLibrary();
+        Assert.True(await CatalogOver(nextLaunch).LoadAsync(Publish(RemoteLevels)));
+        Assert.Equal(["Levels/1"], nextLaunch.Labelled("levels"));
+        Assert.Single(_server.RequestsTo("/levels.pack"));
+    }
+
+    [Theory]
+    [InlineData("forged")]
+    [InlineData("cut")]
+    public async Task APackThatIsNotTheListedOneChangesNothing(string level)
+    {
+        var catalog = CatalogOver(_assets);
+        await catalog.LoadAsync(Publish(served: Pack("Levels/1", level, label: "levels")));
+
+        Assert.False(await catalog.Download("levels").Completion);
+
+        Assert.Equal("shipped", _assets.Load<string>("Levels/1"));
+        Assert.Equal(RemoteLevels.Length, catalog.DownloadSize("levels"));
+    }
+
+    [Fact]
+    public async Task ACatalogueCannotChooseWhereAFileIsKept() =>
+        Assert.False(await CatalogOver(_assets).LoadAsync(Publish(RemoteLevels, hash: "../".PadRight(64, 'a'))));
+
+    private static byte[] Pack(string address, string text, string label)
+    {
+        using var stream = new MemoryStream();
+        ContentPack.Write(stream, [(new ContentEntry(address, ContentKind.Text) { Labels = [label] }, Encoding.UTF8.GetBytes(text))]);
+        return stream.ToArray();
+    }
+
+    private RemoteCatalog CatalogOver(AssetLibrary assets) => new(assets, _device.PathOf("downloads"), _http);
+
+    private Uri Publish(byte[] served, string? hash = null)
+    {
+        hash ??= Convert.ToHexString(SHA256.HashData(RemoteLevels));
+        RemotePack[] packs = [new("levels.pack", RemoteLevels.Length, hash, ["levels", "Levels/1"])];
+        _server.On("/catalog.json", Reply.Text(JsonConvert.SerializeObject(new { packs })));
+        _server.On("/levels.pack", Reply.Bytes(served));
+        return new Uri($"{_server.Address}/catalog.json");
+    }
+}

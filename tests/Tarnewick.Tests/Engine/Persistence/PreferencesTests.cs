@@ -1,0 +1,96 @@
+using Tarnewick.Engine.Persistence;
+using Tarnewick.Harness;
+
+namespace Tarnewick.Tests.Engine.Persistence;
+
+public sealed class PreferencesTests
+{
+    private const int KeysPerFrame = 20;
+
+    [Fact]
+    public void EveryKindOfValueSurvivesReopeningAndKeepsItsKind()
+    {
+        using var device = new Device();
+        using (var written = new Preferences(device.PathOf("p.db")))
+        {
+            written.SetInt("int", int.MinValue);
+            written.SetFloat("whole", 2);
+            written.SetFloat("nan", float.NaN);
+            written.SetString("digits", "007");
+            written.SetString("text", "Ελλάδα\0'😀");
+            written.SetInt("gone", 1);
+            Assert.True(written.SaveNow());
+            written.Delete("gone");
+        }
+
+        using var read = new Preferences(device.PathOf("p.db"));
+        Assert.Equal((int.MinValue, 2f, float.NaN), (read.GetInt("int"), read.GetFloat("whole"), read.GetFloat("nan")));
+        Assert.Equal(("007", "Ελλάδα\0'😀"), (read.GetString("digits"), read.GetString("text")));
+        Assert.Equal((-1, -1), (read.GetInt("whole", -1), read.GetInt("digits", -1)));
+        Assert.False(read.Has("gone"));
+    }
+
+    [Fact]
+    public void ADamagedFileIsSetAsideBesideEarlierOnesAndTheGameStarts()
+    {
+        using var device = new Device();
+        File.WriteAllText(device.PathOf("preferences.db.damaged"), "an earlier one");
+        File.WriteAllText(device.PathOf("preferences.db"), new string('x', 5000));
+
+        device.RunBare(game =>
+        {
+            game.ExpectError("'preferences.db' is damaged");
+            game.Preferences.SetInt("fresh", 1);
+        });
+
+        Assert.Equal("an earlier one", File.ReadAllText(device.PathOf("preferences.db.damaged")));
+        Assert.Equal(new string('x', 5000), File.ReadAllText(device.PathOf("preferences.db.damaged-2")));
+        using var reopened = new Preferences(device.PathOf("preferences.db"));
+        Assert.Equal(1, reopened.GetInt("fresh"));
+    }
+
+    [Fact]
+    public void KilledAtRandomMomentsTheStoreHoldsWholeFramesAndWhatWasSavedNow()
+    {
+        const int Kills = 10;
+        using var device = new Device();
+        var random = new Random(2);
+        for (var kill = 0; kill < Kills; kill++)
+        {
+            using var writer = device.StartBare(WriteFramesForEver);
+            var savedFrame = int.Parse(writer.NextSignal());
+            Thread.Sleep(random.Next(60));
+            writer.Kill();
+
+            // A copy is opened here, so that the next launch too has to recover from the kill.
+            using var copy = new Device();
+            foreach (var file in Directory.GetFiles(device.DataFolder, "preferences.db*"))
+                File.Copy(file, copy.PathOf(Path.GetFileName(file)));
+            using var stored = new Preferences(copy.PathOf("preferences.db"));
+            var frame = stored.GetInt("frame");
+            Assert.True(frame >= savedFrame);
+            Assert.All(Enumerable.Range(0, KeysPerFrame), key => Assert.Equal(ValueAt(frame), stored.GetString($"key{key}")));
+            Assert.Equal($"only{frame}", Assert.Single(stored.Keys, key => key.StartsWith("only")));
+        }
+    }
+
+    // Long enough for a frame to span several pages of the file.
+    private static string ValueAt(int frame) => $"{frame}".PadRight(1000, '.');
+
+    private static void WriteFramesForEver(GameDriver game)
+    {
+        var store = game.Preferences;
+        var first = store.GetInt("frame") + 1;
+        for (var frame = first; ; frame++)
+        {
+            store.SetInt("frame", frame);
+            store.Delete($"only{frame - 1}");
+            for (var key = 0; key < KeysPerFrame; key++)
+                store.SetString($"key{key}", ValueAt(frame));
+            store.SetInt($"only{frame}", 1);
+            if (frame == first && store.SaveNow())
+                game.Signal($"{frame}");
+            game.Step();
+        }
+    }
+}

@@ -1,0 +1,5 @@
+namespace Tarnewick.Tools.Shots;
+
+/// <summary>Marks a <c>static void Name(Device device)</c> method that plays its way to screens and takes screenshots.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+internal sealed class TourAttribute : Attribute;
