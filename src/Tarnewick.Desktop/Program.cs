@@ -1,3 +1,4 @@
+using System.Data.Common;
 using Tarnewick.Desktop;
 using Tarnewick.Engine.App;
 using Tarnewick.Game.Core.Boot;
@@ -20,7 +21,8 @@ static DesktopHost? TryOpenHost()
         var settings = Settings.Read(Settings.DefaultPath).WithEnvironment(Environment.GetEnvironmentVariables());
         return new DesktopHost(settings, TimeProvider.System, new SystemStopwatch(), new Random());
     }
-    catch (Exception failure) when (failure is IOException or InvalidDataException or UnauthorizedAccessException or System.Data.Common.DbException)
+    catch (Exception failure)
+        when (failure is IOException or InvalidDataException or UnauthorizedAccessException or DbException)
     {
         Console.Error.WriteLine($"Tarnewick cannot start. {failure.Message}");
         return null;

@@ -36,7 +36,8 @@ public sealed partial class GameDriver
         return Belongs(Stage.Input.HitTest(point)?.Node) || Belongs(Stage.Input.Pick(point)?.Node);
 
         bool Belongs(Node? hit) =>
-            hit is not null && (hit == node || hit.IsUnder(node) || (node.IsUnder(hit) && hit.Get<IClickHandler>() is not null));
+            hit is not null
+            && (hit == node || hit.IsUnder(node) || (node.IsUnder(hit) && hit.Get<IClickHandler>() is not null));
     }
 
     public void Press(Vector2 point)
@@ -97,7 +98,8 @@ public sealed partial class GameDriver
         {
             null => "no such node is shown",
             _ when !Stage.Input.Enabled => "input is switched off",
-            var node when Stage.Input.HitTest(PointOf(node)) is { } cover => $"a touch there lands on '{cover.Node.Path}'",
+            var node when Stage.Input.HitTest(PointOf(node)) is { } cover =>
+                $"a touch there lands on '{cover.Node.Path}'",
             var node => $"nothing catches the pointer at {PointOf(node)}",
         };
         throw new ScenarioFailure($"The pointer cannot reach '{name}': {reason}.");

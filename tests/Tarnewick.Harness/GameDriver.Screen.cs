@@ -13,7 +13,12 @@ public sealed partial class GameDriver
     public IReadOnlyList<Node> FindAll(string name)
     {
         var names = name.Split('/');
-        return [.. Stage.Root.Subtree().Where(node => node.IsLive && node.Name == names[^1] && LiesUnder(node, names.AsSpan(..^1)))];
+        return
+        [
+            .. Stage
+                .Root.Subtree()
+                .Where(node => node.IsLive && node.Name == names[^1] && LiesUnder(node, names.AsSpan(..^1))),
+        ];
     }
 
     public bool IsShown(string name) => FindAll(name).Count > 0;

@@ -43,7 +43,10 @@ public sealed class LogFile : IDisposable
 
     private void Write(LogEntry entry)
     {
-        var line = string.Create(CultureInfo.InvariantCulture, $"{_clock.GetLocalNow():yyyy-MM-dd HH:mm:ss.fff} {entry}");
+        var line = string.Create(
+            CultureInfo.InvariantCulture,
+            $"{_clock.GetLocalNow():yyyy-MM-dd HH:mm:ss.fff} {entry}"
+        );
         lock (_lock)
         {
             try

@@ -22,7 +22,9 @@ internal sealed class ErrorWatch
         lock (_lock)
         {
             if (_unexpected.Count > 0)
-                throw new ScenarioFailure($"The game logged an unexpected error.\n{string.Join('\n', _unexpected.Distinct())}");
+                throw new ScenarioFailure(
+                    $"The game logged an unexpected error.\n{string.Join('\n', _unexpected.Distinct())}"
+                );
         }
     }
 

@@ -9,7 +9,11 @@ namespace Tarnewick.Harness.Launching;
 internal static class Luggage
 {
     private const BindingFlags Members =
-        BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        BindingFlags.Instance
+        | BindingFlags.Static
+        | BindingFlags.Public
+        | BindingFlags.NonPublic
+        | BindingFlags.DeclaredOnly;
 
     public static JToken Parse(string json) =>
         JToken.Load(new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None });

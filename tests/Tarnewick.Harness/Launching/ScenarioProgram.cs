@@ -56,7 +56,9 @@ internal static class ScenarioProgram
 
     private static string Describe(Exception failure, List<string> leftBehind)
     {
-        var lines = $"{failure}".Split('\n').Where(line => !line.Contains("at System.Reflection.", StringComparison.Ordinal));
+        var lines = $"{failure}"
+            .Split('\n')
+            .Where(line => !line.Contains("at System.Reflection.", StringComparison.Ordinal));
         var hint =
             failure is NullReferenceException && leftBehind.Count > 0
                 ? $"\n\nThese captured variables are not plain data and are null in the body: {string.Join(", ", leftBehind)}"

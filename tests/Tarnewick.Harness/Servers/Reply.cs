@@ -22,9 +22,15 @@ public sealed record Reply(int StatusCode, byte[] Body)
 
     internal void WriteTo(Stream stream)
     {
-        var headers = new Dictionary<string, string>(Headers, StringComparer.OrdinalIgnoreCase) { ["Connection"] = "close" };
+        var headers = new Dictionary<string, string>(Headers, StringComparer.OrdinalIgnoreCase)
+        {
+            ["Connection"] = "close",
+        };
         headers.TryAdd("Content-Length", $"{Body.Length}");
         var lines = string.Concat(headers.Select(header => $"{header.Key}: {header.Value}\r\n"));
-        stream.Write([.. Encoding.UTF8.GetBytes($"HTTP/1.1 {StatusCode} {(HttpStatusCode)StatusCode}\r\n{lines}\r\n"), .. Body]);
+        stream.Write([
+            .. Encoding.UTF8.GetBytes($"HTTP/1.1 {StatusCode} {(HttpStatusCode)StatusCode}\r\n{lines}\r\n"),
+            .. Body,
+        ]);
     }
 }

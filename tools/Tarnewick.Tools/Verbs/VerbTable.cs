@@ -31,6 +31,9 @@ internal sealed class VerbTable(Assembly assembly)
     {
         foreach (var (verb, _) in _verbs)
             Console.WriteLine($"  {verb.Name, -20} {verb.Help}");
-        return new Outcome(false, args is [] ? "Name one of the verbs above." : $"'{string.Join(' ', args)}' is none of the verbs above.");
+        return new Outcome(
+            false,
+            args is [] ? "Name one of the verbs above." : $"'{string.Join(' ', args)}' is none of the verbs above."
+        );
     }
 }

@@ -14,13 +14,19 @@ public sealed class LaunchTests
     {
         using var device = new Device();
         var path = device.PathOf("settings.json");
-        File.WriteAllText(path, """{"development": true, "data_dir": "file", "version": 1.10, "day": "2026-01-01T00:00:00Z"}""");
+        File.WriteAllText(
+            path,
+            """{"development": true, "data_dir": "file", "version": 1.10, "day": "2026-01-01T00:00:00Z"}"""
+        );
         var variables = new Dictionary<string, string> { ["TARNEWICK_DATA_DIR"] = "variable", ["VERSION"] = "9" };
 
         var settings = Settings.Read(path).WithEnvironment(variables);
 
         Assert.True(settings.Development);
-        Assert.Equal(["variable", "1.10", "2026-01-01T00:00:00Z", ""], new[] { "data_dir", "version", "day", "host" }.Select(settings.Text));
+        Assert.Equal(
+            ["variable", "1.10", "2026-01-01T00:00:00Z", ""],
+            new[] { "data_dir", "version", "day", "host" }.Select(settings.Text)
+        );
         File.WriteAllText(path, "{ broken");
         Assert.Throws<InvalidDataException>(() => Settings.Read(path));
     }
@@ -33,7 +39,12 @@ public sealed class LaunchTests
         var start = new ProcessStartInfo(ChildProcess.Dotnet, [typeof(Tarnewick.Desktop.DesktopHost).Assembly.Location])
         {
             RedirectStandardError = true,
-            Environment = { ["TARNEWICK_DATA_DIR"] = device.DataFolder, ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null },
+            Environment =
+            {
+                ["TARNEWICK_DATA_DIR"] = device.DataFolder,
+                ["DISPLAY"] = null,
+                ["WAYLAND_DISPLAY"] = null,
+            },
         };
 
         using var second = Process.Start(start);
@@ -58,7 +69,10 @@ public sealed class LaunchTests
             game.Loop.Quit();
             game.Loop.Quit();
 
-            Assert.Equal(["paused True", "paused False", "update", "focused False", "paused True", "quit"], witness.Seen);
+            Assert.Equal(
+                ["paused True", "paused False", "update", "focused False", "paused True", "quit"],
+                witness.Seen
+            );
         });
 
     [Fact]

@@ -84,7 +84,10 @@ public sealed class AssetLibraryTests : IDisposable
     private static byte[] Pack(string address, string text, string label)
     {
         using var stream = new MemoryStream();
-        ContentPack.Write(stream, [(new ContentEntry(address, ContentKind.Text) { Labels = [label] }, Encoding.UTF8.GetBytes(text))]);
+        ContentPack.Write(
+            stream,
+            [(new ContentEntry(address, ContentKind.Text) { Labels = [label] }, Encoding.UTF8.GetBytes(text))]
+        );
         return stream.ToArray();
     }
 

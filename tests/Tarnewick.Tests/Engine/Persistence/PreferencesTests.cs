@@ -69,7 +69,10 @@ public sealed class PreferencesTests
             using var stored = new Preferences(copy.PathOf("preferences.db"));
             var frame = stored.GetInt("frame");
             Assert.True(frame >= savedFrame);
-            Assert.All(Enumerable.Range(0, KeysPerFrame), key => Assert.Equal(ValueAt(frame), stored.GetString($"key{key}")));
+            Assert.All(
+                Enumerable.Range(0, KeysPerFrame),
+                key => Assert.Equal(ValueAt(frame), stored.GetString($"key{key}"))
+            );
             Assert.Equal($"only{frame}", Assert.Single(stored.Keys, key => key.StartsWith("only")));
         }
     }

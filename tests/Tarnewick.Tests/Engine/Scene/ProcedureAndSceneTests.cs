@@ -12,7 +12,10 @@ public sealed class ProcedureAndSceneTests
         var machine = stage.Root.Add(new ProcedureMachine(new Passing(calls), new Resting(calls)));
 
         stage.Step();
-        Assert.Equal(["init Passing", "init Resting", "enter Passing", "leave Passing", "enter Resting", "changed"], calls);
+        Assert.Equal(
+            ["init Passing", "init Resting", "enter Passing", "leave Passing", "enter Resting", "changed"],
+            calls
+        );
 
         calls.Clear();
         stage.Step();
