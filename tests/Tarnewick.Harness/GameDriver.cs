@@ -40,7 +40,7 @@ public sealed partial class GameDriver
         Step();
     }
 
-    /// <summary>Requires an error containing this text to be logged, before or after this call.</summary>
+    /// <summary>Requires an error containing this text to be logged; call it before the frame that logs it.</summary>
     public void ExpectError(string fragment) => _errors.Expect(fragment, required: true);
 
     /// <summary>Lets errors containing this text pass, whether or not any is logged.</summary>

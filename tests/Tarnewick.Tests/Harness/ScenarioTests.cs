@@ -84,6 +84,11 @@ public sealed class ScenarioTests
 
             Assert.Equal(["click"], right.Heard);
             Assert.Equal(["dragged 300", "wheel -2"], left.Heard);
+
+            game.Type("ab");
+            Assert.Equal("ab", game.Stage.Input.Frame.Text);
+            game.PressKey(Key.Enter);
+            Assert.Equal((true, ""), (game.Stage.Input.WasPressed(Key.Enter), game.Stage.Input.Frame.Text));
         });
 
     [Fact]
