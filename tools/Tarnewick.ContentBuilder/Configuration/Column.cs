@@ -49,7 +49,8 @@ internal sealed partial class Column
     [GeneratedRegex(@"^(\d+);-?\d+$")]
     private static partial Regex IdAndCount { get; }
 
-    public void Write(BlobWriter row, string cell, SourceLine at)
+    /// <summary>Writes a cell and answers the value that it stood for.</summary>
+    public object Write(BlobWriter row, string cell, SourceLine at)
     {
         var value = _isList ? JsonConvert.SerializeObject(Elements(cell, at).Select(Parse).ToList()) : Parse(cell);
         _ = value switch
@@ -59,6 +60,7 @@ internal sealed partial class Column
             string { Length: <= BlobWriter.LongestText } text => row.Text(text),
             _ => throw at.Error($"'{_name}' is longer than {BlobWriter.LongestText} characters."),
         };
+        return value;
 
         object Parse(string text) =>
             _parse(text, at) ?? throw at.Error($"'{text}' in '{_name}' is not of the type {_type}.");

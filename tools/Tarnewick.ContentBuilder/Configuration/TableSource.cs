@@ -27,9 +27,9 @@ internal static partial class TableSource
             var row = new BlobWriter();
             foreach (var (column, cell) in columns.Zip(cells))
                 column.Write(row, cell, at);
-            columns[0].Write(payload, cells[0], at);
+            var id = columns[0].Write(payload, cells[0], at);
             payload.Framed(row);
-            build.Declare(ConfigStep.IdOf(file.Name), cells[0], at);
+            build.Declare(ConfigStep.IdOf(file.Name), $"{id}", at);
         }
         return payload;
     }

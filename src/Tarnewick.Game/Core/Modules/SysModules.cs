@@ -29,8 +29,6 @@ public sealed class SysModules : Singleton<SysModules>
     public IUpgradeManager Upgrade { get; private set; } = null!;
     public IGameAdMgr GameAdMgr { get; private set; } = null!;
 
-    internal IReadOnlyList<IModule> AllModules => _allModules;
-
     /// <summary>Creates every module but the ad manager, then runs their first phase.</summary>
     public void Init()
     {
@@ -67,7 +65,7 @@ public sealed class SysModules : Singleton<SysModules>
             RunPhase(module, module.Load);
     }
 
-    internal static bool RunPhase(IModule module, Action phase)
+    private static bool RunPhase(IModule module, Action phase)
     {
         try
         {
@@ -81,7 +79,7 @@ public sealed class SysModules : Singleton<SysModules>
         }
     }
 
-    private T CreateModule<T>()
+    internal T CreateModule<T>()
         where T : IModule, new()
     {
         var module = new T();

@@ -1,0 +1,79 @@
+using Tarnewick.ContentBuilder.Configuration;
+using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Text;
+using Tarnewick.Game.Storage.Languages;
+using Tarnewick.Game.Storage.Tables;
+using Tarnewick.Harness;
+
+namespace Tarnewick.Tests.Game.Storage;
+
+public sealed class LanguageTests
+{
+    [Theory]
+    [InlineData("pt_BR", "pt")]
+    [InlineData("el_GR", "gr")]
+    [InlineData("in", "id")]
+    [InlineData("se_NO", "en")]
+    [InlineData("ja_JP", "en")]
+    public void TheDeviceChoosesTheLanguage(string deviceCode, string key)
+    {
+        using var device = new Device { Language = deviceCode };
+
+        Assert.Equal(key, device.RunBare(_ => MultiLanguageManager.Instance.GetSysLanguage()));
+    }
+
+    [Fact]
+    public void TextsAreFilledInAndFallBackToEnglish() =>
+        Scenario.RunBare(game =>
+        {
+            AddText("range", english: @"{0} to\n{1}", german: "{0} bis {1}");
+
+            Assert.Equal("5 bis {1}", LocalizeUtil.LocalizedStrById("range", ["5"], "de"));
+            Assert.Equal("7 bis 7", LocalizeUtil.LocalizedStrById("range", ["{1}", "7"], "de"));
+            Assert.Equal("5 to\n10", LocalizeUtil.LocalizedStrById("range", ["5", "10"], "gr"));
+            game.ExpectError("Translate Id nothing: is null");
+            Assert.Equal("nothing", LocalizeUtil.LocalizedStrById("nothing"));
+        });
+
+    [Fact]
+    public void ABoundTextFollowsTheLanguageWhileItIsEnabled() =>
+        Scenario.RunBare(game =>
+        {
+            AddText("play", english: "Play", german: "Spielen");
+            var node = new Node("Title");
+            Label face = node.Add(new Label()),
+                shadow = node.AddChild("Shadow").Add(new Label()),
+                badge = node.AddChild("Badge").Add(new Label());
+            node.Add(new TextController { ignore = badge.Node });
+            var text = node.Add(new MultiLanguageText { languegeKey = "play" });
+            game.Stage.Interface.AddChild(node);
+
+            MultiLanguageManager.Instance.ChangeLanguage("de");
+            Assert.Equal(["Spielen", "Spielen", ""], [face.Text, shadow.Text, badge.Text]);
+
+            node.Active = false;
+            MultiLanguageManager.Instance.ChangeLanguage("en");
+            Assert.Equal("Spielen", face.Text);
+            node.Active = true;
+            Assert.Equal("Play", face.Text);
+
+            text.ClearLanguageKey();
+            MultiLanguageManager.Instance.ChangeLanguage("de");
+            Assert.Equal("Play", face.Text);
+        });
+
+    private static void AddText(string key, string english, string german)
+    {
+        var row = new BlobWriter().Text(key);
+        foreach (var language in TextSources.Languages)
+            row.Text(
+                language switch
+                {
+                    "en" => english,
+                    "de" => german,
+                    _ => "NA",
+                }
+            );
+        DataTranslate.SetData(new BlobWriter().Text(key).Framed(row).ToArray());
+    }
+}

@@ -1,0 +1,72 @@
+using Tarnewick.Game.Storage.Saves;
+using Tarnewick.Harness;
+
+namespace Tarnewick.Tests.Game.Storage;
+
+public sealed class SqliteStorageTests
+{
+    [Fact]
+    public void EntriesSurviveARestartAndDeletingRacesNoWrite()
+    {
+        using var device = new Device();
+        device.RunBare(_ =>
+        {
+            var storage = Open();
+            Parallel.For(
+                0,
+                200,
+                turn =>
+                {
+                    if (turn % 20 == 0)
+                        storage.DeleteAll("Record");
+                    else
+                        storage.Set("Record", "turn", turn);
+                }
+            );
+            storage.DeleteAll("Record");
+            storage.Set("Record", "it's", new[] { 1 });
+            storage.Set("Record", "it's", new[] { 2, 3 });
+            storage.Set("Record", "gone", true);
+            storage.Delete("Record", "gone");
+        });
+
+        device.RunBare(_ =>
+        {
+            var storage = Open();
+            Assert.Equal([2, 3], storage.Get<int[]>("Record", "it's", []));
+            Assert.Equal(-1, storage.Get("Record", "turn", -1));
+            Assert.False(storage.Get("Record", "gone", false));
+        });
+    }
+
+    [Fact]
+    public void ADamagedOrTablelessFileIsNoDeadEndAndABadModuleKeyIsRefused()
+    {
+        using var device = new Device();
+        File.WriteAllText(device.PathOf("Damaged.db"), new string('x', 4096));
+        File.WriteAllText(device.PathOf("Tableless.db"), "");
+
+        device.RunBare(game =>
+        {
+            var storage = Open();
+            foreach (var module in new[] { "Damaged", "Tableless" })
+            {
+                storage.Set(module, "key", 7);
+                Assert.Equal(7, storage.Get(module, "key", 0));
+            }
+            game.ExpectError("Damaged.db");
+
+            storage.Set("../Outside", "key", 7);
+            game.ExpectError("only letters, digits and underscores");
+        });
+
+        Assert.Equal(4096, new FileInfo(device.PathOf("Damaged.db.damaged")).Length);
+    }
+
+    private static SqliteStorage Open()
+    {
+        var storage = new SqliteStorage();
+        storage.Init();
+        return storage;
+    }
+}

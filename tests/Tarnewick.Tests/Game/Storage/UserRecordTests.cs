@@ -1,0 +1,89 @@
+using Tarnewick.ContentBuilder.Configuration;
+using Tarnewick.Game.Core.Modules;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Storage.Migrations;
+using Tarnewick.Game.Storage.Saves;
+using Tarnewick.Game.Storage.Tables;
+using Tarnewick.Harness;
+
+namespace Tarnewick.Tests.Game.Storage;
+
+public sealed class UserRecordTests
+{
+    [Fact]
+    public void LaunchesAndDaysAreCountedUnderOneId()
+    {
+        using var device = new Device();
+        List<string> ids = [];
+        foreach (
+            var (daysLater, launches, loginDays, age) in new[]
+            {
+                (0, 1, 1, 0),
+                (0, 2, 1, 0),
+                (3, 3, 2, 3),
+                (-1, 4, 3, 2),
+            }
+        )
+        {
+            device.Now = device.Now.AddDays(daysLater);
+            ids.Add(
+                device.RunBare(_ =>
+                {
+                    SysModules.Instance.Init();
+                    UserData.TryFirstLogin();
+
+                    Assert.Equal(
+                        (launches, loginDays, age),
+                        (UserData.ActuallyLoginSession, UserData.ActuallyLoginDays, UserData.DaysToInstall)
+                    );
+                    Assert.False(UserData.IsUpgradeUser);
+                    Assert.NotEmpty(UserData.CUID);
+                    return UserData.UserId + UserData.CUID;
+                })
+            );
+        }
+
+        Assert.Single(ids.Distinct());
+    }
+
+    [Fact]
+    public void AnOldBagIsMovedOnceAndABrokenEntryIsSkipped() =>
+        Scenario.RunBare(game =>
+        {
+            SysModules.Instance.Init();
+            var store = SysModules.Instance.Storage;
+            AddItemRows(1, 2, 3);
+            store.SetString("BagManager_ItemKey_1", """{"id":1,"count":"many"}""");
+            store.SetString("BagManager_ItemKey_2", """{"id":2,"count":40}""");
+            store.SetString("BagManager_ItemKey_3", """{"id":3}""");
+            store.SetString("BagManager_TimeLimitItemKey_3", """{"Id":3,"OverdueTime":5000000000}""");
+            store.SetInt("BagManager_ItemHistoryTotalKey_2", 90);
+            game.ExpectError("BagManager_ItemKey_1");
+
+            UserData.FirstVersionCode = 1160;
+            GameDataUpgradeMgr.Instance.UpgradeData();
+            Assert.False(store.HasKey("Item__2"));
+
+            UserData.FirstVersionCode = 1159;
+            GameDataUpgradeMgr.Instance.UpgradeData();
+            store.SetString("BagManager_ItemKey_2", """{"id":2,"count":1}""");
+            GameDataUpgradeMgr.Instance.UpgradeData();
+
+            Assert.Equal(40, StorageUtil.GetData<Item>("Item", "2")?.count);
+            Assert.Equal(5_000_000_000, StorageUtil.GetData<TimeLimitItem>("TimeLimitItem", "3")?.OverdueTime);
+            Assert.Equal("90", store.GetString("BagManager__ItemHistoryCount.2"));
+            Assert.DoesNotContain(["Item__1", "Item__3", "BagManager__ItemHistoryCount.3"], store.HasKey);
+        });
+
+    private static void AddItemRows(params int[] ids)
+    {
+        var payload = new BlobWriter();
+        foreach (var id in ids)
+            payload
+                .Int(id)
+                .Framed(
+                    new BlobWriter().Int(id).Text("").Text("").Int(0).Int(0).Text("").Text("").Text("").Float(0).Int(0)
+                );
+        DataItem.SetData(payload.ToArray());
+    }
+}
