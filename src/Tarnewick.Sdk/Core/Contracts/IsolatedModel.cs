@@ -1,25 +1,13 @@
 namespace Tarnewick.Sdk.Core.Contracts;
 
 /// <summary>A store that an account's router makes and takes down.</summary>
-public interface IIsolatedModel
+public interface IIsolatedModel : Model
 {
-    bool Init(AccountContext accountContext);
-    void Del();
+    bool Init(AccountContext accountContext) => Init();
+
+    void Del() { }
 }
 
 /// <summary>A store that each account has its own of.</summary>
-public abstract class IsolatedModel<TKey, TData> : Model<TKey, TData>, IIsolatedModel
-    where TData : Data<TKey>
-{
-    private AccountContext _accountContext = AccountContext.DefaultContext;
-
-    public bool Init(AccountContext accountContext)
-    {
-        _accountContext = accountContext;
-        return Init();
-    }
-
-    public AccountContext GetAccountContext() => _accountContext;
-
-    public virtual void Del() { }
-}
+public interface IsolatedModel<TKey, TData> : Model<TKey, TData>, IIsolatedModel
+    where TData : Data<TKey>;

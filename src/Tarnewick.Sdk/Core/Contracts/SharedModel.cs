@@ -1,8 +1,8 @@
 namespace Tarnewick.Sdk.Core.Contracts;
 
 /// <summary>Marks a store that the app-wide router makes.</summary>
-public interface ISharedModel;
+public interface ISharedModel : Model;
 
 /// <summary>A store that all accounts share.</summary>
-public abstract class SharedModel<TKey, TData> : Model<TKey, TData>, ISharedModel
+public interface SharedModel<TKey, TData> : Model<TKey, TData>, ISharedModel
     where TData : Data<TKey>;

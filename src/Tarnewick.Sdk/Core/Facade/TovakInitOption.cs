@@ -48,7 +48,7 @@ public sealed class TovakInitOption
         public Builder SetUpgradeUser() => With(o => o.IsUpgradeUser = true);
 
         public Builder AddModelImpl<TContract>(Func<TContract> create)
-            where TContract : Model => With(o => o._models[typeof(TContract)] = create);
+            where TContract : class, Model => With(o => o._models[typeof(TContract)] = create);
 
         public Builder AddServiceImpl<TContract>(Func<TContract> create)
             where TContract : Service => With(o => o._services[typeof(TContract)] = create);

@@ -52,7 +52,7 @@ internal abstract class BaseRouter(
         where T : Service => (T?)Find(typeof(T));
 
     public T? GetModel<T>()
-        where T : Model => (T?)Find(typeof(T));
+        where T : class, Model => (T?)Find(typeof(T));
 
     /// <summary>A service or store without which the caller cannot start.</summary>
     public T Require<T>()

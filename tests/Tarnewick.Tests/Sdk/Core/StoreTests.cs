@@ -1,0 +1,76 @@
+using Tarnewick.Sdk.Core.Events;
+using Tarnewick.Sdk.Core.Sessions;
+using Tarnewick.Sdk.Core.Settings;
+using Tarnewick.Sdk.Core.Stores;
+using Tarnewick.Sdk.Core.Topics;
+using Tarnewick.Sdk.Platform.Aliases;
+using Tarnewick.Tests.Sdk.Core.Rig;
+
+namespace Tarnewick.Tests.Sdk.Core;
+
+public sealed class StoreTests : IDisposable
+{
+    private readonly SdkRig _rig = new SdkRig().Launch();
+
+    public void Dispose() => _rig.Dispose();
+
+    [Fact]
+    public void Readers_see_writes_and_removals_that_the_store_has_yet_to_get()
+    {
+        var store = new MemoryCurrentCases();
+        store.Replace([new("stored", "old", false), new("changed", "old", false), new("removed", "old", false)]);
+        var threads = _rig.Service<SessionService>().Router.Threads;
+        var agency = new BaseModelAgency<CurrentCase>(store, threads);
+        using var release = new ManualResetEventSlim();
+        threads.RunOnDBThread(() => release.Wait(SdkRig.Patience));
+
+        agency.Replace([new("changed", "new", false)]);
+        agency.Delete(["removed"]);
+
+        string[] expected = ["changed new", "stored old"];
+        Assert.Null(agency.Get("removed"));
+        Assert.Equal(expected, Describe(agency.Get(["stored", "removed", "unknown", "changed"])));
+        Assert.Equal(expected, Describe(agency.GetAll()));
+        release.Set();
+        _rig.Settle();
+        Assert.Equal(expected, Describe(store.All).Order());
+
+        static IEnumerable<string> Describe(IEnumerable<CurrentCase> cases) =>
+            cases.Select(item => $"{item.TopicId} {item.CaseId}");
+    }
+
+    [Fact]
+    public void Events_are_left_out_by_their_id_and_deleted_by_their_row()
+    {
+        var events = _rig.Service<EventModelUpdateService>();
+        var first = NewEvent("first");
+        events.InsertEvent(first);
+        events.InsertEvent(NewEvent("second"));
+
+        events.DeleteEvents([first, .. events.GetEvents(excluded: [first])]);
+
+        Assert.Equal([first], events.GetEvents(null));
+    }
+
+    [Fact]
+    public void A_null_put_keeps_a_setting_but_clears_the_cached_close_event()
+    {
+        var settings = _rig.Service<IsolatedSettingsInnerService>();
+        settings.Edit().PutAccountId("ann").PutFakeMainAppCloseCache(NewEvent("close")).Apply();
+
+        settings.Edit().PutAccountId(null).PutFakeMainAppCloseCache(null).Apply();
+
+        Assert.Equal(("ann", null), (settings.AccountId, settings.FakeMainAppCloseCache));
+    }
+
+    [Fact]
+    public void A_setting_of_the_wrong_type_reads_as_absent()
+    {
+        _rig.SharedSettings.Set(new SdkServiceSettingsKeyAlias().TimerGetIntervalInSecs, "soon");
+
+        Assert.Equal(3600, _rig.Service<AppMetaModelUpdateService>().TimerGetIntervalInSecs);
+    }
+
+    private static EventData NewEvent(string name) =>
+        new(null, false, name, null, EventType.APP, default, [], new Dictionary<int, string>(), 0);
+}
