@@ -1,0 +1,94 @@
+using Tarnewick.Engine.App;
+using Tarnewick.Game.Board.Grids;
+using Tarnewick.Game.Board.Shapes;
+using Tarnewick.Game.Classic.Tray;
+using Tarnewick.Game.Core.Util;
+using Tarnewick.Game.Generation.Contract;
+using Tarnewick.Game.Journey.Flow.Tray;
+using Tarnewick.Game.Storage.Tables;
+using Tarnewick.Harness.Boards;
+
+namespace Tarnewick.Tests.Game.Board;
+
+[Collection<ProcessWideState>]
+public sealed class ShapeCatalogueTests
+{
+    public ShapeCatalogueTests() => ShippedShapes.Install();
+
+    [Fact]
+    public void TheShippedTableHoldsFiftyDifferentShapes()
+    {
+        Assert.Equal(Enumerable.Range(1, 50), ShapeBlockCfgPool.Forms.Select(shape => shape.Id));
+        Assert.Distinct(ShapeBlockCfgPool.Forms.Select(shape => shape.Bit));
+        Assert.Equal(9, ShapeBlockCfgPool.GetCount(ShapeBlockCfgPool.Shape3x3Id));
+        Assert.Equal([5, 3], ShapeBlockCfgPool.GetForms([5, 77, 3, 5, -1, 100]).Select(shape => shape.Id));
+    }
+
+    [Fact]
+    public void ARowThatWouldOverrunAnArrayIsLoggedAndLeftOut()
+    {
+        List<LogEntry> entries = [];
+        void Collect(LogEntry entry)
+        {
+            if (entry.Message.StartsWith("Shape ", StringComparison.Ordinal))
+                entries.Add(entry);
+        }
+
+        Log.Written += Collect;
+        ShapeBlockCfgPool.Init([
+            Row(100, "(0,0)"),
+            Row(7, "(0,0)", "(1,0)", "(2,0)"),
+            Row(8, "(0,0)", "(-1,0)"),
+            Row(9),
+        ]);
+        Log.Written -= Collect;
+
+        Assert.Equal(new(0x01_0101), Assert.Single(ShapeBlockCfgPool.Forms).Bit);
+        Assert.Null(ShapeBlockCfgPool.GetForm(1));
+        Assert.Equal(3, entries.Count(entry => entry.Level == LogLevel.Error));
+
+        static DataShape_Block Row(int id, params string[] cells) => new() { id = id, shape_info = cells };
+    }
+
+    [Fact]
+    public void OnlyJourneyShapesFollowTheLevelsCellSize()
+    {
+        GridCfg.Set(9, 10);
+        var sizes = (
+            ShapeBlockCfgPool.GetShape<ShapeBlock>(4)?.CellSize,
+            ShapeBlockCfgPool.GetShape<ElementShape>(4)?.CellSize
+        );
+        GridCfg.Reset();
+
+        Assert.Equal((1.22f, 0.8f * 1.22f), sizes);
+        Assert.Null(ShapeBlockCfgPool.GetShape<DirShape>(4));
+    }
+
+    [Theory]
+    [InlineData(Dir.R, "(0, 1) (1, 1) (0, 0)")]
+    [InlineData(Dir.D, "(1, 1) (1, 0) (0, 1)")]
+    [InlineData(Dir.L, "(1, 0) (0, 0) (1, 1)")]
+    public void ATurnKeepsTheOrderOfTheBlocks(Dir dir, string expected) =>
+        Assert.Equal(expected, string.Join(' ', DirShape.RotateShape([new(0, 0), new(0, 1), new(1, 0)], dir)));
+
+    [Theory]
+    [InlineData(ShapeBan.Type.Point)]
+    [InlineData(ShapeBan.Type.Area)]
+    public void ABanTakesExactlyTheShapesThatContainTheFailedOne(ShapeBan.Type type)
+    {
+        var ban = new ShapeBan(type);
+        foreach (var failed in ShippedShapes.All)
+        {
+            ban.Clear();
+            ban.Ban(failed.Id);
+            foreach (var other in ShippedShapes.All)
+            {
+                var mould = new ReferenceBoard(other.w, other.h, (x, y) => new(1 - other.Matrix[x, y], 0));
+                Assert.Equal(
+                    type == ShapeBan.Type.Area ? mould.Fits(failed) : mould.Fits(failed, 0, 0),
+                    ban.IsBan(other.Id)
+                );
+            }
+        }
+    }
+}
