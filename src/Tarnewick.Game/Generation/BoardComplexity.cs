@@ -5,8 +5,12 @@ using Tarnewick.Game.Journey.Flow.Tray;
 
 namespace Tarnewick.Game.Generation;
 
-/// <summary>One number for how hard a board is to play: broken lines and little room for large shapes raise it.</summary>
-/// <remarks>An empty 8 x 8 board scores -14.8 and a full one 742. The chapters' bands are tuned to these formulas.</remarks>
+/// <summary>
+/// One number for how hard a board is to play: broken lines and little room for large shapes raise it.
+/// </summary>
+/// <remarks>
+/// An empty 8 x 8 board scores -14.8 and a full one 742. The chapters' bands are tuned to these formulas.
+/// </remarks>
 public static class BoardComplexity
 {
     private const float ScoreOfOtherSizes = 350;
@@ -79,7 +83,9 @@ public static class BoardComplexity
         return score + 234;
     }
 
-    /// <summary>The sum, over all rows and columns, of a line's changes between filled and empty times its filled cells.</summary>
+    /// <summary>
+    /// The sum, over all rows and columns, of a line's changes between filled and empty times its filled cells.
+    /// </summary>
     public static int GetBoardGrade<TBits>(TBits board)
         where TBits : struct, IBitBoard<TBits>
     {
@@ -93,7 +99,9 @@ public static class BoardComplexity
         return grade;
     }
 
-    /// <summary>The places for a 3 x 3 square, and the room on the board; long bars count only when squares are few.</summary>
+    /// <summary>
+    /// The places for a 3 x 3 square, and the room on the board; long bars count only when squares are few.
+    /// </summary>
     public static (int Squares, float BlankLevel) GetBlankLevel<TBits>(TBits board)
         where TBits : struct, IBitBoard<TBits>
     {

@@ -22,7 +22,9 @@ public static class BoardCorpus
     /// <summary>Boards of rounds that start empty; every filled cell has one hit point and one target hit.</summary>
     public static IReadOnlyList<ReferenceBoard> Classic(int size) => Get(size, hasElements: false);
 
-    /// <summary>Boards of levels that start with targets of up to three hit points; placed blocks are no targets.</summary>
+    /// <summary>
+    /// Boards of levels that start with targets of up to three hit points; placed blocks are no targets.
+    /// </summary>
     public static IReadOnlyList<ReferenceBoard> Journey(int size) => Get(size, hasElements: true);
 
     /// <summary>That many boards of each kind at each size, shuffled from all rounds.</summary>

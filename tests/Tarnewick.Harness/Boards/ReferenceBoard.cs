@@ -2,7 +2,9 @@ using Tarnewick.Game.Board.Forms;
 
 namespace Tarnewick.Harness.Boards;
 
-/// <summary>An immutable board that follows the rules cell by cell, with none of the game's board code, to judge that code by.</summary>
+/// <summary>
+/// An immutable board that follows the rules cell by cell, with none of the game's board code, to judge that code by.
+/// </summary>
 public sealed class ReferenceBoard
 {
     private static readonly Point[] Sides = [new(0, 1), new(1, 0), new(0, -1), new(-1, 0)];
@@ -48,8 +50,8 @@ public sealed class ReferenceBoard
     public static ReferenceBoard Full(int size) => new(size, size, (_, _) => new(1, 1));
 
     /// <summary>
-    /// Reads a picture, top row first, with blanks or line ends between the rows: '.' is empty, '#' a classic block (one
-    /// hit point, one target hit), 'o' a block that is no target, and a digit a target with that many hit points.
+    /// Reads a picture, top row first, with blanks or line ends between the rows: '.' is empty, '#' a classic block
+    /// (one hit point, one target hit), 'o' a block that is no target, and a digit a target with that many hit points.
     /// </summary>
     public static ReferenceBoard Parse(string picture)
     {
@@ -127,7 +129,9 @@ public sealed class ReferenceBoard
                     )
             );
 
-    /// <summary>The board as the classic mode would have it: every filled cell has one hit point and one target hit.</summary>
+    /// <summary>
+    /// The board as the classic mode would have it: every filled cell has one hit point and one target hit.
+    /// </summary>
     public ReferenceBoard Flatten() => new(W, H, (x, y) => IsFilled(new(x, y)) ? new(1, 1) : default);
 
     public int[,] ToGrid()

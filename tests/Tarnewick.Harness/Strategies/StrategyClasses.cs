@@ -16,7 +16,9 @@ public static class StrategyClasses
     /// <summary>A new object of every class.</summary>
     public static IEnumerable<WeaponBase> CreateAll() => Classes.Select(Activator.CreateInstance).Cast<WeaponBase>();
 
-    /// <summary>Whether this is one of the classic mode's own strategies, which share their ids with the journey's.</summary>
+    /// <summary>
+    /// Whether this is one of the classic mode's own strategies, which share their ids with the journey's.
+    /// </summary>
     public static bool IsClassic(WeaponBase weapon) =>
         weapon.GetType().Namespace?.EndsWith(".Classics", StringComparison.Ordinal) ?? false;
 }

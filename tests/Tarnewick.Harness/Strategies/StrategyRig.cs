@@ -10,7 +10,9 @@ using Tarnewick.Harness.Boards;
 
 namespace Tarnewick.Harness.Strategies;
 
-/// <summary>Runs one strategy on one board without booting the game, standing in for the algorithm that owns it.</summary>
+/// <summary>
+/// Runs one strategy on one board without booting the game, standing in for the algorithm that owns it.
+/// </summary>
 /// <remarks>Every run installs a host of its own and sets the strategies' static board size.</remarks>
 public sealed class StrategyRig : IVudaAlgorithm
 {
@@ -54,7 +56,9 @@ public sealed class StrategyRig : IVudaAlgorithm
         return new(new(weapon, result), [.. _timeouts], elapsed);
     }
 
-    /// <summary>Does all that <see cref="Run"/> does before the run, for a test that calls the strategy itself.</summary>
+    /// <summary>
+    /// Does all that <see cref="Run"/> does before the run, for a test that calls the strategy itself.
+    /// </summary>
     public void Prepare(WeaponBase weapon, ReferenceBoard board)
     {
         ShippedShapes.Install();
@@ -103,7 +107,9 @@ public sealed class StrategyRig : IVudaAlgorithm
 
     public WeaponBase? GetWeaponByType(WeaponType weaponType) => GetWeaponById(IdOf(weaponType));
 
-    /// <summary>Of two classes with one id, a classic strategy is given the classic one and any other the journey's.</summary>
+    /// <summary>
+    /// Of two classes with one id, a classic strategy is given the classic one and any other the journey's.
+    /// </summary>
     public WeaponBase? GetWeaponById(string id)
     {
         var inClassic = _running is not null && StrategyClasses.IsClassic(_running);

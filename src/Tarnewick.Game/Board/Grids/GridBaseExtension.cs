@@ -3,7 +3,9 @@ namespace Tarnewick.Game.Board.Grids;
 /// <summary>Collects cells by walking their neighbour links.</summary>
 public static class GridBaseExtension
 {
-    /// <summary>The w x h block that has this cell at its lower left, row by row, as far as the board reaches.</summary>
+    /// <summary>
+    /// The w x h block that has this cell at its lower left, row by row, as far as the board reaches.
+    /// </summary>
     public static List<T> GetArea<T>(this T self, int w, int h, bool containSelf)
         where T : GridBase =>
         [

@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace Tarnewick.Game.Board.Grids;
 
-/// <summary>The layout of the current journey board, which covers the same square whatever its number of cells.</summary>
+/// <summary>
+/// The layout of the current journey board, which covers the same square whatever its number of cells.
+/// </summary>
 public static class GridCfg
 {
     public const int PixelsPerUnit = 100;

@@ -100,7 +100,9 @@ public class GridSystem2D<T>(
     /// <summary>The cell at a position that the caller knows to be on the board.</summary>
     public T GetGridObjectSafe(int x, int y) => _gridArray[x, y];
 
-    /// <summary>Replaces a cell and announces it; <see cref="GetGrids"/> keeps listing the cell that was made first.</summary>
+    /// <summary>
+    /// Replaces a cell and announces it; <see cref="GetGrids"/> keeps listing the cell that was made first.
+    /// </summary>
     public void SetGridObject(int x, int y, T value)
     {
         if (!IsValidGridPosition(x, y))

@@ -38,7 +38,9 @@ public static class GridSystem2DExtension
         public List<T> GetVerticalLine(int x) =>
             [.. Enumerable.Range(0, gridSystem.height).Select(y => gridSystem.GetGridObject(x, y)).OfType<T>()];
 
-        /// <summary>Writes 1 for every cell that is not empty and 0 for the others into a grid of the board's size.</summary>
+        /// <summary>
+        /// Writes 1 for every cell that is not empty and 0 for the others into a grid of the board's size.
+        /// </summary>
         public void CopyTo(int[,] matrix)
         {
             for (var x = 0; x < gridSystem.width; x++)

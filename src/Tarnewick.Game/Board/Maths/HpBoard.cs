@@ -80,15 +80,4 @@ public readonly record struct HpBoard<TBits>
         eliminateLineCount = MatrixTool.CountHitLines(lines, changePoints, after.Filled);
         return after;
     }
-
-    /// <summary>Only the filled cells of <see cref="PlaceAndEliminate(int, int, ShapeForm)"/>: cheaper at a search's leaves.</summary>
-    [MethodImpl(AggressiveInlining)]
-    public TBits GetFilledAfter(int x, int y, ShapeForm shape)
-    {
-        var placed = Filled.Place(x, y, shape);
-        return placed.CanEliminate() ? GetFilledAfterHits(placed, shape.BoxAt(x, y)) : placed;
-    }
-
-    private TBits GetFilledAfterHits(TBits placed, MRect box) =>
-        placed & (~placed.GetFullLines().Through(placed.Area(box)).Cells | Sturdy);
 }

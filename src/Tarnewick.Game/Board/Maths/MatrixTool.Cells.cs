@@ -23,7 +23,9 @@ public static partial class MatrixTool
 
     public static Matrix Place(Matrix grid, int x, int y, Matrix shape) => Place(grid, x, y, shape, out _);
 
-    /// <summary>A copy with the shape's cells added. The change points are its whole box, as far as it is on the grid.</summary>
+    /// <summary>
+    /// A copy with the shape's cells added. The change points are its whole box, as far as it is on the grid.
+    /// </summary>
     public static Matrix Place(Matrix grid, int x, int y, Matrix shape, out List<Point> changePoints)
     {
         var placed = grid.DeepCopy();

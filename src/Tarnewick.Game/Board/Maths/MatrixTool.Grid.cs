@@ -31,7 +31,9 @@ public static partial class MatrixTool
 
     public static int GetCanPlacePointCount(int[,] grid, int[,] shape) => GetAnchors(grid, shape).Count();
 
-    /// <summary>Makes ng, which may be the grid itself, the grid with the shape on it, and lists the cells set.</summary>
+    /// <summary>
+    /// Makes ng, which may be the grid itself, the grid with the shape on it, and lists the cells set.
+    /// </summary>
     public static void Place(int[,] grid, int x, int y, int[,] shape, int[,] ng, List<Point>? changePoints = null)
     {
         Copy(grid, ng);

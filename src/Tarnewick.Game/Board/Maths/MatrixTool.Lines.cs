@@ -47,7 +47,9 @@ public static partial class MatrixTool
         [MethodImpl(AggressiveInlining)]
         public TBits PlaceAndEliminate(int x, int y, ShapeForm shape) => board.PlaceAndEliminate(x, y, shape, out _);
 
-        /// <summary>Places the shape and empties the full lines through its blocks; any other full line stays.</summary>
+        /// <summary>
+        /// Places the shape and empties the full lines through its blocks; any other full line stays.
+        /// </summary>
         [MethodImpl(AggressiveInlining)]
         public TBits PlaceAndEliminate(int x, int y, ShapeForm shape, out int eliminateLineCount)
         {

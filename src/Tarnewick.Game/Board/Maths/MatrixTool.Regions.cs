@@ -20,7 +20,9 @@ public static partial class MatrixTool
         /// <summary>The inner edges whose two cells both lie in the rectangle.</summary>
         public int GetInnerEdges(MRect rect) => board.CountEdgesWithin(board.Area(rect));
 
-        /// <summary>The edges inside the rectangle and along its outline, all off the board counting as empty.</summary>
+        /// <summary>
+        /// The edges inside the rectangle and along its outline, all off the board counting as empty.
+        /// </summary>
         public int GetInnerEdgesAndSide(MRect rect)
         {
             var area = board.Area(rect);

@@ -7,8 +7,8 @@ namespace Tarnewick.Game.Board.Maths;
 /// <summary>The board mathematics: fits, placements, line clears and measures.</summary>
 /// <remarks>
 /// Each rule is written once, on bit boards, where it allocates nothing and changes nothing. The overloads for grids of
-/// 0 and 1 and for cell matrices serve the code outside the searches. A shape is placed by its anchor, the cell on which
-/// the lower-left corner of its box lands. Scan order is x outer, y inner.
+/// 0 and 1 and for cell matrices serve the code outside the searches. A shape is placed by its anchor, the cell on
+/// which the lower-left corner of its box lands. Scan order is x outer, y inner.
 /// </remarks>
 public static partial class MatrixTool
 {

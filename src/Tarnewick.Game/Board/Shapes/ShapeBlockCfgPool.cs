@@ -8,7 +8,9 @@ using Tarnewick.Game.Journey.Flow.Tray;
 namespace Tarnewick.Game.Board.Shapes;
 
 /// <summary>The shape catalogue: for every shape id, the two tray prototypes and the forms that searches use.</summary>
-/// <remarks>What it hands out is shared, but for the cell matrices. An unknown id gives null, or a count of 0.</remarks>
+/// <remarks>
+/// What it hands out is shared, but for the cell matrices. An unknown id gives null, or a count of 0.
+/// </remarks>
 public static class ShapeBlockCfgPool
 {
     public const int Shape3x3Id = 19;

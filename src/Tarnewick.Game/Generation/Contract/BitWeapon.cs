@@ -3,7 +3,9 @@ using Tarnewick.Game.Config;
 
 namespace Tarnewick.Game.Generation.Contract;
 
-/// <summary>A strategy that sees only filled and empty cells, and searches on the fastest form for the board's size.</summary>
+/// <summary>
+/// A strategy that sees only filled and empty cells, and searches on the fastest form for the board's size.
+/// </summary>
 public abstract class BitWeapon : WeaponBase
 {
     protected sealed override void InternalGetResult(IReadOnlyList<TovakIdWeight> idWeightPool)

@@ -4,10 +4,14 @@ using Tarnewick.Game.Config;
 
 namespace Tarnewick.Game.Generation.Contract;
 
-/// <summary>A strategy that heeds hit points and level targets, and searches on the fastest form for the board's size.</summary>
+/// <summary>
+/// A strategy that heeds hit points and level targets, and searches on the fastest form for the board's size.
+/// </summary>
 public abstract class HpWeapon : WeaponBase
 {
-    /// <summary>False for a member of a family that shares the search, but for which one clear empties any cell.</summary>
+    /// <summary>
+    /// False for a member of a family that shares the search, but for which one clear empties any cell.
+    /// </summary>
     protected virtual bool HeedsHitPoints => true;
 
     protected sealed override void InternalGetResult(IReadOnlyList<TovakIdWeight> idWeightPool)

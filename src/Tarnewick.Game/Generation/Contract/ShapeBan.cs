@@ -2,7 +2,9 @@ using Tarnewick.Game.Board.Shapes;
 
 namespace Tarnewick.Game.Generation.Contract;
 
-/// <summary>The shapes that a search need not try: one that has failed, and with it every shape that contains it.</summary>
+/// <summary>
+/// The shapes that a search need not try: one that has failed, and with it every shape that contains it.
+/// </summary>
 public sealed class ShapeBan(ShapeBan.Type type)
 {
     public const int defaultCount = ShapeBlockCfgPool.capacity;

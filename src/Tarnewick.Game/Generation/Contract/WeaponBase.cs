@@ -9,7 +9,10 @@ using Tarnewick.Game.Config.Weapons;
 namespace Tarnewick.Game.Generation.Contract;
 
 /// <summary>A shape-offer strategy: from a weighted pool it proposes the next tray, within a time budget.</summary>
-/// <remarks>Runs on the main thread and is not re-entrant. One that searches derives from <see cref="BitWeapon"/> or <see cref="HpWeapon"/>.</remarks>
+/// <remarks>
+/// Runs on the main thread and is not re-entrant. One that searches derives from <see cref="BitWeapon"/> or
+/// <see cref="HpWeapon"/>.
+/// </remarks>
 public abstract class WeaponBase
 {
     /// <summary>The number of shapes in a whole offer.</summary>
@@ -89,7 +92,9 @@ public abstract class WeaponBase
     /// <summary>The strategy's work: it fills <see cref="result"/>.</summary>
     protected abstract void InternalGetResult(IReadOnlyList<TovakIdWeight> idWeightPool);
 
-    /// <summary>The live board as a grid of 0 and 1 that is the strategy's until the run ends; every call refreshes it.</summary>
+    /// <summary>
+    /// The live board as a grid of 0 and 1 that is the strategy's until the run ends; every call refreshes it.
+    /// </summary>
     protected virtual int[,] GetGrid()
     {
         _grid ??= MatrixPool.GetGrid(W, H);
@@ -124,7 +129,9 @@ public abstract class WeaponBase
 
     protected void StopTime() => (_spent, _runningStopwatch) = (Spent, null);
 
-    /// <summary>Reports "weapon_timeout" if the budget ran out, with the number of shapes found as its progress.</summary>
+    /// <summary>
+    /// Reports "weapon_timeout" if the budget ran out, with the number of shapes found as its progress.
+    /// </summary>
     protected void ReportIfTimedOut()
     {
         if (isTimeOut)

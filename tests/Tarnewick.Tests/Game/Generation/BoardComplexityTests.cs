@@ -7,7 +7,7 @@ namespace Tarnewick.Tests.Game.Generation;
 [Collection<ProcessWideState>]
 public sealed class BoardComplexityTests
 {
-    // Each score is worked by hand from the formula; a row is repeated from the bottom up, and the rest is as given.
+    // Each score is worked by hand from the formula; the row is stacked from the bottom, under empty or full rows.
     [Theory]
     [InlineData("........", 8, '.', -14.8f)]
     [InlineData("########", 8, '.', 742f)]

@@ -46,7 +46,9 @@ public sealed class Unremovable3Weapon : BitWeapon
             result.Add(third.Id);
     }
 
-    /// <summary>The candidates that fit and clear nothing after every way, tried in time, to place the shapes in turn.</summary>
+    /// <summary>
+    /// The candidates that fit and clear nothing after every way, tried in time, to place the shapes in turn.
+    /// </summary>
     private List<ShapeForm> GetSurvivors<TBits>(TBits board, ReadOnlySpan<ShapeForm> placed, ShapeForm[] candidates)
         where TBits : struct, IBitBoard<TBits>
     {
@@ -54,7 +56,9 @@ public sealed class Unremovable3Weapon : BitWeapon
         return Sift(board, placed, survivors) ? survivors : [];
     }
 
-    /// <summary>Drops the survivors that fail after some placement, and tells whether any placement was tried.</summary>
+    /// <summary>
+    /// Drops the survivors that fail after some placement, and tells whether any placement was tried.
+    /// </summary>
     private bool Sift<TBits>(TBits board, ReadOnlySpan<ShapeForm> placed, List<ShapeForm> survivors)
         where TBits : struct, IBitBoard<TBits>
     {
