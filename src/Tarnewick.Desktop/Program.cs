@@ -1,28 +1,43 @@
 using System.Data.Common;
 using Tarnewick.Desktop;
+using Tarnewick.Desktop.Window;
 using Tarnewick.Engine.App;
 using Tarnewick.Game.Core.Boot;
 
-using var desktop = TryOpenHost();
+using var desktop = TryOpen(() =>
+{
+    var settings = Settings.Read(Settings.DefaultPath).WithEnvironment(Environment.GetEnvironmentVariables());
+    return new DesktopHost(settings, TimeProvider.System, new SystemStopwatch(), new Random());
+});
 if (desktop is null)
     return 1;
 
 AppDomain.CurrentDomain.UnhandledException += (_, crash) =>
     Log.Error("The game crashed", crash.ExceptionObject as Exception);
 
+using var window = TryOpen(() => new GameWindow("Tarnewick", desktop.Host.Settings));
+if (window is null)
+    return 1;
+
 using var loop = GameApp.CreateLoop(desktop.Host);
-GameApp.Launch(loop);
+window.Run(loop, GameApp.Launch);
 return 0;
 
-static DesktopHost? TryOpenHost()
+static T? TryOpen<T>(Func<T> open)
+    where T : class
 {
     try
     {
-        var settings = Settings.Read(Settings.DefaultPath).WithEnvironment(Environment.GetEnvironmentVariables());
-        return new DesktopHost(settings, TimeProvider.System, new SystemStopwatch(), new Random());
+        return open();
     }
     catch (Exception failure)
-        when (failure is IOException or InvalidDataException or UnauthorizedAccessException or DbException)
+        when (failure
+                is IOException
+                    or InvalidDataException
+                    or UnauthorizedAccessException
+                    or DbException
+                    or WindowException
+        )
     {
         Console.Error.WriteLine($"Tarnewick cannot start. {failure.Message}");
         return null;

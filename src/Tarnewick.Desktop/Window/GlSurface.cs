@@ -1,0 +1,82 @@
+using SDL;
+using SkiaSharp;
+using Tarnewick.Engine.Rendering;
+using static SDL.SDL3;
+
+namespace Tarnewick.Desktop.Window;
+
+/// <summary>A window that is drawn through OpenGL.</summary>
+public sealed unsafe class GlSurface : WindowSurface
+{
+    private const int StencilBits = 8;
+    private const long TextureBudgetBytes = 256L << 20;
+
+    private readonly SDL_GLContextState* _gl;
+    private readonly GRGlInterface? _functions;
+    private readonly GRContext _context;
+    private SKSurface? _surface;
+    private Viewport _size;
+
+    /// <summary>Opens a hidden window; a <see cref="VideoSystem"/> must be running.</summary>
+    /// <exception cref="WindowException">There is no usable OpenGL.</exception>
+    public GlSurface(string title, int width, int height)
+        : base(title, width, height, RequestFormat())
+    {
+        _gl = SDL_GL_CreateContext(Handle);
+        _functions = _gl is null ? null : GRGlInterface.Create(FindFunction);
+        if (_functions is null || GRContext.CreateGl(_functions) is not { } context)
+        {
+            var failure = new WindowException($"OpenGL cannot be started: {SDL_GetError()}");
+            Dispose();
+            throw failure;
+        }
+        _context = context;
+        _context.SetResourceCacheLimit(TextureBudgetBytes);
+        SDL_GL_SetSwapInterval(1);
+    }
+
+    public override SKCanvas Begin(Viewport viewport)
+    {
+        if (_surface is not null && viewport == _size)
+            return _surface.Canvas;
+
+        _surface?.Dispose();
+        _size = viewport;
+        var screenBuffer = new GRGlFramebufferInfo(0, SKColorType.Rgba8888.ToGlSizedFormat());
+        using var target = new GRBackendRenderTarget(viewport.Width, viewport.Height, 0, StencilBits, screenBuffer);
+        _surface =
+            SKSurface.Create(_context, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888)
+            ?? throw new WindowException("OpenGL gave no surface to draw on.");
+        return _surface.Canvas;
+    }
+
+    public override void Present()
+    {
+        _context.Flush();
+        SDL_GL_SwapWindow(Handle);
+    }
+
+    /// <summary>Waits until everything is drawn, without showing it; for measuring.</summary>
+    public void Finish() => _context.Flush(submit: true, synchronous: true);
+
+    private protected override void Release()
+    {
+        _surface?.Dispose();
+        _context?.AbandonContext(releaseResources: true);
+        _context?.Dispose();
+        _functions?.Dispose();
+        if (_gl is not null)
+            SDL_GL_DestroyContext(_gl);
+    }
+
+    private static SDL_WindowFlags RequestFormat()
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+        return SDL_WindowFlags.SDL_WINDOW_OPENGL;
+    }
+
+    // GLX answers any name with an address, and Skia would then call EGL functions that are not there.
+    private static IntPtr FindFunction(string name) =>
+        name.StartsWith("egl", StringComparison.Ordinal) ? IntPtr.Zero : SDL_GL_GetProcAddress(name);
+}

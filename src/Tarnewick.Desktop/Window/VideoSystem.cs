@@ -1,0 +1,47 @@
+using SDL;
+using Tarnewick.Engine.Scene;
+using static SDL.SDL3;
+
+namespace Tarnewick.Desktop.Window;
+
+/// <summary>The connection to the display, which windows need for as long as they are open.</summary>
+public sealed unsafe class VideoSystem : IDisposable
+{
+    private const float ShareOfDesktop = 0.88f;
+    private const int FallbackHeight = 960;
+
+    /// <exception cref="WindowException">There is no display.</exception>
+    public VideoSystem()
+    {
+        // Asking for a display server that is not there makes its library print complaints of its own.
+        var noServer = OperatingSystem.IsLinux() && !IsSet("DISPLAY") && !IsSet("WAYLAND_DISPLAY");
+        if (
+            !noServer
+            && SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO)
+            && SDL_GetCurrentVideoDriver() is not ("offscreen" or "dummy")
+        )
+            return;
+        Dispose();
+        throw new WindowException("There is no display to open the window on.");
+    }
+
+    /// <summary>A window size of the screen's shape that leaves a little of the desktop free.</summary>
+    internal (int Width, int Height) ComfortableSize
+    {
+        get
+        {
+            SDL_Rect desktop;
+            var height = SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &desktop)
+                ? (int)(desktop.h * ShareOfDesktop)
+                : FallbackHeight;
+
+            // A multiple of 16 has a whole width at 9:16, so the window opens without margins.
+            height -= height % 16;
+            return ((int)(height * Stage.ScreenSize.X / Stage.ScreenSize.Y), height);
+        }
+    }
+
+    public void Dispose() => SDL_Quit();
+
+    private static bool IsSet(string variable) => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(variable));
+}
