@@ -3,6 +3,7 @@ using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Tarnewick.Game.Core.Diagnostics;
 using Tarnewick.Game.Core.Events;
+using Tarnewick.Game.Core.Lifetime;
 using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Sdk.Core.Facade;
@@ -78,7 +79,7 @@ public abstract class TovakTopicBase : ITovakTopic, TovakTopicConfigChangeListen
     }
 
     /// <summary>Called on a thread of the SDK.</summary>
-    public void OnConfigFetchFinish() => Refresh();
+    public void OnConfigFetchFinish() => MainThreadCommunicator.ExecuteAsync(Refresh);
 
     public void OnReadyToPreloadResource() { }
 

@@ -1,3 +1,5 @@
+using Tarnewick.Game.Config.Feel;
+
 namespace Tarnewick.Game.Storage.Saves;
 
 /// <summary>The three switches of the settings screens.</summary>
@@ -20,7 +22,7 @@ public static class UserSetting
     /// <summary>Follows the remotely configured default until the player touches the switch.</summary>
     public static bool VibrationSwitch
     {
-        get => Store.GetBool("UserSetting_VibrationSwitchKey", true);
+        get => Store.GetBool("UserSetting_VibrationSwitchKey", VibrationTovak.SettingDefaultSwitch);
         set => Store.SetBool("UserSetting_VibrationSwitchKey", value);
     }
 

@@ -29,6 +29,8 @@ public static partial class RewardUtil
         static int Number(string text) => text.Length == 0 ? 0 : int.Parse(text, CultureInfo.InvariantCulture);
     }
 
+    public static List<RewardItem> ParseRewardItems(string rewardConfig) => ParseRewardItems(rewardConfig.Split(';'));
+
     public static List<RewardItem> ParseRewardItems(IEnumerable<string> rewardConfigs) =>
         [.. rewardConfigs.Select(ParseRewardItem).OfType<RewardItem>()];
 }

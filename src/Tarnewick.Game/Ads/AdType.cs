@@ -1,0 +1,12 @@
+namespace Tarnewick.Game.Ads;
+
+/// <summary>The formats of ads.</summary>
+public enum AdType
+{
+    None,
+    Banner,
+    Interstitial,
+    Reward,
+    Native,
+    Max,
+}

@@ -1,0 +1,17 @@
+using Tarnewick.Game.Core.Lifetime;
+using Tarnewick.Game.Storage.Saves;
+
+namespace Tarnewick.Game.Journey.Model.Levels;
+
+/// <summary>How far the player has come in the journey.</summary>
+public sealed class JourneyLevelManager : Singleton<JourneyLevelManager>, IStorageModule
+{
+    public int CurLevel => this.GetData(nameof(CurLevel), 1);
+
+    /// <summary>Whether the player has passed the last level that there is.</summary>
+    public bool IsEndless => false;
+
+    public int EndlessLevel => CurLevel;
+
+    public string GetModuleKey() => "JourneyLevelManager";
+}

@@ -1,0 +1,8 @@
+namespace Tarnewick.Game.Journey.Model.Levels;
+
+/// <summary>Finds the record of a journey level.</summary>
+public static class JourneyUtil
+{
+    /// <param name="rawLoad">Only peeks at the level, without making it the current one.</param>
+    public static LevelData? LoadPuzzleLevelData(int levelId, bool rawLoad) => null;
+}
