@@ -16,12 +16,15 @@ public sealed partial class TovakConfMgr
     private const string CollectionConfig = "collection_config";
     private static readonly string[] TreasureQuestVariables = ["open_condition", "fail_ratio", "reward_info"];
 
-    public bool BrickCollectionSwitch => Read<TopicBrickCollection, bool>(BrickUnlock, json => json.Find("switch")?.Flag() ?? false, false);
+    public bool BrickCollectionSwitch =>
+        Read<TopicBrickCollection, bool>(BrickUnlock, json => json.Find("switch")?.Flag() ?? false, false);
 
     public int BrickCollectionOpenLevel =>
-        Read<TopicBrickCollection, int?>(BrickUnlock, json => json.Find("unlock_level")?.Int(), null) ?? BrickCollectionTovak.Closed;
+        Read<TopicBrickCollection, int?>(BrickUnlock, json => json.Find("unlock_level")?.Int(), null)
+        ?? BrickCollectionTovak.Closed;
 
-    public int BrickFirstAddCount => Read<TopicBrickCollection, int>(BrickProduce, json => json.Find("fresher_pack")?.Int() ?? 0, 0);
+    public int BrickFirstAddCount =>
+        Read<TopicBrickCollection, int>(BrickProduce, json => json.Find("fresher_pack")?.Int() ?? 0, 0);
 
     public bool CollectionSwitch => GetBool<TopicCollection>("switch");
 
@@ -30,10 +33,13 @@ public sealed partial class TovakConfMgr
     public int CollectionOpenLevel => GetInt<TopicCollection>("start_level");
 
     public CollectionProcessType CollectionProcessType =>
-        GetInt<TopicCollection>("process_optimization") == 2 ? CollectionProcessType.Optimized : CollectionProcessType.Base;
+        GetInt<TopicCollection>("process_optimization") == 2
+            ? CollectionProcessType.Optimized
+            : CollectionProcessType.Base;
 
     /// <summary>The quest's three variables as one object: the manager's snapshot of them, if it has one.</summary>
-    public JObject TreasureQuestJsonObj => Snapshot<TopicTreasureQuest>("TreasureQuestActivityManager") ?? JoinTreasureQuest();
+    public JObject TreasureQuestJsonObj =>
+        Snapshot<TopicTreasureQuest>("TreasureQuestActivityManager") ?? JoinTreasureQuest();
 
     public bool TreasureQuestTovakGotRemote => GetRemoteValueFetched<TopicTreasureQuest>();
 
@@ -44,14 +50,19 @@ public sealed partial class TovakConfMgr
     /// <summary>The weights of the grades in a pack of bricks, ascending by grade, and the shapes of the first packs.</summary>
     public bool GetVirtualBrickOpenInfo(out int[] weightArr, [NotNullWhen(true)] out IReadOnlyList<int>? fixShapes)
     {
-        (weightArr, fixShapes) = Read<TopicBrickCollection, (int[], List<int>?)>(BrickProduce, json => (ParseGradeWeights(json), json.Find("initial_shape")?.Ints()), ([], null));
+        (weightArr, fixShapes) = Read<TopicBrickCollection, (int[], List<int>?)>(
+            BrickProduce,
+            json => (ParseGradeWeights(json), json.Find("initial_shape")?.Ints()),
+            ([], null)
+        );
         return weightArr.Length > 0 && fixShapes is not null;
     }
 
     public string GetCollectionJsonStr() => GetJson<TopicCollection>(CollectionConfig)?.ToString() ?? "";
 
     public int GetDefaultCollectItem(int activityId) =>
-        ReadMap<TopicCollection, int, int>("default_collect_item", json => json.IdMapOf(item => (int?)item ?? 0)).GetValueOrDefault(activityId);
+        ReadMap<TopicCollection, int, int>("default_collect_item", json => json.IdMapOf(item => (int?)item ?? 0))
+            .GetValueOrDefault(activityId);
 
     public bool GetDetailOverrideCollectItemId(int detailId, out int collectItemId) =>
         TryReadDetail(detailId, "collect[0]", TopicJson.Int, out collectItemId);
@@ -59,8 +70,10 @@ public sealed partial class TovakConfMgr
     public bool GetDetailOverrideCollectItemNum(int detailId, out int collectItemNum) =>
         TryReadDetail(detailId, "collect[1]", TopicJson.Int, out collectItemNum);
 
-    public bool GetDetailOverrideCollectRewardItems(int detailId, [MaybeNullWhen(false)] out List<RewardItem> rewardItems) =>
-        TryReadDetail(detailId, "rewards", texts => RewardUtil.ParseRewardItems(texts.Texts()), out rewardItems);
+    public bool GetDetailOverrideCollectRewardItems(
+        int detailId,
+        [MaybeNullWhen(false)] out List<RewardItem> rewardItems
+    ) => TryReadDetail(detailId, "rewards", texts => RewardUtil.ParseRewardItems(texts.Texts()), out rewardItems);
 
     public string GetTreasureQuestJsonStr() => JoinTreasureQuest().ToString();
 
@@ -79,13 +92,17 @@ public sealed partial class TovakConfMgr
         return snapshot;
     }
 
-    private JObject JoinTreasureQuest() => new(TreasureQuestVariables.Select(key => new JProperty(key, GetJson<TopicTreasureQuest>(key))));
+    private JObject JoinTreasureQuest() =>
+        new(TreasureQuestVariables.Select(key => new JProperty(key, GetJson<TopicTreasureQuest>(key))));
 
     private bool TryReadDetail<T>(int detailId, string path, Func<JToken, T> read, [MaybeNullWhen(false)] out T value)
     {
-        var config = Snapshot<TopicCollection>("CollectionActivityManager") ?? GetJson<TopicCollection>(CollectionConfig);
+        var config =
+            Snapshot<TopicCollection>("CollectionActivityManager") ?? GetJson<TopicCollection>(CollectionConfig);
         T? result = default;
-        var found = config?.SelectToken($"{detailId}.{path}") is { Type: not JTokenType.Null } token && Contain<TopicCollection>(CollectionConfig, () => result = read(token));
+        var found =
+            config?.SelectToken($"{detailId}.{path}") is { Type: not JTokenType.Null } token
+            && Contain<TopicCollection>(CollectionConfig, () => result = read(token));
         value = result;
         return found;
     }

@@ -12,8 +12,10 @@ public sealed partial class TovakConfMgr
     public int AdWaterfallUpDownLevel => GetInt<TopicAdWaterfall>("waterfall_updown_level");
     public bool AdWaterfallSwitch => GetBool<TopicAdWaterfall>("waterfall_switch");
     public JObject? AdWaterfallConfigJson => GetJson<TopicAdWaterfall>("global_waterfall_floor");
-    public AdWaterfallConfig? AdWaterfallConfigs => GetByType<TopicAdWaterfall, AdWaterfallConfig>("global_waterfall_floor");
-    public AdWaterfallRequest? AdWaterfallRequestConfig => GetByType<TopicAdWaterfall, AdWaterfallRequest>("waterfall_updown_request");
+    public AdWaterfallConfig? AdWaterfallConfigs =>
+        GetByType<TopicAdWaterfall, AdWaterfallConfig>("global_waterfall_floor");
+    public AdWaterfallRequest? AdWaterfallRequestConfig =>
+        GetByType<TopicAdWaterfall, AdWaterfallRequest>("waterfall_updown_request");
 
     public bool IVTSwitch => GetBool<TopicIvt>("ivt_switch");
     public int IVTOneDayVendorClickTimes => GetInt<TopicIvt>("1day_adnetwork_total_click");
@@ -48,8 +50,11 @@ public sealed partial class TovakConfMgr
 
     public int BidCorridorBannerShowSecondsAdmob() => Corridor(AdType.Banner)?.refresh_interval_admob ?? 0;
 
-    public (float FloorMin, float FloorMax, float CeilingMin, float CeilingMax) BidCorridorFloorCeilingFactor(AdType adType) =>
-        Corridor(adType) is { bid_floor: [var floorMin, var floorMax, ..], bid_ceiling: [var ceilingMin, var ceilingMax, ..] }
+    public (float FloorMin, float FloorMax, float CeilingMin, float CeilingMax) BidCorridorFloorCeilingFactor(
+        AdType adType
+    ) =>
+        Corridor(adType)
+            is { bid_floor: [var floorMin, var floorMax, ..], bid_ceiling: [var ceilingMin, var ceilingMax, ..] }
             ? (floorMin, floorMax, ceilingMin, ceilingMax)
             : default;
 

@@ -10,31 +10,46 @@ public sealed partial class TovakConfMgr
     private const int AdLivesClosed = 999;
     private static readonly (int Count, int Price) DefaultBundle = (3, 900);
 
-    public int InitLifeCount => Read<TopicLife, int>("live_init", json => json.Find("live_init")?.Int() ?? DefaultLives, DefaultLives);
+    public int InitLifeCount =>
+        Read<TopicLife, int>("live_init", json => json.Find("live_init")?.Int() ?? DefaultLives, DefaultLives);
 
-    public int MaxLifeCount => Read<TopicLife, int>("live_init", json => json.Find("max_live")?.Int() ?? DefaultLives, DefaultLives);
+    public int MaxLifeCount =>
+        Read<TopicLife, int>("live_init", json => json.Find("max_live")?.Int() ?? DefaultLives, DefaultLives);
 
-    public int LifeReviveInterval => Read<TopicLife, int>("live_init", json => json.Find("live_interval")?.Int() ?? DefaultLifeSeconds, 5);
+    public int LifeReviveInterval =>
+        Read<TopicLife, int>("live_init", json => json.Find("live_interval")?.Int() ?? DefaultLifeSeconds, 5);
 
     public int AdPurchaseLifeOpenLevel =>
-        Read<TopicLife, int>("ad_purchase", json => json.Find("ad_purchase")?.Find("open_level")?.Int() ?? AdLivesClosed, AdLivesClosed);
+        Read<TopicLife, int>(
+            "ad_purchase",
+            json => json.Find("ad_purchase")?.Find("open_level")?.Int() ?? AdLivesClosed,
+            AdLivesClosed
+        );
 
     public RewardItem? AdPurchaseLifeReward =>
         Read<TopicLife, RewardItem?>(
             "ad_purchase",
-            json => json.Find("ad_purchase")?.Find("reward")?.Text() is { Length: > 0 } text ? RewardUtil.ParseRewardItem(text) : null,
+            json =>
+                json.Find("ad_purchase")?.Find("reward")?.Text() is { Length: > 0 } text
+                    ? RewardUtil.ParseRewardItem(text)
+                    : null,
             null
         );
 
-    public bool FreeLifeSwitch => Read<TopicLife, bool>("free_live", json => json.Find("free_live")?.Find("switch")?.Flag() ?? false, false);
+    public bool FreeLifeSwitch =>
+        Read<TopicLife, bool>("free_live", json => json.Find("free_live")?.Find("switch")?.Flag() ?? false, false);
 
-    public int FreeLifeIntervalDay => Read<TopicLife, int>("free_live", json => json.Find("free_live")?.Find("interval_day")?.Int() ?? 0, 0);
+    public int FreeLifeIntervalDay =>
+        Read<TopicLife, int>("free_live", json => json.Find("free_live")?.Find("interval_day")?.Int() ?? 0, 0);
 
-    public int FreeLifeMaxCountOneDay => Read<TopicLife, int>("free_live", json => json.Find("free_live")?.Find("max_reward_per_day")?.Int() ?? 1, 0);
+    public int FreeLifeMaxCountOneDay =>
+        Read<TopicLife, int>("free_live", json => json.Find("free_live")?.Find("max_reward_per_day")?.Int() ?? 1, 0);
 
-    public IReadOnlyList<string>? FreeLifeRewardsStr => Read<TopicLife, List<string>?>("free_live", json => json.Find("free_live")?.Find("reward")?.Texts(), null);
+    public IReadOnlyList<string>? FreeLifeRewardsStr =>
+        Read<TopicLife, List<string>?>("free_live", json => json.Find("free_live")?.Find("reward")?.Texts(), null);
 
-    public IReadOnlyList<RewardItem>? FreeLifeRewards => FreeLifeRewardsStr is { } texts ? RewardUtil.ParseRewardItems(texts) : null;
+    public IReadOnlyList<RewardItem>? FreeLifeRewards =>
+        FreeLifeRewardsStr is { } texts ? RewardUtil.ParseRewardItems(texts) : null;
 
     public bool LifeTovakGotRemote => GetRemoteValueFetched<TopicLife>();
 
@@ -42,15 +57,18 @@ public sealed partial class TovakConfMgr
     public bool GetItemBuyInfo(int itemId, out int count, out int price)
     {
         var (listed, bundle) = (false, DefaultBundle);
-        Visit<TopicBuyItem>("item_price", json =>
-        {
-            if (json.Find("item_price") is not { } entries)
-                return;
+        Visit<TopicBuyItem>(
+            "item_price",
+            json =>
+            {
+                if (json.Find("item_price") is not { } entries)
+                    return;
 
-            listed = true;
-            foreach (var entry in entries.Items().Where(entry => entry.Int("id") == itemId))
-                bundle = (entry.Int("group_num"), entry.Int("group_price"));
-        });
+                listed = true;
+                foreach (var entry in entries.Items().Where(entry => entry.Int("id") == itemId))
+                    bundle = (entry.Int("group_num"), entry.Int("group_price"));
+            }
+        );
         (count, price) = bundle;
         return listed;
     }
@@ -58,7 +76,11 @@ public sealed partial class TovakConfMgr
     /// <summary>The extra starting items, which only the service can grant.</summary>
     public IReadOnlyList<(int Id, int Count)>? GetAppendItemInfos() =>
         GetRemoteValueFetched<TopicBuyItem>()
-            ? Read<TopicBuyItem, List<(int, int)>?>("initial_item_num", json => json.Find("item_num")?.IdMembers().Select(item => (item.Id, item.Value.Int())).ToList(), null)
+            ? Read<TopicBuyItem, List<(int, int)>?>(
+                "initial_item_num",
+                json => json.Find("item_num")?.IdMembers().Select(item => (item.Id, item.Value.Int())).ToList(),
+                null
+            )
             : null;
 
     public int GetFreeCoinPerRewardAd() => GetInt<TopicBuyItem>("coins_per_video");
@@ -67,5 +89,6 @@ public sealed partial class TovakConfMgr
 
     public int GetCoinLevelMutiple() => GetInt<TopicBuyItem>("coins_level_coin_mutiple");
 
-    public TovakPassConvert GetTovakPassConvert() => Read<TopicBuyItem, TovakPassConvert>("win_coins", TovakPassConvert.Parse, TovakPassConvert.Closed);
+    public TovakPassConvert GetTovakPassConvert() =>
+        Read<TopicBuyItem, TovakPassConvert>("win_coins", TovakPassConvert.Parse, TovakPassConvert.Closed);
 }

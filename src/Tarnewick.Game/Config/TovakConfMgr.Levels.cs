@@ -18,7 +18,8 @@ public sealed partial class TovakConfMgr
     public int FreeItemNum => GetInt<TopicJourneyReadyItem>("free_num");
     public string PuzzleLevelVersion => GetString<TopicPuzzleLevelVersion>("lv_version");
 
-    public TovakLevelGuideConfig? GetNewUserLevelGuideInfo() => GetByType<TopicLevelGuide, TovakLevelGuideConfig>("guide_step_info");
+    public TovakLevelGuideConfig? GetNewUserLevelGuideInfo() =>
+        GetByType<TopicLevelGuide, TovakLevelGuideConfig>("guide_step_info");
 
     /// <summary>The level at which a booster that is chosen before a level unlocks.</summary>
     public int GetItemUnLockLevel(int itemId)
@@ -35,29 +36,53 @@ public sealed partial class TovakConfMgr
         };
         return name is null
             ? NeverUnlocks
-            : Read<TopicJourneyReadyItem, int>("unlock_level", json => json.Find(name)?.Int() ?? NeverUnlocks, NeverUnlocks, getter: name);
+            : Read<TopicJourneyReadyItem, int>(
+                "unlock_level",
+                json => json.Find(name)?.Int() ?? NeverUnlocks,
+                NeverUnlocks,
+                getter: name
+            );
     }
 
-    public bool GetPropsBeforeGameUnlockLevel(int itemId, out int level) => TryGetUnlockLevel("props_before_game_unlock_level_overwrite", itemId, out level);
+    public bool GetPropsBeforeGameUnlockLevel(int itemId, out int level) =>
+        TryGetUnlockLevel("props_before_game_unlock_level_overwrite", itemId, out level);
 
-    public bool TryGetPropsInGameUnlockLevel(int itemId, out int level) => TryGetUnlockLevel("props_in_game", itemId, out level);
+    public bool TryGetPropsInGameUnlockLevel(int itemId, out int level) =>
+        TryGetUnlockLevel("props_in_game", itemId, out level);
 
     public int GetWeightAutoTransferMode() =>
-        Read<TopicPuzzleLevelVersion, int>("extra_produce", json => json.Find("weight_auto_transfer")?.Int() ?? TransferAsLevelSays, TransferAsLevelSays);
+        Read<TopicPuzzleLevelVersion, int>(
+            "extra_produce",
+            json => json.Find("weight_auto_transfer")?.Int() ?? TransferAsLevelSays,
+            TransferAsLevelSays
+        );
 
     public IReadOnlyList<TovakProduceElementItem> GetSpawnLimitList() =>
-        ReadList<TopicPuzzleLevelVersion, TovakProduceElementItem>("extra_produce", "produce_element", TovakProduceElementItem.Parse);
+        ReadList<TopicPuzzleLevelVersion, TovakProduceElementItem>(
+            "extra_produce",
+            "produce_element",
+            TovakProduceElementItem.Parse
+        );
 
-    public TovakRewardElementRule? GetRewardElementRule() => GetByType<TopicRewardElementRule, TovakRewardElementRule>("generate_rule");
+    public TovakRewardElementRule? GetRewardElementRule() =>
+        GetByType<TopicRewardElementRule, TovakRewardElementRule>("generate_rule");
 
     public bool GetRewardElementRuleSwitch() => GetBool<TopicRewardElementRule>("switch");
 
     private List<string>? ReadWinList(string member) =>
-        Read<TopicLevelLoading, List<string>?>("win_procress", json => json.Find(member)?.Texts(), null, getter: member);
+        Read<TopicLevelLoading, List<string>?>(
+            "win_procress",
+            json => json.Find(member)?.Texts(),
+            null,
+            getter: member
+        );
 
     private bool TryGetUnlockLevel(string key, int itemId, out int level)
     {
-        var levels = ReadMap<TopicJourneyReadyItem, int, int>(key, json => json.Get("unlock_levels").IdMapOf(TopicJson.Int));
+        var levels = ReadMap<TopicJourneyReadyItem, int, int>(
+            key,
+            json => json.Get("unlock_levels").IdMapOf(TopicJson.Int)
+        );
         level = levels.GetValueOrDefault(itemId, NeverUnlocks);
         return levels.ContainsKey(itemId);
     }

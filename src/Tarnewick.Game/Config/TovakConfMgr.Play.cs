@@ -16,32 +16,55 @@ public sealed partial class TovakConfMgr
 
     public IReadOnlyList<BestScoreType> GetBestScoreOpenTypeList() => Enum.GetValues<BestScoreType>();
 
-    public bool GetBestScoreUISwitch() => Read<TopicBestScore, bool>("best_score_type", json => json.Flag("best_score_type_win_exist"), false);
+    public bool GetBestScoreUISwitch() =>
+        Read<TopicBestScore, bool>("best_score_type", json => json.Flag("best_score_type_win_exist"), false);
 
     public IReadOnlyDictionary<BestScoreType, IReadOnlyList<TovakBestScoreRatio>> GetBestScoreStrategyDict() =>
         ReadMap<TopicBestScore, BestScoreType, IReadOnlyList<TovakBestScoreRatio>>(
             "best_score_type_strategy",
-            json => json.Get("simple_strategy").Members().KeyedBy(period => GetBestScoreType(period.Name), IReadOnlyList<TovakBestScoreRatio> (period) => period.Value.ListOf(TovakBestScoreRatio.Parse))
+            json =>
+                json.Get("simple_strategy")
+                    .Members()
+                    .KeyedBy(
+                        period => GetBestScoreType(period.Name),
+                        IReadOnlyList<TovakBestScoreRatio> (period) => period.Value.ListOf(TovakBestScoreRatio.Parse)
+                    )
         );
 
     public IReadOnlyDictionary<BestScoreType, int> GetBestScorePicesDict(out int dailyLimit)
     {
-        (var pieces, dailyLimit) = Read<TopicBestScore, (Dictionary<BestScoreType, int>, int)>("best_score_type_piece", json => ParsePieces(json.Get("best_score_type_piece")), ([], 0));
+        (var pieces, dailyLimit) = Read<TopicBestScore, (Dictionary<BestScoreType, int>, int)>(
+            "best_score_type_piece",
+            json => ParsePieces(json.Get("best_score_type_piece")),
+            ([], 0)
+        );
         return pieces;
     }
 
     public IReadOnlyDictionary<PuzzleComboType, TovakPuzzleComboCondition> GetTopicComboConditions_Classics() =>
-        ReadMap<TopicPuzzleCombo, PuzzleComboType, TovakPuzzleComboCondition>("combo_condition", json => TovakPuzzleComboCondition.ParseAll(json.Get("conditions")));
+        ReadMap<TopicPuzzleCombo, PuzzleComboType, TovakPuzzleComboCondition>(
+            "combo_condition",
+            json => TovakPuzzleComboCondition.ParseAll(json.Get("conditions"))
+        );
 
     public IReadOnlyDictionary<PuzzleComboType, TovakPuzzleComboCondition> GetTopicComboConditions_Puzzle() =>
-        ReadMap<TopicPuzzleCombo, PuzzleComboType, TovakPuzzleComboCondition>("combo_condition", json => TovakPuzzleComboCondition.ParseAll(json.Find("puz_conditions") ?? new JArray()));
+        ReadMap<TopicPuzzleCombo, PuzzleComboType, TovakPuzzleComboCondition>(
+            "combo_condition",
+            json => TovakPuzzleComboCondition.ParseAll(json.Find("puz_conditions") ?? new JArray())
+        );
 
     public TovakPuzzleComboScoreInfo GetTopicScoreInfo_Classics() =>
-        Read<TopicPuzzleCombo, TovakPuzzleComboScoreInfo>("combo_score", json => new(json.Float("score_add_ratio"), json.Int("max_combo_num")), new(0, 0));
+        Read<TopicPuzzleCombo, TovakPuzzleComboScoreInfo>(
+            "combo_score",
+            json => new(json.Float("score_add_ratio"), json.Int("max_combo_num")),
+            new(0, 0)
+        );
 
-    public float GetTopicPuzzleOptMovingExtraDistanceRatio() => (float)GetDouble<TopicPuzzleOpt>("moving_extra_distance_ratio");
+    public float GetTopicPuzzleOptMovingExtraDistanceRatio() =>
+        (float)GetDouble<TopicPuzzleOpt>("moving_extra_distance_ratio");
 
-    public float GetTopicPuzzleOptMovingExtraDistanceRatioX() => (float)GetDouble<TopicPuzzleOpt>("moving_extra_distance_ratio_x");
+    public float GetTopicPuzzleOptMovingExtraDistanceRatioX() =>
+        (float)GetDouble<TopicPuzzleOpt>("moving_extra_distance_ratio_x");
 
     public float GetTopicPuzzleOptMovingExtraShadow() => (float)GetDouble<TopicPuzzleOpt>("moving_extra_shadow");
 

@@ -15,12 +15,20 @@ public sealed partial class TovakConfMgr
     public JObject? TURUpdateTitle => GetJson<TopicUpgradeRemind>("update_title");
 
     public StarRateCondition GetStarRateCondition() =>
-        Read<TopicAppRate, StarRateCondition>("open_condition", json => new(json.Find("trigger_type")?.Text(), json.Find("trigger_value")?.Int() ?? 0), default);
+        Read<TopicAppRate, StarRateCondition>(
+            "open_condition",
+            json => new(json.Find("trigger_type")?.Text(), json.Find("trigger_value")?.Int() ?? 0),
+            default
+        );
 
     /// <summary>The rating at which a player is sent on to a link; false unless the topic names both.</summary>
     public bool GetShiftInfo(out int star, [NotNullWhen(true)] out string? link)
     {
-        (star, link) = Read<TopicAppRate, (int, string?)>("shift_condition", json => (json.Find("shift_star")?.Int() ?? -1, json.Find("shift_url")?.Text()), (-1, null));
+        (star, link) = Read<TopicAppRate, (int, string?)>(
+            "shift_condition",
+            json => (json.Find("shift_star")?.Int() ?? -1, json.Find("shift_url")?.Text()),
+            (-1, null)
+        );
         return star >= 0 && !string.IsNullOrEmpty(link);
     }
 }

@@ -14,7 +14,8 @@ public sealed partial class TovakConfMgr
 
     public bool GetTopicSkipBtnShow() => true;
 
-    public IReadOnlyList<float>? GetSceneConditionMultiples() => Read<TopicStory, List<float>?>("multiple_list", json => json.Find("multiple")?.Floats(), null);
+    public IReadOnlyList<float>? GetSceneConditionMultiples() =>
+        Read<TopicStory, List<float>?>("multiple_list", json => json.Find("multiple")?.Floats(), null);
 
     public JObject? GetTopicDecorationConfig() => GetJson<TopicStory>("story_unlock");
 
@@ -25,18 +26,36 @@ public sealed partial class TovakConfMgr
 
     public List<RewardItem> GetSceneRewards(int sceneId)
     {
-        var (special, usual) = Read<TopicStory, (OrderedDictionary<int, string>?, string?)>("reward", json => (json.Find("special")?.IdMapOf(TopicJson.Text), json.Find("default")?.Text()), default);
-        return (special?.GetValueOrDefault(sceneId) ?? usual) is { Length: > 0 } text ? RewardUtil.ParseRewardItems(text) : [];
+        var (special, usual) = Read<TopicStory, (OrderedDictionary<int, string>?, string?)>(
+            "reward",
+            json => (json.Find("special")?.IdMapOf(TopicJson.Text), json.Find("default")?.Text()),
+            default
+        );
+        return (special?.GetValueOrDefault(sceneId) ?? usual) is { Length: > 0 } text
+            ? RewardUtil.ParseRewardItems(text)
+            : [];
     }
 
     public StoryOutputInfoList? GetStoryOutputInfo() => GetByType<TopicStory, StoryOutputInfoList>("story_output_info");
 
     public IReadOnlyList<TovakStoryPiecesStrategyRound> GetTopicPuzzleStoryPiecesRangeList() =>
-        ReadList<TopicStory, TovakStoryPiecesStrategyRound>("jigsaw_piece_strategy", "strategy_range", TovakStoryPiecesStrategyRound.Parse);
+        ReadList<TopicStory, TovakStoryPiecesStrategyRound>(
+            "jigsaw_piece_strategy",
+            "strategy_range",
+            TovakStoryPiecesStrategyRound.Parse
+        );
 
     public TovakStoryPiecesStrategyInfo? GetTopicPuzzleStoryPiecesStrategy() =>
-        Read<TopicStory, TovakStoryPiecesStrategyInfo?>("jigsaw_strategy_range", TovakStoryPiecesStrategyInfo.Parse, null);
+        Read<TopicStory, TovakStoryPiecesStrategyInfo?>(
+            "jigsaw_strategy_range",
+            TovakStoryPiecesStrategyInfo.Parse,
+            null
+        );
 
     private IReadOnlyDictionary<int, int> ReadSceneMap(string member) =>
-        ReadMap<TopicStory, int, int>("story_unlock", json => json.Find(member)?.IdMapOf(TopicJson.Int) ?? [], getter: member);
+        ReadMap<TopicStory, int, int>(
+            "story_unlock",
+            json => json.Find(member)?.IdMapOf(TopicJson.Int) ?? [],
+            getter: member
+        );
 }

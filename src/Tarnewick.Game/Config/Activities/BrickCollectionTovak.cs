@@ -25,19 +25,29 @@ public static class BrickCollectionTovak
         BrickFirstAddCount = config.BrickFirstAddCount;
         _outlines = config.Read<TopicBrickCollection, OrderedDictionary<int, Outline>>(
             "shape_item_info",
-            json => json.Find("shape_item_info")?.Items().KeyedBy(entry => entry.Find("item_shape_id")?.Int() ?? 0, Outline.Parse) ?? [],
+            json =>
+                json.Find("shape_item_info")
+                    ?.Items()
+                    .KeyedBy(entry => entry.Find("item_shape_id")?.Int() ?? 0, Outline.Parse)
+                ?? [],
             []
         );
     }
 
     public static int GetBrickCollectionInfoOpenLevel(int collectionId) =>
-        _outlines.GetValueOrDefault(collectionId)?.OpenLevel ?? DataShape_Collect.Get(collectionId)?.openlevel ?? Closed;
+        _outlines.GetValueOrDefault(collectionId)?.OpenLevel
+        ?? DataShape_Collect.Get(collectionId)?.openlevel
+        ?? Closed;
 
     public static List<RewardItem>? GetBrickCollectionInfoRewards(int collectionId) =>
-        (_outlines.GetValueOrDefault(collectionId)?.Rewards ?? DataShape_Collect.Get(collectionId)?.rewards) is { } texts ? RewardUtil.ParseRewardItems(texts) : null;
+        (_outlines.GetValueOrDefault(collectionId)?.Rewards ?? DataShape_Collect.Get(collectionId)?.rewards)
+            is { } texts
+            ? RewardUtil.ParseRewardItems(texts)
+            : null;
 
     private sealed record Outline(int OpenLevel, IReadOnlyList<string>? Rewards)
     {
-        public static Outline Parse(JToken json) => new(json.Find("openlevel")?.Int() ?? 0, json.Find("reward")?.Texts());
+        public static Outline Parse(JToken json) =>
+            new(json.Find("openlevel")?.Int() ?? 0, json.Find("reward")?.Texts());
     }
 }

@@ -8,7 +8,12 @@ public sealed record InspireCollectionProduceInfo : TovakTopicJsonX
 }
 
 /// <summary>The limits and intervals in force at the player's level.</summary>
-public sealed record InspireCollectionProduceConfig(int DailyLimit, int RoundLimit, int OverTop, IReadOnlyList<int> BlockNum);
+public sealed record InspireCollectionProduceConfig(
+    int DailyLimit,
+    int RoundLimit,
+    int OverTop,
+    IReadOnlyList<int> BlockNum
+);
 
 /// <summary>The most collectibles a day and a level.</summary>
 public sealed record InspireCollectionProduceLimit

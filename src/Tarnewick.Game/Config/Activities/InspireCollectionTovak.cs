@@ -31,12 +31,17 @@ public static class InspireCollectionTovak
         config.Visit<TopicInspireCollection>("open_condition", ReadOpenCondition);
         if (config.GetByType<TopicInspireCollection, InspireCollectionRewardInfo>(Rewards) is { } info)
             TovakConfMgr.Contain<TopicInspireCollection>(Rewards, () => _rewards = Checked(info.reward_info));
-        _produceInfo = config.GetByType<TopicInspireCollection, InspireCollectionProduceInfo>("special_block_produce") ?? _produceInfo;
+        _produceInfo =
+            config.GetByType<TopicInspireCollection, InspireCollectionProduceInfo>("special_block_produce")
+            ?? _produceInfo;
     }
 
     /// <summary>Closed as well while the topic lacks rewards or a rule for appearing.</summary>
     public static bool IsOpen() =>
-        _switch && _rewards.Count > 0 && _produceInfo is not null && JourneyLevelManager.Instance.CurLevel >= _openLevel;
+        _switch
+        && _rewards.Count > 0
+        && _produceInfo is not null
+        && JourneyLevelManager.Instance.CurLevel >= _openLevel;
 
     public static InspireCollectionRewardConfig? GetCurRewardConfig() => ForCurrentLevel(_rewards);
 
@@ -69,13 +74,24 @@ public static class InspireCollectionTovak
         if (blocks <= 0)
             throw json.Broken("needs a 'reward_block_num' above 0");
 
-        (_switch, _openLevel, RewardBlockNum) = (json.Find("switch")?.Flag() ?? false, json.Find("open_level")?.Int() ?? int.MaxValue, blocks);
+        (_switch, _openLevel, RewardBlockNum) = (
+            json.Find("switch")?.Flag() ?? false,
+            json.Find("open_level")?.Int() ?? int.MaxValue,
+            blocks
+        );
     }
 
-    private static IReadOnlyList<InspireCollectionRewardConfig> Checked(IReadOnlyList<InspireCollectionRewardConfig> configs) =>
-        configs.Count > 0 && configs.All(config => config.level_range.Count >= 2 && config.reward_pool.Select(ParsePoolEntry).ToList().Count > 0)
+    private static IReadOnlyList<InspireCollectionRewardConfig> Checked(
+        IReadOnlyList<InspireCollectionRewardConfig> configs
+    ) =>
+        configs.Count > 0
+        && configs.All(config =>
+            config.level_range.Count >= 2 && config.reward_pool.Select(ParsePoolEntry).ToList().Count > 0
+        )
             ? configs
-            : throw new FormatException("There must be rewards, each with a range of levels and a pool that is not empty.");
+            : throw new FormatException(
+                "There must be rewards, each with a range of levels and a pool that is not empty."
+            );
 
     private static (int Id, int Count, bool Free) ParsePoolEntry(string entry) =>
         entry.Split('|') is [var id, var count, var free, ..]
@@ -92,6 +108,8 @@ public static class InspireCollectionTovak
             return bands[^1];
 
         var level = journey.CurLevel;
-        return bands.FirstOrDefault(band => band.level_range is [var first, var last, ..] && first <= level && level <= last) ?? bands[0];
+        return bands.FirstOrDefault(band =>
+                band.level_range is [var first, var last, ..] && first <= level && level <= last
+            ) ?? bands[0];
     }
 }

@@ -17,7 +17,8 @@ internal sealed class TreasureQuestRules
         OpenLevel = open?.Find("open_level")?.Int() ?? int.MaxValue;
         RewardLimit = open?.Find("activity_reward_limit")?.Int() ?? 1;
         FailInterval = (int)MathF.Ceiling((open?.Find("interval_times")?.Float() ?? 0) * SecondsPerMinute);
-        TimeLimit = (int)MathF.Ceiling((open?.Find("time_limit_per_round")?.Float() ?? DefaultRoundHours) * Tools.HOUR_SECONDS);
+        TimeLimit = (int)
+            MathF.Ceiling((open?.Find("time_limit_per_round")?.Float() ?? DefaultRoundHours) * Tools.HOUR_SECONDS);
 
         var fail = json.Find("fail_ratio");
         var weights = fail?.Find("fail_strategy");
@@ -28,7 +29,9 @@ internal sealed class TreasureQuestRules
 
         var reward = json.Find("reward_info");
         RewardRanges = reward?.Find("reward_people_range")?.ListOf(RewardRangeInfo.Parse) ?? [];
-        Reward = reward?.Find("reward_prop")?.Text() is { } text ? RewardUtil.ParseRewardItem(text) ?? default : default;
+        Reward = reward?.Find("reward_prop")?.Text() is { } text
+            ? RewardUtil.ParseRewardItem(text) ?? default
+            : default;
 
         var exchange = reward?.Find("coin_exchange");
         ReviveExchange = exchange?.Find("revive_watch")?.Ints() ?? [];

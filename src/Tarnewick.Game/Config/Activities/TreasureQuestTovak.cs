@@ -33,7 +33,10 @@ public static class TreasureQuestTovak
     public static RewardItem RewardItem => _rules.Reward;
 
     public static void Refresh() =>
-        TovakConfMgr.Contain<TopicTreasureQuest>("open_condition, fail_ratio or reward_info", () => _rules = new(TovakConfMgr.Current.TreasureQuestJsonObj));
+        TovakConfMgr.Contain<TopicTreasureQuest>(
+            "open_condition, fail_ratio or reward_info",
+            () => _rules = new(TovakConfMgr.Current.TreasureQuestJsonObj)
+        );
 
     public static bool IsOpen() => Switch && JourneyLevelManager.Instance.CurLevel >= OpenLevel;
 

@@ -14,5 +14,9 @@ public sealed class TopicBuyItem : TovakTopicBase
 [TovakTopicConfig("poster-8ys3mx31h", "lives", "tovak_live")]
 public sealed class TopicLife : TovakTopicBase
 {
-    protected override void HandleConfigChange(){LifeTovak.Refresh();EventCenter.Send(LifeTovakEvent.OnTovakFetched);}
+    protected override void HandleConfigChange()
+    {
+        LifeTovak.Refresh();
+        EventCenter.Send(LifeTovakEvent.OnTovakFetched);
+    }
 }

@@ -11,7 +11,12 @@ public static class PassLevelCoinMultipleTovak
     public static void Refresh() =>
         _multiples = TovakConfMgr.Current.Read<TopicBuyItem, (int?, int?, int?)>(
             "pass_lv_multiple_gold",
-            json => (json.Find("multiple_num_default")?.Int(), json.Find("multiple_num_hard")?.Int(), json.Find("multiple_num_super_hard")?.Int()),
+            json =>
+                (
+                    json.Find("multiple_num_default")?.Int(),
+                    json.Find("multiple_num_hard")?.Int(),
+                    json.Find("multiple_num_super_hard")?.Int()
+                ),
             default
         );
 

@@ -4,7 +4,11 @@ namespace Tarnewick.Game.Config.Economy;
 
 /// <summary>The coins that the elements left on the board turn into after a win, from <c>open_level</c> on.</summary>
 /// <param name="prop_price">The coins by element id.</param>
-public sealed record TovakPassConvert(IReadOnlyDictionary<int, int> prop_price, int open_level, TovakPassConvertCoinInfo win_coins)
+public sealed record TovakPassConvert(
+    IReadOnlyDictionary<int, int> prop_price,
+    int open_level,
+    TovakPassConvertCoinInfo win_coins
+)
 {
     public static TovakPassConvert Closed { get; } = new(new Dictionary<int, int>(), int.MaxValue, new(0, 0, 0));
 
@@ -12,7 +16,9 @@ public sealed record TovakPassConvert(IReadOnlyDictionary<int, int> prop_price, 
     {
         var coins = json.Get("win_coins");
         return new(
-            json.Get("prop_to_coin").Members().KeyedBy(price => int.TryParse(price.Name, out var id) ? id : 0, price => price.Value.Int()),
+            json.Get("prop_to_coin")
+                .Members()
+                .KeyedBy(price => int.TryParse(price.Name, out var id) ? id : 0, price => price.Value.Int()),
             json.Int("open_level"),
             new(coins.Float("multiple"), coins.Float("random_min"), coins.Float("random_max"))
         );

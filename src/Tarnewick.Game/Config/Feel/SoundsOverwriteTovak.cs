@@ -15,7 +15,8 @@ public static class SoundsOverwriteTovak
         _bySoundKey = items.KeyedBy(item => item.sound_key, item => item);
     }
 
-    public static bool TryGetSoundsOverwrite(string soundKey, [NotNullWhen(true)] out TovakSoundsOverwriteItem? item) => _bySoundKey.TryGetValue(soundKey, out item);
+    public static bool TryGetSoundsOverwrite(string soundKey, [NotNullWhen(true)] out TovakSoundsOverwriteItem? item) =>
+        _bySoundKey.TryGetValue(soundKey, out item);
 
     public static void Log(string message) => Logging.Debug("Topic_SoundsOverwrite_Log   {0}", message);
 }

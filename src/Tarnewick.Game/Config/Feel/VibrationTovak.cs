@@ -8,7 +8,8 @@ public static class VibrationTovak
     /// <summary>The player's vibration setting until the player changes it.</summary>
     public static bool SettingDefaultSwitch { get; private set; }
 
-    public static IReadOnlyDictionary<string, VibrationInfo> VibrationDict { get; private set; } = new Dictionary<string, VibrationInfo>();
+    public static IReadOnlyDictionary<string, VibrationInfo> VibrationDict { get; private set; } =
+        new Dictionary<string, VibrationInfo>();
 
     public static void Refresh()
     {

@@ -16,7 +16,8 @@ public static class ElementSkinTovak
 
     private static Dictionary<int, string> _skins = [];
 
-    static ElementSkinTovak() => EventCenter.AddListener(JourneyGameEvent.LevelStart, _ => StorageUtil.SaveData(ModuleKey, LevelKey, _skins));
+    static ElementSkinTovak() =>
+        EventCenter.AddListener(JourneyGameEvent.LevelStart, _ => StorageUtil.SaveData(ModuleKey, LevelKey, _skins));
 
     public static bool NeedRefresh { get; set; } = true;
 
@@ -41,13 +42,19 @@ public static class ElementSkinTovak
             return;
 
         NeedRefresh = false;
-        var skins = TovakConfMgr.Current.Read<TopicElementSkin, OrderedDictionary<int, string>>("element_skin", json => json.IdMapOf(TopicJson.Text), []);
+        var skins = TovakConfMgr.Current.Read<TopicElementSkin, OrderedDictionary<int, string>>(
+            "element_skin",
+            json => json.IdMapOf(TopicJson.Text),
+            []
+        );
         _skins = skins.Where(skin => skin.Value.Length > 0).ToDictionary();
     }
 
-    public static bool GetElementResSkin(int elementId, [NotNullWhen(true)] out string? skin) => _skins.TryGetValue(elementId, out skin);
+    public static bool GetElementResSkin(int elementId, [NotNullWhen(true)] out string? skin) =>
+        _skins.TryGetValue(elementId, out skin);
 
-    public static string GetElementIconPath(int elementId, string iconPath, out string defaultPath) => Skinned(elementId, defaultPath = iconPath);
+    public static string GetElementIconPath(int elementId, string iconPath, out string defaultPath) =>
+        Skinned(elementId, defaultPath = iconPath);
 
     public static string GetElementTargetIconPath(int elementId, out string defaultPath) =>
         GetElementIconPath(elementId, DataItem.Get(elementId)?.image_small ?? "", out defaultPath);
@@ -57,10 +64,15 @@ public static class ElementSkinTovak
 
     public static string GetElementVisualPool(int elementId, string visualPool) => Skinned(elementId, visualPool);
 
-    public static string GetElementVisualPath(int elementId, string visualPath) => Skinned(elementId, visualPath, path => Stage.Current.Assets.Exists(path));
+    public static string GetElementVisualPath(int elementId, string visualPath) =>
+        Skinned(elementId, visualPath, path => Stage.Current.Assets.Exists(path));
 
     public static string GetElementGuideTranslateKey(int elementId) =>
-        Skinned(elementId, DataElement.Get(elementId)?.element_type_desc ?? "", key => DataTranslate.Get(key) is not null);
+        Skinned(
+            elementId,
+            DataElement.Get(elementId)?.element_type_desc ?? "",
+            key => DataTranslate.Get(key) is not null
+        );
 
     private static string Skinned(int elementId, string name, Func<string, bool>? exists = null)
     {

@@ -22,8 +22,12 @@ public static class LevelDifficultyMarkTovak
 
         NeedRefresh = false;
         var config = TovakConfMgr.Current;
-        config.Visit<TopicLevelDifficultyMark>("open_condition", json =>
-            IsOpen = json.Find("switch")?.Flag() == true && json.Find("open_level")?.Int() <= JourneyLevelManager.Instance.CurLevel
+        config.Visit<TopicLevelDifficultyMark>(
+            "open_condition",
+            json =>
+                IsOpen =
+                    json.Find("switch")?.Flag() == true
+                    && json.Find("open_level")?.Int() <= JourneyLevelManager.Instance.CurLevel
         );
 
         Infos.Clear();
@@ -34,7 +38,9 @@ public static class LevelDifficultyMarkTovak
 
     /// <summary>The last mark, in the topic's order, whose threshold the level reaches.</summary>
     public static LevelDifficultyMark GetLevelDifficultMark(LevelData? levelData) =>
-        levelData is { Hard: >= 0 and var hard } ? Infos.LastOrDefault(entry => entry.Value.DifficultyValue <= hard).Key : LevelDifficultyMark.Normal;
+        levelData is { Hard: >= 0 and var hard }
+            ? Infos.LastOrDefault(entry => entry.Value.DifficultyValue <= hard).Key
+            : LevelDifficultyMark.Normal;
 
     public static string GetLevelDifficultMarkStr(LevelData? levelData) =>
         GetLevelDifficultMark(levelData) switch
@@ -44,16 +50,22 @@ public static class LevelDifficultyMarkTovak
             _ => "none",
         };
 
-    public static int GetLevelDifficultVudaValue(int levelId) => InfoOf(JourneyUtil.LoadPuzzleLevelData(levelId, rawLoad: true)).VudaAdjustValue;
+    public static int GetLevelDifficultVudaValue(int levelId) =>
+        InfoOf(JourneyUtil.LoadPuzzleLevelData(levelId, rawLoad: true)).VudaAdjustValue;
 
     public static int GetLevelDifficultCoinReward(LevelData? levelData) => InfoOf(levelData).AddCoinRewardNum;
 
-    private static LevelDifficultyInfo InfoOf(LevelData? levelData) => levelData is null ? default : Infos.GetValueOrDefault(GetLevelDifficultMark(levelData));
+    private static LevelDifficultyInfo InfoOf(LevelData? levelData) =>
+        levelData is null ? default : Infos.GetValueOrDefault(GetLevelDifficultMark(levelData));
 
     private static void ReadThresholds(JObject json)
     {
         foreach (var entry in json.Get(Thresholds).Items())
-            Infos[MarkOf(entry)] = new(entry.Int("difficulty_value"), entry.Find("difficulty_coin_reward")?.Int() ?? 0, 0);
+            Infos[MarkOf(entry)] = new(
+                entry.Int("difficulty_value"),
+                entry.Find("difficulty_coin_reward")?.Int() ?? 0,
+                0
+            );
     }
 
     private static void ReadAdjustments(JObject json)

@@ -10,6 +10,7 @@ public static class LevelGuideTovak
     public static void Refresh()
     {
         NewUserLevelGuideSwitch = TovakConfMgr.Current.NewUserLevelGuideSwitch;
-        NewUserLevelGuideInfo = TovakConfMgr.Current.GetNewUserLevelGuideInfo()?.new_user_guide ?? NewUserLevelGuideInfo;
+        NewUserLevelGuideInfo =
+            TovakConfMgr.Current.GetNewUserLevelGuideInfo()?.new_user_guide ?? NewUserLevelGuideInfo;
     }
 }

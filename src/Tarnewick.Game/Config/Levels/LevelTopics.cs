@@ -36,7 +36,11 @@ public sealed class TopicLevelLoading : TovakTopicBase;
 [TovakTopicConfig("poster-8wpxdho21", "journey level data version", "tovak_puzzlelevel_version")]
 public sealed class TopicPuzzleLevelVersion : TovakTopicBase
 {
-    protected override void HandleConfigChange(){EventCenter.Send(PuzzleLevelVersionTovakEvent.Refresh);TopicSpawnLimitTovak.Refresh();}
+    protected override void HandleConfigChange()
+    {
+        EventCenter.Send(PuzzleLevelVersionTovakEvent.Refresh);
+        TopicSpawnLimitTovak.Refresh();
+    }
 }
 
 /// <summary>The topic of the reward elements in levels.</summary>

@@ -42,7 +42,8 @@ public sealed record TovakLevelGuideInfoItem
     public int pos_info { get; init; }
 
     [JsonIgnore]
-    public IReadOnlyList<Vector2Int> GuideBoardVectors => [.. guide_board_info.Split('|', StringSplitOptions.RemoveEmptyEntries).Select(Utility.ParseVector2Int)];
+    public IReadOnlyList<Vector2Int> GuideBoardVectors =>
+        [.. guide_board_info.Split('|', StringSplitOptions.RemoveEmptyEntries).Select(Utility.ParseVector2Int)];
 
     [JsonIgnore]
     public Vector2Int PlaceInfoVector => Utility.ParseVector2Int(place_info);

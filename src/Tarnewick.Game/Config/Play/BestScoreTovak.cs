@@ -7,9 +7,14 @@ public static class BestScoreTovak
 
     public static bool BestScoreUISwitch { get; private set; }
 
-    public static IReadOnlyDictionary<BestScoreType, IReadOnlyList<TovakBestScoreRatio>> StrategyDict { get; private set; } = new Dictionary<BestScoreType, IReadOnlyList<TovakBestScoreRatio>>();
+    public static IReadOnlyDictionary<BestScoreType, IReadOnlyList<TovakBestScoreRatio>> StrategyDict
+    {
+        get;
+        private set;
+    } = new Dictionary<BestScoreType, IReadOnlyList<TovakBestScoreRatio>>();
 
-    public static IReadOnlyDictionary<BestScoreType, int> PicesDict { get; private set; } = new Dictionary<BestScoreType, int>();
+    public static IReadOnlyDictionary<BestScoreType, int> PicesDict { get; private set; } =
+        new Dictionary<BestScoreType, int>();
 
     public static int PicesDailyLimit { get; private set; }
 

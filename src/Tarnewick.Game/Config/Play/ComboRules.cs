@@ -14,7 +14,8 @@ public enum PuzzleComboType
 public sealed record TovakPuzzleComboCondition(PuzzleComboType type, IReadOnlyList<int> list)
 {
     internal static Dictionary<PuzzleComboType, TovakPuzzleComboCondition> ParseAll(JToken json) =>
-        json.ListOf(item => new TovakPuzzleComboCondition(TypeOf(item), item.Get("value").Ints())).ToDictionary(condition => condition.type);
+        json.ListOf(item => new TovakPuzzleComboCondition(TypeOf(item), item.Get("value").Ints()))
+            .ToDictionary(condition => condition.type);
 
     private static PuzzleComboType TypeOf(JToken json) =>
         json.Find("type")?.Text() switch

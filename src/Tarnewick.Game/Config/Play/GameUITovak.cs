@@ -22,9 +22,11 @@ public static class GameUITovak
 
     public static int BlockType { get; private set; }
 
-    public static string BoardType => TovakConfMgr.Current.GetTopicGameUIBoardType() is { Length: > 0 } type ? type : "origin";
+    public static string BoardType =>
+        TovakConfMgr.Current.GetTopicGameUIBoardType() is { Length: > 0 } type ? type : "origin";
 
-    public static string GameUIType => TovakConfMgr.Current.GetTopicGameUIType() is { Length: > 0 } type ? type : "base";
+    public static string GameUIType =>
+        TovakConfMgr.Current.GetTopicGameUIType() is { Length: > 0 } type ? type : "base";
 
     /// <summary>True once after a refresh that found another layout; reading it clears it.</summary>
     public static bool GameUITypeChange => Interlocked.Exchange(ref _isGameUITypeChange, false);

@@ -25,16 +25,20 @@ public static class ClassicPriorityTovak
         if (TovakConfMgr.Current.GetByType<TopicClassicPriority, ClassicPriorityShowInfo>(Variable) is not { } info)
             return;
 
-        TovakConfMgr.Contain<TopicClassicPriority>(Variable, () =>
-        {
-            _conditionsByMode = info.secondary_bt_show?.MapOf((_, conditions) => ParseConditions(conditions)) ?? [];
-            FirstShowMode = info.priority_mode;
-            _guides = info.guide_style;
-        });
+        TovakConfMgr.Contain<TopicClassicPriority>(
+            Variable,
+            () =>
+            {
+                _conditionsByMode = info.secondary_bt_show?.MapOf((_, conditions) => ParseConditions(conditions)) ?? [];
+                FirstShowMode = info.priority_mode;
+                _guides = info.guide_style;
+            }
+        );
     }
 
     public static bool IsPriorityShowModeCanShow(string mode) =>
-        !_conditionsByMode.TryGetValue(mode, out var conditions) || conditions.TrueForAll(condition => condition.IsReached());
+        !_conditionsByMode.TryGetValue(mode, out var conditions)
+        || conditions.TrueForAll(condition => condition.IsReached());
 
     public static bool IsPriorityGuideEnable(string guide) => _guides.Contains(guide);
 
@@ -47,5 +51,11 @@ public static class ClassicPriorityTovak
         };
 
     private static List<ICondition> ParseConditions(JToken json) =>
-        [.. (json as JObject)?.Properties().Select(member => GetCondition(member.Name, (int?)member.Value ?? 0)).OfType<ICondition>() ?? []];
+        [
+            .. (json as JObject)
+                ?.Properties()
+                .Select(member => GetCondition(member.Name, (int?)member.Value ?? 0))
+                .OfType<ICondition>()
+                ?? [],
+        ];
 }

@@ -21,7 +21,9 @@ public static class UpgradeRemindTovak
         return TextAt(TovakConfMgr.Current.TURUpdateContentDesc?[urgency], languageKey.ToLowerInvariant());
     }
 
-    public static string GetUpgradeTitle(string languageKey) => TextAt(TovakConfMgr.Current.TURUpdateTitle, languageKey);
+    public static string GetUpgradeTitle(string languageKey) =>
+        TextAt(TovakConfMgr.Current.TURUpdateTitle, languageKey);
 
-    private static string TextAt(JToken? texts, string languageKey) => (texts as JObject)?[languageKey]?.ToString() ?? "";
+    private static string TextAt(JToken? texts, string languageKey) =>
+        (texts as JObject)?[languageKey]?.ToString() ?? "";
 }

@@ -7,9 +7,11 @@ public static class NotificationStrategyTovak
 
     public static TovakNotificationAdjustInfo AdjustInfo { get; private set; } = TovakNotificationAdjustInfo.Off;
 
-    public static TovakNotificationInactivePushInfo InactivePush { get; private set; } = TovakNotificationInactivePushInfo.Off;
+    public static TovakNotificationInactivePushInfo InactivePush { get; private set; } =
+        TovakNotificationInactivePushInfo.Off;
 
-    public static TovakNotificationPersonalizeTimeInfo PersonalizeTime { get; private set; } = TovakNotificationPersonalizeTimeInfo.Off;
+    public static TovakNotificationPersonalizeTimeInfo PersonalizeTime { get; private set; } =
+        TovakNotificationPersonalizeTimeInfo.Off;
 
     public static void Refresh()
     {

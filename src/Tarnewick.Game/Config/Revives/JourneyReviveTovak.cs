@@ -19,7 +19,10 @@ public static class JourneyReviveTovak
             return;
 
         var config = TovakConfMgr.Current;
-        if (config.GetTovakJourneyReviveInfo()?.open_condition.LastOrDefault(item => item.journey_type == "journey") is { } open)
+        if (
+            config.GetTovakJourneyReviveInfo()?.open_condition.LastOrDefault(item => item.journey_type == "journey") is
+            { } open
+        )
             (B_ReviveSwitch, B_ReviveOpenLevel) = (open.@switch, open.open_level);
         B_RuleList = config.GetJourneyReviveRuleInfo();
     }

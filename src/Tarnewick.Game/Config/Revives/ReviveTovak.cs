@@ -32,7 +32,9 @@ public static partial class ReviveTovak
         ReviveUIType = config.GetJourneyReviveProgressConfig()?.GetReviveProgressType("no_space") ?? "";
     }
 
-    public static int AdReviveOpenLevel() => TovakConfMgr.Current.GetJourneyReviveAdConfig()?.puzzle?.open_level ?? int.MaxValue;
+    public static int AdReviveOpenLevel() =>
+        TovakConfMgr.Current.GetJourneyReviveAdConfig()?.puzzle?.open_level ?? int.MaxValue;
 
-    public static int AdReviveShowBeforeReviveCount() => TovakConfMgr.Current.GetJourneyReviveAdConfig()?.puzzle?.show_per_round ?? 0;
+    public static int AdReviveShowBeforeReviveCount() =>
+        TovakConfMgr.Current.GetJourneyReviveAdConfig()?.puzzle?.show_per_round ?? 0;
 }

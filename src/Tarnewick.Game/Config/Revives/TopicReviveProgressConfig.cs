@@ -5,7 +5,8 @@ public sealed record TopicReviveProgressConfig : TovakTopicJsonX
 {
     public IReadOnlyList<TopicReviveProgressType> revive_progress { get; init; } = [];
 
-    public string? GetReviveProgressType(string reviveType) => revive_progress.LastOrDefault(entry => entry.revive_type == reviveType)?.win_progress;
+    public string? GetReviveProgressType(string reviveType) =>
+        revive_progress.LastOrDefault(entry => entry.revive_type == reviveType)?.win_progress;
 }
 
 /// <summary>The form type for one reason.</summary>

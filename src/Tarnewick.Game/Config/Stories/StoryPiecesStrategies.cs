@@ -13,17 +13,32 @@ public sealed record TovakStoryPiecesStrategyRound(int roundRangeMin, int roundR
 }
 
 /// <summary>The limits on story pieces, and their strategies by name.</summary>
-public sealed record TovakStoryPiecesStrategyInfo(int levelSpawnCountMax, int dailySpawnCountMax, int bestScoreSpawnCount, IReadOnlyDictionary<string, TovakStoryPiecesStrategy> strategyDic)
+public sealed record TovakStoryPiecesStrategyInfo(
+    int levelSpawnCountMax,
+    int dailySpawnCountMax,
+    int bestScoreSpawnCount,
+    IReadOnlyDictionary<string, TovakStoryPiecesStrategy> strategyDic
+)
 {
     internal static TovakStoryPiecesStrategyInfo Parse(JObject json)
     {
         var limit = json.Get("strategy_limit");
-        return new(limit.Int("per_round_limit"), limit.Int("daily_piece_limit"), limit.Int("high_score_piece_number"), json.Get("strategy").MapOf(TovakStoryPiecesStrategy.Parse));
+        return new(
+            limit.Int("per_round_limit"),
+            limit.Int("daily_piece_limit"),
+            limit.Int("high_score_piece_number"),
+            json.Get("strategy").MapOf(TovakStoryPiecesStrategy.Parse)
+        );
     }
 }
 
 /// <summary>The points of a round at which a story piece appears, and the interval after the last of them.</summary>
-public sealed record TovakStoryPiecesStrategy(string name, IReadOnlySet<int> blockPieceOutput, int lastOutputLevel, int overTop)
+public sealed record TovakStoryPiecesStrategy(
+    string name,
+    IReadOnlySet<int> blockPieceOutput,
+    int lastOutputLevel,
+    int overTop
+)
 {
     internal static TovakStoryPiecesStrategy Parse(string name, JToken json)
     {

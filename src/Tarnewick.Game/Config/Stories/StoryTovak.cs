@@ -10,7 +10,8 @@ public static class StoryTovak
     public static string? StoryTalkVersion { get; private set; }
 
     /// <summary>By story item id, the talk triggers that replace the item's own.</summary>
-    public static IReadOnlyDictionary<int, IReadOnlyList<string>> StoryTalkOverrideDic { get; private set; } = new Dictionary<int, IReadOnlyList<string>>();
+    public static IReadOnlyDictionary<int, IReadOnlyList<string>> StoryTalkOverrideDic { get; private set; } =
+        new Dictionary<int, IReadOnlyList<string>>();
 
     public static StoryItemFixType StoryItemFixType { get; private set; }
 
@@ -19,7 +20,8 @@ public static class StoryTovak
     /// <summary>One factor for each position of a scene.</summary>
     public static IReadOnlyList<float> SceneConditionMultiples { get; private set; } = [];
 
-    public static IReadOnlyList<string>? GetOverrideTalkTriggers(int itemId) => StoryTalkOverrideDic.GetValueOrDefault(itemId);
+    public static IReadOnlyList<string>? GetOverrideTalkTriggers(int itemId) =>
+        StoryTalkOverrideDic.GetValueOrDefault(itemId);
 
     public static void Refresh()
     {
@@ -30,11 +32,14 @@ public static class StoryTovak
         var config = TovakConfMgr.Current;
         SceneConditionMultiples = config.GetSceneConditionMultiples() ?? [];
 
-        var sound = TovakConfMgr.Contain<TopicStory>("process_optimization or dialog_content", () =>
-        {
-            ReadVariants(config.GetJson<TopicStory>("process_optimization"));
-            ReadTalks(config.GetJson<TopicStory>("dialog_content"));
-        });
+        var sound = TovakConfMgr.Contain<TopicStory>(
+            "process_optimization or dialog_content",
+            () =>
+            {
+                ReadVariants(config.GetJson<TopicStory>("process_optimization"));
+                ReadTalks(config.GetJson<TopicStory>("dialog_content"));
+            }
+        );
         if (sound)
             return;
 
@@ -67,7 +72,12 @@ public static class StoryTovak
 
         StoryTalkVersion = json.Find("dialog_content_version")?.Text();
         var groups = (json.Find("dialog_content_overwrite")?.Items() ?? []).SelectMany(entry => entry.Members());
-        foreach (var (itemId, triggers) in groups.Select(group => group.Value).OfType<JObject>().SelectMany(group => group.IdMembers()))
+        foreach (
+            var (itemId, triggers) in groups
+                .Select(group => group.Value)
+                .OfType<JObject>()
+                .SelectMany(group => group.IdMembers())
+        )
         {
             if (triggers is JArray)
                 talks.Add(itemId, triggers.Texts());

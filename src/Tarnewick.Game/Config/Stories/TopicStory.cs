@@ -8,5 +8,10 @@ namespace Tarnewick.Game.Config.Stories;
 [TovakTopicConfig("poster-8p9ary4bc", "story meta game", "tovak_story_game")]
 public sealed class TopicStory : TovakTopicBase
 {
-    protected override void HandleConfigChange(){StoryTovak.NeedRefresh = true;PuzzleStoryTovak.Refresh();EventCenter.Send(StoryEvent.OnTovakFetched);}
+    protected override void HandleConfigChange()
+    {
+        StoryTovak.NeedRefresh = true;
+        PuzzleStoryTovak.Refresh();
+        EventCenter.Send(StoryEvent.OnTovakFetched);
+    }
 }
