@@ -14,7 +14,7 @@ public static class Log
         Written?.Invoke(new(LogLevel.Error, message, cause));
 
     /// <summary>Runs a callback whose failure must not stop its caller, and logs one as "<paramref name="what"/> failed".</summary>
-    public static void Guard(Action callback, string what) => Guard(static run => run(), callback, what);
+    public static void Guard(Action? callback, string what) => Guard(static run => run?.Invoke(), callback, what);
 
     /// <inheritdoc cref="Guard(Action, string)"/>
     public static void Guard<T>(Action<T> callback, T argument, string what)

@@ -30,6 +30,8 @@ public sealed partial class Stage
         Run(_update);
         Timers.Run();
         Routines.Run(WaitKind.RealTime);
+        Tweens.Run(Time);
+        Audio.Run(Time.RealDelta);
 
         Run(_lateUpdate);
 
@@ -42,7 +44,11 @@ public sealed partial class Stage
     /// <summary>Asks whoever runs the game to close it after this frame.</summary>
     public void RequestQuit() => QuitRequested = true;
 
-    public void NotifyPause(bool paused) => Broadcast(Callback.Pause, paused);
+    public void NotifyPause(bool paused)
+    {
+        Audio.Output?.SetPaused(paused);
+        Broadcast(Callback.Pause, paused);
+    }
 
     public void NotifyFocus(bool focused) => Broadcast(Callback.Focus, focused);
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Tarnewick.Engine.Animation;
 using Tarnewick.Engine.Assets;
+using Tarnewick.Engine.Audio;
 using Tarnewick.Engine.Scheduling;
 
 namespace Tarnewick.Engine.Scene;
@@ -46,6 +48,9 @@ public sealed partial class Stage : IDisposable
     public MainThreadQueue MainThread { get; } = new();
 
     public AssetLibrary Assets { get; } = new();
+    public AudioMixer Audio { get; } = new();
+
+    internal TweenRunner Tweens { get; } = new();
 
     /// <summary>The first such component anywhere in the tree.</summary>
     public T? Find<T>(bool includeInactive = false)
