@@ -66,11 +66,10 @@ internal sealed class DrawList
                 state.Alpha *= Math.Clamp(group.Alpha, 0, 1);
                 state.BlocksPointer &= group.BlocksPointer;
                 break;
-            case SortOverride { LayerRank: { } layer } sort:
-                (state.Layer, state.Order) = (layer, sort.Order);
-                break;
             case SortOverride sort:
-                state.Order += sort.Order;
+                state.Order = sort.LayerRank is null ? state.Order + sort.Order : sort.Order;
+                state.Layer = sort.LayerRank ?? state.Layer;
+                state.BlocksPointer &= sort.ReceivesPointer;
                 break;
             case RectClip clip:
                 state.Clip = state.Clip is { } outer ? Intersect(outer, clip.WorldBounds) : clip.WorldBounds;

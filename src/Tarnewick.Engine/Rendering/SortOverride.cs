@@ -21,5 +21,8 @@ public sealed class SortOverride : Component
 
     public int Order { get; set; }
 
+    /// <summary>When off, the pointer passes through the subtree, which is then raised only to be seen.</summary>
+    public bool ReceivesPointer { get; set; } = true;
+
     internal int? LayerRank { get; private set; }
 }

@@ -1,0 +1,9 @@
+namespace Tarnewick.Game.Presentation.Flows.Model;
+
+/// <summary>Fades the target's alpha group.</summary>
+public sealed class GlideFadeReference : GlideReference
+{
+    public GlideVector1PropertyReference TargetValue { get; init; } = new();
+
+    public override IEnumerable<GlidePropertyReference> Parameters => [.. base.Parameters, TargetValue];
+}

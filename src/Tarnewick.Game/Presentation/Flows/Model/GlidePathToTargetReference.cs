@@ -1,0 +1,11 @@
+namespace Tarnewick.Game.Presentation.Flows.Model;
+
+/// <summary>Moves the target along a path to where another node is when the step starts.</summary>
+[DynamicTweenReference]
+public sealed class GlidePathToTargetReference : GlideReference
+{
+    public GlidePathPropertyReference Path { get; init; } = new();
+    public GlideTransformPropertyReference TargetValue { get; init; } = new();
+
+    public override IEnumerable<GlidePropertyReference> Parameters => [.. base.Parameters, Path, TargetValue];
+}
