@@ -1,5 +1,6 @@
 using Tarnewick.ContentBuilder.Art;
 using Tarnewick.ContentBuilder.Configuration;
+using Tarnewick.ContentBuilder.Sound;
 using Tarnewick.ContentBuilder.Topics;
 
 namespace Tarnewick.ContentBuilder;
@@ -11,6 +12,7 @@ public static class ContentSteps
     public static IReadOnlyList<IContentStep> All =>
     [
         new ArtStep(),
+        new SoundStep(),
         new ConfigStep(),
         new TopicStep(),
     ];
