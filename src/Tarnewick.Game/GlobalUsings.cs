@@ -5,6 +5,7 @@ global using Tarnewick.Game.Core.Lifetime;
 global using Tarnewick.Game.Core.Modules;
 global using Tarnewick.Game.Core.Timers;
 global using Tarnewick.Game.Core.Util;
+global using Tarnewick.Game.Presentation;
 global using Tarnewick.Game.Storage.Languages;
 global using Tarnewick.Game.Storage.Saves;
 global using Tarnewick.Game.Storage.Tables;

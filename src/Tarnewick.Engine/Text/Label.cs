@@ -56,13 +56,11 @@ public sealed class Label : Drawable, ISelfSizing
 
     public void Refit()
     {
-        if (Fit == Fit.None)
-            return;
-        var size = Measure(Fit.HasFlag(Fit.Width) ? MaxWidth : Typesetter.Limit(Node.Width));
-        if (Fit.HasFlag(Fit.Width))
-            Node.Width = Math.Min(size.X, MaxWidth);
-        if (Fit.HasFlag(Fit.Height))
-            Node.Height = size.Y;
+        // A text that may also grow taller hugs its wrapped lines; one that may not needs all the width it can get.
+        if (Fit is Fit.Width or Fit.Both)
+            Node.Width = Math.Min(Measure(Fit == Fit.Both ? MaxWidth : float.PositiveInfinity).X, MaxWidth);
+        if (Fit is Fit.Height or Fit.Both)
+            Node.Height = Fit == Fit.Both ? Measure(MaxWidth).Y : PreferredHeight;
     }
 
     protected internal override void Draw(Painter painter)

@@ -44,7 +44,7 @@ public sealed class GridLayout : Layout
     {
         if (Columns > 0)
             return Math.Min(Columns, count);
-        if (Fit.HasFlag(Fit.Width))
+        if (Fit is Fit.Width or Fit.Both)
             return count;
         return Math.Max(1, Math.Min(count, (int)((Node.Width - Padding.Total.X + Spacing.X) / Pitch.X)));
     }

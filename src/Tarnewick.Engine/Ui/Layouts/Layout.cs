@@ -50,9 +50,9 @@ public abstract class Layout : Component, ISelfSizing
 
         var content = Measure(_items);
         var wanted = content + Padding.Total;
-        if (Fit.HasFlag(Fit.Width))
+        if (Fit is Fit.Width or Fit.Both)
             Node.Width = wanted.X;
-        if (Fit.HasFlag(Fit.Height))
+        if (Fit is Fit.Height or Fit.Both)
             Node.Height = wanted.Y;
 
         var room = Padding.Inside(Node.Rect);

@@ -41,11 +41,11 @@ public sealed class FormServiceTests : IFormFactory, IDisposable
         _forms.Close(brief);
         _calls.Clear();
 
-        Step(59);
+        _stage.Idle(59);
         Assert.Same(brief, Open("brief"));
-        Step(120);
+        _stage.Idle(120);
         _forms.Close(brief);
-        Step(62);
+        _stage.Idle(62);
 
         Assert.Equal("brief open, brief close, brief release", Calls);
         Assert.Equal((false, true), (_forms.IsPooled("brief"), _forms.IsPooled("locked")));
@@ -75,12 +75,6 @@ public sealed class FormServiceTests : IFormFactory, IDisposable
 
     private Form Open(string address, string group = "high", bool pauseCovered = false) =>
         Assert.IsType<Probe>(_forms.Open(address, group, pauseCovered));
-
-    private void Step(int frames)
-    {
-        for (var i = 0; i < frames; i++)
-            _stage.Step();
-    }
 
     private sealed class Probe(List<string> calls) : Form
     {

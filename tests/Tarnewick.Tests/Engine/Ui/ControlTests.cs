@@ -1,0 +1,59 @@
+using Tarnewick.Engine.Input;
+using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Text;
+using Tarnewick.Engine.Ui;
+using Tarnewick.Engine.Ui.Controls;
+
+namespace Tarnewick.Tests.Engine.Ui;
+
+public sealed class ControlTests : IDisposable
+{
+    private readonly Stage _stage = new();
+
+    [Fact]
+    public void AGroupKeepsExactlyOneToggleOnAndOnlyRealChangesAreHeard()
+    {
+        var group = new ToggleGroup();
+        var heard = new List<string>();
+        var (a, b) = (Place(group.Add(new Toggle { IsOn = true }), -200), Place(group.Add(new Toggle()), 200));
+        a.Changed += on => heard.Add($"a {on}");
+        b.Changed += on => heard.Add($"b {on}");
+
+        _stage.Tap(b);
+        _stage.Tap(b);
+        a.Interactable = false;
+        _stage.Tap(a);
+        Assert.Same(b, group.Selected);
+        a.SetSilently(true);
+
+        Assert.Equal(["a False", "b True"], heard);
+        Assert.False(b.IsOn);
+    }
+
+    [Fact]
+    public void ATextFieldEditsWholeCharactersOnlyWhileItHasTheKeyboard()
+    {
+        var label = new Label().OnNode();
+        var field = Place(new TextField(label) { MaxLength = 5, Placeholder = new Node() }, 0).Holding(label);
+        Type("ignored");
+
+        _stage.Tap(field);
+        Type("<u>\t😀Ωmega");
+        Assert.Equal(("<u>😀Ω", 5), (field.Text, label.Letters.Count));
+        Type("", Key.Left, Key.Backspace, Key.Home, Key.Delete);
+        Type("ж");
+        Assert.True(_stage.Input.WantsText);
+        _stage.Tap(Place(new Button(), 300));
+        Type("ignored");
+
+        Assert.Equal("жu>Ω", field.Text);
+        Assert.False(_stage.Input.WantsText || field.Placeholder?.Active == true);
+    }
+
+    public void Dispose() => _stage.Dispose();
+
+    private void Type(string text, params Key[] keys) => _stage.Step(new InputFrame { Text = text, Keys = keys });
+
+    private T Place<T>(T control, float x)
+        where T : Component => control.OnNode().With(new HitArea()).Sized(100).At(x, 0).Under(_stage.Interface);
+}
