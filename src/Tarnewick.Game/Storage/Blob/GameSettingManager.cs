@@ -51,6 +51,8 @@ public sealed class GameSettingManager : Singleton<GameSettingManager>
     {
         if (!PropModule.IsLockProp(propId))
             return 0;
+        if (SysModules.Instance.TovakConfig.TryGetPropsInGameUnlockLevel(propId, out var remote))
+            return remote;
 
         var booster = propId switch
         {
