@@ -1,5 +1,6 @@
 using System.Reflection;
 using Newtonsoft.Json.Linq;
+using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Config.Topics;
 using Tarnewick.Game.Core.Diagnostics;
 using Tarnewick.Game.Core.Modules;
@@ -23,7 +24,7 @@ public sealed partial class TovakConfMgr : IModule
     /// <summary>The module that the adapters read: the one initialised last, and until then one without topics.</summary>
     public static TovakConfMgr Current { get; private set; } = new();
 
-    public void Init() => Init(LoadTextAsset(Tovak_SDK_LOCAL_CONFIG) ?? "");
+    public void Init() => Init(Stage.Current.Assets.Read<string>(Tovak_SDK_LOCAL_CONFIG) ?? "");
 
     /// <summary>Creates the topics that the text of a defaults asset declares; needs no running game.</summary>
     public void Init(string localConfig)

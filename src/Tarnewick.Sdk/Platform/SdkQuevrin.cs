@@ -10,7 +10,11 @@ public static class SdkQuevrin
     /// <summary>Called once, on the main thread; never throws.</summary>
     /// <param name="bIsGdpr">Whether the user has granted consent; a refusal is false.</param>
     /// <param name="isUpgradeUser">Whether the app was upgraded from a version without the SDK.</param>
-    public static void Init(bool bIsGdpr, bool isUpgradeUser, QuevrinVantleBridge bridge) => VantleBridge = bridge;
+    public static void Init(bool bIsGdpr, bool isUpgradeUser, QuevrinVantleBridge bridge)
+    {
+        VantleBridge = bridge;
+        bridge.CheckNotifySDKInitSuccess();
+    }
 
     /// <summary>Called at every fixed step of the main loop; handles at most one queued notice.</summary>
     public static void PumpRunEvent() { }

@@ -15,6 +15,19 @@ public static class NativeCaller
     /// <summary>The advertising id; all zeros when it is switched off.</summary>
     public static string GetGAID() => Guid.Empty.ToString();
 
+    public static string GetIdfa() => "";
+
+    public static string GetIdfv() => "";
+
+    public static string GetMobileDeviceModel() => "Desktop";
+
+    public static string GetAndroidDeviceBrand() => "Desktop";
+
+    public static float GetFontScale() => 1;
+
+    /// <summary>Two capital letters.</summary>
+    public static string GetLocalCountry() => GetLanguageCode().Split('_') is [_, .., { Length: 2 } country] ? country.ToUpperInvariant() : "US";
+
     /// <summary>The language as the device names it, such as "pt_BR".</summary>
     public static string GetLanguageCode()
     {

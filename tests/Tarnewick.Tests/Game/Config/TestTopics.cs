@@ -22,11 +22,12 @@ public sealed class TestTopics
     private readonly Dictionary<string, RemoteTopic> _remote = [];
 
     /// <summary>Makes the shipped defaults the ones in force, and has the strategy adapters read them.</summary>
-    public TestTopics()
+    public TestTopics(bool cacheJson = true)
     {
         Config = new(topicId => _remote.GetValueOrDefault(topicId));
         Config.Init(Shipped);
-        Config.LoadAllTopics();
+        if (cacheJson)
+            Config.LoadAllTopics();
 
         VudaScriptTovak.Refresh();
         VudaStrategyTovak.Refresh();
@@ -44,6 +45,9 @@ public sealed class TestTopics
 
     public TovakConfMgr Config { get; }
 
+    /// <summary>The variables that were asked of the service, which knows a topic from its first change on.</summary>
+    public HashSet<(string TopicId, string Name)> Reads { get; } = [];
+
     /// <inheritdoc cref="Set(Type, string, object)"/>
     public TestTopics Set<TTopic>(string variable, object value) => Set(typeof(TTopic), variable, value);
 
@@ -51,13 +55,13 @@ public sealed class TestTopics
     public TestTopics Set(Type topicType, string variable, object value)
     {
         var topic = Assert.IsAssignableFrom<TovakTopicBase>(Config.GetTopic(topicType));
-        _remote.TryAdd(topic.TopicId, new());
+        _remote.TryAdd(topic.TopicId, new(name => Reads.Add((topic.TopicId, name))));
         _remote[topic.TopicId].Values[variable] = value is int or float ? Convert.ToDouble(value) : value;
         topic.Refresh();
         return this;
     }
 
-    private sealed class RemoteTopic : TovakTopic, TovakTopicStatus
+    private sealed class RemoteTopic(Action<string> onRead) : TovakTopic, TovakTopicStatus
     {
         public Dictionary<string, object> Values { get; } = [];
 
@@ -71,18 +75,24 @@ public sealed class TestTopics
 
         [return: System.Diagnostics.CodeAnalysis.NotNullIfNotNull(nameof(defaultValue))]
         public string? GetString(string name, string? defaultValue) =>
-            Values.GetValueOrDefault(name) as string ?? defaultValue;
+            Read(name) as string ?? defaultValue;
 
         public double GetDouble(string name, double defaultValue) =>
-            Values.GetValueOrDefault(name) as double? ?? defaultValue;
+            Read(name) as double? ?? defaultValue;
 
         public bool GetBoolean(string name, bool defaultValue) =>
-            Values.GetValueOrDefault(name) as bool? ?? defaultValue;
+            Read(name) as bool? ?? defaultValue;
 
         public TovakResource? GetResource(string name) => null;
 
         public TovakMembers GetMembers(string name) => throw new NotSupportedException("The game reads no members.");
 
         public void LogEvent(string eventName, double? eventValue = null) { }
+
+        private object? Read(string name)
+        {
+            onRead(name);
+            return Values.GetValueOrDefault(name);
+        }
     }
 }

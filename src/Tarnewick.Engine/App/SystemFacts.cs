@@ -1,0 +1,22 @@
+namespace Tarnewick.Engine.App;
+
+/// <summary>What the engine can tell of the machine that it runs on; a fact that it cannot learn is 0 or empty.</summary>
+public static class SystemFacts
+{
+    private const int BytesPerMegabyte = 1024 * 1024;
+
+    public static string PackageName => "com.quillane.tarnewick";
+
+    public static string OsVersion => Environment.OSVersion.Version.ToString();
+
+    /// <summary>In megabytes.</summary>
+    public static int MemorySize => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / BytesPerMegabyte);
+
+    /// <summary>In MHz.</summary>
+    public static int ProcessorFrequency => 0;
+
+    public static string GraphicsDeviceName => "";
+
+    /// <summary>The density of the game's fixed screen, which is that of a phone 360 points wide.</summary>
+    public static float ScreenDpi => 480;
+}

@@ -1,0 +1,159 @@
+using System.Reflection;
+using Newtonsoft.Json.Linq;
+using Tarnewick.Game.Ads;
+using Tarnewick.Game.Config;
+using Tarnewick.Game.Config.Activities;
+using Tarnewick.Game.Config.Play;
+using Tarnewick.Game.Config.Revives;
+using Tarnewick.Game.Config.Topics;
+using Tarnewick.Game.Core.Modules;
+using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Harness;
+
+namespace Tarnewick.Tests.Game.Config;
+
+/// <summary>Sweeps over every topic, getter and adapter, so that a new one is covered without being named here.</summary>
+public sealed class ShippedTopicsTests
+{
+    private static Type[] ConfigTypes =>
+        [.. typeof(TovakConfMgr).Assembly.GetExportedTypes().Where(type => type.Namespace?.StartsWith("Tarnewick.Game.Config.") == true)];
+
+    private static IEnumerable<(Type Type, TovakTopicConfigAttribute Topic)> Topics =>
+        ConfigTypes.SelectMany(type => type.GetCustomAttributes<TovakTopicConfigAttribute>().Select(topic => (type, topic)));
+
+    [Fact]
+    public void TheAssetAndTheClassesNameTheSameTopics()
+    {
+        var shipped = JObject.Parse(TestTopics.Shipped).Get("posters").ListOf(poster => poster.Text("poster_num"));
+
+        Assert.Equal(shipped.Order(), Topics.Select(entry => entry.Topic.TopicId).Order());
+    }
+
+    [Fact]
+    public void EveryGetterReadsTheShippedDefaultsAndEveryShippedVariableIsRead() =>
+        Scenario.RunBare(game =>
+        {
+            SysModules.Instance.Init();
+            var topics = new TestTopics(cacheJson: false);
+            foreach (var (type, _, variable) in Variables())
+                topics.Set(type, variable.Name, Unchanged(variable));
+            topics.Reads.Clear();
+
+            ReadEverything(topics.Config);
+
+            // A misspelt flag or number reads as false or 0 without an error, so the two sides are compared.
+            var declared = Variables().Select(entry => (entry.TopicId, entry.Variable.Name)).ToHashSet();
+            Assert.Empty(topics.Reads.Except(declared));
+            Assert.Empty(declared.Except(topics.Reads));
+        });
+
+    [Fact]
+    public void NoBrokenVariableThrowsOutOfAGetterOrAChangeHandler() =>
+        Scenario.RunBare(game =>
+        {
+            string[] logged = ["Reading the variable", "GetJson", "passing json to struct failed", "not in a correct format"];
+            foreach (var text in logged)
+                game.AllowError(text);
+            SysModules.Instance.Init();
+            var topics = new TestTopics();
+
+            foreach (var (type, _, variable) in Variables().Where(entry => entry.Variable.Type == TovakValueType.JSON))
+            {
+                foreach (var broken in Breakages(variable.DefaultText))
+                {
+                    topics.Set(type, variable.Name, broken);
+                    ReadEverything(topics.Config);
+                }
+
+                topics.Set(type, variable.Name, variable.DefaultText);
+            }
+        });
+
+    [Fact]
+    public void WithoutTopicsEveryGetterAnswersItsFallbackQuietly() =>
+        Scenario.RunBare(game =>
+        {
+            SysModules.Instance.Init();
+            game.ExpectError("LoadSdkLocalConfig error: ");
+            var config = new TovakConfMgr();
+            config.Init("{ cut short");
+
+            ReadEverything(config);
+
+            Assert.Empty(config.GetEsParams());
+            Assert.Equal((5, 999, false), (config.MaxLifeCount, config.AdPurchaseLifeOpenLevel, ReviveTovak.Switch));
+            Assert.Equal(("base", 86400), (GameUITovak.GameUIType, TreasureQuestTovak.RoundTimeLimit));
+            Assert.False(InspireCollectionTovak.IsOpen());
+        });
+
+    private static List<(Type Type, string TopicId, TopicVariable Variable)> Variables() =>
+        [
+            .. from poster in JObject.Parse(TestTopics.Shipped).Get("posters")
+            join entry in Topics on poster.Text("poster_num") equals entry.Topic.TopicId
+            where entry.Topic.IsInit
+            from mutation in poster.Get("mutations")
+            select (entry.Type, entry.Topic.TopicId, TopicVariable.Parse(mutation)),
+        ];
+
+    private static object Unchanged(TopicVariable variable) =>
+        variable.Type switch
+        {
+            TovakValueType.NUMBER => variable.DefaultNumber,
+            TovakValueType.BOOLEAN => variable.DefaultFlag,
+            _ => variable.DefaultText,
+        };
+
+    /// <summary>Texts that are no object, then the value with every node of one depth swapped for another kind.</summary>
+    private static IEnumerable<string> Breakages(string json)
+    {
+        foreach (var text in (string[])["", "{ cut short", "[]", "{}"])
+            yield return text;
+
+        var deepest = JObject.Parse(json).Descendants().Select(Depth).DefaultIfEmpty().Max();
+        for (var depth = 1; depth <= deepest; depth++)
+        {
+            foreach (var stranger in (string[])["null", "\"x\"", "-1", "[]", "{}"])
+            {
+                var copy = JObject.Parse(json);
+                foreach (var node in copy.Descendants().Where(node => node is not JProperty && Depth(node) == depth).ToList())
+                    node.Replace(JToken.Parse(stranger));
+                yield return copy.ToString();
+            }
+        }
+
+        static int Depth(JToken node) => node.Ancestors().Count(ancestor => ancestor is not JProperty);
+    }
+
+    /// <summary>Calls every getter of the module and every member of every adapter.</summary>
+    private static void ReadEverything(TovakConfMgr config)
+    {
+        string[] noGetters = ["Init", "Load", "OnSdkInit", "LogAppEvent", "GetTopic", nameof(config.GetTestTopicText)];
+        foreach (var getter in Methods(typeof(TovakConfMgr), BindingFlags.Instance).Where(method => !noGetters.Contains(method.Name) && !method.Name.EndsWith("UserProperty")))
+            Call(getter, config);
+
+        foreach (var adapter in ConfigTypes.Where(type => type is { IsAbstract: true, IsSealed: true } && type.Name.Contains("Tovak")))
+        {
+            adapter.GetProperty("NeedRefresh")?.SetValue(null, true);
+            foreach (var member in Methods(adapter, BindingFlags.Static).Where(method => !method.Name.EndsWith("ReviveUI")).OrderBy(method => !method.Name.StartsWith("Refresh")))
+                Call(member, null);
+        }
+
+        config.GetItemUnLockLevel(21);
+        foreach (var format in Enum.GetValues<AdType>())
+            config.BidCorridorIsOpen(format);
+    }
+
+    private static IEnumerable<MethodInfo> Methods(Type type, BindingFlags kind) =>
+        type.GetMethods(kind | BindingFlags.Public | BindingFlags.DeclaredOnly).Where(method => !method.IsGenericMethod && !method.Name.StartsWith("set_"));
+
+    private static void Call(MethodInfo method, object? target) =>
+        method.Invoke(target, [.. method.GetParameters().Select(parameter => Argument(parameter.ParameterType))]);
+
+    private static object? Argument(Type type) =>
+        type == typeof(int) ? 1
+        : type == typeof(bool) ? true
+        : type == typeof(string) ? "en"
+        : type == typeof(AdType) ? AdType.Banner
+        : type == typeof(LevelData) ? new LevelData { Hard = 1 }
+        : null;
+}
