@@ -65,7 +65,8 @@ public sealed partial class TovakConfMgr
 
     public void SetCustomUserProperty(string key, bool value) => EditTraits(key, value)?.Set(key, value).Apply();
 
-    public void SetLevelCustomUserProperty(string key, int value) => EditTraits(key, value)?.SetLevel(key, value).Apply();
+    public void SetLevelCustomUserProperty(string key, int value) =>
+        EditTraits(key, value)?.SetLevel(key, value).Apply();
 
     /// <summary>Only an acceptance ("1") or a country without a consent flow ("-1") lets data leave the device.</summary>
     internal static bool IsConsentGranted(string storedDecision) => storedDecision is "1" or "-1";

@@ -15,21 +15,34 @@ public sealed class TopicStepTests
     [Fact]
     public void TopicsAreMergedIntoTheFormThatTheSdkReads()
     {
-        var asset = Asset("""{"id": "t", "variables": {"on": true, "count": 2, "mode": "a", "rule": {"z": 1, "a": [2]}}}""");
+        var asset = Asset(
+            """{"id": "t", "variables": {"on": true, "count": 2, "mode": "a", "rule": {"z": 1, "a": [2]}}}"""
+        );
 
-        Assert.Equal("""[{"domain":"total_round","details_style":"level"}]""", asset.SelectToken("playground.excellent_parent_traits")?.ToString(Formatting.None));
+        Assert.Equal(
+            """[{"domain":"total_round","details_style":"level"}]""",
+            asset.SelectToken("playground.excellent_parent_traits")?.ToString(Formatting.None)
+        );
         Assert.Equal("best_round", (string?)asset.SelectToken("playground.softprog_histories[0]"));
         Assert.Equal("t-default", (string?)asset.SelectToken("posters[0].thing_num"));
         Assert.Equal(
-            ["on boolean unique True", "count double unique 2", "mode string unique a", """rule string unique {"z":1,"a":[2]}"""],
-            asset.SelectTokens("posters[0].mutations[*]").Select(x => $"{x["name"]} {x["style"]} {x["project_plan"]} {x["prices"]?[0]}")
+            [
+                "on boolean unique True",
+                "count double unique 2",
+                "mode string unique a",
+                """rule string unique {"z":1,"a":[2]}""",
+            ],
+            asset
+                .SelectTokens("posters[0].mutations[*]")
+                .Select(x => $"{x["name"]} {x["style"]} {x["project_plan"]} {x["prices"]?[0]}")
         );
     }
 
     [Fact]
     public void TheAssetsIdChangesWithItsValuesButNotWithTheirLayout()
     {
-        static Guid Id(string variables) => (Guid)Asset($$"""{"id": "t", "variables": {{variables}} }""").SelectTokens("playground.req_num").Single();
+        static Guid Id(string variables) =>
+            (Guid)Asset($$"""{"id": "t", "variables": {{variables}} }""").SelectTokens("playground.req_num").Single();
 
         Assert.Equal(Id("""{"n":1}"""), Id("""{ "n": 1 }"""));
         Assert.NotEqual(Id("""{"n":1}"""), Id("""{"n":2}"""));
@@ -52,7 +65,8 @@ public sealed class TopicStepTests
         Assert.Equal(("Topic.json", line), (Path.GetFileName(at.Path), at.Line));
     }
 
-    private static ContentFixture With(string topic) => new ContentFixture().With("topics/_app.json", App).With("topics/Topic.json", topic);
+    private static ContentFixture With(string topic) =>
+        new ContentFixture().With("topics/_app.json", App).With("topics/Topic.json", topic);
 
     private static JObject Asset(string topic)
     {

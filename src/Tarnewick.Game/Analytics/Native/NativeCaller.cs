@@ -26,7 +26,8 @@ public static class NativeCaller
     public static float GetFontScale() => 1;
 
     /// <summary>Two capital letters.</summary>
-    public static string GetLocalCountry() => GetLanguageCode().Split('_') is [_, .., { Length: 2 } country] ? country.ToUpperInvariant() : "US";
+    public static string GetLocalCountry() =>
+        GetLanguageCode().Split('_') is [_, .., { Length: 2 } country] ? country.ToUpperInvariant() : "US";
 
     /// <summary>The language as the device names it, such as "pt_BR".</summary>
     public static string GetLanguageCode()

@@ -20,7 +20,12 @@ public sealed class TovakVantleBridge(Action<bool> onSdkInit) : QuevrinVantleBri
     private readonly AssetLibrary _assets = Stage.Current.Assets;
 
     public override SdkEnvironment Environment { get; } =
-        new() { Clock = Host.Current.Clock, Random = new(new Random(Host.Current.Random.Next())), LogError = Log.Error };
+        new()
+        {
+            Clock = Host.Current.Clock,
+            Random = new(new Random(Host.Current.Random.Next())),
+            LogError = Log.Error,
+        };
 
     public override string PersistentDataPath => _host.DataFolder;
     public override string SigningKey => _host.Settings.Text("ab_signing_key");
@@ -69,5 +74,6 @@ public sealed class TovakVantleBridge(Action<bool> onSdkInit) : QuevrinVantleBri
 
     private static int? DensityIndependent(float pixels, float dpi) => dpi > 0 ? (int)(pixels / dpi * BaseDpi) : null;
 
-    private string ServiceUrl(string path) => _host.Settings.Text("ab_host") is { Length: > 0 } host ? host.TrimEnd('/') + path : "";
+    private string ServiceUrl(string path) =>
+        _host.Settings.Text("ab_host") is { Length: > 0 } host ? host.TrimEnd('/') + path : "";
 }

@@ -17,97 +17,147 @@ public sealed class FeatureTopicTests
 {
     [Fact]
     public void TheLastMarkThatALevelReachesDecidesItsCoins() =>
-        WithTopics((_, topics) =>
-        {
-            topics
-                .Set<TopicLevelDifficultyMark>("open_condition", """{"switch": true, "open_level": 1}""")
-                .Set<TopicLevelDifficultyMark>(
-                    "difficulty_dict",
-                    """
-                    {"difficulty_dict": [{"difficulty_type": "normal", "difficulty_value": 0},
-                      {"difficulty_type": "hard", "difficulty_value": 50}, {"difficulty_type": "super_hard", "difficulty_value": 80}]}
-                    """
-                )
-                .Set<TopicBuyItem>("pass_lv_multiple_gold", """{"multiple_num_hard": 0, "multiple_num_super_hard": 3}""");
-            LevelDifficultyMarkTovak.Refresh();
-            PassLevelCoinMultipleTovak.Refresh();
+        WithTopics(
+            (_, topics) =>
+            {
+                topics
+                    .Set<TopicLevelDifficultyMark>("open_condition", """{"switch": true, "open_level": 1}""")
+                    .Set<TopicLevelDifficultyMark>(
+                        "difficulty_dict",
+                        """
+                        {"difficulty_dict": [{"difficulty_type": "normal", "difficulty_value": 0},
+                          {"difficulty_type": "hard", "difficulty_value": 50}, {"difficulty_type": "super_hard", "difficulty_value": 80}]}
+                        """
+                    )
+                    .Set<TopicBuyItem>(
+                        "pass_lv_multiple_gold",
+                        """{"multiple_num_hard": 0, "multiple_num_super_hard": 3}"""
+                    );
+                LevelDifficultyMarkTovak.Refresh();
+                PassLevelCoinMultipleTovak.Refresh();
 
-            LevelData[] levels = [new() { Hard = -1 }, new() { Hard = 60 }, new() { Hard = 80 }];
-            Assert.Equal(["none", "hard", "super_hard"], levels.Select(LevelDifficultyMarkTovak.GetLevelDifficultMarkStr));
-            Assert.Equal([1, 1, 3], levels.Select(PassLevelCoinMultipleTovak.GetPassCoinMultiple));
+                LevelData[] levels = [new() { Hard = -1 }, new() { Hard = 60 }, new() { Hard = 80 }];
+                Assert.Equal(
+                    ["none", "hard", "super_hard"],
+                    levels.Select(LevelDifficultyMarkTovak.GetLevelDifficultMarkStr)
+                );
+                Assert.Equal([1, 1, 3], levels.Select(PassLevelCoinMultipleTovak.GetPassCoinMultiple));
 
-            topics.Set<TopicLevelDifficultyMark>("open_condition", """{"switch": true, "open_level": 2}""");
-            LevelDifficultyMarkTovak.Refresh();
-            Assert.Equal(LevelDifficultyMark.Normal, LevelDifficultyMarkTovak.GetLevelDifficultMark(levels[2]));
-        });
+                topics.Set<TopicLevelDifficultyMark>("open_condition", """{"switch": true, "open_level": 2}""");
+                LevelDifficultyMarkTovak.Refresh();
+                Assert.Equal(LevelDifficultyMark.Normal, LevelDifficultyMarkTovak.GetLevelDifficultMark(levels[2]));
+            }
+        );
 
     [Fact]
     public void ALevelKeepsTheSkinsThatItStartedWith() =>
-        WithTopics((_, topics) =>
-        {
-            topics.Set<TopicElementSkin>("element_skin", """{"5": "snow", "name": "x", "6": ""}""");
-            ElementSkinTovak.Refresh();
-            EventCenter.Send(JourneyGameEvent.LevelStart);
+        WithTopics(
+            (_, topics) =>
+            {
+                topics.Set<TopicElementSkin>("element_skin", """{"5": "snow", "name": "x", "6": ""}""");
+                ElementSkinTovak.Refresh();
+                EventCenter.Send(JourneyGameEvent.LevelStart);
 
-            topics.Set<TopicElementSkin>("element_skin", """{"5": "sand"}""");
-            ElementSkinTovak.Refresh();
+                topics.Set<TopicElementSkin>("element_skin", """{"5": "sand"}""");
+                ElementSkinTovak.Refresh();
 
-            Assert.Equal(["gem_snow", "gem"], new[] { 5, 6 }.Select(id => ElementSkinTovak.GetElementVisualPool(id, "gem")));
-            Assert.Equal("gem", ElementSkinTovak.GetElementVisualPath(5, "gem"));
-        });
+                Assert.Equal(
+                    ["gem_snow", "gem"],
+                    new[] { 5, 6 }.Select(id => ElementSkinTovak.GetElementVisualPool(id, "gem"))
+                );
+                Assert.Equal("gem", ElementSkinTovak.GetElementVisualPath(5, "gem"));
+            }
+        );
 
     [Fact]
     public void TheQuestReadsItsSnapshotAndRefusesAnEmptyDraw() =>
-        WithTopics((game, topics) =>
-        {
-            topics
-                .Set<TopicTreasureQuest>("open_condition", """{"interval_times": 0.5, "time_limit_per_round": 0.01}""")
-                .Set<TopicTreasureQuest>("fail_ratio", """{"fail_strategy": {"kind": 1}, "strategy_info": {"default": [{"3": [0.8, 0.5], "x": 1}]}}""");
-            StorageUtil.SaveData("TreasureQuestActivityManager", TovakConfMgr.SnapshotKey, topics.Config.GetTreasureQuestJsonStr());
-            topics.Set<TopicTreasureQuest>("open_condition", "{}").Set<TopicTreasureQuest>("fail_ratio", """{"fail_strategy": {}}""");
-            TreasureQuestTovak.Refresh();
+        WithTopics(
+            (game, topics) =>
+            {
+                topics
+                    .Set<TopicTreasureQuest>(
+                        "open_condition",
+                        """{"interval_times": 0.5, "time_limit_per_round": 0.01}"""
+                    )
+                    .Set<TopicTreasureQuest>(
+                        "fail_ratio",
+                        """{"fail_strategy": {"kind": 1}, "strategy_info": {"default": [{"3": [0.8, 0.5], "x": 1}]}}"""
+                    );
+                StorageUtil.SaveData(
+                    "TreasureQuestActivityManager",
+                    TovakConfMgr.SnapshotKey,
+                    topics.Config.GetTreasureQuestJsonStr()
+                );
+                topics
+                    .Set<TopicTreasureQuest>("open_condition", "{}")
+                    .Set<TopicTreasureQuest>("fail_ratio", """{"fail_strategy": {}}""");
+                TreasureQuestTovak.Refresh();
 
-            game.ExpectError("fail_ratio");
-            StorageUtil.ClearData("TreasureQuestActivityManager", TovakConfMgr.SnapshotKey);
-            TreasureQuestTovak.Refresh();
+                game.ExpectError("fail_ratio");
+                StorageUtil.ClearData("TreasureQuestActivityManager", TovakConfMgr.SnapshotKey);
+                TreasureQuestTovak.Refresh();
 
-            Assert.Equal((30, 36), (TreasureQuestTovak.RoundFailInterval, TreasureQuestTovak.RoundTimeLimit));
-            Assert.True(TreasureQuestTovak.GetFailRatio(3, TreasureQuestTovak.GetFailStrategyName(), out var min, out var max));
-            Assert.Equal((0.5f, 0.8f), (min, max));
-        });
+                Assert.Equal((30, 36), (TreasureQuestTovak.RoundFailInterval, TreasureQuestTovak.RoundTimeLimit));
+                Assert.True(
+                    TreasureQuestTovak.GetFailRatio(
+                        3,
+                        TreasureQuestTovak.GetFailStrategyName(),
+                        out var min,
+                        out var max
+                    )
+                );
+                Assert.Equal((0.5f, 0.8f), (min, max));
+            }
+        );
 
     [Fact]
     public void TheCollectibleCyclesThroughItsPoolAndRefusesAnEmptyOne() =>
-        WithTopics((game, topics) =>
-        {
-            topics.Set<TopicInspireCollection>("reward_info", """{"reward_info": [{"level_range": [5, 9], "reward_pool": ["10|5|0", "12|2|1", "13|1|0"]}]}""");
-            InspireCollectionTovak.Refresh(initCall: false);
-            InspireCollectionManager.Instance.SetRewardLevelRange(5);
-            InspireCollectionManager.Instance.SaveData("RewardIndex", 4);
+        WithTopics(
+            (game, topics) =>
+            {
+                topics.Set<TopicInspireCollection>(
+                    "reward_info",
+                    """{"reward_info": [{"level_range": [5, 9], "reward_pool": ["10|5|0", "12|2|1", "13|1|0"]}]}"""
+                );
+                InspireCollectionTovak.Refresh(initCall: false);
+                InspireCollectionManager.Instance.SetRewardLevelRange(5);
+                InspireCollectionManager.Instance.SaveData("RewardIndex", 4);
 
-            game.ExpectError("reward_info");
-            topics.Set<TopicInspireCollection>("reward_info", """{"reward_info": [{"level_range": [5, 9], "reward_pool": []}]}""");
-            InspireCollectionTovak.Refresh(initCall: false);
+                game.ExpectError("reward_info");
+                topics.Set<TopicInspireCollection>(
+                    "reward_info",
+                    """{"reward_info": [{"level_range": [5, 9], "reward_pool": []}]}"""
+                );
+                InspireCollectionTovak.Refresh(initCall: false);
 
-            Assert.Equal([new(12, 6)], InspireCollectionTovak.GetRewardItems(out var free, multiply: 3));
-            Assert.True(free);
-        });
+                Assert.Equal([new(12, 6)], InspireCollectionTovak.GetRewardItems(out var free, multiply: 3));
+                Assert.True(free);
+            }
+        );
 
     [Fact]
     public void AStoryItemNamedTwiceResetsTheVariants() =>
-        WithTopics((game, topics) =>
-        {
-            topics.Set<TopicStory>("process_optimization", """{"story_process": [{"type_name": "item_fix", "type_value": 2}, {"type_name": "item_fix", "type_value": 3}]}""");
-            StoryTovak.Refresh();
-            Assert.Equal(StoryItemFixType.OptItemFix, StoryTovak.StoryItemFixType);
+        WithTopics(
+            (game, topics) =>
+            {
+                topics.Set<TopicStory>(
+                    "process_optimization",
+                    """{"story_process": [{"type_name": "item_fix", "type_value": 2}, {"type_name": "item_fix", "type_value": 3}]}"""
+                );
+                StoryTovak.Refresh();
+                Assert.Equal(StoryItemFixType.OptItemFix, StoryTovak.StoryItemFixType);
 
-            game.ExpectError("dialog_content");
-            topics.Set<TopicStory>("dialog_content", """{"dialog_content_overwrite": [{"a": {"7": ["S0"], "x": []}}, {"b": {"7": []}}]}""");
-            StoryTovak.Refresh();
+                game.ExpectError("dialog_content");
+                topics.Set<TopicStory>(
+                    "dialog_content",
+                    """{"dialog_content_overwrite": [{"a": {"7": ["S0"], "x": []}}, {"b": {"7": []}}]}"""
+                );
+                StoryTovak.Refresh();
 
-            Assert.Equal(StoryItemFixType.Base, StoryTovak.StoryItemFixType);
-            Assert.Equal(["S0"], StoryTovak.GetOverrideTalkTriggers(7));
-        });
+                Assert.Equal(StoryItemFixType.Base, StoryTovak.StoryItemFixType);
+                Assert.Equal(["S0"], StoryTovak.GetOverrideTalkTriggers(7));
+            }
+        );
 
     private static void WithTopics(Action<GameDriver, TestTopics> body) =>
         Scenario.RunBare(game =>

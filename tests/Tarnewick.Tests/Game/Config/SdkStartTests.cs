@@ -48,7 +48,8 @@ public sealed class SdkStartTests
     [InlineData("-1", true)]
     [InlineData("0", false)]
     [InlineData("", false)]
-    public void AStoredRefusalIsNoConsent(string decision, bool granted) => Assert.Equal(granted, TovakConfMgr.IsConsentGranted(decision));
+    public void AStoredRefusalIsNoConsent(string decision, bool granted) =>
+        Assert.Equal(granted, TovakConfMgr.IsConsentGranted(decision));
 
     [Fact]
     public void AnUpdateReachesTheMainThreadAndItsAnalyticsValueTheNextLaunch()
@@ -60,7 +61,10 @@ public sealed class SdkStartTests
             var topics = new TestTopics().Set<TopicShapeCache>("open_condition", """{"Config_Value_Name":"early"}""");
             var topic = Assert.IsType<TopicShapeCache>(topics.Config.GetTopic(typeof(TopicShapeCache)));
             (object? Id, int Thread)? heard = null;
-            EventCenter.AddListener(SkarvelEvent.OnTopicConfigFetched, id => heard = (id, Environment.CurrentManagedThreadId));
+            EventCenter.AddListener(
+                SkarvelEvent.OnTopicConfigFetched,
+                id => heard = (id, Environment.CurrentManagedThreadId)
+            );
 
             _ = Task.Run(topic.OnConfigFetchFinish);
             game.WaitForBackground(() => heard is not null);

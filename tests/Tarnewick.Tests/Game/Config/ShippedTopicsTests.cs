@@ -16,10 +16,16 @@ namespace Tarnewick.Tests.Game.Config;
 public sealed class ShippedTopicsTests
 {
     private static Type[] ConfigTypes =>
-        [.. typeof(TovakConfMgr).Assembly.GetExportedTypes().Where(type => type.Namespace?.StartsWith("Tarnewick.Game.Config.") == true)];
+        [
+            .. typeof(TovakConfMgr)
+                .Assembly.GetExportedTypes()
+                .Where(type => type.Namespace?.StartsWith("Tarnewick.Game.Config.") == true),
+        ];
 
     private static IEnumerable<(Type Type, TovakTopicConfigAttribute Topic)> Topics =>
-        ConfigTypes.SelectMany(type => type.GetCustomAttributes<TovakTopicConfigAttribute>().Select(topic => (type, topic)));
+        ConfigTypes.SelectMany(type =>
+            type.GetCustomAttributes<TovakTopicConfigAttribute>().Select(topic => (type, topic))
+        );
 
     [Fact]
     public void TheAssetAndTheClassesNameTheSameTopics()
@@ -51,7 +57,13 @@ public sealed class ShippedTopicsTests
     public void NoBrokenVariableThrowsOutOfAGetterOrAChangeHandler() =>
         Scenario.RunBare(game =>
         {
-            string[] logged = ["Reading the variable", "GetJson", "passing json to struct failed", "not in a correct format"];
+            string[] logged =
+            [
+                "Reading the variable",
+                "GetJson",
+                "passing json to struct failed",
+                "not in a correct format",
+            ];
             foreach (var text in logged)
                 game.AllowError(text);
             SysModules.Instance.Init();
@@ -115,7 +127,9 @@ public sealed class ShippedTopicsTests
             foreach (var stranger in (string[])["null", "\"x\"", "-1", "[]", "{}"])
             {
                 var copy = JObject.Parse(json);
-                foreach (var node in copy.Descendants().Where(node => node is not JProperty && Depth(node) == depth).ToList())
+                foreach (
+                    var node in copy.Descendants().Where(node => node is not JProperty && Depth(node) == depth).ToList()
+                )
                     node.Replace(JToken.Parse(stranger));
                 yield return copy.ToString();
             }
@@ -128,13 +142,24 @@ public sealed class ShippedTopicsTests
     private static void ReadEverything(TovakConfMgr config)
     {
         string[] noGetters = ["Init", "Load", "OnSdkInit", "LogAppEvent", "GetTopic", nameof(config.GetTestTopicText)];
-        foreach (var getter in Methods(typeof(TovakConfMgr), BindingFlags.Instance).Where(method => !noGetters.Contains(method.Name) && !method.Name.EndsWith("UserProperty")))
+        foreach (
+            var getter in Methods(typeof(TovakConfMgr), BindingFlags.Instance)
+                .Where(method => !noGetters.Contains(method.Name) && !method.Name.EndsWith("UserProperty"))
+        )
             Call(getter, config);
 
-        foreach (var adapter in ConfigTypes.Where(type => type is { IsAbstract: true, IsSealed: true } && type.Name.Contains("Tovak")))
+        foreach (
+            var adapter in ConfigTypes.Where(type =>
+                type is { IsAbstract: true, IsSealed: true } && type.Name.Contains("Tovak")
+            )
+        )
         {
             adapter.GetProperty("NeedRefresh")?.SetValue(null, true);
-            foreach (var member in Methods(adapter, BindingFlags.Static).Where(method => !method.Name.EndsWith("ReviveUI")).OrderBy(method => !method.Name.StartsWith("Refresh")))
+            foreach (
+                var member in Methods(adapter, BindingFlags.Static)
+                    .Where(method => !method.Name.EndsWith("ReviveUI"))
+                    .OrderBy(method => !method.Name.StartsWith("Refresh"))
+            )
                 Call(member, null);
         }
 
@@ -144,7 +169,8 @@ public sealed class ShippedTopicsTests
     }
 
     private static IEnumerable<MethodInfo> Methods(Type type, BindingFlags kind) =>
-        type.GetMethods(kind | BindingFlags.Public | BindingFlags.DeclaredOnly).Where(method => !method.IsGenericMethod && !method.Name.StartsWith("set_"));
+        type.GetMethods(kind | BindingFlags.Public | BindingFlags.DeclaredOnly)
+            .Where(method => !method.IsGenericMethod && !method.Name.StartsWith("set_"));
 
     private static void Call(MethodInfo method, object? target) =>
         method.Invoke(target, [.. method.GetParameters().Select(parameter => Argument(parameter.ParameterType))]);

@@ -16,14 +16,20 @@ public sealed class StrategyTopicTests
     {
         Assert.True(new TovakRange(JToken.Parse("[0, -1]")).Hit(1e30f));
         Assert.Equal([false, true, true, false], new[] { 1.99f, 2, 4.99f, 5 }.Select(new TovakRange(2, 5).Hit));
-        Assert.Equal([13, 50, 31, 0], TovakIdWeightUtil.GetWeightArr([new("1|0.125"), new("2|0.5"), new("3|0.3"), new("4|0")]));
+        Assert.Equal(
+            [13, 50, 31, 0],
+            TovakIdWeightUtil.GetWeightArr([new("1|0.125"), new("2|0.5"), new("3|0.3"), new("4|0")])
+        );
         Assert.Equal("7|0.5", new TovakIdWeight("7|0.5").ToString());
     }
 
     [Fact]
     public void AChapterSplitsItsGroupsAndGivesEachItsShareOfTheDraw()
     {
-        _topics.Set<TopicVudaScript>("classic_chapter", """{"chapter_list": {"one": [{"conditions": {}, "weapon_list": {"a||b": 30, "c": 70}}]}}""");
+        _topics.Set<TopicVudaScript>(
+            "classic_chapter",
+            """{"chapter_list": {"one": [{"conditions": {}, "weapon_list": {"a||b": 30, "c": 70}}]}}"""
+        );
 
         var item = Assert.Single(VudaScriptTovak.ChapterDict["one"].chapterItems);
         Assert.Equal(["a", "", "b"], item.weaponGroupList[0].weaponList);
@@ -68,7 +74,12 @@ public sealed class StrategyTopicTests
     [InlineData(20, null)]
     [InlineData(-1, null)]
     public void AClassicFactorIsFlatInItsLastSegment(float value, float? score) =>
-        Assert.Equal(score, new TovakUserGrade(-1, 1, [0, 10, 20], [0, 50, 100]).TryGetAbilityScore(value, out var result) ? result : null);
+        Assert.Equal(
+            score,
+            new TovakUserGrade(-1, 1, [0, 10, 20], [0, 50, 100]).TryGetAbilityScore(value, out var result)
+                ? result
+                : null
+        );
 
     [Theory]
     [InlineData(15, 2.5f)]
@@ -76,16 +87,21 @@ public sealed class StrategyTopicTests
     [InlineData(40, 1f)]
     public void AJourneyFactorMayBeWrittenDescending(float value, float score)
     {
-        Assert.True(new TovakUserGradeScore_C(new(3, 6), 1, [30, 20, 10], [1, 2, 3]).TryGetAbilityScore(value, out var result));
+        Assert.True(
+            new TovakUserGradeScore_C(new(3, 6), 1, [30, 20, 10], [1, 2, 3]).TryGetAbilityScore(value, out var result)
+        );
         Assert.Equal(score, result);
     }
 
     [Fact]
     public void AJourneyFactorOverEndlessLevelsIsRefused()
     {
-        const string Factor = """{"puzzle": {"f": {"level_id": [3, LAST], "weight": 1, "grade_info": {"grade_range": [0], "grade_score": [1]}}}}""";
+        const string Factor =
+            """{"puzzle": {"f": {"level_id": [3, LAST], "weight": 1, "grade_info": {"grade_range": [0], "grade_score": [1]}}}}""";
 
-        _topics.Set<TopicUserGradeModule>("initial_factor_list", Factor.Replace("LAST", "6")).Set<TopicUserGradeModule>("initial_factor_list", Factor.Replace("LAST", "-1"));
+        _topics
+            .Set<TopicUserGradeModule>("initial_factor_list", Factor.Replace("LAST", "6"))
+            .Set<TopicUserGradeModule>("initial_factor_list", Factor.Replace("LAST", "-1"));
 
         Assert.Equal([3, 4, 5], UserGradeTovak_C.GradeInfo.Dict["f"].GetLevelIds());
     }

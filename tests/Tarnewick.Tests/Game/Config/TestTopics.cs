@@ -74,14 +74,11 @@ public sealed class TestTopics
         public bool HasGotVariation() => true;
 
         [return: System.Diagnostics.CodeAnalysis.NotNullIfNotNull(nameof(defaultValue))]
-        public string? GetString(string name, string? defaultValue) =>
-            Read(name) as string ?? defaultValue;
+        public string? GetString(string name, string? defaultValue) => Read(name) as string ?? defaultValue;
 
-        public double GetDouble(string name, double defaultValue) =>
-            Read(name) as double? ?? defaultValue;
+        public double GetDouble(string name, double defaultValue) => Read(name) as double? ?? defaultValue;
 
-        public bool GetBoolean(string name, bool defaultValue) =>
-            Read(name) as bool? ?? defaultValue;
+        public bool GetBoolean(string name, bool defaultValue) => Read(name) as bool? ?? defaultValue;
 
         public TovakResource? GetResource(string name) => null;
 
