@@ -44,7 +44,12 @@ public sealed class Clip(string name)
         Add(new KeyTrack(value => show(value.X), null, keys));
 
     public Clip Track(Node node, Channel channel, params ClipKey[] keys) =>
-        Add(new KeyTrack(value => channel.Set(node, value), channel.Get(node), keys));
+        Add(
+            new KeyTrack(value => channel.Set(node, value), channel.Get(node), keys)
+            {
+                Switched = channel == Channel.Active ? node : null,
+            }
+        );
 
     /// <summary>Calls back each time the clip passes a time.</summary>
     public Clip Event(float time, Action raise)
@@ -73,7 +78,15 @@ public sealed class Clip(string name)
             track.Sample(time);
     }
 
-    internal void ResetPose() => _tracks.ForEach(track => track.Reset());
+    // Whether the player itself is shown is up to its owner: putting that back would undo hiding it.
+    internal void ResetPose(Node player)
+    {
+        foreach (var track in _tracks)
+        {
+            if (track.Switched is not { } node || (node != player && !player.IsUnder(node)))
+                track.Reset();
+        }
+    }
 
     private Clip Add(KeyTrack track)
     {

@@ -71,7 +71,7 @@ public class ClipPlayer(params IEnumerable<Clip> clips) : Component
     public void ResetPose()
     {
         foreach (var clip in _clips.Values)
-            clip.ResetPose();
+            clip.ResetPose(Node);
     }
 
     /// <summary>Moves on by some seconds now, besides what each frame does.</summary>

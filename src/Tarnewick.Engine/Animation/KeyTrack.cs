@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnewick.Engine.Scene;
 
 namespace Tarnewick.Engine.Animation;
 
@@ -9,6 +10,9 @@ internal sealed class KeyTrack(Action<Vector4> show, Vector4? rest, ClipKey[] ke
         keys.Length > 0
             ? [.. keys.OrderBy(key => key.Time)]
             : throw new ArgumentException("A track needs a key.", nameof(keys));
+
+    /// <summary>The node that the track switches on and off, if that is what it does.</summary>
+    public Node? Switched { get; init; }
 
     public float Seconds => _keys[^1].Time;
 

@@ -1,4 +1,6 @@
 using Tarnewick.Engine.Animation;
+using Tarnewick.Engine.Rendering;
+using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 
 namespace Tarnewick.Tests.Engine.Animation;
@@ -76,5 +78,40 @@ public sealed class ClipTests : IDisposable
         _animator.Play("open", () => _animator.Play("idle"));
         _animator.Play("hurt");
         Assert.Equal("hurt", _animator.State);
+    }
+
+    [Fact]
+    public void AStateMayHideItsOwnNode()
+    {
+        var node = _stage.Root.AddChild("popup");
+        node.Add(new Animator(new Clip("close").Show(node, (0, true), (0.2f, false)))).Play("close", () => _done++);
+        _stage.Pass(1);
+        Assert.Equal((false, 1), (node.Active, _done));
+    }
+
+    [Fact]
+    public void ASkeletonPlaysTracksSideBySideAndChangesPicturesWithItsSkin()
+    {
+        var gold = Offscreen.Paint("gold", new(4, 4), _ => { });
+        _stage.Assets.Register("gold", () => gold);
+        var figure = _stage.Root.AddChild("figure");
+        var wing = figure.AddChild("body").AddChild("wing").Add<Image>();
+        var skeleton = figure.Add(
+            new Skeleton(new Clip("flap").Rotate(wing.Node, (0, 0), (1, 40)), new Clip("glow").Lasting(0.5f)).WithSkin(
+                "rich",
+                ("wing", "gold")
+            )
+        );
+
+        skeleton.Play("flap");
+        skeleton.Play("glow", () => _done++, loop: true, track: 1);
+        _stage.Pass(2);
+
+        Assert.Equal(
+            (40, 1, false, true),
+            (wing.Node.Rotation, _done, skeleton.IsPlaying("flap"), skeleton.IsPlaying("glow"))
+        );
+        Assert.Equal((true, false), (skeleton.SetSkin("rich"), skeleton.SetSkin("unknown")));
+        Assert.Equal(("rich", gold), (skeleton.Skin, wing.Sprite));
     }
 }
