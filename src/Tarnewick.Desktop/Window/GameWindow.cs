@@ -17,6 +17,7 @@ public sealed unsafe partial class GameWindow : IDisposable
 
     private readonly VideoSystem _video;
     private readonly WindowSurface _surface;
+    private readonly SdlAudioOutput? _audio;
     private readonly FramePacer _pacer = new();
     private readonly SystemStopwatch _stopwatch = new();
     private readonly InputQueue _input = new();
@@ -30,6 +31,7 @@ public sealed unsafe partial class GameWindow : IDisposable
         var (width, height) = _video.ComfortableSize;
         _surface = WindowSurface.Open(title, width, height, tryOpenGl: !settings.Flag("no_opengl"));
         SDL_SetWindowMinimumSize(_surface.Handle, SmallestWidth, SmallestHeight);
+        _audio = SdlAudioOutput.Open();
     }
 
     /// <summary>Launches a game on the loop and runs it until the window is closed or the game asks to quit.</summary>
@@ -37,6 +39,7 @@ public sealed unsafe partial class GameWindow : IDisposable
     {
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseOnSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseOnSignal);
+        loop.Stage.Audio.Output = _audio;
         if (loop.Stage.Assets.Read<Sprite>(IconAddress) is { } icon)
             SetIcon(icon.Source);
         launch(loop);
@@ -57,10 +60,12 @@ public sealed unsafe partial class GameWindow : IDisposable
 
         SDL_HideWindow(_surface.Handle);
         loop.Quit();
+        loop.Stage.Audio.Output = null;
     }
 
     public void Dispose()
     {
+        _audio?.Dispose();
         _surface.Dispose();
         _video.Dispose();
     }
@@ -72,6 +77,7 @@ public sealed unsafe partial class GameWindow : IDisposable
             return;
         for (var i = 0; i < steps; i++)
             loop.Step(_input.Take());
+        _audio?.FeedLoops();
         SetTextInput(loop.Stage.Input.WantsText);
 
         var viewport = _surface.Viewport;

@@ -13,6 +13,9 @@ public sealed unsafe class VideoSystem : IDisposable
     /// <exception cref="WindowException">There is no display.</exception>
     public VideoSystem()
     {
+        // With this extension a quick tap arrives twice under window managers that intercept clicks to give focus.
+        SDL_SetHint("SDL_VIDEO_X11_XINPUT2"u8, "0"u8);
+
         // Asking for a display server that is not there makes its library print complaints of its own.
         var noServer = OperatingSystem.IsLinux() && !IsSet("DISPLAY") && !IsSet("WAYLAND_DISPLAY");
         if (

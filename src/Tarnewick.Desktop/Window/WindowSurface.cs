@@ -46,6 +46,10 @@ public abstract unsafe class WindowSurface : IDisposable
         {
             Log.Warning($"Drawing without OpenGL. {failure.Message}");
         }
+
+        // X11 can show plain memory; left to itself, SDL would reopen the window to copy it through OpenGL.
+        if (SDL_GetCurrentVideoDriver() == "x11")
+            SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0"u8);
         return new RasterSurface(title, width, height);
     }
 
