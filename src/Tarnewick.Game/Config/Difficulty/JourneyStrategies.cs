@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Tarnewick.Game.Presentation.Flows;
 
 namespace Tarnewick.Game.Config.Difficulty;
 

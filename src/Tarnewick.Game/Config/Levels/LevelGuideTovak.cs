@@ -10,7 +10,15 @@ public static class LevelGuideTovak
     public static void Refresh()
     {
         NewUserLevelGuideSwitch = TovakConfMgr.Current.NewUserLevelGuideSwitch;
-        NewUserLevelGuideInfo =
-            TovakConfMgr.Current.GetNewUserLevelGuideInfo()?.new_user_guide ?? NewUserLevelGuideInfo;
+        if (TovakConfMgr.Current.GetNewUserLevelGuideInfo()?.new_user_guide is { } info)
+            TovakConfMgr.Contain<TopicLevelGuide>("guide_step_info", () => NewUserLevelGuideInfo = Checked(info));
+    }
+
+    // The cells are parsed when a step starts, which is too late to find them malformed.
+    private static TovakNewUserLevelGuideInfo Checked(TovakNewUserLevelGuideInfo info)
+    {
+        foreach (var step in info.place_guide?.guide_info ?? [])
+            _ = (step.GuideBoardVectors, step.PlaceInfoVector);
+        return info;
     }
 }

@@ -5,6 +5,7 @@ using Tarnewick.Game.Config.Levels;
 using Tarnewick.Game.Config.Stories;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Modules;
+using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Activities.Inspire;
@@ -156,6 +157,25 @@ public sealed class FeatureTopicTests
 
                 Assert.Equal(StoryItemFixType.Base, StoryTovak.StoryItemFixType);
                 Assert.Equal(["S0"], StoryTovak.GetOverrideTalkTriggers(7));
+            }
+        );
+
+    [Fact]
+    public void AGuideWithAMalformedCellLeavesThePreviousGuideInForce() =>
+        WithTopics(
+            (game, topics) =>
+            {
+                const string Guide =
+                    """{"new_user_guide": {"place_guide": {"guide_info": [{"place_info": "CELL"}]}}}""";
+                topics.Set<TopicLevelGuide>("guide_step_info", Guide.Replace("CELL", "(3,4)"));
+
+                game.ExpectError("guide_step_info");
+                topics.Set<TopicLevelGuide>("guide_step_info", Guide.Replace("CELL", "(3)"));
+
+                Assert.Equal(
+                    new Vector2Int(3, 4),
+                    LevelGuideTovak.NewUserLevelGuideInfo?.place_guide?.guide_info[0].PlaceInfoVector
+                );
             }
         );
 
