@@ -1,27 +1,53 @@
+using Tarnewick.Sdk.Core.Ids;
+using Tarnewick.Sdk.Platform.RunEvents;
+
 namespace Tarnewick.Sdk.Platform;
 
-/// <summary>Starts the SDK on the game's device and carries its notices to the main thread.</summary>
-public static class SdkQuevrin
+/// <summary>The game's entry to the process's one <see cref="QuevrinLayer"/>.</summary>
+public static partial class SdkQuevrin
 {
     private static readonly TimeSpan QuitTimeout = TimeSpan.FromMilliseconds(600);
 
-    public static QuevrinVantleBridge? VantleBridge { get; private set; }
+    // Apart from the layer, so that a notice which comes before the start waits for it.
+    private static readonly RunEventQueue RunEvents = new();
+
+    public static QuevrinVantleBridge? VantleBridge => Layer?.Bridge;
+
+    /// <summary>The folder of the layer's files; null before <see cref="Init"/>.</summary>
+    public static string? BasePath => Layer?.Storage.BasePath;
+
+    internal static QuevrinLayer? Layer { get; private set; }
 
     /// <summary>Called once, on the main thread; never throws.</summary>
     /// <param name="bIsGdpr">Whether the user has granted consent; a refusal is false.</param>
     /// <param name="isUpgradeUser">Whether the app was upgraded from a version without the SDK.</param>
     public static void Init(bool bIsGdpr, bool isUpgradeUser, QuevrinVantleBridge bridge)
     {
-        VantleBridge = bridge;
-        bridge.CheckNotifySDKInitSuccess();
+        if (Layer is not null)
+            return;
+        Layer = new(bridge, TovakSDK.Instance, MyTovakSessionController.Instance, IDs.Instance, RunEvents);
+        Layer.Start(bIsGdpr, isUpgradeUser);
     }
 
     /// <summary>Called at every fixed step of the main loop; handles at most one queued notice.</summary>
-    public static void PumpRunEvent() { }
+    public static void PumpRunEvent() => Layer?.PumpRunEvent();
 
     /// <summary>Hands the advertising id to the SDK at a later step.</summary>
-    public static void OnADIDRequested(string? adId) { }
+    public static void OnADIDRequested(string? adId) => RunEvents.AsyncResult(RunEventType.RefreshAdvertisingId, adId);
 
     /// <summary>Gives queued writes a short while to reach the disk before the process ends.</summary>
     public static void OnQuit() => TovakSDK.Instance.Drain(QuitTimeout);
+
+    /// <summary>Deletes every file of the layer.</summary>
+    public static void ClearAll()
+    {
+        if (Directory.Exists(BasePath))
+            Directory.Delete(BasePath, recursive: true);
+    }
+
+    /// <summary>The UTC time of a count of milliseconds since the Unix epoch.</summary>
+    public static DateTime ToDateTime(long timestamp) => DateTimeOffset.FromUnixTimeMilliseconds(timestamp).UtcDateTime;
+
+    /// <summary>The milliseconds since the Unix epoch of a UTC time, whatever kind it is marked as.</summary>
+    public static long ToLong(DateTime utc) => (utc - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerMillisecond;
 }

@@ -13,6 +13,14 @@ internal sealed class UpgradeUpdater(SharedRouter router, ConfigUpdateListener p
     {
         if (!_settings.IsFirstLaunchSinceUpgrade && IsStored(localConfig))
             return;
+        // The settings name the new version at once, while the tables are only queued: the mark outlives a kill between.
+        _settings.Edit().PutTablesPending(true).Apply();
+        Publish(localConfig);
+        router.Threads.RunOnDBThread(() => _settings.Edit().PutTablesPending(false).Apply());
+    }
+
+    private void Publish(LocalConfig localConfig)
+    {
         var topics = ConfigUpdateHelper.LastByKey(localConfig.Topics, topic => topic.TopicId).Values;
         publisher.OnConfigUpdate(
             new()
@@ -38,7 +46,7 @@ internal sealed class UpgradeUpdater(SharedRouter router, ConfigUpdateListener p
 
     // The app's version alone would miss an edited document, and tables that a kill or damage has left empty.
     private bool IsStored(LocalConfig localConfig) =>
-        (_settings.JsonId ?? "") == (localConfig.JsonId ?? "")
+        !_settings.AreTablesPending && (_settings.JsonId ?? "") == (localConfig.JsonId ?? "")
         && localConfig.Topics.All(topic =>
             _topicMetas.GetTopicMeta(topic.TopicId) is not null && _defaultCases.GetTopicCase(topic.TopicId) is not null
         );

@@ -5,6 +5,8 @@ internal sealed partial class SharedSettingsInnerService
     /// <summary>Chains changes, which readers see at once and which last once applied.</summary>
     public sealed class Editor(SharedSettingsInnerService settings) : TypedSettingsEditor<Editor>(settings._store)
     {
+        public Editor PutTablesPending(bool value) => Set(TablesPendingKey, value ? true : null);
+
         public Editor PutSimCountry(string? value) => Put(settings._propertyKeys.SimCountry, value);
 
         public Editor PutLocaleCountry(string? value) => Put(settings._propertyKeys.LocaleCountry, value);

@@ -3,6 +3,8 @@ namespace Tarnewick.Sdk.Core.Settings;
 /// <summary>The app-wide settings by name and type; one that was never stored reads as null.</summary>
 internal sealed partial class SharedSettingsInnerService(SharedRouter router) : SharedInnerService(router)
 {
+    private const string TablesPendingKey = "tables_pending";
+
     private readonly ISettingsStore _store = router.Require<SharedSettingsService>();
     private readonly SettingsKeyAliasService _keys = router.Require<SettingsKeyAliasService>();
     private readonly UserPropertySettingKeyAliasService _propertyKeys =
@@ -11,6 +13,10 @@ internal sealed partial class SharedSettingsInnerService(SharedRouter router) : 
 
     public bool IsFirstLaunch => LastAppVersionName is null;
     public bool IsFirstLaunchSinceUpgrade => AppUpgrade.IsSince(_platform, LastAppVersionName, LastAppVersion);
+
+
+    /// <summary>Whether the tables may still hold an older local configuration than the settings name.</summary>
+    public bool AreTablesPending => _store.GetBool(TablesPendingKey) ?? false;
 
     public string? SimCountry => _store.GetString(_propertyKeys.SimCountry);
     public string? LocaleCountry => _store.GetString(_propertyKeys.LocaleCountry);

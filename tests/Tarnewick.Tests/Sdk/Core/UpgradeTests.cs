@@ -71,6 +71,18 @@ public sealed class UpgradeTests : IDisposable
     }
 
     [Fact]
+    public void An_upgrade_that_ends_before_its_table_writes_is_repeated()
+    {
+        _rig.Launch();
+        _rig.LocalConfig = Local(Case("kept", "base", ("n", 2.0))) with { JsonId = "second-edition" };
+        _rig.TopicMetas.BeforeWrite = () => _rig.Sdk.Dispose();
+        _rig.Launch();
+        _rig.TopicMetas.BeforeWrite = null;
+
+        Assert.Equal(2, _rig.Launch().Topic("kept").GetDouble("n", 0));
+    }
+
+    [Fact]
     public void An_app_event_concerns_the_topics_that_list_it_or_all_or_none()
     {
         _rig.LocalConfig = Local(

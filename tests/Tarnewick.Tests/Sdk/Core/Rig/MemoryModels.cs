@@ -12,6 +12,7 @@ internal abstract class MemoryModel<TKey, TData> : Model<TKey, TData>
     private readonly List<TData> _rows = [];
 
     public bool RefusesWrites { get; set; }
+    public Action? BeforeWrite { get; set; }
 
     public IReadOnlyList<TData> All
     {
@@ -51,6 +52,7 @@ internal abstract class MemoryModel<TKey, TData> : Model<TKey, TData>
 
     private bool Write(Action change)
     {
+        BeforeWrite?.Invoke();
         if (RefusesWrites)
             return false;
         lock (_lock)

@@ -1,0 +1,17 @@
+using Tarnewick.Sdk.Platform.RunEvents;
+
+namespace Tarnewick.Sdk.Platform;
+
+/// <summary>Records the user's consent once the SDK has started, and has the game told at its next step.</summary>
+internal sealed class MyInitializeCallback(TovakSDK sdk, RunEventQueue runEvents, bool isConsentGranted)
+    : TovakSDK.InitializeCallback
+{
+    public void OnSuccess()
+    {
+        sdk.UserProperty?.Edit().SetIsGdprConsentGranted(isConsentGranted).Apply();
+        runEvents.AsyncResult(RunEventType.CheckNotifySDKInitSuccess, null);
+    }
+
+    // The SDK has logged the cause, and the game stays on its shipped defaults.
+    public void OnFail() { }
+}

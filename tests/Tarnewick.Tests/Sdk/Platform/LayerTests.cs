@@ -1,0 +1,160 @@
+using Tarnewick.Sdk.Core.Contracts;
+using Tarnewick.Sdk.Core.Runtime;
+using Tarnewick.Sdk.Platform.EventTables;
+using Tarnewick.Sdk.Platform.RunEvents;
+using Tarnewick.Harness;
+using Tarnewick.Tests.Sdk.Core.Rig;
+
+namespace Tarnewick.Tests.Sdk.Platform;
+
+public sealed class LayerTests : IDisposable
+{
+    private readonly LayerRig _rig = new();
+
+    public void Dispose() => _rig.Dispose();
+
+    [Theory]
+    [InlineData(true, "b")]
+    [InlineData(false, "c")]
+    public void A_start_records_the_consent_and_tells_the_game_once_at_a_later_step(bool consent, string code)
+    {
+        _rig.Launch(consent);
+        Assert.Equal(0, _rig.Bridge.Successes);
+
+        Pump(5);
+        _rig.Quit();
+
+        Assert.Equal(1, _rig.Bridge.Successes);
+        Assert.Contains($"\"mind_flag\":\"{code}\"", _rig.Read("TableServiceSharedSettings.json"));
+    }
+
+    [Fact]
+    public void Every_kind_of_variation_reads_the_same_from_the_tables_as_from_the_document()
+    {
+        _rig.Bridge.Asset = LayerRig.Edition(
+            2,
+            """
+            {"name":"odd","style":"colour","project_plan":"whatever","prices":["red"]},
+            {"name":"flag","style":"boolean","project_plan":"unique","prices":[true]},
+            {"name":"day","style":"string","project_plan":"stochastic","prices":["2030-05-06T07:08:09Z"]},
+            {"name":"box","style":"struct","prices":[{"name":"a","fellows_style":"list","price":1},{"name":"w","fellows_style":"double","price":3}]},
+            {"name":"when","style":"struct","prices":[{"name":"at","fellows_style":"string","price":"2030-05-06T07:08:09Z"}]},
+            """
+        );
+        for (var launch = 0; launch < 2; launch++)
+        {
+            var topic = _rig.Launch();
+            Assert.Equal((2, true), (topic.GetDouble("n", 0), topic.GetBoolean("flag", false)));
+            Assert.Equal(("2030-05-06T07:08:09Z", "none"), (topic.GetString("day", ""), topic.GetString("odd", "none")));
+            Assert.Equal(3, topic.GetMembers("box").GetDouble("w", 0));
+            Assert.Equal("2030-05-06T07:08:09Z", topic.GetMembers("when").GetString("at", ""));
+            // The same edition is not read again, so the second launch can only answer from the files.
+            _rig.Bridge.Asset = LayerRig.Edition(2);
+        }
+    }
+
+    [Fact]
+    public void Run_events_are_handled_one_to_a_step_and_an_advertising_listener_hears_one_id()
+    {
+        _rig.Launch();
+        Pump(5);
+        _rig.Sdk.Drain(SdkRig.Patience);
+        List<string?> heard = [];
+        Assert.IsType<SharedRouter>(_rig.Sdk.SharedRouter).Require<PlatformService>().RefreshAdvertisingId(heard.Add);
+        foreach (var id in (string[])["", "first", "second"])
+            _rig.RunEvents.AsyncResult(RunEventType.RefreshAdvertisingId, id);
+
+        Pump(1);
+        Assert.Empty(heard);
+        Pump(2);
+        Assert.Equal(["first"], heard);
+    }
+
+    [Fact]
+    public void With_a_file_in_place_of_the_folder_the_defaults_are_served_from_memory()
+    {
+        var path = _rig.PathOf("");
+        File.WriteAllText(path, "in the way");
+
+        Assert.Equal(1, _rig.Launch().GetDouble("n", 0));
+        Pump(5);
+        Assert.True(new DbEventDataModelSQL(_rig.Layer.Storage).Replace([EventTableTests.Event("kept")]));
+        _rig.Quit();
+
+        Assert.Equal((1, "in the way"), (_rig.Bridge.Successes, File.ReadAllText(path)));
+        Assert.StartsWith("Quevrin Error: == ", Assert.Single(_rig.TakeReports()));
+    }
+
+    [Theory]
+    [InlineData("{\"count\":1,\"datas\":{\"t\":{\"posterNum\":\"t\",\"thi")]
+    [InlineData("these words are neither a database nor JSON}")]
+    public void Damaged_files_cost_one_launch_some_reports_and_the_saves_among_them_are_set_aside(string damage)
+    {
+        _rig.Launch();
+        _rig.Quit();
+        foreach (var file in Directory.GetFiles(_rig.PathOf("")))
+            File.WriteAllText(file, damage);
+
+        Assert.Equal(1, _rig.Launch().GetDouble("n", 0));
+        _rig.Quit();
+        Assert.NotEmpty(_rig.TakeReports());
+
+        Assert.Equal(1, _rig.Launch().GetDouble("n", 0));
+        Assert.Equal(damage, _rig.Read("quevrin.db.damaged"));
+        Assert.Equal(damage, _rig.Read("TableServiceSharedSettings.json.damaged"));
+    }
+
+    [Fact]
+    public void After_a_kill_during_saves_every_file_loads_and_the_defaults_are_the_shipped_ones()
+    {
+        for (var round = 1; round <= 4; round++)
+        {
+            using Device device = new();
+            var folder = device.DataFolder;
+            using var run = device.StartBare(game => SaveUntilKilled(folder, game));
+            for (var signal = 0; signal < round; signal++)
+                run.NextSignal();
+            run.Kill();
+
+            using LayerRig after = new(folder);
+            // The edition that the settings name is the one that would not be read again.
+            var named = after.Open().SettingsFile("TableServiceSharedSettings.json", default);
+            named.Load();
+            var id = Assert.IsType<string>(named.Get("ss_req_num", SettingsSupportType.String));
+            var edition = Convert.ToInt32(id[..8], 16);
+            after.Bridge.Asset = LayerRig.Edition(edition);
+
+            Assert.Equal(edition, after.Launch().GetDouble("n", 0));
+            var events = new DbEventDataNewUserModelSQL(after.Layer.Storage).All;
+            Assert.Contains(events, data => data.EventName == "saved");
+            Assert.Empty(Directory.GetFiles(after.PathOf(""), "*.damaged"));
+        }
+    }
+
+    // Each launch is an upgrade that rewrites the tables, and large values keep the writers in their files.
+    private static void SaveUntilKilled(string folder, GameDriver game)
+    {
+        LayerRig rig = new(folder);
+        var bulk = new string('x', 1 << 20);
+        for (var edition = 1; ; edition++)
+        {
+            rig.Bridge.Asset = LayerRig.Edition(edition, $$"""{"name":"bulk","style":"string","prices":["{{bulk}}"]},""");
+            rig.Launch();
+            var events = new DbEventDataNewUserModelSQL(rig.Layer.Storage);
+            var settings = Assert.IsType<SharedRouter>(rig.Sdk.SharedRouter).Require<SharedSettingsService>();
+            for (var save = 0; save < 3; save++)
+            {
+                events.Replace([EventTableTests.Event("saved")]);
+                if (edition > 1)
+                    game.Signal();
+                settings.Edit().Set("bulk", bulk).Apply();
+            }
+        }
+    }
+
+    private void Pump(int steps)
+    {
+        for (var step = 0; step < steps; step++)
+            _rig.Layer.PumpRunEvent();
+    }
+}

@@ -1,0 +1,80 @@
+using Tarnewick.Sdk.Core.Contracts;
+using Tarnewick.Sdk.Core.Topics;
+using Tarnewick.Sdk.Platform;
+using Tarnewick.Sdk.Platform.Tables;
+
+namespace Tarnewick.Tests.Sdk.Platform;
+
+public sealed class TableTests : IDisposable
+{
+    private readonly LayerRig _rig = new();
+
+    public void Dispose() => _rig.Dispose();
+
+    [Fact]
+    public void Each_store_writes_its_file_in_the_fixed_format_and_reads_it_back()
+    {
+        TopicCase topicCase = new("t", "c", CaseType.AB_TEST, "en", new Dictionary<string, X> { ["n"] = new("n", [2.0, "3", true, null], Strategy.RANDOM) }, true);
+        const string CaseJson =
+            """{"posterNum":"t","thingNum":"c","thingTongue":"en","thingSt":"a","basic":1,"dict":{"n":{"secret":"n","project_plan":"b","prices":[2.0,"3",true,null]}}}""";
+        Check(s => new DbTopicCaseModel(s), topicCase, "PosterThingTable", CaseJson);
+        Check(s => new DbTopicCaseRemoteAvailableModel(s), topicCase, "PosterThingTableAvailable", CaseJson);
+        Check(s => new DBTopicLocalLifeTimeModel(s), topicCase, "PosterLangImmortalRun", CaseJson);
+        Check(s => new DbCurrentCaseModel(s), new CurrentCase("t", "c", false), "NowThingTable", """{"posterNum":"t","thingNum":"c","basic":0}""");
+        Check(s => new DbAppEventMetaModel(s), new AppEventMeta("t", []), "SoftProgHistoryCellTable", """{"historyAlias":"t","posterNums":[]}""");
+        Check(s => new DbTopicEventMetaModel(s), new TopicEventMeta("t", ["e"]), "PosterCellTable", """{"posterNum":"t","posterHistories":["e"]}""");
+        Check(s => new DbTopicMetaModel(s), new TopicMeta("t", TopicType.LOCAL_LIFE_TIME, "", null), "PosterHistoryCellTable",
+            """{"posterNum":"t","posterStyle":"b","posterAlias":"","posterArgs":{"version":0,"nameToParamKeyMap":null}}""");
+        Check(s => new DbTopicMetaModel(s), new TopicMeta("t", TopicType.LIFE_TIME, "", new(4, new Dictionary<string, ParamKey> { ["p"] = new("p", 3) })), "PosterHistoryCellTable",
+            """{"posterNum":"t","posterStyle":"a","posterAlias":"","posterArgs":{"version":4,"nameToParamKeyMap":{"p":{"paramName":"p","index":3}}}}""");
+        Check(s => new DbTopicUpdateInfoModel(s), new TopicUpdateInfo("t", new(640000000000000001), true, "c"), "PosterPushDataTable",
+            """{"posterNum":"t","thingNum":"c","agoGainHappyClock":640000000000000001,"basic":1}""");
+    }
+
+    [Fact]
+    public void Replace_inserts_or_overwrites_while_update_only_overwrites()
+    {
+        DbCurrentCaseModel store = new(_rig.Open());
+        Assert.False(store.Replace([]) || store.Update([]) || store.Delete([]));
+        Assert.False(File.Exists(_rig.PathOf("NowThingTable.json")));
+
+        store.Replace([new("a", "1", false), new("b", "1", false), new("c", "1", false), new("a", "2", false)]);
+        store.Update([new("b", "3", false), new("d", "3", false)]);
+        store.Delete(["c", "absent"]);
+
+        Assert.Equal(["3", "2"], store.Get(["d", "c", "b", "a"]).Select(current => current.CaseId));
+        store.DeleteAll();
+        Assert.Equal("{\"count\":1,\"datas\":{}}\n", _rig.Read("NowThingTable.json"));
+    }
+
+    [Fact]
+    public void A_failed_save_leaves_the_file_whole_and_a_full_disk_ends_the_saving()
+    {
+        Assert.SkipUnless(File.Exists("/dev/full"), "Needs a device that is always full.");
+        var storage = _rig.Open();
+        DbCurrentCaseModel store = new(storage);
+        store.Replace([new("t", "saved", false)]);
+        File.CreateSymbolicLink(_rig.PathOf("NowThingTable.json_temp"), "/dev/full");
+
+        store.Replace([new("t", "refused", false)]);
+        store.Replace([new("t", "latest", false)]);
+
+        Assert.StartsWith("Write To Local Error:", Assert.Single(_rig.TakeReports()));
+        Assert.Equal((true, "latest"), (storage.DataStore.IsDiskFullState, store.Get("t")?.CaseId));
+        Assert.Contains("saved", _rig.Read("NowThingTable.json"));
+    }
+
+    private void Check<T>(Func<QuevrinStorage, Model<string, T>> open, T record, string file, string json)
+        where T : Data<string>
+    {
+        var expected = $"{{\"count\":1,\"datas\":{{\"t\":{json}}}}}\n";
+        open(_rig.Open()).Replace([record]);
+        Assert.Equal(expected, _rig.Read($"{file}.json"));
+
+        var reloaded = open(_rig.Open());
+        reloaded.Init();
+        File.Delete(_rig.PathOf($"{file}.json"));
+        reloaded.Replace(reloaded.All);
+        Assert.Equal(expected, _rig.Read($"{file}.json"));
+    }
+}
