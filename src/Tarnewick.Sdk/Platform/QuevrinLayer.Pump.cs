@@ -22,7 +22,8 @@ internal sealed partial class QuevrinLayer
             case RunEventType.PackageName:
                 runEvent.Result?.SetResult(bridge.PackageName);
                 break;
-            case RunEventType.SetCustomerUserId when !_isCustomerUserIdComplete && !string.IsNullOrEmpty(runEvent.Input):
+            case RunEventType.SetCustomerUserId
+                when !_isCustomerUserIdComplete && !string.IsNullOrEmpty(runEvent.Input):
                 SetCustomerUserId(runEvent);
                 break;
             case RunEventType.CheckNotifySDKInitSuccess:

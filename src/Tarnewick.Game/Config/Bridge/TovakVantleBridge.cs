@@ -68,7 +68,7 @@ public sealed class TovakVantleBridge(Action<bool> onSdkInit) : QuevrinVantleBri
 
     public override void LogError(string text) => Log.Error(text);
 
-    public override void Assert(string text) { }
+    public override void Assert(string text) => Log.Warning(text);
 
     public override void SetActionToMainThread(Action action) => MainThreadCommunicator.ExecuteAsync(action);
 

@@ -46,7 +46,8 @@ internal sealed class UpgradeUpdater(SharedRouter router, ConfigUpdateListener p
 
     // The app's version alone would miss an edited document, and tables that a kill or damage has left empty.
     private bool IsStored(LocalConfig localConfig) =>
-        !_settings.AreTablesPending && (_settings.JsonId ?? "") == (localConfig.JsonId ?? "")
+        !_settings.AreTablesPending
+        && (_settings.JsonId ?? "") == (localConfig.JsonId ?? "")
         && localConfig.Topics.All(topic =>
             _topicMetas.GetTopicMeta(topic.TopicId) is not null && _defaultCases.GetTopicCase(topic.TopicId) is not null
         );

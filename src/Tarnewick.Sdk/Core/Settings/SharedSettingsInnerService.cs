@@ -14,7 +14,6 @@ internal sealed partial class SharedSettingsInnerService(SharedRouter router) : 
     public bool IsFirstLaunch => LastAppVersionName is null;
     public bool IsFirstLaunchSinceUpgrade => AppUpgrade.IsSince(_platform, LastAppVersionName, LastAppVersion);
 
-
     /// <summary>Whether the tables may still hold an older local configuration than the settings name.</summary>
     public bool AreTablesPending => _store.GetBool(TablesPendingKey) ?? false;
 

@@ -30,7 +30,13 @@ internal sealed record DbEventData(
             data.EventType.Name,
             data.Timestamp.Ticks,
             data.SessionUuid,
-            [.. data.TopicDataList.Select(topic => new SDKDBEventTopicData(topic.TopicId, topic.CaseId, topic.TopicType?.Name))],
+            [
+                .. data.TopicDataList.Select(topic => new SDKDBEventTopicData(
+                    topic.TopicId,
+                    topic.CaseId,
+                    topic.TopicType?.Name
+                )),
+            ],
             data.ParamIndexToValueMap,
             data.ParamsVersion,
             data.NeedToFix ? 1 : 0,
@@ -39,7 +45,10 @@ internal sealed record DbEventData(
 
     /// <summary>The event for upload, in which a session of more than a day counts as none.</summary>
     public EventData ToNativeData() =>
-        ToEventData(historyAlias == MainAppClose && historyPrice > LongestSessionSeconds ? 0 : historyPrice, arguesDict);
+        ToEventData(
+            historyAlias == MainAppClose && historyPrice > LongestSessionSeconds ? 0 : historyPrice,
+            arguesDict
+        );
 
     /// <summary>The event as a setting holds it, where an integer or a flag may lack its value.</summary>
     public EventData ToCachedEvent()
@@ -48,8 +57,13 @@ internal sealed record DbEventData(
         return ToEventData(
             historyPrice,
             arguesDict
-                ?.Where(entry => entry.Value.ArgueType != EventParam.ParamType.INT.Name || entry.Value.IntValue is not null)
-                .ToDictionary(entry => entry.Key, entry => entry.Value with { BoolValue = entry.Value.BoolValue ?? false })
+                ?.Where(entry =>
+                    entry.Value.ArgueType != EventParam.ParamType.INT.Name || entry.Value.IntValue is not null
+                )
+                .ToDictionary(
+                    entry => entry.Key,
+                    entry => entry.Value with { BoolValue = entry.Value.BoolValue ?? false }
+                )
         );
     }
 

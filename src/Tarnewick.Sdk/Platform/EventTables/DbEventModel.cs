@@ -62,8 +62,10 @@ internal abstract class DbEventModel<TRow>(QuevrinStorage storage, string server
 
 /// <summary>The table of the events that wait for upload.</summary>
 internal sealed class DbEventDataModelSQL(QuevrinStorage storage)
-    : DbEventModel<SqlQuevrinTableData>(storage, storage.Bridge.UploadEventUrl), EventModel;
+    : DbEventModel<SqlQuevrinTableData>(storage, storage.Bridge.UploadEventUrl),
+        EventModel;
 
 /// <summary>The table of the events that wait for the first configuration, which all accounts share.</summary>
 internal sealed class DbEventDataNewUserModelSQL(QuevrinStorage storage)
-    : DbEventModel<SqlQuevrinNewUserTableData>(storage, storage.Bridge.RemoteConfigUrl), NewUserEventModel;
+    : DbEventModel<SqlQuevrinNewUserTableData>(storage, storage.Bridge.RemoteConfigUrl),
+        NewUserEventModel;

@@ -5,7 +5,8 @@ using static Tarnewick.Sdk.Core.UserProperties.CustomAudiencePropertyMeta;
 namespace Tarnewick.Sdk.Platform.Settings;
 
 /// <summary>The stored form of <see cref="CustomUserProperties"/>.</summary>
-internal sealed record DBCustomUserProperties(int version, Dictionary<string, DBCustomUserProperty>? properties) : DbBase
+internal sealed record DBCustomUserProperties(int version, Dictionary<string, DBCustomUserProperty>? properties)
+    : DbBase
 {
     public static DBCustomUserProperties From(CustomUserProperties? data) =>
         new(

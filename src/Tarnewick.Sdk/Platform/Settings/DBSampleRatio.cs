@@ -13,7 +13,12 @@ internal sealed record DBSampleRatio(
     public static DBSampleRatio From(SampleRatio data) =>
         new(
             Stored(data.AppEventSampleRatios),
-            [.. data.TopicSampleRatios.Select(topic => new DBTopicSampleRatio(topic.TopicId, Stored(topic.TopicEventSampleRatios)))],
+            [
+                .. data.TopicSampleRatios.Select(topic => new DBTopicSampleRatio(
+                    topic.TopicId,
+                    Stored(topic.TopicEventSampleRatios)
+                )),
+            ],
             data.DefaultRatio,
             data.UserSampleRatio
         );
@@ -22,8 +27,12 @@ internal sealed record DBSampleRatio(
         new(
             Native(appEventSampleRatios),
             [
-                .. StoredJson.Required(topicSampleRatios)
-                    .Select(topic => new SampleRatio.TopicSampleRatio(topic.topicId, Native(topic.topicEventSampleRatios))),
+                .. StoredJson
+                    .Required(topicSampleRatios)
+                    .Select(topic => new SampleRatio.TopicSampleRatio(
+                        topic.topicId,
+                        Native(topic.topicEventSampleRatios)
+                    )),
             ],
             defaultRatio,
             userSampleRatio
@@ -33,7 +42,11 @@ internal sealed record DBSampleRatio(
         [.. eventRatios.Select(entry => new DBEventSampleRatio(entry.EventName, entry.Ratio))];
 
     private static List<SampleRatio.EventSampleRatio> Native(List<DBEventSampleRatio>? eventRatios) =>
-        [.. StoredJson.Required(eventRatios).Select(entry => new SampleRatio.EventSampleRatio(entry.eventName, entry.ratio))];
+        [
+            .. StoredJson
+                .Required(eventRatios)
+                .Select(entry => new SampleRatio.EventSampleRatio(entry.eventName, entry.ratio)),
+        ];
 }
 
 /// <summary>The stored shares of one topic's events.</summary>

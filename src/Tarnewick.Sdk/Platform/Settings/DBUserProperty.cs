@@ -90,7 +90,12 @@ internal static class DBUserProperty
         if (type == typeof(CustomUserProperties))
         {
             var customProperties = token?.ToObject<DBCustomUserProperties>();
-            return (StoredJson.Required(customProperties) with { properties = customProperties?.properties ?? [] }).ToNativeData();
+            return (
+                StoredJson.Required(customProperties) with
+                {
+                    properties = customProperties?.properties ?? [],
+                }
+            ).ToNativeData();
         }
         if (token is null or { Type: JTokenType.Null })
             return null;

@@ -45,7 +45,8 @@ internal sealed class DbSettingsDataStore(QuevrinVantleBridge bridge)
     public static string SerializeCustomAudiencePropertyMetas(IEnumerable<CustomAudiencePropertyMeta> value) =>
         StoredJson.Serialize(value.Select(DBCustomAudiencePropertyMeta.From));
 
-    public SampleRatio? DeserializeSampleRatio(string text) => Read(text, (DBSampleRatio stored) => stored.ToNativeData());
+    public SampleRatio? DeserializeSampleRatio(string text) =>
+        Read(text, (DBSampleRatio stored) => stored.ToNativeData());
 
     public SampleStatus? DeserializeSampleStatus(string text) =>
         Read(text, (DBSampleStatus stored) => stored.ToNativeData());
@@ -53,7 +54,8 @@ internal sealed class DbSettingsDataStore(QuevrinVantleBridge bridge)
     public CustomUserProperties? DeserializeCustomUserProperties(string text) =>
         Read(text, (DBCustomUserProperties stored) => stored.ToNativeData());
 
-    public UserProperty? DeserializeUserProperty(string text) => Read<JObject, UserProperty>(text, DBUserProperty.ToNativeData);
+    public UserProperty? DeserializeUserProperty(string text) =>
+        Read<JObject, UserProperty>(text, DBUserProperty.ToNativeData);
 
     public EventData? DeserializeEventdata(string text) => Read(text, (DbEventData stored) => stored.ToCachedEvent());
 

@@ -17,7 +17,8 @@ internal sealed class OldSettings(Dictionary<string, object?> values, QuevrinSto
         [Keys.SharedLastAppVersionName] = "edition_reputation",
         [Keys.IsolatedLastAppVersionName] = "edition_reputation",
         [Keys.IsNewInitialUser] = "ss_born_student",
-        [new SdkServiceUserPropertySettingKeyAlias().IsUpgradeFromAppVersionWithoutTovak] = "up_come_edition_no_softprog",
+        [new SdkServiceUserPropertySettingKeyAlias().IsUpgradeFromAppVersionWithoutTovak] =
+            "up_come_edition_no_softprog",
     };
 
     /// <summary>Reports a damaged text and answers null.</summary>

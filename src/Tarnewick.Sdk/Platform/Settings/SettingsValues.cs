@@ -33,22 +33,48 @@ internal static class SettingsValues
             (_, stored) => new TimeSpan(Convert.ToInt64(stored, CultureInfo.InvariantCulture))
         ),
         Text<TimeZoneInfo>(SettingsScope.Shared, zone => zone.Id, (_, id) => TimeZoneInfo.FindSystemTimeZoneById(id)),
-        Text<GdprConsentStatus>(SettingsScope.Shared, status => status.Name, (_, code) => GdprConsentStatus.ValueOf(code)),
+        Text<GdprConsentStatus>(
+            SettingsScope.Shared,
+            status => status.Name,
+            (_, code) => GdprConsentStatus.ValueOf(code)
+        ),
         Text<IReadOnlyList<CustomAudiencePropertyMeta>>(
             SettingsScope.Shared,
             DbSettingsDataStore.SerializeCustomAudiencePropertyMetas,
             (records, text) => records.DeserializeCustomAudiencePropertyMeta(text)
         ),
-        Text<SampleRatio>(SettingsScope.Isolated, DbSettingsDataStore.SerializeSampleRatio, (records, text) => records.DeserializeSampleRatio(text)),
-        Text<SampleStatus>(SettingsScope.Isolated, DbSettingsDataStore.SerializeSampleStatus, (records, text) => records.DeserializeSampleStatus(text)),
-        Text<CustomUserProperties>(SettingsScope.Isolated, DbSettingsDataStore.SerializeCustomUserProperties, (records, text) => records.DeserializeCustomUserProperties(text)),
-        Text<UserProperty>(SettingsScope.Isolated, DbSettingsDataStore.SerializeUserProperty, (records, text) => records.DeserializeUserProperty(text)),
-        Text<EventData>(SettingsScope.Isolated, DbSettingsDataStore.SerializeEventData, (records, text) => records.DeserializeEventdata(text)),
+        Text<SampleRatio>(
+            SettingsScope.Isolated,
+            DbSettingsDataStore.SerializeSampleRatio,
+            (records, text) => records.DeserializeSampleRatio(text)
+        ),
+        Text<SampleStatus>(
+            SettingsScope.Isolated,
+            DbSettingsDataStore.SerializeSampleStatus,
+            (records, text) => records.DeserializeSampleStatus(text)
+        ),
+        Text<CustomUserProperties>(
+            SettingsScope.Isolated,
+            DbSettingsDataStore.SerializeCustomUserProperties,
+            (records, text) => records.DeserializeCustomUserProperties(text)
+        ),
+        Text<UserProperty>(
+            SettingsScope.Isolated,
+            DbSettingsDataStore.SerializeUserProperty,
+            (records, text) => records.DeserializeUserProperty(text)
+        ),
+        Text<EventData>(
+            SettingsScope.Isolated,
+            DbSettingsDataStore.SerializeEventData,
+            (records, text) => records.DeserializeEventdata(text)
+        ),
     ];
 
     /// <summary>Null when the scope does not accept the value's type.</summary>
     public static object? ToStored(object value, SettingsScope scope) =>
-        Array.Find(Conversions, conversion => conversion.Serves(scope) && conversion.Type.IsInstanceOfType(value))?.Write(value);
+        Array
+            .Find(Conversions, conversion => conversion.Serves(scope) && conversion.Type.IsInstanceOfType(value))
+            ?.Write(value);
 
     /// <summary>The stored value itself when the scope does not know the type; throws when it does not convert.</summary>
     public static object? FromStored(object stored, Type type, SettingsScope scope, DbSettingsDataStore records) =>
@@ -70,11 +96,17 @@ internal static class SettingsValues
         where T : struct =>
         Of<T>(null, value => value, (_, stored) => Convert.ChangeType(stored, typeof(T), CultureInfo.InvariantCulture));
 
-    private static Conversion Text<T>(SettingsScope? only, Func<T, string> write, Func<DbSettingsDataStore, string, object?> read) =>
-        Of(only, write, (records, stored) => read(records, StoredJson.TextOf(stored)));
+    private static Conversion Text<T>(
+        SettingsScope? only,
+        Func<T, string> write,
+        Func<DbSettingsDataStore, string, object?> read
+    ) => Of(only, write, (records, stored) => read(records, StoredJson.TextOf(stored)));
 
-    private static Conversion Of<T>(SettingsScope? only, Func<T, object> write, Func<DbSettingsDataStore, object, object?> read) =>
-        new(typeof(T), only, value => write((T)value), read);
+    private static Conversion Of<T>(
+        SettingsScope? only,
+        Func<T, object> write,
+        Func<DbSettingsDataStore, object, object?> read
+    ) => new(typeof(T), only, value => write((T)value), read);
 
     private sealed record Conversion(
         Type Type,

@@ -4,7 +4,8 @@ namespace Tarnewick.Sdk.Platform.Tables;
 
 /// <summary>The stored form of a <see cref="TopicEventMeta"/>.</summary>
 internal sealed record DbTopicEventMeta(string? posterNum, List<string>? posterHistories)
-    : DbBase, IStoredRecord<DbTopicEventMeta, TopicEventMeta>
+    : DbBase,
+        IStoredRecord<DbTopicEventMeta, TopicEventMeta>
 {
     public static DbTopicEventMeta From(TopicEventMeta data) => new(data.TopicId, [.. data.TopicEvents]);
 

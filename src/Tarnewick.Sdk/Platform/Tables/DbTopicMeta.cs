@@ -3,8 +3,12 @@ using Tarnewick.Sdk.Platform.Files;
 namespace Tarnewick.Sdk.Platform.Tables;
 
 /// <summary>The stored form of a <see cref="TopicMeta"/>.</summary>
-internal sealed record DbTopicMeta(string? posterNum, string? posterStyle, string? posterAlias, SDKDBTopicParams? posterArgs)
-    : DbBase, IStoredRecord<DbTopicMeta, TopicMeta>
+internal sealed record DbTopicMeta(
+    string? posterNum,
+    string? posterStyle,
+    string? posterAlias,
+    SDKDBTopicParams? posterArgs
+) : DbBase, IStoredRecord<DbTopicMeta, TopicMeta>
 {
     public static DbTopicMeta From(TopicMeta data) =>
         new(data.TopicId, data.TopicType.Name, data.TopicName, SDKDBTopicParams.From(data.TopicParams));

@@ -1,3 +1,4 @@
+using Newtonsoft.Json.Linq;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Config.Offers;
@@ -5,6 +6,7 @@ using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Lifetime;
 using Tarnewick.Game.Core.Modules;
 using Tarnewick.Harness;
+using Tarnewick.Sdk.Core.Facade;
 
 namespace Tarnewick.Tests.Game.Config;
 
@@ -26,6 +28,38 @@ public sealed class SdkStartTests
             Assert.Equal(shipped, config.AlgTimeoutTime);
             Assert.Equal(-1, config.GetVudaStrategyScoreMax());
         });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheSdkServesEveryShippedVariableAtEachLaunchWithOrWithoutItsFolder(bool writable)
+    {
+        using var device = new Device();
+        if (!writable)
+            File.WriteAllText(device.PathOf("rozurizoduroza"), "in the way");
+
+        for (var launch = 0; launch < 2; launch++)
+        {
+            device.RunBare(game =>
+            {
+                if (!writable)
+                    game.ExpectError("Quevrin Error: == ");
+                var (config, heard) = StartModules();
+
+                config.Load();
+                game.WaitUntil(() => config.SdkInited);
+
+                Assert.Equal([SkarvelInitEvent.Success], heard);
+                foreach (var poster in JObject.Parse(TestTopics.Shipped).Get("posters"))
+                {
+                    var topic = Assert.IsAssignableFrom<TovakTopic>(
+                        TovakSDK.Instance.GetTopic(poster.Text("poster_num"))
+                    );
+                    Assert.All(poster.Get("mutations"), mutation => AssertServed(topic, mutation));
+                }
+            });
+        }
+    }
 
     [Fact]
     public void AFailedStartStillLetsTheGameGoOnAndALateOneIsNotAnnouncedAgain() =>
@@ -73,6 +107,17 @@ public sealed class SdkStartTests
         });
 
         device.RunBare(_ => Assert.Equal("True;early", StartModules().Config.GetEsParams()["tovak_hold_area"]));
+    }
+
+    private static void AssertServed(TovakTopic topic, JToken mutation)
+    {
+        var (name, shipped) = (mutation.Text("name"), mutation.Get("prices").Single());
+        if (shipped.Type == JTokenType.Boolean)
+            Assert.Equal((bool)shipped, topic.GetBoolean(name, !(bool)shipped));
+        else if (shipped.Type == JTokenType.String)
+            Assert.Equal((string?)shipped, topic.GetString(name, null));
+        else
+            Assert.Equal((double)shipped, topic.GetDouble(name, double.NaN));
     }
 
     private static (TovakConfMgr Config, List<SkarvelInitEvent> Heard) StartModules()

@@ -13,9 +13,24 @@ public sealed class EventTableTests : IDisposable
 
     internal static EventData Event(string name, double? value = null) =>
         new(
-            null, true, name, value, EventType.TOPIC, new(640000000000000001), [new("t", "c", TopicType.LIFE_TIME)],
-            new Dictionary<int, string> { [3] = "v" }, 4, "id", "session",
-            new Dictionary<string, EventParam> { ["s"] = new("x"), ["i"] = new(1), ["d"] = new(2.0), ["b"] = new(false) }
+            null,
+            true,
+            name,
+            value,
+            EventType.TOPIC,
+            new(640000000000000001),
+            [new("t", "c", TopicType.LIFE_TIME)],
+            new Dictionary<int, string> { [3] = "v" },
+            4,
+            "id",
+            "session",
+            new Dictionary<string, EventParam>
+            {
+                ["s"] = new("x"),
+                ["i"] = new(1),
+                ["d"] = new(2.0),
+                ["b"] = new(false),
+            }
         );
 
     [Fact]
@@ -37,7 +52,12 @@ public sealed class EventTableTests : IDisposable
     public void Events_are_appended_rewritten_and_deleted_by_row()
     {
         DbEventDataModelSQL store = new(_rig.Open());
-        store.Replace([Event("a", 90000), Event("b"), Event("root_softprog_bury", 90000), Event("root_softprog_bury", 86400)]);
+        store.Replace([
+            Event("a", 90000),
+            Event("b"),
+            Event("root_softprog_bury", 90000),
+            Event("root_softprog_bury", 86400),
+        ]);
         var second = Assert.Single(store.Get([2, 9]));
         second.EventName = "renamed";
 
@@ -46,7 +66,10 @@ public sealed class EventTableTests : IDisposable
         store.Delete([3, 4, 9]);
         store.Replace([second]);
 
-        Assert.Equal([(1, "a"), (2, "renamed"), (5, "renamed")], store.All.Select(data => (data.CountId ?? 0, data.EventName)));
+        Assert.Equal(
+            [(1, "a"), (2, "renamed"), (5, "renamed")],
+            store.All.Select(data => (data.CountId ?? 0, data.EventName))
+        );
         Assert.Equal((null, 0), (store.Get(3), store.Get([]).Count));
     }
 
@@ -71,8 +94,12 @@ public sealed class EventTableTests : IDisposable
         store.Replace([Event("one"), Event("two")]);
         using (var other = Connect("quevrin.db"))
         {
-            other.ExecuteNonQuery("create trigger no_insert before insert on t_userevent when new.eventContent like '%bad%' begin select raise(abort, 'no'); end");
-            other.ExecuteNonQuery("create trigger no_delete before delete on t_userevent when old.incrId = 2 begin select raise(abort, 'no'); end");
+            other.ExecuteNonQuery(
+                "create trigger no_insert before insert on t_userevent when new.eventContent like '%bad%' begin select raise(abort, 'no'); end"
+            );
+            other.ExecuteNonQuery(
+                "create trigger no_delete before delete on t_userevent when old.incrId = 2 begin select raise(abort, 'no'); end"
+            );
         }
 
         Assert.False(store.Replace([Event("fine"), Event("bad")]));
@@ -106,8 +133,14 @@ public sealed class EventTableTests : IDisposable
         database.CreateTable<Sample>();
         Sample sample = new()
         {
-            Exact = 0.1 + 0.2, Flag = true, Big = uint.MaxValue, Day = DayOfWeek.Friday, Span = TimeSpan.FromTicks(123456789),
-            Time = new(2030, 5, 6, 7, 8, 9), Moment = DateTimeOffset.UnixEpoch, Text = "it's",
+            Exact = 0.1 + 0.2,
+            Flag = true,
+            Big = uint.MaxValue,
+            Day = DayOfWeek.Friday,
+            Span = TimeSpan.FromTicks(123456789),
+            Time = new(2030, 5, 6, 7, 8, 9),
+            Moment = DateTimeOffset.UnixEpoch,
+            Text = "it's",
         };
 
         Assert.Equal(1, database.Insert(sample));

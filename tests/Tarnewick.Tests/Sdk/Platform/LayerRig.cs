@@ -28,7 +28,12 @@ internal sealed class LayerRig : IDisposable
     /// <summary>A shipped document whose topic "t" has the edition's number as "n".</summary>
     public static string Edition(int number, string moreMutations = "") =>
         $$"""
-            {"playground":{"robot_num":7,"req_num":"{{new Guid(number, 0, 0, new byte[8])}}","excellent_parent_traits":[]},
+            {"playground":{"robot_num":7,"req_num":"{{new Guid(
+                number,
+                0,
+                0,
+                new byte[8]
+            )}}","excellent_parent_traits":[]},
             "posters":[{"poster_num":"t","thing_num":"base","histories":[],"mutations":[{{moreMutations}}
             {"name":"n","style":"double","project_plan":"unique","prices":[{{number}}]}]}]}
             """;

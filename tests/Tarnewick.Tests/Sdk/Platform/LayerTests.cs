@@ -1,8 +1,8 @@
+using Tarnewick.Harness;
 using Tarnewick.Sdk.Core.Contracts;
 using Tarnewick.Sdk.Core.Runtime;
 using Tarnewick.Sdk.Platform.EventTables;
 using Tarnewick.Sdk.Platform.RunEvents;
-using Tarnewick.Harness;
 using Tarnewick.Tests.Sdk.Core.Rig;
 
 namespace Tarnewick.Tests.Sdk.Platform;
@@ -45,7 +45,10 @@ public sealed class LayerTests : IDisposable
         {
             var topic = _rig.Launch();
             Assert.Equal((2, true), (topic.GetDouble("n", 0), topic.GetBoolean("flag", false)));
-            Assert.Equal(("2030-05-06T07:08:09Z", "none"), (topic.GetString("day", ""), topic.GetString("odd", "none")));
+            Assert.Equal(
+                ("2030-05-06T07:08:09Z", "none"),
+                (topic.GetString("day", ""), topic.GetString("odd", "none"))
+            );
             Assert.Equal(3, topic.GetMembers("box").GetDouble("w", 0));
             Assert.Equal("2030-05-06T07:08:09Z", topic.GetMembers("when").GetString("at", ""));
             // The same edition is not read again, so the second launch can only answer from the files.
@@ -138,7 +141,10 @@ public sealed class LayerTests : IDisposable
         var bulk = new string('x', 1 << 20);
         for (var edition = 1; ; edition++)
         {
-            rig.Bridge.Asset = LayerRig.Edition(edition, $$"""{"name":"bulk","style":"string","prices":["{{bulk}}"]},""");
+            rig.Bridge.Asset = LayerRig.Edition(
+                edition,
+                $$"""{"name":"bulk","style":"string","prices":["{{bulk}}"]},"""
+            );
             rig.Launch();
             var events = new DbEventDataNewUserModelSQL(rig.Layer.Storage);
             var settings = Assert.IsType<SharedRouter>(rig.Sdk.SharedRouter).Require<SharedSettingsService>();

@@ -20,14 +20,26 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void Plain_values_are_written_in_the_fixed_format_and_come_back_in_their_types()
     {
-        object[] values = [7, 1L << 40, 2.0, true, "2030-05-06T07:08:09Z", new DateTime(2030, 5, 6, 17, 8, 9), TimeSpan.FromTicks(-5), TimeZoneInfo.Utc, GdprConsentStatus.DECLINED];
+        object[] values =
+        [
+            7,
+            1L << 40,
+            2.0,
+            true,
+            "2030-05-06T07:08:09Z",
+            new DateTime(2030, 5, 6, 17, 8, 9),
+            TimeSpan.FromTicks(-5),
+            TimeZoneInfo.Utc,
+            GdprConsentStatus.DECLINED,
+        ];
         var editor = Shared().Edit().Set("gone", 1).Set("gone", null).Set("refused", 1f);
         foreach (var (index, value) in values.Index())
             editor.Set($"{index}", value);
         editor.Apply();
 
         Assert.Equal(
-            """{"0":7,"1":1099511627776,"2":2.0,"3":true,"4":"2030-05-06T07:08:09Z","5":"05/06/2030 17:08:09","6":"-5","7":"UTC","8":"c"}""" + "\n",
+            """{"0":7,"1":1099511627776,"2":2.0,"3":true,"4":"2030-05-06T07:08:09Z","5":"05/06/2030 17:08:09","6":"-5","7":"UTC","8":"c"}"""
+                + "\n",
             _rig.Read(SharedFile)
         );
         var reloaded = Shared();
@@ -44,26 +56,59 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(2, settings.Get("half", SettingsSupportType.Int));
         Assert.Equal("abc", settings.Get("word", SettingsSupportType.Int));
         Assert.Equal("57", settings.Get("number", SettingsSupportType.String));
-        Assert.InRange(Assert.IsType<DateTime>(settings.Get("time", SettingsSupportType.Date_Time)), before, DateTime.UtcNow);
+        Assert.InRange(
+            Assert.IsType<DateTime>(settings.Get("time", SettingsSupportType.Date_Time)),
+            before,
+            DateTime.UtcNow
+        );
         Assert.DoesNotContain("PM", Assert.IsType<string>(settings.Get("time", SettingsSupportType.String)));
     }
 
     [Theory]
-    [InlineData("Sample_Ratio", """{"appEventSampleRatios":[{"eventName":"e","ratio":null}],"topicSampleRatios":[{"topicId":"t","topicEventSampleRatios":[{"eventName":"f","ratio":0.5}]}],"defaultRatio":1.0,"userSampleRatio":null}""", null, 0)]
+    [InlineData(
+        "Sample_Ratio",
+        """{"appEventSampleRatios":[{"eventName":"e","ratio":null}],"topicSampleRatios":[{"topicId":"t","topicEventSampleRatios":[{"eventName":"f","ratio":0.5}]}],"defaultRatio":1.0,"userSampleRatio":null}""",
+        null,
+        0
+    )]
     [InlineData("Sample_Ratio", """{"topicSampleRatios":[]}""", "", 1)]
-    [InlineData("Sample_Status", """{"dictEventSampleStatus":{"e":{"eventName":"e","isSampleEvent":true}},"dictTopicSampleStatus":{"t":{"topicId":"t","topicEventNameToSampleStatuses":{"f":{"eventName":"f","isSampleEvent":false}}}},"isSampleEventDefault":true}""", null, 0)]
+    [InlineData(
+        "Sample_Status",
+        """{"dictEventSampleStatus":{"e":{"eventName":"e","isSampleEvent":true}},"dictTopicSampleStatus":{"t":{"topicId":"t","topicEventNameToSampleStatuses":{"f":{"eventName":"f","isSampleEvent":false}}}},"isSampleEventDefault":true}""",
+        null,
+        0
+    )]
     [InlineData("Sample_Status", "null", "", 0)]
-    [InlineData("Custom_User_Properties", """{"version":3,"properties":{"l":{"contentType":"d","value":"7"},"x":{"contentType":"d","value":7.5},"n":{"contentType":"b","value":2},"b":{"contentType":"c","value":true}}}""",
-        """{"version":3,"properties":{"l":{"contentType":"d","value":7},"n":{"contentType":"b","value":2.0},"b":{"contentType":"c","value":true}}}""", 0)]
-    [InlineData("Custom_Audience_Property_Metas", """[{"field":"a","contentType":"a","selectValue":["x"]},{"field":"b"}]""", """[{"field":"a","contentType":"a","selectValue":["x"]}]""", 1)]
-    [InlineData("Event_Data", """{"historyNum":"id","historyAlias":"root_softprog_bury","historyPrice":90000,"postersMenu":[],"arguesDict":{"i":{"ArgueType":"b"},"b":{"ArgueType":"d"}}}""",
-        """{"incrId":null,"historyNum":"id","historyAlias":"root_softprog_bury","historyPrice":90000.0,"historyStyle":"a","clocks":0,"RoundNum":null,"postersMenu":[],"argFingerToPriceDict":{},"argsGrade":0,"haveToDo":0,"arguesDict":{"b":{"ArgueType":"d","BoolValue":false}}}""", 0)]
+    [InlineData(
+        "Custom_User_Properties",
+        """{"version":3,"properties":{"l":{"contentType":"d","value":"7"},"x":{"contentType":"d","value":7.5},"n":{"contentType":"b","value":2},"b":{"contentType":"c","value":true}}}""",
+        """{"version":3,"properties":{"l":{"contentType":"d","value":7},"n":{"contentType":"b","value":2.0},"b":{"contentType":"c","value":true}}}""",
+        0
+    )]
+    [InlineData(
+        "Custom_Audience_Property_Metas",
+        """[{"field":"a","contentType":"a","selectValue":["x"]},{"field":"b"}]""",
+        """[{"field":"a","contentType":"a","selectValue":["x"]}]""",
+        1
+    )]
+    [InlineData(
+        "Event_Data",
+        """{"historyNum":"id","historyAlias":"root_softprog_bury","historyPrice":90000,"postersMenu":[],"arguesDict":{"i":{"ArgueType":"b"},"b":{"ArgueType":"d"}}}""",
+        """{"incrId":null,"historyNum":"id","historyAlias":"root_softprog_bury","historyPrice":90000.0,"historyStyle":"a","clocks":0,"RoundNum":null,"postersMenu":[],"argFingerToPriceDict":{},"argsGrade":0,"haveToDo":0,"arguesDict":{"b":{"ArgueType":"d","BoolValue":false}}}""",
+        0
+    )]
     [InlineData("Event_Data", """{"postersMenu":[],"arguesDict":{"d":{"ArgueType":"c"}}}""", "", 1)]
     [InlineData("User_Property", """{"m_objCustomUserProperties":{},"m_strTimezoneID":"Nowhere/Land"}""", "", 1)]
-    public void A_record_is_read_from_its_text_and_written_again(string typeName, string text, string? changedTo, int reports)
+    public void A_record_is_read_from_its_text_and_written_again(
+        string typeName,
+        string text,
+        string? changedTo,
+        int reports
+    )
     {
         var type = Assert.IsType<SettingsSupportType>(typeof(SettingsSupportType).GetField(typeName)?.GetValue(null));
-        ISettingsStore settings = type == SettingsSupportType.Custom_Audience_Property_Metas ? Shared() : Account("", _rig.Open());
+        ISettingsStore settings =
+            type == SettingsSupportType.Custom_Audience_Property_Metas ? Shared() : Account("", _rig.Open());
 
         settings.Edit().Set("key", text).Set("key", settings.Get("key", type));
 
@@ -78,7 +123,10 @@ public sealed class SettingsTests : IDisposable
         {
             ["classroom_num"] = "device",
             ["be_come_softprog_grade_no_quevrin"] = false,
-            ["my_student_traits"] = new CustomUserProperties(new Dictionary<string, CustomUserProperties.CustomUserProperty>(), 4),
+            ["my_student_traits"] = new CustomUserProperties(
+                new Dictionary<string, CustomUserProperties.CustomUserProperty>(),
+                4
+            ),
             ["ss_softprog_num"] = 7,
             ["ss_clock_meter"] = TimeZoneInfo.Utc,
             ["memory_dimension"] = 8L,
@@ -88,7 +136,10 @@ public sealed class SettingsTests : IDisposable
 
         var settings = Account("", _rig.Open());
 
-        Assert.Equal(values, Assert.IsType<UserProperty>(settings.Get("key", SettingsSupportType.User_Property)).GetAll());
+        Assert.Equal(
+            values,
+            Assert.IsType<UserProperty>(settings.Get("key", SettingsSupportType.User_Property)).GetAll()
+        );
         Assert.Equal(43, JObject.Parse(Assert.IsType<string>(settings.Get("key", SettingsSupportType.String))).Count);
     }
 
@@ -100,7 +151,10 @@ public sealed class SettingsTests : IDisposable
 
         Assert.Null(Account("bob", storage).Get("key", SettingsSupportType.Int));
         Assert.Equal("{\"key\":1}\n", _rig.Read($"ann{AccountFile}"));
-        Assert.All(["../up", "a\\b", "c:", "a\0"], id => Assert.False(new DbServiceIsolatedSettings(storage).Init(AccountContext.Obtain(id))));
+        Assert.All(
+            ["../up", "a\\b", "c:", "a\0"],
+            id => Assert.False(new DbServiceIsolatedSettings(storage).Init(AccountContext.Obtain(id)))
+        );
     }
 
     [Fact]
@@ -118,8 +172,14 @@ public sealed class SettingsTests : IDisposable
 
         new UpdateSDKVersion(storage).Start();
 
-        Assert.Equal("""{"kept":1,"enjoy_together_end_softprog_grade":"57","mind_flag":"b","fst_load_clock":"01/01/2000 00:00:00"}""", _rig.Read(SharedFile).TrimEnd());
-        Assert.Equal("""{"secluded_end_softprog_grade":57,"my_student_traits":"{\"version\":2,\"properties\":{}}","be_fst_born_student":1}""", _rig.Read(AccountFile).TrimEnd());
+        Assert.Equal(
+            """{"kept":1,"enjoy_together_end_softprog_grade":"57","mind_flag":"b","fst_load_clock":"01/01/2000 00:00:00"}""",
+            _rig.Read(SharedFile).TrimEnd()
+        );
+        Assert.Equal(
+            """{"secluded_end_softprog_grade":57,"my_student_traits":"{\"version\":2,\"properties\":{}}","be_fst_born_student":1}""",
+            _rig.Read(AccountFile).TrimEnd()
+        );
         Assert.StartsWith("Error: key = ss_softprog_num, value = no number, ", Assert.Single(_rig.TakeReports()));
 
         _rig.Write(SharedFile, "{}");

@@ -14,21 +14,60 @@ public sealed class TableTests : IDisposable
     [Fact]
     public void Each_store_writes_its_file_in_the_fixed_format_and_reads_it_back()
     {
-        TopicCase topicCase = new("t", "c", CaseType.AB_TEST, "en", new Dictionary<string, X> { ["n"] = new("n", [2.0, "3", true, null], Strategy.RANDOM) }, true);
+        TopicCase topicCase = new(
+            "t",
+            "c",
+            CaseType.AB_TEST,
+            "en",
+            new Dictionary<string, X> { ["n"] = new("n", [2.0, "3", true, null], Strategy.RANDOM) },
+            true
+        );
         const string CaseJson =
             """{"posterNum":"t","thingNum":"c","thingTongue":"en","thingSt":"a","basic":1,"dict":{"n":{"secret":"n","project_plan":"b","prices":[2.0,"3",true,null]}}}""";
         Check(s => new DbTopicCaseModel(s), topicCase, "PosterThingTable", CaseJson);
         Check(s => new DbTopicCaseRemoteAvailableModel(s), topicCase, "PosterThingTableAvailable", CaseJson);
         Check(s => new DBTopicLocalLifeTimeModel(s), topicCase, "PosterLangImmortalRun", CaseJson);
-        Check(s => new DbCurrentCaseModel(s), new CurrentCase("t", "c", false), "NowThingTable", """{"posterNum":"t","thingNum":"c","basic":0}""");
-        Check(s => new DbAppEventMetaModel(s), new AppEventMeta("t", []), "SoftProgHistoryCellTable", """{"historyAlias":"t","posterNums":[]}""");
-        Check(s => new DbTopicEventMetaModel(s), new TopicEventMeta("t", ["e"]), "PosterCellTable", """{"posterNum":"t","posterHistories":["e"]}""");
-        Check(s => new DbTopicMetaModel(s), new TopicMeta("t", TopicType.LOCAL_LIFE_TIME, "", null), "PosterHistoryCellTable",
-            """{"posterNum":"t","posterStyle":"b","posterAlias":"","posterArgs":{"version":0,"nameToParamKeyMap":null}}""");
-        Check(s => new DbTopicMetaModel(s), new TopicMeta("t", TopicType.LIFE_TIME, "", new(4, new Dictionary<string, ParamKey> { ["p"] = new("p", 3) })), "PosterHistoryCellTable",
-            """{"posterNum":"t","posterStyle":"a","posterAlias":"","posterArgs":{"version":4,"nameToParamKeyMap":{"p":{"paramName":"p","index":3}}}}""");
-        Check(s => new DbTopicUpdateInfoModel(s), new TopicUpdateInfo("t", new(640000000000000001), true, "c"), "PosterPushDataTable",
-            """{"posterNum":"t","thingNum":"c","agoGainHappyClock":640000000000000001,"basic":1}""");
+        Check(
+            s => new DbCurrentCaseModel(s),
+            new CurrentCase("t", "c", false),
+            "NowThingTable",
+            """{"posterNum":"t","thingNum":"c","basic":0}"""
+        );
+        Check(
+            s => new DbAppEventMetaModel(s),
+            new AppEventMeta("t", []),
+            "SoftProgHistoryCellTable",
+            """{"historyAlias":"t","posterNums":[]}"""
+        );
+        Check(
+            s => new DbTopicEventMetaModel(s),
+            new TopicEventMeta("t", ["e"]),
+            "PosterCellTable",
+            """{"posterNum":"t","posterHistories":["e"]}"""
+        );
+        Check(
+            s => new DbTopicMetaModel(s),
+            new TopicMeta("t", TopicType.LOCAL_LIFE_TIME, "", null),
+            "PosterHistoryCellTable",
+            """{"posterNum":"t","posterStyle":"b","posterAlias":"","posterArgs":{"version":0,"nameToParamKeyMap":null}}"""
+        );
+        Check(
+            s => new DbTopicMetaModel(s),
+            new TopicMeta(
+                "t",
+                TopicType.LIFE_TIME,
+                "",
+                new(4, new Dictionary<string, ParamKey> { ["p"] = new("p", 3) })
+            ),
+            "PosterHistoryCellTable",
+            """{"posterNum":"t","posterStyle":"a","posterAlias":"","posterArgs":{"version":4,"nameToParamKeyMap":{"p":{"paramName":"p","index":3}}}}"""
+        );
+        Check(
+            s => new DbTopicUpdateInfoModel(s),
+            new TopicUpdateInfo("t", new(640000000000000001), true, "c"),
+            "PosterPushDataTable",
+            """{"posterNum":"t","thingNum":"c","agoGainHappyClock":640000000000000001,"basic":1}"""
+        );
     }
 
     [Fact]
