@@ -19,8 +19,11 @@ public sealed class ShapeForm
         foreach (var (x, y) in Cells)
             Matrix[x, y] = 1;
 
+        Perimeter = 4 * Count - 2 * Cells.Sum(cell => Holds(cell.x + 1, cell.y) + Holds(cell.x, cell.y + 1));
         _bitsByBoardHeight = [.. Enumerable.Range(0, MBig.MaxSide + 1).Select(Pack)];
         Bit = new((ulong)GetBits(MBit.Side));
+
+        int Holds(int x, int y) => x < w && y < h ? Matrix[x, y] : 0;
     }
 
     public int Id { get; }
@@ -33,6 +36,9 @@ public sealed class ShapeForm
     public ImmutableArray<Point> Cells { get; }
 
     public int Count => Cells.Length;
+
+    /// <summary>The sides of blocks that face no other block.</summary>
+    public int Perimeter { get; }
 
     /// <summary>The box with 1 on every block; shared, so never written.</summary>
     public int[,] Matrix { get; }

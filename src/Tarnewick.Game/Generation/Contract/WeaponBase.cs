@@ -127,6 +127,17 @@ public abstract class WeaponBase
         return true;
     }
 
+    /// <summary>The items for as long as the budget lasts. The clock is asked after each, so the first is sure.</summary>
+    protected IEnumerable<T> UntilTimeOut<T>(IEnumerable<T> items)
+    {
+        foreach (var item in items)
+        {
+            yield return item;
+            if (IsTimeOut())
+                yield break;
+        }
+    }
+
     protected void StopTime() => (_spent, _runningStopwatch) = (Spent, null);
 
     /// <summary>

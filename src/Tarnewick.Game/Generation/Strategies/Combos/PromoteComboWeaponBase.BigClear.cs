@@ -1,0 +1,97 @@
+using Tarnewick.Game.Board.Forms;
+using Tarnewick.Game.Board.Maths;
+
+namespace Tarnewick.Game.Generation.Strategies.Combos;
+
+public abstract partial class PromoteComboWeaponBase
+{
+    /// <summary>Offers one shape or two that clear enough lines at once, and answers the board they leave.</summary>
+    private TBits OfferBigClear<TBits>(HpBoard<TBits> board, ShapeForm[] shapes, Rules rules)
+        where TBits : struct, IBitBoard<TBits>
+    {
+        var places = GetMaxEliminate(board, shapes) is { } single
+            ? [single]
+            : GetMultiEliminateList(board, shapes, rules);
+        if (places is not [.., var last])
+            return board.Filled;
+
+        result.IsExpected = true;
+        foreach (var place in places)
+        {
+            Offer(place, board.Filled);
+            board = board.Place(place.x, place.y, place.Shape);
+        }
+        return HeedsHitPoints ? board.Eliminate(GetBox(board.Filled, last), out _).Filled : board.Filled.Eliminate();
+    }
+
+    /// <summary>The placement of the most lines, if they are enough; of equals, that of the largest box.</summary>
+    private PlaceInfo? GetMaxEliminate<TBits>(HpBoard<TBits> board, ShapeForm[] shapes)
+        where TBits : struct, IBitBoard<TBits> =>
+        PlaceScan
+            .ByShape(board.Filled, UntilTimeOut(shapes))
+            .Cheapest<(int, int)>(place =>
+                CountLines(board, place, board.Filled.None) is >= ComboLines and var lines
+                    ? (-lines, -place.Shape.w * place.Shape.h)
+                    : null
+            );
+
+    /// <summary>The first pair whose first shape completes nothing and whose second completes enough.</summary>
+    private PlaceInfo[] GetMultiEliminateList<TBits>(HpBoard<TBits> board, ShapeForm[] shapes, Rules rules)
+        where TBits : struct, IBitBoard<TBits>
+    {
+        if (rules.HasFlag(Rules.PairNeedsHalfFill) && board.Filled.GetFillPercent() < MinFillForPair)
+            return [];
+
+        _shapeBan.Clear();
+        var bans = rules.HasFlag(Rules.PairBansForGood);
+        foreach (var first in PlaceScan.ByShape(board.Filled, UntilTimeOut(shapes).Where(IsAllowed)))
+        {
+            if (Completes(board.Filled, first))
+                continue;
+
+            var placed = board.Place(first.x, first.y, first.Shape);
+            if (FindFinisher(placed, GetBox(board.Filled, first), shapes, bans) is { } second)
+                return [first, second];
+        }
+        return [];
+
+        bool IsAllowed(ShapeForm shape) => _shapeBan.NeedCheck(shape.Id);
+    }
+
+    private PlaceInfo? FindFinisher<TBits>(in HpBoard<TBits> board, TBits firstBox, ShapeForm[] shapes, bool bans)
+        where TBits : struct, IBitBoard<TBits>
+    {
+        foreach (var shape in shapes)
+        {
+            if (bans && board.Filled.CannotPlace(shape))
+                _shapeBan.Ban(shape.Id);
+
+            if (_shapeBan.NeedCheck(shape.Id))
+            {
+                foreach (var (x, y) in board.Filled.GetEliminatePoints(shape))
+                {
+                    if (CountLines(board, new(shape, x, y), firstBox) >= ComboLines)
+                        return new(shape, x, y);
+                }
+            }
+
+            if (IsTimeOut())
+                break;
+        }
+        return null;
+    }
+
+    /// <summary>The lines that the placement completes, also through the box of the shape before it.</summary>
+    private int CountLines<TBits>(in HpBoard<TBits> board, PlaceInfo place, TBits firstBox)
+        where TBits : struct, IBitBoard<TBits>
+    {
+        if (!HeedsHitPoints)
+            return place.On(board.Filled).GetCanEliminateLineCount();
+
+        board.Place(place.x, place.y, place.Shape).Eliminate(firstBox | GetBox(board.Filled, place), out var lines);
+        return lines;
+    }
+
+    private static TBits GetBox<TBits>(TBits board, PlaceInfo place)
+        where TBits : struct, IBitBoard<TBits> => board.Area(place.Shape.BoxAt(place.x, place.y));
+}
