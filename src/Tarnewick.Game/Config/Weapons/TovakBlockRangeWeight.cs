@@ -20,7 +20,12 @@ public sealed record TovakBlockRangeWeight(IReadOnlyDictionary<string, TovakRang
 }
 
 /// <summary>The bands of one measure, "place_type" or "score_type".</summary>
-public sealed record TovakRangeTypeInfo(string typeName, IReadOnlyList<TovakRangeIdWeightInfo> list);
+public sealed record TovakRangeTypeInfo(string typeName, IReadOnlyList<TovakRangeIdWeightInfo> list)
+{
+    /// <summary>A copy of the weights of the first band that holds the value; empty when none does.</summary>
+    public List<TovakIdWeight> GetBaseWeightList(int rangeValue) =>
+        [.. list.FirstOrDefault(band => band.valueRange.Hit(rangeValue))?.idWeightList ?? []];
+}
 
 /// <summary>The shapes on offer inside one band, with their weights.</summary>
 public sealed record TovakRangeIdWeightInfo(TovakRange valueRange, IReadOnlyList<TovakIdWeight> idWeightList)
