@@ -11,5 +11,9 @@ public readonly record struct MRect(int xMin, int yMin, int xMax, int yMax)
 
     public bool Contains(int x, int y) => x >= xMin && x <= xMax && y >= yMin && y <= yMax;
 
+    /// <summary>The rectangle with each bound moved out as far as the cell needs.</summary>
+    public MRect Including(int x, int y) =>
+        new(Math.Min(xMin, x), Math.Min(yMin, y), Math.Max(xMax, x), Math.Max(yMax, y));
+
     public override string ToString() => $"Rect: ({xMin}, {yMin}, {xMax}, {yMax})";
 }

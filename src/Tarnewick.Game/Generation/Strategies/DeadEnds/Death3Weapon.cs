@@ -1,0 +1,82 @@
+using Tarnewick.Game.Board.Forms;
+using Tarnewick.Game.Board.Maths;
+using Tarnewick.Game.Board.Shapes;
+using Tarnewick.Game.Config;
+using Tarnewick.Game.Generation.Contract;
+
+namespace Tarnewick.Game.Generation.Strategies.DeadEnds;
+
+/// <summary>Offers a shape that fits nowhere, with two others that can make room for it.</summary>
+public class Death3Weapon : HpWeapon
+{
+    public override WeaponType Type => WeaponType.Death3;
+
+    /// <summary>Whether a move also clears the full lines that the shape has no part in.</summary>
+    protected virtual bool ClearsEveryFullLine => false;
+
+    protected override void Search<TBits>(HpBoard<TBits> board, IReadOnlyList<TovakIdWeight> idWeightPool)
+    {
+        var shapes = ShapeBlockCfgPool.GetForms(idWeightPool);
+        RestartTime();
+        var set = FindSet(board, shapes);
+        if (isTimeOut)
+        {
+            GiveUp();
+            return;
+        }
+
+        foreach (var shape in Utility.ShuffleList(set))
+            result.Add(shape.Id);
+        result.IsExpected = result.ShapeCount == OfferSize;
+    }
+
+    /// <summary>Ends a run whose time is up; its result holds no shape.</summary>
+    protected virtual void GiveUp() => ReportTimeout(0);
+
+    /// <summary>Three shapes or none. The death shape counts as freed only at the anchor of the last move.</summary>
+    private ShapeForm[] FindSet<TBits>(HpBoard<TBits> board, ShapeForm[] shapes)
+        where TBits : struct, IBitBoard<TBits>
+    {
+        foreach (var death in shapes.Where(shape => board.Filled.CannotPlace(shape)))
+        foreach (var partner in shapes.Where(shape => shape != death))
+        {
+            if (IsTimeOut())
+                return [];
+
+            var thirds = Array.FindAll(shapes, shape => shape != death && shape != partner);
+            foreach (var (x, y) in board.Filled.GetCanPlacePoint(partner))
+            {
+                if (IsTimeOut())
+                    return [];
+
+                var next = Play(board, x, y, partner);
+                if (next.Filled.CanPlace(x, y, death))
+                    return FindFitting(next.Filled.Place(x, y, partner), thirds) is { } any
+                        ? [partner, any, death]
+                        : [];
+                if (FindRescuer(next, thirds, death) is { } rescuer)
+                    return [death, partner, rescuer];
+            }
+        }
+        return [];
+    }
+
+    private static ShapeForm? FindFitting<TBits>(TBits board, ShapeForm[] shapes)
+        where TBits : struct, IBitBoard<TBits> => Array.Find(shapes, shape => board.CanPlace(shape));
+
+    private ShapeForm? FindRescuer<TBits>(HpBoard<TBits> board, ShapeForm[] shapes, ShapeForm death)
+        where TBits : struct, IBitBoard<TBits>
+    {
+        foreach (var shape in shapes)
+        foreach (var (x, y) in board.Filled.GetCanPlacePoint(shape))
+        {
+            if (Play(board, x, y, shape).Filled.CanPlace(x, y, death))
+                return shape;
+        }
+        return null;
+    }
+
+    private HpBoard<TBits> Play<TBits>(HpBoard<TBits> board, int x, int y, ShapeForm shape)
+        where TBits : struct, IBitBoard<TBits> =>
+        ClearsEveryFullLine ? new(board.Filled.Place(x, y, shape).Eliminate()) : board.PlaceAndEliminate(x, y, shape);
+}
