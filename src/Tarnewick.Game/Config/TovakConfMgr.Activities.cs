@@ -2,7 +2,6 @@ using System.Diagnostics.CodeAnalysis;
 using Newtonsoft.Json.Linq;
 using Tarnewick.Game.Config.Activities;
 using Tarnewick.Game.Meta.Home.Rewards;
-using Tarnewick.Game.Storage.Saves;
 
 namespace Tarnewick.Game.Config;
 

@@ -1,9 +1,7 @@
 using System.Runtime.CompilerServices;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using Tarnewick.Engine.Input;
 using Tarnewick.Game.Config.Topics;
-using Tarnewick.Game.Core.Diagnostics;
 
 namespace Tarnewick.Game.Config;
 

@@ -1,5 +1,4 @@
 using Tarnewick.Game.Config.Reporting;
-using Tarnewick.Game.Core.Diagnostics;
 
 namespace Tarnewick.Game.Config;
 

@@ -2,10 +2,6 @@ using Tarnewick.Engine.App;
 using Tarnewick.Engine.Scheduling;
 using Tarnewick.Game.Analytics.Native;
 using Tarnewick.Game.Config.Bridge;
-using Tarnewick.Game.Core.Diagnostics;
-using Tarnewick.Game.Core.Events;
-using Tarnewick.Game.Core.Modules;
-using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Sdk.Core.Facade;
 using Tarnewick.Sdk.Platform;
 

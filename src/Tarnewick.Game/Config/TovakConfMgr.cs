@@ -2,8 +2,6 @@ using System.Reflection;
 using Newtonsoft.Json.Linq;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Config.Topics;
-using Tarnewick.Game.Core.Diagnostics;
-using Tarnewick.Game.Core.Modules;
 using Tarnewick.Sdk.Core.Facade;
 
 namespace Tarnewick.Game.Config;

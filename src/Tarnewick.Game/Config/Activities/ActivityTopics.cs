@@ -1,5 +1,4 @@
 using Tarnewick.Game.Config.Topics;
-using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Meta.Activities.Collection;
 using Tarnewick.Game.Meta.Activities.TreasureQuest;
 

@@ -1,6 +1,5 @@
 using Newtonsoft.Json.Linq;
 using Tarnewick.Game.Meta.Home.Rewards;
-using Tarnewick.Game.Storage.Tables;
 
 namespace Tarnewick.Game.Config.Activities;
 

@@ -1,6 +1,3 @@
-using Tarnewick.Game.Core.Util;
-using Tarnewick.Game.Storage.Saves;
-
 namespace Tarnewick.Game.Config.Activities;
 
 /// <summary>Reached once so many classic rounds have been started.</summary>

@@ -1,5 +1,4 @@
 using Newtonsoft.Json.Linq;
-using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Meta.Home.Rewards;
 
 namespace Tarnewick.Game.Config.Activities;

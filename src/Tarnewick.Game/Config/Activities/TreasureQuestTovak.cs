@@ -1,4 +1,3 @@
-using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Home.Rewards;
 

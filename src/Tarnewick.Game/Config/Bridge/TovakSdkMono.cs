@@ -1,6 +1,5 @@
 using System.Collections;
 using Tarnewick.Engine.Scheduling;
-using Tarnewick.Game.Core.Lifetime;
 using Tarnewick.Sdk.Platform;
 
 namespace Tarnewick.Game.Config.Bridge;

@@ -3,8 +3,6 @@ using Tarnewick.Engine.App;
 using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Analytics.Native;
-using Tarnewick.Game.Core.Lifetime;
-using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Sdk.Core.Runtime;
 using Tarnewick.Sdk.Platform;
 

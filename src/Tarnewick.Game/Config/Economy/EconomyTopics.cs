@@ -1,5 +1,4 @@
 using Tarnewick.Game.Config.Topics;
-using Tarnewick.Game.Core.Events;
 
 namespace Tarnewick.Game.Config.Economy;
 

@@ -1,6 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Tarnewick.Engine.App;
-using Tarnewick.Game.Core.Diagnostics;
 
 namespace Tarnewick.Game.Config.Feel;
 

@@ -1,11 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Tarnewick.Engine.Scene;
-using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
-using Tarnewick.Game.Storage.Saves;
-using Tarnewick.Game.Storage.Tables;
 
 namespace Tarnewick.Game.Config.Levels;
 

@@ -1,5 +1,4 @@
 using Newtonsoft.Json.Linq;
-using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Journey.Model.Levels;
 
 namespace Tarnewick.Game.Config.Levels;

@@ -1,5 +1,4 @@
 using Newtonsoft.Json;
-using Tarnewick.Game.Core.Util;
 
 namespace Tarnewick.Game.Config.Levels;
 

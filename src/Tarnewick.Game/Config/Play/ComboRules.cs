@@ -1,5 +1,4 @@
 using Newtonsoft.Json.Linq;
-using Tarnewick.Game.Presentation.Flows;
 
 namespace Tarnewick.Game.Config.Play;
 

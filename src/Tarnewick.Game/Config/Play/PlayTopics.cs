@@ -1,6 +1,5 @@
 using Tarnewick.Game.Classic.Scoring;
 using Tarnewick.Game.Config.Topics;
-using Tarnewick.Game.Core.Events;
 
 namespace Tarnewick.Game.Config.Play;
 

@@ -1,6 +1,5 @@
 using Newtonsoft.Json.Linq;
 using Tarnewick.Game.Config.Activities;
-using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Model.Levels;
 
 namespace Tarnewick.Game.Config.Prompts;

@@ -1,11 +1,6 @@
 using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using Tarnewick.Game.Core.Diagnostics;
-using Tarnewick.Game.Core.Events;
-using Tarnewick.Game.Core.Lifetime;
-using Tarnewick.Game.Core.Modules;
-using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Sdk.Core.Facade;
 
 namespace Tarnewick.Game.Config.Topics;

@@ -1,5 +1,4 @@
 using Newtonsoft.Json.Linq;
-using Tarnewick.Game.Core.Util;
 
 namespace Tarnewick.Game.Config.Weapons;
 
