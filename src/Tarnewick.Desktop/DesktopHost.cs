@@ -1,5 +1,8 @@
+using Tarnewick.Desktop.Services;
 using Tarnewick.Engine.App;
 using Tarnewick.Engine.Persistence;
+using Tarnewick.Game.Core.Device;
+using Tarnewick.Sdk.Core.Ids;
 
 namespace Tarnewick.Desktop;
 
@@ -36,5 +39,9 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>Offers the desktop's stand-in for each of the phone's services.</summary>
-    private static void ProvideStandIns(Host host) { }
+    private static void ProvideStandIns(Host host)
+    {
+        host.Services.Provide<ICrashReporter>(new CrashFile(host));
+        host.Services.Provide<INativeIDs>(new DeviceIds());
+    }
 }

@@ -19,4 +19,12 @@ public static class SystemFacts
 
     /// <summary>The density of the game's fixed screen, which is that of a phone 360 points wide.</summary>
     public static float ScreenDpi => 480;
+
+    public static string DeviceModel => "";
+
+    /// <summary>The game's fixed screen shows a new picture with each step of logic, whatever the display does.</summary>
+    public static int RefreshRate => Scene.GameTime.StepsPerSecond;
+
+    /// <summary>How many pictures a second the game has asked for.</summary>
+    public static int TargetFrameRate { get; set; }
 }

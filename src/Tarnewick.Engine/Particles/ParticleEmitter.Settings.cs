@@ -38,6 +38,17 @@ public sealed partial class ParticleEmitter
     public bool LeaveBehind { get; set; }
 
     public EmitterShape Shape { get; set; } = EmitterShape.Point;
+
+    /// <summary>Setting it makes the <see cref="Shape"/> the sprite's silhouette at its natural size, or a point.</summary>
+    public Sprite? ShapeSprite
+    {
+        get;
+        set
+        {
+            field = value;
+            Shape = value is null ? EmitterShape.Point : EmitterShape.Silhouette(value, value.Size);
+        }
+    }
     public Spread Lifetime { get; set; } = 1;
     public Spread Speed { get; set; }
 

@@ -12,4 +12,7 @@ public sealed class AlphaGroup : Component
 
     /// <summary>When off, the subtree still stops the pointer, but its handlers hear nothing.</summary>
     public bool Interactable { get; set; } = true;
+
+    /// <summary>When on, the subtree keeps its own alpha however the groups above it fade.</summary>
+    public bool IgnoresParents { get; set; }
 }

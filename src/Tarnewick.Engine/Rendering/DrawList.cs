@@ -63,7 +63,7 @@ internal sealed class DrawList
         switch (component)
         {
             case AlphaGroup group:
-                state.Alpha *= Math.Clamp(group.Alpha, 0, 1);
+                state.Alpha = (group.IgnoresParents ? 1 : state.Alpha) * Math.Clamp(group.Alpha, 0, 1);
                 state.BlocksPointer &= group.BlocksPointer;
                 break;
             case SortOverride sort:

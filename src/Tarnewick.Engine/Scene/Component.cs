@@ -99,7 +99,8 @@ public abstract partial class Component : IOnNode
         Invoke(stage is null ? Callback.Disable : Callback.Enable);
     }
 
-    internal void DestroyNow()
+    /// <summary>Removes this component from its node before returning.</summary>
+    public void DestroyNow()
     {
         if (IsDestroyed)
             return;

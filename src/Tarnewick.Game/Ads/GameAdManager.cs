@@ -10,4 +10,8 @@ public sealed class GameAdManager : IGameAdMgr
     public void Load() { }
 
     public void Update() { }
+
+    public void ShowBanner(string adChance) { }
+
+    public void HideBanner() { }
 }

@@ -4,4 +4,8 @@ namespace Tarnewick.Game.Ads;
 public interface IGameAdMgr : IModule
 {
     void Update();
+
+    void ShowBanner(string adChance);
+
+    void HideBanner();
 }

@@ -15,6 +15,14 @@ public static class Analysis
 
         public static Logger Log(string eventName, JObject? data = null) => new(eventName, data ?? []);
 
+        public Logger ToAppsflyer(bool flag) => this;
+
         public void Send() => Logging.Debug("Event {0}: {1}", _eventName, _data);
+    }
+
+    /// <summary>Writes the local log files.</summary>
+    public static class FileWriteManager
+    {
+        public static string rootPath { get; set; } = "";
     }
 }

@@ -44,4 +44,8 @@ public static class NativeCaller
         };
         return string.Join('_', parts);
     }
+
+    public static void HideSplash() { }
+
+    public static void StartANRWatchDog() { }
 }

@@ -4,4 +4,6 @@ namespace Tarnewick.Game.Analytics.Network;
 public sealed class NetworkChecker : MonoSingleton<NetworkChecker>
 {
     public NetworkReachability NetworkStatus => NetworkReachability.LocalAreaNetwork;
+
+    public void Init() { }
 }

@@ -1,6 +1,5 @@
 using Tarnewick.Engine.App;
 using Tarnewick.Engine.Assets;
-using Tarnewick.Engine.Scene;
 
 namespace Tarnewick.Game.Core.Boot;
 
@@ -17,12 +16,5 @@ public static class GameApp
     }
 
     /// <summary>Puts the start scene on the stage; the game starts up in the frames that follow.</summary>
-    public static void Launch(GameLoop loop) => loop.Stage.Root.AddChild(StartScene());
-
-    private static Node StartScene()
-    {
-        var scene = new Node("StartScene");
-        scene.Add(new MonoLifeCycle());
-        return scene;
-    }
+    public static void Launch(GameLoop loop) => StartScene.Build(loop.Stage);
 }

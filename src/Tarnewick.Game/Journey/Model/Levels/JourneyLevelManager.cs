@@ -14,4 +14,6 @@ public sealed class JourneyLevelManager : Singleton<JourneyLevelManager>, IStora
     public int EndlessLevel => CurLevel;
 
     public string GetModuleKey() => "JourneyLevelManager";
+
+    public void Init() { }
 }

@@ -5,4 +5,6 @@ public static class JourneyUtil
 {
     /// <param name="rawLoad">Only peeks at the level, without making it the current one.</param>
     public static LevelData? LoadPuzzleLevelData(int levelId, bool rawLoad) => null;
+
+    public static void InitListeners() { }
 }

@@ -19,4 +19,6 @@ public sealed class InspireCollectionManager : Singleton<InspireCollectionManage
         this.SaveData(nameof(RewardRange), startLevel);
         this.SaveData(nameof(RewardIndex), 0);
     }
+
+    public void Init() { }
 }

@@ -8,4 +8,6 @@ public sealed class BagManager : Singleton<BagManager>, IStorageModule
     public static string ItemHistoryCountKey(int itemId) => $"ItemHistoryCount.{itemId}";
 
     public string GetModuleKey() => ModuleKey;
+
+    public void Init() { }
 }

@@ -1,0 +1,34 @@
+using Tarnewick.Engine.Assets;
+using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Ui;
+using Tarnewick.Game.Classic.Score;
+using Tarnewick.Game.Generation.Algorithms;
+
+namespace Tarnewick.Game.Classic.Round;
+
+/// <summary>Runs the classic game in its scene.</summary>
+public sealed class PuzzleGame : Component
+{
+    public ScoreModule? scoreModule { get; private set; }
+
+    public PuzzleAlgorithm? algorithm { get; private set; }
+
+    public PuzzleGame SetScoreModule(ScoreModule module)
+    {
+        scoreModule = module;
+        return this;
+    }
+
+    public PuzzleGame SetAlgorithm(PuzzleAlgorithm puzzleAlgorithm)
+    {
+        algorithm = puzzleAlgorithm;
+        return this;
+    }
+
+    public void GameInit() { }
+
+    public void GameEnd() { }
+
+    [Template("Scenes/PuzzleScene")]
+    private static Node BuildScene() => new PuzzleGame().OnNode("PuzzleScene").Node;
+}

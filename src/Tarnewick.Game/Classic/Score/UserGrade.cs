@@ -1,0 +1,7 @@
+namespace Tarnewick.Game.Classic.Score;
+
+/// <summary>Grades the player's ability in the first classic round.</summary>
+public sealed class UserGrade : Singleton<UserGrade>
+{
+    public void Init() { }
+}

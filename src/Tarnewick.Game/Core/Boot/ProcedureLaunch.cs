@@ -1,0 +1,34 @@
+using System.Globalization;
+using Tarnewick.Engine.App;
+using Tarnewick.Engine.Scene;
+using Tarnewick.Game.Analytics;
+using Tarnewick.Game.Analytics.Network;
+using Tarnewick.Sdk.Core.Ids;
+
+namespace Tarnewick.Game.Core.Boot;
+
+/// <summary>Sets the process up and creates the app's modules.</summary>
+public sealed class ProcedureLaunch : StartupStep<ProcedureSplash>
+{
+    protected override void OnEnter()
+    {
+        CultureInfo.CurrentCulture = CultureInfo.DefaultThreadCurrentCulture = new CultureInfo(
+            "en-us",
+            useUserOverride: false
+        );
+        Logging.Setup();
+        MainThreadCommunicator.SetMainContext(Stage.Current.MainThread);
+        NetworkChecker.Instance.Init();
+        SysModules.Instance.Init();
+        DeviceIds().SetCUID(UserData.CUID).Init();
+        UserData.TryFirstLogin();
+        Analysis.FileWriteManager.rootPath = Host.Current.DataFolder;
+    }
+
+    private static IDs DeviceIds() =>
+        IDs.Instance.Attach(
+            Host.Current.Services.Get<INativeIDs>(),
+            () => SysModules.Instance.AFService.AppsFlyerId,
+            new() { Clock = Host.Current.Clock, LogError = Log.Error }
+        );
+}

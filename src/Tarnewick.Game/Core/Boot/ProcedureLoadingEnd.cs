@@ -1,0 +1,57 @@
+using Tarnewick.Game.Ads.Reports;
+using Tarnewick.Game.Analytics.Activity;
+using Tarnewick.Game.Analytics.Native;
+using Tarnewick.Game.Analytics.Notifications;
+using Tarnewick.Game.Classic.Score;
+using Tarnewick.Game.Config.Difficulty;
+using Tarnewick.Game.Config.Levels;
+using Tarnewick.Game.Config.Offers;
+using Tarnewick.Game.Config.Play;
+using Tarnewick.Game.Config.Prompts;
+using Tarnewick.Game.Config.Revives;
+using Tarnewick.Game.Config.Weapons;
+using Tarnewick.Game.Core.Scenes;
+using Tarnewick.Game.Meta.Story.Model;
+using Tarnewick.Game.Presentation.Haptics;
+using Tarnewick.Game.Presentation.Sound;
+
+namespace Tarnewick.Game.Core.Boot;
+
+/// <summary>Announces the end of loading, starts the late services and reads the topics that play needs first.</summary>
+public sealed class ProcedureLoadingEnd : StartupStep<ProcedureGameEntry>
+{
+    protected override void OnEnter()
+    {
+        GameTimeManager.Instance.StartOnlineTime();
+        EventCenter.Send(LoadingUIEvent.LoadReady);
+        SysModules.Instance.TovakConfig.Load();
+        AdPlayEventReporter.Instance.Init();
+        _ = new AndroidNativeBridge();
+        SoundManager.Instance.Init();
+        ShakeManager.Instance.Init();
+        DeviceVibrationManager.Instance.Init();
+        NotificationManager.Instance.Init();
+        DecorationResPreLoad.Instance.Init();
+        DecorationManager.Instance.CheckInit();
+        SelectableDecorationManager.Instance.CheckInit();
+        UserGrade.Instance.Init();
+        RefreshTopics();
+        NativeCaller.StartANRWatchDog();
+    }
+
+    private static void RefreshTopics()
+    {
+        RewardElementRuleTovak.Refresh();
+        GameUITovak.Refresh(change: false);
+        JourneyVudaCurveStrategyTovak.Refresh(change: false);
+        JourneyVudaSingleStrategyTovak.Refresh(change: false);
+        JourneyVudaStrategyTovak.Refresh(change: false);
+        JourneyVudaScriptTovak.Refresh(change: false);
+        JourneyVudaWeaponParaTovak.Refresh(change: false);
+        JourneyVudaShapeTovak.Refresh(change: false);
+        JourneyReviveTovak.Refresh(change: false);
+        MultEliminateTovak.Refresh(change: false);
+        RandomWeaponPoolTovak.Refresh();
+        ClassicPriorityTovak.Refresh();
+    }
+}

@@ -1,0 +1,69 @@
+using Tarnewick.Engine.Scene;
+using Tarnewick.Game.Core.Boot;
+
+namespace Tarnewick.Game.Core.Scenes;
+
+/// <summary>Unloads and loads what a jump's target needs, then enters it; home if its scene does not come.</summary>
+public sealed class ProcedureChangeScene : ProcedureBase
+{
+    public const string SceneStorageKey = "Procedure_ChangeScene";
+
+    private const float LongestLoad = 10;
+
+    private bool _isLoaded;
+    private float _waited;
+
+    public static SceneType sceneType { get; private set; }
+
+    protected override void OnEnter()
+    {
+        (_isLoaded, _waited) = (false, 0);
+        GameEntry.Scene.Loaded += OnLoadSceneSuccess;
+        sceneType = Enum.Parse<SceneType>(
+            SysModules.Instance.Storage.GetString(SceneStorageKey, nameof(SceneType.PuzzleScene))
+        );
+        if (sceneType == SceneType.JourneyScene)
+        {
+            ChangeTo<ProcedureJourneyGame>();
+            return;
+        }
+
+        foreach (var loaded in GameEntry.Scene.LoadedNames)
+            GameEntry.Scene.Unload(loaded);
+        if (sceneType == SceneType.HomeScene)
+            EnterHome();
+        else if (!GameEntry.Scene.Load(sceneType.ToString(), this))
+            GiveUp();
+    }
+
+    protected override void OnUpdate(float elapsed, float realElapsed)
+    {
+        if (_isLoaded)
+            ChangeTo<ProcedurePuzzleGame>();
+        else if ((_waited += realElapsed) > LongestLoad)
+            GiveUp();
+    }
+
+    protected override void OnLeave(bool isShutdown) => GameEntry.Scene.Loaded -= OnLoadSceneSuccess;
+
+    private void OnLoadSceneSuccess(LoadedScene scene)
+    {
+        if (scene.UserData != this)
+            return;
+        _isLoaded = true;
+        EventCenter.Send(LoadingUIEvent.SceneReady);
+    }
+
+    private void GiveUp()
+    {
+        Logging.Error("The scene {0} could not be loaded; going home", sceneType);
+        ProcedureSceneChangeBase.LastSceneType = sceneType = SceneType.HomeScene;
+        EnterHome();
+    }
+
+    private void EnterHome()
+    {
+        EventCenter.Send(LoadingUIEvent.SceneReady);
+        ChangeTo<ProcedureGameEntry>();
+    }
+}

@@ -1,0 +1,45 @@
+using Newtonsoft.Json.Linq;
+using Tarnewick.Engine.App;
+using Tarnewick.Game.Analytics;
+using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Meta.Home.Screen;
+using Tarnewick.Game.Meta.Story.Model;
+using Tarnewick.Game.Presentation.Sound;
+using Tarnewick.Game.Storage.Blob;
+
+namespace Tarnewick.Game.Core.Scenes;
+
+/// <summary>The home screen's procedure, entered at the end of start-up and on every return.</summary>
+public sealed class ProcedureGameEntry : ProcedureSceneChangeBase
+{
+    private const int PercentPerGameMode = 25;
+
+    /// <summary>The way into a mode, also from inside a level.</summary>
+    public void ChangeScene(SceneType sceneType)
+    {
+        UIManager.Instance.Hide<HomeEndlessAndLevelJourneyPanel>();
+        DoJump(sceneType, showLoading: true);
+    }
+
+    protected override void OnEnter()
+    {
+        JourneyLevelManager.Instance.Init();
+        JourneyGameRecordManager.Instance.Init();
+        SelectableDecorationManager.Instance.TrySyncFixFirstItem();
+
+        if (UserData.FirstRandomGameMode == 0)
+            UserData.FirstRandomGameMode = Host.Current.Random.Next(100) / PercentPerGameMode + 1;
+        if (!UserData.AppFirstLoginEsReported)
+            ReportFirstLogin();
+        UIManager.Instance.ShowAgain<HomeEndlessAndLevelJourneyPanel>(this);
+        SoundManager.Instance.PlayMusicBGM("bgm");
+        EventCenter.Send(LoadingUIEvent.ForceClose);
+    }
+
+    private static void ReportFirstLogin()
+    {
+        UserData.AppFirstLoginEsReported = true;
+        GameSettingManager.Instance.NewUserGuideGroup(UserData.FirstRandomGameMode, out var firstPage, out _);
+        Analysis.Logger.Log("app_first_login", new JObject { ["main_page"] = firstPage }).ToAppsflyer(true).Send();
+    }
+}

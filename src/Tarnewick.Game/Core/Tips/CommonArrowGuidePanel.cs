@@ -1,0 +1,113 @@
+using System.Numerics;
+using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Scheduling;
+
+namespace Tarnewick.Game.Core.Tips;
+
+/// <summary>Lifts one element above a dim and points at it, one guide at a time.</summary>
+[UISetting(UILayer.Pop, UIEffect.GuideBlack, pauseCoveredUI: false)]
+public sealed partial class CommonArrowGuidePanel : UI
+{
+    private const float SourceMemory = 0.2f;
+
+    private static readonly UISetting NoBlackBgSetting = new(UILayer.Tip);
+
+    private static CommonArrowGuidePanel? _curPanel;
+    private static CommonArrowGuidePanelArgs? _curArgs;
+    private static FrameTimer? _clearTimer;
+
+    private CommonArrowGuidePanelArgs? _args;
+    private FrameTimer? _delayTimer;
+
+    /// <summary>Starts a guide, unless one is current.</summary>
+    public static void Guide(CommonArrowGuidePanelArgs args)
+    {
+        if (_curPanel is { Available: true, IsClosing: false })
+            return;
+        _clearTimer?.Cancel();
+        _curArgs = args;
+        _curPanel = UIManager.Instance.ShowAgain<CommonArrowGuidePanel>(
+            args,
+            args.HideBlackBg ? NoBlackBgSetting : null
+        );
+    }
+
+    /// <summary>Ends the current guide; false when there is none.</summary>
+    public static bool Hide()
+    {
+        if (_curPanel is not { } panel)
+            return false;
+        _curPanel = null;
+        UIManager.Instance.Hide(panel);
+        _clearTimer = Stage.Current.Timers.Start(SourceMemory, () => _curArgs = null);
+        return true;
+    }
+
+    /// <summary>Whether the current guide, or one that ended a moment ago, is this source's.</summary>
+    public static bool IsGuidingSource(string? source) => _curArgs?.GuideSource == source;
+
+    protected override void OnOpen(object? userData)
+    {
+        _args = userData as CommonArrowGuidePanelArgs;
+        if (_args is null)
+            Close();
+        else
+            StartGuide(_args);
+    }
+
+    // Being covered put the target back, and a forced guide would leave it out of reach under the dim.
+    protected override void OnResume()
+    {
+        if (_args is not null && !IsClosing)
+            StartGuide(_args);
+    }
+
+    protected override void Update()
+    {
+        if (Stage.Current.Input.WentDown && _args is { ForceGuide: false } args && Hide())
+            args.OnClickCallBack?.Invoke();
+    }
+
+    protected override void OnDisable()
+    {
+        _delayTimer?.Cancel();
+        if (_args is { Mode: CommonArrowGuideMode.Arrow })
+            _graphView.Rewind(FlowOf(_args.ArrowDirection));
+    }
+
+    private static string FlowOf(GuideArrowDirection direction) => $"guide{direction}";
+
+    private static float RotationOf(GuideArrowDirection direction) =>
+        direction switch
+        {
+            GuideArrowDirection.Top => 90,
+            GuideArrowDirection.Bot => -90,
+            GuideArrowDirection.Left => 180,
+            _ => 0,
+        };
+
+    private void StartGuide(CommonArrowGuidePanelArgs args)
+    {
+        _arrow.Active = _littleHand.Active = false;
+        _delayTimer = this.After(args.ShowArrowDelay, () => Point(args));
+    }
+
+    private void Point(CommonArrowGuidePanelArgs args)
+    {
+        var target = args.GuideTarget;
+        if (target.IsDestroyed)
+        {
+            Hide();
+            return;
+        }
+        var pointer = args.Mode == CommonArrowGuideMode.Arrow ? _arrow : _littleHand;
+        pointer.Position = target.Position;
+        pointer.AnchoredPosition += args.Offset + new Vector2(0, target.ScaledSize().Y / 2);
+        _guideCon.Lift(target);
+        pointer.Active = true;
+        if (pointer != _arrow)
+            return;
+        _arrow.Rotation = RotationOf(args.ArrowDirection);
+        _graphView.Play(FlowOf(args.ArrowDirection));
+    }
+}

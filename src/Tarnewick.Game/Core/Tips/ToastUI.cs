@@ -1,0 +1,77 @@
+using System.Numerics;
+using Tarnewick.Engine.Animation;
+using Tarnewick.Engine.Assets;
+using Tarnewick.Engine.Rendering;
+using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Scheduling;
+using Tarnewick.Engine.Text;
+using Tarnewick.Engine.Ui;
+
+namespace Tarnewick.Game.Core.Tips;
+
+/// <summary>A short text that rises near the top of the screen, takes no touches and goes by itself.</summary>
+[UISetting(UILayer.Tip, pauseCoveredUI: false, checkBanner: false)]
+public sealed class ToastUI : UI
+{
+    public const float DurationTime = 1;
+
+    private const float Border = 110;
+    private const float FontSize = 48;
+    private const float LineRoom = 72;
+    private const float RiseFrom = -150;
+    private const float AppearSeconds = 0.3f;
+    private const float RiseSeconds = 0.5f;
+
+    private static readonly Ease OutQuint = new(t => 1 - MathF.Pow(1 - t, 5));
+
+    private readonly Label _tipText = Kit.Label("", TextStyles.OnDark(FontSize) with { Wrap = true, LineHeight = 1.1f })
+        .Named("Text")
+        .Stretched();
+    private readonly Node _tipContent = new("Content");
+    private FrameTimer? _timer;
+
+    /// <summary>Shows a text, also on a toast that was fading out, and starts its time again.</summary>
+    public void RefreshToast(string content)
+    {
+        if (IsClosing)
+            Revive();
+        _tipText.SetLanguageContent(content);
+        var widest = Stage.ScreenSize.X - 2 * Border;
+        var preferred = MathF.Ceiling(_tipText.PreferredWidth);
+        var lines = Math.Max(MathF.Ceiling(preferred / widest), content.Count('\n') + 1);
+        _tipContent.Size = new Vector2(Math.Min(preferred, widest), LineRoom + (lines - 1) * FontSize);
+        Rise();
+        _timer?.Cancel();
+        _timer = this.After(DurationTime, CloseUI);
+    }
+
+    public void CloseUI()
+    {
+        _timer?.Cancel();
+        Close();
+    }
+
+    [Template(AssetUtility.Panels + nameof(ToastUI))]
+    private static Node Build()
+    {
+        var toast = new ToastUI().OnNode();
+        var plate = Kit.Plate("UIImage/tips/toast").Stretched(new Edges(-56, -56, Top: -28, Bottom: -34));
+        toast.Holding(
+            new Node("Rest").At(Anchor.Top, y: -420).Holding(toast._tipContent.Holding(plate, toast._tipText))
+        );
+        toast.ToggleBlock(false);
+        return toast.Node;
+    }
+
+    private void Rise()
+    {
+        _tipContent.KillTweens();
+        _tipContent.At(0, RiseFrom).Scaled(0).GetOrAdd<AlphaGroup>().Alpha = 0;
+        _tipContent
+            .Sequence()
+            .Then(_tipContent.FadeTo(1, AppearSeconds))
+            .With(_tipContent.ScaleTo(1, AppearSeconds))
+            .With(_tipContent.MoveTo(Vector2.Zero, RiseSeconds))
+            .Eased(OutQuint);
+    }
+}

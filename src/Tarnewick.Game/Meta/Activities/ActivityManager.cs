@@ -1,0 +1,7 @@
+namespace Tarnewick.Game.Meta.Activities;
+
+/// <summary>Runs the scheduled activities.</summary>
+public sealed class ActivityManager : Singleton<ActivityManager>
+{
+    public void Init() { }
+}

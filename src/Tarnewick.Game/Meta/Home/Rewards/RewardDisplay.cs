@@ -1,0 +1,23 @@
+using Tarnewick.Engine.Assets;
+using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Text;
+using Tarnewick.Engine.Ui;
+
+namespace Tarnewick.Game.Meta.Home.Rewards;
+
+/// <summary>Shows one reward: its icon and how many.</summary>
+public sealed class RewardDisplay : Component
+{
+    private readonly Label _count = Kit.Label("", TextStyles.OnArt(84, Palette.Ink))
+        .Sized(280, 110)
+        .At(Anchor.Bottom, y: 40);
+
+    public void Init(RewardItem reward) => _count.Text = $"x{reward.Num}";
+
+    [Template(ResPathDefine.CommonRewardDisplayPrefab)]
+    private static Node BuildPreview()
+    {
+        var display = new RewardDisplay().OnNode();
+        return display.Sized(300).Holding(Kit.Picture("UIImage/common/gift", 250).At(0, 20), display._count).Node;
+    }
+}
