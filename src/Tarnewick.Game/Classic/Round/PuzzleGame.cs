@@ -1,7 +1,7 @@
 using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
-using Tarnewick.Game.Classic.Score;
+using Tarnewick.Game.Classic.Scoring;
 using Tarnewick.Game.Generation.Algorithms;
 
 namespace Tarnewick.Game.Classic.Round;

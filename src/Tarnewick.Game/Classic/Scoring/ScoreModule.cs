@@ -6,4 +6,6 @@ public abstract class ScoreModule
     public int score { get; private set; }
 
     public void DebugSetScore(int newScore) => score = newScore;
+
+    public void Init() { }
 }

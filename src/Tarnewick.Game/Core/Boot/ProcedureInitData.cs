@@ -1,6 +1,6 @@
 using Tarnewick.Game.Board.Forms;
 using Tarnewick.Game.Board.Shapes;
-using Tarnewick.Game.Classic.Score;
+using Tarnewick.Game.Classic.Scoring;
 using Tarnewick.Game.Core.Notices;
 using Tarnewick.Game.Journey.Model.Elements;
 using Tarnewick.Game.Journey.Model.Levels;

@@ -2,7 +2,7 @@ using Tarnewick.Game.Ads.Reports;
 using Tarnewick.Game.Analytics.Activity;
 using Tarnewick.Game.Analytics.Native;
 using Tarnewick.Game.Analytics.Notifications;
-using Tarnewick.Game.Classic.Score;
+using Tarnewick.Game.Classic.Scoring;
 using Tarnewick.Game.Config.Difficulty;
 using Tarnewick.Game.Config.Levels;
 using Tarnewick.Game.Config.Offers;

@@ -1,6 +1,6 @@
 using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Classic.Round;
-using Tarnewick.Game.Classic.Score;
+using Tarnewick.Game.Classic.Scoring;
 using Tarnewick.Game.Classic.Screen;
 using Tarnewick.Game.Config.Difficulty;
 using Tarnewick.Game.Config.Stories;

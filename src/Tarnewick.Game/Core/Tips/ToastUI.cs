@@ -57,7 +57,7 @@ public sealed class ToastUI : UI
         var toast = new ToastUI().OnNode();
         var plate = Kit.Plate("UIImage/tips/toast").Stretched(new Edges(-56, -56, Top: -28, Bottom: -34));
         toast.Holding(
-            new Node("Rest").At(Anchor.Top, y: -420).Holding(toast._tipContent.Holding(plate, toast._tipText))
+            new Node("Rest").At(Anchor.Top, y: -300).Holding(toast._tipContent.Holding(plate, toast._tipText))
         );
         toast.ToggleBlock(false);
         return toast.Node;
