@@ -28,6 +28,7 @@ public sealed class SearchTimeoutTests
     [InlineData(typeof(GroupDecEdgeWeapon), 0, false, null)]
     [InlineData(typeof(RectangleWeapon), 3, true, 3)]
     [InlineData(typeof(RectangleAddWeapon), 1, true, 1)]
+    [InlineData(typeof(DynamicSplitDecEdge), 3, true, 3)]
     [InlineData(typeof(SpiltFillWeapon), 0, true, 0)]
     [InlineData(typeof(SplitFillDecEdgeWeapon), 0, true, 0)]
     [InlineData(typeof(Death3Weapon), 0, true, 0)]
