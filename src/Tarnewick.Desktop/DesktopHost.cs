@@ -2,6 +2,7 @@ using Tarnewick.Desktop.Services;
 using Tarnewick.Engine.App;
 using Tarnewick.Engine.Persistence;
 using Tarnewick.Game.Core.Device;
+using Tarnewick.Game.Presentation.Haptics;
 using Tarnewick.Sdk.Core.Ids;
 
 namespace Tarnewick.Desktop;
@@ -43,5 +44,6 @@ public sealed class DesktopHost : IDisposable
     {
         host.Services.Provide<ICrashReporter>(new CrashFile(host));
         host.Services.Provide<INativeIDs>(new DeviceIds());
+        host.Services.Provide<IHaptics>(new DesktopHaptics());
     }
 }

@@ -9,6 +9,9 @@ namespace Tarnewick.Game.Classic.Round;
 /// <summary>Runs the classic game in its scene.</summary>
 public sealed class PuzzleGame : Component
 {
+    /// <summary>The rows and columns that the latest placement cleared.</summary>
+    public static int BreakTotalCount { get; private set; }
+
     public ScoreModule? scoreModule { get; private set; }
 
     public PuzzleAlgorithm? algorithm { get; private set; }

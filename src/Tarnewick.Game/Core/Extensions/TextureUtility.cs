@@ -46,9 +46,9 @@ public static class TextureUtility
     }
 
     // Rows count from the bottom here, as everywhere in the game.
-    private static SKColor At(SKBitmap bitmap, int x, int y) => bitmap.GetPixel(x, bitmap.Height - 1 - y);
+    internal static SKColor At(SKBitmap bitmap, int x, int y) => bitmap.GetPixel(x, bitmap.Height - 1 - y);
 
-    private static SKBitmap Paint(int width, int height, Func<int, int, SKColor> colorAt) =>
+    internal static SKBitmap Paint(int width, int height, Func<int, int, SKColor> colorAt) =>
         new(width, height)
         {
             Pixels = [.. Enumerable.Range(0, width * height).Select(i => colorAt(i % width, height - 1 - i / width))],
