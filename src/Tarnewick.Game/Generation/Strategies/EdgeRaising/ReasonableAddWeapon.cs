@@ -54,14 +54,12 @@ public sealed class ReasonableAddWeapon : BitWeapon
     private sealed class SequenceSearch<TBits>(ShapeForm[] shapes, Func<bool> isTimeOut)
         where TBits : struct, IBitBoard<TBits>
     {
-        /// <summary>The shapes that can end a sequence, by the blocks of its first two.</summary>
-        private readonly ShapeForm[][] _thirds =
+        /// <summary>The shapes that can end a sequence, and their longest perimeter, by the blocks before them.</summary>
+        private readonly (ShapeForm[] Shapes, int Perimeter)[] _thirds =
         [
-            .. Enumerable
-                .Range(0, MaxBlocks)
-                .Select(blocks =>
-                    shapes.Where(shape => blocks + shape.Count is >= MinBlocks and <= MaxBlocks).ToArray()
-                ),
+            .. from blocks in Enumerable.Range(0, MaxBlocks)
+            let thirds = Array.FindAll(shapes, shape => blocks + shape.Count is >= MinBlocks and <= MaxBlocks)
+            select (thirds, thirds.Select(shape => shape.Perimeter).DefaultIfEmpty().Max()),
         ];
 
         /// <summary>The boards after two shapes that were searched in full, and the weight they came with.</summary>
@@ -91,6 +89,12 @@ public sealed class ReasonableAddWeapon : BitWeapon
 
         private void TryThirds(TBits board, ShapeForm first, ShapeForm second)
         {
+            // A shape takes away no more edges than it has sides.
+            var (thirds, longestPerimeter) = _thirds[first.Count + second.Count];
+            var innerEdges = board.GetInnerEdges();
+            if (innerEdges - longestPerimeter > _lowest.InnerEdges)
+                return;
+
             // Many pairs leave the same board. Only one of more weight can do better there than the one before.
             var weight = GetWeight(first) + GetWeight(second);
             if (_searched.TryGetValue(board, out var searchedWeight) && searchedWeight >= weight)
@@ -98,10 +102,9 @@ public sealed class ReasonableAddWeapon : BitWeapon
             if (first != second)
                 _searched[board] = weight;
 
-            var (outline, innerEdges) = (board.GetOutline(), board.GetInnerEdges());
-            foreach (var third in _thirds[first.Count + second.Count])
+            var outline = board.GetOutline();
+            foreach (var third in thirds)
             {
-                // A shape takes away no more edges than it has sides.
                 if (innerEdges - third.Perimeter > _lowest.InnerEdges || (third == first && third == second))
                     continue;
 
