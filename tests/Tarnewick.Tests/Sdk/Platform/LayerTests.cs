@@ -1,8 +1,11 @@
+using System.Diagnostics;
+using Newtonsoft.Json.Linq;
 using Tarnewick.Harness;
 using Tarnewick.Sdk.Core.Contracts;
 using Tarnewick.Sdk.Core.Runtime;
 using Tarnewick.Sdk.Platform.EventTables;
 using Tarnewick.Sdk.Platform.RunEvents;
+using Tarnewick.Sdk.Platform.Settings;
 using Tarnewick.Tests.Sdk.Core.Rig;
 
 namespace Tarnewick.Tests.Sdk.Platform;
@@ -107,55 +110,53 @@ public sealed class LayerTests : IDisposable
         Assert.Equal(damage, _rig.Read("TableServiceSharedSettings.json.damaged"));
     }
 
-    [Fact]
-    public void After_a_kill_during_saves_every_file_loads_and_the_defaults_are_the_shipped_ones()
+    [Theory]
+    [InlineData("TableServiceSharedSettings.json")]
+    [InlineData("PosterThingTable.json")]
+    public void After_a_kill_during_saves_every_file_loads_and_the_defaults_are_the_shipped_ones(string file)
     {
-        for (var round = 1; round <= 4; round++)
+        using Device device = new();
+        var folder = device.DataFolder;
+        using var run = device.StartBare(game =>
         {
-            using Device device = new();
-            var folder = device.DataFolder;
-            using var run = device.StartBare(game => SaveUntilKilled(folder, game));
-            for (var signal = 0; signal < round; signal++)
-                run.NextSignal();
-            run.Kill();
+            LayerRig rig = new(folder);
+            Upgrade(rig, 1);
+            rig.Quit();
+            _ = Task.Run(() =>
+            {
+                for (var next = 2; ; next++)
+                    Upgrade(rig, next);
+            });
+            var draft = rig.PathOf($"{file}_temp");
+            // The driver's own kill reports first, by when the write would be over.
+            using var process = Process.GetCurrentProcess();
+            for (var waiting = Stopwatch.StartNew(); waiting.Elapsed < SdkRig.Patience; )
+            {
+                if (File.Exists(draft))
+                    process.Kill();
+            }
+        });
+        Assert.Throws<ScenarioFailure>(run.Finish);
 
-            using LayerRig after = new(folder);
-            // The edition that the settings name is the one that would not be read again.
-            var named = after.Open().SettingsFile("TableServiceSharedSettings.json", default);
-            named.Load();
-            var id = Assert.IsType<string>(named.Get("ss_req_num", SettingsSupportType.String));
-            var edition = Convert.ToInt32(id[..8], 16);
-            after.Bridge.Asset = LayerRig.Edition(edition);
+        using LayerRig after = new(folder);
+        // The edition that the settings name is the one that would not be read again.
+        var id = JObject.Parse(after.Read("TableServiceSharedSettings.json")).Value<string>("ss_req_num");
+        var edition = Convert.ToInt32(id?[..8], 16);
+        after.Bridge.Asset = LayerRig.Edition(edition);
 
-            Assert.Equal(edition, after.Launch().GetDouble("n", 0));
-            var events = new DbEventDataNewUserModelSQL(after.Layer.Storage).All;
-            Assert.Contains(events, data => data.EventName == "saved");
-            Assert.Empty(Directory.GetFiles(after.PathOf(""), "*.damaged"));
-        }
+        Assert.Equal(edition, after.Launch().GetDouble("n", 0));
+        Assert.Contains(new DbEventDataNewUserModelSQL(after.Layer.Storage).All, data => data.EventName == "saved");
+        Assert.Empty(Directory.GetFiles(after.PathOf(""), "*.damaged"));
     }
 
-    // Each launch is an upgrade that rewrites the tables, and large values keep the writers in their files.
-    private static void SaveUntilKilled(string folder, GameDriver game)
+    // The large values keep the writers in their files for long enough to be caught there.
+    private static void Upgrade(LayerRig rig, int edition)
     {
-        LayerRig rig = new(folder);
-        var bulk = new string('x', 1 << 20);
-        for (var edition = 1; ; edition++)
-        {
-            rig.Bridge.Asset = LayerRig.Edition(
-                edition,
-                $$"""{"name":"bulk","style":"string","prices":["{{bulk}}"]},"""
-            );
-            rig.Launch();
-            var events = new DbEventDataNewUserModelSQL(rig.Layer.Storage);
-            var settings = Assert.IsType<SharedRouter>(rig.Sdk.SharedRouter).Require<SharedSettingsService>();
-            for (var save = 0; save < 3; save++)
-            {
-                events.Replace([EventTableTests.Event("saved")]);
-                if (edition > 1)
-                    game.Signal();
-                settings.Edit().Set("bulk", bulk).Apply();
-            }
-        }
+        var bulk = new string('x', 1 << 22);
+        rig.Bridge.Asset = LayerRig.Edition(edition, $$"""{"name":"bulk","style":"string","prices":["{{bulk}}"]},""");
+        rig.Launch();
+        new DbEventDataNewUserModelSQL(rig.Layer.Storage).Replace([EventTableTests.Event("saved")]);
+        new DbServiceSharedSettings(rig.Layer.Storage).Edit().Set("bulk", bulk).Apply();
     }
 
     private void Pump(int steps)
