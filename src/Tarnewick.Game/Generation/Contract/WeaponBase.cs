@@ -127,7 +127,7 @@ public abstract class WeaponBase
         return true;
     }
 
-    /// <summary>The items for as long as the budget lasts. The clock is asked after each, so the first is sure.</summary>
+    /// <summary>The items while the budget lasts. The clock is asked after each, so the first is sure.</summary>
     protected IEnumerable<T> UntilTimeOut<T>(IEnumerable<T> items)
     {
         foreach (var item in items)

@@ -54,7 +54,7 @@ public sealed class ReasonableAddWeapon : BitWeapon
     private sealed class SequenceSearch<TBits>(ShapeForm[] shapes, Func<bool> isTimeOut)
         where TBits : struct, IBitBoard<TBits>
     {
-        /// <summary>The shapes that can end a sequence, and their longest perimeter, by the blocks before them.</summary>
+        /// <summary>The shapes that can end a sequence, and their longest perimeter, by the blocks so far.</summary>
         private readonly (ShapeForm[] Shapes, int Perimeter)[] _thirds =
         [
             .. from blocks in Enumerable.Range(0, MaxBlocks)

@@ -41,7 +41,7 @@ internal sealed record BlockingLines(bool IsXLine, MRect[] Gaps)
         return linesAgree && lines.CanBeFilled(board, band, count) ? lines : null;
     }
 
-    /// <summary>A slot for each of the two shapes, cutting a single gap at random, and which lies above which.</summary>
+    /// <summary>A slot for each shape, cutting a single gap at random, and whether one is above the other.</summary>
     public (MRect First, MRect Second, bool IsStacked) GetSlots()
     {
         if (Gaps is [var first, var second])
@@ -75,7 +75,7 @@ internal sealed record BlockingLines(bool IsXLine, MRect[] Gaps)
         };
     }
 
-    /// <summary>Whether a cell of the line is walled in. Only a one-cell gap before the line's end prompts a look.</summary>
+    /// <summary>Whether the line has both a walled-in cell and a one-cell gap before its end.</summary>
     private bool HasPinhole<TBits>(TBits board, MRect line)
         where TBits : struct, IBitBoard<TBits> =>
         Gaps.Any(gap => gap.CellCount == 1 && (gap.xMax, gap.yMax) != (line.xMax, line.yMax))
