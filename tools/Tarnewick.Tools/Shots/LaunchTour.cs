@@ -60,6 +60,16 @@ internal static class LaunchTour
             }
         });
 
+    [Tour]
+    private static void DamagedInstall(Device device) =>
+        device.RunBare(game =>
+        {
+            game.ExpectError("Config/config");
+            game.Stage.Assets.Register<byte[]>("Config/config", () => [byte.MaxValue, byte.MaxValue]);
+            game.Launch();
+            Shoot(game, "damaged-install");
+        });
+
     private static void Shoot(GameDriver game, string name, float after = 0.6f)
     {
         game.Wait(after);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tarnewick.Engine.Animation;
 using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Input;
@@ -59,6 +60,6 @@ public sealed partial class AutoLayoutTipPanel
             .With(new MultiLanguageText())
             .Node;
 
-    private static Image Arrow(string name, System.Numerics.Vector2 edge) =>
+    private static Image Arrow(string name, Vector2 edge) =>
         Kit.Picture(ArrowSprite).Named(name).At(edge).With(new OutsideLayout());
 }

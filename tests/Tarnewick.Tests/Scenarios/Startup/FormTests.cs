@@ -1,0 +1,138 @@
+using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Text;
+using Tarnewick.Engine.Ui;
+using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Core.Tips;
+using Tarnewick.Game.Storage.Assets;
+using Tarnewick.Harness;
+
+namespace Tarnewick.Tests.Scenarios.Startup;
+
+public sealed class FormTests
+{
+    private static UIManager Forms => UIManager.Instance;
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TwoDimmedPopupsShareOneDimAndCloseInEitherOrder(bool upperFirst) =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            var (lower, upper) = (Open<LowPopup>(game), Open<Popup>(game));
+            game.Wait(1);
+            AssertDimIsBeneath(game, upper);
+            Assert.False(game.CanReach(game.WaitFor("LevelButton")));
+
+            var (first, last) = upperFirst ? ((UI)upper, (UI)lower) : (lower, upper);
+            first.Close();
+            game.WaitUntilClosed(first);
+            AssertDimIsBeneath(game, last);
+
+            last.Close();
+            game.WaitUntil(() => game.Stage.Find<EffectPanel>() is null);
+            Assert.True(game.CanReach(game.WaitFor("LevelButton")));
+        });
+
+    [Fact]
+    public void AFormClosesOnceWithTheLastCallbackThatItWasGivenAndMayLeaveItsDim() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            List<string> called = [];
+            var popup = Open<Popup>(game);
+            Assert.Null(Forms.Show<Popup>());
+            popup.Close(() => called.Add("replaced"), hideEffect: false);
+            popup.Close(() => called.Add("kept"), hideEffect: false);
+            popup.Close(hideEffect: false);
+            game.WaitUntilClosed(popup);
+            popup.Close(() => called.Add("at once"));
+            Assert.Equal(["kept", "at once"], called);
+
+            var left = game.WaitFor<EffectPanel>();
+            var next = Open<LowPopup>(game);
+            AssertDimIsBeneath(game, next);
+            Assert.Same(left, next.EffectPanel);
+        });
+
+    [Fact]
+    public void AFormThatClosesItselfWhileOpeningDoesNotStay() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            Forms.Show<CommonArrowGuidePanel>();
+            game.WaitUntil(() => !Forms.IsShow<CommonArrowGuidePanel>());
+            Assert.Null(game.Stage.Find<EffectPanel>());
+        });
+
+    [Fact]
+    public void RetryRunsOnceTheNetworkTipHasClosedAndMayOpenItAgain() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            var retries = 0;
+            Ask();
+            game.Click("NoNetworkTip/retry");
+            game.WaitUntil(() => retries == 1);
+            game.Wait(1);
+            AssertDimIsBeneath(game, game.WaitFor<NoNetworkTip>());
+            game.Click("NoNetworkTip/Close");
+            game.WaitUntilGone("NoNetworkTip");
+            Assert.Equal(1, retries);
+
+            void Ask() =>
+                Forms
+                    .Show<NoNetworkTip>()
+                    ?.SetRetryAction(() =>
+                    {
+                        retries++;
+                        Ask();
+                    });
+        });
+
+    [Fact]
+    public void ToastsReplaceEachOtherWrapReviveAndClose() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            var toast = Assert.IsType<ToastUI>(Forms.ShowToast("One"));
+            var text = Assert.Single(toast.Node.AllBelow<Label>());
+            var oneLine = text.Node.Height;
+            game.Wait(0.8f);
+            Assert.Same(toast, Forms.ShowToast("Two"));
+            game.Wait(0.8f);
+            Assert.False(toast.IsClosing);
+            Assert.True(game.CanReach(game.WaitFor("LevelButton")));
+
+            game.WaitUntil(() => toast.IsClosing);
+            game.Wait(0.1f);
+            Forms.ShowToast(string.Join(' ', Enumerable.Repeat("a long message", 8)));
+            game.Wait(0.8f);
+            Assert.Equal((true, 1f), (toast.IsOpen, toast.CanvasGroup.Alpha));
+            Assert.InRange(text.Node.Width, 600, Stage.ScreenSize.X - 200);
+            Assert.True(
+                text.Node.Height > 2 * oneLine && text.FittedSize >= 34,
+                $"{text.Node.Size} at {text.FittedSize}"
+            );
+            game.WaitUntilClosed(toast);
+        });
+
+    private static T Open<T>(GameDriver game)
+        where T : UI, new()
+    {
+        game.Stage.Assets.RegisterTemplate(AssetUtility.GetUIAsset(typeof(T).Name), () => new T().OnNode().Node);
+        return Assert.IsType<T>(Forms.Show<T>());
+    }
+
+    private static void AssertDimIsBeneath(GameDriver game, UI form)
+    {
+        var dim = Assert.Single(game.Stage.Root.AllBelow<EffectPanel>()).Node;
+        Assert.Equal((form.Node.Parent, form.Node.SiblingIndex - 1), (dim.Parent, dim.SiblingIndex));
+    }
+
+    [UISetting(UILayer.Pop_Func, UIEffect.Black)]
+    private sealed class LowPopup : UI;
+
+    [UISetting(UILayer.Pop, UIEffect.Black)]
+    private sealed class Popup : UI;
+}

@@ -1,0 +1,82 @@
+using Tarnewick.Engine.Assets;
+using Tarnewick.Game.Classic.Round;
+using Tarnewick.Game.Classic.Screen;
+using Tarnewick.Game.Core.Boot;
+using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Core.Loading;
+using Tarnewick.Game.Core.Modules;
+using Tarnewick.Game.Core.Scenes;
+using Tarnewick.Game.Journey.Views.Screen;
+using Tarnewick.Harness;
+
+namespace Tarnewick.Tests.Scenarios.Startup;
+
+public sealed class JumpTests
+{
+    /// <summary>The procedure of the place where the player is.</summary>
+    internal static ProcedureSceneChangeBase Mode =>
+        Assert.IsAssignableFrom<ProcedureSceneChangeBase>(GameEntry.Procedure.Current);
+
+    private static ProcedureGameEntry Home =>
+        Assert.IsType<ProcedureGameEntry>(GameEntry.Procedure.Get<ProcedureGameEntry>());
+
+    [Fact]
+    public void EveryJumpButTheOneFromALevelHasItsSwitchScreen() =>
+        Scenario.Run(game =>
+        {
+            var closed = Heard.OnBus(SceneChangeLoadingUIEvent.OnClose);
+            game.ReachHome();
+
+            Home.ChangeScene(SceneType.PuzzleScene);
+            // The second half of a double click.
+            Home.ChangeScene(SceneType.JourneyScene);
+            game.WaitFor("ClassicPicture");
+            game.WaitForForm<PuzzleGameUI>();
+            Assert.Equal("PuzzleScene", SysModules.Instance.Storage.GetString(ProcedureChangeScene.SceneStorageKey));
+            Mode.GoHome();
+            game.ReachHome();
+            Assert.Null(game.Stage.Find<PuzzleGame>());
+
+            game.Click("LevelButton");
+            game.WaitFor("JourneyPicture");
+            game.WaitForForm<JourneyGameUI>();
+            Home.ChangeScene(SceneType.JourneyScene);
+            game.Wait(1);
+            Assert.True(UIManager.Instance.IsShow<JourneyGameUI>());
+            Mode.GoHome(() => Assert.Same(Home, Mode));
+            Assert.False(ProcedureSceneChangeBase.ShowSceneSwitchLoading);
+            game.ReachHome();
+
+            SceneChangeLoadingUIArgs[] expected =
+            [
+                new(SceneType.None, SceneType.PuzzleScene),
+                new(SceneType.PuzzleScene, SceneType.HomeScene),
+                new(SceneType.HomeScene, SceneType.JourneyScene),
+            ];
+            Assert.Equal(expected, closed);
+        });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASceneThatNeverComesLeadsHomeBeforeTheSwitchScreenCloses(bool isMissing) =>
+        Scenario.Run(game =>
+        {
+            var closed = Heard.OnBus(SceneChangeLoadingUIEvent.OnClose);
+            game.ReachHome();
+            game.AllowError("Scenes/PuzzleScene");
+            game.ExpectError("unreadable");
+            game.ExpectError("going home");
+            if (isMissing)
+                game.Stage.Assets.Register<Template>("Scenes/PuzzleScene", () => throw new IOException("unreadable"));
+            else
+                game.Stage.Assets.RegisterTemplate("Scenes/PuzzleScene", () => throw new IOException("unreadable"));
+
+            game.Click("ClassicButton");
+            game.WaitUntil(() => closed.Count > 0, 30);
+
+            Assert.Same(Home, Mode);
+            game.Click("LevelButton");
+            game.WaitForForm<JourneyGameUI>();
+        });
+}

@@ -1,0 +1,82 @@
+using System.Security.Cryptography;
+using Newtonsoft.Json;
+using Tarnewick.Engine.Assets;
+using Tarnewick.Engine.Ui;
+using Tarnewick.Game.Config.Levels;
+using Tarnewick.Game.Core.Events;
+using Tarnewick.Game.Storage.Assets;
+using Tarnewick.Harness;
+using Tarnewick.Harness.Servers;
+
+namespace Tarnewick.Tests.Scenarios.Startup;
+
+public sealed class RemoteContentTests
+{
+    [Fact]
+    public void LevelDataComesByItselfAndStoryContentWhenAskedFor()
+    {
+        using var server = new LoopbackServer();
+        RemotePack[] packs =
+        [
+            Serve(server, "levels", ResUpdate.LevelDataLabel),
+            Serve(server, "story", "story_label"),
+            Serve(server, "forged", "forged_label") with
+            {
+                Sha256 = new string('0', 64),
+            },
+        ];
+        server.On(ResUpdate.CatalogPath, Reply.Text(JsonConvert.SerializeObject(new { packs })));
+        using var device = new Device { Settings = { ["content_host"] = server.Address } };
+
+        device.Run(game =>
+        {
+            var (catalogues, levels) = (
+                Heard.OnBus(RemoteResEvent.AddtionalCatalogLoaded),
+                Heard.OnBus(RemoteResEvent.RemotePuzzleDataDownloaded)
+            );
+            game.WaitForBackground(() => catalogues.Count > 0 && levels.Count > 0);
+            Assert.Equal("levels", HDResTool.LoadAssetSync<string>("Remote/levels"));
+            EventCenter.Send(PuzzleLevelVersionTovakEvent.Refresh);
+
+            var helper = new DownloadHelper().OnNode().Under(game.Stage.Root);
+            Assert.False(HDResTool.AssetExists("Remote/story"));
+            Assert.True(Download("Remote/story") is (true, >= 98));
+            Assert.Equal((true, 0), Download("Remote/story"));
+            Assert.False(
+                Download("Remote/forged").Succeeded || Download("Remote/unknown").Succeeded || Download("").Succeeded
+            );
+            Assert.Single(levels);
+
+            (bool Succeeded, int Frames) Download(string address)
+            {
+                var (outcomes, start) = (new List<bool>(), game.Stage.Time.Frame);
+                helper.DownLoad(address, () => outcomes.Add(true), () => outcomes.Add(false));
+                game.WaitForBackground(() => outcomes.Count > 0);
+                return (Assert.Single(outcomes), game.Stage.Time.Frame - start);
+            }
+        });
+        Assert.Single(server.RequestsTo("/levels.pack"));
+    }
+
+    private static RemotePack Serve(LoopbackServer server, string name, string label)
+    {
+        using var pack = new MemoryStream();
+        ContentPack.Write(
+            pack,
+            [
+                (
+                    new ContentEntry($"Remote/{name}", ContentKind.Text) { Labels = [label] },
+                    System.Text.Encoding.UTF8.GetBytes(name)
+                ),
+            ]
+        );
+        var bytes = pack.ToArray();
+        server.On($"/{name}.pack", Reply.Bytes(bytes));
+        return new RemotePack(
+            $"/{name}.pack",
+            bytes.Length,
+            Convert.ToHexString(SHA256.HashData(bytes)),
+            [label, $"Remote/{name}"]
+        );
+    }
+}

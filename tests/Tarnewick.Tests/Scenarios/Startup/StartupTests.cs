@@ -1,0 +1,137 @@
+using System.Globalization;
+using Tarnewick.Engine.Text;
+using Tarnewick.Game.Classic.Screen;
+using Tarnewick.Game.Config;
+using Tarnewick.Game.Core.Boot;
+using Tarnewick.Game.Core.Events;
+using Tarnewick.Game.Core.Loading;
+using Tarnewick.Game.Core.Modules;
+using Tarnewick.Game.Meta.Home.Screen;
+using Tarnewick.Game.Storage.Saves;
+using Tarnewick.Harness;
+
+namespace Tarnewick.Tests.Scenarios.Startup;
+
+public sealed class StartupTests
+{
+    [Fact]
+    public void AColdStartShowsTheLaunchScreenThenHomeAndReportsItselfOnce()
+    {
+        using var device = new Device { Settings = { ["development"] = "true" } };
+        var first = device.RunBare(StartAndVisitClassic);
+        var second = device.RunBare(StartAndVisitClassic);
+
+        Assert.Equal(new Start(GameStarts: 1, FirstLogins: 1, first.Mode), first);
+        Assert.Equal(first with { FirstLogins = 0 }, second);
+        Assert.InRange(first.Mode, 1, 4);
+    }
+
+    [Fact]
+    public void ASettingAndTheUserIdSurviveAKill()
+    {
+        using var device = new Device();
+        using var run = device.Start(game =>
+        {
+            game.ReachHome();
+            UserSetting.VibrationSwitch = false;
+            game.Step();
+            game.Preferences.SaveNow();
+            game.Signal(UserData.UserId);
+            game.WaitForBackground(() => false);
+        });
+        var userId = run.NextSignal();
+        run.Kill();
+
+        device.Seed++;
+        device.Run(game =>
+        {
+            game.ReachHome();
+            Assert.False(UserSetting.VibrationSwitch);
+            Assert.Equal((userId, userId), (UserData.UserId, UserData.CUID));
+        });
+    }
+
+    [Theory]
+    [InlineData(null, "en", "damaged")]
+    [InlineData("//8=", "de", "beschädigt")]
+    public void WithoutItsTablesTheGameSaysSoAndCanBeLeft(string? blob, string language, string word)
+    {
+        using var device = new Device { Language = language };
+        device.RunBare(game =>
+        {
+            game.ExpectError("Config/config");
+            // A builder that answers nothing is how a shipped address is made to look absent.
+            game.Stage.Assets.Register("Config/config", () => blob is null ? null! : Convert.FromBase64String(blob));
+            game.Launch();
+
+            Assert.Contains(word, game.WaitFor("Failure/Message").Get<Label>()?.Text);
+            Assert.IsType<ProcedureLoadConfig>(GameEntry.Procedure.Current);
+            game.Click("Failure/Close");
+            Assert.True(game.Loop.QuitRequested);
+        });
+    }
+
+    [Fact]
+    public void DamagedSavesStillBoot()
+    {
+        using var device = new Device();
+        device.Run(game => Assert.NotNull(game.ReachHome()));
+        File.WriteAllText(device.PathOf("JourneyGameRecordManager.db"), new string('x', 4096));
+        device.RunBare(game =>
+        {
+            game.AllowError("JourneyGameRecordManager");
+            game.ExpectError("CurLevel");
+            game.Preferences.SetString("JourneyLevelManager__CurLevel", "{broken");
+            game.Preferences.SetString("UserData_FirstRandomGameMode", "not a number");
+            game.Launch();
+
+            game.ReachHome();
+            Assert.Equal(7, SysModules.Instance.SqliteStorage.Get("JourneyGameRecordManager", "absent", 7));
+            Assert.Contains("Level 1", TextsOn(game));
+        });
+    }
+
+    [Theory]
+    [InlineData("de-DE", "Level 1", "Klassisch")]
+    [InlineData("el-GR", "Επίπεδο 1", "Κλασικό")]
+    public void HomeSpeaksTheSystemsLanguageWhileNumbersKeepOneFormat(string language, string level, string classic)
+    {
+        using var device = new Device { Language = language };
+        device.RunBare(game =>
+        {
+            CultureInfo.CurrentCulture = CultureInfo.DefaultThreadCurrentCulture = new CultureInfo(language);
+            game.Launch();
+            game.ReachHome();
+
+            Assert.Superset(new HashSet<string> { level, classic }, TextsOn(game));
+            Assert.Equal(("1.5", "1.5"), ($"{1.5}", game.WaitForBackground(Task.Run(() => $"{1.5}"))));
+        });
+    }
+
+    private static HashSet<string> TextsOn(GameDriver game) =>
+        [.. game.Stage.Root.AllBelow<Label>().Select(label => label.Text)];
+
+    private static Start StartAndVisitClassic(GameDriver game)
+    {
+        var (gameStarts, firstLogins) = (Heard.InAnalytics("game_start"), Heard.InAnalytics("app_first_login"));
+        var (completions, sdkStarts) = (
+            Heard.OnBus(LoadingUIEvent.OnLoadingCompleted),
+            Heard.OnBus(SkarvelInitEvent.Success)
+        );
+        game.Launch();
+
+        game.WaitFor<LaunchLoadingUI>();
+        Assert.Null(game.Stage.Find<HomeEndlessAndLevelJourneyPanel>());
+        game.ReachHome();
+        game.Click("ClassicButton");
+        game.WaitForForm<PuzzleGameUI>();
+        JumpTests.Mode.GoHome();
+        game.ReachHome();
+        game.WaitForBackground(() => sdkStarts.Count > 0);
+
+        Assert.Single(completions);
+        return new Start(gameStarts(), firstLogins(), UserData.FirstRandomGameMode);
+    }
+
+    private sealed record Start(int GameStarts, int FirstLogins, int Mode);
+}
