@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using Tarnewick.Game.Board.Forms;
-using Tarnewick.Game.Board.Maths;
 
 namespace Tarnewick.Harness.Boards;
 
@@ -12,8 +11,6 @@ public static class BoardCorpus
 
     private const int TraySize = 3;
     private const int LongestRound = 20;
-    private const int WorthOfALine = 8;
-    private const int Sloppiness = 4;
 
     private static readonly ConcurrentDictionary<(int Size, bool HasElements), ReferenceBoard[]> Made = new();
 
@@ -61,12 +58,15 @@ public static class BoardCorpus
     private static IEnumerable<ReferenceBoard> PlayRound(ReferenceBoard board, Random random)
     {
         ShapeForm[] shapes = [.. ShippedShapes.All];
+        var bot = new TrayBot(random);
         for (var refill = 0; refill < LongestRound; refill++)
         {
             List<ShapeForm> tray = [.. random.GetItems(shapes, TraySize)];
-            while (ChooseMove(board, tray, random) is var (shape, anchor))
+
+            // The bot only thinks on bits, for speed; the reference board makes the move, and refuses a wrong one.
+            while (bot.ChooseMove(MBig.From(board.ToGrid()), tray) is var (shape, x, y))
             {
-                board = board.Play(shape, anchor.x, anchor.y).Board;
+                board = board.Play(shape, x, y).Board;
                 tray.Remove(shape);
             }
 
@@ -75,27 +75,5 @@ public static class BoardCorpus
             if (tray.Count > 0)
                 yield break;
         }
-    }
-
-    /// <summary>Prefers clears and a smooth board, one move at a time and not without slips.</summary>
-    private static (ShapeForm Shape, Point Anchor)? ChooseMove(
-        ReferenceBoard board,
-        List<ShapeForm> tray,
-        Random random
-    )
-    {
-        // The bot only thinks on bits, for speed; the reference board makes the move, and refuses a wrong one.
-        var bits = MBig.From(board.ToGrid());
-        (ShapeForm, Point)? best = null;
-        var lowestCost = int.MaxValue;
-        foreach (var shape in tray)
-        foreach (var anchor in bits.GetCanPlacePoint(shape))
-        {
-            var after = bits.PlaceAndEliminate(anchor.x, anchor.y, shape, out var lines);
-            var cost = after.GetInnerEdges() - WorthOfALine * lines - shape.Count + random.Next(Sloppiness);
-            if (cost < lowestCost)
-                (best, lowestCost) = ((shape, anchor), cost);
-        }
-        return best;
     }
 }

@@ -35,13 +35,11 @@ public sealed class AddEdgeWeapon : ClassicWeapon
         RestartTime();
         ShapeForm[] roughest = [];
         var edgeMax = Nothing;
-        foreach (var sequence in sequences)
+        foreach (var sequence in UntilTimeOut(sequences))
         {
             var edges = FindBestWay(board, sequence, edgeMax);
             if (edges > edgeMax)
                 (roughest, edgeMax) = (sequence, edges);
-            if (IsTimeOut())
-                break;
         }
 
         foreach (var shape in roughest)
@@ -52,19 +50,18 @@ public sealed class AddEdgeWeapon : ClassicWeapon
     private static int FindBestWay(MBit board, ShapeForm[] sequence, int edgeMax)
     {
         var last = sequence[^1];
-        var ownOutline = board.None.Place(0, 0, last).GetTotalEdges();
         if (sequence is not [var first, _])
-            return FindBestAnchor(board, last, ownOutline, edgeMax);
+            return FindBestAnchor(board, last, edgeMax);
 
         foreach (var (x, y) in board.GetCanPlacePoint(first))
-            edgeMax = FindBestAnchor(board.Place(x, y, first).Eliminate(), last, ownOutline, edgeMax);
+            edgeMax = FindBestAnchor(board.Place(x, y, first).Eliminate(), last, edgeMax);
         return edgeMax;
     }
 
-    private static int FindBestAnchor(MBit board, ShapeForm shape, int ownOutline, int edgeMax)
+    private static int FindBestAnchor(MBit board, ShapeForm shape, int edgeMax)
     {
         // Without a clear a shape adds no more than its own outline, so mostly only the clearing anchors can win.
-        var needsClear = board.GetTotalEdges() + ownOutline <= edgeMax;
+        var needsClear = board.GetTotalEdges() + shape.Perimeter <= edgeMax;
         foreach (var (x, y) in needsClear ? board.GetEliminatePoints(shape) : board.GetCanPlacePoint(shape))
             edgeMax = Math.Max(edgeMax, board.Place(x, y, shape).Eliminate().GetTotalEdges());
         return edgeMax;
