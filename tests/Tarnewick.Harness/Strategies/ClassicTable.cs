@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tarnewick.Engine.App;
 using Tarnewick.Game.Board.Forms;
 using Tarnewick.Game.Board.Grids;
@@ -72,12 +71,7 @@ public sealed class ClassicTable : IAlgorithmGame
     public int GetPlaceCountIgnoreGuide() => Placements;
 
     /// <summary>Puts the board before the algorithm.</summary>
-    public void Show(MBit board)
-    {
-        var grid = new GridSystem2D<PlainCell>(board.w, board.h, 1, Vector2.Zero, at => new(at, board[at.x, at.y]));
-        grid.Init();
-        Algorithm.SetDataStructure(grid);
-    }
+    public void Show(MBit board) => Algorithm.SetDataStructure(PlainCell.CreateBoard(board.w, board.h, (x, y) => board[x, y]));
 
     /// <summary>Starts a round of a player who chases this all-time best.</summary>
     public void StartRound(int best)

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Microsoft.Extensions.Time.Testing;
 using Tarnewick.Engine.App;
 using Tarnewick.Game.Board.Forms;
@@ -71,8 +70,7 @@ public sealed class StrategyRig : IVudaAlgorithm
         }.Install();
 
         (_running, _board) = (weapon, board);
-        _grid = new(board.W, board.H, 1, Vector2.Zero, cell => new(cell, board.IsFilled(new(cell.x, cell.y))));
-        _grid.Init();
+        _grid = PlainCell.CreateBoard(board.W, board.H, (x, y) => board.IsFilled(new(x, y)));
         _timeouts.Clear();
         foreach (var each in Substitutes.Concat(_shipped).Append(weapon))
         {

@@ -63,12 +63,5 @@ public sealed partial class PuzzleAlgorithm : VudaAlgorithm
         return offer;
     }
 
-    /// <summary>Every block counts as a target of one hit.</summary>
-    public override Matrix GetMatrixCell()
-    {
-        var board = GetGridSystem();
-        var matrix = MatrixPool.GetMatrix(board.width, board.height);
-        board.Foreach(cell => matrix[cell.x, cell.y] = cell.IsEmpty() ? default : new(1, 1));
-        return matrix;
-    }
+    public override Matrix GetMatrixCell() => BorrowPlainMatrix();
 }

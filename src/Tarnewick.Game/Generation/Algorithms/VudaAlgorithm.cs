@@ -89,6 +89,15 @@ public abstract partial class VudaAlgorithm : IVudaAlgorithm
 
     public virtual Matrix? GetMatrixCell() => null;
 
+    /// <summary>The live board as a pooled cell matrix in which every block is a target of one hit.</summary>
+    protected Matrix BorrowPlainMatrix()
+    {
+        var board = GetGridSystem();
+        var matrix = MatrixPool.GetMatrix(board.width, board.height);
+        board.Foreach(cell => matrix[cell.x, cell.y] = cell.IsEmpty() ? default : new(1, 1));
+        return matrix;
+    }
+
     /// <summary>Registers the strategies in their order and adopts them.</summary>
     protected void RegisterWeapons(IEnumerable<WeaponBase> weapons)
     {
