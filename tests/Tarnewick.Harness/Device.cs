@@ -15,7 +15,8 @@ public sealed class Device : IDisposable
     public string DataFolder { get; } = Directory.CreateTempSubdirectory("tarnewick-").FullName;
 
     /// <summary>Laid over the shipped settings file; the developer's own environment plays no part.</summary>
-    public Dictionary<string, string> Settings { get; } = new() { ["language"] = "en" };
+    /// <remarks>No time budget runs out on a scenario's stopwatch, so warming the strategies would only slow it.</remarks>
+    public Dictionary<string, string> Settings { get; } = new() { ["language"] = "en", ["no_warm_up"] = "true" };
 
     public string Language
     {

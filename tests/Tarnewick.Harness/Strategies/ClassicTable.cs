@@ -71,7 +71,8 @@ public sealed class ClassicTable : IAlgorithmGame
     public int GetPlaceCountIgnoreGuide() => Placements;
 
     /// <summary>Puts the board before the algorithm.</summary>
-    public void Show(MBit board) => Algorithm.SetDataStructure(PlainCell.CreateBoard(board.w, board.h, (x, y) => board[x, y]));
+    public void Show(MBit board) =>
+        Algorithm.SetDataStructure(PlainCell.CreateBoard(board.w, board.h, (x, y) => board[x, y]));
 
     /// <summary>Starts a round of a player who chases this all-time best.</summary>
     public void StartRound(int best)
@@ -122,7 +123,9 @@ public sealed class ClassicTable : IAlgorithmGame
             ids.Add(Algorithm.GetRandomWeightId().Id);
         var elapsed = watch.Elapsed;
 
-        tray.AddRange(ids.Select(id => ShapeBlockCfgPool.GetForm(id) ?? throw new ScenarioFailure($"{id} is no shape.")));
+        tray.AddRange(
+            ids.Select(id => ShapeBlockCfgPool.GetForm(id) ?? throw new ScenarioFailure($"{id} is no shape."))
+        );
         return new(
             Algorithm.RatioValue,
             BoardComplexity.GetBoardComplexity(board, notice: false),

@@ -11,4 +11,12 @@ public sealed record PlayedRound(int Score, int Placements, float Ratio, PlayedR
 /// <param name="Offered">How many shapes the strategy gave; the rest were drawn by weight.</param>
 /// <param name="IsSolvable">Whether the whole tray could be played.</param>
 /// <param name="Milliseconds">The real time that the refill took.</param>
-public sealed record PlayedRefill(float Ratio, float Complexity, string Chapter, string WeaponId, int Offered, bool IsSolvable, double Milliseconds);
+public sealed record PlayedRefill(
+    float Ratio,
+    float Complexity,
+    string Chapter,
+    string WeaponId,
+    int Offered,
+    bool IsSolvable,
+    double Milliseconds
+);

@@ -23,7 +23,9 @@ internal static class DifficultyBench
         {
             Console.WriteLine(looksAhead ? "A bot that looks at the whole tray" : "A bot that sees one move");
             var lengths = Chapters.ToDictionary(chapter => chapter, chapter => ShowChapter(chapter, looksAhead));
-            isOrdered &= lengths["generous"] > ClearRatio * lengths["chance"] && lengths["chance"] > ClearRatio * lengths["harsh"];
+            isOrdered &=
+                lengths["generous"] > ClearRatio * lengths["chance"]
+                && lengths["chance"] > ClearRatio * lengths["harsh"];
             ShowCareer(looksAhead);
         }
 
@@ -35,12 +37,14 @@ internal static class DifficultyBench
 
     private static double ShowChapter(string chapter, bool looksAhead)
     {
-        var rounds = Play(table => [.. Enumerable.Range(0, Rounds).Select(seed => table.Play(Bot(seed, looksAhead), BestScore, chapter))]);
+        var rounds = Play(table =>
+            [.. Enumerable.Range(0, Rounds).Select(seed => table.Play(Bot(seed, looksAhead), BestScore, chapter))]
+        );
         List<PlayedRefill> refills = [.. rounds.SelectMany(round => round.Refills)];
         var length = rounds.Average(round => round.Placements);
         Console.WriteLine(
-            $"  {chapter,-9} mean {length,5:F0} placements, median {rounds.Select(round => round.Placements).Order().ElementAt(Rounds / 2),4}; "
-                + $"{refills.Average(refill => refill.IsSolvable ? 0 : 1),6:P2} of trays unsolvable, {refills.Average(refill => refill.Offered == 0 ? 1 : 0),6:P2} dealt by the top-up alone"
+            $"  {chapter, -9} mean {length, 5:F0} placements, median {rounds.Select(round => round.Placements).Order().ElementAt(Rounds / 2), 4}; "
+                + $"{refills.Average(refill => refill.IsSolvable ? 0 : 1), 6:P2} of trays unsolvable, {refills.Average(refill => refill.Offered == 0 ? 1 : 0), 6:P2} dealt by the top-up alone"
         );
         return length;
     }
@@ -52,10 +56,14 @@ internal static class DifficultyBench
         {
             List<PlayedRound> played = [];
             for (var seed = 0; seed < CareerRounds; seed++)
-                played.Add(table.Play(Bot(seed, looksAhead), played.Select(round => round.Score).DefaultIfEmpty().Max()));
+                played.Add(
+                    table.Play(Bot(seed, looksAhead), played.Select(round => round.Score).DefaultIfEmpty().Max())
+                );
             return [.. played];
         });
-        Console.WriteLine($"  career, score (percent of target): {string.Join(", ", rounds.Select(round => $"{round.Score} ({round.Ratio:F0})"))}");
+        Console.WriteLine(
+            $"  career, score (percent of target): {string.Join(", ", rounds.Select(round => $"{round.Score} ({round.Ratio:F0})"))}"
+        );
     }
 
     private static TrayBot Bot(int seed, bool looksAhead) => new(new Random(seed), looksAhead);

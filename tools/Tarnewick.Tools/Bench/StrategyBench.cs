@@ -1,6 +1,5 @@
 using Tarnewick.Engine.App;
 using Tarnewick.Game.Board.Forms;
-using Tarnewick.Game.Generation.Algorithms;
 using Tarnewick.Game.Generation.Contract;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Boards;
@@ -18,10 +17,16 @@ internal static class StrategyBench
     private const double MostTimeoutShare = 0.01;
     private const double Frame = 16;
 
-    [Verb("bench strategies", "[NAME]: median, p99 and time-outs of the strategies whose name contains NAME, and of a refill")]
+    [Verb(
+        "bench strategies",
+        "[NAME]: median, p99 and time-outs of the strategies whose name contains NAME, and of a refill"
+    )]
     private static Outcome Run(string[] args)
     {
-        Console.WriteLine($"{"",-36}" + string.Concat(BoardCorpus.Sizes.Select(size => $"{$"{size}x{size} median",14}     p99 time-outs")));
+        Console.WriteLine(
+            $"{"", -36}"
+                + string.Concat(BoardCorpus.Sizes.Select(size => $"{$"{size}x{size} median", 14}     p99 time-outs"))
+        );
         List<string> overBudget = [];
         foreach (var weapon in StrategyClasses.CreateAll())
         {
@@ -30,8 +35,16 @@ internal static class StrategyBench
             if (args is [var filter, ..] && !name.Contains(filter, StringComparison.Ordinal))
                 continue;
 
-            List<Timing> timings = [.. (isClassic ? [MBit.Side] : BoardCorpus.Sizes).Select(size => Time(weapon, size))];
-            Console.WriteLine($"{name,-36}" + string.Concat(timings.Select(each => $"{each.Median,11:F3} ms{each.P99,8:F2}{each.TimeoutShare,10:P1}")));
+            List<Timing> timings =
+            [
+                .. (isClassic ? [MBit.Side] : BoardCorpus.Sizes).Select(size => Time(weapon, size)),
+            ];
+            Console.WriteLine(
+                $"{name, -36}"
+                    + string.Concat(
+                        timings.Select(each => $"{each.Median, 11:F3} ms{each.P99, 8:F2}{each.TimeoutShare, 10:P1}")
+                    )
+            );
             if (timings[0].TimeoutShare > MostTimeoutShare)
                 overBudget.Add(name);
         }
@@ -49,7 +62,10 @@ internal static class StrategyBench
     private static Timing Time(WeaponBase weapon, int size)
     {
         var rig = new StrategyRig { Stopwatch = new SystemStopwatch(), Shuffles = true };
-        var boards = BoardCorpus.Classic(size).Zip(BoardCorpus.Journey(size)).SelectMany(pair => new[] { pair.First, pair.Second });
+        var boards = BoardCorpus
+            .Classic(size)
+            .Zip(BoardCorpus.Journey(size))
+            .SelectMany(pair => new[] { pair.First, pair.Second });
         List<StrategyRun> runs = [];
         foreach (var board in boards.Take(WarmUpRuns + BoardCorpus.Count))
         {
@@ -59,29 +75,28 @@ internal static class StrategyBench
 
         runs.RemoveRange(0, WarmUpRuns);
         double[] times = [.. runs.Select(run => run.Elapsed.TotalMilliseconds)];
-        var timeouts = runs.Count(run => run.Result.IsTimeOut || run.Timeouts.Count > 0 || run.Elapsed.TotalMilliseconds >= WeaponBase.DefaultTimeout);
+        var timeouts = runs.Count(run =>
+            run.Result.IsTimeOut || run.Timeouts.Count > 0 || run.Elapsed.TotalMilliseconds >= WeaponBase.DefaultTimeout
+        );
         return new(Percentile(times, 50), Percentile(times, 99), (double)timeouts / runs.Count);
     }
 
-    /// <summary>In a fresh process, warmed as at loading; its stopwatch stands still, so no budget cuts a run short.</summary>
+    /// <summary>From the first refill after a launch; the stopwatch stands still, so no budget cuts a run short.</summary>
     private static double[] TimeRefills()
     {
-        using var device = new Device();
-        return device.RunBare(_ =>
+        using var device = new Device { Settings = { ["no_warm_up"] = "false" } };
+        return device.Run(game =>
         {
+            game.ReachHome();
             var table = new ClassicTable();
-            var sw = System.Diagnostics.Stopwatch.StartNew(); //TMP
-            if (Environment.GetEnvironmentVariable("COLD") is null) //TMP
-            StrategyWarmUp.Run();
-            var ms = sw.ElapsedMilliseconds; //TMP
             var bot = new TrayBot(new Random(1), looksAhead: true);
             var refills = Enumerable.Range(0, Rounds).SelectMany(_ => table.Play(bot, BestScore).Refills);
-            refills = refills.ToList(); File.WriteAllText("/tmp/alg-cold.txt", $"warm {ms}\n" + string.Join("\n", refills.Index().OrderByDescending(r => r.Item.Milliseconds).Take(8).Select(r => $"{r.Index} {r.Item.WeaponId} {r.Item.Milliseconds}")) + "\n"); //TMP
             return refills.Select(refill => refill.Milliseconds).ToArray();
         });
     }
 
-    private static double Percentile(double[] times, int percent) => times.Order().ElementAt((times.Length - 1) * percent / 100);
+    private static double Percentile(double[] times, int percent) =>
+        times.Order().ElementAt((times.Length - 1) * percent / 100);
 
     private sealed record Timing(double Median, double P99, double TimeoutShare);
 }

@@ -1,3 +1,4 @@
+using Tarnewick.Engine.App;
 using Tarnewick.Game.Ads.Reports;
 using Tarnewick.Game.Analytics.Activity;
 using Tarnewick.Game.Analytics.Native;
@@ -11,6 +12,7 @@ using Tarnewick.Game.Config.Prompts;
 using Tarnewick.Game.Config.Revives;
 using Tarnewick.Game.Config.Weapons;
 using Tarnewick.Game.Core.Scenes;
+using Tarnewick.Game.Generation.Algorithms;
 using Tarnewick.Game.Meta.Story.Model;
 using Tarnewick.Game.Presentation.Haptics;
 using Tarnewick.Game.Presentation.Sound;
@@ -36,6 +38,8 @@ public sealed class ProcedureLoadingEnd : StartupStep<ProcedureGameEntry>
         SelectableDecorationManager.Instance.CheckInit();
         UserGrade.Instance.Init();
         RefreshTopics();
+        if (!Host.Current.Settings.Flag("no_warm_up"))
+            Log.Guard(StrategyWarmUp.Run, "Warming the shape strategies");
         NativeCaller.StartANRWatchDog();
     }
 

@@ -24,7 +24,12 @@ public sealed class StrategyWarmUp : VudaAlgorithm
     ];
 
     /// <summary>What deals after a revive, and what completes a short offer, whatever the chapters say.</summary>
-    private static readonly WeaponType[] Fallbacks = [WeaponType.DecEdge, WeaponType.DecEdgeOldBit, WeaponType.RandomWeightNotGrayOnly];
+    private static readonly WeaponType[] Fallbacks =
+    [
+        WeaponType.DecEdge,
+        WeaponType.DecEdgeOldBit,
+        WeaponType.RandomWeightNotGrayOnly,
+    ];
 
     private StrategyWarmUp(WeaponBase[] weapons)
     {
