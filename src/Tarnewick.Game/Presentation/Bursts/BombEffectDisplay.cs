@@ -56,7 +56,8 @@ public sealed class BombEffectDisplay(params IReadOnlyList<Node> layerObjects) :
             .Flow(
                 FlyFlow,
                 Step.PopIn(body, 0.25f),
-                Step.ArcTo(root, Bind.Place(TargetProperty), Bind.Number(FlyTimeProperty, 1), swoop).Eased(Ease.InCubic)
+                Step.ArcTo(root, Bind.Place(TargetProperty), Bind.Number(FlyTimeProperty, 1), swoop)
+                    .Eased(Ease.Through((0, 0), (0.3f, 0.04f), (0.6f, 0.3f), (1, 1)))
             )
             .On(root);
         return root.With(new BombEffectDisplay(root));

@@ -24,7 +24,7 @@ public sealed class EncourageWordVisual(
             .With(new CommonCurveTextEffect { radius = 1500 })
             .Node.Add(new TextController());
         var flare = Kit.Picture(KitArt.Rays, 620);
-        flare.Color = Palette.Amber.Light;
+        (flare.Color, flare.Additive) = (Palette.Amber.Mid, true);
         var word = new Node("Word").Holding(flare, title).Hidden();
         var root = new Node("EncourageWord").Holding(word);
         var flows = new FlowGraph()

@@ -40,7 +40,7 @@ public sealed partial class ScreenfulAnim
     private const float DarkenSeconds = 0.5f;
 
     private static readonly Hue[] Rainbow = [Palette.Coral, Palette.Amber, Palette.Mint, Palette.Sky, Palette.Plum];
-    private static readonly Color Dusk = Color.Hex(0x767CA6);
+    private static readonly Color Dusk = Color.Hex(0x8C92BC);
 
     /// <summary>Plays the overlay's clips.</summary>
     public Animator Animator =>
@@ -51,7 +51,7 @@ public sealed partial class ScreenfulAnim
     {
         var root = new Node("BoardCover").With(new SortOverride { Layer = "Effect", Order = SortOrder });
         var marks = root.Add(new ScreenfulAnim());
-        // The wave climbs from the lower left in stripes; the wall is laid row by row, each a little askew.
+        // The wave climbs from the lower left in stripes; the wall is laid row by row, to and fro.
         var wave = Cover.Build(
             root,
             "Wave",

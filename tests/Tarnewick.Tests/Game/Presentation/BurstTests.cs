@@ -1,0 +1,132 @@
+using System.Numerics;
+using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Text;
+using Tarnewick.Engine.Ui;
+using Tarnewick.Game.Core.Events;
+using Tarnewick.Game.Meta.Home.Rewards;
+using Tarnewick.Game.Presentation.Bursts;
+using Tarnewick.Game.Presentation.Flows;
+using Tarnewick.Harness;
+
+namespace Tarnewick.Tests.Game.Presentation;
+
+public sealed class BurstTests
+{
+    [Fact]
+    public void CoinsLandOneAfterAnotherAndAreUsedAgainForAnotherTarget() =>
+        Scenario.RunBare(game =>
+        {
+            foreach (var x in new[] { 400, -400 })
+            {
+                var rig = new Rig(game);
+                var target = rig.Args.to!.At(x, 800); // The rig always has a target.
+                var burst = rig.Play(rig.Args);
+                game.Wait(0.6f);
+                Assert.Equal("+50", game.WaitFor("Amount").Get<Label>()?.Text);
+                var coins = game.FindAll("BurstCoin");
+                Assert.Equal(8, coins.Count);
+
+                game.WaitUntil(() => coins.Any(coin => Vector2.Distance(coin.Position, target.Position) < 0.6f), 0.5f);
+                game.Wait(0.5f);
+                Assert.Equal((false, 0), (burst.IsFinish(), rig.Completions));
+                game.Wait(0.15f);
+                rig.AssertCompleted(burst, arrivals: 8);
+            }
+        });
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(0.3f)]
+    public void AForcedBurstCompletesWithinTheCall(float after) =>
+        Scenario.RunBare(game =>
+        {
+            var rig = new Rig(game);
+            var burst = rig.Play(rig.Args);
+            game.Wait(after);
+            burst.ForceFinish();
+            burst.ForceFinish();
+            rig.AssertCompleted(burst, arrivals: 8);
+        });
+
+    [Theory]
+    [InlineData(0, BombEffectDisplay.CoinAddress, null)]
+    [InlineData(3, "Missing", "pool")]
+    [InlineData(3, "NoFlow", "no flow")]
+    [InlineData(3, "NoView", null)]
+    public void ABurstWithNothingToFlyCompletesAtOnce(int count, string template, string? error) =>
+        Scenario.RunBare(game =>
+        {
+            game.Stage.Assets.RegisterTemplate("NoFlow", () => new FlowGraph().On(new Node()).Node);
+            game.Stage.Assets.RegisterTemplate("NoView", () => new Node());
+            if (error is not null)
+                game.ExpectError(error);
+            var rig = new Rig(game);
+            var burst = rig.Play(
+                rig.Args with
+                {
+                    effectCount = count,
+                    effectPath = template,
+                    interval = 0,
+                    showNum = 1,
+                }
+            );
+            game.Step(2);
+            rig.AssertCompleted(burst, count);
+        });
+
+    [Fact]
+    public void ABurstOutlivesItsScreen() =>
+        Scenario.RunBare(game =>
+        {
+            var rig = new Rig(game);
+            var burst = rig.Play(rig.Args with { effectCount = 2, interval = 0 });
+            game.Wait(0.3f);
+            rig.Args.effectCon?.Destroy();
+            game.WaitUntil(burst.IsFinish);
+            rig.AssertCompleted(burst, arrivals: 2);
+        });
+
+    private sealed class Rig
+    {
+        private readonly GameDriver _game;
+        private readonly List<object?> _announced = [];
+        private int _arrivals;
+
+        public Rig(GameDriver game)
+        {
+            _game = game;
+            var screen = game.Stage.Interface.AddChild("Screen");
+            EventCenter.AddListener(GetRewardEvent.OnSingleBombEffectFinish, _announced.Add);
+            Args = new(screen.AddChild("From"), screen.AddChild("To").At(0, 800))
+            {
+                itemId = 10,
+                showNum = 50,
+                effectCon = screen,
+                effectCount = 8,
+                interval = 0.08f,
+                offset = Vector2.One,
+                onSingleFinish = () => _arrivals++,
+                onCompleted = () => Completions++,
+            };
+        }
+
+        public BombEffectsHandle.HandleArgs Args { get; }
+        public int Completions { get; private set; }
+
+        public BombEffectsHandle Play(BombEffectsHandle.HandleArgs args)
+        {
+            var burst = new BombEffectsHandle(args);
+            burst.Play();
+            return burst;
+        }
+
+        public void AssertCompleted(BombEffectsHandle burst, int arrivals)
+        {
+            Assert.Equal((true, 1, arrivals), (burst.IsFinish(), Completions, _arrivals));
+            Assert.False(_game.IsShown("BurstCoin") || _game.IsShown("BurstNumber"));
+            _game.Wait(3);
+            Assert.Equal(1, Completions);
+            Assert.Equal(Enumerable.Repeat<object?>(10, arrivals), _announced);
+        }
+    }
+}
