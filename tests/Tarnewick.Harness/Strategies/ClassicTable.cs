@@ -26,8 +26,6 @@ public sealed class ClassicTable : IAlgorithmGame
     private const int LongestCombo = 20;
     private const float ComboBonus = 0.5f;
 
-    private static readonly int[] LineScores = [0, 10, 20, 60, 120, 200, 300];
-
     private readonly PuzzleScoreModule _score = new();
 
     /// <summary>Sets the algorithm up as entering the classic mode does, on the topics in force.</summary>
@@ -104,7 +102,9 @@ public sealed class ClassicTable : IAlgorithmGame
                 (Placements, Clears) = (Placements + 1, Clears + lines);
                 if (lines > 0)
                     (combo, lastClear) = (Placements - lastClear <= ComboPatience ? combo + 1 : 0, Placements);
-                score += shape.Count + (int)(LineScores[lines] * (1 + ComboBonus * Math.Min(combo, LongestCombo)));
+                score +=
+                    shape.Count
+                    + (int)(ScoreCfg.GetBreakScore(lines) * (1 + ComboBonus * Math.Min(combo, LongestCombo)));
             }
             Score = score;
         }

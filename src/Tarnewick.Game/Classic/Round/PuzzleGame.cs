@@ -1,6 +1,7 @@
 using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
+using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Classic.Scoring;
 using Tarnewick.Game.Generation.Algorithms;
 
@@ -12,7 +13,15 @@ public sealed class PuzzleGame : Component
     /// <summary>The rows and columns that the latest placement cleared.</summary>
     public static int BreakTotalCount { get; private set; }
 
-    public ScoreModule? scoreModule { get; private set; }
+    public ScoreModule scoreModule { get; private set; } = new PuzzleScoreModule();
+
+    public PuzzleComboModule comboModule { get; } = new();
+
+    public GridSystem2D<GridBase> gridSystem { get; } = new(8, 8, 1.22f, default, cell => new(cell.g, cell.x, cell.y));
+
+    public bool inGuide => false;
+
+    public int BreakLineCount => SysModules.Instance.Storage.GetInt("PuzzleGame_BreakLineCount");
 
     public PuzzleAlgorithm? algorithm { get; private set; }
 

@@ -1,4 +1,7 @@
 namespace Tarnewick.Game.Classic.Scoring;
 
 /// <summary>The score of a classic round.</summary>
-public sealed class PuzzleScoreModule : ScoreModule;
+public sealed class PuzzleScoreModule : ScoreModule
+{
+    protected override string storageKey => "PuzzleScoreModule";
+}

@@ -1,0 +1,7 @@
+namespace Tarnewick.Game.Classic.Debugging;
+
+/// <summary>The bus key of the debug panels' switch.</summary>
+public enum PuzzleGameGMEvent
+{
+    Switch,
+}
