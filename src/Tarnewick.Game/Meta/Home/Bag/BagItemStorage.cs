@@ -15,7 +15,11 @@ public sealed class BagItemStorage<T> : IStorageModule
         }
     }
 
-    public string GetModuleKey() => typeof(T).Name;
+    public Type ItemType => typeof(T);
+
+    public IReadOnlyDictionary<int, T> ItemDic => _items;
+
+    public string GetModuleKey() => ItemType.Name;
 
     public T? GetItem(int itemId) => _items.GetValueOrDefault(itemId);
 
@@ -24,5 +28,24 @@ public sealed class BagItemStorage<T> : IStorageModule
     {
         _items[item.id] = item;
         this.SaveData($"{item.id}", item);
+    }
+
+    /// <summary>Replaces and saves the record of an item that is held.</summary>
+    public void UpdateItem(T item)
+    {
+        if (_items.ContainsKey(item.id))
+            AddItem(item);
+    }
+
+    public void DeleteItem(int itemId)
+    {
+        if (_items.Remove(itemId))
+            this.ClearData($"{itemId}");
+    }
+
+    public void Clear()
+    {
+        foreach (var id in _items.Keys.ToList())
+            DeleteItem(id);
     }
 }

@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace Tarnewick.Game.Meta.Home.Bag;
 
 /// <summary>An item that the player holds until it expires.</summary>
@@ -5,4 +7,12 @@ public sealed class TimeLimitItem : Item
 {
     /// <summary>Unix seconds on the device clock.</summary>
     public long OverdueTime { get; set; }
+
+    [JsonIgnore]
+    public bool IsOverdue => GetLeftTime() < 1;
+
+    public void AddSeconds(int seconds) => OverdueTime += seconds;
+
+    /// <summary>The seconds until it expires; negative afterwards.</summary>
+    public long GetLeftTime() => OverdueTime - Tools.GetCurrentTimeUnix();
 }
