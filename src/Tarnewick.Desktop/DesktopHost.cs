@@ -1,3 +1,8 @@
+using Tarnewick.Desktop.Services.Native;
+using Tarnewick.Desktop.Services.Vendors;
+using Tarnewick.Game.Analytics.Native;
+using Tarnewick.Game.Analytics.Network;
+using Tarnewick.Game.Analytics.Vendors;
 using Tarnewick.Desktop.Services;
 using Tarnewick.Engine.App;
 using Tarnewick.Engine.Persistence;
@@ -32,6 +37,13 @@ public sealed class DesktopHost : IDisposable
 
     public Host Host { get; }
 
+    /// <summary>Lets the stand-ins reach the real desktop, which a headless launch must never touch.</summary>
+    public void ConnectToDesktop(Action<Uri> openAddress)
+    {
+        ((NativePlugin)Host.Services.Get<INativePlugin>()).Opener = openAddress;
+        ((Reachability)Host.Services.Get<IReachability>()).FollowMachine(Host.Settings);
+    }
+
     public void Dispose()
     {
         Host.Preferences.Dispose();
@@ -42,7 +54,13 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Offers the desktop's stand-in for each of the phone's services.</summary>
     private static void ProvideStandIns(Host host)
     {
-        host.Services.Provide<ICrashReporter>(new CrashFile(host));
+        var plugin = new NativePlugin(host);
+        host.Services.Provide<INativePlugin>(plugin);
+        host.Services.Provide<IReachability>(new Reachability());
+        host.Services.Provide<IAttributionSdk>(new Attribution(host.Preferences));
+        host.Services.Provide<IAppAnalyticsSdk>(new AppAnalytics(host.Preferences));
+        host.Services.Provide<ISocialSdk>(new SocialEvents());
+        host.Services.Provide<ICrashReporter>(new CrashFile(host, plugin.DescribeRecentPlay));
         host.Services.Provide<INativeIDs>(new DeviceIds());
         host.Services.Provide<IHaptics>(new DesktopHaptics());
     }

@@ -19,6 +19,7 @@ using var window = TryOpen(() => new GameWindow("Tarnewick", desktop.Host.Settin
 if (window is null)
     return 1;
 
+desktop.ConnectToDesktop(GameWindow.OpenAddress);
 using var loop = GameApp.CreateLoop(desktop.Host);
 window.Run(loop, GameApp.Launch);
 return 0;

@@ -1,3 +1,4 @@
+using Tarnewick.Game.Analytics;
 using System.Diagnostics;
 using Microsoft.Extensions.Time.Testing;
 using Tarnewick.Desktop;
@@ -26,6 +27,7 @@ public sealed partial class GameDriver
         var settings = Settings.Read(Settings.DefaultPath).With(order.Settings);
         _desktop = new DesktopHost(settings, _clock, _stopwatch, new Random(order.Seed));
         Loop = GameApp.CreateLoop(_desktop.Host);
+        Analysis.Logger.Sent += NoteEvent;
     }
 
     public GameLoop Loop { get; }

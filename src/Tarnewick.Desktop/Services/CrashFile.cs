@@ -8,10 +8,11 @@ namespace Tarnewick.Desktop.Services;
 internal sealed class CrashFile : ICrashReporter
 {
     private readonly Host _host;
+    private readonly Func<string> _describeRecentPlay;
 
-    public CrashFile(Host host)
+    public CrashFile(Host host, Func<string> describeRecentPlay)
     {
-        _host = host;
+        (_host, _describeRecentPlay) = (host, describeRecentPlay);
         AppDomain.CurrentDomain.UnhandledException += Report;
     }
 
@@ -26,7 +27,7 @@ internal sealed class CrashFile : ICrashReporter
         if (Enabled && ReportsUnhandledExceptions)
             SafeFile.Write(
                 Path.Combine(_host.DataFolder, "crash.txt"),
-                $"{_host.Clock.GetUtcNow():u} user {UserId}\n{crash.ExceptionObject}\n"
+                $"{_host.Clock.GetUtcNow():u} user {UserId}\n{crash.ExceptionObject}\n{_describeRecentPlay()}\n"
             );
     }
 }

@@ -34,6 +34,13 @@ public sealed unsafe partial class GameWindow : IDisposable
         _audio = SdlAudioOutput.Open();
     }
 
+    /// <summary>Hands an address to the system's browser or mail program.</summary>
+    public static void OpenAddress(Uri address)
+    {
+        if (!SDL_OpenURL(address.AbsoluteUri))
+            Log.Warning($"The system cannot open a {address.Scheme} address: {SDL_GetError()}");
+    }
+
     /// <summary>Launches a game on the loop and runs it until the window is closed or the game asks to quit.</summary>
     public void Run(GameLoop loop, Action<GameLoop> launch)
     {

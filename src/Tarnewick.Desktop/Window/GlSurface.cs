@@ -1,3 +1,4 @@
+using Tarnewick.Engine.App;
 using SDL;
 using SkiaSharp;
 using Tarnewick.Engine.Rendering;
@@ -32,6 +33,7 @@ public sealed unsafe class GlSurface : WindowSurface
         }
         _context = context;
         _context.SetResourceCacheLimit(TextureBudgetBytes);
+        (SystemFacts.GraphicsInterface, SystemFacts.MaxTextureSize) = ("OpenGL", _context.MaxTextureSize);
         SDL_GL_SetSwapInterval(1);
     }
 

@@ -17,6 +17,11 @@ public static class SystemFacts
 
     public static string GraphicsDeviceName => "";
 
+    /// <summary>What pictures are drawn with; a window that has something better says so.</summary>
+    public static string GraphicsInterface { get; set; } = "Raster";
+
+    public static int MaxTextureSize { get; set; }
+
     /// <summary>The density of the game's fixed screen, which is that of a phone 360 points wide.</summary>
     public static float ScreenDpi => 480;
 

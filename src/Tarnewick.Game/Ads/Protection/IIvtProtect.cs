@@ -1,4 +1,7 @@
 namespace Tarnewick.Game.Ads.Protection;
 
 /// <summary>The protection against invalid ad traffic, as the rest of the game sees it.</summary>
-public interface IIvtProtect : IModule;
+public interface IIvtProtect : IModule
+{
+    string IVTStateStr { get; }
+}

@@ -3,6 +3,8 @@ namespace Tarnewick.Game.Ads.Protection;
 /// <summary>The protection against invalid ad traffic.</summary>
 public sealed class IVTProtect : IIvtProtect
 {
+    public string IVTStateStr => "no_prevention";
+
     public void Init() { }
 
     public void Load() { }

@@ -1,51 +1,102 @@
-using System.Globalization;
+using Newtonsoft.Json.Linq;
 using Tarnewick.Engine.App;
+using Tarnewick.Game.Storage.Blob;
 
 namespace Tarnewick.Game.Analytics.Native;
 
 /// <summary>What the game asks of the device that it runs on.</summary>
 public static class NativeCaller
 {
-    public static int GetVersionCode() =>
-        int.TryParse(Host.Current.Settings.Text("version_code"), out var code) ? code : 1510;
+    private const int BlankLinesInFeedback = 11;
 
-    public static string GetVersionName() =>
-        Host.Current.Settings.Text("version_name") is { Length: > 0 } name ? name : "1.5.1";
+    private static INativePlugin Plugin => Host.Current.Services.Get<INativePlugin>();
 
-    /// <summary>The advertising id; all zeros when it is switched off.</summary>
-    public static string GetGAID() => Guid.Empty.ToString();
+    private static DeviceFacts Facts => Plugin.Facts;
 
+    public static string GetVersionName() => Facts.VersionName;
+
+    public static int GetVersionCode() => Facts.VersionCode;
+
+    /// <inheritdoc cref="DeviceFacts.Country"/>
+    public static string GetLocalCountry() => Facts.Country;
+
+    /// <inheritdoc cref="DeviceFacts.Language"/>
+    public static string GetLanguageCode() => Facts.Language;
+
+    /// <summary>The language without its region.</summary>
+    public static string GetLocalLanguage() => Facts.Language.Split('_')[0];
+
+    /// <summary>The region of the device's regional settings.</summary>
+    public static string GetIapCountryCode() => Facts.Country;
+
+    /// <inheritdoc cref="DeviceFacts.AdvertisingId"/>
+    public static string GetGAID() => Facts.AdvertisingId;
+
+    public static float GetFontScale() => Facts.FontScale;
+
+    public static string GetAndroidDeviceBrand() => Facts.Brand;
+
+    public static string GetMobileDeviceModel() => Facts.Model;
+
+    public static string GetCpu() => Facts.Cpu;
+
+    public static string GetOSVersion() => Facts.OsVersion;
+
+    public static string GetCurSDK() => Facts.SdkLevel;
+
+    public static string GetSimCode() => Facts.SimCode;
+
+    public static int GetTimeZone() => Facts.TimeZoneHours;
+
+    public static int GetScreenWidthDp() => Facts.ScreenWidthDp;
+
+    public static int GetScreenHeightDp() => Facts.ScreenHeightDp;
+
+    public static JObject? GetSafeAreaInfo() => Facts.SafeAreaInsets.Length > 0 ? JObject.Parse(Facts.SafeAreaInsets) : null;
+
+    public static bool HaveExtraTopSafeDistance() => Facts.NeedsExtraTopMargin;
+
+    // These five mean something on iOS only.
     public static string GetIdfa() => "";
 
     public static string GetIdfv() => "";
 
-    public static string GetMobileDeviceModel() => "Desktop";
+    public static string GetIOSDeviceType() => "";
 
-    public static string GetAndroidDeviceBrand() => "Desktop";
+    public static int GetTimeZoneSeconds() => 0;
 
-    public static float GetFontScale() => 1;
+    public static void RequestNotificationPermission() { }
 
-    /// <summary>Two capital letters.</summary>
-    public static string GetLocalCountry() =>
-        GetLanguageCode().Split('_') is [_, .., { Length: 2 } country] ? country.ToUpperInvariant() : "US";
+    /// <inheritdoc cref="INativePlugin.GetAdReturnTimes"/>
+    public static string GetAdReturnTimeStr(string adType) => Plugin.GetAdReturnTimes(adType);
 
-    /// <summary>The language as the device names it, such as "pt_BR".</summary>
-    public static string GetLanguageCode()
+    public static void ClearAdReturnTimeInfo(string adType) => Plugin.ClearAdReturnTimes(adType);
+
+    /// <inheritdoc cref="INativePlugin.ConsentResult"/>
+    public static string GetMaxProposeResult() => Plugin.ConsentResult;
+
+    public static void HideSplash() => Plugin.HideSplash();
+
+    public static void StartANRWatchDog() => Plugin.StartWatchDog();
+
+    public static void CacheGameEvent(string eventName) => Plugin.CacheGameEvent(eventName);
+
+    public static void CacheGameEventCommonData(string jsonDataStr) => Plugin.CacheGameEventCommonData(jsonDataStr);
+
+    /// <summary>Opens a web page, a store page or a new mail; an empty address opens nothing.</summary>
+    public static void OpenUrl(string address)
     {
-        var name = Host.Current.Settings.Text("language") is { Length: > 0 } chosen
-            ? chosen
-            : CultureInfo.InstalledUICulture.Name;
-        var parts = name.Split('-', '_');
-        parts[0] = parts[0] switch
-        {
-            "id" => "in",
-            "nb" or "nn" => "no",
-            var language => language,
-        };
-        return string.Join('_', parts);
+        // Some addresses come from remote configuration, and the system would as readily run a local file.
+        if (Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme is "https" or "http" or "mailto" or "market")
+            Plugin.Open(uri);
+        else if (address.Length > 0)
+            Logging.Warn("'{0}' is no address that the game opens", address);
     }
 
-    public static void HideSplash() { }
-
-    public static void StartANRWatchDog() { }
+    public static void SendFeedbackEmail()
+    {
+        var subject = Uri.EscapeDataString($"android_{GetVersionName()}_{UserData.UserId}");
+        var body = Uri.EscapeDataString($"{new string('\n', BlankLinesInFeedback)} user id:{UserData.UserId}");
+        OpenUrl($"mailto:{GameSettingManager.Instance.GetFeedbackEmailAddress()}?subject={subject}&body={body}");
+    }
 }

@@ -5,4 +5,12 @@ public interface IAppsFlyerService : IModule
 {
     /// <summary>The id of this installation; empty until the service has one.</summary>
     string AppsFlyerId { get; }
+
+    ConversionData GetConversionData();
+
+    void LogEvent(string eventName, IReadOnlyDictionary<string, string> parameters);
+
+    void UpdateConversionData(string jsonData);
+
+    void GetConversionDataFailed(string errorStr);
 }

@@ -10,6 +10,8 @@ namespace Tarnewick.Game.Classic.Round;
 /// <summary>Runs the classic game in its scene.</summary>
 public sealed class PuzzleGame : Component
 {
+    public static int StartBestScore => SysModules.Instance.Storage.GetInt("PuzzleGame_StartBestScore");
+
     /// <summary>The rows and columns that the latest placement cleared.</summary>
     public static int BreakTotalCount { get; private set; }
 

@@ -22,7 +22,7 @@ public sealed class ProcedureLaunch : StartupStep<ProcedureSplash>
         SysModules.Instance.Init();
         DeviceIds().SetCUID(UserData.CUID).Init();
         UserData.TryFirstLogin();
-        Analysis.FileWriteManager.rootPath = Host.Current.DataFolder;
+        Analysis.FileWriteManager.Init(Host.Current.DataFolder);
     }
 
     private static IDs DeviceIds() =>

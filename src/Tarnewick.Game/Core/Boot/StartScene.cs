@@ -1,6 +1,7 @@
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Forms;
+using Tarnewick.Game.Analytics.Activity;
 using Tarnewick.Game.Analytics.Network;
 using Tarnewick.Game.Analytics.Notifications;
 using Tarnewick.Game.Core.Device;
@@ -28,6 +29,7 @@ internal static class StartScene
             .With(new AudioComponet())
             .With(new NotificationComponet())
             .With(new WebTimeComponent())
+            .With(new UserActive())
             .With(Procedures())
             .Under(stage.Root);
     }

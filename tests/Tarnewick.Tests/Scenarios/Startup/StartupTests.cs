@@ -113,7 +113,6 @@ public sealed class StartupTests
 
     private static Start StartAndVisitClassic(GameDriver game)
     {
-        var (gameStarts, firstLogins) = (Heard.InAnalytics("game_start"), Heard.InAnalytics("app_first_login"));
         var (completions, sdkStarts) = (
             Heard.OnBus(LoadingUIEvent.OnLoadingCompleted),
             Heard.OnBus(SkarvelInitEvent.Success)
@@ -130,7 +129,7 @@ public sealed class StartupTests
         game.WaitForBackground(() => sdkStarts.Count > 0);
 
         Assert.Single(completions);
-        return new Start(gameStarts(), firstLogins(), UserData.FirstRandomGameMode);
+        return new Start(game.EventsNamed("game_start").Count, game.EventsNamed("app_first_login").Count, UserData.FirstRandomGameMode);
     }
 
     private sealed record Start(int GameStarts, int FirstLogins, int Mode);

@@ -6,12 +6,17 @@ namespace Tarnewick.Game.Journey.Model.Levels;
 /// <summary>How far the player has come in the journey.</summary>
 public sealed class JourneyLevelManager : Singleton<JourneyLevelManager>, IStorageModule
 {
+    public int MaxLevel => 0;
+
     public int CurLevel => this.GetData(nameof(CurLevel), 1);
 
     /// <summary>Whether the player has passed the last level that there is.</summary>
     public bool IsEndless => false;
 
     public int EndlessLevel => CurLevel;
+
+    /// <summary>The level as the data log names it.</summary>
+    public string GetCommonVozeVureParams() => $"{CurLevel}";
 
     public string GetModuleKey() => "JourneyLevelManager";
 

@@ -5,6 +5,12 @@ namespace Tarnewick.Game.Meta.Activities.Bricks;
 /// <summary>The player's collection of brick pieces.</summary>
 public sealed class BrickCollectionManager : Singleton<BrickCollectionManager>
 {
+    public bool Inited => false;
+
+    public int TotalShapeCount => 0;
+
+    public int TotalShapeHistoryCount => 0;
+
     public void Init() { }
 
     public void AddRewardItem(RewardItem rewardItem, string source) { }
