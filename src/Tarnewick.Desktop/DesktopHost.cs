@@ -1,11 +1,11 @@
+using Tarnewick.Desktop.Services;
 using Tarnewick.Desktop.Services.Native;
 using Tarnewick.Desktop.Services.Vendors;
+using Tarnewick.Engine.App;
+using Tarnewick.Engine.Persistence;
 using Tarnewick.Game.Analytics.Native;
 using Tarnewick.Game.Analytics.Network;
 using Tarnewick.Game.Analytics.Vendors;
-using Tarnewick.Desktop.Services;
-using Tarnewick.Engine.App;
-using Tarnewick.Engine.Persistence;
 using Tarnewick.Game.Core.Device;
 using Tarnewick.Game.Presentation.Haptics;
 using Tarnewick.Sdk.Core.Ids;

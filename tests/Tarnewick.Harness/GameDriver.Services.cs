@@ -24,7 +24,8 @@ public sealed partial class GameDriver
     public IReadOnlyList<string> OpenedAddresses => [.. Plugin.OpenedAddresses.Select(address => address.AbsoluteUri)];
 
     /// <summary>The data of each event of that name so far.</summary>
-    public IReadOnlyList<JObject> EventsNamed(string name) => [.. _events.Where(each => each.Name == name).Select(each => each.Data)];
+    public IReadOnlyList<JObject> EventsNamed(string name) =>
+        [.. _events.Where(each => each.Name == name).Select(each => each.Data)];
 
     /// <summary>Cuts or restores the network; the game notices at once rather than at its next poll.</summary>
     public void SetOnline(bool online)

@@ -1,10 +1,10 @@
-using Tarnewick.Game.Analytics;
 using System.Diagnostics;
 using Microsoft.Extensions.Time.Testing;
 using Tarnewick.Desktop;
 using Tarnewick.Engine.App;
 using Tarnewick.Engine.Persistence;
 using Tarnewick.Engine.Scene;
+using Tarnewick.Game.Analytics;
 using Tarnewick.Game.Core.Boot;
 using Tarnewick.Harness.Launching;
 

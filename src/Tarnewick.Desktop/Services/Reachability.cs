@@ -32,5 +32,6 @@ public sealed class Reachability : IReachability
         );
     }
 
-    private void Note(bool available) => Status = available ? NetworkReachability.LocalAreaNetwork : NetworkReachability.NotReachable;
+    private void Note(bool available) =>
+        Status = available ? NetworkReachability.LocalAreaNetwork : NetworkReachability.NotReachable;
 }

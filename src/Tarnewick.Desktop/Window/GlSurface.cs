@@ -1,6 +1,6 @@
-using Tarnewick.Engine.App;
 using SDL;
 using SkiaSharp;
+using Tarnewick.Engine.App;
 using Tarnewick.Engine.Rendering;
 using static SDL.SDL3;
 

@@ -30,7 +30,12 @@ public static partial class Analysis
         public static Logger Log(string eventName, JObject? data = null) => new(eventName, data ?? []);
 
         /// <summary>Tells the attribution service of an ad's revenue, from any thread.</summary>
-        public static void LogAppsFlyerAdRevenueEvent(string evtName, string currency, double revenue, JObject? adInfo) =>
+        public static void LogAppsFlyerAdRevenueEvent(
+            string evtName,
+            string currency,
+            double revenue,
+            JObject? adInfo
+        ) =>
             MainThreadCommunicator.ExecuteAsync(() =>
             {
                 var parameters = AsTexts(adInfo ?? []);
@@ -80,7 +85,10 @@ public static partial class Analysis
             data.Properties()
                 .ToDictionary(
                     each => each.Name,
-                    each => each.Value is JValue value ? value.ToString(CultureInfo.InvariantCulture) : each.Value.ToString(Formatting.None)
+                    each =>
+                        each.Value is JValue value
+                            ? value.ToString(CultureInfo.InvariantCulture)
+                            : each.Value.ToString(Formatting.None)
                 );
 
         private Logger Choose(out bool target, bool to)

@@ -36,7 +36,8 @@ public sealed class AnalyticsServer : IDisposable
     }
 
     /// <summary>Adds a site whose Date header is this text, and answers its address.</summary>
-    public string TimeSite(string path, string date) => TimeSite(path, Reply.Text("") with { Headers = new() { ["Date"] = date } });
+    public string TimeSite(string path, string date) =>
+        TimeSite(path, Reply.Text("") with { Headers = new() { ["Date"] = date } });
 
     public string TimeSite(string path, Reply reply) => Http.On(path, reply).Address + path;
 

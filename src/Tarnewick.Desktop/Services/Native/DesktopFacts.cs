@@ -14,14 +14,18 @@ internal static class DesktopFacts
     public static DeviceFacts Of(Host host)
     {
         var settings = host.Settings;
-        var language = LanguageCode(settings.Text("language") is { Length: > 0 } chosen ? chosen : CultureInfo.InstalledUICulture.Name);
+        var language = LanguageCode(
+            settings.Text("language") is { Length: > 0 } chosen ? chosen : CultureInfo.InstalledUICulture.Name
+        );
         var points = Stage.ScreenSize * BaseDpi / SystemFacts.ScreenDpi;
         return new()
         {
             VersionName = settings.Text("version_name") is { Length: > 0 } name ? name : "1.5.1",
             VersionCode = int.TryParse(settings.Text("version_code"), out var code) ? code : 1510,
             Language = language,
-            Country = (settings.Text("country") is { Length: > 0 } country ? country : RegionOf(language)).ToUpperInvariant(),
+            Country = (
+                settings.Text("country") is { Length: > 0 } country ? country : RegionOf(language)
+            ).ToUpperInvariant(),
             Brand = "Desktop",
             Model = "Desktop",
             Cpu = $"{RuntimeInformation.ProcessArchitecture}",
@@ -32,7 +36,8 @@ internal static class DesktopFacts
         };
     }
 
-    private static string RegionOf(string language) => language.Split('_') is [_, .., { Length: 2 } region] ? region : "US";
+    private static string RegionOf(string language) =>
+        language.Split('_') is [_, .., { Length: 2 } region] ? region : "US";
 
     private static string LanguageCode(string cultureName)
     {

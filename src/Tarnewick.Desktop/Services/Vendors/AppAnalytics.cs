@@ -13,7 +13,8 @@ public sealed class AppAnalytics(Preferences preferences) : IAppAnalyticsSdk
 
     public Recent<(string Name, IReadOnlyList<Parameter> Parameters)> Events { get; } = new();
 
-    public void CheckDependencies(Action<string?> onAnswer) => StandIn.Answer(() => onAnswer(Available ? null : "unavailable"));
+    public void CheckDependencies(Action<string?> onAnswer) =>
+        StandIn.Answer(() => onAnswer(Available ? null : "unavailable"));
 
     public void EnableCollection() => _collecting = true;
 

@@ -35,6 +35,11 @@ public sealed class GameTimeManager : MonoSingleton<GameTimeManager>
         _uncountedSeconds--;
         var seconds = ++OnlineTimeSecond;
         if (seconds % MilestoneStep == 0 && AppsFlyerEventTovak.PlayerActiveSeconds.Contains((int)seconds))
-            Analysis.Logger.Log($"player_active_time_{seconds}").ToVozevure(false).ToAppsflyer(true).ToFirebase(true).Send();
+            Analysis
+                .Logger.Log($"player_active_time_{seconds}")
+                .ToVozevure(false)
+                .ToAppsflyer(true)
+                .ToFirebase(true)
+                .Send();
     }
 }

@@ -20,7 +20,12 @@ public sealed class DBHelper : IDisposable
     {
         Logging.Debug("DBHelper path: {0}", path);
         new FileInfo(path).Directory?.Create();
-        var options = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = BusySeconds };
+        var options = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Pooling = false,
+            DefaultTimeout = BusySeconds,
+        };
         _connection = new SqliteConnection(options.ToString());
         _schema = schema;
     }
@@ -28,7 +33,8 @@ public sealed class DBHelper : IDisposable
     public static string PathForName(string dbName) => Path.Combine(Host.Current.DataFolder, ".data", "db", dbName);
 
     /// <summary>Answers the number of rows that the statement changed.</summary>
-    public int Execute(string sql, params object[] values) => Attempt(sql, values, command => command.ExecuteNonQuery());
+    public int Execute(string sql, params object[] values) =>
+        Attempt(sql, values, command => command.ExecuteNonQuery());
 
     public List<T> Select<T>(string sql, Func<SqliteDataReader, T> read, params object[] values) =>
         Attempt(
@@ -84,7 +90,10 @@ public sealed class DBHelper : IDisposable
     private void Open()
     {
         _connection.Open();
-        using var prepare = new SqliteCommand($"PRAGMA synchronous = NORMAL; PRAGMA journal_mode = WAL; {_schema}", _connection);
+        using var prepare = new SqliteCommand(
+            $"PRAGMA synchronous = NORMAL; PRAGMA journal_mode = WAL; {_schema}",
+            _connection
+        );
         prepare.ExecuteNonQuery();
     }
 }

@@ -58,7 +58,10 @@ public sealed class LogDB(string path) : IDisposable
 
     /// <summary>Deletes the oldest rows, by id rather than by time, since the player can set the clock.</summary>
     public int DeleteOldLogs(int deleteCount) =>
-        _helper.Execute($"DELETE FROM {TableName} WHERE id IN (SELECT id FROM {TableName} ORDER BY id LIMIT $0)", deleteCount);
+        _helper.Execute(
+            $"DELETE FROM {TableName} WHERE id IN (SELECT id FROM {TableName} ORDER BY id LIMIT $0)",
+            deleteCount
+        );
 
     public void Dispose() => _helper.Dispose();
 }

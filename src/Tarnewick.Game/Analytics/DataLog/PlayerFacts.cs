@@ -28,7 +28,10 @@ internal static class PlayerFacts
         if (!bag.Inited)
             return;
         evt["coin"] = bag.GetItemCount(ItemId.Coin);
-        evt["live"] = bag.GetItem<TimeLimitItem>(ItemId.Life)?.IsOverdue == false ? UnlimitedLives : bag.GetItemCount(ItemId.Life);
+        evt["live"] =
+            bag.GetItem<TimeLimitItem>(ItemId.Life)?.IsOverdue == false
+                ? UnlimitedLives
+                : bag.GetItemCount(ItemId.Life);
         evt["piece_count"] = bag.GetItemCount(ItemId.Piece);
         evt["story_piece_lt"] = bag.GetItemHistoryCount(ItemId.Piece);
         evt["balance_star_num"] = bag.GetItemCount(ItemId.Star);

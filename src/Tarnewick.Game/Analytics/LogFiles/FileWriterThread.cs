@@ -53,7 +53,9 @@ public sealed class FileWriterThread(string rootPath) : BaseThread
 
         writer = _writers[type] = new FileWriter(GetWritePath(type));
         var now = Tools.NowTime(useWebTime: false);
-        writer.WriteLine($"Launch Begin Line ------------ {now.Month}_{now.Day}_{now.Hour}_{now.Minute}_{now.Second}_{now.Millisecond}");
+        writer.WriteLine(
+            $"Launch Begin Line ------------ {now.Month}_{now.Day}_{now.Hour}_{now.Minute}_{now.Second}_{now.Millisecond}"
+        );
         return writer;
     }
 }

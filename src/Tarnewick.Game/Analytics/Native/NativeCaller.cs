@@ -52,7 +52,8 @@ public static class NativeCaller
 
     public static int GetScreenHeightDp() => Facts.ScreenHeightDp;
 
-    public static JObject? GetSafeAreaInfo() => Facts.SafeAreaInsets.Length > 0 ? JObject.Parse(Facts.SafeAreaInsets) : null;
+    public static JObject? GetSafeAreaInfo() =>
+        Facts.SafeAreaInsets.Length > 0 ? JObject.Parse(Facts.SafeAreaInsets) : null;
 
     public static bool HaveExtraTopSafeDistance() => Facts.NeedsExtraTopMargin;
 
@@ -87,7 +88,10 @@ public static class NativeCaller
     public static void OpenUrl(string address)
     {
         // Some addresses come from remote configuration, and the system would as readily run a local file.
-        if (Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme is "https" or "http" or "mailto" or "market")
+        if (
+            Uri.TryCreate(address, UriKind.Absolute, out var uri)
+            && uri.Scheme is "https" or "http" or "mailto" or "market"
+        )
             Plugin.Open(uri);
         else if (address.Length > 0)
             Logging.Warn("'{0}' is no address that the game opens", address);

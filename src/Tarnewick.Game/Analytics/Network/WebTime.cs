@@ -17,7 +17,8 @@ public static class WebTime
         _readClock is null ? null : TimeZoneInfo.ConvertTime(_readClock(), Host.Current.Clock.LocalTimeZone).DateTime;
 
     /// <summary>The sites to ask, in order.</summary>
-    public static string[] RequestUrls => Host.Current.Settings.Text("time_sites").Split(' ', StringSplitOptions.RemoveEmptyEntries);
+    public static string[] RequestUrls =>
+        Host.Current.Settings.Text("time_sites").Split(' ', StringSplitOptions.RemoveEmptyEntries);
 
     /// <summary>Asks one site after another until one tells the time; the callback hears whether any did.</summary>
     public static IEnumerator<Wait> Request(Action<bool>? callBack = null)
@@ -47,7 +48,14 @@ public static class WebTime
     internal static DateTimeOffset? ReadDate(string text)
     {
         var date = text.Contains("+0", StringComparison.Ordinal) ? text.Replace("GMT", "") : text;
-        return DateTimeOffset.TryParse(date, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var instant) ? instant : null;
+        return DateTimeOffset.TryParse(
+            date,
+            CultureInfo.InvariantCulture,
+            DateTimeStyles.AssumeUniversal,
+            out var instant
+        )
+            ? instant
+            : null;
     }
 
     /// <summary>Answers a clock that runs on from the site's date, or null when the site fails.</summary>
@@ -57,12 +65,17 @@ public static class WebTime
         {
             using var timeout = new CancellationTokenSource(SiteTimeout, clock);
             using var client = new HttpClient();
-            using var response = await client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
+            using var response = await client
+                .GetAsync(url, HttpCompletionOption.ResponseHeadersRead, timeout.Token)
+                .ConfigureAwait(false);
             response.EnsureSuccessStatusCode();
 
             // Read here rather than in the next frame, which a minimised game may not run for hours.
             var answeredAt = stopwatch.Elapsed;
-            if (response.Headers.NonValidated.TryGetValues("Date", out var header) && ReadDate(header.ToString()) is { } date)
+            if (
+                response.Headers.NonValidated.TryGetValues("Date", out var header)
+                && ReadDate(header.ToString()) is { } date
+            )
                 return () => date + (stopwatch.Elapsed - answeredAt);
             Logging.Warn("WebTime: {0} sent no readable date", url);
         }

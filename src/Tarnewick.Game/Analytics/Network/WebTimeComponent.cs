@@ -21,7 +21,8 @@ public sealed class WebTimeComponent : Component
         Request();
     }
 
-    protected override void OnDestroy() => EventCenter.RemoveListener(ApplicationEvent.NetworkRecover, OnNetworkRecover);
+    protected override void OnDestroy() =>
+        EventCenter.RemoveListener(ApplicationEvent.NetworkRecover, OnNetworkRecover);
 
     private void OnNetworkRecover(object? payload)
     {

@@ -44,7 +44,8 @@ public sealed class AppsFlyerService : IAppsFlyerService
 
     public ConversionData GetConversionData() => _conversionData;
 
-    public void LogEvent(string eventName, IReadOnlyDictionary<string, string> parameters) => Sdk.SendEvent(eventName, parameters);
+    public void LogEvent(string eventName, IReadOnlyDictionary<string, string> parameters) =>
+        Sdk.SendEvent(eventName, parameters);
 
     /// <summary>Stores the data; once a media source is known, newer data waits for the next launch.</summary>
     public void UpdateConversionData(string jsonData)

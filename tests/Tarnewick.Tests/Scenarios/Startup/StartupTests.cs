@@ -129,7 +129,11 @@ public sealed class StartupTests
         game.WaitForBackground(() => sdkStarts.Count > 0);
 
         Assert.Single(completions);
-        return new Start(game.EventsNamed("game_start").Count, game.EventsNamed("app_first_login").Count, UserData.FirstRandomGameMode);
+        return new Start(
+            game.EventsNamed("game_start").Count,
+            game.EventsNamed("app_first_login").Count,
+            UserData.FirstRandomGameMode
+        );
     }
 
     private sealed record Start(int GameStarts, int FirstLogins, int Mode);
