@@ -1,4 +1,3 @@
-using Newtonsoft.Json.Linq;
 using Tarnewick.Sdk.Platform.Network;
 
 namespace Tarnewick.Sdk.Platform;
@@ -9,36 +8,28 @@ public static partial class SdkQuevrin
     internal static IReadOnlyList<X> GetTopicVariations(IEnumerable<Mutation> mutations) =>
         [
             .. mutations.Select(mutation => new X(
-                mutation.Name,
+                mutation.Name ?? "",
                 [.. Candidates(mutation.Style, mutation.Prices ?? [])],
                 mutation.ProjectPlan == "stochastic" ? Strategy.RANDOM : Strategy.SOLE
             )),
         ];
 
-    private static IEnumerable<object?> Candidates(string? style, IEnumerable<JToken> prices)
+    private static IEnumerable<object?> Candidates(string? style, IEnumerable<PriceElement> prices)
     {
+        var values = prices.Select(price => price.Value);
         if (style == "struct")
-            return prices.OfType<JObject>().Select(ToMembers).OfType<MembersValue>();
-        return IsScalar(style) ? prices.Select(price => ToScalar(style, price)) : [];
+            return values.OfType<PriceClass>().Where(member => IsScalar(member.FellowsStyle)).Select(ToMembers);
+        return IsScalar(style) ? values.Select(value => ToScalar(style, value)) : [];
     }
 
-    private static MembersValue? ToMembers(JObject price)
+    private static MembersValue ToMembers(PriceClass price)
     {
-        var style = (string?)price["fellows_style"];
-        if (!IsScalar(style))
-            return null;
-        var name = (string?)price["name"] ?? "";
-        return new(new Dictionary<string, Member> { [name] = new(name, ToScalar(style, price["price"])) });
+        var member = new Member(price.Name ?? "", ToScalar(price.FellowsStyle, price.Price?.Value));
+        return new(new Dictionary<string, Member> { [member.Key] = member });
     }
 
     private static bool IsScalar(string? style) => style is "boolean" or "double" or "string";
 
-    private static object? ToScalar(string? style, JToken? price) =>
-        (style, price) switch
-        {
-            ("boolean", { Type: JTokenType.Boolean }) => (bool)price,
-            ("double", { Type: JTokenType.Integer or JTokenType.Float }) => (double)price,
-            ("string", { Type: JTokenType.String }) => (string?)price,
-            _ => null,
-        };
+    private static object? ToScalar(string? style, object? value) =>
+        (style, value) is ("boolean", bool) or ("double", double) or ("string", string) ? value : null;
 }

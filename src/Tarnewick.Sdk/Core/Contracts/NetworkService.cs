@@ -26,4 +26,7 @@ public abstract class NetworkService : SharedService
 }
 
 /// <summary>The status that the server gave a request.</summary>
-public sealed record NetworkResponseMeta(int Code, string? Msg);
+public sealed record NetworkResponseMeta(int Code, string? Msg)
+{
+    public const int Success = 200;
+}

@@ -41,13 +41,17 @@ public sealed class TovakSDK : TovakInterfaceImpl, IDisposable
             return;
         }
         option.SessionController.Attach(threads);
-        threads.RunOnCoroutine(() =>
+
+        // The callback brings this launch's consent, and the first upload and fetch must not go by that of the last.
+        threads.RunOnCoroutine(() => threads.RunAheadOfSerialThread(Start));
+
+        void Start()
         {
             if (TryStart(option, threads))
                 callback?.OnSuccess();
             else
                 callback?.OnFail();
-        });
+        }
     }
 
     public TovakInterface? GetDefaultInterface() => IsInit ? new DefaultTovakInterfaceImpl(GetRouter()) : null;

@@ -21,6 +21,21 @@ internal sealed class ThreadSwitcher(
 
     public void RunOnCoroutine(Action action) => runner.RunOnCoroutine(action);
 
+    /// <summary>Runs the action on this thread; what it posts to the serial thread waits until it has returned.</summary>
+    public void RunAheadOfSerialThread(Action action)
+    {
+        TaskCompletionSource done = new();
+        RunOnSerialThread(done.Task.Wait);
+        try
+        {
+            action();
+        }
+        finally
+        {
+            done.SetResult();
+        }
+    }
+
     public Handler NewSerialHandler() => new(_serial.Value.Looper);
 
     /// <summary>Waits for the queued work of both threads; false when the time ran out first.</summary>

@@ -6,6 +6,12 @@ public sealed record CustomUserProperties(
     int Version
 )
 {
+    public static CustomUserProperties Empty { get; } = new(new Dictionary<string, CustomUserProperty>(), 0);
+
+    /// <summary>The next version, even when the property already has that value.</summary>
+    public CustomUserProperties AddPropertyToNewCopy(string propertyName, CustomUserProperty property) =>
+        new(new Dictionary<string, CustomUserProperty>(Properties) { [propertyName] = property }, Version + 1);
+
     public bool Equals(CustomUserProperties? other) => other?.Version == Version;
 
     public override int GetHashCode() => Version;

@@ -4,8 +4,21 @@ namespace Tarnewick.Sdk.Core.UserProperties;
 internal sealed class IsolatedUserPropertyService(IsolatedRouter router) : IsolatedInnerService(router)
 {
     private readonly IsolatedSettingsInnerService _settings = router.Require<IsolatedSettingsInnerService>();
+    private readonly SharedSettingsInnerService _sharedSettings = router.Require<SharedSettingsInnerService>();
 
-    public NetworkUserProperty GetUserPropertyForNetworkRequest() => new();
+    public override bool Init()
+    {
+        if (_settings.IsFirstLogin)
+            _settings
+                .Edit()
+                .PutInstallAppVersion(Router.Require<PlatformService>().AppVersionName)
+                .PutAccountId(Router.AccountContext.GetAccountId())
+                .Apply();
+        return true;
+    }
 
-    public IsolatedUserPropertyEditorImpl Edit() => new(_settings.Edit());
+    public NetworkUserProperty GetUserPropertyForNetworkRequest() => new(new CurrentUserProperty(Router));
+
+    public IsolatedUserPropertyEditorImpl Edit() =>
+        new(_sharedSettings.CustomAudiencePropertyMetas, _settings, Router.GetService<ConfigUpdateService>());
 }

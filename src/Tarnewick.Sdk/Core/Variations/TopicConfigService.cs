@@ -17,6 +17,7 @@ internal sealed class TopicConfigService(IsolatedRouter router) : IsolatedInnerS
         router.Require<TopicUpdateInfoModelUpdateService>();
     private readonly TopicProcessorManager _processors = new(router);
     private readonly ListenerList<TopicConfigChangeListener> _listeners = new();
+    private readonly HashSet<string> _unheardTopicIds = [];
 
     // Play reads variations often, so a merge is kept until one of the two cases behind it is replaced.
     private readonly ConcurrentDictionary<string, (TopicCase Default, TopicCase Remote, TopicCase Merged)> _merges = [];
@@ -46,7 +47,16 @@ internal sealed class TopicConfigService(IsolatedRouter router) : IsolatedInnerS
             ? new(!string.IsNullOrEmpty(config.CurrentCaseId), !config.IsDefault)
             : null;
 
-    public void AddConfigChangeListener(TopicConfigChangeListener listener) => _listeners.Add(listener);
+    /// <summary>The first fetch can be answered before the game has signed up, so a notice that nobody heard is kept.</summary>
+    public void AddConfigChangeListener(TopicConfigChangeListener listener)
+    {
+        _listeners.Add(listener);
+        Router.Threads.RunOnSerialThread(() =>
+        {
+            if (_unheardTopicIds.Remove(listener.TopicId))
+                listener.OnConfigFetchFinish();
+        });
+    }
 
     public void RemoveConfigChangeListener(TopicConfigChangeListener listener) => _listeners.Remove(listener);
 
@@ -70,10 +80,13 @@ internal sealed class TopicConfigService(IsolatedRouter router) : IsolatedInnerS
         _remoteCases.OnConfigUpdate(config);
 
         var assignedIds = assigned.Select(topicCase => topicCase.TopicId).ToHashSet();
+        _unheardTopicIds.UnionWith(assignedIds);
         _listeners.Notify(listener =>
         {
-            if (assignedIds.Contains(listener.TopicId))
-                listener.OnConfigFetchFinish();
+            if (!assignedIds.Contains(listener.TopicId))
+                return;
+            _unheardTopicIds.Remove(listener.TopicId);
+            listener.OnConfigFetchFinish();
         });
     }
 

@@ -1,12 +1,40 @@
 using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
 
 namespace Tarnewick.Sdk.Platform.Network;
 
 /// <summary>One variation, as the shipped document and the server write it.</summary>
-internal sealed record Mutation(
-    [property: JsonProperty("name")] string Name,
-    [property: JsonProperty("style")] string? Style,
-    [property: JsonProperty("project_plan")] string? ProjectPlan,
-    [property: JsonProperty("prices")] IReadOnlyList<JToken>? Prices
-);
+/// <param name="Style">The kind of its values: "boolean", "string", "double" or "struct".</param>
+/// <param name="ProjectPlan">How one of them is chosen: "unique" or "stochastic".</param>
+/// <param name="Prices">The values.</param>
+internal sealed record Mutation(string? Name, string? Style, string? ProjectPlan, IReadOnlyList<PriceElement>? Prices);
+
+/// <summary>One value of a variation: a bool, a double, a string or a <see cref="PriceClass"/>.</summary>
+[JsonConverter(typeof(Converter))]
+internal sealed record PriceElement(object Value)
+{
+    private sealed class Converter : UnionConverter<PriceElement>
+    {
+        protected override PriceElement? Read(JsonReader reader, JsonSerializer serializer)
+        {
+            var value =
+                reader.TokenType == JsonToken.StartObject
+                    ? serializer.Deserialize<PriceClass>(reader)
+                    : Scalar(reader, serializer);
+            return value is null ? null : new(value);
+        }
+    }
+}
+
+/// <summary>One member of a "struct" variation, with the kind of its value and the value.</summary>
+internal sealed record PriceClass(string? Name, string? FellowsStyle, PricePriceUnion? Price);
+
+/// <summary>The value of a member: a bool, a double or a string.</summary>
+[JsonConverter(typeof(Converter))]
+internal sealed record PricePriceUnion(object Value)
+{
+    private sealed class Converter : UnionConverter<PricePriceUnion>
+    {
+        protected override PricePriceUnion? Read(JsonReader reader, JsonSerializer serializer) =>
+            Scalar(reader, serializer) is { } value ? new(value) : null;
+    }
+}

@@ -1,5 +1,8 @@
-using Newtonsoft.Json.Linq;
-using Tarnewick.Sdk.Platform.Files;
+using System.Globalization;
+using Newtonsoft.Json;
+using Tarnewick.Sdk.Platform.Network.Local;
+using static Tarnewick.Sdk.Platform.Network.WireJson;
+using ContentType = Tarnewick.Sdk.Core.UserProperties.CustomAudiencePropertyMeta.ContentType;
 
 namespace Tarnewick.Sdk.Platform.Network;
 
@@ -8,24 +11,80 @@ internal sealed class SdkServiceLocalConfig(QuevrinVantleBridge bridge) : LocalC
 {
     private const string Address = "Tovak/TovakLocalConfig";
 
-    public override LocalConfig? LocalConfig =>
-        StoredJson.Deserialize<JObject>(bridge.LoadTextAsset(Address) ?? "") is { } asset
-            ? new(
-                (string?)asset["playground"]?["robot_num"],
-                (string?)asset["playground"]?["req_num"],
-                null,
-                [],
-                [],
-                [],
-                null,
-                [.. asset["posters"]?.Select(ToTopic) ?? []]
-            )
-            : null;
+    /// <summary>Empty when the document is missing or unreadable; a readable one that lacks a part throws.</summary>
+    public override LocalConfig LocalConfig =>
+        Load() is { } document ? ToLocalConfig(document) : new(null, null, null, [], [], [], null, []);
 
-    private static Topic ToTopic(JToken poster) =>
-        new(
-            (string?)poster["poster_num"] ?? "",
-            (string?)poster["thing_num"],
-            TopicXs: SdkQuevrin.GetTopicVariations(poster["mutations"]?.ToObject<List<Mutation>>() ?? [])
+    private LocalData? Load()
+    {
+        try
+        {
+            return Read<LocalData>(bridge.LoadTextAsset(Address) ?? "");
+        }
+        catch (JsonException failure)
+        {
+            bridge.LogError($"Error:{failure.Message}\n{failure.StackTrace}");
+            return null;
+        }
+    }
+
+    private static LocalConfig ToLocalConfig(LocalData document)
+    {
+        var app = Required(document.Playground);
+        return new(
+            app.RobotNum.ToString(CultureInfo.InvariantCulture),
+            app.ReqNum.ToString(),
+            new(new TriggerInterval(app.ExcelParent, app.Cable, app.Clock)),
+            [
+                .. Required(app.ExcellentParentTraits)
+                    .Select(trait => ToMeta(Required(trait)))
+                    .OfType<CustomAudiencePropertyMeta>(),
+            ],
+            app.SoftprogHistories,
+            app.NotUsSoftprogHistories,
+            LocalTestSets: null,
+            [.. Required(document.Posters).Select(poster => ToTopic(Required(poster)))]
         );
+    }
+
+    private static CustomAudiencePropertyMeta? ToMeta(ExcellentParentTrait trait)
+    {
+        var type = trait.DetailsStyle switch
+        {
+            "string" => ContentType.STRING,
+            "number" => ContentType.NUMBER,
+            "boolean" => ContentType.BOOLEAN,
+            "level" => ContentType.LEVEL,
+            _ => null,
+        };
+        var allowed = (trait.ChosePrice ?? []).Select(choice => new CustomAudiencePropertyMeta.SelectValue(
+            Required(choice).StudentAlias ?? ""
+        ));
+        return type is null ? null : new(trait.Domain ?? "", type, [.. allowed]);
+    }
+
+    private static Topic ToTopic(Poster poster) =>
+        new(
+            poster.PosterNum ?? "",
+            poster.ThingNum,
+            WireWords.ToTopicType(poster.PosterStyle),
+            poster.Argues is { } parameters ? ToParams(parameters) : null,
+            SdkQuevrin.GetTopicVariations(Required(poster.Mutations)),
+            poster.Histories,
+            poster.SoftprogHistories
+        );
+
+    private static TopicParams ToParams(Argues parameters)
+    {
+        Dictionary<string, ParamKey> keys = [];
+        foreach (var pair in Required(parameters.InfoSecrets))
+        {
+            if (pair is not [{ Integer: { } index }, ..])
+                continue;
+            var name = Required(pair.ElementAtOrDefault(1)?.String);
+            if (!keys.TryAdd(name, new(name, (int)index)))
+                throw new InvalidDataException($"The parameter \"{name}\" is declared twice.");
+        }
+        return new((int)parameters.Brt, keys);
+    }
 }

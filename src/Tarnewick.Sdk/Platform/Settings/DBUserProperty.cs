@@ -63,12 +63,12 @@ internal static class DBUserProperty
         return new(Members.Select(member => KeyValuePair.Create(member.Name, Stored(member, values))));
     }
 
-    public static UserProperty ToNativeData(JObject stored)
+    public static UserProperty ToNativeData(JObject stored, Func<string, TimeZoneInfo> findZone)
     {
         Dictionary<string, object> values = [];
         foreach (var (name, key, type) in Members)
         {
-            if (key is not null && type is not null && Native(stored[name], type) is { } value and not "")
+            if (key is not null && type is not null && Native(stored[name], type, findZone) is { } value and not "")
                 values[key] = value;
         }
         return new(values);
@@ -85,7 +85,7 @@ internal static class DBUserProperty
         return value is TimeZoneInfo zone ? zone.Id : value;
     }
 
-    private static object? Native(JToken? token, Type type)
+    private static object? Native(JToken? token, Type type, Func<string, TimeZoneInfo> findZone)
     {
         if (type == typeof(CustomUserProperties))
         {
@@ -100,7 +100,7 @@ internal static class DBUserProperty
         if (token is null or { Type: JTokenType.Null })
             return null;
         if (type == typeof(TimeZoneInfo))
-            return (string?)token is { Length: > 0 } id ? TimeZoneInfo.FindSystemTimeZoneById(id) : null;
+            return (string?)token is { Length: > 0 } id ? findZone(id) : null;
         return token.ToObject(type);
     }
 

@@ -31,6 +31,10 @@ internal sealed class DbSettingsDataStore(QuevrinVantleBridge bridge)
             IsDiskFullState = true;
     }
 
+    /// <summary>The device's own zone comes first, since the system's list need not know it by its id.</summary>
+    public TimeZoneInfo FindTimeZone(string id) =>
+        bridge.Environment.Clock.LocalTimeZone is var local && local.Id == id ? local : TimeZoneInfo.FindSystemTimeZoneById(id);
+
     public static string SerializeSampleRatio(SampleRatio value) => DBSampleRatio.From(value).ToString();
 
     public static string SerializeSampleStatus(SampleStatus value) => DBSampleStatus.From(value).ToString();
@@ -55,7 +59,7 @@ internal sealed class DbSettingsDataStore(QuevrinVantleBridge bridge)
         Read(text, (DBCustomUserProperties stored) => stored.ToNativeData());
 
     public UserProperty? DeserializeUserProperty(string text) =>
-        Read<JObject, UserProperty>(text, DBUserProperty.ToNativeData);
+        Read<JObject, UserProperty>(text, stored => DBUserProperty.ToNativeData(stored, FindTimeZone));
 
     public EventData? DeserializeEventdata(string text) => Read(text, (DbEventData stored) => stored.ToCachedEvent());
 

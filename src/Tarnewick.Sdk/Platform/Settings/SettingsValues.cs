@@ -32,7 +32,7 @@ internal static class SettingsValues
             span => StoredJson.TextOf(span.Ticks),
             (_, stored) => new TimeSpan(Convert.ToInt64(stored, CultureInfo.InvariantCulture))
         ),
-        Text<TimeZoneInfo>(SettingsScope.Shared, zone => zone.Id, (_, id) => TimeZoneInfo.FindSystemTimeZoneById(id)),
+        Text<TimeZoneInfo>(SettingsScope.Shared, zone => zone.Id, (records, id) => records.FindTimeZone(id)),
         Text<GdprConsentStatus>(
             SettingsScope.Shared,
             status => status.Name,

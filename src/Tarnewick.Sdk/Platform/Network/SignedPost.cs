@@ -1,0 +1,58 @@
+using System.Text;
+
+namespace Tarnewick.Sdk.Platform.Network;
+
+/// <summary>How a post ended.</summary>
+internal enum CustomHttpError
+{
+    OK = 0,
+    CreateRequestError = -1,
+    NoResponseError = -2,
+    ExceptionError = -3,
+}
+
+/// <summary>Posts a signed form on a connection of its own and reads the whole answer.</summary>
+internal static class SignedPost
+{
+    /// <summary>Fetches run one at a time, so one that never ended would be the last.</summary>
+    public static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(30);
+
+    // The time limit runs on the app's clock instead of the client's.
+    private static readonly Lazy<HttpClient> Client = new(() =>
+        new(new SocketsHttpHandler { AllowAutoRedirect = false, UseCookies = false })
+        {
+            Timeout = Timeout.InfiniteTimeSpan,
+        }
+    );
+
+    public static async Task<(CustomHttpError Error, string Answer)> SendAsync(
+        string url,
+        string json,
+        QuevrinVantleBridge bridge
+    )
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address))
+            return (CustomHttpError.ExceptionError, "");
+        if (address.Scheme != Uri.UriSchemeHttps && address.Scheme != Uri.UriSchemeHttp)
+            return (CustomHttpError.CreateRequestError, "");
+
+        var body = SignedForm.GetBody(json, bridge.SigningKey, bridge.Environment);
+        using var limit = new CancellationTokenSource(TimeLimit, bridge.Environment.Clock);
+        using var request = new HttpRequestMessage(HttpMethod.Post, address)
+        {
+            Content = new StringContent(body, Encoding.UTF8, "application/x-www-form-urlencoded"),
+            Headers = { ConnectionClose = true, CacheControl = new() { NoCache = true, NoStore = true } },
+        };
+        try
+        {
+            using var response = await Client.Value.SendAsync(request, limit.Token).ConfigureAwait(false);
+            var bytes = await response.EnsureSuccessStatusCode().Content.ReadAsByteArrayAsync().ConfigureAwait(false);
+            var answer = Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF');
+            return (answer.Length > 0 ? CustomHttpError.OK : CustomHttpError.NoResponseError, answer);
+        }
+        catch (Exception failure) when (failure is HttpRequestException or OperationCanceledException)
+        {
+            return (CustomHttpError.NoResponseError, "");
+        }
+    }
+}
