@@ -60,8 +60,9 @@ public sealed class FetchTests : IDisposable
     [Fact]
     public void An_assigned_topic_is_asked_for_again_only_after_local_midnight()
     {
-        _rig.Play().Answer(Complete).Wait(new(11, 59, 0)).Refresh();
-        Assert.Equal(1, FetchCount);
+        // The second fetch only tells the server the device id that the first one brought.
+        _rig.Play().Answer(Complete).Refresh().Answer(Remote()).Wait(new(11, 59, 0)).Refresh();
+        Assert.Equal([2, 0], _rig.Network.Fetches.Select(fetch => fetch.Topics.Count));
 
         _rig.Wait(TimeSpan.FromMinutes(2)).Refresh();
         Assert.Equal([new("life", "b"), new("ads", "c")], _rig.Network.Fetches.Last().Topics);

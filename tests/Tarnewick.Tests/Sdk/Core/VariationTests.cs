@@ -52,6 +52,19 @@ public sealed class VariationTests
     }
 
     [Fact]
+    public void An_answer_that_came_before_any_listener_is_told_to_the_first()
+    {
+        using var rig = new SdkRig(Case("life", "base")).Play().Answer(Remote(Case("life", "a")));
+        var (first, second) = (new Listener(), new Listener());
+
+        rig.Topic("life").ConfigChangeListener = first;
+        rig.Settle().Topic("life").ConfigChangeListener = second;
+        rig.Settle();
+
+        Assert.Equal((1, 0), (first.Calls, second.Calls));
+    }
+
+    [Fact]
     public void A_value_that_is_absent_or_of_another_kind_reads_as_the_default()
     {
         var members = new MembersValue(

@@ -32,6 +32,19 @@ public sealed class LayerTests : IDisposable
     }
 
     [Fact]
+    public void Only_the_first_customer_user_id_is_taken()
+    {
+        _rig.Launch();
+        foreach (var id in new[] { "", "first", "second" })
+            _rig.RunEvents.AsyncResult(RunEventType.SetCustomerUserId, id);
+
+        Pump(8);
+        _rig.Quit();
+
+        Assert.Contains("\"my_student_num\":\"first\"", _rig.Read("TableServiceSharedSettings.json"));
+    }
+
+    [Fact]
     public void Every_kind_of_variation_reads_the_same_from_the_tables_as_from_the_document()
     {
         _rig.Bridge.Asset = LayerRig.Edition(

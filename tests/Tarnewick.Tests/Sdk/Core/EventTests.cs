@@ -1,0 +1,204 @@
+using Tarnewick.Sdk.Core.Events;
+using Tarnewick.Sdk.Core.Facade;
+using Tarnewick.Sdk.Core.Sampling;
+using Tarnewick.Sdk.Core.Topics;
+using Tarnewick.Tests.Sdk.Core.Rig;
+using static Tarnewick.Tests.Sdk.Core.Rig.Documents;
+
+namespace Tarnewick.Tests.Sdk.Core;
+
+public sealed class EventTests : IDisposable
+{
+    private const string Active = "dynamic";
+    private const string Open = "root_softprog_dig";
+    private const string Close = "root_softprog_bury";
+
+    private static readonly RemoteConfig Assigned = Remote(Case("life", "b"), Case("ads", "law-1")) with { ServerTimestamp = new(2030, 5, 6, 3, 0, 0) };
+
+    private readonly SdkRig _rig = new(
+        Case("life", "base") with
+        {
+            Events = ["died"],
+            TopicParams = new(3, new Dictionary<string, ParamKey> { ["cause"] = new("cause", 5) }),
+        },
+        Case("ads", "law-0") with
+        {
+            Events = ["shown"],
+            AppEvents = ["watched"],
+        }
+    );
+
+    public EventTests() => _rig.LocalConfig = _rig.LocalConfig with { AppEvents = [Active, Open, Close, "pull_file", "won"] };
+
+    private IEnumerable<string> Queued => _rig.Events.All.Select(queued => queued.EventName);
+
+    public void Dispose() => _rig.Dispose();
+
+    [Fact]
+    public void The_first_answer_releases_the_held_events_on_the_servers_clock_and_counts_the_day_again()
+    {
+        var start = _rig.Clock.GetUtcNow().UtcDateTime;
+        _rig.Play().Wait(TimeSpan.FromSeconds(4));
+        Assert.Equal(["examination", Active, Open], _rig.HeldEvents.All.Select(held => held.EventName).Distinct());
+        Assert.Empty(Queued);
+
+        _rig.Answer(Assigned with { ServerTimestamp = start.AddSeconds(64) });
+
+        Assert.Empty(_rig.HeldEvents.All);
+        var moved = Assert.Single(_rig.Network.Uploads, upload => upload.Reason == UploadReason.INITIAL_COMPLETED).Events;
+        Assert.All(moved, sent => Assert.Equal((true, start.AddSeconds(60)), (sent.NeedToFix, sent.Timestamp)));
+        var later = _rig.Events.All.Except(moved).ToList();
+        Assert.Equal(["examination", "examination", "pull_file", Active], later.Select(each => each.EventName));
+        Assert.Equal((4, false, start.AddSeconds(64)), (later[2].EventValue, later[2].NeedToFix, later[2].Timestamp));
+        Assert.Equal(["b", "law-1"], later[3].TopicDataList.Select(topic => topic.CaseId).Order());
+    }
+
+    [Fact]
+    public void An_unsampled_event_loses_its_rule_cases_and_goes_when_it_has_no_other()
+    {
+        _rig.Play();
+        LogBoth();
+        var nothing = new SampleStatus(
+            new Dictionary<string, EventSampleStatus>(),
+            new Dictionary<string, TopicSampleStatus>(),
+            IsSampleEventDefault: false
+        );
+        _rig.Answer(Assigned with { SampleStatus = nothing });
+        LogBoth();
+
+        Assert.DoesNotContain(Queued, name => name is "watched" or "shown" or "unlisted");
+        Assert.Equal(["base", "b"], Named("won").Select(won => Assert.Single(won.TopicDataList).CaseId));
+
+        void LogBoth()
+        {
+            _rig.Topic("ads").LogEvent("shown");
+            Log("won", "watched", "unlisted");
+        }
+    }
+
+    [Theory]
+    [InlineData("life", "died", "cause", true)]
+    [InlineData("life", "examination_despatch", "cause", true)]
+    [InlineData("life", "died", "other", false)]
+    [InlineData("life", "shown", "cause", false)]
+    [InlineData("ads", "shown", "cause", false)]
+    [InlineData("unknown", "died", "cause", false)]
+    public void A_topic_event_needs_a_known_name_and_known_parameters(string topic, string name, string key, bool kept)
+    {
+        _rig.Play().Answer(Assigned);
+
+        _rig.Service<EventService>().LogEvent(TovakEvent.NewTopicEventBuilder(topic, name).PutParam(key, "x").Build());
+
+        Assert.Equal(kept ? [(3, "x")] : [], Named(name).Select(each => (each.ParamsVersion, each.ParamIndexToValueMap[5])));
+    }
+
+    [Fact]
+    public void A_held_event_that_the_queue_refuses_stays_for_the_next_start_and_can_be_corrected()
+    {
+        _rig.Play();
+        Log("won");
+        _rig.Events.RefusesWrites = true;
+        _rig.Answer(Assigned);
+        _rig.Service<EventService>().ProcessFixEventCase(new Dictionary<string, string> { ["base"] = "renamed" });
+
+        _rig.Events.RefusesWrites = false;
+        _rig.Launch();
+
+        Assert.Contains(new("life", "renamed", null), Assert.Single(Named("won")).TopicDataList);
+        Assert.Empty(_rig.HeldEvents.All);
+    }
+
+    [Fact]
+    public void A_session_is_closed_once_whether_it_ends_or_its_process_does()
+    {
+        _rig.Play().Answer(Assigned).Wait(TimeSpan.FromSeconds(5)).Session.EnterBackground();
+        Assert.Equal(UploadReason.SESSION_BACKGROUND, _rig.Settle().Network.Uploads.Last().Reason);
+        Assert.Empty(Named(Close));
+
+        _rig.Launch().Wait(TimeSpan.FromHours(12)).Play().Session.EnterBackground();
+        _rig.Session.EndSession(7000);
+        Assert.Equal(
+            [UploadReason.SDK_INIT, UploadReason.SESSION_END],
+            _rig.Settle().Network.Uploads.Select(upload => upload.Reason)
+        );
+
+        _rig.Launch();
+        Assert.Equal([5, 7], Named(Close).Select(close => close.EventValue));
+    }
+
+    [Fact]
+    public void The_active_event_comes_once_a_local_day()
+    {
+        _rig.Play().Answer(Assigned).Events.DeleteAll();
+
+        foreach (var (hours, logged) in new[] { (11, 0), (2, 1), (9, 1) })
+        {
+            _rig.Wait(TimeSpan.FromHours(hours)).Sdk.GetAppEventLogger()?.LogActive();
+            _rig.Settle();
+            Assert.Equal(logged, Named(Active).Count());
+        }
+    }
+
+    [Fact]
+    public void The_twentieth_pending_event_starts_an_upload_and_only_a_200_deletes_them()
+    {
+        _rig.Play().Answer(Assigned).Events.DeleteAll();
+        var uploads = _rig.Network.Uploads;
+        uploads.Clear();
+
+        Log([.. Enumerable.Repeat("won", 19)]);
+        Assert.Empty(uploads);
+        Log("won");
+        Assert.Single(uploads).Answer(500);
+        Log("won");
+        Assert.Equal([20, 20, 1], uploads.Select(upload => upload.Events.Count));
+
+        uploads.ElementAt(1).Answer(200);
+        Assert.Equal(uploads.Last().Events, _rig.Settle().Events.All);
+    }
+
+    [Fact]
+    public void A_refusal_purges_the_queue_but_not_the_held_events()
+    {
+        _rig.Play().Answer(Assigned);
+        _rig.HeldEvents.Replace([_rig.Events.All[0]]);
+
+        _rig.Sdk.UserProperty?.Edit().SetIsGdprConsentGranted(false).Apply();
+        Log("won");
+
+        Assert.Empty(Queued);
+        Assert.Single(_rig.HeldEvents.All);
+    }
+
+    [Fact]
+    public void A_refusal_given_at_the_start_comes_before_the_upload_that_the_last_consent_allowed()
+    {
+        _rig.Play().Answer(Assigned).Network.Uploads.Clear();
+        using var next = new TovakSDK();
+
+        next.Initialize(_rig.NewOption().Build(), new SlowRefusal(next));
+
+        Assert.True(next.Drain(SdkRig.Patience));
+        Assert.Empty(_rig.Network.Uploads);
+    }
+
+    private IEnumerable<EventData> Named(string name) => _rig.Events.All.Where(queued => queued.EventName == name);
+
+    private void Log(params string[] names)
+    {
+        foreach (var name in names)
+            _rig.Sdk.GetAppEventLogger()?.LogEvent(name);
+        _rig.Settle();
+    }
+
+    private sealed class SlowRefusal(TovakSDK sdk) : TovakSDK.InitializeCallback
+    {
+        public void OnSuccess()
+        {
+            sdk.Drain(TimeSpan.FromMilliseconds(200));
+            sdk.UserProperty?.Edit().SetIsGdprConsentGranted(false).Apply();
+        }
+
+        public void OnFail() => Assert.Fail("The SDK did not start.");
+    }
+}

@@ -1,0 +1,192 @@
+using Tarnewick.Harness.Servers;
+using Tarnewick.Sdk.Core.Contracts;
+using Tarnewick.Sdk.Core.Events;
+using Tarnewick.Sdk.Core.Topics;
+using Tarnewick.Sdk.Core.UserProperties;
+using Tarnewick.Sdk.Platform.Aliases;
+using Tarnewick.Sdk.Platform.Network;
+using Tarnewick.Sdk.Platform.Network.Requests;
+using Tarnewick.Sdk.Platform.Network.Uploads;
+using Tarnewick.Sdk.Platform.Settings;
+using Tarnewick.Tests.Sdk.Core.Rig;
+using static Tarnewick.Sdk.Core.UserProperties.CustomAudiencePropertyMeta;
+
+namespace Tarnewick.Tests.Sdk.Platform;
+
+public sealed class WireTests : IDisposable
+{
+    private static readonly SdkServiceUserPropertySettingKeyAlias Keys = new();
+
+    private readonly LoopbackServer _server = new();
+
+    public void Dispose() => _server.Dispose();
+
+    [Fact]
+    public void Each_property_has_its_place_in_a_request()
+    {
+        string[] texts =
+        [
+            .. "JsonId SdkVersion AccountId DeviceId ClientDeviceId CustomerUserId AdvertisingId AfId Platform BundleId".Split(),
+            .. "LocaleCountry SimCountry OsVersion AppVersion InstallAppVersion DeviceType DeviceBrand DeviceModel Language".Split(),
+        ];
+        var values = texts.ToDictionary(name => $"{Keys.GetType().GetProperty(name)?.GetValue(Keys)}", object (name) => name);
+        string[] numbers = [Keys.TovakId, Keys.TovakSegment, Keys.CPUCores, Keys.CPUMaxFreq];
+        string[] screen = [Keys.ScreenWidth, Keys.ScreenHeight, Keys.ScreenWidthInPx, Keys.ScreenHeightInPx];
+        foreach (var (number, key) in numbers.Concat(screen).Index())
+            values[key] = number;
+        (values[Keys.MemSize], values[Keys.FontSize]) = (4096L, 1.5);
+        (values[Keys.GetSampleData], values[Keys.IsUpgradeFromAppVersionWithoutTovak]) = (true, false);
+        values[Keys.TimeZone] = TimeZoneInfo.CreateCustomTimeZone("West", new(-3, -30, 0), null, null);
+        values[Keys.CustomUserProperties] = CustomUserProperties
+            .Empty.AddPropertyToNewCopy("Level", new(ContentType.LEVEL, 7))
+            .AddPropertyToNewCopy("bad", new(ContentType.LEVEL, "x"))
+            .AddPropertyToNewCopy("flag", new(ContentType.BOOLEAN, "TRUE"));
+
+        AssertJson(
+            """
+            {"content":{"base_info":{"num_group":{"req_num":"JsonId","robot_num":0},
+            "state_group":{"gain_drop":true,"old_student_to_robot":false},
+            "edition_group":{"block_edition":"SdkVersion","robot_portion":1}},
+            "student_nums":{"contents":{"student_card":"AccountId"},"num_list":{"classroom_num":"DeviceId",
+            "music_classroom_num":"ClientDeviceId","my_student_num":"CustomerUserId","photograph_num":"AdvertisingId",
+            "af_num":"AfId","m_num":4096,"txt_num":1.5,"center_num":2,"center_high_num":3}},
+            "parent":{"classroom_address":{"school":"Platform",
+            "school_address":{"softprog_num":"BundleId","lang_lesson":"LocaleCountry","surname":"SimCountry"}},
+            "printer":{"clock_meter":-12600,"grade_group":{"classroom_grade":"OsVersion","softprog_grade":"AppVersion",
+            "born_softprog_grade":"InstallAppVersion"}},
+            "geography":{"classroom_level":"DeviceType","classroom_name":"DeviceBrand","classroom_type":"DeviceModel"},
+            "track":{"television":{"depth":4,"temp":5,"scr_depth":6,"scr_temp":7},"tongue":"Language"}},
+            "dormitory":{"excellent_parent":[{"k":"Level","v":7},{"k":"flag","v":true}],
+            "tongue_group":{"tongue_posters":null,"volume":["a","b"]},"landscape":[{"k":"b","v":"held"}]},
+            "musical_instrument":{}}}
+            """,
+            RequestDataBuilder.Build([new("a", ""), new("b", "held")], User(values), default)
+        );
+    }
+
+    [Fact]
+    public void A_missing_property_is_null_or_left_out_as_its_member_asks() =>
+        AssertJson(
+            """
+            {"content":{"base_info":{"num_group":{"req_num":null,"robot_num":null},"state_group":{},
+            "edition_group":{"block_edition":null}},"student_nums":{"contents":{},"num_list":{}},
+            "parent":{"classroom_address":{},"printer":{"grade_group":{}},"geography":{},"track":{"television":{}}},
+            "dormitory":{"excellent_parent":[],"tongue_group":{"tongue_posters":null,"volume":[]},"landscape":[]},
+            "musical_instrument":{}}}
+            """,
+            RequestDataBuilder.Build([], User(new() { [Keys.Language] = "", [Keys.SimCountry] = "" }), default)
+        );
+
+    [Fact]
+    public void An_upload_describes_app_events_and_topic_events_differently()
+    {
+        var at = DateTime.UnixEpoch.AddMilliseconds(1234);
+        Dictionary<int, string> none = [];
+        EventTopicData[] topics = [new("t", "c", TopicType.LIFE_TIME), new("u", null, TopicType.LOCAL_LIFE_TIME)];
+        Dictionary<string, EventParam> levels = new() { ["MaxLevel"] = new(7) };
+        EventData[] events =
+        [
+            new(9, true, "won", 2.5, EventType.APP, at, topics, none, 0, "e1", "s", levels),
+            new(null, false, "died", null, EventType.TOPIC, at, topics, none, 0, "e2"),
+        ];
+
+        AssertJson(
+            """
+            {"basic_list":{"school_logo":{"robot_num":null,"block_edition":null},"student_nums":{"classroom_num":null},
+            "play_style":{"play_bill":"string","play_word":"boolean"},
+            "ask_cell":{"ask_cause":"term_over","ask_history_volume":2},
+            "question_style":{"ques_done":"boolean","ques_essy":"string"}},"histories":[
+            {"campus":{"passport":"e1","reputation":"won","history_style":"softprog"},"dormitory":{"cs":1234,"scode":"s"},
+            "track":{"have_to_do":true,
+            "drop":{"things":["c",null],"sty_styles":["immortal_run","lang_immortal_run"],"argues":{"MaxLevel":7}},
+            "question_state":{"ques_done":"boolean","ques_essy":"string"},"oth":2.5,"ccode":9}},
+            {"campus":{"passport":"e2","reputation":"died","history_style":"poster"},"dormitory":{"cs":1234},
+            "track":{"have_to_do":false,"drop":{"num_group":{"pst_num":"t"},"sty_style":"immortal_run","vs_num":"c"},
+            "question_state":{"ques_done":"boolean","ques_essy":"string"},"ccode":null}}]}
+            """,
+            UploadDataBuilder.Build(UploadReason.SESSION_END, events, User([]))
+        );
+    }
+
+    [Fact]
+    public async Task An_answer_becomes_a_configuration()
+    {
+        var config = await FetchAsync(
+            Answer(
+                """
+                "basic_detail":{"basic":false},"$ref":"plain","library_info":{
+                "book":{"clock_screenshot":1234,"student_nums":{"classroom_num":"device","robot_student":"user"}},
+                "history":{"softprog_history":[{"name":"won","price":true}],
+                "poster_history":[{"poster_num":"t","poster_price":[{"name":"died","price":true}]}]}},
+                "posters":[null,{"thing_info":{"poster_num":"skipped"}},
+                {"thing_info":{"poster_num":"t","thing_num":"c","thing_style":"mnexamination"},"mutations":[
+                {"name":"day","style":"string","project_plan":"stochastic","prices":["2030-05-06T07:08:09Z",1]},
+                {"name":"box","style":"struct","prices":[{"name":"n","fellows_style":"double","price":2}]}]}]
+                """
+            )
+        );
+
+        Assert.NotNull(config);
+        Assert.Equal((DateTime.UnixEpoch.AddMilliseconds(1234), "user", "device"), (config.ServerTimestamp, config.TovakUid, config.DeviceId));
+        Assert.True(config.SampleStatus is { IsSampleEventDefault: false });
+        Assert.True(config.SampleStatus.AppEventNameToEventSampleStatuses["won"].IsSampleEvent);
+        Assert.True(config.SampleStatus.TopicIdToTopicSampleStatuses["t"].TopicEventNameToSampleStatuses["died"].IsSampleEvent);
+        var topic = Assert.Single(config.Topics);
+        Assert.Equal(("t", "c", CaseType.AB_TEST), (topic.TopicId, topic.CaseId, topic.CaseType));
+        Assert.Equal(["2030-05-06T07:08:09Z", null], topic.TopicXs?[0].Values.ValueList);
+        Assert.Equal(2.0, Assert.IsType<MembersValue>(topic.TopicXs?[1].Values.Get(0)).GetMember("n")?.Value);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("null")]
+    [InlineData("""{"meta":{"code":200}}""")]
+    [InlineData("""{"meta":{"code":500},"data":{"library_info":{}}}""")]
+    [InlineData("""{"meta":{"code":200},"data":{}}""")]
+    [InlineData("""{"meta":{"code":200},"data":{"library_info":{"book":{"clock_screenshot":null}}}}""")]
+    [InlineData("""{"meta":{"code":200},"data":{"library_info":{},"posters":[{"mutations":[]}]}}""")]
+    [InlineData("""{"meta":{"code":200},"data":{"library_info":{},"posters":[{"thing_info":{},"mutations":[{"prices":[null]}]}]}}""")]
+    [InlineData("""{"meta":{"code":200},"data":{"library_info":{"history":{"softprog_history":[{"name":"a"},{"name":"a"}]}}}}""")]
+    public async Task A_faulty_answer_brings_nothing(string answer) => Assert.Null(await FetchAsync(answer));
+
+    [Fact]
+    public async Task A_full_disk_stops_fetches_but_not_uploads()
+    {
+        var network = Network(Answer("\"library_info\":{}"), diskFull: true);
+        var answeredAtOnce = false;
+        TaskCompletionSource<NetworkResponseMeta?> uploaded = new();
+
+        network.GetRemoteConfig(RequestReason.MANUAL, [], User([]), (_, config) => answeredAtOnce = config is null);
+        network.UploadEvents(UploadReason.SDK_INIT, [], User([]), uploaded.SetResult);
+
+        Assert.True(answeredAtOnce);
+        Assert.Equal(200, (await uploaded.Task.WaitAsync(SdkRig.Patience, TestContext.Current.CancellationToken))?.Code);
+        Assert.Single(_server.Requests);
+    }
+
+    private static string Answer(string data) => """{"meta":{"code":200},"data":{""" + data + "}}";
+
+    private static UserProperty User(Dictionary<string, object> values)
+    {
+        var user = new UserProperty(values);
+        user.SetUserPropertyKeyAlias(Keys);
+        return user;
+    }
+
+    private static void AssertJson(string expected, object record) =>
+        Assert.Equal(expected.ReplaceLineEndings(""), WireJson.Write(record));
+
+    private SdkServiceNetwork Network(string answer, bool diskFull = false)
+    {
+        _server.Otherwise = _ => Reply.Text(answer);
+        var bridge = new TestBridge("") { Server = _server.Address };
+        return new(bridge, new DbSettingsDataStore(bridge) { IsDiskFullState = diskFull });
+    }
+
+    private Task<RemoteConfig?> FetchAsync(string answer)
+    {
+        TaskCompletionSource<RemoteConfig?> fetched = new();
+        Network(answer).GetRemoteConfig(RequestReason.MANUAL, [], User([]), (_, config) => fetched.SetResult(config));
+        return fetched.Task.WaitAsync(SdkRig.Patience);
+    }
+}
