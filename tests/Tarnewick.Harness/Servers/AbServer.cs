@@ -40,9 +40,9 @@ public sealed class AbServer : IDisposable
     {
         var mutations = variables.Select(variable =>
             $$"""
-            {"name":"{{variable.Name}}","style":"{{StyleOf(variable.Value)}}","project_plan":"unique",
-             "prices":[{{JsonConvert.ToString(variable.Value)}}]}
-            """
+                {"name":"{{variable.Name}}","style":"{{StyleOf(variable.Value)}}","project_plan":"unique",
+                 "prices":[{{JsonConvert.ToString(variable.Value)}}]}
+                """
         );
         _posters[topicId] = $$"""
             {"thing_info":{"poster_num":"{{topicId}}","thing_num":"{{caseId}}","thing_style":"mnexamination"},

@@ -29,7 +29,9 @@ internal abstract class EventConstructor(IsolatedRouter router)
         if (!AppendData(tovakEvent, builder))
             return null;
 
-        foreach (var (name, property) in (_accountSettings.CustomUserProperties ?? CustomUserProperties.Empty).Properties)
+        foreach (
+            var (name, property) in (_accountSettings.CustomUserProperties ?? CustomUserProperties.Empty).Properties
+        )
         {
             if (property.ContentType == CustomAudiencePropertyMeta.ContentType.LEVEL && property.Value is int level)
                 builder.PutLevel(name, level);

@@ -49,7 +49,10 @@ internal sealed class IsolatedUserPropertyEditorImpl(
 
     private void Set(string propertyName, CustomUserProperties.CustomUserProperty property, Func<string, bool> matches)
     {
-        if (metas?.LastOrDefault(each => each.Field == propertyName) is not { } meta || meta.Type != property.ContentType)
+        if (
+            metas?.LastOrDefault(each => each.Field == propertyName) is not { } meta
+            || meta.Type != property.ContentType
+        )
             return;
         if (meta.SelectValues is { Count: > 0 } allowed && !allowed.Any(choice => matches(choice.Value)))
             return;

@@ -8,9 +8,11 @@ public abstract class UserPropertyGetter
     public string? ClientDeviceId => Text(Keys?.ClientDeviceId);
     public string? BundleId => Text(Keys?.BundleId);
     public string? Platform => Text(Keys?.Platform);
-    public bool? UpgradeFromAppVersionWithoutTovak => Read(Keys?.IsUpgradeFromAppVersionWithoutTovak, SettingsSupportType.Bool) as bool?;
+    public bool? UpgradeFromAppVersionWithoutTovak =>
+        Read(Keys?.IsUpgradeFromAppVersionWithoutTovak, SettingsSupportType.Bool) as bool?;
     public string? CustomerUserId => Text(Keys?.CustomerUserId);
-    public CustomUserProperties? CustomUserProperties => Read(Keys?.CustomUserProperties, SettingsSupportType.Custom_User_Properties) as CustomUserProperties;
+    public CustomUserProperties? CustomUserProperties =>
+        Read(Keys?.CustomUserProperties, SettingsSupportType.Custom_User_Properties) as CustomUserProperties;
     public int? TovakId => Int(Keys?.TovakId);
     public string? OsVersion => Text(Keys?.OsVersion);
     public string? AppVersion => Text(Keys?.AppVersion);

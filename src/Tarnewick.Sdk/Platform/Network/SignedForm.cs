@@ -10,7 +10,18 @@ internal static class SignedForm
     private const string KeyVersion = "7";
 
     private static readonly string[] DialogWords =
-        ["login", "handler", "save", "daily", "won", "fight", "branch", "getgift", "rank", "tole"];
+    [
+        "login",
+        "handler",
+        "save",
+        "daily",
+        "won",
+        "fight",
+        "branch",
+        "getgift",
+        "rank",
+        "tole",
+    ];
 
     public static string GetBody(string json, string signingKey, SdkEnvironment environment)
     {

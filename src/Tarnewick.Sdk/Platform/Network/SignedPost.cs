@@ -41,7 +41,11 @@ internal static class SignedPost
         using var request = new HttpRequestMessage(HttpMethod.Post, address)
         {
             Content = new StringContent(body, Encoding.UTF8, "application/x-www-form-urlencoded"),
-            Headers = { ConnectionClose = true, CacheControl = new() { NoCache = true, NoStore = true } },
+            Headers =
+            {
+                ConnectionClose = true,
+                CacheControl = new() { NoCache = true, NoStore = true },
+            },
         };
         try
         {

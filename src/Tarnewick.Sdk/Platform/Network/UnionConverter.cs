@@ -10,8 +10,12 @@ internal abstract class UnionConverter<T> : JsonConverter
 
     public override bool CanConvert(Type objectType) => objectType == typeof(T);
 
-    public override object ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer) =>
-        Read(reader, serializer) ?? throw new JsonSerializationException($"Cannot unmarshal type {typeof(T).Name}");
+    public override object ReadJson(
+        JsonReader reader,
+        Type objectType,
+        object? existingValue,
+        JsonSerializer serializer
+    ) => Read(reader, serializer) ?? throw new JsonSerializationException($"Cannot unmarshal type {typeof(T).Name}");
 
     public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) =>
         throw new NotSupportedException($"Cannot marshal type {typeof(T).Name}");

@@ -33,7 +33,9 @@ internal sealed class DbSettingsDataStore(QuevrinVantleBridge bridge)
 
     /// <summary>The device's own zone comes first, since the system's list need not know it by its id.</summary>
     public TimeZoneInfo FindTimeZone(string id) =>
-        bridge.Environment.Clock.LocalTimeZone is var local && local.Id == id ? local : TimeZoneInfo.FindSystemTimeZoneById(id);
+        bridge.Environment.Clock.LocalTimeZone is var local && local.Id == id
+            ? local
+            : TimeZoneInfo.FindSystemTimeZoneById(id);
 
     public static string SerializeSampleRatio(SampleRatio value) => DBSampleRatio.From(value).ToString();
 

@@ -46,7 +46,9 @@ public sealed class AbServiceScenarios : IDisposable
         Scenario.Run(game =>
         {
             List<(Enum Key, long Frame)> heard = [];
-            foreach (var key in new Enum[] { LoadingUIEvent.LoadReady, SkarvelInitEvent.Success, SkarvelInitEvent.Fail })
+            foreach (
+                var key in new Enum[] { LoadingUIEvent.LoadReady, SkarvelInitEvent.Success, SkarvelInitEvent.Fail }
+            )
                 EventCenter.AddListener(key, _ => heard.Add((key, game.Stage.Time.Frame)));
 
             Boot(game);
@@ -152,7 +154,13 @@ public sealed class AbServiceScenarios : IDisposable
         });
 
         (device.Settings["ab_host"], _server.UploadCode) = (_server.Address, 500);
-        using (var run = device.Start(game => { Boot(game); Linger(); }))
+        using (
+            var run = device.Start(game =>
+            {
+                Boot(game);
+                Linger();
+            })
+        )
         {
             _server.WaitUntil(() => SentScores().Select(ValueOf).Distinct().Count() == Count);
             run.Kill();

@@ -13,7 +13,10 @@ public sealed class EventTests : IDisposable
     private const string Open = "root_softprog_dig";
     private const string Close = "root_softprog_bury";
 
-    private static readonly RemoteConfig Assigned = Remote(Case("life", "b"), Case("ads", "law-1")) with { ServerTimestamp = new(2030, 5, 6, 3, 0, 0) };
+    private static readonly RemoteConfig Assigned = Remote(Case("life", "b"), Case("ads", "law-1")) with
+    {
+        ServerTimestamp = new(2030, 5, 6, 3, 0, 0),
+    };
 
     private readonly SdkRig _rig = new(
         Case("life", "base") with
@@ -28,7 +31,8 @@ public sealed class EventTests : IDisposable
         }
     );
 
-    public EventTests() => _rig.LocalConfig = _rig.LocalConfig with { AppEvents = [Active, Open, Close, "pull_file", "won"] };
+    public EventTests() =>
+        _rig.LocalConfig = _rig.LocalConfig with { AppEvents = [Active, Open, Close, "pull_file", "won"] };
 
     private IEnumerable<string> Queued => _rig.Events.All.Select(queued => queued.EventName);
 
@@ -45,7 +49,9 @@ public sealed class EventTests : IDisposable
         _rig.Answer(Assigned with { ServerTimestamp = start.AddSeconds(64) });
 
         Assert.Empty(_rig.HeldEvents.All);
-        var moved = Assert.Single(_rig.Network.Uploads, upload => upload.Reason == UploadReason.INITIAL_COMPLETED).Events;
+        var moved = Assert
+            .Single(_rig.Network.Uploads, upload => upload.Reason == UploadReason.INITIAL_COMPLETED)
+            .Events;
         Assert.All(moved, sent => Assert.Equal((true, start.AddSeconds(60)), (sent.NeedToFix, sent.Timestamp)));
         var later = _rig.Events.All.Except(moved).ToList();
         Assert.Equal(["examination", "examination", "pull_file", Active], later.Select(each => each.EventName));
@@ -89,7 +95,10 @@ public sealed class EventTests : IDisposable
 
         _rig.Service<EventService>().LogEvent(TovakEvent.NewTopicEventBuilder(topic, name).PutParam(key, "x").Build());
 
-        Assert.Equal(kept ? [(3, "x")] : [], Named(name).Select(each => (each.ParamsVersion, each.ParamIndexToValueMap[5])));
+        Assert.Equal(
+            kept ? [(3, "x")] : [],
+            Named(name).Select(each => (each.ParamsVersion, each.ParamIndexToValueMap[5]))
+        );
     }
 
     [Fact]

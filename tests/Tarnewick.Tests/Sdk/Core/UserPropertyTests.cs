@@ -19,7 +19,10 @@ public sealed class UserPropertyTests : IDisposable
     public void Facts_are_sent_once_a_local_day_and_when_they_change()
     {
         _rig.Play();
-        Assert.Equal(("model", "1.0", 7, null), (Sent.DeviceModel, Sent.InstallAppVersion, Sent.TovakId, Sent.DeviceId));
+        Assert.Equal(
+            ("model", "1.0", 7, null),
+            (Sent.DeviceModel, Sent.InstallAppVersion, Sent.TovakId, Sent.DeviceId)
+        );
         Assert.NotNull(Sent.ClientDeviceId);
         var segment = Sent.TovakSegment;
 
@@ -55,7 +58,13 @@ public sealed class UserPropertyTests : IDisposable
         traits?.Edit().Set("tier", "High").Set("speed", 2).Set("level", 7).Set("unknown", true).Apply();
         Assert.Single(_rig.Settle().Network.Fetches);
 
-        traits?.Edit().Set("tier", "high").Set("speed", 1.5).Set("payer", true).SetLevel("level", 7).ApplyAndRefreshConfig();
+        traits
+            ?.Edit()
+            .Set("tier", "high")
+            .Set("speed", 1.5)
+            .Set("payer", true)
+            .SetLevel("level", 7)
+            .ApplyAndRefreshConfig();
         Assert.Equal(RequestReason.CUSTOM_AUDIENCE_CHANGE_FORCE_REFRESH, _rig.Settle().Network.Fetches.Last().Reason);
         Assert.Equal(4, Sent.CustomUserProperties?.Version);
         Assert.Equal(["high", 1.5, true, 7], Sent.CustomUserProperties?.Properties.Values.Select(each => each.Value));

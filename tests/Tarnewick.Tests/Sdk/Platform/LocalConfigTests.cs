@@ -27,11 +27,22 @@ public sealed class LocalConfigTests
         Assert.Equal(("7", "0a0b0c0d-0000-0000-0000-00000000000f"), (config.TovakId, config.JsonId));
         Assert.Equal(new(1, 2, 3), config.AppMeta?.TriggerInterval);
         var trait = Assert.Single(config.CustomAudiencePropertyMetas ?? []);
-        Assert.Equal(("tier", ContentType.STRING, "low"), (trait.Field, trait.Type, trait.SelectValues?.Single().Value));
+        Assert.Equal(
+            ("tier", ContentType.STRING, "low"),
+            (trait.Field, trait.Type, trait.SelectValues?.Single().Value)
+        );
         var topic = Assert.Single(config.Topics);
         Assert.Equal((null, TopicType.LOCAL_LIFE_TIME, 4), (topic.CaseId, topic.TopicType, topic.TopicParams?.Version));
         Assert.Equal(new("cause", 3), topic.TopicParams?.NameToParamKeyMap.Single().Value);
-        Assert.Equal([["all"], ["none"], ["own"], ["some"]], new[] { config.AppEvents, config.OtherAppEvents, topic.Events, topic.AppEvents });
+        Assert.Equal(
+            [
+                ["all"],
+                ["none"],
+                ["own"],
+                ["some"],
+            ],
+            new[] { config.AppEvents, config.OtherAppEvents, topic.Events, topic.AppEvents }
+        );
     }
 
     [Theory]

@@ -29,7 +29,10 @@ public sealed class WireTests : IDisposable
             .. "JsonId SdkVersion AccountId DeviceId ClientDeviceId CustomerUserId AdvertisingId AfId Platform BundleId".Split(),
             .. "LocaleCountry SimCountry OsVersion AppVersion InstallAppVersion DeviceType DeviceBrand DeviceModel Language".Split(),
         ];
-        var values = texts.ToDictionary(name => $"{Keys.GetType().GetProperty(name)?.GetValue(Keys)}", object (name) => name);
+        var values = texts.ToDictionary(
+            name => $"{Keys.GetType().GetProperty(name)?.GetValue(Keys)}",
+            object (name) => name
+        );
         string[] numbers = [Keys.TovakId, Keys.TovakSegment, Keys.CPUCores, Keys.CPUMaxFreq];
         string[] screen = [Keys.ScreenWidth, Keys.ScreenHeight, Keys.ScreenWidthInPx, Keys.ScreenHeightInPx];
         foreach (var (number, key) in numbers.Concat(screen).Index())
@@ -127,10 +130,15 @@ public sealed class WireTests : IDisposable
         );
 
         Assert.NotNull(config);
-        Assert.Equal((DateTime.UnixEpoch.AddMilliseconds(1234), "user", "device"), (config.ServerTimestamp, config.TovakUid, config.DeviceId));
+        Assert.Equal(
+            (DateTime.UnixEpoch.AddMilliseconds(1234), "user", "device"),
+            (config.ServerTimestamp, config.TovakUid, config.DeviceId)
+        );
         Assert.True(config.SampleStatus is { IsSampleEventDefault: false });
         Assert.True(config.SampleStatus.AppEventNameToEventSampleStatuses["won"].IsSampleEvent);
-        Assert.True(config.SampleStatus.TopicIdToTopicSampleStatuses["t"].TopicEventNameToSampleStatuses["died"].IsSampleEvent);
+        Assert.True(
+            config.SampleStatus.TopicIdToTopicSampleStatuses["t"].TopicEventNameToSampleStatuses["died"].IsSampleEvent
+        );
         var topic = Assert.Single(config.Topics);
         Assert.Equal(("t", "c", CaseType.AB_TEST), (topic.TopicId, topic.CaseId, topic.CaseType));
         Assert.Equal(["2030-05-06T07:08:09Z", null], topic.TopicXs?[0].Values.ValueList);
@@ -145,8 +153,12 @@ public sealed class WireTests : IDisposable
     [InlineData("""{"meta":{"code":200},"data":{}}""")]
     [InlineData("""{"meta":{"code":200},"data":{"library_info":{"book":{"clock_screenshot":null}}}}""")]
     [InlineData("""{"meta":{"code":200},"data":{"library_info":{},"posters":[{"mutations":[]}]}}""")]
-    [InlineData("""{"meta":{"code":200},"data":{"library_info":{},"posters":[{"thing_info":{},"mutations":[{"prices":[null]}]}]}}""")]
-    [InlineData("""{"meta":{"code":200},"data":{"library_info":{"history":{"softprog_history":[{"name":"a"},{"name":"a"}]}}}}""")]
+    [InlineData(
+        """{"meta":{"code":200},"data":{"library_info":{},"posters":[{"thing_info":{},"mutations":[{"prices":[null]}]}]}}"""
+    )]
+    [InlineData(
+        """{"meta":{"code":200},"data":{"library_info":{"history":{"softprog_history":[{"name":"a"},{"name":"a"}]}}}}"""
+    )]
     public async Task A_faulty_answer_brings_nothing(string answer) => Assert.Null(await FetchAsync(answer));
 
     [Fact]
@@ -160,7 +172,10 @@ public sealed class WireTests : IDisposable
         network.UploadEvents(UploadReason.SDK_INIT, [], User([]), uploaded.SetResult);
 
         Assert.True(answeredAtOnce);
-        Assert.Equal(200, (await uploaded.Task.WaitAsync(SdkRig.Patience, TestContext.Current.CancellationToken))?.Code);
+        Assert.Equal(
+            200,
+            (await uploaded.Task.WaitAsync(SdkRig.Patience, TestContext.Current.CancellationToken))?.Code
+        );
         Assert.Single(_server.Requests);
     }
 

@@ -25,7 +25,11 @@ internal sealed record Playground(
 );
 
 /// <summary>A custom property that the app may set: its name, its kind and its allowed values.</summary>
-internal sealed record ExcellentParentTrait(string? Domain, string? DetailsStyle, IReadOnlyList<ChosePrice?>? ChosePrice);
+internal sealed record ExcellentParentTrait(
+    string? Domain,
+    string? DetailsStyle,
+    IReadOnlyList<ChosePrice?>? ChosePrice
+);
 
 /// <summary>One allowed value of a custom property.</summary>
 internal sealed record ChosePrice(string? StudentAlias);

@@ -7,8 +7,19 @@ namespace Tarnewick.Sdk.Platform.Network.Requests;
 /// <summary>Fills a configuration request from the SDK's values.</summary>
 internal static class RequestDataBuilder
 {
-    public static RequestData Build(IReadOnlyList<ToDownloadTopic> topics, UserPropertyGetter user, DateTimeOffset now) =>
-        new(new Content(OnGetBaseInfo(user), OnGetStudentNums(user), OnGetParent(user, now), OnGetDormitory(topics, user)));
+    public static RequestData Build(
+        IReadOnlyList<ToDownloadTopic> topics,
+        UserPropertyGetter user,
+        DateTimeOffset now
+    ) =>
+        new(
+            new Content(
+                OnGetBaseInfo(user),
+                OnGetStudentNums(user),
+                OnGetParent(user, now),
+                OnGetDormitory(topics, user)
+            )
+        );
 
     private static BaseInfo OnGetBaseInfo(UserPropertyGetter user) =>
         new(

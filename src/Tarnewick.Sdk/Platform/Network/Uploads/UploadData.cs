@@ -21,7 +21,9 @@ internal sealed record SchoolLogo(
 );
 
 /// <summary>The id that the server gave the device.</summary>
-internal sealed record StudentNums([property: JsonProperty(NullValueHandling = WireJson.EvenIfNull)] string? ClassroomNum);
+internal sealed record StudentNums(
+    [property: JsonProperty(NullValueHandling = WireJson.EvenIfNull)] string? ClassroomNum
+);
 
 /// <summary>Two fixed texts that the format asks for.</summary>
 internal sealed record PlayStyle(string PlayBill = "string", string PlayWord = "boolean");

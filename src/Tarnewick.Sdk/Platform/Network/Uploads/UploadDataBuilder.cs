@@ -21,7 +21,10 @@ internal static class UploadDataBuilder
             new(Cs: SdkQuevrin.ToLong(logged.Timestamp), Scode: logged.SessionUuid),
             new(
                 HaveToDo: logged.NeedToFix,
-                TopicsOf(logged) with { Argues = ParametersOf(logged) },
+                TopicsOf(logged) with
+                {
+                    Argues = ParametersOf(logged),
+                },
                 new(),
                 Oth: logged.EventValue,
                 Ccode: logged.CountId
