@@ -1,8 +1,10 @@
 using Tarnewick.Desktop.Services;
+using Tarnewick.Desktop.Services.Ads;
 using Tarnewick.Desktop.Services.Native;
 using Tarnewick.Desktop.Services.Vendors;
 using Tarnewick.Engine.App;
 using Tarnewick.Engine.Persistence;
+using Tarnewick.Game.Ads.Mediation.Service;
 using Tarnewick.Game.Analytics.Native;
 using Tarnewick.Game.Analytics.Network;
 using Tarnewick.Game.Analytics.Vendors;
@@ -60,6 +62,8 @@ public sealed class DesktopHost : IDisposable
         host.Services.Provide<IAttributionSdk>(new Attribution(host.Preferences));
         host.Services.Provide<IAppAnalyticsSdk>(new AppAnalytics(host.Preferences));
         host.Services.Provide<ISocialSdk>(new SocialEvents());
+        var ads = new AdMediation(host, plugin);
+        host.Services.Provide<IAdMediation>(ads).Provide<ISocialAdNetwork>(ads);
         host.Services.Provide<ICrashReporter>(new CrashFile(host, plugin.DescribeRecentPlay));
         host.Services.Provide<INativeIDs>(new DeviceIds());
         host.Services.Provide<IHaptics>(new DesktopHaptics());

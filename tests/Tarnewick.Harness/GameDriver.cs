@@ -28,6 +28,9 @@ public sealed partial class GameDriver
         _desktop = new DesktopHost(settings, _clock, _stopwatch, new Random(order.Seed));
         Loop = GameApp.CreateLoop(_desktop.Host);
         Analysis.Logger.Sent += NoteEvent;
+
+        // Otherwise the consent question would hold up every scenario in a European country.
+        this.Ads.ConsentAnswer = true;
     }
 
     public GameLoop Loop { get; }

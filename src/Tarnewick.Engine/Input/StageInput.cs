@@ -22,6 +22,9 @@ public sealed class StageInput
     /// <summary>The global switch: while off, no handler hears the pointer and nothing is picked. Polling still works.</summary>
     public bool Enabled { get; set; } = true;
 
+    /// <summary>Set while a screen that is not the game's covers it, and hears the pointer whatever the switch says.</summary>
+    public bool IsBorrowed { get; set; }
+
     /// <summary>Set while a text field is being edited, so that the window turns key presses into text.</summary>
     public bool WantsText { get; set; }
 

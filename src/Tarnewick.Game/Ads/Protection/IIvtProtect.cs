@@ -4,4 +4,10 @@ namespace Tarnewick.Game.Ads.Protection;
 public interface IIvtProtect : IModule
 {
     string IVTStateStr { get; }
+
+    bool IsWorst();
+
+    bool IsBad();
+
+    void TryRefreshIvtServerStatus();
 }

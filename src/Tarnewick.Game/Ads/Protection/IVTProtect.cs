@@ -5,6 +5,12 @@ public sealed class IVTProtect : IIvtProtect
 {
     public string IVTStateStr => "no_prevention";
 
+    public bool IsWorst() => false;
+
+    public bool IsBad() => false;
+
+    public void TryRefreshIvtServerStatus() { }
+
     public void Init() { }
 
     public void Load() { }

@@ -1,4 +1,7 @@
 namespace Tarnewick.Game.Meta.Home.Shop;
 
 /// <summary>The shop and its store purchases, as the rest of the game sees it.</summary>
-public interface IShopManager : IModule;
+public interface IShopManager : IModule
+{
+    bool NoADPurchased { get; }
+}
