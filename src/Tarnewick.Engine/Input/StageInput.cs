@@ -19,7 +19,7 @@ public sealed class StageInput
         _router = new PointerRouter(this);
     }
 
-    /// <summary>The global switch: while off, no handler hears the pointer and nothing is picked. Polling still works.</summary>
+    /// <summary>The interface's switch: while off, no handler hears the pointer. Polling and picking still work.</summary>
     public bool Enabled { get; set; } = true;
 
     /// <summary>Set while a screen that is not the game's covers it, and hears the pointer whatever the switch says.</summary>
@@ -50,7 +50,7 @@ public sealed class StageInput
 
     /// <summary>The frontmost world object at a screen point, unless the interface is in the way.</summary>
     public PickBox? Pick(Vector2 screen, bool throughInterface = false) =>
-        Enabled && (throughInterface || !IsOverInterface(screen))
+        throughInterface || !IsOverInterface(screen)
             ? Frontmost(screen, static drawable => drawable is PickBox) as PickBox
             : null;
 

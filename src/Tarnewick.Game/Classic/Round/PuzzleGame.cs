@@ -1,31 +1,87 @@
-using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Scene;
-using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Board.Grids;
+using Tarnewick.Game.Board.Puzzle;
+using Tarnewick.Game.Classic.Combos;
+using Tarnewick.Game.Classic.Debugging;
 using Tarnewick.Game.Classic.Scoring;
+using Tarnewick.Game.Config.Play;
+using Tarnewick.Game.Config.Reporting;
+using Tarnewick.Game.Core.AnimQueues;
+using Tarnewick.Game.Core.Loading;
 using Tarnewick.Game.Generation.Algorithms;
+using Tarnewick.Game.Generation.Contract;
+using Tarnewick.Game.Meta.Story.Model;
 
 namespace Tarnewick.Game.Classic.Round;
 
-/// <summary>Runs the classic game in its scene.</summary>
-public sealed class PuzzleGame : Component
+/// <summary>Runs the rounds of the classic mode, and stores every change at once so that a round survives a kill.</summary>
+public sealed partial class PuzzleGame : Component, IGamePlay, IAlgorithmGame
 {
-    public static int StartBestScore => SysModules.Instance.Storage.GetInt("PuzzleGame_StartBestScore");
+    private const int BoardSide = GridCfg.Default_Count;
+    private const int RoundsWithQuickContinue = 5;
 
-    /// <summary>The rows and columns that the latest placement cleared.</summary>
-    public static int BreakTotalCount { get; private set; }
+    private bool _waitsForLoadingScreen;
 
-    public ScoreModule scoreModule { get; private set; } = new PuzzleScoreModule();
+    // Raised whenever a round is cleared or left, which voids all that it had put off.
+    private int _roundSerial;
 
-    public PuzzleComboModule comboModule { get; } = new();
+    /// <summary>Where a round stands; stored by name.</summary>
+    public enum State
+    {
+        FirstGuide,
+        Playing,
+        Reviving,
+        Settlement,
+    }
 
-    public GridSystem2D<GridBase> gridSystem { get; } = new(8, 8, 1.22f, default, cell => new(cell.g, cell.x, cell.y));
+    public event Action<State>? OnStateChange;
 
-    public bool inGuide => false;
+    public State state { get; private set; }
 
-    public int BreakLineCount => SysModules.Instance.Storage.GetInt("PuzzleGame_BreakLineCount");
+    public bool inGuide => state == State.FirstGuide;
 
-    public PuzzleAlgorithm? algorithm { get; private set; }
+    /// <summary>The all-time best as it stood when the round began; 0 in a player's first round.</summary>
+    public int startLevelBestScore { get; private set; }
+
+    public PuzzleGridSys gridSystem
+    {
+        get => field ?? throw NotSetUp();
+        private set;
+    }
+
+    public ScoreModule scoreModule
+    {
+        get => field ?? throw NotSetUp();
+        private set;
+    }
+
+    public PuzzleAlgorithm algorithm
+    {
+        get => field ?? throw NotSetUp();
+        private set;
+    }
+
+    public PuzzleStoryPieces piecesModule
+    {
+        get => field ?? throw NotSetUp();
+        private set;
+    }
+
+    public PuzzleReviveModule reviveModule
+    {
+        get => field ?? throw NotSetUp();
+        private set;
+    }
+
+    public PuzzleComboModule comboModule
+    {
+        get => field ?? throw NotSetUp();
+        private set;
+    }
+
+    public BestScoreModule bestScoreModule => BestScoreModule.Instance;
+
+    public UserGrade userGrade => UserGrade.Instance;
 
     public PuzzleGame SetScoreModule(ScoreModule module)
     {
@@ -39,10 +95,215 @@ public sealed class PuzzleGame : Component
         return this;
     }
 
-    public void GameInit() { }
+    public void GameInit()
+    {
+        gridSystem = new PuzzleGridSys(
+            BoardSide,
+            BoardSide,
+            GridCfg.Default_Size,
+            gridBoardVisual.Node.Position,
+            cell => new PuzzleGrid(cell.g, cell.x, cell.y)
+        );
+        gridSystem.Init();
+        gridBoardVisual.Setup(gridSystem);
+        shapeBlockSpawner.Setup(this);
+        (piecesModule, reviveModule, comboModule) = (new(), new(), new(this));
 
-    public void GameEnd() { }
+        algorithm.SetWH(BoardSide, BoardSide);
+        algorithm.SetAlgorithmGame(this);
+        algorithm.SetDataStructure(gridSystem);
+        algorithm.SetScoreModule(scoreModule);
+        algorithm.SetComboModule(comboModule);
+        algorithm.SetBestScoreModule(bestScoreModule);
 
-    [Template("Scenes/PuzzleScene")]
-    private static Node BuildScene() => new PuzzleGame().OnNode("PuzzleScene").Node;
+        AppsFlyerEventTovak.Refresh();
+        GameUITovak.Refresh(change: false);
+        userGrade.puzzleGame = this;
+        AnimQueManager.Instance.OpenListener();
+    }
+
+    /// <summary>Goes on from the saved state: with the guide, with the saved round or with a new one.</summary>
+    public void GameStart()
+    {
+        _roundDuration.Start(reset: false);
+        state = GetState();
+        if (state == State.FirstGuide)
+            StartNewUserGuide();
+        else if (state == State.Playing)
+            ContinueGame();
+        else if (LeftSettled)
+            StartNewGame();
+        else
+            EndGame(PuzzleEndType.KillProcess);
+    }
+
+    /// <summary>Leaves the scene; the round stays stored for the next visit.</summary>
+    public void GameEnd()
+    {
+        DropPendingWork();
+        LeftSettled = _isSettled;
+        gridBoardVisual.ClearVisual();
+        shapeBlockSpawner.ClearVisual();
+        comboModule.Shutdown();
+        shapeBlockSpawner.Shutdown();
+        _cover.Release();
+        _roundDuration.Stop();
+        AnimQueManager.Instance.CloseListener();
+    }
+
+    /// <summary>Reports the round's end and, unless the result page follows, starts the next.</summary>
+    public void EndGame(PuzzleEndType type)
+    {
+        ReportRoundOverEvent();
+        algorithm.RecordContinuousEnterTsRange();
+        _roundDuration.Stop();
+        if (type == PuzzleEndType.KillProcess)
+            StartNewGame();
+        else if (type == PuzzleEndType.Setting)
+            RestartGame(type);
+    }
+
+    public void RestartGame(PuzzleEndType type)
+    {
+        if (type == PuzzleEndType.Setting)
+            ReportSummary("round_restart", StartBestScore);
+        LogAppEvent("round_move", PlaceCount);
+        LogAppEvent("round_time", RoundDurationOnlineSeconds);
+        LogAppEvent("round_score", scoreModule.score);
+        StartNewGame();
+    }
+
+    public void StartNewGame()
+    {
+        if (inGuide)
+            CloseGuideViews();
+        ClearData();
+        ChangeState(State.Playing);
+        _roundDuration.Start(reset: true);
+        CountRound();
+        settlementPiecesItem = null;
+        StartBestScore = startLevelBestScore = scoreModule.bestScore;
+        ExceedStartBestScore = false;
+        DecideScript(restart: true);
+        piecesModule.StartNewGame();
+
+        // The sweep starts first, so that a tray which ends the round at once has the last word on the cover.
+        shapeBlockSpawner.Hide();
+        _cover.PlayRefresh(onHalf: null, shapeBlockSpawner.PlayShowAnim);
+        TrySpawnFixedBoard();
+        RefillAndCheck();
+    }
+
+    public void ContinueGame()
+    {
+        _waitsForLoadingScreen = UIManager.Instance.Get<SceneChangeLoadingUI>() is { IsOpen: true };
+        if (!_waitsForLoadingScreen)
+            PlayContinue();
+    }
+
+    public void ClearData()
+    {
+        DropPendingWork();
+        gridSystem.Clear();
+        scoreModule.Clear();
+        reviveModule.Clear();
+        comboModule.Clear(levelReset: true);
+        PlaceCount = PlaceCountIgnoreGuide = BreakCount = BreakLineCount = ClearCount = 0;
+        gridBoardVisual.Clear();
+        shapeBlockSpawner.Clear();
+        ForgetStartTimestamp();
+        LeftSettled = _isSettled = false;
+    }
+
+    public void ChangeState(State newState)
+    {
+        if (state == newState)
+            return;
+        state = newState;
+        Store.SetString(StateKey, newState.ToString());
+        OnStateChange?.Invoke(newState);
+    }
+
+    public int GetClearCount() => ClearCount;
+
+    public int GetPlaceCountIgnoreGuide() => PlaceCountIgnoreGuide;
+
+    protected override void Awake()
+    {
+        shapeBlockDragDropHandler.onDragBegin += Shape_OnDragBegin;
+        shapeBlockDragDropHandler.onDrag += Shape_OnDrag;
+        shapeBlockDragDropHandler.onDragEnd += Shape_OnDragEnd;
+        this.ListenWhileActive(SceneChangeLoadingUIEvent.OnClose, OnLoadingScreenClosed);
+        ListenToDevelopmentAids();
+    }
+
+    private static InvalidOperationException NotSetUp() => new("The classic game has not been set up.");
+
+    private void OnLoadingScreenClosed()
+    {
+        if (_waitsForLoadingScreen)
+            PlayContinue();
+    }
+
+    private void PlayContinue()
+    {
+        _waitsForLoadingScreen = false;
+        shapeBlockSpawner.Hide();
+        if (UserData.LT_Puzzle_StartLevelCount > RoundsWithQuickContinue)
+        {
+            _cover.PlayRefresh(LoadRound, shapeBlockSpawner.PlayShowAnim);
+            return;
+        }
+        _cover.PlayDisappear(shapeBlockSpawner.PlayShowAnim);
+        LoadRound();
+    }
+
+    private void LoadRound()
+    {
+        gridSystem.Load();
+        startLevelBestScore = StartBestScore;
+        DecideScript(restart: false);
+        piecesModule.ContinueGame();
+        shapeBlockSpawner.Load();
+        RefillAndCheck();
+        EventCenter.Send(GMDataModeEvent.Refersh);
+    }
+
+    private void DecideScript(bool restart) =>
+        algorithm.DecideStrategyScript(
+            bestScoreModule.DecideScoreType(scoreModule.score),
+            startLevelBestScore,
+            restart
+        );
+
+    private void CountRound()
+    {
+        var isFirst = UserData.LT_Puzzle_StartLevelCount++ == 0;
+        EventCenter.Send(PuzzleGameEvent.UserRoundUpdate);
+        if (isFirst)
+            LogAppEvent("round_1st_start");
+        if (HasGameStartTimestamp)
+            return;
+        GameStartTimestamp = Tools.GetCurrentTimeUnix();
+        Report("round_start", new() { ["round_id"] = UserData.LT_Puzzle_StartLevelCount });
+    }
+
+    private void DropPendingWork()
+    {
+        _roundSerial++;
+        _waitsForLoadingScreen = false;
+        CancelDrag();
+        _cover.Hide();
+    }
+
+    /// <summary>An action for later that does nothing once this round has been cleared or left.</summary>
+    private Action InThisRound(Action action)
+    {
+        var serial = _roundSerial;
+        return () =>
+        {
+            if (serial == _roundSerial)
+                action();
+        };
+    }
 }

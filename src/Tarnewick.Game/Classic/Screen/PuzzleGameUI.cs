@@ -2,7 +2,6 @@ using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Controls;
-using Tarnewick.Game.Core.Loading;
 
 namespace Tarnewick.Game.Classic.Screen;
 
@@ -12,13 +11,19 @@ public sealed class PuzzleGameUI : UI
 {
     private PuzzleGameUIArgs? _args;
 
-    protected override void OnOpen(object? userData) => _args = userData as PuzzleGameUIArgs;
+    protected override void OnOpen(object? userData)
+    {
+        _args = userData as PuzzleGameUIArgs;
+        _args?.game.SetBoardPosition(new(0, 0.4f), 1);
+        _args?.game.SetSpawnerPosition(new(0, -6.4f));
+        _args?.game.GameStart();
+    }
 
     [Template(AssetUtility.Panels + nameof(PuzzleGameUI))]
     private static Node Build()
     {
         var screen = new PuzzleGameUI().OnNode();
         var home = Kit.IconButton(Symbols.Home).Named("HomeButton").OnClick(() => screen._args?.procedure.GoHome());
-        return screen.Holding(LoadingArt.Night(), home.At(Anchor.TopRight, -100, -110)).Node;
+        return screen.Holding(home.At(Anchor.TopRight, -100, -110)).Node;
     }
 }

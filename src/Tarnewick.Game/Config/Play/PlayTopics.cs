@@ -1,4 +1,4 @@
-using Tarnewick.Game.Classic.Scoring;
+using Tarnewick.Game.Classic.Combos;
 using Tarnewick.Game.Config.Topics;
 
 namespace Tarnewick.Game.Config.Play;

@@ -1,5 +1,6 @@
 using Tarnewick.Game.Board.Forms;
 using Tarnewick.Game.Board.Grids;
+using Tarnewick.Game.Classic.Combos;
 using Tarnewick.Game.Classic.Scoring;
 using Tarnewick.Game.Config.Difficulty;
 using Tarnewick.Game.Config.Weapons;

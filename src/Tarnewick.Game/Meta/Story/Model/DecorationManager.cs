@@ -5,5 +5,7 @@ public sealed class DecorationManager : Singleton<DecorationManager>
 {
     public void CheckInit() { }
 
+    public void TryReinit(bool change) { }
+
     public void EnterStory(bool guide) { }
 }

@@ -1,3 +1,5 @@
+using Tarnewick.Game.Classic.Combos;
+using Tarnewick.Game.Classic.Round;
 using Tarnewick.Game.Classic.Scoring;
 using Tarnewick.Game.Config.Difficulty;
 using Tarnewick.Game.Config.Weapons;
@@ -54,7 +56,7 @@ public sealed class DecisionChainTests
                 Assert.Equal((conditions, weapons, chosen), (conditions, weapons, Choose(conditions, weapons)));
             Assert.Equal(("c", "death3"), (PuzzleAlgorithm.LastVudaChapter, PuzzleAlgorithm.LastWeaponId));
 
-            algorithm.SetComboModule(new PuzzleComboModule());
+            algorithm.SetComboModule(new PuzzleComboModule(new PuzzleGame()));
             SysModules.Instance.Storage.SetInt("PuzzleComboModule_LevelTotalComboCount", 9);
             Assert.Equal("big_block", Choose("""{"cur_combo":[9,10]}""", Random));
             Assert.Equal("random", Choose("""{"total_combo":[9,10]}""", Random));

@@ -1,4 +1,4 @@
-namespace Tarnewick.Game.Classic.Scoring;
+namespace Tarnewick.Game.Classic.Combos;
 
 /// <summary>Bus keys of the classic combo.</summary>
 public enum PuzzleComboModuleEvent

@@ -1,0 +1,53 @@
+using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Ui;
+using Tarnewick.Game.Board.Grids;
+using Tarnewick.Game.Board.Puzzle;
+
+namespace Tarnewick.Game.Board.Views;
+
+/// <summary>Lays out a view for each cell of the classic board, centred on its node.</summary>
+public sealed class GridBoardVisual : Component
+{
+    private readonly Dictionary<PuzzleGrid, GridVisual> _gridVisualDic = [];
+
+    public void Setup(GridSystem2D<PuzzleGrid> gridSystem)
+    {
+        TryRecycleGrids();
+        foreach (var cell in gridSystem.GetGrids())
+        {
+            if (ObjectPool.Get<GridVisual>(GridVisual.Address) is not { } view)
+                continue;
+            view.Under(Node).Node.LocalPosition = gridSystem.GetWorldPosition(cell.vector) - gridSystem.originPosition;
+            view.Setup(cell);
+            _gridVisualDic[cell] = view;
+        }
+    }
+
+    public GridVisual? GetGridVisual(PuzzleGrid cell) => _gridVisualDic.GetValueOrDefault(cell);
+
+    public void SetGhostColour(BlockColour colour)
+    {
+        foreach (var view in _gridVisualDic.Values)
+            view.SetGhostColour(colour);
+    }
+
+    /// <summary>Empties the cells as well as their views.</summary>
+    public void Clear()
+    {
+        foreach (var cell in _gridVisualDic.Keys)
+            cell.Clear();
+        ClearVisual();
+    }
+
+    public void ClearVisual()
+    {
+        foreach (var view in _gridVisualDic.Values)
+            view.Clear();
+    }
+
+    private void TryRecycleGrids()
+    {
+        ObjectPool.Set(GridVisual.Address, _gridVisualDic.Values);
+        _gridVisualDic.Clear();
+    }
+}

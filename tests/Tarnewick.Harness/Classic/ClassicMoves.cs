@@ -1,0 +1,34 @@
+using Tarnewick.Game.Classic.Round;
+using Tarnewick.Game.Classic.Screen;
+using Tarnewick.Game.Core.Modules;
+using Tarnewick.Game.Storage.Saves;
+
+namespace Tarnewick.Harness.Classic;
+
+/// <summary>Getting into the classic mode.</summary>
+public static class ClassicMoves
+{
+    /// <summary>Goes from home into the guide, the saved round or a new one, and waits until a shape can be picked.</summary>
+    public static ClassicPlayer EnterClassic(this GameDriver game)
+    {
+        game.ReachHome();
+        game.Click("ClassicButton");
+        game.WaitForForm<PuzzleGameUI>();
+        var player = new ClassicPlayer(game, game.WaitFor<PuzzleGame>());
+        player.WaitForTray();
+        return player;
+    }
+
+    /// <summary>Enters a fresh round, on an empty board, as someone who has played that many rounds before.</summary>
+    public static ClassicPlayer EnterClassicAfter(this GameDriver game, int rounds, int bestScore = 0)
+    {
+        game.ReachHome();
+        var store = SysModules.Instance.Storage;
+        store.SetString("PuzzleGame_GameState", nameof(PuzzleGame.State.Settlement));
+        store.SetBool("PuzzleGame_LeftSettled", true);
+        if (bestScore > 0)
+            store.SetInt("PuzzleScoreModule_BestScore", bestScore);
+        UserData.LT_Puzzle_StartLevelCount = rounds;
+        return game.EnterClassic();
+    }
+}
