@@ -1,4 +1,3 @@
-using Tarnewick.Engine.Animation;
 using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
@@ -23,16 +22,7 @@ public sealed class NoNetworkTip : UI
                 Kit.Button("retry").OnClick(() => Answer("button_click", retryAction))
             )
             .ClosedBy(Kit.CloseButton().OnClick(() => Answer("button_close", null)));
-        dialog.PopsIn = false;
-        var sheet = dialog.Sheet.Node;
-        _graphView = new FlowGraph()
-            .Flow(
-                "appear",
-                Step.FadeIn(sheet),
-                Step.Set(sheet, scale: 0.7f).Then(Step.Scale(sheet, 1, 0.3f).Eased(Ease.OutBack))
-            )
-            .Flow("disappear", Step.Fade(sheet, 0, 0.15f), Step.Scale(sheet, 0.8f, 0.15f))
-            .On(this.OnNode().Holding(dialog).Node);
+        _graphView = dialog.PopFlows().On(this.OnNode().Holding(dialog).Node);
     }
 
     /// <summary>What the retry button runs once the tip has closed; opening clears it, so set it afterwards.</summary>

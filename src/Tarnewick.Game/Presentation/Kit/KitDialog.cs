@@ -3,6 +3,7 @@ using Tarnewick.Engine.Animation;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Layouts;
+using Tarnewick.Game.Presentation.Flows;
 
 namespace Tarnewick.Game.Presentation;
 
@@ -14,6 +15,7 @@ public sealed class KitDialog : Component
 
     private const float ArrivalScale = 0.75f;
     private const float ArrivalSeconds = 0.3f;
+    private const float DepartureSeconds = 0.15f;
 
     private readonly KitBanner _ribbon;
     private Tween? _arrival;
@@ -54,6 +56,23 @@ public sealed class KitDialog : Component
     {
         decoration.With(new OutsideLayout()).Under(Sheet);
         return this;
+    }
+
+    /// <summary>The usual "appear" and "disappear" flows, for a form that plays them in place of the pop.</summary>
+    public FlowGraph PopFlows()
+    {
+        PopsIn = false;
+        return new FlowGraph()
+            .Flow(
+                "appear",
+                Step.FadeIn(Sheet),
+                Step.Set(Sheet, scale: ArrivalScale).Then(Step.Scale(Sheet, 1, ArrivalSeconds).Eased(Ease.OutBack))
+            )
+            .Flow(
+                "disappear",
+                Step.Fade(Sheet, 0, DepartureSeconds),
+                Step.Scale(Sheet, ArrivalScale, DepartureSeconds)
+            );
     }
 
     protected override void OnEnable()

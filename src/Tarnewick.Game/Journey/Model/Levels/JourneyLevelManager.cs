@@ -1,4 +1,5 @@
 using Tarnewick.Game.Core.Lifetime;
+using Tarnewick.Game.Meta.Home.Lives;
 using Tarnewick.Game.Storage.Saves;
 
 namespace Tarnewick.Game.Journey.Model.Levels;
@@ -20,5 +21,13 @@ public sealed class JourneyLevelManager : Singleton<JourneyLevelManager>, IStora
 
     public string GetModuleKey() => "JourneyLevelManager";
 
-    public void Init() { }
+    /// <summary>Called at every arrival home; only the first does anything.</summary>
+    public void Init()
+    {
+        if (_inited)
+            return;
+
+        _inited = true;
+        LifeHelper.Instance.Init();
+    }
 }

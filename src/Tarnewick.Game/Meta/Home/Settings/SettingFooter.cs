@@ -1,0 +1,47 @@
+using Tarnewick.Engine.Input;
+using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Text;
+using Tarnewick.Engine.Ui;
+using Tarnewick.Engine.Ui.Controls;
+using Tarnewick.Game.Analytics;
+using Tarnewick.Game.Analytics.Native;
+using Tarnewick.Game.Storage.Blob;
+
+namespace Tarnewick.Game.Meta.Home.Settings;
+
+/// <summary>The small print of a settings screen: the link to the privacy policy, and the player's id.</summary>
+public sealed class SettingFooter : Component
+{
+    private readonly Label _privacyText = Kit.Label(
+            "",
+            TextStyles.OnPaper(42) with
+            {
+                Color = Palette.Sky.Shade,
+                Markup = true,
+                Wrap = false,
+            }
+        )
+        .Stretched();
+
+    private readonly Label _userIdText = Kit.Label("", TextStyles.Note with { Wrap = false })
+        .Named("UserId")
+        .Sized(KitDialog.ContentWidth, 50);
+
+    public SettingFooter()
+    {
+        var link = new Button().OnNode("Privacy").With(new HitArea()).Sized(KitDialog.ContentWidth, 76);
+        Kit.Column(0, link.OnClick(OpenPrivacyPolicy).Holding(_privacyText), _userIdText).Named("Footer").With(this);
+    }
+
+    protected override void OnEnable()
+    {
+        _privacyText.Text = $"<u>{LocalizeUtil.LocalizedStrById("main_settings_provacy_l")}</u>";
+        _userIdText.Text = $"User ID: {UserData.UserId}";
+    }
+
+    private static void OpenPrivacyPolicy()
+    {
+        Analysis.Logger.Log("setting_privacy").Send();
+        NativeCaller.OpenUrl(GameSettingManager.Instance.PrivacyPolicyUrl);
+    }
+}
