@@ -7,6 +7,8 @@ namespace Tarnewick.Game.Journey.Model.Levels;
 /// <summary>How far the player has come in the journey.</summary>
 public sealed class JourneyLevelManager : Singleton<JourneyLevelManager>, IStorageModule
 {
+    private bool _inited;
+
     public int MaxLevel => 0;
 
     public int CurLevel => this.GetData(nameof(CurLevel), 1);
