@@ -1,12 +1,14 @@
 using Tarnewick.Desktop.Services;
 using Tarnewick.Desktop.Services.Ads;
 using Tarnewick.Desktop.Services.Native;
+using Tarnewick.Desktop.Services.Notifications;
 using Tarnewick.Desktop.Services.Vendors;
 using Tarnewick.Engine.App;
 using Tarnewick.Engine.Persistence;
 using Tarnewick.Game.Ads.Mediation.Service;
 using Tarnewick.Game.Analytics.Native;
 using Tarnewick.Game.Analytics.Network;
+using Tarnewick.Game.Analytics.Notifications;
 using Tarnewick.Game.Analytics.Vendors;
 using Tarnewick.Game.Core.Device;
 using Tarnewick.Game.Presentation.Haptics;
@@ -19,6 +21,7 @@ public sealed class DesktopHost : IDisposable
 {
     private readonly DataFolder _folder;
     private readonly LogFile _log;
+    private readonly NotificationCenter _notifications;
 
     /// <exception cref="IOException">The data folder is in use or cannot be written.</exception>
     public DesktopHost(Settings settings, TimeProvider clock, IStopwatch stopwatch, Random random)
@@ -34,6 +37,8 @@ public sealed class DesktopHost : IDisposable
             DataFolder = _folder.Location,
             Preferences = new Preferences(_folder.PathOf("preferences.db")),
         };
+        _notifications = new NotificationCenter(Host);
+        Host.Services.Provide<INotificationService>(_notifications);
         ProvideStandIns(Host);
     }
 
@@ -44,10 +49,12 @@ public sealed class DesktopHost : IDisposable
     {
         ((NativePlugin)Host.Services.Get<INativePlugin>()).Opener = openAddress;
         ((Reachability)Host.Services.Get<IReachability>()).FollowMachine(Host.Settings);
+        _notifications.Notifier = DesktopNotifier.Show;
     }
 
     public void Dispose()
     {
+        _notifications.Dispose();
         Host.Preferences.Dispose();
         _log.Dispose();
         _folder.Dispose();

@@ -1,9 +1,11 @@
 using Newtonsoft.Json.Linq;
 using Tarnewick.Desktop.Services;
 using Tarnewick.Desktop.Services.Native;
+using Tarnewick.Desktop.Services.Notifications;
 using Tarnewick.Desktop.Services.Vendors;
 using Tarnewick.Game.Analytics.Native;
 using Tarnewick.Game.Analytics.Network;
+using Tarnewick.Game.Analytics.Notifications;
 using Tarnewick.Game.Analytics.Vendors;
 
 namespace Tarnewick.Harness;
@@ -18,6 +20,7 @@ public sealed partial class GameDriver
     public NativePlugin Plugin => (NativePlugin)Host.Services.Get<INativePlugin>();
     public Attribution Attribution => (Attribution)Host.Services.Get<IAttributionSdk>();
     public AppAnalytics AppAnalytics => (AppAnalytics)Host.Services.Get<IAppAnalyticsSdk>();
+    public NotificationCenter Notifications => (NotificationCenter)Host.Services.Get<INotificationService>();
     public SocialEvents Social => (SocialEvents)Host.Services.Get<ISocialSdk>();
 
     /// <summary>The web pages and mails that the game has asked the system to open.</summary>

@@ -1,0 +1,50 @@
+using Tarnewick.Game.Analytics.Notifications;
+
+namespace Tarnewick.Tests.Game.Analytics;
+
+public sealed class ReminderRuleTests
+{
+    private static readonly DateTime Now = new(2026, 3, 1, 15, 0, 0);
+
+    [Theory]
+    [InlineData(0, "1 20:00, 2 10:00, 2 20:00, 3 10:00")]
+    [InlineData(2, "1 20:00, 2 10:00, 2 20:00, 3 10:00")]
+    [InlineData(5, "2 09:00")]
+    public void TheAbsenceChoosesTheRule(int daysAway, string expected) =>
+        Assert.Equal(
+            expected,
+            Listed(
+                ReminderTimes.ByAbsence(
+                    new(true, [new(3, 1, ["09:00:00", "noon"]), new(1, 2, ["10:00:00", "20:00:00"])]),
+                    daysAway,
+                    Now
+                )
+            )
+        );
+
+    [Fact]
+    public void HabitsGiveTheBusiestTimesThatLieApartAndAhead()
+    {
+        var counts = new int[PlayHabits.SlotCount];
+        (counts[100], counts[101], counts[110], counts[239], counts[0]) = (3, 3, 2, 1, 4);
+
+        var times = ReminderTimes.ByHabit(
+            new(true, countArea: 2, intervalHrs: 1, pushNumber: 2, advanceMin: 30, [0, 1]),
+            counts,
+            Now
+        );
+
+        Assert.Equal("1 23:24, 2 09:30, 2 23:24", Listed(times));
+    }
+
+    [Theory]
+    [InlineData("Hi #u1F600!", "Hi 😀!")]
+    [InlineData("#u0001F6000001F601", "😀😁")]
+    [InlineData("#u26 #u2615", "& ☕")]
+    [InlineData("[#u][#uD800][#uFFFFFFFF]", "[][][]")]
+    public void EachEscapeIsExpandedByItself(string text, string expected) =>
+        Assert.Equal(expected, ReminderText.ProcessEmoji(text));
+
+    private static string Listed(IEnumerable<DateTime> times) =>
+        string.Join(", ", times.Select(time => $"{time.Day} {time.Hour:00}:{time.Minute:00}"));
+}
