@@ -3,14 +3,32 @@ using Tarnewick.Game.Ads.Mediation;
 
 namespace Tarnewick.Game.Ads.Policies;
 
-/// <summary>Loads full-screen ads again under the bid corridor.</summary>
-public sealed class BidCorridorRetryPolicy
+/// <summary>Tells the bid corridor what loads, fails and pays, and reloads the unit that failed or closed.</summary>
+public sealed class BidCorridorRetryPolicy(IAdEvent adEvents, IBidCorridor bidCorridor, IGameAdMgr adManager)
+    : LoadRetryPolicy(adEvents, adManager)
 {
-    public BidCorridorRetryPolicy(IAdEvent adEvents, IBidCorridor bidCorridor, IGameAdMgr adManager) { }
+    /// <summary>Starts serving a full-screen format; any other is ignored.</summary>
+    public void Setup(AdType adType) => Listen(adType);
 
-    public void Setup(AdType adType) { }
+    public override void TearDown()
+    {
+        Abandon(AdType.Interstitial);
+        Abandon(AdType.Reward);
+    }
 
-    public void TearDown() { }
+    protected override void AfterClose(AdType adType, string adUnitId) => CreateLoadTask(adType, adUnitId);
 
-    public void Update() { }
+    protected override void OnLoaded(AdType adType, AdSuccessEventArgs ad)
+    {
+        bidCorridor.AdLoadSuccess(adType, ad.AdUnitId);
+        ResetLoadFailRetry(ad.AdUnitId);
+    }
+
+    protected override void OnFailed(AdType adType, AdFailedToLoadEventArgs failure)
+    {
+        bidCorridor.AdLoadFailed(adType, failure.AdUnitId);
+        CreateLoadTask(adType, failure.AdUnitId);
+    }
+
+    protected override void OnRevenuePaid(AdType adType, AdSuccessEventArgs ad) => bidCorridor.Reprice(adType, ad);
 }

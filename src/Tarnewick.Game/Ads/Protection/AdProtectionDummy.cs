@@ -1,6 +1,6 @@
 namespace Tarnewick.Game.Ads.Protection;
 
-/// <summary>Allows every ad.</summary>
+/// <summary>A check without caps.</summary>
 public sealed class AdProtectionDummy : IAdProtection
 {
     public bool CanShowAd(AdType adType, IGameAdMgr gameAdMgr) => true;

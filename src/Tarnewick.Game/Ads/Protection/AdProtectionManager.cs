@@ -1,7 +1,7 @@
 namespace Tarnewick.Game.Ads.Protection;
 
-/// <summary>Holds the daily caps that the facade asks.</summary>
+/// <summary>Holds the check of the daily caps that the game uses.</summary>
 public static class AdProtectionManager
 {
-    public static IAdProtection AdProtection { get; } = new AdProtectionDummy();
+    public static IAdProtection AdProtection { get; } = new AdProtectionMobile();
 }

@@ -1,6 +1,6 @@
 namespace Tarnewick.Game.Ads.Protection;
 
-/// <summary>Whether a format may show another ad today.</summary>
+/// <summary>The check of a format's daily caps, which every ad chance has to pass.</summary>
 public interface IAdProtection
 {
     bool CanShowAd(AdType adType, IGameAdMgr gameAdMgr);
