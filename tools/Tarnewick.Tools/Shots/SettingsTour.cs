@@ -43,8 +43,9 @@ internal static class SettingsTour
     private static void Items(Device device) =>
         device.Run(game =>
         {
+            var home = game.ReachHome();
             var icons = DataItem.GetList().Select(item => Kit.Picture(item.image_big, 190));
-            Kit.Card(1080, 1400).Holding(Kit.Grid(5, 190, icons)).Under(game.ReachHome());
+            Kit.Card(1080, 1400).Holding(Kit.Grid(5, 190, icons)).Under(home);
             game.Step(2);
             game.Screenshot("items");
         });

@@ -1,4 +1,3 @@
-using Tarnewick.ContentBuilder.Configuration;
 using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Storage.Migrations;
@@ -52,7 +51,7 @@ public sealed class UserRecordTests
         {
             SysModules.Instance.Init();
             var store = SysModules.Instance.Storage;
-            AddItemRows(1, 2, 3);
+            DataItem.SetData(TableRows.Items(ItemType.Asset, 1, 2, 3));
             store.SetString("BagManager_ItemKey_1", """{"id":1,"count":"many"}""");
             store.SetString("BagManager_ItemKey_2", """{"id":2,"count":40}""");
             store.SetString("BagManager_ItemKey_3", """{"id":3}""");
@@ -74,16 +73,4 @@ public sealed class UserRecordTests
             Assert.Equal("90", store.GetString("BagManager__ItemHistoryCount.2"));
             Assert.DoesNotContain(["Item__1", "Item__3", "BagManager__ItemHistoryCount.3"], store.HasKey);
         });
-
-    private static void AddItemRows(params int[] ids)
-    {
-        var payload = new BlobWriter();
-        foreach (var id in ids)
-            payload
-                .Int(id)
-                .Framed(
-                    new BlobWriter().Int(id).Text("").Text("").Int(0).Int(0).Text("").Text("").Text("").Float(0).Int(0)
-                );
-        DataItem.SetData(payload.ToArray());
-    }
 }

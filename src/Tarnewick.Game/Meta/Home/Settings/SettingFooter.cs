@@ -23,9 +23,9 @@ public sealed class SettingFooter : Component
         )
         .Stretched();
 
-    private readonly Label _userIdText = Kit.Label("", TextStyles.Note with { Wrap = false })
+    private readonly Label _userIdText = Kit.Label("", TextStyles.Note with { Size = TextStyles.SmallSize })
         .Named("UserId")
-        .Sized(KitDialog.ContentWidth, 50);
+        .Sized(KitDialog.ContentWidth, 92);
 
     public SettingFooter()
     {

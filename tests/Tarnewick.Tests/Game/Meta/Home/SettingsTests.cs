@@ -1,0 +1,140 @@
+using Tarnewick.Desktop.Services;
+using Tarnewick.Engine.Text;
+using Tarnewick.Engine.Ui.Controls;
+using Tarnewick.Game.Config.Feel;
+using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Meta.Home.Settings;
+using Tarnewick.Game.Presentation.Haptics;
+using Tarnewick.Game.Storage.Blob;
+using Tarnewick.Game.Storage.Saves;
+using Tarnewick.Harness;
+using Tarnewick.Tests.Game.Config;
+
+namespace Tarnewick.Tests.Game.Meta.Home;
+
+public sealed class SettingsTests
+{
+    private static readonly string[] Switches = ["sound", "music", "vibration"];
+    private static readonly string[] Buttons = ["continue", "restart", "home", "restore_purchases", "feedback", "exit"];
+
+    [Fact]
+    public void ASwitchTakesEffectAtOnceAndIsKeptAfterAKill()
+    {
+        using var device = new Device();
+        using var firstRun = device.Start(game =>
+        {
+            Open(game, new());
+            Assert.Equal([true, false, true], Knobs(game));
+            Array.ForEach(Switches, name => Turn(game, name));
+
+            Assert.Equal([false, true, false], Knobs(game));
+            Assert.Equal(["bgm"], Audible(game));
+            Assert.Equal(["setting_sound_off", "setting_music_on"], SettingEvents(game));
+            game.Signal(ShownUserId(game));
+            game.Kill();
+        });
+        var userId = firstRun.NextSignal();
+        firstRun.Finish();
+
+        device.Run(game =>
+        {
+            Open(game, new());
+            Assert.Equal([false, true, false], Knobs(game));
+            Assert.Equal(["bgm"], Audible(game));
+            Assert.Equal(userId, ShownUserId(game));
+            Assert.Equal($"User ID: {UserData.UserId}", userId);
+
+            var buzzes = 0;
+            ((DesktopHaptics)game.Host.Services.Get<IHaptics>()).Played += _ => buzzes++;
+            Array.ForEach(Switches, name => Turn(game, name));
+            Assert.Equal([true, false, true], Knobs(game));
+            Assert.DoesNotContain("bgm", Audible(game));
+            Assert.Equal(["setting_sound_on", "setting_music_off"], SettingEvents(game));
+            Assert.NotEqual(0, buzzes);
+        });
+    }
+
+    [Fact]
+    public void EachButtonRunsItsActionOnceTheFormHasClosedAndASecondPressChangesNothing() =>
+        Scenario.Run(game =>
+        {
+            List<string> ran = [];
+            var everything = new SettingUIArgs
+            {
+                OnContinueBtn = Note("continue"),
+                OnRestartBtn = Note("restart"),
+                OnHomeBtn = Note("home"),
+                OnRestoreBtn = Note("restore_purchases"),
+                OnFeedbackBtn = Note("feedback"),
+                OnExitBtn = Note("exit"),
+                OnCloseBtn = Note("Close"),
+            };
+            foreach (var button in Buttons.Append("Close"))
+            {
+                var form = Open(game, everything);
+                game.Click($"SettingUI/{button}");
+                game.Click("SettingUI/restart");
+                game.WaitUntilClosed(form);
+            }
+            Assert.Equal([.. Buttons[1..], "Close"], ran);
+            Assert.Equal(["setting_continue", "setting_restart"], SettingEvents(game));
+
+            Action Note(string name) => () => ran.Add(UIManager.Instance.IsShow<SettingUI>() ? "too early" : name);
+        });
+
+    [Fact]
+    public void OnlyWhatIsOfferedShowsAndThePrivacyLinkLeavesTheFormOpen() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            UIManager.Instance.Show<SettingUI>();
+            game.WaitUntilGone("SettingUI");
+
+            new TestTopics().Set<TopicVibration>("switch", false);
+            var form = Open(game, new() { OnRestartBtn = () => { }, OnHomeBtn = () => { } });
+            Assert.Equal(
+                ["sound", "music", "restart", "home"],
+                Switches.Concat(Buttons).Where(name => game.IsShown($"SettingUI/{name}"))
+            );
+
+            game.Click("Privacy");
+            Assert.Equal([GameSettingManager.Instance.PrivacyPolicyUrl], game.OpenedAddresses);
+            Assert.Equal(["setting_privacy"], SettingEvents(game));
+            Assert.False(form.IsClosing);
+        });
+
+    [Fact]
+    public void TheStandAloneSwitchesFollowTheSameRules() =>
+        Scenario.Run(game =>
+        {
+            game.Stage.Assets.Instantiate(SettingVisual.Address, game.ReachHome().Node);
+            game.Wait(0.5f);
+            Assert.Equal([true, false, true], Knobs(game));
+            Assert.Empty(SettingEvents(game));
+
+            game.Click("music/Toggle");
+            Assert.Contains("bgm", Audible(game));
+            Assert.Equal(1, UserSetting.MusicMuteValue);
+        });
+
+    private static SettingUI Open(GameDriver game, SettingUIArgs args)
+    {
+        game.ReachHome();
+        UIManager.Instance.Show<SettingUI>(args);
+        game.Wait(0.5f);
+        return game.WaitForForm<SettingUI>();
+    }
+
+    private static void Turn(GameDriver game, string name) => game.Click($"SettingUI/{name}");
+
+    private static IEnumerable<bool?> Knobs(GameDriver game) =>
+        Switches.Select(name => game.WaitFor($"{name}/Toggle").Get<Toggle>()?.IsOn);
+
+    private static IEnumerable<string?> Audible(GameDriver game) =>
+        game.Stage.Audio.Voices.Where(voice => voice.IsPlaying && voice.Volume > 0).Select(voice => voice.Clip?.Name);
+
+    private static IEnumerable<string> SettingEvents(GameDriver game) =>
+        game.Events.Select(sent => sent.Name).Where(name => name.StartsWith("setting_", StringComparison.Ordinal));
+
+    private static string ShownUserId(GameDriver game) => game.WaitFor("UserId").Get<Label>()?.Text ?? "";
+}
