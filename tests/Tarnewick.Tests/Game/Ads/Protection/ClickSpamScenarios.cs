@@ -49,6 +49,8 @@ public sealed class ClickSpamScenarios
             Spam(game, 40);
             game.CloseAd();
             AssertUnits(game, "_worst");
+            Assert.False(AdProtectionManager.AdProtection.CanShowAd(AdType.Reward, Modules.GameAdMgr));
+            Assert.True(AdProtectionManager.AdProtection.CanShowAd(AdType.Interstitial, Modules.GameAdMgr));
         });
         for (var launch = 0; launch < 2; launch++)
         {
