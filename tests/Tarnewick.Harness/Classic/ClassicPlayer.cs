@@ -3,7 +3,9 @@ using Tarnewick.Game.Board.Forms;
 using Tarnewick.Game.Board.Shapes;
 using Tarnewick.Game.Classic.Dragging;
 using Tarnewick.Game.Classic.Round;
+using Tarnewick.Game.Classic.Scoring;
 using Tarnewick.Game.Classic.Tray;
+using Tarnewick.Game.Core.Events;
 using Tarnewick.Harness.Boards;
 
 namespace Tarnewick.Harness.Classic;
@@ -57,6 +59,13 @@ public sealed class ClassicPlayer(GameDriver game, PuzzleGame round)
         Tray.Clear();
         Tray.SpawnShapesToContainer(shapeIds);
         Tray.CheckCanPlaceStatus();
+    }
+
+    /// <summary>Scores points behind the player's back, and rolls the display as a move would.</summary>
+    public void Earn(int points)
+    {
+        round.AddScore(points);
+        EventCenter.Send(PuzzleScoreModuleVusualEvent.PlayAddSocre, new PlayAddSocreArgs(points, new()));
     }
 
     /// <summary>Ends the round as a player's last move does: it leaves a square of nine that fits nowhere.</summary>

@@ -1,6 +1,5 @@
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
-using Tarnewick.Game.Classic.Screen;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Meta.Home.Rewards;
@@ -13,7 +12,8 @@ namespace Tarnewick.Tools.Shots;
 internal static class LaunchTour
 {
     [Tour]
-    private static void Launch(Device device) =>
+    private static void Launch(Device device)
+    {
         device.Run(game =>
         {
             Shoot(game, "launch", after: 0.1f);
@@ -21,12 +21,14 @@ internal static class LaunchTour
             game.Screenshot("home");
             game.Click("ClassicButton");
             Shoot(game, "switch-classic");
-            game.WaitForForm<PuzzleGameUI>();
-            game.Click("HomeButton");
+        });
+        device.Run(game =>
+        {
             game.ReachHome();
             game.Click("LevelButton");
             Shoot(game, "switch-journey");
         });
+    }
 
     [Tour]
     private static void Tips(Device device) =>

@@ -33,7 +33,7 @@ public sealed partial class PuzzleGame
         if (state != State.Reviving)
             return;
         ChangeState(State.Playing);
-        ReportRevive();
+        ReportRevive("revive_rewarded");
         reviveModule.Revive();
         shapeBlockSpawner.Revive();
         EventCenter.Send(PuzzleGameEvent.OnRevive);

@@ -72,9 +72,10 @@ public sealed partial class PuzzleGame
         Report("behavior_history", new() { ["cur_status"] = string.Join('|', fields) });
     }
 
-    private void ReportRevive() =>
+    /// <summary>Reports a step of the revive offer, with how the round stands.</summary>
+    internal void ReportRevive(string name) =>
         Report(
-            "revive_rewarded",
+            name,
             WithBestToBeat(
                 new()
                 {

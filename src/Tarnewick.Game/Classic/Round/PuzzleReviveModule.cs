@@ -90,6 +90,6 @@ public sealed class PuzzleReviveModule
 
     public void Clear() => (CurrentLevelReviveCount, ProtectScore) = (0, 0);
 
-    private static void Print(string message, params ReadOnlySpan<object?> args) =>
+    internal static void Print(string message, params ReadOnlySpan<object?> args) =>
         Logging.Debug("Puzzle_Revive_Module_Log   " + message, args);
 }

@@ -5,5 +5,8 @@ public sealed class SelectableDecorationManager : Singleton<SelectableDecoration
 {
     public void CheckInit() { }
 
+    /// <summary>How many items the stars in the bag could mend now.</summary>
+    public int GetCanFixItemNum() => 0;
+
     public void TrySyncFixFirstItem() { }
 }

@@ -1,0 +1,151 @@
+using System.Numerics;
+using Tarnewick.Engine.Animation;
+using Tarnewick.Engine.Scheduling;
+using Tarnewick.Engine.Ui;
+using Tarnewick.Game.Ads;
+using Tarnewick.Game.Ads.Showing;
+using Tarnewick.Game.Classic.Round;
+using Tarnewick.Game.Config.Revives;
+using Tarnewick.Game.Presentation.Sound;
+
+namespace Tarnewick.Game.Classic.Revival;
+
+/// <summary>Offers for five seconds to revive a round for an ad; every other outcome settles the round.</summary>
+[UISetting(UILayer.Pop, UIEffect.Black, checkBanner: false)]
+public sealed partial class PuzzleReviveUI : UI
+{
+    private const int CountdownSeconds = PuzzleReviveModule.defaultCountdownTime;
+    private const float NotLoadedAdCloseTime = 1;
+    private const float TickVolume = 0.35f;
+
+    // None once the offer has had its one outcome.
+    private PuzzleGame? _game;
+    private FrameTimer? _countdownTimer;
+    private FrameTimer? _notLoadedAdTimer;
+    private int _countdown;
+    private int _reviveClicks;
+    private bool _isAdUnderWay;
+    private bool _canPlayAd;
+    private bool _adDisplayed;
+
+    public override void DoShowTween(Action? callBack = null) => _flows.PlayThen("Appear", callBack);
+
+    public override void DoHideTween(Action? callBack = null) => _flows.PlayThen("disappear", callBack);
+
+    protected override void OnOpen(object? userData)
+    {
+        (_reviveClicks, _canPlayAd, _isAdUnderWay, _adDisplayed) = (0, true, false, false);
+        _game = (userData as PuzzleReviveUIArgs)?.game;
+        if (_game is null)
+        {
+            Close();
+            return;
+        }
+
+        _game.ReportRevive("revive_show");
+        _closeButton.Active = ReviveTovak.ShowCloseBtn;
+        _clockHand.Active = true;
+        _number.Text = $"{_countdown = CountdownSeconds}";
+        ShowTime(0);
+        _countdownTimer = this.AttachTimer(CountdownSeconds, OnTimeUp, ShowTime);
+    }
+
+    protected override void OnClose(object? userData)
+    {
+        var watched = _adDisplayed;
+        base.OnClose(userData);
+        SysModules.Instance.TovakConfig.LogAppEvent("revive_watch", watched ? 1 : 0);
+    }
+
+    private void ShowTime(float elapsed)
+    {
+        var left = 1 - elapsed / CountdownSeconds;
+        (_clockHand.Rotation, _clockRing.FillAmount) = (-360 * left, left);
+
+        var seconds = CountdownSeconds - (int)elapsed;
+        if (seconds == _countdown)
+            return;
+        _number.Text = $"{_countdown = seconds}";
+        _number.Scaled(1.3f).Node.ScaleTo(Vector2.One, 0.25f);
+        SoundManager.Instance.PlaySound(SOUND_NAME.REVIVE_COUNTDOWN, volume: TickVolume);
+    }
+
+    private void OnTimeUp()
+    {
+        _clockHand.Active = false;
+        Decide(revive: false);
+    }
+
+    private void OnCloseBtn()
+    {
+        if (_game is null)
+            return;
+        SoundManager.Instance.PlaySound(SOUND_NAME.COMMON_BUTTON_CLICK);
+        _game.ReportRevive("revive_close");
+        Decide(revive: false);
+    }
+
+    private void OnReviveBtn()
+    {
+        if (_game is null)
+            return;
+        SoundManager.Instance.PlaySound(SOUND_NAME.COMMON_BUTTON_CLICK);
+        if (++_reviveClicks == 1)
+            _game.ReportRevive("revive_click");
+
+        if (!Tools.IsNetworkConnect())
+            UIManager.Instance.ShowToast(LocalizeUtil.LocalizedStrById("no_internet_reminder"));
+        else if (!_isAdUnderWay && _canPlayAd)
+            PlayAdVideo();
+    }
+
+    private void PlayAdVideo()
+    {
+        PuzzleReviveModule.Print("PlayAdVideo");
+        if (SysModules.Instance.GameAdMgr.ShowReward(AdChances.ClassicRevive) is not { } ad)
+            return;
+
+        _isAdUnderWay = true;
+        _countdownTimer?.Pause();
+        ad.SetFinishCallback(OnPlayAdVideoFinish)
+            .SetShowCallback(OnAdShown)
+            .SetLoadFailureCallback(OnRewardLoadFailed)
+            .Show();
+    }
+
+    private void OnAdShown(bool started)
+    {
+        _isAdUnderWay = started;
+
+        // With no ad and no load, nothing else would ever end the offer.
+        if (started || UIManager.Instance.Get<AdLoadingUI>() is { IsClosing: false })
+            _countdownTimer?.Pause();
+        else
+            _countdownTimer?.Resume();
+    }
+
+    private void OnPlayAdVideoFinish(bool rewarded)
+    {
+        (_canPlayAd, _isAdUnderWay, _adDisplayed) = (false, false, true);
+        PuzzleReviveModule.Print($"OnPlayAdVideoFinish: {rewarded}");
+        Decide(revive: rewarded);
+    }
+
+    private void OnRewardLoadFailed(bool timedOut)
+    {
+        (_canPlayAd, _isAdUnderWay) = (false, false);
+        PuzzleReviveModule.Print($"OnRewardLoadFailed: {timedOut}");
+        _countdownTimer?.Resume();
+        _notLoadedAdTimer = this.TryAttachTimer(timedOut ? NotLoadedAdCloseTime : 0, () => Decide(revive: false));
+    }
+
+    private void Decide(bool revive)
+    {
+        if (Interlocked.Exchange(ref _game, null) is not { } game)
+            return;
+        _countdownTimer?.Cancel();
+        _notLoadedAdTimer?.Cancel();
+        (_countdownTimer, _notLoadedAdTimer) = (null, null);
+        Close(tween: false, revive ? game.Revive : game.ShowSettlement);
+    }
+}

@@ -1,0 +1,19 @@
+using Tarnewick.Engine.Rendering.Sprites;
+using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Text;
+
+namespace Tarnewick.Game.Meta.Home.Assets;
+
+/// <summary>The icon of an item beside an amount.</summary>
+public sealed class ItemDisplay(Image icon, Label value) : Component
+{
+    public Node IconTransform => icon.Node;
+
+    /// <summary>An empty text changes nothing.</summary>
+    public ItemDisplay UpdateText(string? text)
+    {
+        if (!string.IsNullOrEmpty(text))
+            value.Text = text;
+        return this;
+    }
+}

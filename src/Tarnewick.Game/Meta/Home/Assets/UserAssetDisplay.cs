@@ -1,0 +1,21 @@
+using Tarnewick.Engine.Scene;
+using Tarnewick.Game.Meta.Home.Bag;
+
+namespace Tarnewick.Game.Meta.Home.Assets;
+
+/// <summary>The counter of one of the player's assets.</summary>
+public sealed class UserAssetDisplay(int itemId, ItemDisplay display) : Component
+{
+    public ItemDisplay Display => display;
+
+    public static UserAssetDisplay Build(int itemId)
+    {
+        var counter = Kit.Counter(DataItem.Get(itemId)?.image_small ?? Icons.Gift);
+        var display = counter.Node.Add(new ItemDisplay(counter.Icon, counter.Amount));
+        return counter.Node.Add(new UserAssetDisplay(itemId, display));
+    }
+
+    public void RefreshView() => display.UpdateText(Tools.ConvertCountStr(BagManager.Instance.GetItemCount(itemId)));
+
+    protected override void OnEnable() => RefreshView();
+}
