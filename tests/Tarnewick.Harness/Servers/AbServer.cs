@@ -25,9 +25,6 @@ public sealed class AbServer : IDisposable
     /// <summary>The result code that uploads are answered with.</summary>
     public int UploadCode { get; set; } = 200;
 
-    /// <summary>How far the server's clock is ahead of the device's.</summary>
-    public TimeSpan ClockLead { get; set; }
-
     public IReadOnlyList<AbPost> Fetches => [.. _fetches];
 
     public IReadOnlyList<AbPost> Uploads => [.. _uploads];
@@ -80,7 +77,7 @@ public sealed class AbServer : IDisposable
                 {"meta":{"code":200},"data":{
                   "basic_detail":{"school_name":"loopback","classroom_num":1,"basic":true},
                   "library_info":{"book_num":1,"drop":{},
-                    "book":{"clock_screenshot":{{(post.SentAt + ClockLead).ToUnixTimeMilliseconds()}},
+                    "book":{"clock_screenshot":{{post.SentAt.ToUnixTimeMilliseconds()}},
                       "student_nums":{"classroom_num":"device-1","robot_student":"user-1"} },
                     "history":{"softprog_history":[],"poster_history":[]} },
                   "posters":[{{string.Join(',', posters)}}]} }

@@ -2,6 +2,7 @@ using Newtonsoft.Json.Linq;
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Config.Play;
 using Tarnewick.Game.Core.Events;
+using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Servers;
 using Tarnewick.Sdk.Core.Facade;
@@ -9,11 +10,12 @@ using Tarnewick.Sdk.Core.Runtime;
 using Tarnewick.Sdk.Core.Settings;
 using Tarnewick.Sdk.Core.Stores;
 using Tarnewick.Sdk.Platform.Network;
+using Tarnewick.Tests.Game.Config;
 using Tarnewick.Tests.Sdk.Core.Rig;
 
-namespace Tarnewick.Tests.Game.Config;
+namespace Tarnewick.Tests.Scenarios.RemoteConfig;
 
-public sealed class AbServiceScenarios : IDisposable
+public sealed class AbServiceTests : IDisposable
 {
     private const string DragTopic = "poster-8pzz0bjyh";
     private const string Score = "round_score";
@@ -51,7 +53,7 @@ public sealed class AbServiceScenarios : IDisposable
             )
                 EventCenter.AddListener(key, _ => heard.Add((key, game.Stage.Time.Frame)));
 
-            Boot(game);
+            game.ReachHome();
             game.Wait(TovakConfMgr.StartTimeoutSeconds + 1);
 
             var loaded = heard[0].Frame;
@@ -71,7 +73,7 @@ public sealed class AbServiceScenarios : IDisposable
                 id => heard = (id, Environment.CurrentManagedThreadId)
             );
 
-            Boot(game);
+            game.ReachHome();
             game.WaitForBackground(() => heard is not null);
 
             Assert.Equal((DragTopic, Environment.CurrentManagedThreadId), heard);
@@ -83,7 +85,7 @@ public sealed class AbServiceScenarios : IDisposable
         device.Settings["ab_host"] = "";
         device.Run(game =>
         {
-            Boot(game);
+            game.ReachHome();
             AssertAssigned();
         });
 
@@ -109,7 +111,7 @@ public sealed class AbServiceScenarios : IDisposable
 
         using var run = device.Start(game =>
         {
-            Boot(game);
+            game.ReachHome();
             game.WaitForBackground(() => IsAssigned);
             Settle();
             Config.SetCustomUserProperty("puz_guide_type", Awkward);
@@ -148,7 +150,7 @@ public sealed class AbServiceScenarios : IDisposable
         device.Settings["ab_host"] = "";
         device.Run(game =>
         {
-            Boot(game);
+            game.ReachHome();
             LogScores(Count);
             Assert.Equal((Count, 0), (HeldScores, QueuedScores));
         });
@@ -157,7 +159,7 @@ public sealed class AbServiceScenarios : IDisposable
         using (
             var run = device.Start(game =>
             {
-                Boot(game);
+                game.ReachHome();
                 Linger();
             })
         )
@@ -177,7 +179,8 @@ public sealed class AbServiceScenarios : IDisposable
             CopyFolder(device.DataFolder, refusing.DataFolder);
             refusing.Run(game =>
             {
-                Boot(game, consent: false);
+                EventCenter.AddListener(LoadingUIEvent.LoadReady, _ => UserData.SetCmpConsentValue("0"));
+                game.ReachHome();
                 LogScores(Count);
                 Assert.Equal(0, QueuedScores);
             });
@@ -186,7 +189,7 @@ public sealed class AbServiceScenarios : IDisposable
 
         device.Run(game =>
         {
-            Boot(game);
+            game.ReachHome();
             game.WaitForBackground(() => QueuedScores == 0);
             Assert.Equal(0, HeldScores);
         });
@@ -194,6 +197,50 @@ public sealed class AbServiceScenarios : IDisposable
         Assert.Contains("root_softprog_dig", listener.Uploads.SelectMany(upload => upload.All("$..reputation")));
 
         static int ValueOf(JToken sent) => (int?)sent.SelectToken("track.oth") ?? -1;
+    }
+
+    [Fact]
+    public void A_player_who_refuses_consent_is_never_heard_of()
+    {
+        using var device = _server.NewDevice();
+        device.Settings["country"] = "DE";
+        device.RunBare(game =>
+        {
+            game.Ads.ConsentAnswer = false;
+            game.Launch();
+            game.ReachHome();
+            LogScores(25);
+            game.LeaveFor(TimeSpan.FromMinutes(1));
+            Settle();
+            Assert.Equal((0, 0), (HeldScores, QueuedScores));
+        });
+
+        Assert.Empty(_server.Fetches.Concat(_server.Uploads));
+    }
+
+    [Fact]
+    public void Leaving_the_game_ends_the_session_and_uploads_its_length()
+    {
+        using var device = _server.NewDevice();
+        using var run = device.Start(game =>
+        {
+            game.ReachHome();
+            game.WaitForBackground(() => IsAssigned);
+            Settle();
+            game.Wait(10);
+            game.LeaveFor(TimeSpan.FromMinutes(1));
+            Linger();
+        });
+
+        _server.WaitUntil(() => Lengths().Any());
+        run.Kill();
+
+        Assert.True((double)Lengths().First() >= 10);
+
+        IEnumerable<JToken> Lengths() =>
+            _server.Uploads.SelectMany(upload =>
+                upload.All("histories[?(@.campus.reputation == 'root_softprog_bury')].track.oth")
+            );
     }
 
     [Fact]
@@ -206,7 +253,7 @@ public sealed class AbServiceScenarios : IDisposable
 
         using var run = device.Start(game =>
         {
-            Boot(game);
+            game.ReachHome();
             game.WaitForBackground(() => File.Exists(hanging));
             game.Click("ClassicButton");
             game.Wait(1);
@@ -258,17 +305,11 @@ public sealed class AbServiceScenarios : IDisposable
             );
             game.Stage.Assets.Register(TovakConfMgr.Tovak_SDK_LOCAL_CONFIG, () => asset);
             game.Launch();
-            Boot(game);
+            game.ReachHome();
             game.WaitForBackground(() => TovakSDK.Instance.GetTopic(topicId) is { Status.RemoteConfig: true });
             Settle();
             return TovakSDK.Instance.GetTopic(topicId)?.GetDouble("n", -1);
         }
-    }
-
-    private static void Boot(GameDriver game, bool consent = true)
-    {
-        game.DecideConsent(consent);
-        game.ReachHome();
     }
 
     private static void Settle() => Assert.True(TovakSDK.Instance.Drain(SdkRig.Patience));
