@@ -19,7 +19,7 @@ public sealed partial class BagManager
         if (limitTime < 1)
             return;
 
-        var item = _timeLimitBagItemStorage.GetItem(id) ?? new TimeLimitItem { id = id, count = 1 };
+        var item = _timeLimitBagItemStorage.GetItem(id) ?? new TimeLimitItem { id = id };
         // A record that ran out while the game was closed is held until the first check, and must not eat the grant.
         if (item.IsOverdue)
             item.OverdueTime = Tools.GetCurrentTimeUnix();

@@ -5,6 +5,8 @@ namespace Tarnewick.Game.Meta.Home.Bag;
 /// <summary>An item that the player holds until it expires.</summary>
 public sealed class TimeLimitItem : Item
 {
+    public TimeLimitItem() => count = 1;
+
     /// <summary>Unix seconds on the device clock.</summary>
     public long OverdueTime { get; set; }
 

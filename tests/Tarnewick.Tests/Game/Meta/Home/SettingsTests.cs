@@ -8,6 +8,7 @@ using Tarnewick.Game.Presentation.Haptics;
 using Tarnewick.Game.Storage.Blob;
 using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
+using Tarnewick.Harness.Classic;
 using Tarnewick.Tests.Game.Config;
 
 namespace Tarnewick.Tests.Game.Meta.Home;
@@ -23,13 +24,15 @@ public sealed class SettingsTests
         using var device = new Device();
         using var firstRun = device.Start(game =>
         {
-            Open(game, new());
+            game.EnterClassicAfter(rounds: 1);
+            game.Click("SettingButton");
+            game.Wait(0.5f);
             Assert.Equal([true, false, true], Knobs(game));
             Array.ForEach(Switches, name => Turn(game, name));
 
             Assert.Equal([false, true, false], Knobs(game));
             Assert.Equal(["bgm"], Audible(game));
-            Assert.Equal(["setting_sound_off", "setting_music_on"], SettingEvents(game));
+            Assert.Equal(["setting_btn_click", "setting_sound_off", "setting_music_on"], SettingEvents(game));
             game.Signal(ShownUserId(game));
             game.Kill();
         });
