@@ -15,6 +15,8 @@ public sealed class ClassicPlayer(GameDriver game, PuzzleGame round)
 {
     private const int Side = 8;
 
+    private static readonly Vector2 Detour = new(0, 50);
+
     public PuzzleGame Round => round;
 
     public ShapeBlockSpawner Tray => round.shapeBlockSpawner;
@@ -75,16 +77,26 @@ public sealed class ClassicPlayer(GameDriver game, PuzzleGame round)
         Place(0, 0, 0);
     }
 
-    /// <summary>Picks a shape up and holds it with the lower left corner of its box over a cell.</summary>
-    public void Hold(int slot, int x, int y)
+    /// <summary>Where on the screen the finger goes down, and where it must go, to bring a shape's box to a cell.</summary>
+    public (Vector2 From, Vector2 To) Gesture(int slot, int x, int y)
     {
         game.WaitUntil(() => CanPick(slot));
         var shape = Tray.shapes[slot]?.data ?? throw new ScenarioFailure($"Slot {slot} is empty.");
         var from = SlotPosition(slot);
-        var follower =
-            round.gridSystem.GetWorldPosition(x, y) - shape.GetCenterOffset() - ShapeBlockDragDropHandler.PickOffset;
-        game.Press(OnScreen(from));
-        game.MoveTo(OnScreen(from + (follower - from) / ShapeDragFeelHandler.Gain), DragSeconds);
+        var middle = round.gridSystem.GetWorldPosition(x, y) - shape.GetCenterOffset();
+        var travel = (middle - ShapeBlockDragDropHandler.PickOffset - from) / ShapeDragFeelHandler.Gain;
+        return (OnScreen(from), OnScreen(from + travel));
+    }
+
+    /// <summary>Picks a shape up and holds it with the lower left corner of its box over a cell.</summary>
+    public void Hold(int slot, int x, int y)
+    {
+        var (from, to) = Gesture(slot, x, y);
+        game.Press(from);
+
+        // A cell may lie right above the slot, and a shape that has hardly moved is not placed.
+        game.MoveTo(from + Detour, seconds: 0);
+        game.MoveTo(to, DragSeconds);
     }
 
     /// <summary>Drags a shape to a cell and lets go, whether or not it fits there.</summary>

@@ -9,7 +9,8 @@ public static class BlockArt
     private const string Folder = "UIImage/classic/blocks/";
 
     /// <summary>The gold of a block whose line is about to clear.</summary>
-    public static Sprite? Lit => KitArt.Load(Folder + "lit");
+    public static Sprite? Lit => Face(BlockColour.Amber);
+    public static Sprite? Flash => KitArt.Load(Folder + "flash");
     public static Sprite? Gray => KitArt.Load(Folder + "gray");
     public static Sprite? Halo => KitArt.Load(Folder + "halo");
     public static Sprite? Shadow => KitArt.Load(Folder + "shadow");

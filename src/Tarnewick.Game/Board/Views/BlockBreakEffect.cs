@@ -28,14 +28,14 @@ public sealed class BlockBreakEffect(ParticleController particles, ParticleEmitt
     [Template(PoolAddress.GridEliminateParticle)]
     private static Node Build()
     {
-        var block = new WorldSprite { Sprite = BlockArt.Lit }.OnNode("Block");
-        var halo = new WorldSprite { Sprite = BlockArt.Halo, Additive = true }.OnNode("Halo");
+        var block = new WorldSprite { Sprite = BlockArt.Flash }.OnNode("Block");
+        var halo = new WorldSprite { Sprite = BlockArt.Halo }.OnNode("Halo");
         var flash = new ClipPlayer(
             new Clip(FlashClip)
-                .Scale(block.Node, (0, 1), (0.06f, 1.16f, Ease.OutQuad), (0.24f, 0, Ease.InQuad))
-                .Rotate(block.Node, (0.06f, 0), (0.24f, -35, Ease.InQuad))
-                .Scale(halo.Node, (0, 1), (0.36f, 1.3f, Ease.OutQuad))
-                .Value(alpha => halo.Alpha = alpha, (0.06f, 1), (0.36f, 0))
+                .Scale(block.Node, (0, 1), (0.04f, 1.12f, Ease.OutQuad), (0.2f, 0, Ease.InOutQuad))
+                .Rotate(block.Node, (0.04f, 0), (0.2f, -35, Ease.InQuad))
+                .Scale(halo.Node, (0, 1), (0.26f, 1.25f, Ease.OutQuad))
+                .Value(alpha => halo.Alpha = alpha, (0.04f, 0.55f), (0.26f, 0))
         );
         var shards = Shards().OnNode("Shards");
         var limit = new ParticleMaxParticles(shards);

@@ -23,7 +23,7 @@ public sealed class BlockVisual : Component, IPoolSetListener
     private readonly WorldSprite _shadow = new() { Sprite = BlockArt.Shadow };
     private readonly WorldSprite _normal = new();
     private readonly WorldSprite _pisces = new() { Sprite = BlockArt.Piece };
-    private readonly WorldSprite _halo = new() { Sprite = BlockArt.Halo, Additive = true };
+    private readonly WorldSprite _halo = new() { Sprite = BlockArt.Halo };
 
     private BlockVisual() { }
 

@@ -45,7 +45,8 @@ public sealed class GridBoardVisual : Component
             view.Clear();
     }
 
-    private void TryRecycleGrids()
+    /// <summary>Gives the cell views back to their pool, before the scene takes them along.</summary>
+    public void TryRecycleGrids()
     {
         ObjectPool.Set(GridVisual.Address, _gridVisualDic.Values);
         _gridVisualDic.Clear();

@@ -142,7 +142,7 @@ public sealed partial class PuzzleGame : Component, IGamePlay, IAlgorithmGame
     {
         DropPendingWork();
         LeftSettled = _isSettled;
-        gridBoardVisual.ClearVisual();
+        gridBoardVisual.TryRecycleGrids();
         shapeBlockSpawner.ClearVisual();
         comboModule.Shutdown();
         shapeBlockSpawner.Shutdown();

@@ -9,7 +9,6 @@ public sealed class PuzzleReviveModule
     /// <summary>The seconds for which the offer stands.</summary>
     public const int defaultCountdownTime = 5;
     public const int defaultProtectScore = 100;
-    public const string AdChance = "classic_revive";
 
     public PuzzleReviveModule() => ReviveTovak.Refresh();
 
@@ -34,7 +33,7 @@ public sealed class PuzzleReviveModule
             return false;
 
         var round = UserData.LT_Puzzle_StartLevelCount;
-        var adStart = SysModules.Instance.GameAdMgr.GetAdChanceStart(AdType.Reward, AdChance);
+        var adStart = SysModules.Instance.GameAdMgr.GetAdChanceStart(AdType.Reward, AdChances.ClassicRevive);
         Print(
             "检查复活 当前关卡: {0}, reviveFuncConfigRound: {1}, rewardStartRound: {2}",
             round,

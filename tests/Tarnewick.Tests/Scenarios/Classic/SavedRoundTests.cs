@@ -1,0 +1,133 @@
+using Tarnewick.Game.Classic.Round;
+using Tarnewick.Game.Storage.Saves;
+using Tarnewick.Harness;
+using Tarnewick.Harness.Boards;
+using Tarnewick.Harness.Classic;
+
+namespace Tarnewick.Tests.Scenarios.Classic;
+
+public sealed class SavedRoundTests
+{
+    // Early rounds load at once, later ones behind the sweep.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    public void AKillInTheMiddleOfAWaveKeepsBoardTrayScoreAndCombo(int roundsBefore)
+    {
+        using var device = new Device();
+        using var first = device.Start(game =>
+        {
+            var player = game.EnterClassicAfter(roundsBefore);
+            player.Arrange("..##.... ....#### ..######", 2, 23, 10);
+            player.Place(0, 0, 0);
+            player.Place(2, 0, 1);
+            Assert.Equal(1, player.Round.comboModule.ComboCount);
+            game.Signal(Describe(player));
+            game.Kill();
+        });
+        var before = first.NextSignal();
+        first.Finish();
+
+        device.Run(game =>
+        {
+            var player = game.EnterClassic();
+            Assert.Equal(before, Describe(player));
+            Assert.Empty(game.EventsNamed("round_start"));
+            Assert.Equal(
+                """{"list":[{"x":2,"y":2,"blockSD":{"items":[]}},{"x":3,"y":2,"blockSD":{"items":[]}}]}""",
+                player.Round.gridSystem.LoaclJson
+            );
+            Assert.Equal("""{"list":[{"index":1,"shapeBlockSD":{"id":23,"blockInfos":[]}}]}""", player.Tray.Save());
+        });
+    }
+
+    [Fact]
+    public void AKillAtTheReviveOfferStartsANewRound()
+    {
+        using var device = new Device();
+        device.Run(game =>
+        {
+            var player = game.EnterClassicAfter(rounds: 2, bestScore: 100);
+            player.Round.AddScore(90);
+            player.Lose();
+            Assert.Equal(PuzzleGame.State.Reviving, player.Round.state);
+            game.Kill();
+        });
+        device.Run(game =>
+        {
+            var player = game.EnterClassic();
+            Assert.Equal((PuzzleGame.State.Playing, "", 0), (player.Round.state, player.Board, player.Score));
+            Assert.Equal(4, (int?)Assert.Single(game.EventsNamed("round_start"))["round_id"]);
+        });
+    }
+
+    [Theory]
+    [InlineData("""{"list":[{"x":""", "[1,2", "")]
+    [InlineData(
+        "{}",
+        """{"list":[{"index":7,"shapeBlockSD":{"id":1}},{"index":0,"shapeBlockSD":{"id":999}},{}]}""",
+        ""
+    )]
+    [InlineData(
+        """{"list":[{"x":9,"y":0,"blockSD":{"items":[]}},{"x":0,"y":0},{"x":1,"y":0,"blockSD":{"items":[]}},{"x":1,"y":0,"blockSD":{"items":[null]}}]}""",
+        "null",
+        ".#......"
+    )]
+    public void ADamagedSaveLeavesAPlayableRound(string board, string tray, string expected) =>
+        Scenario.Run(game =>
+        {
+            var player = Continue(game, board, tray, roundsBefore: 2);
+            Assert.Equal((expected, 3), (player.Board, player.Tray.shapeCount));
+            Assert.Equal(expected.Count(cell => cell == '#'), player.Round.gridSystem.usedGridCount);
+            Assert.True(player.PlayMove(new TrayBot(new Random(1))));
+        });
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(7)]
+    public void ASavedTrayThatFitsNowhereIsSettledOnce(int roundsBefore) =>
+        Scenario.Run(game =>
+        {
+            var posts =
+                from x in new[] { 2, 5 }
+                from y in new[] { 2, 5 }
+                select $$$"""{"x":{{{x}}},"y":{{{y}}},"blockSD":{"items":[]}}""";
+            var board = $$"""{"list":[{{string.Join(',', posts)}}]}""";
+            Continue(game, board, """{"list":[{"index":0,"shapeBlockSD":{"id":19}}]}""", roundsBefore);
+
+            game.WaitUntil(() => game.EventsNamed("round_over").Any());
+            game.Wait(8);
+            Assert.Single(game.EventsNamed("round_over"));
+        });
+
+    [Fact]
+    public void ARevivedTrayThatFitsNowhereEndsTheRound() =>
+        Scenario.Run(game =>
+        {
+            var player = game.EnterClassicAfter(rounds: 2, bestScore: 100);
+            player.Round.AddScore(90);
+            player.Lose();
+            player.Round.gridSystem.LoadFixedBoard(Enumerable.Repeat(1, 64));
+
+            player.Round.Revive();
+            Assert.Equal(PuzzleGame.State.Settlement, player.Round.state);
+        });
+
+    private static ClassicPlayer Continue(GameDriver game, string board, string tray, int roundsBefore)
+    {
+        game.ReachHome();
+        UserData.LT_Puzzle_StartLevelCount = roundsBefore;
+        game.Preferences.SetString("PuzzleGame_GameState", "Playing");
+        game.Preferences.SetString("PuzzleGame_GridBoard", board);
+        game.Preferences.SetString("PuzzleGame_Spawner", tray);
+        return game.EnterClassic();
+    }
+
+    private static string Describe(ClassicPlayer player)
+    {
+        var (round, combos) = (player.Round, player.Round.comboModule);
+        var colours = string.Concat(round.gridSystem.GetGrids().Select(cell => cell.GetBlock()?.Colour));
+        return $"{player.Board} {colours} {player.Tray.GetShapeInfo()} {player.Score} {combos.ComboCount} "
+            + $"{combos.GetLeftCondition()} {round.PlaceCount} {round.BreakLineCount} {round.state}";
+    }
+}
