@@ -30,7 +30,7 @@ public sealed partial class GameDriver
     /// <summary>Whether a touch in the middle of the node would land on it, or on the control that it is part of.</summary>
     public bool CanReach(Node node)
     {
-        if (!node.IsLive || !Stage.Input.Enabled)
+        if (!node.IsLive || !Stage.Input.IsRouted)
             return false;
         var point = PointOf(node);
         return Belongs(Stage.Input.HitTest(point)?.Node) || Belongs(Stage.Input.Pick(point)?.Node);
@@ -97,7 +97,7 @@ public sealed partial class GameDriver
         var reason = candidates().FirstOrDefault(node => node.IsLive) switch
         {
             null => "no such node is shown",
-            _ when !Stage.Input.Enabled => "input is switched off",
+            _ when !Stage.Input.IsRouted => "input is switched off",
             var node when Stage.Input.HitTest(PointOf(node)) is { } cover =>
                 $"a touch there lands on '{cover.Node.Path}'",
             var node => $"nothing catches the pointer at {PointOf(node)}",

@@ -18,7 +18,7 @@ internal sealed class PointerRouter(StageInput input)
 
     public void Route()
     {
-        if (!(input.Enabled || input.IsBorrowed) || input.Frame.Cancelled)
+        if (!input.IsRouted || input.Frame.Cancelled)
         {
             EndTouch();
             return;

@@ -25,6 +25,9 @@ public sealed class StageInput
     /// <summary>Set while a screen that is not the game's covers it, and hears the pointer whatever the switch says.</summary>
     public bool IsBorrowed { get; set; }
 
+    /// <summary>Whether handlers hear the pointer.</summary>
+    public bool IsRouted => Enabled || IsBorrowed;
+
     /// <summary>Set while a text field is being edited, so that the window turns key presses into text.</summary>
     public bool WantsText { get; set; }
 

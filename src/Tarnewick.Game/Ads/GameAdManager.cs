@@ -1,4 +1,3 @@
-using Tarnewick.Engine.App;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Ads.Bidding;
 using Tarnewick.Game.Ads.Mediation;
@@ -7,6 +6,7 @@ using Tarnewick.Game.Ads.Reports;
 using Tarnewick.Game.Ads.Showing;
 using Tarnewick.Game.Analytics.Native;
 using Tarnewick.Game.Analytics.Vendors;
+using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Storage.Blob;
 
 namespace Tarnewick.Game.Ads;
@@ -113,7 +113,7 @@ public sealed partial class GameAdManager : IGameAdMgr
     private void ListenToBus()
     {
         AdPlayInfoRecord.OnEachRound(_ => AskForPreload("OnUserRoundUpdate"));
-        EventCenter.AddListener(Journey.Flow.JourneyGameEvent.LevelStart, _ => AskForPreload("OnUserRoundUpdate"));
+        EventCenter.AddListener(JourneyGameEvent.LevelStart, _ => AskForPreload("OnUserRoundUpdate"));
         EventCenter.AddListener(ApplicationEvent.NetworkRecover, _ => AskForPreload("OnNetworkRecover"));
         EventCenter.AddListener(IVTEvent.IVTStatusChange, _ => OnIvtStateChange());
         EventCenter.AddListener(WaterfallEvent.InterAdLevelChange, _ => AskForPreload("OnInterAdLevelChange"));

@@ -29,12 +29,13 @@ public sealed class PlaceholderAd : SystemScreen
     internal PlaceholderAd(bool isRewarded)
     {
         _isRewarded = isRewarded;
-        var rays = Kit.Picture(KitArt.Rays, 520).Node;
+        var rays = Kit.Picture(KitArt.Rays, 520);
+        rays.Color = Palette.Gold;
         var emblem = new Node("Emblem").Sized(400, 400).Holding(rays, Kit.Picture(Icons.Ad, 300));
         var link = Kit.Button("ad_learn_more", ButtonLook.Neutral).Named("AdLink").OnClick(FollowLink);
         var dialog = Kit.Dialog("ad_placeholder", emblem, _note, _bar, _status, link).ClosedBy(_close.OnClick(Close));
         this.Holding(LoadingArt.Dawn(), dialog);
-        rays.RotateBy(-360, 12).Eased(Ease.Linear).Forever().InRealTime();
+        rays.Node.RotateBy(-360, 12).Eased(Ease.Linear).Forever().InRealTime();
 
         // A rewarded ad may be given up at any time; an interstitial is sat out.
         _close.SetActiveIfNotNull(isRewarded);

@@ -1,3 +1,4 @@
+using Tarnewick.Game.Ads.Bidding;
 using Tarnewick.Game.Ads.Mediation;
 
 namespace Tarnewick.Game.Ads.Showing;
@@ -18,7 +19,7 @@ internal sealed class FullScreenUnits(AdType adType, IAdManager adapter)
 
     public bool AnyReady => _loadedRevenue.Keys.Concat(Current).Any(IsReady);
 
-    private static Bidding.IAdPlacementMgr Placements => SysModules.Instance.AdPlacementMgr;
+    private static IAdPlacementMgr Placements => SysModules.Instance.AdPlacementMgr;
 
     private bool IsReward => adType == AdType.Reward;
 

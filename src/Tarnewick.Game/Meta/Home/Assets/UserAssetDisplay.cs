@@ -6,6 +6,9 @@ namespace Tarnewick.Game.Meta.Home.Assets;
 /// <summary>The counter of one of the player's assets.</summary>
 public sealed class UserAssetDisplay(int itemId, ItemDisplay display) : Component
 {
+    /// <summary>The icon of the home screen's coin counter, where coins fly to.</summary>
+    public static Node? CoinTransform { get; set; }
+
     public ItemDisplay Display => display;
 
     public static UserAssetDisplay Build(int itemId)
