@@ -14,6 +14,7 @@ public sealed partial class PuzzleGame
 {
     private const float BreakInterval = 0.03f;
     private const float ParticleInterval = 0.03f;
+    private const float ArrivalDelay = 0.3f;
     private const float ArrivalInterval = 0.025f;
     private const float ComboShakeDelay = 0.1f;
 
@@ -56,12 +57,14 @@ public sealed partial class PuzzleGame
         }
     }
 
-    /// <summary>Lets the blocks of a prepared board spring up, from the lower left.</summary>
+    /// <summary>Lets the blocks of a prepared board spring up from the lower left, once the last burst has faded.</summary>
     private void PlayBoardArrival() =>
         gridSystem.Foreach(cell =>
         {
             if (!cell.IsEmpty())
-                gridBoardVisual.GetGridVisual(cell)?.blockVisual.PlayArrival(ArrivalInterval * (cell.x + cell.y));
+                gridBoardVisual
+                    .GetGridVisual(cell)
+                    ?.blockVisual.PlayArrival(ArrivalDelay + ArrivalInterval * (cell.x + cell.y));
         });
 
     private void CelebrateLines(int lines, int score, bool isCombo, Vector2 position)
