@@ -31,6 +31,7 @@ public sealed unsafe partial class GameWindow : IDisposable
         var (width, height) = _video.ComfortableSize;
         _surface = WindowSurface.Open(title, width, height, tryOpenGl: !settings.Flag("no_opengl"));
         SDL_SetWindowMinimumSize(_surface.Handle, SmallestWidth, SmallestHeight);
+        SystemFacts.RefreshRate = RefreshRateOfDisplay() ?? SystemFacts.RefreshRate;
         _audio = SdlAudioOutput.Open();
     }
 
@@ -77,15 +78,28 @@ public sealed unsafe partial class GameWindow : IDisposable
         _video.Dispose();
     }
 
+    /// <summary>None for a display that does not tell, as virtual ones do not.</summary>
+    private int? RefreshRateOfDisplay()
+    {
+        var mode = SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(_surface.Handle));
+        return mode is not null && mode->refresh_rate >= 1 ? (int)MathF.Round(mode->refresh_rate) : null;
+    }
+
     private void RunFrame(GameLoop loop)
     {
         var steps = _pacer.TakeSteps(_stopwatch.Elapsed);
         if (steps == 0)
             return;
-        for (var i = 0; i < steps; i++)
+        var draws = _pacer.TakePicture(steps, SystemFacts.TargetFrameRate);
+        for (var step = 1; step <= steps; step++)
+        {
+            loop.Stage.Time.IsShown = draws && step == steps;
             loop.Step(_input.Take());
+        }
         _audio?.FeedLoops();
         SetTextInput(loop.Stage.Input.WantsText);
+        if (!draws)
+            return;
 
         var viewport = _surface.Viewport;
         loop.Draw(_surface.Begin(viewport), viewport);

@@ -27,9 +27,9 @@ public static class SystemFacts
 
     public static string DeviceModel => "";
 
-    /// <summary>The game's fixed screen shows a new picture with each step of logic, whatever the display does.</summary>
-    public static int RefreshRate => Scene.GameTime.StepsPerSecond;
+    /// <summary>The display's pictures a second; one to each step of logic until a window knows better.</summary>
+    public static int RefreshRate { get; set; } = Scene.GameTime.StepsPerSecond;
 
-    /// <summary>How many pictures a second the game has asked for.</summary>
-    public static int TargetFrameRate { get; set; }
+    /// <summary>The most pictures a second that the window draws; it never draws more than one to a step of logic.</summary>
+    public static int TargetFrameRate { get; set; } = Scene.GameTime.StepsPerSecond;
 }

@@ -13,6 +13,9 @@ public sealed class GameTime
 
     public int Frame { get; private set; }
 
+    /// <summary>False for a frame that gets no picture, as the window is catching up or draws less often.</summary>
+    public bool IsShown { get; set; } = true;
+
     /// <summary>Game seconds to each real second; a change takes effect with the next frame.</summary>
     public float Scale { get; set; } = 1;
 

@@ -8,7 +8,7 @@ public abstract class StartupStep<TNext> : ProcedureBase
 {
     protected virtual bool IsDone => true;
 
-    protected sealed override void OnUpdate(float elapsed, float realElapsed)
+    protected override void OnUpdate(float elapsed, float realElapsed)
     {
         if (IsDone)
             ChangeTo<TNext>();

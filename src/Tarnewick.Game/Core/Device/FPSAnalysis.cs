@@ -1,4 +1,5 @@
 using Tarnewick.Engine.App;
+using Tarnewick.Engine.Scene;
 
 namespace Tarnewick.Game.Core.Device;
 
@@ -33,7 +34,8 @@ public sealed class FPSAnalysis : MonoSingleton<FPSAnalysis>
     {
         if (!_measuring)
             return;
-        _frames++;
+        if (Stage.Current.Time.IsShown)
+            _frames++;
         var interval = Now - _lastTickTime;
         if (interval <= TickInterval)
             return;

@@ -34,6 +34,9 @@ public abstract class UI : Form
         internal set => _closingSerialId = value ? SerialId : null;
     }
 
+    /// <summary>Screen pixels to a unit of the interface; the game's screen is the design screen in every window.</summary>
+    public float ScaleFactor => 1;
+
     public int Depth => Node.Get<SortOverride>()?.Order ?? 0;
 
     public AlphaGroup CanvasGroup => field ??= Node.GetOrAdd<AlphaGroup>();

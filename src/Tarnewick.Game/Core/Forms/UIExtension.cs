@@ -26,6 +26,16 @@ public static class UIExtension
     public static bool HasUIForm(this FormService forms, string uiName, UILayer? layer = null) =>
         forms.GetUIForm(uiName, layer) is not null;
 
+    /// <summary>Closes a form with no animation; nothing happens if it is not open.</summary>
+    public static void CloseUIForm(this FormService forms, UI ui)
+    {
+        if (!ui.Available)
+            return;
+        // A kept instance must come back visible, also when it opens with no fade.
+        ui.Revive();
+        forms.Close(ui);
+    }
+
     public static bool IsReadyUI(this FormService forms, string uiName) =>
         forms.IsPooled(AssetUtility.GetUIAsset(uiName));
 

@@ -62,7 +62,7 @@ public sealed class UIManager : Singleton<UIManager>
         where T : UI
     {
         if (_forms.GetUIForm(typeof(T).Name) is { IsClosing: true } leaving)
-            Close(leaving);
+            _forms.CloseUIForm(leaving);
         return Show<T>(setting ?? GetUISetting(typeof(T)), userData);
     }
 
@@ -99,7 +99,7 @@ public sealed class UIManager : Singleton<UIManager>
         ui.DoHideTween(() =>
         {
             if (ui.IsClosing)
-                Close(ui);
+                _forms.CloseUIForm(ui);
         });
     }
 
@@ -124,13 +124,6 @@ public sealed class UIManager : Singleton<UIManager>
     public void EnableTouch() => Stage.Current.Input.Enabled = true;
 
     public void DisableTouch() => Stage.Current.Input.Enabled = false;
-
-    private void Close(UI ui)
-    {
-        // A kept instance must come back visible, also when it opens with no fade.
-        ui.Revive();
-        _forms.Close(ui);
-    }
 
     private void CheckBanner(Form changed)
     {

@@ -38,7 +38,11 @@ public sealed class ProcedurePuzzleGame : ProcedureSceneChangeBase
     protected override void OnLeave(bool isShutdown)
     {
         if (!isShutdown)
+        {
             _gameUI?.Close(tween: false);
+            // The guide and the end of a round switch touch off, and what would switch it on again goes with the scene.
+            UIManager.Instance.EnableTouch();
+        }
         (_game, _gameUI) = (null, null);
     }
 

@@ -8,7 +8,18 @@ namespace Tarnewick.Game.Core.Tips;
 
 public sealed partial class AutoLayoutTipPanel
 {
+    /// <summary>The gap that a bubble leaves to the screen's edges.</summary>
+    public const float ScreenMargin = 20;
+
     private Node Bubble => _bubble.Node;
+
+    private Rect Area =>
+        _basic?.Constraint is { } constraint
+            ? InRoot(constraint)
+            : Rect.Between(
+                _root.Node.Rect.Min + new Vector2(ScreenMargin),
+                _root.Node.Rect.Max - new Vector2(ScreenMargin)
+            );
 
     private IEnumerator<Wait> LayOut(Node target)
     {
@@ -16,7 +27,7 @@ public sealed partial class AutoLayoutTipPanel
         Layout.Rebuild(Bubble);
         yield return Wait.EndOfFrame;
 
-        var area = _basic?.Constraint is { } constraint ? InRoot(constraint) : _root.Node.Rect;
+        var area = Area;
         var direction = _basic?.BestDirection ?? Direction.Bottom;
         var arrow = Place(target, direction);
         var box = InRoot(Bubble);

@@ -19,9 +19,9 @@ public sealed class NoNetworkTip : UI
                 "no_network_title",
                 Kit.Picture("UIImage/tips/no_network"),
                 Kit.Paragraph("no_network_tip"),
-                Kit.Button("retry").OnClick(() => Answer("button_click", retryAction))
+                Kit.Button("retry").OnClick(() => Answer(SOUND_NAME.COMMON_BUTTON_CLICK, retryAction))
             )
-            .ClosedBy(Kit.CloseButton().OnClick(() => Answer("button_close", null)));
+            .ClosedBy(Kit.CloseButton().OnClick(() => Answer(SOUND_NAME.CLOSE_BUTTON_CLICK, null)));
         _graphView = dialog.PopFlows().On(this.OnNode().Holding(dialog).Node);
     }
 

@@ -20,6 +20,22 @@ public sealed class WindowTimingTests
         Assert.InRange(steps, 600, 601);
     }
 
+    [Theory]
+    [InlineData(30, 1, 30)]
+    [InlineData(30, 2, 30)]
+    [InlineData(50, 1, 50)]
+    [InlineData(60, 1, 60)]
+    [InlineData(144, 1, 60)]
+    public void TheTargetFrameRateCapsThePicturesOfASecond(int target, int stepsAtOnce, int pictures)
+    {
+        var pacer = new FramePacer();
+
+        Assert.Equal(
+            pictures,
+            Enumerable.Range(0, 60 / stepsAtOnce).Count(_ => pacer.TakePicture(stepsAtOnce, target))
+        );
+    }
+
     [Fact]
     public void AStallIsNotCaughtUpWith()
     {

@@ -22,4 +22,18 @@ public sealed class FrameRateTests
             Assert.Equal(1, analysis.GetResult().StutterCount);
             Assert.InRange(analysis.GetResult().AvgFps, 45, 55);
         });
+
+    [Fact]
+    public void StepsThatOnlyCatchUpDoNotHideASlowMachine() =>
+        Scenario.RunBare(game =>
+        {
+            FPSAnalysis.Instance.Begin();
+            for (var step = 0; step < 180; step++)
+            {
+                game.Stage.Time.IsShown = step % 3 == 0;
+                game.Step();
+            }
+
+            Assert.InRange(FPSAnalysis.Instance.GetResult().AvgFps, 19, 21);
+        });
 }

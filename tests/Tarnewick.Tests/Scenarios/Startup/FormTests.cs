@@ -3,6 +3,7 @@ using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Tips;
+using Tarnewick.Game.Presentation.Flows;
 using Tarnewick.Game.Storage.Assets;
 using Tarnewick.Harness;
 
@@ -63,6 +64,28 @@ public sealed class FormTests
             Forms.Show<CommonArrowGuidePanel>();
             game.WaitUntil(() => !Forms.IsShow<CommonArrowGuidePanel>());
             Assert.Null(game.Stage.Find<EffectPanel>());
+        });
+
+    [Fact]
+    public void AFormThatIsCoveredOnItsWayOutOrLacksItsFlowStillCloses() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            var closed = 0;
+            var tip = Assert.IsType<NoNetworkTip>(Forms.Show<NoNetworkTip>());
+            tip.Close(() => closed++);
+            var popup = Open<Popup>(game);
+            Assert.True(tip.IsPaused);
+            popup.Close(() => closed++);
+            game.ExpectError("no flow");
+            var flowless = Open<FlowlessPopup>(game);
+            game.WaitUntil(() => closed == 2);
+            game.Wait(1);
+            AssertDimIsBeneath(game, flowless);
+
+            flowless.Close();
+            Assert.False(flowless.IsOpen);
+            game.WaitUntil(() => game.Stage.Find<EffectPanel>() is null);
         });
 
     [Fact]
@@ -135,4 +158,11 @@ public sealed class FormTests
 
     [UISetting(UILayer.Pop, UIEffect.Black)]
     private sealed class Popup : UI;
+
+    [UISetting(UILayer.Pop, UIEffect.Black)]
+    private sealed class FlowlessPopup : UI
+    {
+        public override void DoHideTween(Action? callBack = null) =>
+            new FlowGraph().On(Node).PlayThen("disappear", callBack);
+    }
 }

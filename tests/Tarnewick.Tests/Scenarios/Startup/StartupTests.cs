@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tarnewick.Engine.Text;
+using Tarnewick.Game.Ads;
 using Tarnewick.Game.Classic.Screen;
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Core.Boot;
@@ -68,6 +69,29 @@ public sealed class StartupTests
             Assert.IsType<ProcedureLoadConfig>(GameEntry.Procedure.Current);
             game.Click("Failure/Close");
             Assert.True(game.Loop.QuitRequested);
+        });
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void StartUpWaitsForAConsentAnswerButOnlyTenSecondsForASilentAdService(bool isSilent)
+    {
+        using var device = new Device { Settings = { ["country"] = "DE" } };
+        device.RunBare(game =>
+        {
+            var signals = Heard.OnBus(AdEvent.InitFinish);
+            (game.Ads.Starts, game.Ads.ConsentAnswer) = (!isSilent, null);
+            game.Launch();
+            game.Wait(9);
+            Assert.IsType<ProcedureMax>(GameEntry.Procedure.Current);
+
+            game.Wait(3);
+            Assert.Equal(isSilent, GameEntry.Procedure.Current is not ProcedureMax);
+            if (!isSilent)
+                game.Click("ad_consent_allow");
+            game.ReachHome();
+            Assert.Single(signals);
         });
     }
 

@@ -19,6 +19,7 @@ public sealed class TipTests
         {
             var home = game.ReachHome();
             var screen = game.Stage.Interface.WorldBounds;
+            var margin = AutoLayoutTipPanel.ScreenMargin * game.Stage.Interface.Scale;
             foreach (var (x, y) in from x in (int[])[-1, 0, 1] from y in (int[])[-1, 0, 1] select (x, y))
             {
                 var target = new Node().At(x * 470, y * 890).Under(home);
@@ -30,8 +31,8 @@ public sealed class TipTests
 
                 var bubble = game.WaitFor("Bubble").WorldBounds;
                 Assert.True(bubble.Width > 4 && bubble.Height > 2, $"{bubble}");
-                AssertNear(bubble.Min, Vector2.Max(bubble.Min, screen.Min));
-                AssertNear(bubble.Max, Vector2.Min(bubble.Max, screen.Max));
+                AssertNear(bubble.Min, Vector2.Max(bubble.Min, screen.Min + margin));
+                AssertNear(bubble.Max, Vector2.Min(bubble.Max, screen.Max - margin));
                 var tip = game.WaitFor(y < 0 ? "BotArrow" : "TopArrow").Position;
                 AssertNear(target.Position + new Vector2(0, y < 0 ? 0.5f : -0.5f), tip);
             }
