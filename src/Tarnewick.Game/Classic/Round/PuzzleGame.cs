@@ -149,6 +149,9 @@ public sealed partial class PuzzleGame : Component, IGamePlay, IAlgorithmGame
         _cover.Release();
         _roundDuration.Stop();
         AnimQueManager.Instance.CloseListener();
+
+        // The guide and the settlement switch it off, and neither would come to its end.
+        UIManager.Instance.EnableTouch();
     }
 
     /// <summary>Reports the round's end and, unless the result page follows, starts the next.</summary>
