@@ -9,19 +9,50 @@ public static class AESUtils
     private const int BlockBytes = 16;
 
     /// <exception cref="FormatException">The value is not Base64.</exception>
-    public static string UnBase64String(string? value) => Encoding.UTF8.GetString(Convert.FromBase64String(value ?? ""));
+    public static string UnBase64String(string? value) =>
+        Encoding.UTF8.GetString(Convert.FromBase64String(value ?? ""));
 
     public static string ToBase64String(string? value) => Convert.ToBase64String(Encoding.UTF8.GetBytes(value ?? ""));
 
     /// <returns>The Base64 of the cipher text, or why there is none.</returns>
-    public static (bool Success, string Text) AESEncrypt(string source, string key, string iv, PaddingMode padding, CipherMode mode) =>
-        WithCipher(key, iv, padding, mode, aes => Convert.ToBase64String(Transform(aes.CreateEncryptor(), Encoding.UTF8.GetBytes(source))));
+    public static (bool Success, string Text) AESEncrypt(
+        string source,
+        string key,
+        string iv,
+        PaddingMode padding,
+        CipherMode mode
+    ) =>
+        WithCipher(
+            key,
+            iv,
+            padding,
+            mode,
+            aes => Convert.ToBase64String(Transform(aes.CreateEncryptor(), Encoding.UTF8.GetBytes(source)))
+        );
 
     /// <returns>The plain text, or why there is none.</returns>
-    public static (bool Success, string Text) AESDecrypt(string source, string key, string iv, PaddingMode padding, CipherMode mode) =>
-        WithCipher(key, iv, padding, mode, aes => Encoding.UTF8.GetString(Transform(aes.CreateDecryptor(), Convert.FromBase64String(source))));
+    public static (bool Success, string Text) AESDecrypt(
+        string source,
+        string key,
+        string iv,
+        PaddingMode padding,
+        CipherMode mode
+    ) =>
+        WithCipher(
+            key,
+            iv,
+            padding,
+            mode,
+            aes => Encoding.UTF8.GetString(Transform(aes.CreateDecryptor(), Convert.FromBase64String(source)))
+        );
 
-    private static (bool, string) WithCipher(string key, string iv, PaddingMode padding, CipherMode mode, Func<Aes, string> work)
+    private static (bool, string) WithCipher(
+        string key,
+        string iv,
+        PaddingMode padding,
+        CipherMode mode,
+        Func<Aes, string> work
+    )
     {
         try
         {

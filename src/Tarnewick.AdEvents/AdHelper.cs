@@ -70,9 +70,11 @@ public static class AdHelper
 
     public static void SetConfigParam(AdHelperConfigParam param) => _configParam = param;
 
-    public static void SetConsoleLogLevel(AdHelperLogLevel logLevel) => AdHelperLog.InitConsoleLogger(logLevel, auto: false);
+    public static void SetConsoleLogLevel(AdHelperLogLevel logLevel) =>
+        AdHelperLog.InitConsoleLogger(logLevel, auto: false);
 
-    public static void AddLogger(AdHelperLogLevel level, Action<AdHelperLogLevel, string> logger) => AdHelperLog.AddLogger(level, logger);
+    public static void AddLogger(AdHelperLogLevel level, Action<AdHelperLogLevel, string> logger) =>
+        AdHelperLog.AddLogger(level, logger);
 
     /// <summary>Remembers which chance asked for a placement and, once the library is started, reports it.</summary>
     public static void LogAdChance(AdChance adChance, string placementName, string placementId, AdFormat adFormat)
@@ -82,21 +84,27 @@ public static class AdHelper
         {
             AdHeplerChanceUtils.RecordChance(chance, placementName);
             if (started)
-                AdEventUtils.UploadEvent(EventFactory.BuildAdChance(EventName.ad_chance, chance, placementName, placementId, adFormat, time));
+                AdEventUtils.UploadEvent(
+                    EventFactory.BuildAdChance(EventName.ad_chance, chance, placementName, placementId, adFormat, time)
+                );
         });
     }
 
     public static void LogSlotEvent(int slotId, float value)
     {
         var time = EventParamUtils.GetCurrentTimestamp();
-        ThreadSwitcher.RunOnSerialThread(() => AdEventUtils.UploadEvent(EventFactory.BuildSlotEvent(slotId, value, time)));
+        ThreadSwitcher.RunOnSerialThread(() =>
+            AdEventUtils.UploadEvent(EventFactory.BuildSlotEvent(slotId, value, time))
+        );
     }
 
-    public static void SetParseMaxCallBackIdDelegate(ParseMaxAdInfoDelegate? parser) => _parseMaxCallBackIdDelegate = parser;
+    public static void SetParseMaxCallBackIdDelegate(ParseMaxAdInfoDelegate? parser) =>
+        _parseMaxCallBackIdDelegate = parser;
 
     public static ParseMaxAdInfoDelegate? GetParseMaxCallBackIdDelegate() => _parseMaxCallBackIdDelegate;
 
-    public static void SetParseMaxAdInfoIdDelegate(ParseMaxAdInfoDelegate? parser) => _parseMaxAdInfoIdDelegate = parser;
+    public static void SetParseMaxAdInfoIdDelegate(ParseMaxAdInfoDelegate? parser) =>
+        _parseMaxAdInfoIdDelegate = parser;
 
     public static ParseMaxAdInfoDelegate? GetParseMaxAdInfoIdDelegate() => _parseMaxAdInfoIdDelegate;
 

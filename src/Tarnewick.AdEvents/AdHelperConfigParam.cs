@@ -28,7 +28,8 @@ public sealed class AdHelperConfigParam
         public AdHelperConfigParamBuild() => _param = new();
 
         /// <summary>Starts from a copy that shares its slot ids with the source.</summary>
-        public AdHelperConfigParamBuild(AdHelperConfigParam source) => _param = (AdHelperConfigParam)source.MemberwiseClone();
+        public AdHelperConfigParamBuild(AdHelperConfigParam source) =>
+            _param = (AdHelperConfigParam)source.MemberwiseClone();
 
         public AdHelperConfigParamBuild SetIvtEnable(bool enable) => With(param => param.IvtEnable = enable);
 
@@ -43,7 +44,8 @@ public sealed class AdHelperConfigParam
         public AdHelperConfigParamBuild SetMintegralAppId(string id) => With(param => param.MintegralAppId = id);
 
         /// <exception cref="ArgumentException">The placement has a slot id already.</exception>
-        public AdHelperConfigParamBuild AddAmazonSlotId(string placementId, string amazonSlotId) => With(param => param.AmazonSlotIds.Add(placementId, amazonSlotId));
+        public AdHelperConfigParamBuild AddAmazonSlotId(string placementId, string amazonSlotId) =>
+            With(param => param.AmazonSlotIds.Add(placementId, amazonSlotId));
 
         public AdHelperConfigParam Build() => _param;
 

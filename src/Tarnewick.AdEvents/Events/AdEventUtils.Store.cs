@@ -9,7 +9,8 @@ public static partial class AdEventUtils
     private const long BatchInterval = 5000;
 
     /// <returns>The row's id, or -1 when it could not be stored.</returns>
-    public static long SaveEventToDB(GEvent gEvent) => AdHelperEventInfoDB.GetInstance().Insert(Serialize(Marked(gEvent, stored: true)));
+    public static long SaveEventToDB(GEvent gEvent) =>
+        AdHelperEventInfoDB.GetInstance().Insert(Serialize(Marked(gEvent, stored: true)));
 
     /// <summary>Sends the day's newest stored events in paced batches, keeping their rows, and deletes other days'.</summary>
     public static void UploadAllDatabaseEvent() =>
@@ -22,10 +23,18 @@ public static partial class AdEventUtils
             store.DeletePreDayEvent();
         });
 
-    public static void UploadPartDatabaseEvent(IReadOnlyList<EventInfoData> events, int start, int end, long delayMillis) =>
-        ThreadSwitcher.RunOnSerialThread(() =>
-        {
-            foreach (var row in events.Take(start..end))
-                UploadEvent(row.EventId, null, row.EventData, 0, null);
-        }, delayMillis);
+    public static void UploadPartDatabaseEvent(
+        IReadOnlyList<EventInfoData> events,
+        int start,
+        int end,
+        long delayMillis
+    ) =>
+        ThreadSwitcher.RunOnSerialThread(
+            () =>
+            {
+                foreach (var row in events.Take(start..end))
+                    UploadEvent(row.EventId, null, row.EventData, 0, null);
+            },
+            delayMillis
+        );
 }

@@ -35,7 +35,13 @@ public static partial class AdEventUtils
     }
 
     /// <summary>Makes one attempt with bytes that are serialised already.</summary>
-    public static void UploadEvent(long dbEventId, GEvent? gEvent, byte[] eventData, int retryCount, Action<bool>? finishAction)
+    public static void UploadEvent(
+        long dbEventId,
+        GEvent? gEvent,
+        byte[] eventData,
+        int retryCount,
+        Action<bool>? finishAction
+    )
     {
         var name = gEvent?.EventName ?? $"{dbEventId}";
         if ((AdHelper.IsTestModeEnabled ? ADEventDebugUrl : ADEventUrl) is { Length: > 0 } url)
@@ -51,10 +57,15 @@ public static partial class AdEventUtils
                 finishAction?.Invoke(true);
                 return;
             }
-            AdHelperLog.D($"AdEventHelper upload event {name}, databaseID: {dbEventId}, status: {status}, error: {failure}");
+            AdHelperLog.D(
+                $"AdEventHelper upload event {name}, databaseID: {dbEventId}, status: {status}, error: {failure}"
+            );
             if (retryCount < MaxRetries)
             {
-                ThreadSwitcher.RunOnSerialThread(() => UploadEvent(dbEventId, gEvent, eventData, retryCount + 1, finishAction), (retryCount + 1) * RetryDelay);
+                ThreadSwitcher.RunOnSerialThread(
+                    () => UploadEvent(dbEventId, gEvent, eventData, retryCount + 1, finishAction),
+                    (retryCount + 1) * RetryDelay
+                );
                 return;
             }
             AdHelperLog.D($"AdEventHelper upload event limit max retry count {name}");
@@ -71,13 +82,21 @@ public static partial class AdEventUtils
         where T : IMessage<T>, new() => new MessageParser<T>(() => new()).ParseFrom(data);
 
     /// <summary>Runs an action once an ad is held, or after looking for it so many more times, a second apart.</summary>
-    public static void RetryCheckWrapAdAndRunOnSerialThread(AdInfo adInfo, AdFormat adFormat, int retryCount, Action action) =>
+    public static void RetryCheckWrapAdAndRunOnSerialThread(
+        AdInfo adInfo,
+        AdFormat adFormat,
+        int retryCount,
+        Action action
+    ) =>
         ThreadSwitcher.RunOnSerialThread(() =>
         {
             if (AdHelperAdManager.FindAd(adInfo, adFormat) is not null || retryCount < 1)
                 action();
             else
-                ThreadSwitcher.RunOnSerialThread(() => RetryCheckWrapAdAndRunOnSerialThread(adInfo, adFormat, retryCount - 1, action), HolderCheckDelay);
+                ThreadSwitcher.RunOnSerialThread(
+                    () => RetryCheckWrapAdAndRunOnSerialThread(adInfo, adFormat, retryCount - 1, action),
+                    HolderCheckDelay
+                );
         });
 
     private static GEvent Marked(GEvent gEvent, bool stored)

@@ -27,7 +27,8 @@ public static partial class EventFactory
         return built;
     }
 
-    public static string GetMaxCallBackId(AdInfo adInfo) => AdHelper.GetParseMaxCallBackIdDelegate()?.Invoke(adInfo) ?? "";
+    public static string GetMaxCallBackId(AdInfo adInfo) =>
+        AdHelper.GetParseMaxCallBackIdDelegate()?.Invoke(adInfo) ?? "";
 
     public static long GetAdDuration(EventName eventName, WrapAd ad) =>
         eventName switch

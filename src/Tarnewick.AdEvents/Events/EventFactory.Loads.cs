@@ -18,7 +18,12 @@ public static partial class EventFactory
         return built;
     }
 
-    public static GEvent BuildRequestFailedEvent(string adUnitId, AdFormat adFormat, AdErrorInfo errorInfo, long eventTime)
+    public static GEvent BuildRequestFailedEvent(
+        string adUnitId,
+        AdFormat adFormat,
+        AdErrorInfo errorInfo,
+        long eventTime
+    )
     {
         var meta = MetaOf(adUnitId, adFormat, FailedLoadEcpm);
         meta.RequestLists.AddRange(errorInfo.Waterfall.Select(entry => VendorOf(entry, meta, filled: false)));

@@ -5,12 +5,31 @@ public static partial class EventFactory
 {
     private const int ApiVersion = 3;
 
-    public static GEvent BuildAdChance(EventName eventName, string adChanceName, string adPlacement, string adPlacementId, AdFormat adFormat, long eventTime) =>
-        Build(eventName, eventTime, new() { AdChanceName = adChanceName, PlacementName = adPlacement, PlacementTagid = adPlacementId, AdFormat = $"{adFormat}" });
+    public static GEvent BuildAdChance(
+        EventName eventName,
+        string adChanceName,
+        string adPlacement,
+        string adPlacementId,
+        AdFormat adFormat,
+        long eventTime
+    ) =>
+        Build(
+            eventName,
+            eventTime,
+            new()
+            {
+                AdChanceName = adChanceName,
+                PlacementName = adPlacement,
+                PlacementTagid = adPlacementId,
+                AdFormat = $"{adFormat}",
+            }
+        );
 
-    public static GEvent BuildSlotEvent(int slotId, float value, long eventTime) => Build(EventName.slot_event, eventTime, new() { SlotId = slotId, Value = value });
+    public static GEvent BuildSlotEvent(int slotId, float value, long eventTime) =>
+        Build(EventName.slot_event, eventTime, new() { SlotId = slotId, Value = value });
 
-    public static GEvent BuildSessionDurationEvent(double duration, long eventTime) => Build(EventName.session_duration_event, eventTime, new() { Value = duration });
+    public static GEvent BuildSessionDurationEvent(double duration, long eventTime) =>
+        Build(EventName.session_duration_event, eventTime, new() { Value = duration });
 
     public static GEvent BuildDeviceInfoEvent() => Build(EventName.device_event, -1, new());
 
@@ -35,7 +54,13 @@ public static partial class EventFactory
 
     private static GEvent Build(EventName name, long eventTime, GEventMeta meta, string requestId = "")
     {
-        var built = new GEvent { EventName = $"{name}", EventType = EventParamUtils.GetEventType(name), RequestId = requestId, EventMeta = meta };
+        var built = new GEvent
+        {
+            EventName = $"{name}",
+            EventType = EventParamUtils.GetEventType(name),
+            RequestId = requestId,
+            EventMeta = meta,
+        };
         BuildDeviceInfo(built, eventTime);
         return built;
     }

@@ -39,12 +39,15 @@ public static class AttributionUtils
         _isLoadingCuid = true;
         AdHelperMainLoom.QueueOnMainThread(() =>
         {
-            AdHelperLog.Retrieve("customer user id", () =>
-            {
-                // The kind goes first, so that no event has the id without it.
-                if (AdHelper.Host.Identities.GetCustomerUserId() is var (id, kind))
-                    (_cuidType, _cuid) = (kind, id);
-            });
+            AdHelperLog.Retrieve(
+                "customer user id",
+                () =>
+                {
+                    // The kind goes first, so that no event has the id without it.
+                    if (AdHelper.Host.Identities.GetCustomerUserId() is var (id, kind))
+                        (_cuidType, _cuid) = (kind, id);
+                }
+            );
             _isLoadingCuid = false;
         });
     }

@@ -46,24 +46,30 @@ public static partial class DeviceUtils
     public static void LoadAndroidAttrTogether()
     {
         var (versionCode, simCountry) = (-1, "");
-        AdHelperLog.Retrieve("Android version, country code or carrier", () =>
-        {
-            versionCode = Device.AppVersionCode;
-            simCountry = Device.SimCountry?.ToUpperInvariant() ?? "";
-        });
+        AdHelperLog.Retrieve(
+            "Android version, country code or carrier",
+            () =>
+            {
+                versionCode = Device.AppVersionCode;
+                simCountry = Device.SimCountry?.ToUpperInvariant() ?? "";
+            }
+        );
         _appVersionCode = versionCode;
         _country = simCountry.Length > 0 ? (simCountry, "sim") : (GetAndroidCountryCodeBySetting(), "setting");
     }
 
     /// <summary>Reads the facts of the system's build.</summary>
     public static void LoadAndroidAttr2Together() =>
-        AdHelperLog.Retrieve("Android device info", () =>
-        {
-            _deviceBrand = Device.Brand;
-            _buildModel = Device.BuildModel;
-            _buildId = Device.BuildId;
-            _osVersion = Device.OsRelease;
-        });
+        AdHelperLog.Retrieve(
+            "Android device info",
+            () =>
+            {
+                _deviceBrand = Device.Brand;
+                _buildModel = Device.BuildModel;
+                _buildId = Device.BuildId;
+                _osVersion = Device.OsRelease;
+            }
+        );
 
     // On Android these five facts come with the two loaders above.
     public static void LoadAppVersionCode() { }
@@ -79,7 +85,10 @@ public static partial class DeviceUtils
     public static string GetAndroidCountryCodeBySetting()
     {
         var country = "";
-        AdHelperLog.Retrieve("Android country code by setting", () => country = Device.LocaleCountry.ToUpperInvariant());
+        AdHelperLog.Retrieve(
+            "Android country code by setting",
+            () => country = Device.LocaleCountry.ToUpperInvariant()
+        );
         return country;
     }
 

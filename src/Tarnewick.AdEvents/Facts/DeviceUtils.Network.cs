@@ -7,8 +7,16 @@ public static partial class DeviceUtils
     // The first release that the system's begins with gives the browser.
     private static readonly (string Release, string Browser)[] Browsers =
     [
-        ("13", "Chrome/108.0.5359.128"), ("12", "Chrome 104.0.5112.79"), ("11", "Chrome/88.0.4324.93"), ("10", "Chrome/87.0.4280.101"), ("9", "Chrome/83.0.4103.106"),
-        ("8.1", "Chrome/78.0.3904.62"), ("8", "Chrome/77.0.3865.120"), ("7.1", "Chrome/76.0.3809.89"), ("7", "Chrome/74.0.3729.186"), ("", "Chrome/57.0.2987.108"),
+        ("13", "Chrome/108.0.5359.128"),
+        ("12", "Chrome 104.0.5112.79"),
+        ("11", "Chrome/88.0.4324.93"),
+        ("10", "Chrome/87.0.4280.101"),
+        ("9", "Chrome/83.0.4103.106"),
+        ("8.1", "Chrome/78.0.3904.62"),
+        ("8", "Chrome/77.0.3865.120"),
+        ("7.1", "Chrome/76.0.3809.89"),
+        ("7", "Chrome/74.0.3729.186"),
+        ("", "Chrome/57.0.2987.108"),
     ];
 
     public static void LoadCarrierId() => _carrierId = GetAndroidCarrierId();
@@ -16,11 +24,14 @@ public static partial class DeviceUtils
     public static string GetAndroidCarrierId()
     {
         var carrier = "";
-        AdHelperLog.Retrieve("Android carrier", () =>
-        {
-            var sim = Device.SimOperator;
-            carrier = Device.NetworkOperator is { Length: > 0 } network ? network : sim ?? "";
-        });
+        AdHelperLog.Retrieve(
+            "Android carrier",
+            () =>
+            {
+                var sim = Device.SimOperator;
+                carrier = Device.NetworkOperator is { Length: > 0 } network ? network : sim ?? "";
+            }
+        );
         return carrier;
     }
 

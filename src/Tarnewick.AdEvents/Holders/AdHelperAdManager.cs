@@ -36,7 +36,10 @@ public static class AdHelperAdManager
 
     /// <summary>Lets go of the oldest holder of this ad.</summary>
     public static bool RemoveFirstAd(AdInfo? adInfo, AdFormat adFormat) =>
-        adInfo is not null && Ads.TryGetValue(adFormat, out var held) && held.Find(Holding(adInfo)) is { } oldest && held.Remove(oldest);
+        adInfo is not null
+        && Ads.TryGetValue(adFormat, out var held)
+        && held.Find(Holding(adInfo)) is { } oldest
+        && held.Remove(oldest);
 
     public static void RemoveAd(AdInfo? adInfo, AdFormat adFormat)
     {
@@ -52,11 +55,16 @@ public static class AdHelperAdManager
     }
 
     public static bool isAdInfoEqual(AdInfo one, AdInfo other) =>
-        one.AdUnitIdentifier == other.AdUnitIdentifier && one.NetworkPlacement == other.NetworkPlacement && one.NetworkName == other.NetworkName && one.Revenue == other.Revenue;
+        one.AdUnitIdentifier == other.AdUnitIdentifier
+        && one.NetworkPlacement == other.NetworkPlacement
+        && one.NetworkName == other.NetworkName
+        && one.Revenue == other.Revenue;
 
-    public static AdInfo? GetLastAdInfo(AdFormat adFormat) => Ads.GetValueOrDefault(adFormat)?.FindLast(_ => true)?.GetAdInfo();
+    public static AdInfo? GetLastAdInfo(AdFormat adFormat) =>
+        Ads.GetValueOrDefault(adFormat)?.FindLast(_ => true)?.GetAdInfo();
 
-    public static string GetAdRequestId(AdInfo? adInfo, AdFormat adFormat) => FindAd(adInfo, adFormat)?.GetRequestId() ?? "";
+    public static string GetAdRequestId(AdInfo? adInfo, AdFormat adFormat) =>
+        FindAd(adInfo, adFormat)?.GetRequestId() ?? "";
 
     public static WrapAd SetAdDisplayed(AdInfo adInfo, AdFormat adFormat, long eventTime)
     {

@@ -7,7 +7,9 @@ public static class AdHeplerChanceUtils
 
     public static void RecordChance(string adChanceName, string key)
     {
-        AdHelperLog.D($"AdHeplerChanceUtils {(Chances.ContainsKey(key) ? "replace" : "record")} chance {key} : {adChanceName}");
+        AdHelperLog.D(
+            $"AdHeplerChanceUtils {(Chances.ContainsKey(key) ? "replace" : "record")} chance {key} : {adChanceName}"
+        );
         Chances[key] = adChanceName;
     }
 

@@ -32,7 +32,8 @@ public sealed class WrapAd
 
     public static string GenerateRequestId() => Guid.NewGuid().ToString("N");
 
-    public static bool IsClickMatchJumpOut(long clickTime, long jumpOutTime) => jumpOutTime - clickTime is >= EarliestJumpOut and <= LatestJumpOut;
+    public static bool IsClickMatchJumpOut(long clickTime, long jumpOutTime) =>
+        jumpOutTime - clickTime is >= EarliestJumpOut and <= LatestJumpOut;
 
     public string GetRequestId() => _requestId;
 
@@ -67,7 +68,8 @@ public sealed class WrapAd
         _clickTimes.Sort();
     }
 
-    public bool IsReturnTimeValid(long jumpOutTime, long returnTime) => jumpOutTime < returnTime && NewestClickFor(jumpOutTime) >= 0;
+    public bool IsReturnTimeValid(long jumpOutTime, long returnTime) =>
+        jumpOutTime < returnTime && NewestClickFor(jumpOutTime) >= 0;
 
     public void SetAdReturnTime(long jumpOutTime, long returnTime) => _returnTimes.Push((jumpOutTime, returnTime));
 
@@ -82,5 +84,6 @@ public sealed class WrapAd
         return duration;
     }
 
-    private int NewestClickFor(long jumpOutTime) => _clickTimes.FindLastIndex(click => IsClickMatchJumpOut(click, jumpOutTime));
+    private int NewestClickFor(long jumpOutTime) =>
+        _clickTimes.FindLastIndex(click => IsClickMatchJumpOut(click, jumpOutTime));
 }

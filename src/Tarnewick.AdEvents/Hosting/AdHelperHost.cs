@@ -14,7 +14,8 @@ public sealed record AdHelperHost
     public AdHelperServers Servers { get; init; } = new();
 
     /// <summary>The mediation's callbacks by format; only automatic mode listens to them.</summary>
-    public IReadOnlyDictionary<AdFormat, MediationCallbacks> Mediation { get; init; } = new Dictionary<AdFormat, MediationCallbacks>();
+    public IReadOnlyDictionary<AdFormat, MediationCallbacks> Mediation { get; init; } =
+        new Dictionary<AdFormat, MediationCallbacks>();
 
     public Action<string> WriteLine { get; init; } = Console.Out.WriteLine;
     public Action<string> WriteErrorLine { get; init; } = Console.Error.WriteLine;

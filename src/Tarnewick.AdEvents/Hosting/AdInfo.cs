@@ -1,7 +1,12 @@
 namespace Tarnewick.AdEvents.Hosting;
 
 /// <summary>What the library is told of one ad; a text that is not known is empty.</summary>
-public sealed record AdInfo(string AdUnitIdentifier, string NetworkName = "", string NetworkPlacement = "", double Revenue = 0)
+public sealed record AdInfo(
+    string AdUnitIdentifier,
+    string NetworkName = "",
+    string NetworkPlacement = "",
+    double Revenue = 0
+)
 {
     /// <summary>The mediation's own word for the format.</summary>
     public string AdFormat { get; init; } = "";

@@ -17,4 +17,12 @@ public interface IIdentities
 }
 
 /// <summary>Where the install came from, and when in Unix milliseconds.</summary>
-public sealed record InstallAttribution(string Channel = "", string MediaSource = "", string CampaignId = "", string AdSet = "", string AdId = "", long InstallTime = 0, string Account = "");
+public sealed record InstallAttribution(
+    string Channel = "",
+    string MediaSource = "",
+    string CampaignId = "",
+    string AdSet = "",
+    string AdId = "",
+    long InstallTime = 0,
+    string Account = ""
+);

@@ -1,7 +1,12 @@
 namespace Tarnewick.AdEvents.Hosting;
 
 /// <summary>What came of asking one network for an ad.</summary>
-public enum AdLoadState { NotAttempted, Loaded, FailedToLoad, }
+public enum AdLoadState
+{
+    NotAttempted,
+    Loaded,
+    FailedToLoad,
+}
 
 /// <summary>One network's answer to a load.</summary>
 public sealed record WaterfallEntry(string NetworkName, AdLoadState State)

@@ -6,17 +6,24 @@ public static class CHttpDownloadUtils
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(100);
 
     public static void DownloadAsync(string url, string storePath, string tmpFilePath, Action? completeAction) =>
-        new Thread(() => DownloadSync(url, storePath, tmpFilePath, completeAction)) { Name = "CHttpDownloadThread", IsBackground = true }.Start();
+        new Thread(() => DownloadSync(url, storePath, tmpFilePath, completeAction))
+        {
+            Name = "CHttpDownloadThread",
+            IsBackground = true,
+        }.Start();
 
     /// <param name="completeAction">Runs only after a success.</param>
     public static void DownloadSync(string url, string storePath, string tmpFilePath, Action? completeAction) =>
-        AdHelperLog.Guard(() =>
-        {
-            File.Delete(tmpFilePath);
-            Fetch(url, tmpFilePath);
-            File.Move(tmpFilePath, storePath, overwrite: true);
-            completeAction?.Invoke();
-        }, "DownloadSync error: ");
+        AdHelperLog.Guard(
+            () =>
+            {
+                File.Delete(tmpFilePath);
+                Fetch(url, tmpFilePath);
+                File.Move(tmpFilePath, storePath, overwrite: true);
+                completeAction?.Invoke();
+            },
+            "DownloadSync error: "
+        );
 
     private static void Fetch(string url, string path)
     {

@@ -47,7 +47,14 @@ public sealed class CHttpThread
     {
         try
         {
-            CHttpUtils.HttpSyncRequestTask(request.URL, request.ReqMethod, request.Callback, useUA: false, request.Headers, request.PostData);
+            CHttpUtils.HttpSyncRequestTask(
+                request.URL,
+                request.ReqMethod,
+                request.Callback,
+                useUA: false,
+                request.Headers,
+                request.PostData
+            );
         }
         catch (Exception failure)
         {

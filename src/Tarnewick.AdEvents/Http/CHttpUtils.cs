@@ -31,7 +31,14 @@ public static class CHttpUtils
     }
 
     /// <summary>Queues a request, whose callback runs on a worker; a full queue answers before this returns.</summary>
-    public static void HttpAsyncRequest(string url, string reqMethod, AsyRequestCallback? callback, bool useUA = false, IReadOnlyDictionary<string, string>? headers = null, byte[]? postData = null)
+    public static void HttpAsyncRequest(
+        string url,
+        string reqMethod,
+        AsyRequestCallback? callback,
+        bool useUA = false,
+        IReadOnlyDictionary<string, string>? headers = null,
+        byte[]? postData = null
+    )
     {
         if (Actions.Count >= MaxPreparedCount)
         {
@@ -44,7 +51,14 @@ public static class CHttpUtils
     }
 
     /// <summary>Performs one exchange on the calling thread; no request has a user agent, whatever it asks.</summary>
-    public static void HttpSyncRequestTask(string url, string reqMethod, AsyRequestCallback? callback, bool useUA = false, IReadOnlyDictionary<string, string>? headers = null, byte[]? postData = null)
+    public static void HttpSyncRequestTask(
+        string url,
+        string reqMethod,
+        AsyRequestCallback? callback,
+        bool useUA = false,
+        IReadOnlyDictionary<string, string>? headers = null,
+        byte[]? postData = null
+    )
     {
         (string Text, int Status, Exception? Failure) outcome;
         try
@@ -64,7 +78,8 @@ public static class CHttpUtils
         callback?.Invoke(outcome.Text, outcome.Status, outcome.Failure);
     }
 
-    internal static HttpClient CreateClient(TimeSpan timeout) => new(new SocketsHttpHandler { UseProxy = false, UseCookies = false }) { Timeout = timeout };
+    internal static HttpClient CreateClient(TimeSpan timeout) =>
+        new(new SocketsHttpHandler { UseProxy = false, UseCookies = false }) { Timeout = timeout };
 
     /// <summary>Gives the workers so long to empty the queue, then drops what waits and breaks off what is under way.</summary>
     internal static void Finish(TimeSpan grace)
@@ -76,7 +91,12 @@ public static class CHttpUtils
         Stop.Cancel();
     }
 
-    private static HttpRequestMessage CreateRequest(string url, HttpMethod method, IReadOnlyDictionary<string, string>? headers, byte[]? postData)
+    private static HttpRequestMessage CreateRequest(
+        string url,
+        HttpMethod method,
+        IReadOnlyDictionary<string, string>? headers,
+        byte[]? postData
+    )
     {
         // The servers expect this content type on every request, whatever its body is.
         var content = new ByteArrayContent(method == HttpMethod.Post ? postData ?? [] : []);
@@ -84,7 +104,9 @@ public static class CHttpUtils
         var request = new HttpRequestMessage(method, url) { Content = content };
         foreach (var (name, value) in headers ?? new Dictionary<string, string>())
         {
-            var owner = name.StartsWith("Content-", StringComparison.OrdinalIgnoreCase) ? (HttpHeaders)content.Headers : request.Headers;
+            var owner = name.StartsWith("Content-", StringComparison.OrdinalIgnoreCase)
+                ? (HttpHeaders)content.Headers
+                : request.Headers;
             owner.Remove(name);
             owner.Add(name, value);
         }

@@ -4,4 +4,11 @@ namespace Tarnewick.AdEvents.Http;
 public delegate void AsyRequestCallback(string respStr, int statusCode, Exception? webEx);
 
 /// <summary>A request that waits for a worker.</summary>
-public sealed record RequestAction(string URL, string ReqMethod, AsyRequestCallback? Callback, bool UseUa, IReadOnlyDictionary<string, string>? Headers, byte[]? PostData);
+public sealed record RequestAction(
+    string URL,
+    string ReqMethod,
+    AsyRequestCallback? Callback,
+    bool UseUa,
+    IReadOnlyDictionary<string, string>? Headers,
+    byte[]? PostData
+);

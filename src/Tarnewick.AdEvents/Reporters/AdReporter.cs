@@ -6,25 +6,38 @@ public abstract class AdReporter<TKind>
 {
     protected static long Now => EventParamUtils.GetCurrentTimestamp();
 
-    public static void ReportAdLoaded(string adUnitId, AdInfo adInfo, long eventTime) => Post($"loaded : {eventTime}", () => SendLoad(adInfo, eventTime));
+    public static void ReportAdLoaded(string adUnitId, AdInfo adInfo, long eventTime) =>
+        Post($"loaded : {eventTime}", () => SendLoad(adInfo, eventTime));
 
     public static void ReportAdLoadedFailed(string adUnitId, AdErrorInfo errorInfo, long eventTime) =>
-        Post($"loaded failed : {eventTime}", () => AdEventUtils.UploadEvent(EventFactory.BuildRequestFailedEvent(adUnitId, TKind.Format, errorInfo, eventTime)));
+        Post(
+            $"loaded failed : {eventTime}",
+            () =>
+                AdEventUtils.UploadEvent(
+                    EventFactory.BuildRequestFailedEvent(adUnitId, TKind.Format, errorInfo, eventTime)
+                )
+        );
 
     public static void ReportAdClicked(string adUnitId, AdInfo adInfo, long eventTime) =>
-        Post($"clicked : {eventTime}", () => Send(EventName.ad_click, AdHelperAdManager.SetAdClicked(adInfo, TKind.Format, eventTime), eventTime));
+        Post(
+            $"clicked : {eventTime}",
+            () => Send(EventName.ad_click, AdHelperAdManager.SetAdClicked(adInfo, TKind.Format, eventTime), eventTime)
+        );
 
-    public static void ReportAdClose(string adUnitId, AdInfo adInfo, long eventTime) => Post($"{TKind.CloseVerb} : {eventTime}", () => AdHelperAdManager.RemoveAd(adInfo, TKind.Format));
+    public static void ReportAdClose(string adUnitId, AdInfo adInfo, long eventTime) =>
+        Post($"{TKind.CloseVerb} : {eventTime}", () => AdHelperAdManager.RemoveAd(adInfo, TKind.Format));
 
     public static void OnLoaded(string adUnitId, AdInfo adInfo) => ReportAdLoaded(adUnitId, adInfo, Now);
 
-    public static void OnLoadedFailed(string adUnitId, AdErrorInfo errorInfo) => ReportAdLoadedFailed(adUnitId, errorInfo, Now);
+    public static void OnLoadedFailed(string adUnitId, AdErrorInfo errorInfo) =>
+        ReportAdLoadedFailed(adUnitId, errorInfo, Now);
 
     public static void OnClicked(string adUnitId, AdInfo adInfo) => ReportAdClicked(adUnitId, adInfo, Now);
 
     public static void OnRevenuePaid(string adUnitId, AdInfo adInfo) => Note("revenue paid");
 
-    public static void OnReviewCreativeIdGeneratedEvent(string adUnitId, string creativeId, AdInfo adInfo) => Note("review creative id generated");
+    public static void OnReviewCreativeIdGeneratedEvent(string adUnitId, string creativeId, AdInfo adInfo) =>
+        Note("review creative id generated");
 
     protected static void Note(string what) => AdHelperLog.I($"maxcallback {TKind.LogWord} ad {what}");
 
@@ -34,17 +47,30 @@ public abstract class AdReporter<TKind>
         ThreadSwitcher.RunOnSerialThread(step);
     }
 
-    protected static void PostDisplay(AdInfo adInfo, long eventTime) => Post($"displayed : {eventTime}", () => SendImpression(adInfo, eventTime));
+    protected static void PostDisplay(AdInfo adInfo, long eventTime) =>
+        Post($"displayed : {eventTime}", () => SendImpression(adInfo, eventTime));
 
     protected static void SendLoad(AdInfo adInfo, long eventTime) =>
-        AdEventUtils.UploadEvent(EventFactory.BuildRequestEvent(AdHelperAdManager.Hold(adInfo, TKind.Format, eventTime, "load"), TKind.Format, eventTime));
+        AdEventUtils.UploadEvent(
+            EventFactory.BuildRequestEvent(
+                AdHelperAdManager.Hold(adInfo, TKind.Format, eventTime, "load"),
+                TKind.Format,
+                eventTime
+            )
+        );
 
-    protected static void SendImpression(AdInfo adInfo, long eventTime) => Send(EventName.ad_impression, AdHelperAdManager.SetAdDisplayed(adInfo, TKind.Format, eventTime), eventTime);
+    protected static void SendImpression(AdInfo adInfo, long eventTime) =>
+        Send(EventName.ad_impression, AdHelperAdManager.SetAdDisplayed(adInfo, TKind.Format, eventTime), eventTime);
 
-    protected static void Send(EventName name, WrapAd ad, long eventTime) => AdEventUtils.UploadEvent(EventFactory.BuildAdEvent(name, ad, TKind.Format, eventTime));
+    protected static void Send(EventName name, WrapAd ad, long eventTime) =>
+        AdEventUtils.UploadEvent(EventFactory.BuildAdEvent(name, ad, TKind.Format, eventTime));
 
     /// <summary>Listens to the callbacks that every format has, and answers them for the rest to be added.</summary>
-    protected static MediationCallbacks Listen(string name, Action<string, AdInfo> loaded, Action<string, AdInfo> revenuePaid)
+    protected static MediationCallbacks Listen(
+        string name,
+        Action<string, AdInfo> loaded,
+        Action<string, AdInfo> revenuePaid
+    )
     {
         AdHelperLog.I($"Init {name} event");
         var callbacks = AdHelper.Host.Mediation.GetValueOrDefault(TKind.Format) ?? new();

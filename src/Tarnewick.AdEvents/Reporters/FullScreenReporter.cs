@@ -4,11 +4,13 @@ namespace Tarnewick.AdEvents.Reporters;
 public abstract class FullScreenReporter<TKind> : AdReporter<TKind>
     where TKind : IReporterKind
 {
-    public static void ReportAdDisplayed(string adUnitId, AdInfo adInfo, long eventTime) => PostDisplay(adInfo, eventTime);
+    public static void ReportAdDisplayed(string adUnitId, AdInfo adInfo, long eventTime) =>
+        PostDisplay(adInfo, eventTime);
 
     public static void OnDisplayed(string adUnitId, AdInfo adInfo) => ReportAdDisplayed(adUnitId, adInfo, Now);
 
-    public static void OnDisplayFailed(string adUnitId, AdErrorInfo errorInfo, AdInfo adInfo) => Note("displayed failed");
+    public static void OnDisplayFailed(string adUnitId, AdErrorInfo errorInfo, AdInfo adInfo) =>
+        Note("displayed failed");
 
     public static void OnClose(string adUnitId, AdInfo adInfo) => ReportAdClose(adUnitId, adInfo, Now);
 

@@ -9,7 +9,8 @@ public sealed class MRecEvent : ViewReporter<MRecEvent>, IReporterKind
 
     public static void AutoListenMaxEvent() => ListenToView("MREC", OnLoaded, OnRevenuePaid);
 
-    public static void OnAdRevenuePaid(string adUnitId, AdInfo adInfo, long eventTime) => Post("revenue paid", () => SendImpression(adInfo, eventTime));
+    public static void OnAdRevenuePaid(string adUnitId, AdInfo adInfo, long eventTime) =>
+        Post("revenue paid", () => SendImpression(adInfo, eventTime));
 
     public static new void OnRevenuePaid(string adUnitId, AdInfo adInfo) => OnAdRevenuePaid(adUnitId, adInfo, Now);
 }

@@ -9,7 +9,10 @@ public sealed class RewardedEvent : FullScreenReporter<RewardedEvent>, IReporter
     public static void AutoListenMaxEvent() => ListenToShows("rewarded").RewardReceived += OnRewarded;
 
     public static void ReportAdRewarded(string adUnitId, AdInfo adInfo, long eventTime) =>
-        Post($"rewarded : {eventTime}", () => Send(EventName.ad_reward, AdHelperAdManager.SetAdRewarded(adInfo, Format, eventTime), eventTime));
+        Post(
+            $"rewarded : {eventTime}",
+            () => Send(EventName.ad_reward, AdHelperAdManager.SetAdRewarded(adInfo, Format, eventTime), eventTime)
+        );
 
     public static void OnRewarded(string adUnitId, AdInfo adInfo) => ReportAdRewarded(adUnitId, adInfo, Now);
 }

@@ -4,4 +4,10 @@ namespace Tarnewick.AdEvents.Risk;
 public sealed record RemoteConfigModel(List<AppConfigModel>? android_apps, List<AppConfigModel>? ios_apps);
 
 /// <summary>One app's entry in the pixel configuration.</summary>
-public sealed record AppConfigModel(string? bundle_id, int pix_req, int close_risk, List<string>? attention_display_vendors, List<string>? attention_click_vendors);
+public sealed record AppConfigModel(
+    string? bundle_id,
+    int pix_req,
+    int close_risk,
+    List<string>? attention_display_vendors,
+    List<string>? attention_click_vendors
+);

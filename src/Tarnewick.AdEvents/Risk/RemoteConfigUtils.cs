@@ -23,11 +23,16 @@ public static class RemoteConfigUtils
     {
         if (AdHelperServers.Address(AdHelper.Host.Servers.PixelConfig, "/quorvit.json") is not { Length: > 0 } url)
             return;
-        CHttpDownloadUtils.DownloadAsync(url, _localConfigPath, tmpFilePath, () =>
-        {
-            AdHelperLog.D("Download remoteconfig fininsh");
-            LoadConfig();
-        });
+        CHttpDownloadUtils.DownloadAsync(
+            url,
+            _localConfigPath,
+            tmpFilePath,
+            () =>
+            {
+                AdHelperLog.D("Download remoteconfig fininsh");
+                LoadConfig();
+            }
+        );
     }
 
     public static void LoadConfig() =>
@@ -56,6 +61,8 @@ public static class RemoteConfigUtils
         AdHelperLog.D($"read remoteconfig: {encoded}");
         var json = AESUtils.UnBase64String(encoded);
         AdHelperLog.D($"remoteconfig minwen: {json}");
-        return JsonConvert.DeserializeObject<RemoteConfigModel>(json)?.android_apps?.Find(app => app.bundle_id == DeviceUtils.GetAppBundle());
+        return JsonConvert
+            .DeserializeObject<RemoteConfigModel>(json)
+            ?.android_apps?.Find(app => app.bundle_id == DeviceUtils.GetAppBundle());
     }
 }

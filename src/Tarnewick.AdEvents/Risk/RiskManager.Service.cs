@@ -64,7 +64,11 @@ public static partial class RiskManager
         if (IVT_Pull_Status_Url.Length == 0)
             AdHelperLog.D("ReportBlackUser fobidden");
         else
-            CHttpUtils.HttpAsyncRequest(IVT_Pull_Status_Url + Query(), "GET", (answer, _, _) => AdHelperLog.D($"ReportBlackUser resp: {answer}"));
+            CHttpUtils.HttpAsyncRequest(
+                IVT_Pull_Status_Url + Query(),
+                "GET",
+                (answer, _, _) => AdHelperLog.D($"ReportBlackUser resp: {answer}")
+            );
     }
 
     private static string Query() =>

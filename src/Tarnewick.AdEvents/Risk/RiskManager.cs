@@ -31,7 +31,8 @@ public static partial class RiskManager
 
     public static bool IsEnable() => AdHelper.Config.IvtEnable;
 
-    public static UserLevel GetUserLevel() => (UserLevel)_userLevel is var level && Enum.IsDefined(level) ? level : UserLevel.Normal_User;
+    public static UserLevel GetUserLevel() =>
+        (UserLevel)_userLevel is var level && Enum.IsDefined(level) ? level : UserLevel.Normal_User;
 
     public static bool IsRiskUser() => GetUserLevel() != UserLevel.Normal_User;
 
@@ -40,7 +41,8 @@ public static partial class RiskManager
 
     public static string GetServerUserLevelRes() => _serverUserLevelRes;
 
-    public static string GetUserLevelDeviceId() => DeviceUtils.HasValidGaid() ? DeviceUtils.GetGaid() : AttributionUtils.GetCuid();
+    public static string GetUserLevelDeviceId() =>
+        DeviceUtils.HasValidGaid() ? DeviceUtils.GetGaid() : AttributionUtils.GetCuid();
 
     public static void MarkBlackUser() => _userLevel = BLACK_USER_CLIENT;
 

@@ -53,7 +53,10 @@ public sealed class AdHelperCallbacks
     public void Init() => InitAndroidLifecycleCallback();
 
     public void InitAndroidLifecycleCallback() =>
-        AdHelperLog.Retrieve("initAndroidCallback", () => AdHelper.Host.RegisterLifecycle(new AndroidActivityLifecycleCallbacks()));
+        AdHelperLog.Retrieve(
+            "initAndroidCallback",
+            () => AdHelper.Host.RegisterLifecycle(new AndroidActivityLifecycleCallbacks())
+        );
 
     public void TryReportDeviceInfo()
     {
@@ -64,7 +67,14 @@ public sealed class AdHelperCallbacks
     }
 
     internal void ReportDeviceInfo(long delay) =>
-        ThreadSwitcher.RunOnSerialThread(() => AdEventUtils.UploadEvent(EventFactory.BuildDeviceInfoEvent(), sent => ShouldReportDeviceDeviceInfo = !sent), delay);
+        ThreadSwitcher.RunOnSerialThread(
+            () =>
+                AdEventUtils.UploadEvent(
+                    EventFactory.BuildDeviceInfoEvent(),
+                    sent => ShouldReportDeviceDeviceInfo = !sent
+                ),
+            delay
+        );
 
     private static void CheckAdReturn(long jumpOutTime, long returnTime)
     {

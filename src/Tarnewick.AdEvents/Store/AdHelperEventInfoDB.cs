@@ -13,7 +13,9 @@ public sealed class AdHelperEventInfoDB
 
     private static readonly Lazy<AdHelperEventInfoDB> Instance = new(() => new());
 
-    private readonly string _eventDay = AdHelper.Host.Clock.GetLocalNow().ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+    private readonly string _eventDay = AdHelper
+        .Host.Clock.GetLocalNow()
+        .ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
     private readonly SQLite? _database;
 
     private AdHelperEventInfoDB()
@@ -23,7 +25,11 @@ public sealed class AdHelperEventInfoDB
             var path = $"{AdHelper.Host.DataFolder}/{GetDatabaseName()}";
             _database = new(path);
             AdHelperLog.D($"EventInfoData Init dbPath = {path}");
-            _database.CreateTable(DEVICE_INFO_TABLE_NAME, [COLUMN_NAME_EVENT_ID, COLUMN_NAME_EVENT_DAY, COLUMN_NAME_EVENT_DATA], ["INTEGER PRIMARY KEY AUTOINCREMENT", "TEXT", "BLOB"]);
+            _database.CreateTable(
+                DEVICE_INFO_TABLE_NAME,
+                [COLUMN_NAME_EVENT_ID, COLUMN_NAME_EVENT_DAY, COLUMN_NAME_EVENT_DATA],
+                ["INTEGER PRIMARY KEY AUTOINCREMENT", "TEXT", "BLOB"]
+            );
         }
         catch (Exception failure)
         {
@@ -35,7 +41,8 @@ public sealed class AdHelperEventInfoDB
 
     public static AdHelperEventInfoDB GetInstance() => Instance.Value;
 
-    public static string GetDatabaseName() => AdHelper.Config.DatabaseName is { Length: > 0 } name ? $"{name}.db" : "event_caches_infos.db";
+    public static string GetDatabaseName() =>
+        AdHelper.Config.DatabaseName is { Length: > 0 } name ? $"{name}.db" : "event_caches_infos.db";
 
     /// <returns>The new row's id, or -1.</returns>
     public long Insert(byte[] eventData)
@@ -44,7 +51,11 @@ public sealed class AdHelperEventInfoDB
         var committed = InTransaction(
             () =>
             {
-                Database.ExecuteNonQuery($"INSERT INTO {DEVICE_INFO_TABLE_NAME} VALUES(NULL, @day, @data)", ("@day", _eventDay), ("@data", eventData));
+                Database.ExecuteNonQuery(
+                    $"INSERT INTO {DEVICE_INFO_TABLE_NAME} VALUES(NULL, @day, @data)",
+                    ("@day", _eventDay),
+                    ("@data", eventData)
+                );
                 id = Database.Rows("SELECT last_insert_rowid()").Select(row => row.GetInt64(0)).Single();
             },
             failure => $"EventInfoData Insert fail message: {failure.Message} stack = {failure.StackTrace}",
@@ -71,9 +82,14 @@ public sealed class AdHelperEventInfoDB
     /// <summary>Newest first.</summary>
     public List<EventInfoData> ReadCurrentDayEvent()
     {
-        var rows = Read($"WHERE {COLUMN_NAME_EVENT_DAY}=@day ORDER BY {COLUMN_NAME_EVENT_ID} DESC", ("@day", _eventDay));
+        var rows = Read(
+            $"WHERE {COLUMN_NAME_EVENT_DAY}=@day ORDER BY {COLUMN_NAME_EVENT_ID} DESC",
+            ("@day", _eventDay)
+        );
         foreach (var row in rows)
-            AdHelperLog.D($"EventInfoData ReadAll eventId = {row.EventId} eventTime = {Encoding.UTF8.GetString(row.EventData)}");
+            AdHelperLog.D(
+                $"EventInfoData ReadAll eventId = {row.EventId} eventTime = {Encoding.UTF8.GetString(row.EventData)}"
+            );
         return rows;
     }
 
@@ -91,18 +107,27 @@ public sealed class AdHelperEventInfoDB
         try
         {
             foreach (var row in Database.Rows($"SELECT * FROM {DEVICE_INFO_TABLE_NAME} {clauses}", parameters))
-                rows.Add(new((long)row[COLUMN_NAME_EVENT_ID], (string)row[COLUMN_NAME_EVENT_DAY], (byte[])row[COLUMN_NAME_EVENT_DATA]));
+                rows.Add(
+                    new(
+                        (long)row[COLUMN_NAME_EVENT_ID],
+                        (string)row[COLUMN_NAME_EVENT_DAY],
+                        (byte[])row[COLUMN_NAME_EVENT_DATA]
+                    )
+                );
         }
         catch (Exception failure)
         {
-            AdHelperLog.E($"EventInfoData ReadAll error: Message = {failure.Message} StackTrace = {failure.StackTrace}");
+            AdHelperLog.E(
+                $"EventInfoData ReadAll error: Message = {failure.Message} StackTrace = {failure.StackTrace}"
+            );
         }
         return rows;
     }
 
     private bool DeleteWhere(string condition, object value, string operation) =>
         InTransaction(
-            () => Database.ExecuteNonQuery($"DELETE from {DEVICE_INFO_TABLE_NAME} WHERE {condition}", ("@value", value)),
+            () =>
+                Database.ExecuteNonQuery($"DELETE from {DEVICE_INFO_TABLE_NAME} WHERE {condition}", ("@value", value)),
             failure => $"EventInfoData {operation} error one message :{failure.Message} stack:{failure.StackTrace}",
             failure => $"EventInfoData {operation} error: Message = {failure.Message} StackTrace = {failure.StackTrace}"
         );

@@ -43,7 +43,10 @@ public sealed class SQLite
     }
 
     public List<ColumnInfo> GetTableInfo(string table) =>
-        [.. Rows($"pragma table_info(\"{table}\")").Select(row => new ColumnInfo((string)row["name"], (int)(long)row["notnull"]))];
+        [
+            .. Rows($"pragma table_info(\"{table}\")")
+                .Select(row => new ColumnInfo((string)row["name"], (int)(long)row["notnull"])),
+        ];
 
     public SqliteTransaction BeginTransaction() => Connection.BeginTransaction();
 

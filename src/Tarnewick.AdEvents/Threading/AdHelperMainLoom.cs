@@ -27,7 +27,8 @@ public sealed class AdHelperMainLoom
             throw new InvalidOperationException("should work on Vantle main thread!");
     }
 
-    public static void QueueOnMainThread(Action<object?> action, object? param, float time = 0) => QueueOnMainThread(() => action(param), time);
+    public static void QueueOnMainThread(Action<object?> action, object? param, float time = 0) =>
+        QueueOnMainThread(() => action(param), time);
 
     /// <summary>Runs an action after so many seconds; with none, and on the main thread, before this returns.</summary>
     public static void QueueOnMainThread(Action action, float time = 0)

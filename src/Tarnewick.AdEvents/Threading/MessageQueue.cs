@@ -15,7 +15,8 @@ public sealed class MessageQueue(TimeProvider clock)
         }
     }
 
-    public void EnQueue(Message message, long delay) => EnQueueAtTime(message, clock.GetUtcNow().AddMilliseconds(Math.Max(delay, 0)));
+    public void EnQueue(Message message, long delay) =>
+        EnQueueAtTime(message, clock.GetUtcNow().AddMilliseconds(Math.Max(delay, 0)));
 
     public void EnQueueAtTime(Message message, DateTimeOffset when)
     {

@@ -1,13 +1,15 @@
+using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Sdk.Core.Ids;
 
 namespace Tarnewick.Desktop.Services;
 
-/// <summary>Stands in for the phone's identifier module: it knows the id that it is given, and no advertising id.</summary>
+/// <summary>Stands in for the phone's identifier module: it knows a customer user id, and no advertising id.</summary>
 internal sealed class DeviceIds : INativeIDs
 {
     private volatile string _cuid = "";
 
-    public void Init() { }
+    // A first launch hands it no id, and none is taken after this, so it must choose one as a phone's module does.
+    public void Init() => _cuid = _cuid.Length > 0 ? _cuid : UserData.UserId;
 
     public void SetCUID(string cuid) => _cuid = cuid;
 

@@ -49,7 +49,12 @@ public sealed record AdEventFeed(string Address)
 
     /// <summary>Every post of one kind of event, whatever the answer was, in the order of the events' times.</summary>
     public PostedAdEvent[] Events(string name) =>
-        [.. Requests(AdEventServer.EventsPath).Select(request => new PostedAdEvent(request)).Where(each => each.Name == name).OrderBy(each => each.Time)];
+        [
+            .. Requests(AdEventServer.EventsPath)
+                .Select(request => new PostedAdEvent(request))
+                .Where(each => each.Name == name)
+                .OrderBy(each => each.Time),
+        ];
 
     /// <summary>Runs the game until so many events of a kind have come, and answers them all.</summary>
     public PostedAdEvent[] WaitFor(GameDriver game, string name, int count = 1)

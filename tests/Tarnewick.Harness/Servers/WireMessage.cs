@@ -35,7 +35,9 @@ public sealed class WireMessage
 
     public WireMessage[] Messages(int number) => [.. All<byte[]>(number).Select(bytes => new WireMessage(bytes))];
 
-    public Dictionary<string, string> Map(int number) => Messages(number).ToDictionary(entry => entry.Text(1) ?? "", entry => entry.Text(2) ?? "");
+    public Dictionary<string, string> Map(int number) =>
+        Messages(number).ToDictionary(entry => entry.Text(1) ?? "", entry => entry.Text(2) ?? "");
 
-    private IEnumerable<T> All<T>(int number) => _fields.Where(each => each.Number == number).Select(each => each.Value).Cast<T>();
+    private IEnumerable<T> All<T>(int number) =>
+        _fields.Where(each => each.Number == number).Select(each => each.Value).Cast<T>();
 }

@@ -17,24 +17,34 @@ internal sealed class Library : IDevice, IIdentities
     {
         (Game, Server) = (game, server);
         var address = server.Http.Address;
-        AdHelper.Attach(new()
-        {
-            Clock = game.Host.Clock,
-            DataFolder = game.Host.DataFolder,
-            Device = this,
-            Identities = this,
-            RegisterLifecycle = listener => Lifecycle = listener,
-            Servers = new() { Events = address, TestEvents = address + "/test", Risk = address, PixelConfig = address, PublicIp = address + "/ip" },
-            Mediation = Mediation,
-            WriteLine = Console.Enqueue,
-            WriteErrorLine = Console.Enqueue,
-        });
+        AdHelper.Attach(
+            new()
+            {
+                Clock = game.Host.Clock,
+                DataFolder = game.Host.DataFolder,
+                Device = this,
+                Identities = this,
+                RegisterLifecycle = listener => Lifecycle = listener,
+                Servers = new()
+                {
+                    Events = address,
+                    TestEvents = address + "/test",
+                    Risk = address,
+                    PixelConfig = address,
+                    PublicIp = address + "/ip",
+                },
+                Mediation = Mediation,
+                WriteLine = Console.Enqueue,
+                WriteErrorLine = Console.Enqueue,
+            }
+        );
     }
 
     public GameDriver Game { get; }
     public AdEventServer Server { get; }
     public IActivityLifecycleCallbacks? Lifecycle { get; private set; }
-    public Dictionary<AdFormat, MediationCallbacks> Mediation { get; } = Enum.GetValues<AdFormat>().ToDictionary(format => format, _ => new MediationCallbacks());
+    public Dictionary<AdFormat, MediationCallbacks> Mediation { get; } =
+        Enum.GetValues<AdFormat>().ToDictionary(format => format, _ => new MediationCallbacks());
     public ConcurrentQueue<string> Console { get; } = [];
     public Func<(string, string)?> Cuid { get; set; } = () => ("user 1&x=2", "UUID");
     public string? Gaid { get; set; }
@@ -78,11 +88,14 @@ internal sealed class Library : IDevice, IIdentities
     public static ConcurrentQueue<string> Watch(string fragment)
     {
         var lines = new ConcurrentQueue<string>();
-        AdHelper.AddLogger(AdHelperLogLevel.Debug, (_, line) =>
-        {
-            if (line.Contains(fragment))
-                lines.Enqueue(line);
-        });
+        AdHelper.AddLogger(
+            AdHelperLogLevel.Debug,
+            (_, line) =>
+            {
+                if (line.Contains(fragment))
+                    lines.Enqueue(line);
+            }
+        );
         return lines;
     }
 

@@ -13,7 +13,8 @@ internal sealed class AdHelperDevice : IDevice
     public string ProductName => nameof(Tarnewick);
     public string DeviceModel => NativeCaller.GetMobileDeviceModel();
     public string Language => NativeCaller.GetLocalLanguage();
-    public (float Width, float Height, float Dpi) Screen => (Stage.ScreenSize.X, Stage.ScreenSize.Y, SystemFacts.ScreenDpi);
+    public (float Width, float Height, float Dpi) Screen =>
+        (Stage.ScreenSize.X, Stage.ScreenSize.Y, SystemFacts.ScreenDpi);
     public int AppVersionCode => NativeCaller.GetVersionCode();
     public string? SimCountry => null;
     public string LocaleCountry => NativeCaller.GetLocalCountry();

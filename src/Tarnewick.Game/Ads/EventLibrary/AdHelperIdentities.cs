@@ -7,11 +7,20 @@ namespace Tarnewick.Game.Ads.EventLibrary;
 internal sealed class AdHelperIdentities : IIdentities
 {
     public InstallAttribution Attribution =>
-        new(Ids.GetAFChannel(), Ids.GetAFMediaSource(), Ids.GetAFCampaignId(), Ids.GetAFAdSet(), Ids.GetAFAdId(), Ids.GetAFInstallTimeInMs(), Ids.GetAFAccount());
+        new(
+            Ids.GetAFChannel(),
+            Ids.GetAFMediaSource(),
+            Ids.GetAFCampaignId(),
+            Ids.GetAFAdSet(),
+            Ids.GetAFAdId(),
+            Ids.GetAFInstallTimeInMs(),
+            Ids.GetAFAccount()
+        );
 
     private static IDs Ids => IDs.Instance;
 
-    public (string Id, string Kind)? GetCustomerUserId() => Ids.GetCUID() is (var cuid, IDsError.NOT_ERR) ? (cuid.Id, $"{cuid.Type}") : null;
+    public (string Id, string Kind)? GetCustomerUserId() =>
+        Ids.GetCUID() is (var cuid, IDsError.NOT_ERR) ? (cuid.Id, $"{cuid.Type}") : null;
 
     public string? GetAdvertisingId() => IdIn(Ids.GetGAID());
 
@@ -19,5 +28,6 @@ internal sealed class AdHelperIdentities : IIdentities
 
     public string? GetAttributionId() => IdIn(Ids.GetAppsFlyerId());
 
-    private static string? IdIn((string Id, IDsError Error) result) => result.Error == IDsError.NOT_ERR ? result.Id : null;
+    private static string? IdIn((string Id, IDsError Error) result) =>
+        result.Error == IDsError.NOT_ERR ? result.Id : null;
 }

@@ -21,17 +21,19 @@ internal sealed class AdHelperRunner : Component
     public static void Attach()
     {
         var (host, runner) = (Host.Current, new AdHelperRunner());
-        AdHelper.Attach(new()
-        {
-            Clock = host.Clock,
-            DataFolder = host.DataFolder,
-            Device = new AdHelperDevice(),
-            Identities = new AdHelperIdentities(),
-            RegisterLifecycle = listener => runner._lifecycle = listener,
-            Servers = ServersIn(host.Settings),
-            WriteLine = Log.Info,
-            WriteErrorLine = line => Log.Error(line),
-        });
+        AdHelper.Attach(
+            new()
+            {
+                Clock = host.Clock,
+                DataFolder = host.DataFolder,
+                Device = new AdHelperDevice(),
+                Identities = new AdHelperIdentities(),
+                RegisterLifecycle = listener => runner._lifecycle = listener,
+                Servers = ServersIn(host.Settings),
+                WriteLine = Log.Info,
+                WriteErrorLine = line => Log.Error(line),
+            }
+        );
         new Node(nameof(AdHelperMainLoom)).With(runner).Under(Stage.Current.Root);
     }
 

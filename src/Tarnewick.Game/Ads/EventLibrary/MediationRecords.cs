@@ -16,7 +16,8 @@ internal static class MediationRecords
             Waterfall = [.. ad.Responses.Select(ToEntry)],
         };
 
-    public static AdErrorInfo ToErrorInfo(this MediationError error) => new($"{error.Code}", error.Message) { Waterfall = [.. error.Responses.Select(ToEntry)] };
+    public static AdErrorInfo ToErrorInfo(this MediationError error) =>
+        new($"{error.Code}", error.Message) { Waterfall = [.. error.Responses.Select(ToEntry)] };
 
     private static WaterfallEntry ToEntry(NetworkResponse response) =>
         new(response.NetworkName, (AdLoadState)response.State)

@@ -42,11 +42,17 @@ public sealed class AdEventsLogger
         AdHelper.SetConfigParam(Config(verveAppName, mintegralAppId, firebaseInstanceId));
 
     private static AdHelperConfigParam Config(string verveAppName, string mintegralAppId, string instanceId) =>
-        new AdHelperConfigParam.AdHelperConfigParamBuild().SetAppInstanceId(instanceId).SetVerveAppName(verveAppName).SetMintegralAppId(mintegralAppId).Build();
+        new AdHelperConfigParam.AdHelperConfigParamBuild()
+            .SetAppInstanceId(instanceId)
+            .SetVerveAppName(verveAppName)
+            .SetMintegralAppId(mintegralAppId)
+            .Build();
 
-    private static EventHandler<AdSuccessEventArgs> Normal(Action<string, AdInfo, long> report) => (_, args) => TryProcessAdNormalEvent(report, args);
+    private static EventHandler<AdSuccessEventArgs> Normal(Action<string, AdInfo, long> report) =>
+        (_, args) => TryProcessAdNormalEvent(report, args);
 
-    private static EventHandler<AdFailedToLoadEventArgs> Failed(Action<string, AdErrorInfo, long> report) => (_, args) => TryProcessAdFailedEvent(report, args);
+    private static EventHandler<AdFailedToLoadEventArgs> Failed(Action<string, AdErrorInfo, long> report) =>
+        (_, args) => TryProcessAdFailedEvent(report, args);
 
     private static void TryProcessAdNormalEvent(Action<string, AdInfo, long> report, AdSuccessEventArgs args)
     {
@@ -58,7 +64,12 @@ public sealed class AdEventsLogger
         }
         catch (Exception failure)
         {
-            Logging.Error(failure, "TryProcessAdNormalEvent action: {0} adUnitId: {1}", report.Method.Name, args.AdUnitId);
+            Logging.Error(
+                failure,
+                "TryProcessAdNormalEvent action: {0} adUnitId: {1}",
+                report.Method.Name,
+                args.AdUnitId
+            );
         }
     }
 
@@ -71,7 +82,12 @@ public sealed class AdEventsLogger
         }
         catch (Exception failure)
         {
-            Logging.Error(failure, "TryProcessAdFailedEvent action: {0} adUnitId: {1}", report.Method.Name, args.AdUnitId);
+            Logging.Error(
+                failure,
+                "TryProcessAdFailedEvent action: {0} adUnitId: {1}",
+                report.Method.Name,
+                args.AdUnitId
+            );
         }
     }
 

@@ -40,9 +40,26 @@ public sealed class AdEventScenarios : IDisposable
 
             var sent = Assert.Single(feed.WaitFor(game, "device_event"));
             var body = sent.Body;
-            Assert.Equal((7, start + 2000, -18000, 1510, 3), (sent.Type, sent.Time, body.Integer(5), body.Integer(17), body.Integer(38)));
             Assert.Equal(
-                ["0", UserData.CUID, UserData.CUID, "UUID", "com.quillane.tarnewick", "1.5.1", "Phone", "Desktop", "de", "DE", "setting", "Android", "1.4.3"],
+                (7, start + 2000, -18000, 1510, 3),
+                (sent.Type, sent.Time, body.Integer(5), body.Integer(17), body.Integer(38))
+            );
+            Assert.Equal(
+                [
+                    "0",
+                    UserData.CUID,
+                    UserData.CUID,
+                    "UUID",
+                    "com.quillane.tarnewick",
+                    "1.5.1",
+                    "Phone",
+                    "Desktop",
+                    "de",
+                    "DE",
+                    "setting",
+                    "Android",
+                    "1.4.3",
+                ],
                 Texts(body, 1, 6, 7, 8, 15, 16, 18, 19, 21, 26, 27, 28, 29)
             );
             Assert.Equal(body.Numbers.Order(), body.Numbers);
@@ -72,19 +89,39 @@ public sealed class AdEventScenarios : IDisposable
             Assert.Equal([0, 2, 3, 5], all.Select(each => each.Type));
             Assert.Matches("^[0-9a-f]{32}$", Assert.Single(all.Select(each => each.RequestId).Distinct()));
             Assert.Equal([null, null, null, 1], all.Select(each => each.Meta.Integer(8)));
-            Assert.Equal([null, null, clicked.Time - shown.Time, rewarded.Time - shown.Time], all.Select(each => each.Duration));
-            Assert.All(all, each =>
-            {
-                Assert.Equal(("rewardedvideo", 12, unit), (each.Format, each.Meta.Real(9), each.Meta.Text(11)));
-                Assert.Equal(("True", "false", "0", "load"), (each.Extras["IsManualMode"], each.Extras["IsDbData"], each.Extras["UserLevel"], each.Extras["buildFrom"]));
-            });
-            Assert.Equal(["vantle", game.Ads.Shown.Last().NetworkPlacement, AdChances.ClassicRevive], Texts(clicked.Meta, 3, 4, 10));
+            Assert.Equal(
+                [null, null, clicked.Time - shown.Time, rewarded.Time - shown.Time],
+                all.Select(each => each.Duration)
+            );
+            Assert.All(
+                all,
+                each =>
+                {
+                    Assert.Equal(("rewardedvideo", 12, unit), (each.Format, each.Meta.Real(9), each.Meta.Text(11)));
+                    Assert.Equal(
+                        ("True", "false", "0", "load"),
+                        (
+                            each.Extras["IsManualMode"],
+                            each.Extras["IsDbData"],
+                            each.Extras["UserLevel"],
+                            each.Extras["buildFrom"]
+                        )
+                    );
+                }
+            );
+            Assert.Equal(
+                ["vantle", game.Ads.Shown.Last().NetworkPlacement, AdChances.ClassicRevive],
+                Texts(clicked.Meta, 3, 4, 10)
+            );
             Assert.Equal((loaded.Time, clicked.Time), (clicked.Meta.Integer(5), clicked.Meta.Integer(6)));
             Assert.Equal("1000001", clicked.Extras["vantle_game_id"]);
             Assert.Equal(SysModules.Instance.FirebaseModule?.InstanceId, clicked.Body.Text(13));
 
             var networks = loaded.Meta.Messages(12);
-            Assert.Equal(["NoFill#The stand-in answered NoFill.", "match", "unload"], networks.Select(each => each.Text(6)));
+            Assert.Equal(
+                ["NoFill#The stand-in answered NoFill.", "match", "unload"],
+                networks.Select(each => each.Text(6))
+            );
             Assert.Equal([null, 12, null], networks.Select(each => each.Real(4)));
             Assert.Equal(["NoFill", "The stand-in answered NoFill."], Texts(networks[0], 7, 8));
             Assert.Equal(["vantle", "rewardedvideo", clicked.Meta.Text(4), "1.0.0"], Texts(networks[1], 1, 2, 3, 9));
@@ -114,7 +151,10 @@ public sealed class AdEventScenarios : IDisposable
             var clicked = Assert.Single(feed.WaitFor(game, "ad_click"));
             var session = Assert.Single(feed.WaitFor(game, "session_duration_event"));
             Assert.Equal((9, left, (left - start) / 1000.0), (session.Type, session.Time, session.Meta.Real(14)));
-            Assert.Equal((4, clicked.RequestId, left + 60_000 - clicked.Time), (returned.Type, returned.RequestId, returned.Duration));
+            Assert.Equal(
+                (4, clicked.RequestId, left + 60_000 - clicked.Time),
+                (returned.Type, returned.RequestId, returned.Duration)
+            );
 
             LeaveForAMinute();
             game.Wait(1);
@@ -171,7 +211,10 @@ public sealed class AdEventScenarios : IDisposable
             for (var click = 0; click < 10; click++)
                 game.ClickAd();
 
-            Assert.Equal([.. Enumerable.Repeat("0", 9), level], feed.WaitFor(game, "ad_click", 10).Select(each => each.Extras["UserLevel"]));
+            Assert.Equal(
+                [.. Enumerable.Repeat("0", 9), level],
+                feed.WaitFor(game, "ad_click", 10).Select(each => each.Extras["UserLevel"])
+            );
             string[] bans = level == "3" ? [RiskQuery()] : [];
             game.WaitForBackground(() => feed.Requests(AdEventServer.BanPath).Length >= bans.Length);
             Assert.Equal(bans, feed.Requests(AdEventServer.BanPath).Select(request => request.Query));
@@ -193,9 +236,13 @@ public sealed class AdEventScenarios : IDisposable
             game.Ads.Show(AdType.Interstitial, Ads.AdPlacementMgr.InterAdPlacement, AdChances.ClassicOver);
             game.ClickAd();
 
-            Assert.Equal(["banner", "interstitial"], feed.WaitFor(game, "ad_impression", 2).Select(each => each.Format));
+            Assert.Equal(
+                ["banner", "interstitial"],
+                feed.WaitFor(game, "ad_impression", 2).Select(each => each.Format)
+            );
             Assert.Equal(["banner", "interstitial"], feed.WaitFor(game, "ad_click", 2).Select(each => each.Format));
             Assert.All(feed.Events("ad_click"), each => Assert.Equal("load", each.Extras["buildFrom"]));
+            game.WaitForBackground(() => feed.Events("request_summary").Any(each => each.Format == "rewardedvideo"));
             var failed = feed.Events("request_summary").First(each => each.Format == "rewardedvideo");
             Assert.Equal((0, -1, 3), (failed.Type, failed.Meta.Real(9), failed.Meta.Messages(12).Length));
             Assert.Equal(["IsDbData", "IsManualMode", "ServerUserLevel", "UserLevel"], failed.Extras.Keys.Order());
@@ -240,5 +287,6 @@ public sealed class AdEventScenarios : IDisposable
 
     private static string RiskQuery() => $"bundle=com.quillane.tarnewick&uuid={UserData.CUID}&app_version=1.5.1&flag=1";
 
-    private static IEnumerable<string?> Texts(WireMessage message, params int[] numbers) => numbers.Select(message.Text);
+    private static IEnumerable<string?> Texts(WireMessage message, params int[] numbers) =>
+        numbers.Select(message.Text);
 }
