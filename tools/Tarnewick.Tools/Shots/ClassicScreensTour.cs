@@ -1,7 +1,7 @@
+using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Classic.Bests;
 using Tarnewick.Game.Classic.Results;
 using Tarnewick.Game.Classic.Revival;
-using Tarnewick.Game.Classic.Round;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Classic;
 
@@ -16,7 +16,6 @@ internal static class ClassicScreensTour
         device.Run(game =>
         {
             var player = game.EnterClassicAfter(rounds: 3, bestScore: 12480);
-            game.Screenshot("classic-best-to-beat");
             player.Earn(440);
             foreach (var _ in Enumerable.Range(0, 3))
             {
@@ -28,8 +27,8 @@ internal static class ClassicScreensTour
             game.Screenshot("classic-praise");
 
             game.Wait(2);
-            player.Earn(2200);
-            game.Wait(1.25f);
+            player.Earn(2400);
+            game.Wait(1.15f);
             game.Screenshot("classic-stars");
 
             game.Wait(3);
@@ -37,7 +36,7 @@ internal static class ClassicScreensTour
             Photograph<BestScoreUI>(game, "classic-best-scores", 0.5f);
             game.Click("BestScoreUI/Close");
             game.WaitUntilGone("BestScoreUI");
-            LoseAndRetry(game, player, "classic-result-day");
+            LoseAndRetry(game, player, "classic-result-month");
 
             player.Earn(1265);
             player.Lose();
@@ -82,11 +81,13 @@ internal static class ClassicScreensTour
         player.Lose();
         Photograph<ResultPage>(game, shot, 1.2f);
         game.Click("RetryButton");
-        game.Wait(3);
+        game.Wait(1.45f);
+        game.Screenshot("classic-best-to-beat");
+        game.Wait(1);
     }
 
     private static void Photograph<T>(GameDriver game, string shot, float after)
-        where T : Engine.Scene.Component
+        where T : Component
     {
         game.WaitFor<T>();
         game.Wait(after);

@@ -16,7 +16,7 @@ public sealed class GMWeaponMode : GameModeGM
         var buttons = Enum.GetValues<WeaponType>()
             .Select(WeaponInfoHelper.GetWeaponInfo)
             .Select(info =>
-                SmallButton(info.Name, () => EventCenter.Send(ShapeBlockSpawnerEvent.GMSpawn, info.Id), ButtonSize.X)
+                SmallButton(CaptionOf(info), () => EventCenter.Send(ShapeBlockSpawnerEvent.GMSpawn, info.Id), ButtonSize.X)
                     .Named(info.Id)
             );
         var grid = new GridLayout
@@ -27,6 +27,9 @@ public sealed class GMWeaponMode : GameModeGM
         }
             .OnNode("Strategies")
             .Holding(buttons);
-        BuildSheet(grid.PreferredSize.Y + 30, y: 100).Holding(grid);
+        BuildSheet(grid.PreferredSize.Y + 30, y: -20).Holding(grid);
     }
+
+    // The font lacks some of the names' characters, so the id goes with each.
+    private static string CaptionOf(WeaponInfo info) => $"{info.Name}\n{info.Id}";
 }

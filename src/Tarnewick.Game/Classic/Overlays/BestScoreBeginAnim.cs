@@ -12,7 +12,7 @@ public sealed class BestScoreBeginAnim : Component
     public const float Seconds = Hold + Flight;
 
     private const string FlowId = "BestScoreBeginAnim";
-    private const float Hold = 1.2f;
+    private const float Hold = 1.35f;
     private const float Flight = 0.4f;
 
     private readonly BestScoreBeginAnimNode _banner = new();

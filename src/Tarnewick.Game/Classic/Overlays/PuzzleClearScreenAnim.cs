@@ -14,14 +14,15 @@ public sealed class PuzzleClearScreenAnim : AnimEventQueueItemMono
 {
     private const string FlowId = "ClearScreenAnim";
 
-    private readonly Label _title = Kit.Label("", TextStyles.Cheer with { Size = 132, Wrap = false }).Named("Title");
+    private readonly Label _title = Kit.Label("", TextStyles.Cheer with { Size = 124, Wrap = false }).Named("Title");
     private readonly Label _score = Kit.Label("", TextStyles.OnArt(140, Palette.Plum.Outline)).Named("Bonus");
     private readonly OverlayFlow _flow;
 
     public PuzzleClearScreenAnim()
     {
-        var rays = ClassicArt.Light(KitArt.Rays, 1100, Palette.Amber.Mid);
-        var light = new Node("Light").Holding(ClassicArt.Light(KitArt.Glow, 900, Palette.Amber.Shade), rays);
+        var rays = ClassicArt.Light(KitArt.Rays, 1100, Palette.Amber.Mid with { A = 0.6f });
+        // The board fills with bright blocks meanwhile, so the words stand on a dark band.
+        var light = new Node("Light").Holding(rays, ClassicArt.Band(400));
         var bursts = new Node("Bursts").Holding(ClassicArt.Confetti(60, 1700), ClassicArt.Sparks(30, 1500));
         _title.Sized(960, 190).At(0, 70).With(new CommonCurveTextEffect { radius = 1600 });
         var body = new Node("AllClear").Hidden().Holding(light, bursts, _title, _score.Sized(600, 180).At(0, -100));

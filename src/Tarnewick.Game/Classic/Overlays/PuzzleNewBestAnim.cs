@@ -15,7 +15,7 @@ public sealed class PuzzleNewBestAnim : Component
     private const string ChaseOnFlow = "newbest";
     private const string AllTimeFlow = "no_flay_newbest";
     private const string PictureSlot = "Picture";
-    private const float BannerY = 440;
+    private const float BannerY = 310;
     private const float Hold = 1.25f;
 
     private readonly Skeleton _ribbon = Skinned(look => $"{KitArt.Folder}ribbon_{look.Hue.Name}", 860, 168);

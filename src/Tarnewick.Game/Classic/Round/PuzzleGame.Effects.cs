@@ -19,10 +19,8 @@ public sealed partial class PuzzleGame
     private const float ComboShakeDelay = 0.1f;
 
     private static readonly ShakeArgs ComboShake = new(shakeLevel: 1.2f, shakeTime: 0.2f);
-    private static readonly NumChangeAnimParam PlaceScoreRoll = new(
-        changeType: NumChangeType.oneScoreDuration,
-        duration: 0.04f
-    );
+    // A set time rather than one per point, as it also takes over what is left of a large roll.
+    private static readonly NumChangeAnimParam PlaceScoreRoll = new(duration: 0.2f);
 
     /// <summary>Breaks the cleared cells in a wave that runs outwards from the placed shape.</summary>
     private void PlayBreakAnim(IReadOnlyCollection<PuzzleGrid> placed, List<PuzzleGrid> broken, Action complete)

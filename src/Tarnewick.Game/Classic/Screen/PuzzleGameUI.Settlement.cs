@@ -4,6 +4,7 @@ using Tarnewick.Game.Analytics;
 using Tarnewick.Game.Classic.Round;
 using Tarnewick.Game.Classic.Tray;
 using Tarnewick.Game.Config.Prompts;
+using Tarnewick.Game.Meta.Home.Settings;
 using Tarnewick.Game.Meta.Story.Model;
 using Tarnewick.Game.Presentation.Sound;
 
@@ -12,7 +13,9 @@ namespace Tarnewick.Game.Classic.Screen;
 public sealed partial class PuzzleGameUI
 {
     private const float ShowSettlementUIDelay = 0.1f;
-    private const float NextShapeAppearDelay = 1.2f;
+
+    // Just before the new round shows its tray, so that the shapes arrive only once.
+    private const float NextShapeAppearDelay = 1;
     private const float PlainPageSoundDelay = 0.3f;
 
     private bool _isNewRecord;
@@ -21,6 +24,8 @@ public sealed partial class PuzzleGameUI
     /// <summary>Settles the round, shows an interstitial if one is due, and brings the result page in.</summary>
     public void ShowSettlementUI()
     {
+        // Opened during the last clear, the settings would offer to restart a round that is settled.
+        UIManager.Instance.Hide<SettingUI>();
         Game.Settlement();
         UIManager.Instance.EnableTouch();
         _isNewRecord = Game.bestScoreModule.settlementItem is not null;

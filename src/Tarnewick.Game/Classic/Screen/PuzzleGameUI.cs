@@ -19,7 +19,7 @@ namespace Tarnewick.Game.Classic.Screen;
 [UISetting(UILayer.Full, bannerAdSource: "classic")]
 public sealed partial class PuzzleGameUI : UI
 {
-    private const float BoardDistance = 43;
+    private const float BoardDistance = 36;
     private const float LowestBottomPanel = 420;
     private const float TallestBottomPanel = 1000;
 

@@ -78,7 +78,7 @@ public sealed partial class ScoreStarProgress : Component
     }
 
     public ScoreStarStage DecideScoreStage(float score) =>
-        _stages.Find(stage => score % maxProgressScore < stage.MaxScore) ?? _stages[0];
+        _stages.Find(stage => stage.Holds(score % maxProgressScore)) ?? _stages[0];
 
     protected override void Awake() => this.ListenWhileActive<int>(ScoreStarProgressEvent.AddScore, AddScore);
 

@@ -9,4 +9,6 @@ public sealed record ScoreStarStage(
 )
 {
     public float MaxScore => Config.Score;
+
+    public bool Holds(float score) => MinScore <= score && score < MaxScore;
 }
