@@ -16,7 +16,11 @@ public sealed class GMWeaponMode : GameModeGM
         var buttons = Enum.GetValues<WeaponType>()
             .Select(WeaponInfoHelper.GetWeaponInfo)
             .Select(info =>
-                SmallButton(CaptionOf(info), () => EventCenter.Send(ShapeBlockSpawnerEvent.GMSpawn, info.Id), ButtonSize.X)
+                SmallButton(
+                        CaptionOf(info),
+                        () => EventCenter.Send(ShapeBlockSpawnerEvent.GMSpawn, info.Id),
+                        ButtonSize.X
+                    )
                     .Named(info.Id)
             );
         var grid = new GridLayout

@@ -41,7 +41,10 @@ public sealed partial class ResultPage
         var card = BuildCard(score).At(0, 120);
         var trophy = new Node("Emblem")
             .At(0, 668)
-            .Holding(ClassicArt.Light(KitArt.Glow, 620, Palette.Amber.Mid with { A = 0.45f }), Kit.Picture(Icons.Trophy, 300));
+            .Holding(
+                ClassicArt.Light(KitArt.Glow, 620, Palette.Amber.Mid with { A = 0.45f }),
+                Kit.Picture(Icons.Trophy, 300)
+            );
         var title = Kit.Ribbon("well_played").Sized(800, 168).At(0, 450).Node;
         _plain.Holding(trophy, card, title);
 

@@ -19,6 +19,7 @@ public sealed partial class PuzzleGame
     private const float ComboShakeDelay = 0.1f;
 
     private static readonly ShakeArgs ComboShake = new(shakeLevel: 1.2f, shakeTime: 0.2f);
+
     // A set time rather than one per point, as it also takes over what is left of a large roll.
     private static readonly NumChangeAnimParam PlaceScoreRoll = new(duration: 0.2f);
 

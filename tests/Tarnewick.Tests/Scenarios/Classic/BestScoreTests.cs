@@ -84,7 +84,10 @@ public class BestScoreTests
             player.WaitForTray();
             Assert.Equal(["1"], LoseAndRead(game, player, "ResultPage/Score"));
             Assert.Equal(["8000"], Texts(game, "ResultPage/Best"));
-            Assert.Equal([true, false], game.EventsNamed("level_clear_page_show").Select(data => (bool?)data["is_new_best_lt"]));
+            Assert.Equal(
+                [true, false],
+                game.EventsNamed("level_clear_page_show").Select(data => (bool?)data["is_new_best_lt"])
+            );
         });
 
     [Fact]
@@ -93,11 +96,14 @@ public class BestScoreTests
         {
             game.ReachHome();
             List<(BestScoreType, BestScoreType)> banners = [];
-            EventCenter.AddListener(PuzzleNewBestAnimEvent.Play, payload =>
-            {
-                var args = Assert.IsType<PuzzleNewBestAnimArgs>(payload);
-                banners.Add((args.lastType, args.currType));
-            });
+            EventCenter.AddListener(
+                PuzzleNewBestAnimEvent.Play,
+                payload =>
+                {
+                    var args = Assert.IsType<PuzzleNewBestAnimArgs>(payload);
+                    banners.Add((args.lastType, args.currType));
+                }
+            );
 
             UserData.LT_Puzzle_StartLevelCount = 1;
             Bests.DecideScoreType(0);
@@ -128,5 +134,6 @@ public class BestScoreTests
         return Texts(game, name);
     }
 
-    private static List<string?> Texts(GameDriver game, string name) => [.. game.FindAll(name).Select(node => node.Get<Label>()?.Text)];
+    private static List<string?> Texts(GameDriver game, string name) =>
+        [.. game.FindAll(name).Select(node => node.Get<Label>()?.Text)];
 }

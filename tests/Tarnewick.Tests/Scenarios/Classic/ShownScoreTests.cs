@@ -76,11 +76,23 @@ public class ShownScoreTests
             List<string> done = [];
             foreach (var _ in Enumerable.Range(0, 2))
             {
-                EventCenter.Send(BestScoreBeginAnimEvent.Play, new BestScoreBeginAnimArgs { onComplete = Note("start") });
+                EventCenter.Send(
+                    BestScoreBeginAnimEvent.Play,
+                    new BestScoreBeginAnimArgs { onComplete = Note("start") }
+                );
                 EventCenter.Send(PuzzleNewBestAnimEvent.Play, new PuzzleNewBestAnimArgs { onComplete = Note("best") });
-                EventCenter.Send(PuzzleEncourageAnimEvent.Play, new PuzzleEncourageAnimArgs { onComplete = Note("praise") });
-                EventCenter.Send(PuzzleComboAnimEvent.Play, new PuzzleComboAnimArgs { languageKey = "main_combo", onComplete = Note("combo") });
-                EventCenter.Send(PuzzleClearScreenAnimEvent.Play, new PuzzleClearScreenAnimArgs { languageKey = "combo_amazing", onComplete = Note("clear") });
+                EventCenter.Send(
+                    PuzzleEncourageAnimEvent.Play,
+                    new PuzzleEncourageAnimArgs { onComplete = Note("praise") }
+                );
+                EventCenter.Send(
+                    PuzzleComboAnimEvent.Play,
+                    new PuzzleComboAnimArgs { languageKey = "main_combo", onComplete = Note("combo") }
+                );
+                EventCenter.Send(
+                    PuzzleClearScreenAnimEvent.Play,
+                    new PuzzleClearScreenAnimArgs { languageKey = "combo_amazing", onComplete = Note("clear") }
+                );
                 EventCenter.Send(PuzzleDeathAnimEvent.Play, new PuzzleDeathAnimArgs { onComplete = Note("no space") });
                 game.Wait(0.2f);
             }
@@ -93,7 +105,10 @@ public class ShownScoreTests
             game.Wait(3);
 
             Assert.Equal([2, 2, 2, 2, 2, 2], done.CountBy(name => name).Select(count => count.Value));
-            Assert.All(["StartBanner", "NewBest", "Praise", "Combo", "AllClear", "NoSpace"], name => Assert.False(game.IsShown(name)));
+            Assert.All(
+                ["StartBanner", "NewBest", "Praise", "Combo", "AllClear", "NoSpace"],
+                name => Assert.False(game.IsShown(name))
+            );
 
             Action Note(string name) => () => done.Add(name);
         });
@@ -111,7 +126,10 @@ public class ShownScoreTests
                 return (decoration.comboBgIsShow, decoration.ShownButterflies);
             });
 
-            Assert.Equal([(false, 0), (true, 3), (true, 2), (true, 3), (true, 2), (true, 1), (false, 0)], seen.ToList());
+            Assert.Equal(
+                [(false, 0), (true, 3), (true, 2), (true, 3), (true, 2), (true, 1), (false, 0)],
+                seen.ToList()
+            );
             game.Wait(1);
             Assert.All(game.FindAll("combo_branch"), branch => Assert.Equal(0, branch.Scale.X));
         });

@@ -95,5 +95,6 @@ public class StarBarTests
 
     private static string? Counter(GameDriver game) => game.WaitFor("RoundPanel/Counter").GetBelow<Label>()?.Text;
 
-    private static IEnumerable<bool> MarkedStars(ScoreStarProgress bar) => bar.Node.AllBelow<ScoreStarItemVisual>().Select(marker => marker.HasStar);
+    private static IEnumerable<bool> MarkedStars(ScoreStarProgress bar) =>
+        bar.Node.AllBelow<ScoreStarItemVisual>().Select(marker => marker.HasStar);
 }

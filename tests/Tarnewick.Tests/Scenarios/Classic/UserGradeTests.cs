@@ -58,8 +58,13 @@ public class UserGradeTests
     private static void UseWeights(params int[] weights)
     {
         const string Line = """{"grade_range": [0, -1], "grade_score": [0, 100]}""";
-        var factors = weights.Select((weight, i) => $$""" "{{(char)('a' + i)}}": {"weight": {{weight}}, "grade_info": {{Line}} }""");
-        new TestTopics().Set<TopicUserGrade>("factor_list", $$"""{"factor_dict": { {{string.Join(',', factors)}} } }""");
+        var factors = weights.Select(
+            (weight, i) => $$""" "{{(char)('a' + i)}}": {"weight": {{weight}}, "grade_info": {{Line}} }"""
+        );
+        new TestTopics().Set<TopicUserGrade>(
+            "factor_list",
+            $$"""{"factor_dict": { {{string.Join(',', factors)}} } }"""
+        );
         UserGradeTovak.Refresh();
     }
 }

@@ -20,8 +20,17 @@ public class ScoreRuleTests
     [InlineData("2026-03-04 12:00", "2025-01-01 12:00", false, false, false)] // the clock put back
     public void APeriodEndsWithItsCalendarUnit(string began, string now, bool day, bool week, bool month)
     {
-        BestScoreItem[] items = [new BestScoreDayItem(), new BestScoreWeekItem(), new BestScoreMonthItem(), new BestScoreHistoryItem()];
-        var (from, to) = (DateTime.Parse(began, CultureInfo.InvariantCulture), DateTime.Parse(now, CultureInfo.InvariantCulture));
+        BestScoreItem[] items =
+        [
+            new BestScoreDayItem(),
+            new BestScoreWeekItem(),
+            new BestScoreMonthItem(),
+            new BestScoreHistoryItem(),
+        ];
+        var (from, to) = (
+            DateTime.Parse(began, CultureInfo.InvariantCulture),
+            DateTime.Parse(now, CultureInfo.InvariantCulture)
+        );
 
         Assert.Equal([day, week, month, false], items.Select(item => item.IsOverAt(to, from)));
     }
@@ -30,6 +39,13 @@ public class ScoreRuleTests
     public void AnAnswerOfAnotherFormIsSkippedAndABadNumberEndsTheTable() =>
         Assert.Equal(
             [new PlaceScoreInfo(1, 2, new(3, 4), 5.5f), new(2, 1, new(0, 7), 10)],
-            PlaceScoreInfo.ParseAll(["1|2|(3,4)|5.5", "1|2|(3,4)", "1|2|(a,4)|5", "2|1|[0, 7]|10", "x|1|(0,0)|1", "3|1|(0,0)|1"])
+            PlaceScoreInfo.ParseAll([
+                "1|2|(3,4)|5.5",
+                "1|2|(3,4)",
+                "1|2|(a,4)|5",
+                "2|1|[0, 7]|10",
+                "x|1|(0,0)|1",
+                "3|1|(0,0)|1",
+            ])
         );
 }
