@@ -2,7 +2,10 @@ using System.Collections;
 using Tarnewick.Engine.App;
 using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Scene;
+using Tarnewick.Game.Analytics.LogFiles;
 using Tarnewick.Game.Analytics.Native;
+using Tarnewick.Game.Analytics;
+using Tarnewick.Game.Core.Device;
 using Tarnewick.Sdk.Core.Runtime;
 using Tarnewick.Sdk.Platform;
 
@@ -36,7 +39,7 @@ public sealed class TovakVantleBridge(Action<bool> onSdkInit) : QuevrinVantleBri
     public override string PackageName => SystemFacts.PackageName;
     public override string Platform => "Android";
 
-    public override string OsVersion { get; } = SystemFacts.OsVersion;
+    public override string OsVersion { get; } = Devices.GetMobileOSVersion();
     public override string DeviceModel { get; } = NativeCaller.GetMobileDeviceModel();
     public override string DeviceBrand { get; } = NativeCaller.GetAndroidDeviceBrand();
     public override string DeviceType => "";
@@ -64,7 +67,11 @@ public sealed class TovakVantleBridge(Action<bool> onSdkInit) : QuevrinVantleBri
 
     public override void StartCoroutine(IEnumerator routine) => TovakSdkMono.Instance.StartCoroutine(routine);
 
-    public override void LogError(string text) => Log.Error(text);
+    public override void LogError(string text)
+    {
+        Log.Error(text);
+        Analysis.FileWriteManager.WriteLog(FileWriteType.TovakLog, text);
+    }
 
     public override void Assert(string text) => Log.Warning(text);
 

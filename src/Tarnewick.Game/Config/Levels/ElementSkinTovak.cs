@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
-using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
 
@@ -62,7 +61,7 @@ public static class ElementSkinTovak
     public static string GetElementVisualPool(int elementId, string visualPool) => Skinned(elementId, visualPool);
 
     public static string GetElementVisualPath(int elementId, string visualPath) =>
-        Skinned(elementId, visualPath, path => Stage.Current.Assets.Exists(path));
+        Skinned(elementId, visualPath, HDResTool.AssetExists);
 
     public static string GetElementGuideTranslateKey(int elementId) =>
         Skinned(

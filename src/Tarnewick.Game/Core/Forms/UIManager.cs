@@ -104,7 +104,9 @@ public sealed class UIManager : Singleton<UIManager>
     }
 
     public T? Get<T>()
-        where T : UI => _forms.GetUIForm(typeof(T).Name, GetUISetting(typeof(T)).UILayer) as T;
+        where T : UI => Get(typeof(T)) as T;
+
+    public UI? Get(Type uiType) => _forms.GetUIForm(uiType.Name, GetUISetting(uiType).UILayer);
 
     public bool IsShow<T>()
         where T : UI => Get<T>() is not null;

@@ -41,7 +41,7 @@ public sealed class MultiLanguageManager : Singleton<MultiLanguageManager>
         return DataTranslate.HasLanguage(code) && !KeysByDeviceCode.ContainsValue(code) ? code : LanguageKeys.English;
     }
 
-    /// <summary>Whether the language is shown in a text's plain font instead of its decorative one.</summary>
+    /// <summary>Whether decorative fonts tend to lack the language's letters; the built-in one has them all.</summary>
     public bool GetIfUseDefaultFont(string key) => key == LanguageKeys.Greek;
 
     public void ChangeLanguage(string key)

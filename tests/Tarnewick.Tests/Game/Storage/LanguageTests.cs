@@ -1,6 +1,7 @@
 using Tarnewick.ContentBuilder.Configuration;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Text;
+using Tarnewick.Game.Storage.Blob;
 using Tarnewick.Game.Storage.Languages;
 using Tarnewick.Game.Storage.Tables;
 using Tarnewick.Harness;
@@ -60,6 +61,21 @@ public sealed class LanguageTests
             text.ClearLanguageKey();
             MultiLanguageManager.Instance.ChangeLanguage("de");
             Assert.Equal("Play", face.Text);
+        });
+
+    [Fact]
+    public void TheFontHasEveryLetterOfEveryShippedText() =>
+        Scenario.RunBare(_ =>
+        {
+            Assert.True(GameConfig.Init());
+
+            var missing =
+                from row in DataTranslate.GetList()
+                from language in TextSources.Languages
+                from letter in (row.TextIn(language) ?? "").EnumerateRunes()
+                where Typeface.GlyphOf(letter).Id == 0
+                select $"U+{letter.Value:X4} in {row.key} ({language})";
+            Assert.Empty(missing);
         });
 
     private static void AddText(string key, string english, string german)
