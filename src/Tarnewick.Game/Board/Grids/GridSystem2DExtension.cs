@@ -32,6 +32,18 @@ public static class GridSystem2DExtension
             return false;
         }
 
+        /// <summary>The sides of filled cells that face an empty cell, and those together with the ones at the border.</summary>
+        public (int Internal, int All) CountEdges()
+        {
+            var faced = gridSystem
+                .GetGrids()
+                .Where(cell => !cell.IsEmpty())
+                .SelectMany(cell => cell.adjoinURDL)
+                .ToList();
+            var inner = faced.Count(cell => cell is not null && cell.IsEmpty());
+            return (inner, inner + faced.Count(cell => cell is null));
+        }
+
         public List<T> GetHorizontalLine(int y) =>
             [.. Enumerable.Range(0, gridSystem.width).Select(x => gridSystem.GetGridObject(x, y)).OfType<T>()];
 

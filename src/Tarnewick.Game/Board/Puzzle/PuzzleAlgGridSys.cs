@@ -47,12 +47,7 @@ public class PuzzleAlgGridSys(
         UpdateEdges();
     }
 
-    public void UpdateEdges()
-    {
-        var neighbours = GetGrids().Where(cell => !cell.IsEmpty()).SelectMany(cell => cell.adjoinURDL).ToList();
-        internalEdgeCount = neighbours.Count(cell => cell is not null && cell.IsEmpty());
-        allEdgeCount = internalEdgeCount + neighbours.Count(cell => cell is null);
-    }
+    public void UpdateEdges() => (internalEdgeCount, allEdgeCount) = this.CountEdges();
 
     /// <summary>The board as one decimal number, with cell (x, y) in bit 8x + y.</summary>
     public string GetGridInfo() => MBit.From(GetMatrix()).bit.ToString(CultureInfo.InvariantCulture);

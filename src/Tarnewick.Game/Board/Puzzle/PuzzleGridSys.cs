@@ -87,7 +87,7 @@ public class PuzzleGridSys(
         return middle with { X = Math.Clamp(middle.X, -WordReach, WordReach) };
     }
 
-    private void Lay(IEnumerable<Vector2Int> places)
+    protected void Lay(IEnumerable<Vector2Int> places)
     {
         Fill(places.Select(place => (place, new Block { Colour = BlockColours.OfCell(place.X, place.Y) })));
         Save();

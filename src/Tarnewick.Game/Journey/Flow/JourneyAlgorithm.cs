@@ -5,4 +5,6 @@ public sealed class JourneyAlgorithm
 {
     /// <summary>The name of the difficulty script in force; empty when there is none.</summary>
     public static string VudaScriptName { get; set; } = "";
+
+    public float GetProgressRatio(bool notice) => 100;
 }

@@ -3,7 +3,7 @@ using Tarnewick.Engine.Scene;
 namespace Tarnewick.Game.Journey.Flow;
 
 /// <summary>Runs one journey level.</summary>
-public sealed class JourneyGame : Component
+public sealed partial class JourneyGame : Component
 {
     public static int RoundLevelCount_C => SysModules.Instance.Storage.GetInt("JourneyGame_RoundLevelCount_C", 1);
 

@@ -1,0 +1,62 @@
+using Tarnewick.Game.Journey.Model.Boards;
+using Tarnewick.Game.Journey.Model.Commands;
+using Tarnewick.Game.Journey.Model.Drones;
+using Tarnewick.Game.Journey.Views.Board;
+using Tarnewick.Game.Meta.Home.Bag;
+
+namespace Tarnewick.Game.Journey.Flow;
+
+public sealed partial class JourneyGame
+{
+    public enum State
+    {
+        None,
+        LoadLevel,
+        LevelGuide,
+        Playing,
+        Quit,
+        Over,
+        Reviving,
+        Pass,
+        Settlement,
+        SettlementAnim,
+    }
+
+    public static JourneyGame? Instance { get; set; }
+
+    public State state { get; set; }
+
+    public bool IsPlayAlive => state is State.LoadLevel or State.LevelGuide or State.Playing;
+
+    public bool IsDoubleUav { get; set; }
+
+    public ElementGridSys gridModule { get; set; } = new(0, 0, 1, default);
+
+    public UavCPU uavCPU
+    {
+        get => field ??= new(this, gridModule.GetGrids());
+        set;
+    }
+
+    public Model.Rules.TargetModule targetModule { get; } = new();
+
+    public HashSet<int> lastEliminateRows { get; set; } = [];
+
+    public HashSet<int> lastEliminateCols { get; set; } = [];
+
+    public List<Command> commandsToAdd { get; } = [];
+
+    public void AddCommand(Command command) => commandsToAdd.Add(command);
+
+    public void CollectItem(List<Item> items) { }
+
+    public ElementGridVisual? GetGridVisual(ElementGrid grid) => null;
+
+    public void PlayUavPreFireAnim(Uav uav, float delay, Action? onComplete) => onComplete?.Invoke();
+
+    public List<ElementSpawnInfo> GetElementSpwanInfo(ElementGrid grid, int spawnType, int elementId, int count) =>
+        ElementGridSysUtil.GetElementSpawnInfo(gridModule, grid, spawnType, elementId, count);
+
+    public List<ElementAttackInfo> GetElementAttackInfo(ElementGrid grid, int attackType) =>
+        ElementGridSysUtil.GetElementAttackInfo(gridModule, grid, attackType);
+}

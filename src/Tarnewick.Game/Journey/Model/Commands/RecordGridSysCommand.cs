@@ -1,0 +1,55 @@
+using Tarnewick.Engine.Scheduling;
+using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Journey.Model.Boards;
+using Tarnewick.Game.Journey.Model.Levels;
+
+namespace Tarnewick.Game.Journey.Model.Commands;
+
+/// <summary>Saves the board and the play statistics into the record of the unfinished level.</summary>
+public sealed class RecordGridSysCommand : Command
+{
+    // Between two links of a chain reaction a command waits in the queue, and nothing moves for a frame or two.
+    private const int QuietFrames = 3;
+    private const int MostFrames = 30 * 60;
+
+    public required JourneyGame Game { get; init; }
+
+    public required ElementGridSys GridSys { get; init; }
+
+    public override void Execute()
+    {
+        if (!UserSimMgr.Running)
+            GlobalCoroutine.Instance.StartRoutine(RecordNowAndAtRest());
+    }
+
+    // Targets go on being counted and saved during a chain reaction, so the board must follow or they count twice.
+    private IEnumerator<Wait> RecordNowAndAtRest()
+    {
+        var generation = GridSys.Generation;
+        yield return Wait.NextFrame;
+        if (GridSys.Generation != generation || Game.state == JourneyGame.State.Pass)
+            yield break;
+        Record();
+
+        for (int frame = 0, quiet = 0; quiet < QuietFrames && frame < MostFrames; frame++)
+        {
+            yield return Wait.NextFrame;
+            quiet = MovementCounter.Finish ? quiet + 1 : 0;
+        }
+        if (GridSys.Generation == generation && Game.IsPlayAlive)
+            Record();
+    }
+
+    private void Record()
+    {
+        try
+        {
+            JourneyGameRecordManager.Instance.RecordEs(Game);
+            JourneyGameRecordManager.Instance.RecordBoard(GridSys);
+        }
+        catch (Exception exception)
+        {
+            Logging.Error(exception, "Recording the journey board");
+        }
+    }
+}
