@@ -11,7 +11,7 @@ namespace Tarnewick.Game.Ads.EventLibrary;
 internal sealed class AdHelperRunner : Component
 {
     /// <summary>Enough to send the last session's event, and too little to be felt when the server is dead.</summary>
-    private static readonly TimeSpan ExitGrace = TimeSpan.FromMilliseconds(300);
+    private static readonly TimeSpan ExitGrace = TimeSpan.FromMilliseconds(200);
 
     private IActivityLifecycleCallbacks? _lifecycle;
     private bool _focused = true;
