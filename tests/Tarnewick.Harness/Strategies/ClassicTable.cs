@@ -99,7 +99,7 @@ public sealed class ClassicTable : IAlgorithmGame
             {
                 board = board.PlaceAndEliminate(x, y, shape, out var lines);
                 tray.Remove(shape);
-                (Placements, Clears) = (Placements + 1, Clears + lines);
+                (Placements, Clears) = (Placements + 1, Clears + (board.IsEmpty ? 1 : 0));
                 if (lines > 0)
                     (combo, lastClear) = (Placements - lastClear <= ComboPatience ? combo + 1 : 0, Placements);
                 score +=

@@ -100,10 +100,20 @@ public sealed class ShippedDifficultyTests
     }
 
     [Fact]
-    public void TheWarmUpLeavesNoTrace()
+    public void ALaunchWithTheWarmUpReachesHomeWithoutAnError()
     {
         using var device = new Device { Settings = { ["no_warm_up"] = "false" } };
         device.Run(game =>
+        {
+            game.ReachHome();
+            Assert.Equal((8, 8), (WeaponBase.W, WeaponBase.H));
+        });
+    }
+
+    // Other scenarios launch without the warm-up, so whatever it stored would be new.
+    [Fact]
+    public void TheWarmUpLeavesNoTrace() =>
+        Scenario.Run(game =>
         {
             game.ReachHome();
             List<string> keys = [.. game.Preferences.Keys];
@@ -113,5 +123,4 @@ public sealed class ShippedDifficultyTests
             Assert.Equal(keys, game.Preferences.Keys);
             Assert.Equal((8, 8), (WeaponBase.W, WeaponBase.H));
         });
-    }
 }
