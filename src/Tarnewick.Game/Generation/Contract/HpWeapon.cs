@@ -14,6 +14,9 @@ public abstract class HpWeapon : WeaponBase
     /// </summary>
     protected virtual bool HeedsHitPoints => true;
 
+    /// <summary>Whether a move also clears a line that was full before, and that the shape does not touch.</summary>
+    protected virtual bool ClearsEveryFullLine => false;
+
     protected sealed override void InternalGetResult(IReadOnlyList<TovakIdWeight> idWeightPool)
     {
         var cells = HeedsHitPoints ? algorithm.GetMatrixCell() : null;
@@ -27,6 +30,11 @@ public abstract class HpWeapon : WeaponBase
     /// <summary>Fills the result for a board of either form.</summary>
     protected abstract void Search<TBits>(HpBoard<TBits> board, IReadOnlyList<TovakIdWeight> idWeightPool)
         where TBits : struct, IBitBoard<TBits>;
+
+    /// <summary>The board after a move and its clears, as this strategy sees them.</summary>
+    protected HpBoard<TBits> Play<TBits>(in HpBoard<TBits> board, int x, int y, ShapeForm shape)
+        where TBits : struct, IBitBoard<TBits> =>
+        ClearsEveryFullLine ? new(board.Filled.Place(x, y, shape).Eliminate()) : board.PlaceAndEliminate(x, y, shape);
 
     /// <summary>Moves the borrowed matrix, if there is one, on to bits and gives it back to its pool.</summary>
     private static HpBoard<TBits> Unload<TBits>(TBits filled, Matrix? cells)

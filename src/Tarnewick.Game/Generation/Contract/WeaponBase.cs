@@ -109,6 +109,15 @@ public abstract class WeaponBase
         _grid = null;
     }
 
+    /// <summary>Replaces the result with the shapes and the time-out mark of another strategy's run.</summary>
+    protected void HandOver(WeaponType type)
+    {
+        var offer = algorithm.GetWeaponResult(type);
+        result.Clear();
+        result.IsTimeout = offer.IsTimeout;
+        result.Shapes.AddRange(offer.Shapes);
+    }
+
     protected void RestartTime()
     {
         isTimeOut = false;

@@ -43,6 +43,18 @@ internal static class PlaceScan
         }
     }
 
+    /// <summary>The first of the shapes that fits somewhere.</summary>
+    public static ShapeForm? FindFitting<TBits>(TBits board, ShapeForm[] shapes)
+        where TBits : struct, IBitBoard<TBits>
+    {
+        foreach (var shape in shapes)
+        {
+            if (board.CanPlace(shape))
+                return shape;
+        }
+        return null;
+    }
+
     /// <summary>The first placement of the lowest cost; one without a cost is no candidate.</summary>
     public static PlaceInfo? Cheapest<TCost>(this IEnumerable<PlaceInfo> places, Func<PlaceInfo, TCost?> costOf)
         where TCost : struct, IComparable<TCost>

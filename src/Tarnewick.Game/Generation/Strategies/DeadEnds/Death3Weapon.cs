@@ -11,9 +11,6 @@ public class Death3Weapon : HpWeapon
 {
     public override WeaponType Type => WeaponType.Death3;
 
-    /// <summary>Whether a move also clears the full lines that the shape has no part in.</summary>
-    protected virtual bool ClearsEveryFullLine => false;
-
     protected override void Search<TBits>(HpBoard<TBits> board, IReadOnlyList<TovakIdWeight> idWeightPool)
     {
         var shapes = ShapeBlockCfgPool.GetForms(idWeightPool);
@@ -51,7 +48,7 @@ public class Death3Weapon : HpWeapon
 
                 var next = Play(board, x, y, partner);
                 if (next.Filled.CanPlace(x, y, death))
-                    return FindFitting(next.Filled.Place(x, y, partner), thirds) is { } any
+                    return PlaceScan.FindFitting(next.Filled.Place(x, y, partner), thirds) is { } any
                         ? [partner, any, death]
                         : [];
                 if (FindRescuer(next, thirds, death) is { } rescuer)
@@ -60,9 +57,6 @@ public class Death3Weapon : HpWeapon
         }
         return [];
     }
-
-    private static ShapeForm? FindFitting<TBits>(TBits board, ShapeForm[] shapes)
-        where TBits : struct, IBitBoard<TBits> => Array.Find(shapes, shape => board.CanPlace(shape));
 
     private ShapeForm? FindRescuer<TBits>(HpBoard<TBits> board, ShapeForm[] shapes, ShapeForm death)
         where TBits : struct, IBitBoard<TBits>
@@ -75,8 +69,4 @@ public class Death3Weapon : HpWeapon
         }
         return null;
     }
-
-    private HpBoard<TBits> Play<TBits>(HpBoard<TBits> board, int x, int y, ShapeForm shape)
-        where TBits : struct, IBitBoard<TBits> =>
-        ClearsEveryFullLine ? new(board.Filled.Place(x, y, shape).Eliminate()) : board.PlaceAndEliminate(x, y, shape);
 }

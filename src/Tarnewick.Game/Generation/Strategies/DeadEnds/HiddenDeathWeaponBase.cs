@@ -24,9 +24,7 @@ public abstract class HiddenDeathWeaponBase : HpWeapon
             return;
         }
 
-        var substitute = algorithm.GetWeaponResult(WeaponType.Gray2);
-        result.IsTimeout = substitute.IsTimeout;
-        result.Shapes.AddRange(substitute.Shapes);
+        HandOver(WeaponType.Gray2);
     }
 
     /// <summary>The shapes worth offering, best first, out of one or more that fit.</summary>

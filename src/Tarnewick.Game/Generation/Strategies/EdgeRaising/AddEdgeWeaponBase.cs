@@ -21,9 +21,6 @@ public abstract class AddEdgeWeaponBase : HpWeapon
     /// <summary>The sides with which each shape of the pair must touch filled cells.</summary>
     protected virtual int MinContact => 0;
 
-    /// <summary>Whether a placement also clears a line that was full before, and that it does not touch.</summary>
-    protected virtual bool ClearsEveryFullLine => false;
-
     protected sealed override void Search<TBits>(HpBoard<TBits> board, IReadOnlyList<TovakIdWeight> idWeightPool)
     {
         var shapes = ShapeBlockCfgPool.GetForms(idWeightPool);
@@ -120,10 +117,6 @@ public abstract class AddEdgeWeaponBase : HpWeapon
         }
         return most;
     }
-
-    private HpBoard<TBits> Play<TBits>(in HpBoard<TBits> board, int x, int y, ShapeForm shape)
-        where TBits : struct, IBitBoard<TBits> =>
-        ClearsEveryFullLine ? new(board.Filled.Place(x, y, shape).Eliminate()) : board.PlaceAndEliminate(x, y, shape);
 
     private static bool HasContact<TBits>(TBits board, int x, int y, ShapeForm shape, int minContact)
         where TBits : struct, IBitBoard<TBits> =>

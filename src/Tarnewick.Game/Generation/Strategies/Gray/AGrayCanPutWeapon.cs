@@ -19,11 +19,7 @@ public abstract class AGrayCanPutWeapon : GrayWeaponBase
             result.IsExpected = TryOfferRescue(board, pool);
 
         if (!result.IsExpected && !isTimeOut)
-        {
-            var fallback = algorithm.GetWeaponResult(WeaponType.NotEliminable);
-            result.IsTimeout = fallback.IsTimeout;
-            result.Shapes.AddRange(fallback.Shapes);
-        }
+            HandOver(WeaponType.NotEliminable);
         ReportIfTimedOut();
     }
 
@@ -33,7 +29,7 @@ public abstract class AGrayCanPutWeapon : GrayWeaponBase
         foreach (var place in PlaceScan.ByShape(board.Filled, pool.White, IsTimeOut))
         {
             var cleared = board.PlaceAndEliminate(place.x, place.y, place.Shape, out var lines).Filled;
-            if (lines == 0 || FindFitting(cleared, pool.Gray) is not { } gray)
+            if (lines == 0 || PlaceScan.FindFitting(cleared, pool.Gray) is not { } gray)
                 continue;
 
             // The mean of the anchors is only a hint: the shape need not fit there.
@@ -46,7 +42,4 @@ public abstract class AGrayCanPutWeapon : GrayWeaponBase
         }
         return false;
     }
-
-    private static ShapeForm? FindFitting<TBits>(TBits board, ShapeForm[] shapes)
-        where TBits : struct, IBitBoard<TBits> => Array.Find(shapes, shape => board.CanPlace(shape));
 }

@@ -45,9 +45,8 @@ public sealed class RealSolveGrayWeapon : BitWeapon
 
     private void FallBack()
     {
-        var fallback = algorithm.GetWeaponResult(Fallback);
-        result.Shapes.AddRange(fallback.Shapes);
-        result.IsTimeout |= fallback.IsTimeout;
+        HandOver(Fallback);
+        result.IsTimeout |= isTimeOut;
         result.FinalResultSource = WeaponInfoHelper.GetWeaponInfo(Fallback).Id;
     }
 

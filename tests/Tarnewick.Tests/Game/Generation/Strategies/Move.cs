@@ -33,11 +33,26 @@ internal sealed record Move(ReferenceBoard Before, ShapeForm Shape, int X, int Y
             && ReferenceBoard.Neighbours(cell).Any(Before.IsFilled)
         );
 
+    public IEnumerable<Point> Blocks => ReferenceBoard.Blocks(Shape, X, Y);
+
+    /// <summary>The sides that touch a filled cell.</summary>
+    public int Touch => Blocks.SelectMany(ReferenceBoard.Neighbours).Count(Before.IsFilled);
+
+    /// <summary>The sides that touch a filled cell or the border.</summary>
+    public int Contact => Blocks.SelectMany(ReferenceBoard.Neighbours).Count(cell => !Before.IsFree(cell));
+
+    /// <summary>Every move, shape by shape and in scan order.</summary>
+    public static IEnumerable<Move> All(ReferenceBoard board, params IEnumerable<ShapeForm> shapes) =>
+        shapes.SelectMany(shape => board.Anchors(shape).Select(at => new Move(board, shape, at.x, at.y)));
+
+    public static Move Of(ReferenceBoard board, ShapeResult offered) =>
+        new(board, ShippedShapes.Get(offered.Id), offered.X, offered.Y);
+
     /// <summary>The pairs of a filled and an empty cell that both lie in the rectangle.</summary>
     public static int EdgesIn(ReferenceBoard board, MRect rect) =>
         new ReferenceBoard(rect.Width, rect.Height, (x, y) => board[rect.xMin + x, rect.yMin + y]).InnerEdges;
 
-    public bool IsInside(MRect rect) => ReferenceBoard.Blocks(Shape, X, Y).All(cell => rect.Contains(cell.x, cell.y));
+    public bool IsInside(MRect rect) => Blocks.All(cell => rect.Contains(cell.x, cell.y));
 
     public ShapeResult As(int serial = -1) => new(Shape.Id, X, Y, serial);
 }

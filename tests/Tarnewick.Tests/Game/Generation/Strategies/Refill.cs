@@ -28,6 +28,10 @@ internal sealed record Refill(ReferenceBoard Board, ShapeForm[] Shapes, int Seed
                 }
             );
 
+    /// <summary>A pool small enough for a plain search, in random order.</summary>
+    public static int[] DrawIds(Random random, int count) =>
+        [.. ShippedShapes.All.Select(shape => shape.Id).OrderBy(_ => random.Next()).Take(count)];
+
     public StrategyRun Run(WeaponBase weapon, params WeaponBase[] substitutes)
     {
         var rig = new StrategyRig { Pool = ShippedShapes.Pool([.. Shapes.Select(shape => shape.Id)]), Seed = Seed };

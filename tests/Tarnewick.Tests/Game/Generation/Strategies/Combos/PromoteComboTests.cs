@@ -37,8 +37,8 @@ public sealed class PromoteComboTests
                 if (!offer.IsExpected)
                     continue;
 
-                var first = PlainMove.Of(board, offer.Shapes[0]);
-                var clearing = first.Lines > 0 ? first : PlainMove.Of(first.Played, offer.Shapes[1]);
+                var first = Move.Of(board, offer.Shapes[0]);
+                var clearing = first.Lines > 0 ? first : Move.Of(first.Played, offer.Shapes[1]);
                 Assert.InRange(clearing.Lines, 3, int.MaxValue);
                 shapesNeeded.Add(first.Lines > 0 ? 1 : 2);
             }
@@ -52,7 +52,7 @@ public sealed class PromoteComboTests
         var (rig, random) = (new StrategyRig(), new Random(1));
         foreach (var board in BoardCorpus.Classic(8).Take(12).Concat(BoardCorpus.Journey(9).Take(4)))
         {
-            var ids = PlainMove.DrawIds(random, 4);
+            var ids = Refill.DrawIds(random, 4);
             rig.Pool = ShippedShapes.Pool(ids);
             foreach (var weapon in Members)
             {
@@ -63,7 +63,7 @@ public sealed class PromoteComboTests
             }
         }
 
-        static ShapeResult Describe(PlainMove move, int serial) => new(move.Shape.Id, move.X, move.Y, serial);
+        static ShapeResult Describe(Move move, int serial) => new(move.Shape.Id, move.X, move.Y, serial);
     }
 
     [Theory]
@@ -120,17 +120,16 @@ public sealed class PromoteComboTests
         Assert.Equal((3, true, 0), (run.Ids.Length, run.Result.IsTimeOut, run.Timeouts.Count));
     }
 
-    private static List<PlainMove> Plan(WeaponBase weapon, ReferenceBoard live, ShapeForm[] shapes)
+    private static List<Move> Plan(WeaponBase weapon, ReferenceBoard live, ShapeForm[] shapes)
     {
         var heedsHp = weapon is PromoteComboOldWeapon;
         var isRevised = heedsHp || (live.W == 8 && weapon is not PromoteComboWeapon);
         var needsHalf = isRevised || weapon is PromoteComboOldOptWeapon;
         var start = heedsHp ? live : live.Flatten();
 
-        List<PlainMove> plan =
+        List<Move> plan =
         [
-            .. PlainMove
-                .All(start, shapes)
+            .. Move.All(start, shapes)
                 .Where(move => move.Lines >= 3)
                 .OrderByDescending(move => (move.Lines, move.Shape.w * move.Shape.h))
                 .Take(1),
@@ -145,19 +144,19 @@ public sealed class PromoteComboTests
         for (var left = plan.Count == 0 ? 2 : 0; left > 0; left--)
         {
             var harmless = shapes.Where(shape => !board.CanClear(shape));
-            Add(PlainMove.All(board, harmless).MinBy(move => move.Placed.InnerEdges));
+            Add(Move.All(board, harmless).MinBy(move => move.Placed.InnerEdges));
         }
         for (var left = 3 - plan.Count; left > 0; left--)
         {
-            var moves = PlainMove.All(board, shapes).OrderBy(move => (move.X, move.Y));
+            var moves = Move.All(board, shapes).OrderBy(move => (move.X, move.Y));
             Add(moves.MinBy(move => (!IsSmoothingClear(move), move.Placed.InnerEdges)));
         }
         return plan;
 
-        bool IsSmoothingClear(PlainMove move) =>
+        bool IsSmoothingClear(Move move) =>
             (heedsHp ? move.Lines : move.Placed.FullLineCount) > 0 && move.Placed.InnerEdges < move.Before.InnerEdges;
 
-        void Add(PlainMove? move)
+        void Add(Move? move)
         {
             if (move is null)
                 return;
@@ -166,15 +165,15 @@ public sealed class PromoteComboTests
         }
     }
 
-    private static List<PlainMove> FindPair(ReferenceBoard board, ShapeForm[] shapes, bool bansForGood)
+    private static List<Move> FindPair(ReferenceBoard board, ShapeForm[] shapes, bool bansForGood)
     {
         HashSet<ShapeForm> banned = [];
-        foreach (var first in PlainMove.All(board, shapes.Where(IsAllowed)).Where(move => move.Lines == 0))
+        foreach (var first in Move.All(board, shapes.Where(IsAllowed)).Where(move => move.Lines == 0))
         foreach (var shape in shapes.Where(IsAllowed))
         {
             if (bansForGood && !first.Placed.Fits(shape))
                 banned.Add(shape);
-            if (PlainMove.All(first.Placed, shape).FirstOrDefault(move => move.Lines >= 3) is { } second)
+            if (Move.All(first.Placed, shape).FirstOrDefault(move => move.Lines >= 3) is { } second)
                 return [first, second];
         }
         return [];

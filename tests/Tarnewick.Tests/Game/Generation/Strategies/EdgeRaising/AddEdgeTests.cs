@@ -12,6 +12,7 @@ public sealed class AddEdgeTests
 {
     private const int Dot = 1;
     private const int Square = 12;
+    private const int Flat5 = 13;
     private const int Diagonal3 = 45;
 
     [Theory]
@@ -27,16 +28,16 @@ public sealed class AddEdgeTests
         var crowded = BoardCorpus.Sample(60).Where(board => board.W * board.H - board.FilledCount < 42);
         foreach (var live in crowded.OrderBy(_ => random.Next()).Take(20))
         {
-            var ids = PlainMove.DrawIds(random, 4);
+            var ids = Refill.DrawIds(random, 4);
             ShapeForm[] shapes = [.. ids.Select(ShippedShapes.Get)];
             var board = heedsHp ? live : live.Flatten();
             var pairs =
                 from first in shapes
                 from second in shapes.Except([first])
-                from move in PlainMove.All(board, first).Where(move => move.Touch >= minTouch)
-                from next in PlainMove.All(move.Played, second).Where(next => next.Touch >= minTouch)
+                from move in Move.All(board, first).Where(move => move.Touch >= minTouch)
+                from next in Move.All(move.Played, second).Where(next => next.Touch >= minTouch)
                 select (Ids: new[] { first.Id, second.Id }, Edges: next.Played.TotalEdges);
-            var singles = PlainMove.All(board, shapes).OrderByDescending(move => move.Played.TotalEdges);
+            var singles = Move.All(board, shapes).OrderByDescending(move => move.Played.TotalEdges);
             int[] expected =
             [
                 .. pairs.OrderByDescending(pair => pair.Edges).Take(1).SelectMany(pair => pair.Ids),
@@ -49,6 +50,25 @@ public sealed class AddEdgeTests
             Assert.Equal(expected.Select(id => new ShapeResult(id)), run.Result.Shapes);
             Assert.Equal(expected.Length == 3, run.Result.IsExpected);
         }
+    }
+
+    [Theory]
+    [InlineData(typeof(AddEdgeWeapon), 8, false)]
+    [InlineData(typeof(AddEdgeOptWeapon), 8, false)]
+    [InlineData(typeof(AddEdgeBitWeapon), 8, true)]
+    [InlineData(typeof(AddEdgeBitWeapon), 9, false)]
+    [InlineData(typeof(AddEdgeAdjacentEdgeWeapon), 8, false)]
+    [InlineData(typeof(AddEdgeAdjacentEdgeBitWeapon), 8, true)]
+    [InlineData(typeof(AddEdgeAdjacentEdgeBitWeapon), 9, true)]
+    public void OnlyTheBitMembersClearALineThatWasFullBeforeTheMove(Type member, int size, bool clearsIt)
+    {
+        // A chequered board on a full row: the bar has room only where that row was.
+        var board = new ReferenceBoard(size, size, (x, y) => new(y == 0 || (x + y) % 2 == 0 ? 1 : 0, 0));
+        var weapon = Assert.IsType<WeaponBase>(Activator.CreateInstance(member), exactMatch: false);
+
+        var run = new StrategyRig { Pool = ShippedShapes.Pool(Dot, Flat5) }.Run(weapon, board);
+
+        Assert.Equal(clearsIt ? [Dot, Flat5, Dot] : [Dot], run.Ids);
     }
 
     [Fact]

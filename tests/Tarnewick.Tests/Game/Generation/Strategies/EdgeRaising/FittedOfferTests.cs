@@ -25,7 +25,7 @@ public sealed class FittedOfferTests
         var (rig, random, offers) = (new StrategyRig(), new Random(3), 0);
         foreach (var board in BoardCorpus.Sample(3))
         {
-            var ids = PlainMove.DrawIds(random, 16);
+            var ids = Refill.DrawIds(random, 16);
             var expected = RectScore
                 .All.Select(each => (each.Rect, Score: ScoreRect(board, each)))
                 .Where(each => each.Score is not null)
@@ -49,7 +49,7 @@ public sealed class FittedOfferTests
         var (rig, random, offers) = (new StrategyRig(), new Random(4), 0);
         foreach (var board in BoardCorpus.Sample(3))
         {
-            var ids = PlainMove.DrawIds(random, 5);
+            var ids = Refill.DrawIds(random, 5);
             ShapeForm[] shapes = [.. ids.Select(ShippedShapes.Get)];
             var sequences =
                 from a in Hugging(board, shapes).Where(move => move.Touch > 0).OrderByDescending(move => move.Contact)
@@ -129,7 +129,7 @@ public sealed class FittedOfferTests
     private static List<Point> GetGaps(ReferenceBoard board, MRect rect) =>
         [.. board.Cells.Where(cell => rect.Contains(cell.x, cell.y) && board.IsFree(cell))];
 
-    private static IEnumerable<PlainMove[]> Tile(ReferenceBoard board, MRect rect, ShapeForm[] shapes)
+    private static IEnumerable<Move[]> Tile(ReferenceBoard board, MRect rect, ShapeForm[] shapes)
     {
         var size = GetGaps(board, rect).Count;
         return from a in Inside(board, shapes).OrderByDescending(move => move.Contact)
@@ -138,24 +138,24 @@ public sealed class FittedOfferTests
             where a.Shape != b.Shape || b.Shape != c.Shape
             select new[] { a, b, c };
 
-        IEnumerable<PlainMove> Inside(ReferenceBoard from, IEnumerable<ShapeForm> some) =>
+        IEnumerable<Move> Inside(ReferenceBoard from, IEnumerable<ShapeForm> some) =>
             some.SelectMany(shape =>
                 Enumerable
                     .Range(0, rect.CellCount)
                     .Select(index => new Point(rect.xMin + index / rect.Height, rect.yMin + index % rect.Height))
                     .Where(at => rect.Contains(at.x + shape.w - 1, at.y + shape.h - 1) && from.Fits(shape, at.x, at.y))
-                    .Select(at => new PlainMove(from, shape, at.x, at.y))
+                    .Select(at => new Move(from, shape, at.x, at.y))
             );
     }
 
-    private static decimal ScoreTiling(PlainMove[] moves) =>
+    private static decimal ScoreTiling(Move[] moves) =>
         0.1m * (4 * moves[0].Contact + 2 * moves[1].Contact + moves[2].Contact)
         + moves.Sum(move => new[] { 0, 0, 1, 2, 10, 5 }.ElementAtOrDefault(move.Shape.Count));
 
-    private static IEnumerable<PlainMove> Following(PlainMove last, IEnumerable<ShapeForm> shapes) =>
+    private static IEnumerable<Move> Following(Move last, IEnumerable<ShapeForm> shapes) =>
         Hugging(last.Placed, shapes).Where(move => move.Contact >= 3 && move.Placed.FullLineCount == 0);
 
-    private static IEnumerable<PlainMove> Hugging(ReferenceBoard board, IEnumerable<ShapeForm> shapes)
+    private static IEnumerable<Move> Hugging(ReferenceBoard board, IEnumerable<ShapeForm> shapes)
     {
         if (!shapes.Any())
             return [];
@@ -165,7 +165,7 @@ public sealed class FittedOfferTests
             .SelectMany(cell => Enumerable.Range(0, 9).Select(step => cell + new Point(step / 3 - 1, step % 3 - 1)))
             .Where(board.IsFree)
             .ToHashSet();
-        return PlainMove.All(board, shapes).Where(move => move.Blocks.All(cell => ring.Contains(cell) || IsNook(cell)));
+        return Move.All(board, shapes).Where(move => move.Blocks.All(cell => ring.Contains(cell) || IsNook(cell)));
 
         bool IsNook(Point cell) =>
             ReferenceBoard.Neighbours(cell).All(board.IsOnBoard)

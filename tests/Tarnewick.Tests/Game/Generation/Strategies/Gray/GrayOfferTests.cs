@@ -19,11 +19,10 @@ public sealed class GrayOfferTests
         HashSet<int> grayCounts = [];
         foreach (var board in BoardCorpus.Sample(15))
         {
-            int[] ids = [1, .. PlainMove.DrawIds(random, 8).Except([1])];
+            int[] ids = [1, .. Refill.DrawIds(random, 8).Except([1])];
             ShapeForm[] shapes = [.. ids.Select(ShippedShapes.Get)];
             var grayCount = Math.Min(2, shapes.Count(shape => !board.Fits(shape)));
-            var topUp = PlainMove
-                .All(board, shapes.Where(shape => !board.CanClear(shape)))
+            var topUp = Move.All(board, shapes.Where(shape => !board.CanClear(shape)))
                 .OrderByDescending(move => move.Contact - move.Touch)
                 .Take(2 - grayCount);
 
@@ -49,8 +48,7 @@ public sealed class GrayOfferTests
         {
             rig.Seed++;
             var gray = ShippedShapes.All.Where(shape => !board.Fits(shape)).ToList();
-            var rescue = PlainMove
-                .All(board, gray.Count > 0 ? ShippedShapes.All : [])
+            var rescue = Move.All(board, gray.Count > 0 ? ShippedShapes.All : [])
                 .FirstOrDefault(move => move.Lines > 0 && gray.Exists(move.Played.Fits));
             var (white, any) = (rig.Run<GrayCanPutWhiteWeapon>(board), rig.Run<GrayCanPutRandomWeapon>(board));
 
@@ -86,7 +84,7 @@ public sealed class GrayOfferTests
             var board in BoardCorpus.Classic(8).Take(150).Concat(BoardCorpus.Sample(5)).Select(each => each.Flatten())
         )
         {
-            var ids = PlainMove.DrawIds(random, 50);
+            var ids = Refill.DrawIds(random, 50);
             rig.Pool = ShippedShapes.Pool(ids);
             var offer = rig.Run(weapon, board).Result;
             var puzzle = FindPuzzle(board, ids.Select(ShippedShapes.Get));
@@ -99,9 +97,9 @@ public sealed class GrayOfferTests
 
             puzzles++;
             ShapeResult[] inOrder = [.. offer.Shapes.OrderBy(shape => shape.Serial)];
-            var first = PlainMove.Of(board, inOrder[0]);
-            var second = PlainMove.Of(first.Played, inOrder[1]);
-            var third = PlainMove.Of(second.Played, inOrder[2]);
+            var first = Move.Of(board, inOrder[0]);
+            var second = Move.Of(first.Played, inOrder[1]);
+            var third = Move.Of(second.Played, inOrder[2]);
             Assert.Equal(puzzle, [first.Shape, second.Shape, third.Shape]);
             Assert.Equal([0, 1, 2], inOrder.Select(shape => shape.Serial));
             Assert.True(first.Lines > 0 && second.Lines > 0);
@@ -141,9 +139,9 @@ public sealed class GrayOfferTests
         ).FirstOrDefault();
 
     /// <summary>The first moves of shapes that clear there, and then fit at no later anchor.</summary>
-    private static IEnumerable<PlainMove> SoleClears(ReferenceBoard board, IEnumerable<ShapeForm> shapes) =>
+    private static IEnumerable<Move> SoleClears(ReferenceBoard board, IEnumerable<ShapeForm> shapes) =>
         shapes
-            .SelectMany(shape => PlainMove.All(board, shape).Take(1))
+            .SelectMany(shape => Move.All(board, shape).Take(1))
             .Where(move =>
                 move.Lines > 0
                 && move.Played.Anchors(move.Shape).All(at => (at.x, at.y).CompareTo((move.X, move.Y)) <= 0)

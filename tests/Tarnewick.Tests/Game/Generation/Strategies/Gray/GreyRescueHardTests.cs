@@ -28,7 +28,7 @@ public sealed class GreyRescueHardTests
             Assert.False(board.Fits(grey));
             Assert.All([first, second], shape => Assert.Equal(shape.w * shape.h, shape.Count));
             Assert.Contains(
-                PlainMove.All(board, first).SelectMany(move => PlainMove.All(move.Placed, second)),
+                Move.All(board, first).SelectMany(move => Move.All(move.Placed, second)),
                 move => move.Placed.FullLineCount > 0 && WithoutFullLines(move.Placed).Fits(grey)
             );
         }

@@ -42,6 +42,21 @@ public sealed class RegionFillTests
     }
 
     [Fact]
+    public void OfEquallyFullBandsRectangleTakesTheOneThatTheLastRunRankedHigher()
+    {
+        // Two pairs of blocks, each round a gap, that no band holds together.
+        var both = ReferenceBoard.Parse("........ ........ #.#..... ........ ........ ........ ........ .....#.#");
+        var upper = new ReferenceBoard(8, 8, (x, y) => y > 0 ? both[x, y] : default);
+        var (rig, weapon) = (new StrategyRig { Pool = ShippedShapes.Pool(1) }, new RectangleWeapon());
+
+        var before = rig.Run(weapon, both).Result.Shapes[0];
+        rig.Run(weapon, upper);
+        var after = rig.Run(weapon, both).Result.Shapes[0];
+
+        Assert.Equal((new ShapeResult(1, 6, 0, 0), new ShapeResult(1, 1, 5, 0)), (before, after));
+    }
+
+    [Fact]
     public void RectangleAddFillsTheBetterBandOfTheLargestGroupAndThenRoughens()
     {
         foreach (var refill in Refill.Sample(4))
