@@ -23,7 +23,7 @@ public sealed class BestScoreUI : UI
         var dialog = Kit.Dialog("best_scores", PeriodLook.All.Reverse().Select(BuildRow))
             .ClosedBy(Kit.CloseButton().OnClick(OnCloseBtn));
         dialog.Sheet.Spacing = 22;
-        _graphView = dialog.AddFlows("appear", "disappear");
+        _graphView = dialog.PopFlows().On(dialog);
         this.OnNode().Holding(dialog);
     }
 

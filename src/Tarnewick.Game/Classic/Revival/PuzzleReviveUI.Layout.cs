@@ -35,7 +35,7 @@ public sealed partial class PuzzleReviveUI
                     .OnClick(OnReviveBtn)
             )
             .ClosedBy(_closeButton);
-        _flows = dialog.AddFlows("Appear", "disappear");
+        _flows = dialog.PopFlows(showId: "Appear").On(dialog);
         this.OnNode().Holding(dialog);
     }
 

@@ -59,12 +59,12 @@ public sealed class KitDialog : Component
     }
 
     /// <summary>The usual "appear" and "disappear" flows, for a form that plays them in place of the pop.</summary>
-    public FlowGraph PopFlows()
+    public FlowGraph PopFlows(string showId = "appear")
     {
         PopsIn = false;
         return new FlowGraph()
             .Flow(
-                "appear",
+                showId,
                 Step.FadeIn(Sheet),
                 Step.Set(Sheet, scale: ArrivalScale).Then(Step.Scale(Sheet, 1, ArrivalSeconds).Eased(Ease.OutBack))
             )
