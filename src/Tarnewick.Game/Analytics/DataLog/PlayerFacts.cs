@@ -19,7 +19,7 @@ internal static class PlayerFacts
     {
         var levels = JourneyLevelManager.Instance;
         evt["cur_level"] = levels.IsEndless ? levels.MaxLevel + 1 : levels.CurLevel;
-        evt["lvl_res_id"] = JourneyUtil.lastLoadedLvlResId;
+        evt["lvl_res_id"] = JourneyUtil.LastLoadedLvlResId;
     }
 
     public static void WriteBag(JObject evt)

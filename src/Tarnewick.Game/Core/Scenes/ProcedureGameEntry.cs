@@ -2,6 +2,7 @@ using Newtonsoft.Json.Linq;
 using Tarnewick.Engine.App;
 using Tarnewick.Game.Analytics;
 using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Journey.Model.Resuming;
 using Tarnewick.Game.Meta.Home.Screen;
 using Tarnewick.Game.Meta.Story.Model;
 using Tarnewick.Game.Presentation.Sound;

@@ -4,4 +4,7 @@ namespace Tarnewick.Game.Meta.Activities;
 public sealed class ActivityManager : Singleton<ActivityManager>
 {
     public void Init() { }
+
+    public T? GetActivityManagerByType<T>(int activityType)
+        where T : class => null;
 }

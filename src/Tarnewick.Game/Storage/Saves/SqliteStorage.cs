@@ -47,6 +47,20 @@ public sealed class SqliteStorage : IModule
                 )
         );
 
+    /// <summary>Writes all of the entries or, when the game is killed meanwhile, none.</summary>
+    public void SetAll(string moduleKey, IReadOnlyDictionary<string, object?> entries) =>
+        Guarded(
+            moduleKey,
+            "Writing to",
+            () =>
+                Run(
+                    moduleKey,
+                    $"INSERT OR REPLACE INTO \"{moduleKey}\" (key, value) SELECT key, value FROM json_each(@value)",
+                    key: "",
+                    JsonTool.ToJson(entries.ToDictionary(entry => entry.Key, entry => JsonTool.ToJson(entry.Value)))
+                )
+        );
+
     public void Delete(string moduleKey, string key) =>
         Guarded(moduleKey, "Deleting from", () => Run(moduleKey, $"DELETE FROM \"{moduleKey}\" WHERE key = @key", key));
 

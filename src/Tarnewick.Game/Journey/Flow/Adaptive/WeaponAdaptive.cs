@@ -9,4 +9,6 @@ public sealed class WeaponAdaptive : Singleton<WeaponAdaptive>
     public TovakWeaponGroupConfig? Config { get; private set; }
 
     public void Refresh(TovakWeaponGroupConfig? config) => Config = config ?? Config;
+
+    public void UseProp(int id) { }
 }

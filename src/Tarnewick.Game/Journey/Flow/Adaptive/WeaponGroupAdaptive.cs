@@ -9,4 +9,6 @@ public sealed class WeaponGroupAdaptive : Singleton<WeaponGroupAdaptive>
     public IReadOnlyList<TovakWeaponGroupConfigItem> Groups { get; private set; } = [];
 
     public void Refresh(TovakWeaponGroupConfig? config) => Groups = config?.weapon_group_config ?? [];
+
+    public void OnUseProp(int propId) { }
 }

@@ -1,7 +1,7 @@
 using Tarnewick.Engine.Scheduling;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Boards;
-using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Journey.Model.Resuming;
 
 namespace Tarnewick.Game.Journey.Model.Commands;
 

@@ -1,12 +1,99 @@
+using Tarnewick.Game.Config;
+using Tarnewick.Game.Config.Levels;
+
 namespace Tarnewick.Game.Journey.Model.Levels;
 
-/// <summary>Finds the record of a journey level.</summary>
-public static class JourneyUtil
+/// <summary>Turns a level number into its level, and leads the player into it.</summary>
+public static partial class JourneyUtil
 {
-    public static string lastLoadedLvlResId => "";
+    public const string ItemGuideKey = "JourneyLevelReadyItemGuide";
+
+    private const string ContentStampKey = "JourneyUtilContentStamp";
+
+    private static readonly Dictionary<int, LevelData> LevelDataCache = [];
+    private static readonly Dictionary<int, LevelData> RawLevelDataCache = [];
+
+    public static int PuzzleLevelCount => Resolver.LevelCount;
+
+    /// <summary>The asset address of the level that was last loaded for play.</summary>
+    public static string LastLoadedLvlResId { get; private set; } = "";
+
+    private static LevelResolver Resolver => field ??= new();
+
+    public static string ItemFreeNumKey(int itemId) => $"JourneyLevelReadyItemFreeNum_{itemId}";
+
+    public static void Log(string msg) => Logging.Debug("JourneyUtil - {0}", msg);
+
+    public static void InitListeners()
+    {
+        Enum[] changes =
+        [
+            PuzzleLevelVersionTovakEvent.Refresh,
+            RemoteResEvent.RemotePuzzleDataDownloaded,
+            RemoteResEvent.AddtionalCatalogLoaded,
+            SkarvelInitEvent.Success,
+        ];
+        foreach (var change in changes)
+            EventCenter.AddListener(change, _ => Resolver.Refresh());
+
+        // The levels may have been counted before the topics, and with them the level version, were known.
+        Resolver.Refresh();
+    }
 
     /// <param name="rawLoad">Only peeks at the level, without making it the current one.</param>
-    public static LevelData? LoadPuzzleLevelData(int levelId, bool rawLoad) => null;
+    public static LevelData? LoadPuzzleLevelData(int levelId, bool rawLoad)
+    {
+        ForgetOutdatedContent();
+        List<string> missingRes = [];
+        var source = Resolver.Resolve(levelId, remember: !rawLoad, missingRes);
+        DownLoadRemotePuzzleRes(missingRes);
+        if (!rawLoad)
+        {
+            LastLoadedLvlResId = source.Res;
+            LevelCacheFiles.ClearOtherLevelDataFiles(levelId);
+        }
 
-    public static void InitListeners() { }
+        var cache = rawLoad ? RawLevelDataCache : LevelDataCache;
+        if (cache.TryGetValue(levelId, out var known))
+            return known;
+        if (LevelCacheFiles.LoadLevelDataFromFile(levelId) is { } saved)
+            return cache[levelId] = saved;
+        if (LevelAssets.ReadLevel(source.Res) is not { } level)
+            return null;
+
+        (level.Version, level.Res, level.Hard) = (source.Index, source.Res, source.Hard);
+        if (!rawLoad)
+            LevelCacheFiles.SaveLevelDataToFile(levelId, level);
+        return cache[levelId] = level;
+    }
+
+    private static void ForgetOutdatedContent()
+    {
+        var store = SysModules.Instance.Storage;
+        var stamp = store.GetString(ContentStampKey);
+        if (stamp == LevelAssets.ContentStamp)
+            return;
+
+        store.SetString(ContentStampKey, LevelAssets.ContentStamp);
+        if (stamp == "")
+            return;
+        LevelCacheFiles.ClearOtherLevelDataFiles(exceptLevelId: null);
+        LevelResolver.ForgetChoice();
+    }
+
+    private static void DownLoadRemotePuzzleRes(List<string> remoteRes)
+    {
+        // A level that no server offers would fail the download of the others.
+        remoteRes.RemoveAll(address => HDResTool.GetDownLoadSize(address) <= 0);
+        if (remoteRes.Count == 0)
+            return;
+        try
+        {
+            HDResTool.DownLoadAsset(remoteRes, _ => { });
+        }
+        catch (Exception failure)
+        {
+            Logging.Error("DownLoadDynmaicPuzzleLevels - {0}", failure);
+        }
+    }
 }

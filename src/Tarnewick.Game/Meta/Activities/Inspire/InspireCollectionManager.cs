@@ -1,4 +1,5 @@
 using Tarnewick.Game.Core.Lifetime;
+using Tarnewick.Game.Journey.Model.Resuming;
 using Tarnewick.Game.Storage.Saves;
 
 namespace Tarnewick.Game.Meta.Activities.Inspire;
@@ -11,6 +12,8 @@ public sealed class InspireCollectionManager : Singleton<InspireCollectionManage
 
     /// <summary>The first level of the run of levels whose pool is in use.</summary>
     public int RewardRange => this.GetData(nameof(RewardRange), 0);
+
+    public IInspireCollectionRecorder? recorder { get; set; }
 
     public string GetModuleKey() => "InspireCollectionManager";
 

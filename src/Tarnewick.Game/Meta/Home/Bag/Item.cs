@@ -5,6 +5,10 @@ namespace Tarnewick.Game.Meta.Home.Bag;
 /// <summary>How many of an item the player holds.</summary>
 public class Item
 {
+    public Item() { }
+
+    public Item(int id, int count) => (this.id, this.count) = (id, count);
+
     public int id { get; set; }
     public int count { get; set; }
 

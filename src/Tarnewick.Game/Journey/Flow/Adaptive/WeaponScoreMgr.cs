@@ -1,0 +1,7 @@
+namespace Tarnewick.Game.Journey.Flow.Adaptive;
+
+/// <summary>Scores each use of a strategy.</summary>
+public sealed class WeaponScoreMgr : Singleton<WeaponScoreMgr>
+{
+    public void OnUseProp(int propId) { }
+}

@@ -1,0 +1,49 @@
+using Tarnewick.Game.Config;
+using Tarnewick.Game.Core.Boot;
+using Tarnewick.Game.Core.Scenes;
+using Tarnewick.Game.Journey.Model.Resuming;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Home.Buying;
+using Tarnewick.Game.Meta.Home.Lives;
+using Tarnewick.Game.Meta.Home.Upgrade;
+
+namespace Tarnewick.Game.Journey.Model.Levels;
+
+public static partial class JourneyUtil
+{
+    /// <summary>Goes to the journey scene: for nothing to resume an unfinished level, else for a life.</summary>
+    public static void TryEnterJourneyLevelGame() =>
+        TryEnterJourneyLevelGame(() =>
+            GameEntry.Procedure.Get<ProcedureGameEntry>()?.ChangeScene(SceneType.JourneyScene)
+        );
+
+    /// <param name="enter">Runs in place of the scene change, once the level is paid for; not at all if it never is.</param>
+    public static void TryEnterJourneyLevelGame(Action enter) =>
+        UpgradeUtil.CheckUpgradeWhenPuzzleLevelNextLevel(() =>
+        {
+            var record = JourneyGameRecordManager.Instance;
+            if (record.TryRecoverBeforeEnterLevel())
+            {
+                enter();
+                return;
+            }
+            record.ClearAndRecordBeforeGameStart();
+            SpendLife(enter);
+        });
+
+    /// <summary>Whether a won level leads straight to the next one instead of home.</summary>
+    public static bool NextGoNextLevel()
+    {
+        var config = TovakConfMgr.Current;
+        var collecting = config.CollectionSwitch && JourneyLevelManager.Instance.CurLevel > config.CollectionOpenLevel;
+        return !collecting && !config.CollectionBackHomeSwitch;
+    }
+
+    private static void SpendLife(Action enter) =>
+        LifeHelper.Instance.DoUseLifeFlow(
+            enter,
+            () => QuickBuyUtil.QuickBuy(ItemId.Life, () => SpendLife(enter), buySource: "no_live"),
+            onGetFreeLife: null,
+            freeLifeNeedEffect: true
+        );
+}

@@ -1,0 +1,67 @@
+using Newtonsoft.Json;
+using Tarnewick.Engine.App;
+using Tarnewick.Engine.Persistence;
+
+namespace Tarnewick.Game.Journey.Model.Levels;
+
+/// <summary>The copy of the level being played that the data folder keeps, so that an update cannot swap it.</summary>
+internal static class LevelCacheFiles
+{
+    private const string Extension = ".ld";
+
+    /// <summary>None when the file is absent or damaged; a damaged one is deleted.</summary>
+    public static LevelData? LoadLevelDataFromFile(int levelId)
+    {
+        var path = PathOf(levelId);
+        if (!File.Exists(path))
+            return null;
+        try
+        {
+            var level = LevelJson.Read<LevelData>(File.ReadAllText(path));
+            return level.Targets.Count + level.StepBonus.Count > 0
+                ? level
+                : throw new JsonSerializationException("It has neither targets nor a step bonus.");
+        }
+        catch (Exception failure) when (failure is JsonException || IsFileFailure(failure))
+        {
+            Logging.Warn("Discarding the cached level {0}: {1}", levelId, failure.Message);
+            Attempt("Deleting a damaged cached level", () => File.Delete(path));
+            return null;
+        }
+    }
+
+    public static void SaveLevelDataToFile(int levelId, LevelData data) =>
+        Attempt("Caching a level", () => SafeFile.Write(PathOf(levelId), LevelJson.WriteWithoutNulls(data)));
+
+    /// <summary>Deletes the file of every level but one.</summary>
+    public static void ClearOtherLevelDataFiles(int? exceptLevelId) =>
+        Attempt(
+            "Deleting cached levels",
+            () =>
+            {
+                if (!Directory.Exists(Host.Current.DataFolder))
+                    return;
+                foreach (var path in Directory.GetFiles(Host.Current.DataFolder, "*" + Extension))
+                {
+                    if (Path.GetFileNameWithoutExtension(path) != $"{exceptLevelId}")
+                        File.Delete(path);
+                }
+            }
+        );
+
+    private static string PathOf(int levelId) => Path.Combine(Host.Current.DataFolder, levelId + Extension);
+
+    private static bool IsFileFailure(Exception failure) => failure is IOException or UnauthorizedAccessException;
+
+    private static void Attempt(string doing, Action work)
+    {
+        try
+        {
+            work();
+        }
+        catch (Exception failure) when (IsFileFailure(failure))
+        {
+            Logging.Error(failure, doing);
+        }
+    }
+}

@@ -1,0 +1,222 @@
+using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Scheduling;
+using Tarnewick.Game.Config;
+using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Meta.Activities;
+using Tarnewick.Game.Meta.Activities.Inspire;
+using Tarnewick.Game.Meta.Activities.TreasureQuest;
+
+namespace Tarnewick.Game.Journey.Model.Resuming;
+
+/// <summary>Keeps the record of the level being played, so that it can be resumed after the game was killed.</summary>
+public sealed partial class JourneyGameRecordManager : Singleton<JourneyGameRecordManager>, IStorageModule
+{
+    public const string ModuleKey = "JourneyGameRecordManager";
+    public const string TovakConfigChangedKey = "TovakConfigChanged";
+    public const string VersionCodeKey = "VersionCode";
+    public const string CurrentLevelKey = "CurrentLevel";
+    public const string GameOverKey = "GameOver";
+    public const string CheckedTreasureQuestKey = "CheckedTreasureQuest";
+    public const string LevelProgressKey = "LevelProgress";
+
+    private const float LeastSaveInterval = 1;
+    private static readonly TimeSpan LongestWaitAtQuit = TimeSpan.FromSeconds(0.5);
+
+    // The topics that shape a level's collectible, hold area and difficulty.
+    private static readonly string[] ClearRecordTovakIds =
+    [
+        "poster-955v25158",
+        "poster-90a7q4xiv",
+        "poster-8urt1s90o",
+        "poster-8urt1rgmm",
+        "poster-8urt1ruyn",
+        "poster-90kda55ux",
+        "poster-8urt1sn1p",
+    ];
+
+    private readonly RecordStore _store = new(ModuleKey);
+    private JourneyGame? _game;
+    private FrameTimer? _saveTimer;
+    private float _saveInterval = 5;
+    private bool? _isRecover;
+    private bool _resumesAtNextStart;
+    private bool _inited;
+
+    /// <summary>Whether the current level is recorded.</summary>
+    public bool Switch { get; private set; }
+
+    /// <summary>Ends when the saves and deletions begun so far have reached the disk.</summary>
+    public Task Written => _store.Written;
+
+    private static JourneyLevelManager Journey => JourneyLevelManager.Instance;
+
+    private LevelProgress? Progress => _store.Get<LevelProgress>(LevelProgressKey);
+
+    public static void Log(string log) => Logging.Debug("JourneyGame_Log_Record {0}", log);
+
+    public string GetModuleKey() => ModuleKey;
+
+    public void Init()
+    {
+        if (_inited)
+            return;
+
+        _inited = true;
+        TryCheckTreasureQuestFailed();
+        EventCenter.AddListener(JourneyGameEvent.GameEnd, OnGameEnd);
+        EventCenter.AddListener(JourneyGameEvent.ShowRevive, _ => OnShowRevive());
+        EventCenter.AddListener(JourneyGameEvent.ReviveSuccess, _ => OnReviveSuccess());
+
+        // A level that is being emptied has no steps left, and must not be saved that way.
+        EventCenter.AddListener(JourneyGameEvent.Clear, _ => Stop());
+        EventCenter.AddListener(SkarvelEvent.OnTopicConfigFetched, OnTopicConfigChange);
+        EventCenter.AddListener(ApplicationEvent.OnPause, _ => SaveAll());
+        EventCenter.AddListener(ApplicationEvent.OnQuit, _ => Written.Wait(LongestWaitAtQuit));
+    }
+
+    /// <summary>Whether the level about to be entered goes on from the record.</summary>
+    public bool TryRecoverBeforeEnterLevel()
+    {
+        Switch = TovakConfMgr.Current.LevelRecordSwitch;
+        _saveInterval = Math.Max(LeastSaveInterval, TovakConfMgr.Current.LevelRecordInterval);
+        _resumesAtNextStart = IsRecoverLevel();
+        if (_resumesAtNextStart && Journey.IsEndless && Progress is { } progress)
+            Journey.EndlessLevel = progress.Level;
+        return _resumesAtNextStart;
+    }
+
+    public void ClearAndRecordBeforeGameStart()
+    {
+        if (!Switch)
+            return;
+        ClearAll();
+        _store.Set(VersionCodeKey, UserData.CurrentVersionCode);
+        _store.Set(CurrentLevelKey, Journey.CurLevel);
+    }
+
+    /// <summary>Decided once in a launch, and false again from the end of the resumed level on.</summary>
+    public bool IsRecoverLevel() =>
+        _isRecover ??=
+            Switch
+            && _store.Get<int>(VersionCodeKey) == UserData.CurrentVersionCode
+            && _store.Get<int>(CurrentLevelKey) == Journey.CurLevel
+            && !IsSet(GameOverKey)
+            && !IsSet(TovakConfigChangedKey)
+            && (Progress is null || Progress.ContentStamp == LevelAssets.ContentStamp)
+            && HasRecordedPlay;
+
+    /// <summary>Begins to record a level whose steps have been started; a resumed one gets its counts back here.</summary>
+    public void Start(JourneyGame journeyGame)
+    {
+        if (!Switch)
+            return;
+
+        // A retry begins without passing through the entry flow.
+        if (_resumesAtNextStart)
+            RecoverProgress(journeyGame);
+        else
+            ClearAndRecordBeforeGameStart();
+        _resumesAtNextStart = false;
+
+        _game = journeyGame;
+        _game.targetModule.SetupRecorder(this);
+        _game.shapeSpawnModule.SetupRecorder(this);
+        _game.shapeCacheModule.SetupRecorder(this);
+        _game.spawnModule.SetupRecorder(this);
+        InspireCollectionManager.Instance.recorder = this;
+        _saveTimer?.Cancel();
+        _saveTimer = Stage.Current.Timers.Start(_saveInterval, SaveAll, looped: true);
+    }
+
+    private void Stop()
+    {
+        _saveTimer?.Cancel();
+        _saveTimer = null;
+        _game?.targetModule.DisableRecorder();
+        _game?.shapeSpawnModule.DisableRecorder();
+        _game?.shapeCacheModule.DisableRecorder();
+        _game?.spawnModule.DisableRecorder();
+        _game = null;
+    }
+
+    private bool IsSet(string flagKey) => _store.Get<int>(flagKey) != 0;
+
+    private void SetFlag(string flagKey, bool on) => _store.Change(flagKey, on ? 1 : 0);
+
+    private void SaveAll()
+    {
+        if (_game is not null && ProgressOf(_game) is var progress && !progress.IsSameAs(Progress))
+            _store.Set(LevelProgressKey, progress);
+        _store.Save();
+    }
+
+    private void ClearAll()
+    {
+        _isRecover = _resumesAtNextStart = false;
+        _store.Clear();
+    }
+
+    private static LevelProgress ProgressOf(JourneyGame game) =>
+        new(
+            game.levelId,
+            LevelAssets.ContentStamp,
+            game.limitModule.Bag.GetItemCounts(),
+            game.stepBonusModule.Bag.GetItemCounts(),
+            game.PresetShapeIndex,
+            game.shapeSpawnModule.SpawnCount
+        );
+
+    private void RecoverProgress(JourneyGame game)
+    {
+        if (Progress is not { Limits: not null, StepBonus: not null } progress)
+            return;
+        game.limitModule.Bag.Refill(progress.Limits);
+        game.stepBonusModule.Bag.Refill(progress.StepBonus);
+        game.PresetShapeIndex = progress.PresetShapeIndex;
+        game.shapeSpawnModule.SpawnCount = progress.SpawnCount;
+    }
+
+    // Killing the game at the revive offer must not save a running quest.
+    private void TryCheckTreasureQuestFailed()
+    {
+        if (IsSet(CheckedTreasureQuestKey))
+            return;
+        _store.WriteNow(CheckedTreasureQuestKey, 1);
+        if (IsSet(GameOverKey))
+            ActivityManager
+                .Instance.GetActivityManagerByType<TreasureQuestActivityManager>(
+                    TreasureQuestActivityManager.ActivityType
+                )
+                ?.OnRecordLevelCheckFailed();
+    }
+
+    private void OnShowRevive()
+    {
+        if (!Switch)
+            return;
+        SetFlag(GameOverKey, true);
+        _store.WriteNow(CheckedTreasureQuestKey, 0);
+    }
+
+    private void OnReviveSuccess()
+    {
+        SetFlag(GameOverKey, false);
+        RecordEs(_game);
+    }
+
+    private void OnGameEnd(object? payload)
+    {
+        if (!Switch || payload is not JourneyGame.GameEndType type)
+            return;
+        if (type != JourneyGame.GameEndType.KillProcess)
+            ClearAll();
+        Stop();
+    }
+
+    private void OnTopicConfigChange(object? payload)
+    {
+        if (payload is string topicId && ClearRecordTovakIds.Contains(topicId))
+            SetFlag(TovakConfigChangedKey, true);
+    }
+}
