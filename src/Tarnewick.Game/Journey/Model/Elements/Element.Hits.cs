@@ -81,7 +81,7 @@ public abstract partial class Element
         Grid?.Remove(new ElementRemArgs { Element = this, Contract = true });
     }
 
-    public virtual void CollectItem(List<Item> items) => game.CollectItem(items);
+    public virtual void CollectItem(List<Item> items) => JourneyGame.Instance?.CollectItem(items);
 
     /// <summary>What <see cref="Hit"/> would answer and collect.</summary>
     public bool MockHit(int v, out List<Item> collects)

@@ -45,10 +45,10 @@ public sealed class PenguinElement4() : PenguinElement(923);
 /// <summary>Scatters stars over the board as it breaks.</summary>
 public sealed class StarBoxElement() : Element(500);
 
-/// <summary>A block with a star in it.</summary>
+/// <summary>A block with a star in it, which launches a drone.</summary>
 public sealed class StarElement() : Element(505);
 
-/// <summary>Drops a candy beside it at each hit.</summary>
+/// <summary>Spills wrapped candies beside it as it breaks.</summary>
 public abstract class CandyBoxElement(int id) : Element(id);
 
 public sealed class CandyBox1Element() : CandyBoxElement(510);
