@@ -1,0 +1,143 @@
+using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Journey.Model.Boards;
+using Tarnewick.Game.Journey.Model.Commands;
+using Tarnewick.Game.Journey.Model.Elements;
+
+namespace Tarnewick.Tests.Game.Journey.Model.Elements;
+
+public sealed class ElementHitTests
+{
+    private const int Leaf = 725,
+        Ice = 715,
+        Gem = 201,
+        AppleBox = 413,
+        Apple = 410,
+        Birdhouse = 601,
+        SodaMachine = 607;
+
+    [Fact]
+    public void AHitGoesDownTheStackAsFarAsItIsLetAndThePreviewAgrees() =>
+        BareBoard.Run(board =>
+        {
+            (int[] Stack, int Strength, int[] Left, int[] Gives)[] cases =
+            [
+                ([Leaf, ElementId.Bubble, ElementId.Wood, 2010], 1, [], [2010, ElementId.Wood]),
+                ([Leaf, Gem, Ice], 10, [Leaf, Gem], []),
+                ([Leaf, 401], 1, [Leaf], []),
+                ([452], 1, [452], []),
+                ([452], 10, [], [450]),
+                ([ElementId.IronBox], 10, [ElementId.IronBox], []),
+                ([1010, 10], 1, [1010], [10]),
+                ([Birdhouse], 2, [Birdhouse], [Birdhouse, Birdhouse]),
+                ([ElementId.Wood, ElementId.TNT], 0, [ElementId.TNT], []),
+            ];
+            Assert.All(
+                cases,
+                each =>
+                {
+                    board.Sys.Clear();
+                    board.Collected.Clear();
+                    board.Put(0, 0, each.Stack);
+                    board[0, 0].MockEliminate(each.Strength, 1, out var foreseen);
+                    board[0, 0].Eliminate(each.Strength, 1);
+                    board.RemoveDead();
+
+                    Assert.Equal(each.Left, board.IdsAt(0, 0));
+                    Assert.Equal(each.Gives, board.Collected);
+                    Assert.Equal(each.Gives, foreseen.SelectMany(item => Enumerable.Repeat(item.id, item.count)));
+                    Assert.True(MovementCounter.Finish);
+                }
+            );
+        });
+
+    [Fact]
+    public void ALargeElementIsHitOncePerLineOrBoosterAndNeverByAnAttack() =>
+        BareBoard.Run(board =>
+        {
+            var box = board.Put(3, 3, AppleBox);
+            Assert.All([board[4, 3], board[3, 4], board[4, 4]], cell => Assert.Same(board[3, 3], cell.Master));
+
+            new EliminateCommand { Grids = [board[4, 4]], Damage = DamageCfg.Attack }.Execute();
+            Assert.Equal(4, box.Hp);
+
+            var batch = EliminateCommand.GetBatchId();
+            ElementGrid[] drilled = [board[3, 4], board[4, 4]];
+            Array.ForEach(drilled, _ => EliminateCommand.AddBatch(batch));
+            foreach (var cell in drilled)
+                new EliminateCommand(batch)
+                {
+                    Grids = [cell],
+                    Damage = 1,
+                    Source = CommandSource.PropEliminate,
+                }.Execute();
+            Assert.Equal(3, box.Hp);
+
+            board.ClearLines(rows: [4], cols: [4]);
+            Assert.Equal(1, box.Hp);
+
+            board.ClearLines(rows: [3, 4], cols: []);
+            board.RemoveDead();
+            Assert.Equal([Apple, Apple, Apple, Apple], board.Collected);
+            Assert.All(board.Sys.GetGrids(), cell => Assert.True(cell.IsEmpty() && !cell.IsGroup));
+        });
+
+    [Fact]
+    public void ACompletedTargetEndsItsProducersOnceAndTheDeadStayDead() =>
+        BareBoard.Run(board =>
+        {
+            board.Put(0, 0, Birdhouse).RegainHp(5);
+            var machine = board.Put(1, 0, SodaMachine);
+            var mole = board.Put(2, 0, 605);
+            mole.Hit(1);
+
+            for (var time = 0; time < 2; time++)
+                board.Sys.Foreach(cell => cell.OnTargetComplete(new HashSet<int> { Birdhouse, SodaMachine }));
+            machine.RegainHp(1);
+            board.Sys.PlaceShapeTurn();
+            board.RemoveDead();
+
+            Assert.True(MovementCounter.Finish);
+            Assert.Equal(
+                new ElementData(602, int.MaxValue, 0, 1, 1),
+                Assert.Single(Assert.Single(board.Sys.GetSD().Datas).Datas)
+            );
+        });
+
+    [Fact]
+    public void AShellCanBeHurtOnlyOnEveryOtherTray() =>
+        BareBoard.Run(board =>
+        {
+            board.Put(0, 0, 604);
+            board.Sys.PlaceShapeTurn();
+            Assert.False(board[0, 0].CanHit(DamageCfg.Attack));
+            board.Sys.ShapeSpawnTurn();
+            Assert.True(board[0, 0].CanHit(DamageCfg.Eliminate));
+        });
+
+    [Fact]
+    public void MoversAndEmittersHoldTheirCellUntilTheyArrive() =>
+        BareBoard.Run(board =>
+        {
+            List<(ElementGrid Cell, Action? Done)> ways = [];
+            board.Put(0, 2, Leaf);
+            board.Put(0, 5, ElementId.Wood);
+            var balloon = board.Put(0, 0, 735);
+            var emitter = board.Put(7, 7, 1010);
+            balloon.OnMove += (cell, done) => ways.Add((cell, done));
+            emitter.OnOutput += (info, done) =>
+            {
+                info.ToGrid.Add(info.Element, createVisual: false);
+                ways.Add((info.ToGrid, done));
+            };
+
+            for (var frame = 0; frame < 2; frame++)
+                Array.ForEach([balloon, emitter], element => element.Update());
+            Assert.Equal([board[0, 4], board[7, 7]], ways.Select(way => way.Cell));
+            Assert.False(board[0, 4].IsEmpty());
+
+            ways.ForEach(way => way.Done?.Invoke());
+            emitter.Update();
+            Assert.True(MovementCounter.Finish && board[0, 4].IsEmpty());
+            Assert.Equal([1010, 10], board.IdsAt(7, 7));
+        });
+}
