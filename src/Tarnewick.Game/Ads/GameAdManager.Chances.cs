@@ -33,7 +33,7 @@ public sealed partial class GameAdManager
         Passes(
             "CheckRewardAdChance",
             NotStarted()
-                ?? TooSoon(AdType.Reward, adChance, LastShow(AdType.Reward))
+                ?? TooSoon(AdType.Reward, adChance, SecondsFromLastReward())
                 ?? ChanceUsedUp(adChance)
                 ?? FormatUsedUp(AdType.Reward)
         );
@@ -46,7 +46,7 @@ public sealed partial class GameAdManager
                 ?? FormatUsedUp(AdType.Interstitial)
                 ?? BelowStart(AdType.Interstitial, adChance, LevelOf(adChance))
                 ?? TooFewRounds(adChance)
-                ?? TooSoon(AdType.Interstitial, adChance, LastInterruption(adChance)),
+                ?? TooSoon(AdType.Interstitial, adChance, Tools.GetCurrentTimeUnix() - LastInterruption(adChance)),
             $": {adChance}"
         );
 
@@ -106,12 +106,13 @@ public sealed partial class GameAdManager
             : $"距离上次播放插屏的局数检查不通过，return false; adChance:{adChance} passedRound:{passed} config:{needed}";
     }
 
-    private static string? TooSoon(AdType adType, string adChance, long lastShow) =>
-        AdConfigTovak.GetAdChanceInterval(adType, adChance) < Tools.GetCurrentTimeUnix() - lastShow
-            ? null
-            : "check interval not ok";
+    private static string? TooSoon(AdType adType, string adChance, long secondsSinceShow) =>
+        AdConfigTovak.GetAdChanceInterval(adType, adChance) < secondsSinceShow ? null : "check interval not ok";
 
     private long LastShow(AdType adType) => _adPlayInfoRecord.GetAdLastTime(adType, AdPlayEventType.Show);
+
+    // Either way round: a clock that was set back must not withhold every reward until it has caught up.
+    private long SecondsFromLastReward() => Math.Abs(Tools.GetCurrentTimeUnix() - LastShow(AdType.Reward));
 
     private long LastInterruption(string adChance)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarnewick.Engine.Animation;
+using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Controls;
@@ -16,7 +17,11 @@ public sealed class PlaceholderAd : SystemScreen
     private const float RewardedSeconds = 4;
     private const float InterstitialSeconds = 2;
 
+    /// <summary>The second half of a double click on the game's button is no click on the ad.</summary>
+    private const float DeafSeconds = 0.5f;
+
     private readonly bool _isRewarded;
+    private readonly AlphaGroup _controls = new() { BlocksPointer = false };
     private readonly KitButton _close = Kit.CloseButton().Named("AdClose");
     private readonly KitProgressBar _bar = Kit.ProgressBar(680, Palette.Mint);
     private readonly MultiLanguageText _status = Kit.Text("", TextStyles.Heading).Sized(KitDialog.ContentWidth, 90);
@@ -34,7 +39,7 @@ public sealed class PlaceholderAd : SystemScreen
         var emblem = new Node("Emblem").Sized(400, 400).Holding(rays, Kit.Picture(Icons.Ad, 300));
         var link = Kit.Button("ad_learn_more", ButtonLook.Neutral).Named("AdLink").OnClick(FollowLink);
         var dialog = Kit.Dialog("ad_placeholder", emblem, _note, _bar, _status, link).ClosedBy(_close.OnClick(Close));
-        this.Holding(LoadingArt.Dawn(), dialog);
+        this.Holding(LoadingArt.Dawn(), dialog.With(_controls));
         rays.Node.RotateBy(-360, 12).Eased(Ease.Linear).Forever().InRealTime();
 
         // A rewarded ad may be given up at any time; an interstitial is sat out.
@@ -62,6 +67,7 @@ public sealed class PlaceholderAd : SystemScreen
         if (HasEnded)
             return;
         _elapsed += Stage.Current.Time.RealDelta;
+        _controls.BlocksPointer = _elapsed >= DeafSeconds;
         ShowCountdown();
         if (!HasEnded)
             return;

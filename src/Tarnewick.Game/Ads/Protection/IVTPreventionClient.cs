@@ -81,7 +81,8 @@ public sealed class IVTPreventionClient(IIvtProtect protection)
 
     private static void CheckDailyReset()
     {
-        if (Now - IVTStorage.LastAdClickTime <= Config.IVTDayDuration)
+        // Either way round: after a clock was set back, the clicks of many days would add up to a ban.
+        if (Math.Abs(Now - IVTStorage.LastAdClickTime) <= Config.IVTDayDuration)
             return;
         IVTStorage.ResetTodayClicks();
         IVTStorage.LastAdClickTime = Now;

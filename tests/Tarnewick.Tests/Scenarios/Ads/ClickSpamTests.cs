@@ -3,9 +3,9 @@ using Tarnewick.Game.Ads.Protection;
 using Tarnewick.Game.Core.Modules;
 using Tarnewick.Harness;
 
-namespace Tarnewick.Tests.Game.Ads.Protection;
+namespace Tarnewick.Tests.Scenarios.Ads;
 
-public sealed class ClickSpamScenarios
+public sealed class ClickSpamTests
 {
     private static SysModules Modules => SysModules.Instance;
 

@@ -6,7 +6,7 @@ using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
 
-namespace Tarnewick.Tests.Game.Ads;
+namespace Tarnewick.Tests.Scenarios.Ads;
 
 public sealed class AdStartTests
 {
@@ -20,6 +20,28 @@ public sealed class AdStartTests
             Assert.Equal([false], AdRequest.Reward().Shown);
             Assert.Equal([false], AdRequest.Interstitial().Shown);
             Assert.Empty(game.Ads.Requests);
+        });
+
+    [Fact]
+    public void AMediationThatStartsLateServesEvenAnAdWhoseLoadWasNeverReported() =>
+        Scenario.RunBare(game =>
+        {
+            game.Ads.Starts = false;
+            game.Launch();
+            game.ReachHome();
+            var unit = SysModules.Instance.AdPlacementMgr.RewardAdBackupPlacement;
+            game.Ads.Load(AdType.Reward, unit);
+            game.WaitUntil(() => game.Ads.IsReady(AdType.Reward, unit));
+
+            game.Ads.Offer = (_, _) => AdOffer.NoFill;
+            game.Ads.Starts = true;
+            game.Ads.Initialize();
+            game.Wait(1);
+            var request = AdRequest.Reward();
+            game.WatchAd();
+
+            Assert.Equal([true], request.Finished);
+            Assert.Empty(game.EventsNamed("reward_load_success"));
         });
 
     [Theory]

@@ -2,7 +2,7 @@ using Newtonsoft.Json.Linq;
 using Tarnewick.Game.Ads;
 using Tarnewick.Game.Core.Modules;
 
-namespace Tarnewick.Tests.Game.Ads;
+namespace Tarnewick.Tests.Scenarios.Ads;
 
 /// <summary>Asks for a full-screen ad as a screen would, and keeps what its callbacks hear.</summary>
 internal sealed class AdRequest

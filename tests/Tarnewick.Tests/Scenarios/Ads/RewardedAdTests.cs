@@ -12,7 +12,7 @@ using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Rewards;
 using Tarnewick.Harness;
 
-namespace Tarnewick.Tests.Game.Ads;
+namespace Tarnewick.Tests.Scenarios.Ads;
 
 public sealed class RewardedAdTests
 {
@@ -111,6 +111,65 @@ public sealed class RewardedAdTests
             Assert.Single(game.Ads.Shown);
             Assert.Equal(isLoaded ? 0 : 1, game.EventsNamed("reward_now_load").Count);
             Assert.False(SpinnerIsUp);
+        });
+
+    [Fact]
+    public void TheSecondHalfOfADoubleClickReachesNeitherTheAdNorTheGameUnderIt() =>
+        WithFill(game =>
+        {
+            RewardAdCoin.Instance.ShowRewardAdCoinPop(AdChances.HomeCoin);
+            game.Click("ad_watch");
+            var link = game.WaitFor("AdLink");
+            game.Wait(0.2f);
+
+            game.Click(game.PointOf(link));
+
+            Assert.False(game.CanReach(game.WaitFor("ad_watch")));
+            Assert.Equal(0, Ads.GetAdTodayClickCount(AdType.Reward));
+            game.ClickAd();
+            Assert.Equal(1, Ads.GetAdTodayClickCount(AdType.Reward));
+        });
+
+    [Fact]
+    public void APlayerWhoClicksEveryThirdAdGetsAllOfADaysAdsAndStaysTrusted() =>
+        WithFill(game =>
+        {
+            string[] chances =
+            [
+                .. Enumerable.Repeat(AdChances.ClassicRevive, 50),
+                .. Enumerable.Repeat(AdChances.JourneyRevive, 30),
+                .. Enumerable.Repeat(AdChances.JourneyDouble, 20),
+            ];
+            foreach (var (index, chance) in chances.Index())
+            {
+                Assert.True(Ads.CheckRewardAdChance(chance), $"Ad {index} was refused");
+                AdRequest.Reward(chance);
+                if (index % 3 == 0)
+                    game.ClickAd();
+                game.CloseAd();
+                game.Now += TimeSpan.FromMinutes(1);
+            }
+
+            Assert.Equal(34, Ads.GetAdTodayClickCount(AdType.Reward));
+            Assert.Empty(game.EventsNamed("ivt_status_change"));
+        });
+
+    [Fact]
+    public void AClockThatIsSetBackWithholdsNoReward() =>
+        WithFill(game =>
+        {
+            AdRequest.Reward();
+            game.CloseAd();
+
+            game.Now -= TimeSpan.FromDays(30);
+
+            // Both loaded ads are used up, so that the last one has to come through the load queue.
+            AdRequest.Reward();
+            game.CloseAd();
+            game.WaitForAdFill(AdType.Reward);
+            var request = AdRequest.Reward();
+            game.WatchAd();
+            Assert.Equal([true], request.Finished);
         });
 
     [Fact]

@@ -5,7 +5,7 @@ using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Servers;
 
-namespace Tarnewick.Tests.Game.Ads.Protection;
+namespace Tarnewick.Tests.Scenarios.Ads;
 
 public sealed class RiskServiceTests
 {

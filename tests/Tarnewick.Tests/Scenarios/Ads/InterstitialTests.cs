@@ -6,7 +6,7 @@ using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
 
-namespace Tarnewick.Tests.Game.Ads;
+namespace Tarnewick.Tests.Scenarios.Ads;
 
 public sealed class InterstitialTests
 {

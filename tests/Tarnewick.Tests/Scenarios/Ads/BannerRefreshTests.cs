@@ -3,11 +3,11 @@ using Tarnewick.Game.Ads;
 using Tarnewick.Game.Ads.Mediation;
 using Tarnewick.Game.Core.Modules;
 using Tarnewick.Harness;
-using static Tarnewick.Tests.Game.Ads.BannerSetup;
+using static Tarnewick.Tests.Scenarios.Ads.BannerSetup;
 
-namespace Tarnewick.Tests.Game.Ads.Policies;
+namespace Tarnewick.Tests.Scenarios.Ads;
 
-public sealed class BannerRefreshScenarios
+public sealed class BannerRefreshTests
 {
     [Theory]
     [InlineData(RoasAdVendorName.Vungle, 30)]

@@ -11,9 +11,9 @@ using Tarnewick.Game.Core.Modules;
 using Tarnewick.Harness;
 using Tarnewick.Tests.Game.Config;
 
-namespace Tarnewick.Tests.Game.Ads.Policies;
+namespace Tarnewick.Tests.Scenarios.Ads;
 
-public sealed class LoadPolicyScenarios
+public sealed class LoadPolicyTests
 {
     private static SysModules Modules => SysModules.Instance;
 

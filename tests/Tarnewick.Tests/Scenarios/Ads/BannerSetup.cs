@@ -3,7 +3,7 @@ using Tarnewick.Game.Core.Modules;
 using Tarnewick.Harness;
 using Tarnewick.Tests.Game.Config;
 
-namespace Tarnewick.Tests.Game.Ads;
+namespace Tarnewick.Tests.Scenarios.Ads;
 
 /// <summary>Gives a new player a banner, which the shipped conditions would spare them.</summary>
 internal static class BannerSetup

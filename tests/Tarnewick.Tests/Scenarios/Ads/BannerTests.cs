@@ -13,7 +13,7 @@ using Tarnewick.Harness;
 using Tarnewick.Harness.Classic;
 using Tarnewick.Tests.Game.Config;
 
-namespace Tarnewick.Tests.Game.Ads;
+namespace Tarnewick.Tests.Scenarios.Ads;
 
 public sealed class BannerTests
 {

@@ -1,7 +1,7 @@
 using Tarnewick.Game.Ads.Mediation;
 using Tarnewick.Game.Ads.Mediation.Service;
 
-namespace Tarnewick.Tests.Game.Ads;
+namespace Tarnewick.Tests.Scenarios.Ads;
 
 /// <summary>An ad with only the facts that a test gives it.</summary>
 internal sealed record TestAd(string Vendor = "vungle", string AdUnitIdentifier = "unit") : IAdInfo

@@ -6,7 +6,7 @@ using Tarnewick.Game.Core.Modules;
 using Tarnewick.Harness;
 using Tarnewick.Tests.Game.Config;
 
-namespace Tarnewick.Tests.Game.Ads.Protection;
+namespace Tarnewick.Tests.Scenarios.Ads;
 
 public sealed class ClickRuleTests
 {
@@ -68,6 +68,23 @@ public sealed class ClickRuleTests
             Assert.Equal(["ivt_1day_total_click", "ivt_trigger_rule", "ivt_status_change"], ProtectionEvents(game));
             Assert.Equal(6, (int?)game.EventsNamed("ivt_trigger_rule")[0]["rule_number"]);
             Assert.Equal("client_worst", Protection.IVTStateStr);
+        });
+
+    [Fact]
+    public void The_days_go_on_being_counted_apart_after_the_clock_was_set_back() =>
+        Scenario.Run(game =>
+        {
+            new TestTopics().Set<TopicIvt>("1day_adtype_total_click", 2);
+            Click(new());
+            game.Now -= TimeSpan.FromDays(30);
+
+            for (var day = 0; day < 3; day++)
+            {
+                Click(new());
+                game.Skip(TimeSpan.FromHours(25));
+            }
+
+            Assert.False(Protection.IsWorst());
         });
 
     [Fact]

@@ -4,7 +4,7 @@ using Tarnewick.Game.Config.Advertising;
 using Tarnewick.Harness;
 using Tarnewick.Tests.Game.Config;
 
-namespace Tarnewick.Tests.Game.Ads.Bidding;
+namespace Tarnewick.Tests.Scenarios.Ads;
 
 public sealed class WaterfallTests
 {
