@@ -35,7 +35,10 @@ public static partial class MatrixTool
         return placed;
     }
 
-    /// <summary>Places the shape if it fits; otherwise the new grid is a plain copy.</summary>
+    /// <summary>
+    /// Adds the shape's cells one by one, x outer and y inner, and stops with false at the first that leaves the grid
+    /// or meets a filled cell with a block; the new grid and the change points then hold what was added so far.
+    /// </summary>
     public static bool TryPlace(
         Matrix grid,
         int x,
@@ -45,11 +48,22 @@ public static partial class MatrixTool
         out List<Point> changePoints
     )
     {
-        var fits = CanPlace(grid, x, y, shape);
+        newGrid = grid.DeepCopy();
         changePoints = [];
-        newGrid = fits ? Place(grid, x, y, shape, out changePoints) : grid.DeepCopy();
-        return fits;
+        foreach (var (i, j) in Scan(shape.w, shape.h))
+        {
+            var at = new Point(x + i, y + j);
+            if (!grid.IsValid(at) || (grid[at.x, at.y].IsNotEmpty && shape[i, j].IsNotEmpty))
+                return false;
+
+            newGrid[at.x, at.y] += shape[i, j];
+            changePoints.Add(at);
+        }
+        return true;
     }
+
+    public static bool TryPlace(Matrix grid, int x, int y, Matrix shape, out Matrix newGrid) =>
+        TryPlace(grid, x, y, shape, out newGrid, out _);
 
     public static bool CanEliminate(Matrix grid, List<Point> changePoints) =>
         CanEliminateThrough(MBig.From(grid), changePoints);
@@ -82,6 +96,9 @@ public static partial class MatrixTool
         newGrid = Eliminate(grid, changePoints, out eliminateLineCount);
         return eliminateLineCount > 0;
     }
+
+    public static bool TryEliminate(Matrix grid, List<Point> changePoints, out Matrix newGrid) =>
+        TryEliminate(grid, changePoints, out newGrid, out _);
 
     public static Matrix PlaceAndEliminate(Matrix grid, int px, int py, Matrix shape) =>
         Eliminate(Place(grid, px, py, shape, out var changePoints), changePoints);
@@ -122,4 +139,15 @@ public static partial class MatrixTool
 
     private static IEnumerable<Point> GetAnchors(Matrix grid, Matrix shape) =>
         Scan(grid.w, grid.h).Where(anchor => CanPlace(grid, anchor.x, anchor.y, shape));
+
+    private static bool CanEliminateThrough(MBig board, List<Point> changePoints) =>
+        board.CanEliminate(Pack(board, changePoints));
+
+    private static MBig Pack(MBig board, List<Point> points)
+    {
+        var cells = board.None;
+        foreach (var (x, y) in points)
+            cells |= board.Cell(x, y);
+        return cells;
+    }
 }

@@ -48,35 +48,116 @@ public static partial class MatrixTool
         }
     }
 
-    public static bool CanEliminate(int[,] grid) => MBig.From(grid).CanEliminate();
+    public static bool CanEliminate(int[,] grid) => GetCanEliminateLineCount(grid) > 0;
 
-    public static bool CanEliminate(int[,] grid, List<Point> changePoints) =>
-        CanEliminateThrough(MBig.From(grid), changePoints);
+    /// <summary>Whether the column or the row of one of the changed cells is full.</summary>
+    public static bool CanEliminate(int[,] grid, List<Point> changePoints)
+    {
+        foreach (var (x, y) in changePoints)
+        {
+            if (IsFullXLine(grid, x) || IsFullYLine(grid, y, xSet: []))
+                return true;
+        }
+        return false;
+    }
 
-    public static int GetCanEliminateLineCount(int[,] grid) => MBig.From(grid).GetCanEliminateLineCount();
+    public static int GetCanEliminateLineCount(int[,] grid)
+    {
+        var count = 0;
+        for (var x = 0; x < grid.GetLength(0); x++)
+            count += IsFullXLine(grid, x) ? 1 : 0;
+        for (var y = 0; y < grid.GetLength(1); y++)
+            count += IsFullYLine(grid, y, xSet: []) ? 1 : 0;
+        return count;
+    }
 
     /// <summary>Empties every full line in place.</summary>
     public static void Eliminate(int[,] grid) => TryEliminate(grid, grid, out _);
 
-    /// <summary>Makes ng the grid with the full lines through the changed cells emptied.</summary>
+    /// <summary>
+    /// Makes ng, which may be the grid itself, the grid with the full lines through the changed cells emptied.
+    /// </summary>
+    /// <remarks>
+    /// Columns are cleared first and marked, so that a row crossing one still counts as full. Each changed cell tests
+    /// its lines afresh: a column that an earlier one cleared is empty by then, and a row only when no column was left.
+    /// </remarks>
     public static void Eliminate(int[,] grid, List<Point> changePoints, int[,] ng, out int eliminateLineCount)
     {
-        var board = MBig.From(grid);
-        board.Eliminate(Pack(board, changePoints), out eliminateLineCount).CopyTo(ng);
+        Copy(grid, ng);
+        Span<bool> xSet = stackalloc bool[ng.GetLength(0)];
+        eliminateLineCount = 0;
+        foreach (var (x, _) in changePoints)
+            eliminateLineCount += ClearXLine(ng, x, xSet);
+        foreach (var (_, y) in changePoints)
+            eliminateLineCount += ClearYLine(ng, y, xSet);
     }
 
-    /// <summary>Makes ng the grid with every full line emptied, and tells whether there was one.</summary>
+    /// <summary>Makes ng, which may be the grid itself, the grid with every full line emptied, all at once.</summary>
     public static bool TryEliminate(int[,] grid, int[,] ng, out int eliminateLineCount)
     {
-        var any = MBig.From(grid).TryEliminate(out var cleared, out eliminateLineCount);
-        cleared.CopyTo(ng);
-        return any;
+        Copy(grid, ng);
+        Span<bool> xSet = stackalloc bool[ng.GetLength(0)];
+        eliminateLineCount = 0;
+        for (var x = 0; x < ng.GetLength(0); x++)
+            eliminateLineCount += ClearXLine(ng, x, xSet);
+        for (var y = 0; y < ng.GetLength(1); y++)
+            eliminateLineCount += ClearYLine(ng, y, xSet);
+        return eliminateLineCount > 0;
     }
 
+    /// <summary>Places the shape in ng, listing its blocks, and empties the full lines through them.</summary>
     public static void PlaceAndEliminate(int[,] grid, int px, int py, int[,] shape, int[,] ng, List<Point> changePoints)
     {
         Place(grid, px, py, shape, ng, changePoints);
         Eliminate(ng, changePoints, ng, out _);
+    }
+
+    // A line test takes any value but 0 as filled, while a fit is blocked only by 1.
+    private static bool IsFullXLine(int[,] grid, int x)
+    {
+        if ((uint)x >= (uint)grid.GetLength(0))
+            return false;
+
+        for (var y = 0; y < grid.GetLength(1); y++)
+        {
+            if (grid[x, y] == 0)
+                return false;
+        }
+        return true;
+    }
+
+    private static bool IsFullYLine(int[,] grid, int y, ReadOnlySpan<bool> xSet)
+    {
+        if ((uint)y >= (uint)grid.GetLength(1))
+            return false;
+
+        for (var x = 0; x < grid.GetLength(0); x++)
+        {
+            if (grid[x, y] == 0 && (x >= xSet.Length || !xSet[x]))
+                return false;
+        }
+        return true;
+    }
+
+    private static int ClearXLine(int[,] grid, int x, Span<bool> xSet)
+    {
+        if (!IsFullXLine(grid, x))
+            return 0;
+
+        for (var y = 0; y < grid.GetLength(1); y++)
+            grid[x, y] = 0;
+        xSet[x] = true;
+        return 1;
+    }
+
+    private static int ClearYLine(int[,] grid, int y, ReadOnlySpan<bool> xSet)
+    {
+        if (!IsFullYLine(grid, y, xSet))
+            return 0;
+
+        for (var x = 0; x < grid.GetLength(0); x++)
+            grid[x, y] = 0;
+        return 1;
     }
 
     public static int GetCount(int[,] grid) => MBig.From(grid).Count;
@@ -101,16 +182,5 @@ public static partial class MatrixTool
         for (var x = 0; x < w; x++)
         for (var y = 0; y < h; y++)
             yield return new(x, y);
-    }
-
-    private static bool CanEliminateThrough(MBig board, List<Point> changePoints) =>
-        board.CanEliminate(Pack(board, changePoints));
-
-    private static MBig Pack(MBig board, List<Point> points)
-    {
-        var cells = board.None;
-        foreach (var (x, y) in points)
-            cells |= board.Cell(x, y);
-        return cells;
     }
 }

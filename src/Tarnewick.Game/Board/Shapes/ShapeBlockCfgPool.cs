@@ -29,9 +29,16 @@ public static class ShapeBlockCfgPool
     public static void Init(IEnumerable<DataShape_Block> rows)
     {
         Array.Clear(Entries);
-        List<Entry> entries = [.. rows.Select(Read).OfType<Entry>()];
-        foreach (var entry in entries)
+        List<Entry> entries = [];
+        foreach (var entry in rows.Select(Read).OfType<Entry>())
+        {
+            // A later row of the same id replaces the earlier one in its place, so every list holds each id once.
+            if (Entries[entry.Form.Id] is { } earlier)
+                entries[entries.IndexOf(earlier)] = entry;
+            else
+                entries.Add(entry);
             Entries[entry.Form.Id] = entry;
+        }
 
         Forms = [.. entries.Select(entry => entry.Form)];
         ShapeBan.Init([.. entries.Select(entry => entry.Block)]);

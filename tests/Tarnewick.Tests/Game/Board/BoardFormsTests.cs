@@ -61,6 +61,17 @@ public sealed class BoardFormsTests
             var played = MatrixTool.PlaceAndEliminate(matrix, x, y, shape.ToCellMatrix());
             Assert.Equal(board.Play(shape, x, y).Board.ToMatrix().Cells, played.Cells);
             Assert.Equal(board.ToMatrix().Cells, matrix.Cells);
+
+            CheckGridLines(board.Flatten(), shape, x, y);
+            var placed = board.Place(shape, x, y);
+            var blocks = ReferenceBoard.Blocks(shape, x, y).ToList();
+            Assert.True(MatrixTool.TryPlace(matrix, x, y, shape.ToCellMatrix(), out var tried, out var box));
+            Assert.Equal(placed.ToMatrix().Cells, tried.Cells);
+            Assert.Equal(
+                (placed.FullLineCount, board.Play(shape, x, y).Lines > 0),
+                (MatrixTool.GetCanEliminateLineCount(tried), MatrixTool.CanEliminate(tried, blocks))
+            );
+            Assert.Equal(Box(shape, x, y), box);
         }
     }
 
@@ -103,6 +114,42 @@ public sealed class BoardFormsTests
             return sum;
         }
     }
+
+    /// <summary>The grid's own line clearing, with the lines found before anything is cleared.</summary>
+    private static void CheckGridLines(ReferenceBoard board, ShapeForm shape, int x, int y)
+    {
+        var placed = board.Place(shape, x, y);
+        var (grid, blocks) = (placed.ToGrid(), ReferenceBoard.Blocks(shape, x, y).ToList());
+        var (played, lines) = board.Play(shape, x, y);
+        var cleared = new int[board.W, board.H];
+
+        MatrixTool.Eliminate(grid, blocks, cleared, out var throughBlocks);
+        Assert.Equal(played.ToGrid(), cleared);
+        Assert.Equal(lines, throughBlocks);
+        Assert.Equal(lines > 0, MatrixTool.CanEliminate(grid, blocks));
+
+        var (columns, rows) = (placed.FullColumns.ToList(), placed.FullRows.ToList());
+        var emptied = new ReferenceBoard(
+            board.W,
+            board.H,
+            (i, j) => columns.Contains(i) || rows.Contains(j) ? default : placed[i, j]
+        );
+        Assert.Equal(
+            (placed.FullLineCount, placed.FullLineCount > 0, placed.FullLineCount > 0),
+            (
+                MatrixTool.GetCanEliminateLineCount(grid),
+                MatrixTool.CanEliminate(grid),
+                MatrixTool.TryEliminate(grid, cleared, out var everyLine)
+            )
+        );
+        Assert.Equal(emptied.ToGrid(), cleared);
+        Assert.Equal(placed.FullLineCount, everyLine);
+        MatrixTool.Eliminate(grid);
+        Assert.Equal(emptied.ToGrid(), grid);
+    }
+
+    private static List<Point> Box(ShapeForm shape, int x, int y) =>
+        [.. new ReferenceBoard(shape.w, shape.h, (_, _) => default).Cells.Select(cell => cell + new Point(x, y))];
 
     private static void CheckBits<TBits>(TBits bits, Move move)
         where TBits : struct, IBitBoard<TBits>
@@ -172,7 +219,15 @@ public sealed class BoardFormsTests
     {
         var (board, shape, (x, y), _) = move;
         Assert.Equal((board.InnerEdges, board.TotalEdges), (bits.GetInnerEdges(), bits.GetTotalEdges()));
-        Assert.Equal((float)board.FilledCount / (board.W * board.H), bits.GetFillPercent());
+        var share = (float)board.FilledCount / (board.W * board.H);
+        Assert.Equal((share, 1 - share), (bits.GetFillPercent(), bits.GetEmptyPercent()));
+        Assert.Equal(
+            board
+                .Cells.Where(board.IsFilled)
+                .Sum(cell => ReferenceBoard.Neighbours(cell).Count(next => !board.IsOnBoard(next))),
+            bits.GetOuterEdges()
+        );
+        Assert.Equal(EdgePoints(board, shape), bits.GetEdgePoints(shape));
 
         var around = ReferenceBoard.Blocks(shape, x, y).SelectMany(ReferenceBoard.Neighbours).ToList();
         Assert.Equal(around.Count(board.IsFilled), bits.GetAdjacentEdgeCount(x, y, shape));
@@ -213,6 +268,39 @@ public sealed class BoardFormsTests
             && left != right;
     }
 
+    /// <summary>
+    /// Anchors against a boundary, found empty cell by empty cell: on the low borders the cell itself; on the high
+    /// borders the free anchor that puts the box's far side there; inside, the cell itself when a block lies above it or
+    /// to its right, and the anchors one step down and one step left of the box that ends on it, where those are filled.
+    /// </summary>
+    private static List<Point> EdgePoints(ReferenceBoard board, ShapeForm shape)
+    {
+        List<Point> points = [];
+        foreach (var (x, y) in board.Cells.Where(board.IsFree))
+        {
+            if (x == 0 || y == 0)
+                Add(new(x, y), board.IsFree);
+            else if (x == board.W - 1)
+                Add(new(x - shape.w + 1, y), board.IsFree);
+            else if (y == board.H - 1)
+                Add(new(x, board.H - shape.h), board.IsFree);
+            else
+            {
+                if (board.IsFilled(new(x, y + 1)) || board.IsFilled(new(x + 1, y)))
+                    Add(new(x, y), board.IsFree);
+                Add(new(x - shape.w + 1, y - shape.h), board.IsFilled);
+                Add(new(x - shape.w, y - shape.h + 1), board.IsFilled);
+            }
+        }
+        return points;
+
+        void Add(Point anchor, Func<Point, bool> holds)
+        {
+            if (holds(anchor) && !points.Contains(anchor))
+                points.Add(anchor);
+        }
+    }
+
     private static void CheckRectangle<TBits>(TBits bits, ReferenceBoard board, MRect rect)
         where TBits : struct, IBitBoard<TBits>
     {
@@ -221,6 +309,8 @@ public sealed class BoardFormsTests
             (part.FilledCount, rect.CellCount - part.FilledCount),
             (bits.GetFillCount(rect), bits.GetEmptyCount(rect))
         );
+        var share = (float)part.FilledCount / rect.CellCount;
+        Assert.Equal((share, 1 - share), (bits.GetFillPercent(rect), bits.GetEmptyPercent(rect)));
         Assert.Equal(part.InnerEdges, bits.GetInnerEdges(rect));
 
         var acrossOutline = board
