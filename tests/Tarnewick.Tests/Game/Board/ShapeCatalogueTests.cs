@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tarnewick.Engine.App;
 using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Board.Shapes;
@@ -37,15 +38,23 @@ public sealed class ShapeCatalogueTests
         Log.Written += Collect;
         ShapeBlockCfgPool.Init([
             Row(100, "(0,0)"),
-            Row(7, "(0,0)", "(1,0)", "(2,0)"),
+            Row(-1, "(0,0)"),
+            Row(7, "(0,0)"),
+            Row(99, "(0,0)", "(0,1)"),
             Row(8, "(0,0)", "(-1,0)"),
             Row(9),
+            Row(7, "(0,0)", "(1,0)", "(2,0)"),
         ]);
         Log.Written -= Collect;
 
-        Assert.Equal(new(0x01_0101), Assert.Single(ShapeBlockCfgPool.Forms).Bit);
+        Assert.Equal([7, 99], ShapeBlockCfgPool.Forms.Select(shape => shape.Id));
+        Assert.Equal(new(0x01_0101), ShapeBlockCfgPool.Forms[0].Bit);
+        Assert.Equal(
+            (3, 2, 0),
+            (ShapeBlockCfgPool.GetCount(7), ShapeBlockCfgPool.GetCount(99), ShapeBlockCfgPool.GetCount(8))
+        );
         Assert.Null(ShapeBlockCfgPool.GetForm(1));
-        Assert.Equal(3, entries.Count(entry => entry.Level == LogLevel.Error));
+        Assert.Equal(4, entries.Count(entry => entry.Level == LogLevel.Error));
 
         static DataShape_Block Row(int id, params string[] cells) => new() { id = id, shape_info = cells };
     }
@@ -62,6 +71,26 @@ public sealed class ShapeCatalogueTests
 
         Assert.Equal((1.22f, 0.8f * 1.22f), sizes);
         Assert.Null(ShapeBlockCfgPool.GetShape<DirShape>(4));
+    }
+
+    [Theory]
+    [InlineData(9, 9, 0.8888889f, 1.0844445f, 0.5422223f)]
+    [InlineData(10, 10, 0.8f, 0.976f, 0.488f)]
+    [InlineData(9, 10, 0.8f, 0.976f, 0.488f)]
+    public void TheJourneyLayoutScalesByTheLargerSide(int w, int h, float scale, float size, float halfSize)
+    {
+        GridCfg.Set(w, h);
+        var set = (GridCfg.Scale, GridCfg.Size, GridCfg.HalfSize, GridCfg.GridOffset);
+        GridCfg.Reset();
+
+        // The worked values are printed to seven figures.
+        foreach (var (expected, actual) in new[] { (scale, set.Scale), (size, set.Size), (halfSize, set.HalfSize) })
+            Assert.Equal(expected, actual, tolerance: 1e-6f);
+        Assert.Equal(new(-set.HalfSize), set.GridOffset);
+        Assert.Equal(
+            (1f, 1.22f, 0.61f, Vector2.Zero),
+            (GridCfg.Scale, GridCfg.Size, GridCfg.HalfSize, GridCfg.GridOffset)
+        );
     }
 
     [Theory]
