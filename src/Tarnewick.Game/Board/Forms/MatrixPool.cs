@@ -9,6 +9,9 @@ public static class MatrixPool
 
     private static readonly Dictionary<(int W, int H), Pools> PoolsBySize = [];
 
+    // The classic board's size, the one borrowed most, is reached without a lookup.
+    private static Pools? _pools8x8;
+
     public static int capacity { get; private set; } = StartUpCapacity;
 
     public static int count { get; private set; }
@@ -19,6 +22,7 @@ public static class MatrixPool
     public static void Init(int capacity, ReadOnlySpan<int> lenArr, int count)
     {
         PoolsBySize.Clear();
+        _pools8x8 = null;
         (MatrixPool.capacity, MatrixPool.count) = (capacity, count);
         foreach (var side in lenArr)
             AddPool(side, side, capacity, count);
@@ -35,6 +39,8 @@ public static class MatrixPool
         pools.Points.Fill(count);
         pools.Matrices.Fill(count);
         PoolsBySize[(w, h)] = pools;
+        if ((w, h) == (8, 8))
+            _pools8x8 = pools;
     }
 
     public static int[,] GetGrid(int w, int h) => GetOrAdd(w, h).Grids.Get();
@@ -47,27 +53,31 @@ public static class MatrixPool
     public static void SetGrid(int[,] arr)
     {
         Array.Clear(arr);
-        PoolsBySize.GetValueOrDefault((arr.GetLength(0), arr.GetLength(1)))?.Grids.Set(arr);
+        Find(arr.GetLength(0), arr.GetLength(1))?.Grids.Set(arr);
     }
 
     public static void SetPoint(List<Point> point, int w, int h)
     {
         point.Clear();
-        PoolsBySize.GetValueOrDefault((w, h))?.Points.Set(point);
+        Find(w, h)?.Points.Set(point);
     }
 
     public static void SetMatrix(Matrix matrix)
     {
         matrix.Clear();
-        PoolsBySize.GetValueOrDefault((matrix.w, matrix.h))?.Matrices.Set(matrix);
+        Find(matrix.w, matrix.h)?.Matrices.Set(matrix);
     }
 
     private static Pools GetOrAdd(int w, int h)
     {
-        if (!PoolsBySize.ContainsKey((w, h)))
-            AddPool(w, h, capacity, count);
+        if (Find(w, h) is { } pools)
+            return pools;
+
+        AddPool(w, h, capacity, count);
         return PoolsBySize[(w, h)];
     }
+
+    private static Pools? Find(int w, int h) => w == 8 && h == 8 ? _pools8x8 : PoolsBySize.GetValueOrDefault((w, h));
 
     private sealed record Pools(Pool<int[,]> Grids, Pool<List<Point>> Points, Pool<Matrix> Matrices);
 }
