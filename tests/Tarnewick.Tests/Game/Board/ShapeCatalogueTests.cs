@@ -100,6 +100,16 @@ public sealed class ShapeCatalogueTests
     public void ATurnKeepsTheOrderOfTheBlocks(Dir dir, string expected) =>
         Assert.Equal(expected, string.Join(' ', DirShape.RotateShape([new(0, 0), new(0, 1), new(1, 0)], dir)));
 
+    [Fact]
+    public void AShapeIsMovedBackToTheOriginInPlace()
+    {
+        List<Vector2Int> shape = [new(0, 0), new(0, -1), new(-2, 3)];
+
+        DirShape.MapToFirstQuadrant(shape);
+
+        Assert.Equal([new(2, 1), new(2, 0), new(0, 4)], shape);
+    }
+
     [Theory]
     [InlineData(ShapeBan.Type.Point)]
     [InlineData(ShapeBan.Type.Area)]
