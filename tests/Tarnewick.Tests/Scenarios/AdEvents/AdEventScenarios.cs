@@ -3,9 +3,11 @@ using Tarnewick.AdEvents.Http;
 using Tarnewick.AdEvents.Sessions;
 using Tarnewick.Desktop.Services.Ads;
 using Tarnewick.Game.Ads;
+using Tarnewick.Game.Classic.Revival;
 using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
+using Tarnewick.Harness.Classic;
 using Tarnewick.Harness.Servers;
 using Tarnewick.Tests.AdEvents;
 
@@ -127,7 +129,15 @@ public sealed class AdEventScenarios : IDisposable
             Assert.Equal(["vantle", "rewardedvideo", clicked.Meta.Text(4), "1.0.0"], Texts(networks[1], 1, 2, 3, 9));
             Assert.Equal((150, "1000001"), (networks[1].Integer(5), networks[1].Map(10)["vantle_game_id"]));
 
-            PostedAdEvent Only(string name) => Assert.Single(feed.WaitFor(game, name));
+            // The classic screen has a banner, whose events come too.
+            PostedAdEvent Only(string name)
+            {
+                game.WaitForBackground(() => Rewarded(name).Length > 0);
+                return Assert.Single(Rewarded(name));
+            }
+
+            PostedAdEvent[] Rewarded(string name) =>
+                [.. feed.Events(name).Where(each => each.Format == "rewardedvideo")];
         });
     }
 
@@ -275,11 +285,15 @@ public sealed class AdEventScenarios : IDisposable
         });
     }
 
+    /// <summary>Loses a classic round near the best score and takes the revive offer's ad.</summary>
     private static void OpenRewardedAd(GameDriver game)
     {
-        game.ReachHome();
+        var player = game.EnterClassicAfter(rounds: 3, bestScore: 100);
+        player.Earn(80);
+        player.Lose();
+        game.WaitFor<PuzzleReviveUI>();
         game.WaitForAdFill(AdType.Reward);
-        Ads.ShowReward(AdChances.ClassicRevive)?.Show();
+        game.Click("ReviveButton");
         game.WaitFor<PlaceholderAd>();
     }
 
