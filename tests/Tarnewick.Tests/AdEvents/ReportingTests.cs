@@ -144,6 +144,37 @@ public sealed class ReportingTests
         });
 
     [Fact]
+    public void AnEventBuiltBeforeTheFactsAreKnownCarriesOnlyWhatIsItsOwn() =>
+        Library.Run(_ =>
+        {
+            var body = new WireMessage(
+                Library.OnSerialThread(() => AdEventUtils.CreateUploadData(EventFactory.BuildDeviceInfoEvent()))
+            );
+
+            AdEventContract.Check(body);
+            // The time zone and the install's attribution do not wait for the device's facts.
+            Assert.Equal(
+                [1, 2, 3, 4, 17, 28, 29, 38, 40],
+                body.Numbers.Where(number => number is not (5 or (>= 31 and <= 37)))
+            );
+            Assert.Equal(
+                ("0", "device_event", 7, -1, "Android", "1.4.3", 3),
+                (
+                    body.Text(1),
+                    body.Text(2),
+                    body.Integer(3),
+                    body.Integer(17),
+                    body.Text(28),
+                    body.Text(29),
+                    body.Integer(38)
+                )
+            );
+            var meta = body.Messages(40)[0];
+            Assert.Equal([16], meta.Numbers);
+            Assert.Equal("false", meta.Map(16)["IsDbData"]);
+        });
+
+    [Fact]
     public void AShutdownFirstSendsWhatIsDue() =>
         Library.Run(library =>
         {

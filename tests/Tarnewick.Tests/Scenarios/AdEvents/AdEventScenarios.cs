@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using Tarnewick.AdEvents;
+using Tarnewick.AdEvents.Diagnostics;
 using Tarnewick.AdEvents.Http;
 using Tarnewick.AdEvents.Sessions;
 using Tarnewick.Desktop.Services.Ads;
@@ -267,6 +269,15 @@ public sealed class AdEventScenarios : IDisposable
         _device.Run(game =>
         {
             var failures = Library.Watch("HttpSyncRequestTask error");
+            var workers = new ConcurrentDictionary<Thread, string>();
+            AdHelper.AddLogger(
+                AdHelperLogLevel.Warn,
+                (_, line) =>
+                {
+                    if (line.StartsWith("HttpSyncRequestTask error", StringComparison.Ordinal))
+                        workers[Thread.CurrentThread] = line;
+                }
+            );
             OpenRewardedAd(game);
             game.WaitForBackground(() => feed.Requests(AdEventServer.EventsPath).Length == 2);
             for (var slot = 0; slot < 700; slot++)
@@ -279,7 +290,12 @@ public sealed class AdEventScenarios : IDisposable
             Assert.Empty(failures);
             var serial = Library.OnSerialThread(() => Thread.CurrentThread);
             game.Loop.Quit();
-            Assert.True(SpinWait.SpinUntil(() => failures.Count >= 2 && !serial.IsAlive, Library.Patience));
+            Assert.True(
+                SpinWait.SpinUntil(
+                    () => workers.Count == 2 && !serial.IsAlive && workers.Keys.All(worker => !worker.IsAlive),
+                    Library.Patience
+                )
+            );
             Assert.DoesNotContain(failures, line => line.Contains("HttpClient.Timeout"));
             Assert.Equal(0, CHttpUtils.WaitingCount);
         });
