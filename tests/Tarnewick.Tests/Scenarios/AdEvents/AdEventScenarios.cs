@@ -280,11 +280,20 @@ public sealed class AdEventScenarios : IDisposable
             );
             OpenRewardedAd(game);
             game.WaitForBackground(() => feed.Requests(AdEventServer.EventsPath).Length == 2);
+            var givenUp = Library.Watch("limit max retry count slot_event");
+            Library.Settle();
+            var waiting = CHttpUtils.WaitingCount;
             for (var slot = 0; slot < 700; slot++)
                 AdHelper.LogSlotEvent(slot, 0);
             Library.Settle();
+            Assert.Empty(givenUp);
             game.WatchAd();
+            game.Wait(5);
+            Library.Settle();
             Assert.Equal(500, CHttpUtils.WaitingCount);
+
+            // What did not fit was tried once more five seconds later, found the queue still full, and was dropped.
+            Assert.Equal(700 - (CHttpUtils.MaxPreparedCount - waiting), givenUp.Count);
 
             // Both workers are still inside their first exchanges: the game played on, and closes, without them.
             Assert.Empty(failures);
