@@ -22,13 +22,17 @@ public sealed class CHttpThread
 
     public void Run()
     {
-        while (!_finishing || !_actions.IsEmpty)
+        while (true)
         {
             if (_actions.TryDequeue(out var next))
             {
                 Perform(next);
                 continue;
             }
+
+            // The other worker may have taken the last request after it was seen, so an ending worker never waits.
+            if (_finishing)
+                return;
             _signal.Wait();
             _signal.Reset();
         }

@@ -1,6 +1,6 @@
 namespace Tarnewick.Harness.Servers;
 
-/// <summary>An ad event as the server reads it: by field number, with none of the library's code.</summary>
+/// <summary>An ad event as the server reads it: by field number, with none of the library's code, and held to its contract.</summary>
 public sealed class PostedAdEvent
 {
     internal PostedAdEvent(ReceivedRequest request)
@@ -8,6 +8,7 @@ public sealed class PostedAdEvent
         if (request is not { Method: "POST", Query: "gdpr=0" } || request.Headers["Content-Type"] != "application/json")
             throw new ScenarioFailure("An ad event is posted with gdpr=0, under the content type of JSON.");
         Body = new(request.Body);
+        AdEventContract.Check(Body);
     }
 
     public WireMessage Body { get; }

@@ -5,7 +5,7 @@ namespace Tarnewick.Harness.Servers;
 /// <summary>A protocol-buffer message read with no schema; asking for a field as the wrong type fails.</summary>
 public sealed class WireMessage
 {
-    private readonly List<(int Number, object Value)> _fields = [];
+    private readonly List<(int Number, int WireType, object Value)> _fields = [];
 
     public WireMessage(byte[] bytes)
     {
@@ -20,12 +20,15 @@ public sealed class WireMessage
                 2 => reader.ReadBytes(reader.Read7BitEncodedInt()),
                 var type => throw new ScenarioFailure($"Field {tag >> 3} has the unexpected wire type {type}."),
             };
-            _fields.Add((tag >> 3, value));
+            _fields.Add((tag >> 3, tag & 7, value));
         }
     }
 
     /// <summary>The numbers of the fields that were written, in their order.</summary>
     public int[] Numbers => [.. _fields.Select(each => each.Number)];
+
+    /// <summary>Each field that was written, with its wire type: 0 a varint, 1 eight bytes, 2 a length and bytes.</summary>
+    public (int Number, int WireType)[] Fields => [.. _fields.Select(each => (each.Number, each.WireType))];
 
     public long? Integer(int number) => All<long?>(number).SingleOrDefault();
 

@@ -144,6 +144,108 @@ public sealed class ReportingTests
         });
 
     [Fact]
+    public void ALoadListsEveryNetworkAndOnlyASuccessfulOneCarriesTheAdsWorth() =>
+        Library.Run(_ =>
+        {
+            var config = new AdHelperConfigParam.AdHelperConfigParamBuild().AddAmazonSlotId("unit", "slot").Build();
+            AdHelper.Init(config, useManualMode: true, testMode: false);
+            WaterfallEntry[] waterfall =
+            [
+                new("Liftoff Monetize", AdLoadState.Loaded)
+                {
+                    Credentials = new Dictionary<string, string> { ["placement_id"] = "p1" },
+                    LatencyMillis = 150,
+                },
+                new("Amazon Publisher Services", AdLoadState.NotAttempted)
+                {
+                    Credentials = new Dictionary<string, string> { ["placement_id"] = "p2" },
+                },
+                new("InMobi", AdLoadState.FailedToLoad) { Error = new("NoFill", "No Fill") },
+            ];
+            var (loaded, failed) = Library.OnSerialThread(() =>
+                (
+                    Encoded(
+                        EventFactory.BuildRequestEvent(
+                            new(Ad with { Waterfall = waterfall }, AdFormat.rewardedvideo, 1000),
+                            AdFormat.rewardedvideo,
+                            2000
+                        )
+                    ),
+                    Encoded(
+                        EventFactory.BuildRequestFailedEvent(
+                            "unit",
+                            AdFormat.rewardedvideo,
+                            new("NoFill", "No Fill") { Waterfall = waterfall },
+                            2000
+                        )
+                    )
+                )
+            );
+
+            Assert.Equal(
+                (0, 2, -1),
+                (loaded.Integer(3), loaded.Messages(40)[0].Real(9), failed.Messages(40)[0].Real(9))
+            );
+            foreach (
+                var (networks, amazonId, matchEcpm) in new[]
+                {
+                    (Networks(loaded), "slot", (double?)2),
+                    (Networks(failed), "p2", null),
+                }
+            )
+            {
+                Assert.Equal(["vungle", "amazon", "inmobi"], networks.Select(each => each.Text(1)));
+                Assert.Equal(["p1", amazonId, null], networks.Select(each => each.Text(3)));
+                Assert.Equal([matchEcpm, null, null], networks.Select(each => each.Real(4)));
+                Assert.Equal(["match", "unload", "NoFill#No Fill"], networks.Select(each => each.Text(6)));
+                Assert.Equal([null, null, "NoFill"], networks.Select(each => each.Text(7)));
+                Assert.Equal(150, networks[0].Integer(5));
+                Assert.Equal("slot", networks[1].Map(10)["amazon_slot_uuid"]);
+            }
+            Assert.Equal(["IsManualMode", "ServerUserLevel", "UserLevel"], failed.Messages(40)[0].Map(16).Keys.Order());
+
+            static WireMessage Encoded(GEvent built)
+            {
+                var body = new WireMessage(AdEventUtils.Serialize(built));
+                AdEventContract.Check(body);
+                return body;
+            }
+
+            static WireMessage[] Networks(WireMessage body) => body.Messages(40)[0].Messages(12);
+        });
+
+    [Fact]
+    public void AnEventBuiltBeforeTheFactsAreKnownCarriesOnlyWhatIsItsOwn() =>
+        Library.Run(_ =>
+        {
+            var body = new WireMessage(
+                Library.OnSerialThread(() => AdEventUtils.CreateUploadData(EventFactory.BuildDeviceInfoEvent()))
+            );
+
+            AdEventContract.Check(body);
+            // The time zone and the install's attribution do not wait for the device's facts.
+            Assert.Equal(
+                [1, 2, 3, 4, 17, 28, 29, 38, 40],
+                body.Numbers.Where(number => number is not (5 or (>= 31 and <= 37)))
+            );
+            Assert.Equal(
+                ("0", "device_event", 7, -1, "Android", "1.4.3", 3),
+                (
+                    body.Text(1),
+                    body.Text(2),
+                    body.Integer(3),
+                    body.Integer(17),
+                    body.Text(28),
+                    body.Text(29),
+                    body.Integer(38)
+                )
+            );
+            var meta = body.Messages(40)[0];
+            Assert.Equal([16], meta.Numbers);
+            Assert.Equal("false", meta.Map(16)["IsDbData"]);
+        });
+
+    [Fact]
     public void AShutdownFirstSendsWhatIsDue() =>
         Library.Run(library =>
         {

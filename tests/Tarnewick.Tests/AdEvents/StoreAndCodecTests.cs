@@ -1,5 +1,7 @@
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using Tarnewick.AdEvents;
+using Tarnewick.AdEvents.Diagnostics;
 using Tarnewick.AdEvents.Events;
 using Tarnewick.AdEvents.Store;
 
@@ -44,6 +46,33 @@ public sealed class StoreAndCodecTests
             store.DeletePreDayEvent();
             Assert.Equal((-1, 0, 4), (store.Insert([1]), store.ReadAll().Count, errors.Count));
         });
+
+    [Fact]
+    public void ALoggerHearsItsLevelAndTheGraverOnesAsOftenAsItWasAdded()
+    {
+        var heard = new ConcurrentQueue<string>();
+        Action<AdHelperLogLevel, string> logger = (level, line) =>
+        {
+            if (line.StartsWith("probe ", StringComparison.Ordinal))
+                heard.Enqueue($"{level} {line}");
+        };
+        AdHelperLog.AddLogger(AdHelperLogLevel.Warn, logger);
+        AdHelperLog.AddLogger(AdHelperLogLevel.Warn, logger);
+        AdHelperLog.D("probe debug");
+        AdHelperLog.I("probe info");
+        AdHelperLog.W("probe warn");
+        AdHelperLog.E("probe error");
+        AdHelperLog.RemoveLogger(logger);
+        AdHelperLog.E("probe once");
+        AdHelperLog.RemoveLogger(logger);
+        AdHelperLog.E("probe never");
+
+        Assert.Equal(
+            ["Warn probe warn", "Warn probe warn", "Error probe error", "Error probe error", "Error probe once"],
+            heard
+        );
+        Assert.Equal(("", "abc"), (AESUtils.UnBase64String(""), AESUtils.UnBase64String("YWJj")));
+    }
 
     [Fact]
     public void AShortKeyIsPaddedWithZerosAndAFailureIsAnswered()

@@ -1,11 +1,15 @@
+using System.Collections.Concurrent;
 using Tarnewick.AdEvents;
+using Tarnewick.AdEvents.Diagnostics;
 using Tarnewick.AdEvents.Http;
 using Tarnewick.AdEvents.Sessions;
 using Tarnewick.Desktop.Services.Ads;
 using Tarnewick.Game.Ads;
+using Tarnewick.Game.Classic.Revival;
 using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
+using Tarnewick.Harness.Classic;
 using Tarnewick.Harness.Servers;
 using Tarnewick.Tests.AdEvents;
 
@@ -127,7 +131,15 @@ public sealed class AdEventScenarios : IDisposable
             Assert.Equal(["vantle", "rewardedvideo", clicked.Meta.Text(4), "1.0.0"], Texts(networks[1], 1, 2, 3, 9));
             Assert.Equal((150, "1000001"), (networks[1].Integer(5), networks[1].Map(10)["vantle_game_id"]));
 
-            PostedAdEvent Only(string name) => Assert.Single(feed.WaitFor(game, name));
+            // The classic screen has a banner, whose events come too.
+            PostedAdEvent Only(string name)
+            {
+                game.WaitForBackground(() => Rewarded(name).Length > 0);
+                return Assert.Single(Rewarded(name));
+            }
+
+            PostedAdEvent[] Rewarded(string name) =>
+                [.. feed.Events(name).Where(each => each.Format == "rewardedvideo")];
         });
     }
 
@@ -257,29 +269,56 @@ public sealed class AdEventScenarios : IDisposable
         _device.Run(game =>
         {
             var failures = Library.Watch("HttpSyncRequestTask error");
+            var workers = new ConcurrentDictionary<Thread, string>();
+            AdHelper.AddLogger(
+                AdHelperLogLevel.Warn,
+                (_, line) =>
+                {
+                    if (line.StartsWith("HttpSyncRequestTask error", StringComparison.Ordinal))
+                        workers[Thread.CurrentThread] = line;
+                }
+            );
             OpenRewardedAd(game);
             game.WaitForBackground(() => feed.Requests(AdEventServer.EventsPath).Length == 2);
+            var givenUp = Library.Watch("limit max retry count slot_event");
+            Library.Settle();
+            var waiting = CHttpUtils.WaitingCount;
             for (var slot = 0; slot < 700; slot++)
                 AdHelper.LogSlotEvent(slot, 0);
             Library.Settle();
+            Assert.Empty(givenUp);
             game.WatchAd();
+            game.Wait(5);
+            Library.Settle();
             Assert.Equal(500, CHttpUtils.WaitingCount);
+
+            // What did not fit was tried once more five seconds later, found the queue still full, and was dropped.
+            Assert.Equal(700 - (CHttpUtils.MaxPreparedCount - waiting), givenUp.Count);
 
             // Both workers are still inside their first exchanges: the game played on, and closes, without them.
             Assert.Empty(failures);
             var serial = Library.OnSerialThread(() => Thread.CurrentThread);
             game.Loop.Quit();
-            Assert.True(SpinWait.SpinUntil(() => failures.Count >= 2 && !serial.IsAlive, Library.Patience));
+            Assert.True(
+                SpinWait.SpinUntil(
+                    () => workers.Count == 2 && !serial.IsAlive && workers.Keys.All(worker => !worker.IsAlive),
+                    Library.Patience
+                )
+            );
             Assert.DoesNotContain(failures, line => line.Contains("HttpClient.Timeout"));
             Assert.Equal(0, CHttpUtils.WaitingCount);
         });
     }
 
+    /// <summary>Loses a classic round near the best score and takes the revive offer's ad.</summary>
     private static void OpenRewardedAd(GameDriver game)
     {
-        game.ReachHome();
+        var player = game.EnterClassicAfter(rounds: 3, bestScore: 100);
+        player.Earn(80);
+        player.Lose();
+        game.WaitFor<PuzzleReviveUI>();
         game.WaitForAdFill(AdType.Reward);
-        Ads.ShowReward(AdChances.ClassicRevive)?.Show();
+        game.Click("ReviveButton");
         game.WaitFor<PlaceholderAd>();
     }
 

@@ -8,6 +8,7 @@ using Tarnewick.Game.Core.Loading;
 using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Core.Scenes;
 using Tarnewick.Game.Core.Tips;
+using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Classic;
@@ -46,7 +47,8 @@ public sealed class BannerTests
             cover?.Close();
             game.WaitFor("AdBanner");
 
-            StorageUtil.SaveData("JourneyLevelManager", "CurLevel", 6);
+            // The manager keeps the level it has read, so it is told, not the store behind it.
+            JourneyLevelManager.Instance.CurLevel = 6;
             GameEntry.Procedure.Get<ProcedurePuzzleGame>()?.GoHome();
             game.ReachHome();
             Assert.Equal("puzzle_home", game.Ads.Banner?.Placement);
