@@ -2,7 +2,7 @@ using Tarnewick.Sdk.Platform.RunEvents;
 
 namespace Tarnewick.Sdk.Platform;
 
-/// <summary>Records the user's consent once the SDK has started, and has the game told at its next step.</summary>
+/// <summary>Records the user's consent once the SDK has started, and has the game told of the outcome at its next step.</summary>
 internal sealed class MyInitializeCallback(TovakSDK sdk, RunEventQueue runEvents, bool isConsentGranted)
     : TovakSDK.InitializeCallback
 {
@@ -12,6 +12,6 @@ internal sealed class MyInitializeCallback(TovakSDK sdk, RunEventQueue runEvents
         runEvents.AsyncResult(RunEventType.CheckNotifySDKInitSuccess, null);
     }
 
-    // The SDK has logged the cause, and the game stays on its shipped defaults.
-    public void OnFail() { }
+    // The SDK has logged the cause; the game need not wait any longer to go on with its shipped defaults.
+    public void OnFail() => runEvents.AsyncResult(RunEventType.CheckNotifySDKInitFail, null);
 }

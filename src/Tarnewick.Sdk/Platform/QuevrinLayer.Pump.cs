@@ -29,6 +29,9 @@ internal sealed partial class QuevrinLayer
             case RunEventType.CheckNotifySDKInitSuccess:
                 bridge.CheckNotifySDKInitSuccess();
                 break;
+            case RunEventType.CheckNotifySDKInitFail:
+                bridge.CheckNotifySDKInitFail();
+                break;
         }
     }
 

@@ -50,6 +50,9 @@ public abstract class QuevrinVantleBridge
     /// <summary>Tells the game, on the main thread, that the SDK has started.</summary>
     public abstract void CheckNotifySDKInitSuccess();
 
+    /// <summary>Tells the game, on the main thread, that the SDK did not start, so that it goes on without it.</summary>
+    public abstract void CheckNotifySDKInitFail();
+
     /// <summary>Runs the routine's first step at once and each further step in a frame of its own.</summary>
     public abstract void StartCoroutine(IEnumerator routine);
     public abstract void LogError(string text);

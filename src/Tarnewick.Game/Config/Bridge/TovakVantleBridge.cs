@@ -65,6 +65,8 @@ public sealed class TovakVantleBridge(Action<bool> onSdkInit) : QuevrinVantleBri
 
     public override void CheckNotifySDKInitSuccess() => onSdkInit(true);
 
+    public override void CheckNotifySDKInitFail() => onSdkInit(false);
+
     public override void StartCoroutine(IEnumerator routine) => TovakSdkMono.Instance.StartCoroutine(routine);
 
     public override void LogError(string text)

@@ -40,6 +40,9 @@ public sealed class TovakSDK : TovakInterfaceImpl, IDisposable
             threads.RunOnSerialThread(() => callback?.OnFail());
             return;
         }
+        threads.SetSerialThreadName(option.SerialThreadName);
+        threads.SetDBThreadName(option.DbThreadName);
+        threads.SetCoroutineRunner(option.Runner);
         option.SessionController.Attach(threads);
 
         // The callback brings this launch's consent, and the first upload and fetch must not go by that of the last.

@@ -3,23 +3,43 @@ using System.Diagnostics;
 namespace Tarnewick.Sdk.Core.Threading;
 
 /// <summary>Hands work to the serial thread, the database thread or the app's main thread.</summary>
-internal sealed class ThreadSwitcher(
-    string serialThreadName,
-    string dbThreadName,
-    CoroutineRunner runner,
-    Action<string, Exception?> logError
-) : IDisposable
+/// <remarks>Each thread is made on the first post to it, under the name set by then.</remarks>
+internal sealed class ThreadSwitcher : IDisposable
 {
-    private readonly Lazy<Handler> _serial = new(() => new Handler(new Looper(serialThreadName, logError)));
-    private readonly Lazy<Handler> _database = new(() => new Handler(new Looper(dbThreadName, logError)));
+    private readonly Lazy<Handler> _serial;
+    private readonly Lazy<Handler> _database;
+    private volatile string _serialThreadName;
+    private volatile string _dbThreadName;
+    private volatile CoroutineRunner? _runner;
+
+    public ThreadSwitcher(
+        string serialThreadName,
+        string dbThreadName,
+        CoroutineRunner? runner,
+        Action<string, Exception?> logError
+    )
+    {
+        (_serialThreadName, _dbThreadName, _runner) = (serialThreadName, dbThreadName, runner);
+        _serial = new(() => new Handler(new Looper(_serialThreadName, logError)));
+        _database = new(() => new Handler(new Looper(_dbThreadName, logError)));
+    }
 
     public bool IsOnSerialThread => _serial.IsValueCreated && _serial.Value.Looper.IsCurrentThread;
+
+    /// <summary>Names the serial thread, unless it is running already.</summary>
+    public void SetSerialThreadName(string name) => _serialThreadName = name;
+
+    /// <summary>Names the database thread, unless it is running already.</summary>
+    public void SetDBThreadName(string name) => _dbThreadName = name;
+
+    public void SetCoroutineRunner(CoroutineRunner? runner) => _runner = runner;
 
     public void RunOnSerialThread(Action action, long delayInMillis = 0) => _serial.Value.Post(action, delayInMillis);
 
     public void RunOnDBThread(Action action) => _database.Value.Post(action);
 
-    public void RunOnCoroutine(Action action) => runner.RunOnCoroutine(action);
+    /// <summary>Runs the action once on the main thread; without a runner it is dropped.</summary>
+    public void RunOnCoroutine(Action action) => _runner?.RunOnCoroutine(action);
 
     /// <summary>Runs the action on this thread; what it posts to the serial thread waits until it has returned.</summary>
     public void RunAheadOfSerialThread(Action action)
@@ -49,8 +69,10 @@ internal sealed class ThreadSwitcher(
 
     public void Dispose()
     {
-        _serial.Value.Looper.Exit();
-        _database.Value.Looper.Exit();
+        if (_serial.IsValueCreated)
+            _serial.Value.Looper.Exit();
+        if (_database.IsValueCreated)
+            _database.Value.Looper.Exit();
     }
 
     private static bool WaitUntilIdle(Lazy<Handler> thread, TimeSpan timeout) =>

@@ -9,6 +9,7 @@ internal enum RunEventType
     PackageName,
     SetCustomerUserId,
     CheckNotifySDKInitSuccess,
+    CheckNotifySDKInitFail,
 }
 
 /// <summary>One piece of work for the main thread, with a place for its result when somebody waits for one.</summary>

@@ -62,6 +62,37 @@ public sealed class AbServiceTests : IDisposable
         });
 
     [Fact]
+    public void A_shipped_document_that_fails_the_start_holds_up_nothing() =>
+        Scenario.RunBare(game =>
+        {
+            game.ExpectError("The remote configuration SDK could not start.");
+            // The game reads only the topics; the SDK also needs the app's part.
+            var broken = JObject.Parse(TestTopics.Shipped);
+            broken.Remove("playground");
+            game.Stage.Assets.Register(TovakConfMgr.Tovak_SDK_LOCAL_CONFIG, broken.ToString);
+            game.Launch();
+            List<(Enum Key, long Frame)> heard = [];
+            foreach (
+                var key in new Enum[] { LoadingUIEvent.LoadReady, SkarvelInitEvent.Success, SkarvelInitEvent.Fail }
+            )
+                EventCenter.AddListener(key, _ => heard.Add((key, game.Stage.Time.Frame)));
+
+            game.ReachHome();
+            game.Wait(TovakConfMgr.StartTimeoutSeconds + 1);
+
+            var loaded = heard[0].Frame;
+            Assert.Equal(
+                [
+                    (LoadingUIEvent.LoadReady, loaded),
+                    (SkarvelInitEvent.Fail, loaded + 1),
+                    (SkarvelInitEvent.Success, loaded + 1),
+                ],
+                heard
+            );
+            Assert.Null(TovakSDK.Instance.GetTopic(DragTopic));
+        });
+
+    [Fact]
     public void An_assigned_case_changes_the_running_game_and_holds_after_a_restart_offline()
     {
         using var device = _server.NewDevice();

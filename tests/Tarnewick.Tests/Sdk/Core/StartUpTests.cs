@@ -38,6 +38,7 @@ public sealed class StartUpTests : IDisposable
     [InlineData("nothing registered")]
     [InlineData("module throws")]
     [InlineData("asset is invalid")]
+    [InlineData("platform refuses")]
     public void A_failed_start_is_logged_and_reported_and_can_be_tried_again(string fault)
     {
         var option = fault switch
@@ -47,6 +48,7 @@ public sealed class StartUpTests : IDisposable
                 .AddServiceImpl<LocalConfigService>(() =>
                     new SdkRig.Asset(() => _rig.Starts.IsEmpty ? throw new FormatException() : _rig.LocalConfig)
                 ),
+            "platform refuses" => _rig.NewOption().AddServiceImpl<PlatformService>(() => new RefusingPlatform()),
             _ => TovakInitOption.NewBuilder(_rig.Session, _rig).SetEnvironment(_rig.NewOption().Build().Environment),
         };
 
@@ -56,6 +58,21 @@ public sealed class StartUpTests : IDisposable
         _rig.Sdk.Initialize(_rig.NewOption().Build(), _rig);
 
         Assert.Equal([false, true], _rig.Starts);
+        Assert.Equal(3, _rig.Topic("life").GetDouble("count", 0));
+    }
+
+    [Fact]
+    public void Without_a_way_onto_the_main_thread_nothing_starts_until_a_start_brings_one()
+    {
+        var environment = _rig.NewOption().Build().Environment;
+        var stranded = TovakInitOption.NewBuilder(_rig.Session, null).SetEnvironment(environment);
+        _rig.Sdk.Initialize(stranded.Build(), _rig);
+        _rig.Settle();
+        Assert.Empty(_rig.Starts);
+
+        _rig.Sdk.Initialize(_rig.NewOption().Build(), _rig);
+
+        Assert.Equal([true], _rig.Settle().Starts);
         Assert.Equal(3, _rig.Topic("life").GetDouble("count", 0));
     }
 
@@ -91,6 +108,22 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
+    public void A_failed_logout_leaves_the_account_running()
+    {
+        _rig.Launch();
+        Login("ann");
+        _rig.RefusedAccounts[""] = true;
+
+        Assert.Equal(TovakAccountError.InternalError, Logout("ann"));
+
+        Assert.True(_rig.Errors.TryDequeue(out _));
+        Assert.Equal(3, _rig.Sdk.GetAccount("ann")?.GetTopic("life")?.GetDouble("count", 0));
+        _rig.RefusedAccounts.Clear();
+        Assert.Null(Logout("ann"));
+        Assert.NotNull(_rig.Sdk.GetTopic("life"));
+    }
+
+    [Fact]
     public void An_answer_to_an_account_that_has_been_left_is_ignored()
     {
         var fetch = Assert.Single(_rig.Play().Network.Fetches);
@@ -113,6 +146,11 @@ public sealed class StartUpTests : IDisposable
         var (success, error) = Assert.Single(results);
         Assert.Equal(error is null, success);
         return error;
+    }
+
+    private sealed class RefusingPlatform : FakePlatform
+    {
+        public override bool Init() => false;
     }
 
     private sealed class ThrowingModule : Module

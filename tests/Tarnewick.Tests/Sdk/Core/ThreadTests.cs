@@ -20,7 +20,9 @@ public sealed class ThreadTests : CoroutineRunner, IDisposable
     [Fact]
     public void Messages_run_in_order_past_a_failure_and_do_not_wait_for_a_delayed_one()
     {
+        _threads.SetDBThreadName("named before its first post");
         _threads.RunOnSerialThread(() => _log.Enqueue("in an hour"), 3_600_000);
+        _threads.SetSerialThreadName("named too late");
         _threads.RunOnSerialThread(() => _log.Enqueue($"first on {Thread.CurrentThread.Name}"));
         _threads.RunOnSerialThread(() => throw new InvalidOperationException("second"));
         _threads.RunOnSerialThread(
@@ -29,7 +31,7 @@ public sealed class ThreadTests : CoroutineRunner, IDisposable
         );
 
         Assert.True(_threads.Drain(SdkRig.Patience));
-        Assert.Equal(["first on serial", "failed: second", "third on database"], _log);
+        Assert.Equal(["first on serial", "failed: second", "third on named before its first post"], _log);
     }
 
     [Fact]

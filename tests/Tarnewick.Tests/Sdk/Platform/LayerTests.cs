@@ -32,6 +32,19 @@ public sealed class LayerTests : IDisposable
     }
 
     [Fact]
+    public void A_failed_start_is_logged_and_tells_the_game_at_a_later_step()
+    {
+        _rig.Bridge.Asset = "{}";
+
+        Assert.Throws<InvalidOperationException>(() => _rig.Launch());
+        Assert.Equal(0, _rig.Bridge.Failures);
+        Pump(5);
+
+        Assert.Equal((0, 1), (_rig.Bridge.Successes, _rig.Bridge.Failures));
+        Assert.StartsWith("The remote configuration SDK could not start.", Assert.Single(_rig.TakeReports()));
+    }
+
+    [Fact]
     public void Only_the_first_customer_user_id_is_taken()
     {
         _rig.Launch();

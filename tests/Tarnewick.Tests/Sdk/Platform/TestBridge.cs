@@ -12,6 +12,7 @@ internal sealed class TestBridge(string folder) : QuevrinVantleBridge
     public string Asset { get; set; } = "";
     public string Server { get; set; } = "";
     public int Successes { get; private set; }
+    public int Failures { get; private set; }
 
     public override SdkEnvironment Environment =>
         field ??= new() { LogError = (message, cause) => Reports.Enqueue($"{message} {cause}") };
@@ -47,6 +48,8 @@ internal sealed class TestBridge(string folder) : QuevrinVantleBridge
     public override string? LoadTextAsset(string path) => Asset;
 
     public override void CheckNotifySDKInitSuccess() => Successes++;
+
+    public override void CheckNotifySDKInitFail() => Failures++;
 
     public override void StartCoroutine(IEnumerator routine) => routine.MoveNext();
 

@@ -4,7 +4,7 @@ using Tarnewick.Sdk.Core.Runtime;
 namespace Tarnewick.Tests.Sdk.Core.Rig;
 
 /// <summary>A phone whose app version and connection a test can change.</summary>
-internal sealed class FakePlatform : PlatformService
+internal class FakePlatform : PlatformService
 {
     private readonly ListenerList<ConnectivityChangedListener> _listeners = new();
     private bool _connected = true;

@@ -27,12 +27,14 @@ internal sealed class MemorySettings : ISettingsEditor
         public override ISettingsEditor Edit() => file;
     }
 
-    /// <summary>A file to each account; an id with a slash refuses to start.</summary>
-    public sealed class Isolated(ConcurrentDictionary<string, MemorySettings> files) : IsolatedSettingsService
+    /// <summary>A file to each account; an id with a slash, or one that the test refuses, does not start.</summary>
+    public sealed class Isolated(ConcurrentDictionary<string, MemorySettings> files, Func<string, bool> isRefused)
+        : IsolatedSettingsService
     {
         private MemorySettings File => files.GetOrAdd(GetAccountContext().GetAccountId(), _ => new());
 
-        public override bool Init() => !GetAccountContext().GetAccountId().Contains('/');
+        public override bool Init() =>
+            GetAccountContext().GetAccountId() is var id && !id.Contains('/') && !isRefused(id);
 
         public override object? Get(string key, SettingsSupportType type) => File.Values.GetValueOrDefault(key);
 

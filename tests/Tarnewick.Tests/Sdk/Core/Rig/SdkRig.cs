@@ -42,6 +42,9 @@ internal sealed class SdkRig : CoroutineRunner, TovakSDK.InitializeCallback, IDi
     public TovakSDK Sdk { get; private set; } = new();
     public TovakSessionController Session { get; private set; } = new Controller();
 
+    /// <summary>The accounts whose settings refuse to open.</summary>
+    public ConcurrentDictionary<string, bool> RefusedAccounts { get; } = [];
+
     /// <summary>How each start-up ended.</summary>
     public ConcurrentQueue<bool> Starts { get; } = [];
 
@@ -80,7 +83,9 @@ internal sealed class SdkRig : CoroutineRunner, TovakSDK.InitializeCallback, IDi
             .AddServiceImpl<SettingsKeyAliasService>(() => new SdkServiceSettingsKeyAlias())
             .AddServiceImpl<UserPropertySettingKeyAliasService>(() => new SdkServiceUserPropertySettingKeyAlias())
             .AddServiceImpl<SharedSettingsService>(() => new MemorySettings.Shared(SharedSettings))
-            .AddServiceImpl<IsolatedSettingsService>(() => new MemorySettings.Isolated(_accountSettings));
+            .AddServiceImpl<IsolatedSettingsService>(() =>
+                new MemorySettings.Isolated(_accountSettings, RefusedAccounts.ContainsKey)
+            );
 
     /// <summary>Ends the launch before, if any, and starts the SDK afresh, without a session.</summary>
     public SdkRig Launch()
