@@ -17,8 +17,20 @@ internal static class FrameBench
     [Verb("bench frames", "a busy frame against the same picture drawn by hand, on OpenGL (try it under xvfb-run)")]
     private static Outcome Run(string[] args)
     {
-        using var video = new VideoSystem();
-        using var surface = new GlSurface("Frame bench", BusyBoard.Viewport.Width, BusyBoard.Viewport.Height);
+        try
+        {
+            using var video = new VideoSystem();
+            using var surface = new GlSurface("Frame bench", BusyBoard.Viewport.Width, BusyBoard.Viewport.Height);
+            return Measure(surface);
+        }
+        catch (WindowException failure)
+        {
+            return new Outcome(false, $"bench frames: {failure.Message}");
+        }
+    }
+
+    private static Outcome Measure(GlSurface surface)
+    {
         using var board = new BusyBoard();
         var canvas = surface.Begin(BusyBoard.Viewport);
 

@@ -97,10 +97,10 @@ public sealed class ClipTests : IDisposable
         var figure = _stage.Root.AddChild("figure");
         var wing = figure.AddChild("body").AddChild("wing").Add<Image>();
         var skeleton = figure.Add(
-            new Skeleton(new Clip("flap").Rotate(wing.Node, (0, 0), (1, 40)), new Clip("glow").Lasting(0.5f)).WithSkin(
-                "rich",
-                ("wing", "gold")
-            )
+            new Skeleton(
+                new Clip("flap").Rotate(wing.Node, (0, 0), (1, 40)),
+                new Clip("glow").Tint(wing.Node, (0, Color.White), (0.5f, Color.Hex(0xF4604F))).Lasting(0.5f)
+            ).WithSkin("rich", ("wing", "gold"))
         );
 
         skeleton.Play("flap");
@@ -111,6 +111,7 @@ public sealed class ClipTests : IDisposable
             (40, 1, false, true),
             (wing.Node.Rotation, _done, skeleton.IsPlaying("flap"), skeleton.IsPlaying("glow"))
         );
+        Assert.Equal(Color.Hex(0xF4604F), skeleton.Slot("wing")?.Color);
         Assert.Equal((true, false), (skeleton.SetSkin("rich"), skeleton.SetSkin("unknown")));
         Assert.Equal(("rich", gold), (skeleton.Skin, wing.Sprite));
     }

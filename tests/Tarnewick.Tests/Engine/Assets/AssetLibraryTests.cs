@@ -43,6 +43,19 @@ public sealed class AssetLibraryTests : IDisposable
     }
 
     [Fact]
+    public void AnAddressIsKnownToExistWithoutBeingLoaded()
+    {
+        var built = 0;
+        _assets.Register("Built/thing", () => $"{++built}");
+
+        Assert.Equal(
+            (true, true, false),
+            (_assets.Exists("Levels/1"), _assets.Exists("Built/thing"), _assets.Exists("Levels"))
+        );
+        Assert.Equal(0, built);
+    }
+
+    [Fact]
     public async Task ADownloadedPackShadowsTheShippedOneAndIsNotFetchedAgainAtTheNextLaunch()
     {
         var catalog = CatalogOver(_assets);

@@ -25,6 +25,20 @@ public sealed class VoiceTests
     }
 
     [Fact]
+    public void ThirtyVoicesPlayAtOnceAndThereIsNoThirtyFirst()
+    {
+        using var stage = new Stage();
+        var voices = Enumerable.Range(0, 30).Select(_ => Assert.IsType<Voice>(stage.Audio.TakeVoice())).ToList();
+        voices.ForEach(voice => voice.Play(HalfSecond));
+
+        Assert.Null(stage.Audio.TakeVoice());
+        stage.Pass(0.25);
+        Assert.All(voices, voice => Assert.True(voice.IsPlaying));
+        stage.Pass(0.3);
+        Assert.All(voices, voice => Assert.False(voice.IsPlaying));
+    }
+
+    [Fact]
     public void TheDeviceHearsOnlyOfSoundsThatHaveStarted()
     {
         using var stage = new Stage();

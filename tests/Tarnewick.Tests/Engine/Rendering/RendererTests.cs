@@ -65,6 +65,18 @@ public sealed class RendererTests : StageFixture
         Assert.Equal(cornerStretches ? SKColors.Blue : SKColors.Red, PixelAt(-160, 160));
     }
 
+    [Fact]
+    public void ASlicedBarFilledHalfWayKeepsItsCornerAndEndsInTheMiddle()
+    {
+        var bar = Box(Color.White, 400);
+        (bar.Sprite, bar.Fill, bar.FillAmount) = (Marked(new SpriteBorder(20)), ImageFill.FromLeft, 0.5f);
+
+        Assert.Equal(
+            [SKColors.Blue, SKColors.Red, SKColors.Red, SKColors.Black],
+            new[] { (-192, 192), (-160, 160), (-10, 0), (10, 0) }.Select(point => PixelAt(point.Item1, point.Item2))
+        );
+    }
+
     [Theory]
     [InlineData(SpriteLook.Normal, 0x808080, false, 0xFF800000)]
     [InlineData(SpriteLook.Grey, 0xFFFFFF, false, 0xFF4C4C4C)]

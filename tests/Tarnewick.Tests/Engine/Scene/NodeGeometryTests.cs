@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnewick.Engine.Animation;
 using Tarnewick.Engine.Scene;
 
 namespace Tarnewick.Tests.Engine.Scene;
@@ -43,5 +44,34 @@ public sealed class NodeGeometryTests
 
         Assert.InRange(Vector2.Distance(min, node.ToWorld(node.Rect.Min)), 0, 1e-4);
         Assert.InRange(Vector2.Distance(max, node.ToWorld(node.Rect.Max)), 0, 1e-4);
+    }
+
+    [Fact]
+    public void ANodeReparentedInMidFlightGoesOnAsIfNothingHadHappened()
+    {
+        using var stage = new Stage();
+        var panel = stage.Interface.AddChild(new Node { LocalPosition = new(-300, 200), Rotation = 20 });
+        var world = stage.Root.AddChild(
+            new Node
+            {
+                LocalPosition = new(1, -2),
+                Scale = new(3, 2),
+                Rotation = -45,
+            }
+        );
+        var (moved, kept) = (panel.AddChild("moved"), panel.AddChild("kept"));
+        var target = new Vector2(4, 5);
+        moved.FlyTo(target, 0.5f);
+        kept.FlyTo(target, 0.5f);
+        stage.Pass(0.2);
+
+        moved.SetParent(world, keepPlace: true);
+
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Assert.InRange(Vector2.Distance(kept.Position, moved.Position), 0, 1e-4f);
+            stage.Step();
+        }
+        Assert.InRange(Vector2.Distance(target, moved.Position), 0, 1e-4f);
     }
 }

@@ -100,6 +100,27 @@ public sealed class LabelTests
         Assert.Equal([false, true], Inked(stage, new(250, 400), hidden));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(0.5f)]
+    [InlineData(1)]
+    public void AlignedTextKeepsToItsSideAndOnlyTheTaggedWordIsUnderlined(float align)
+    {
+        using var stage = new Stage();
+        stage.Camera.Backdrop = Color.Black;
+        var style = TextStyle.Default with { Align = new(align, 0.5f) };
+        var label = Label("<u>HH</u> H", style).Sized(1000, 300).Under(stage.Interface);
+        stage.Step();
+
+        var letters = label.Letters;
+        var (before, after) = (letters[0].Origin.X + 500, 500 - letters[^1].End);
+        Assert.Equal(align, before / (before + after), 0.05f);
+
+        var underline = letters[0].Origin.Y - 0.155f * letters[0].Size;
+        var (underlined, plain) = ((letters[0].Origin.X + letters[1].End) / 2, letters[^1].Bounds.Center.X);
+        Assert.Equal([true, false], Inked(stage, new(underlined, underline), new(plain, underline)));
+    }
+
     private static Label Label(string text, TextStyle? style = null) =>
         new Label { Text = text, Style = style ?? TextStyle.Default }.OnNode();
 

@@ -54,14 +54,16 @@ public sealed class FormServiceTests : IFormFactory, IDisposable
     [Fact]
     public void FormsMayOpenAndCloseFormsFromTheirOwnCalls()
     {
-        var opened = new List<string>();
+        var (opened, closed) = (new List<string>(), new List<string>());
         _forms.Opened += form => opened.Add(form.Address);
+        _forms.Closed += form => closed.Add(form.Address);
 
         Assert.Null(_forms.Open("missing", "high"));
         Assert.Null(_forms.Open("shy", "high", userData: (Action<Form>)(form => _forms.Close(form))));
         var outer = _forms.Open("outer", "high", userData: (Action<Form>)(_ => Open("inner", pauseCovered: true)));
 
         Assert.Equal(["inner", "outer"], opened);
+        Assert.Equal(["shy"], closed);
         Assert.True(outer is { IsPaused: true, Group.Top.Address: "inner" });
     }
 

@@ -89,6 +89,32 @@ public sealed class ScrollListTests : IDisposable
         Assert.True(list.Offset > 100);
     }
 
+    [Fact]
+    public void ItemsOfTwoKindsKeepTheirOwnSizesAndHoldersWhileTheDragIsHeard()
+    {
+        var list = new Mixed();
+        list.OnNode().Sized(400).Under(_stage.Interface).Reset(200);
+        var heard = new List<string>();
+        list.DragBegan += _ => heard.Add("began");
+        list.DragEnded += _ => heard.Add("ended");
+
+        _stage.Swipe(list, new Vector2(0, 300), frames: 5);
+        list.ScrollTo(101, align: 0.5f);
+        _stage.Idle(2);
+
+        Assert.Equal(["began", "ended"], heard);
+        Assert.Equal(0.5f, list.NormalizedPosition, 0.05f);
+        Assert.All(
+            list.Shown,
+            holder =>
+            {
+                Assert.Equal(holder.Index % 2 == 0, holder is Mixed.Header);
+                Assert.Equal(Mixed.LengthAt(holder.Index), holder.Root.Size.Y);
+            }
+        );
+        Assert.InRange(list.Created, list.Shown.Count, list.Shown.Count + 4);
+    }
+
     public void Dispose() => _stage.Dispose();
 
     private Numbers Show(Numbers list, int count)
@@ -105,5 +131,28 @@ public sealed class ScrollListTests : IDisposable
             new(new Button().OnNode().With(new HitArea()).OnClick(() => Clicks++).Node);
 
         protected override void Bind(ListHolder holder, int index) => holder.Root.Name = $"{index}";
+    }
+
+    /// <summary>Short headers between tall rows, each kind with a holder of its own.</summary>
+    private sealed class Mixed() : ScrollList<ListHolder>(Axis.Vertical)
+    {
+        public int Created { get; private set; }
+
+        public static float LengthAt(int index) => index % 2 == 0 ? 40 : 130;
+
+        protected override ListHolder CreateHolder(int index)
+        {
+            Created++;
+            var root = new Node();
+            return index % 2 == 0 ? new Header(root) : new ListHolder(root);
+        }
+
+        protected override bool CanReuse(ListHolder holder, int index) => holder is Header == (index % 2 == 0);
+
+        protected override void Bind(ListHolder holder, int index) => holder.Root.Name = $"{index}";
+
+        protected override float LengthOf(int index) => LengthAt(index);
+
+        public sealed class Header(Node root) : ListHolder(root);
     }
 }
