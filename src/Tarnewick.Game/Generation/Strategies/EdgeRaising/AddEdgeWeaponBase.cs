@@ -42,14 +42,14 @@ public abstract class AddEdgeWeaponBase : HpWeapon
     {
         (ShapeForm, ShapeForm)? best = null;
         var edgeMax = NoEdges;
-        List<HpBoard<TBits>> afterFirst = [];
+        List<Trial<TBits>> afterFirst = [];
         foreach (var first in shapes)
         {
             afterFirst.Clear();
             foreach (var (x, y) in board.Filled.GetCanPlacePoint(first))
             {
                 if (HasContact(board.Filled, x, y, first, MinContact))
-                    afterFirst.Add(Play(board, x, y, first));
+                    afterFirst.Add(new(Play(board, x, y, first)));
             }
 
             foreach (var second in shapes)
@@ -87,18 +87,23 @@ public abstract class AddEdgeWeaponBase : HpWeapon
     }
 
     /// <summary>The most edges that the shape can leave on any of the boards, but no less than the record.</summary>
-    private int GetMostEdges<TBits>(List<HpBoard<TBits>> boards, ShapeForm shape, int record)
+    private int GetMostEdges<TBits>(List<Trial<TBits>> boards, ShapeForm shape, int record)
         where TBits : struct, IBitBoard<TBits>
     {
-        foreach (ref readonly var board in CollectionsMarshal.AsSpan(boards))
+        foreach (ref readonly var trial in CollectionsMarshal.AsSpan(boards))
         {
-            // Unless it clears, a shape adds no more than its own perimeter. That spares nearly every trial.
-            var anchors =
-                board.Filled.GetTotalEdges() + shape.Perimeter > record
-                    ? board.Filled.GetCanPlacePoint(shape)
-                    : board.Filled.GetEliminatePoints(shape);
+            // Unless it clears, a shape adds no more than its own perimeter. That spares nearly every trial, and
+            // a line with more gaps than the shape is long spares even the search for a clear.
+            TBits anchors;
+            if (trial.Edges + shape.Perimeter > record)
+                anchors = trial.Board.Filled.GetCanPlacePoint(shape);
+            else if (trial.FewestColumnGaps <= shape.h || trial.FewestRowGaps <= shape.w)
+                anchors = trial.Board.Filled.GetEliminatePoints(shape);
+            else
+                continue;
+
             if (!anchors.IsEmpty)
-                record = Math.Max(record, GetMostEdges(board, shape, anchors, MinContact));
+                record = Math.Max(record, GetMostEdges(trial.Board, shape, anchors, MinContact));
         }
         return record;
     }
@@ -116,6 +121,31 @@ public abstract class AddEdgeWeaponBase : HpWeapon
             most = Math.Max(most, (placed.CanEliminate() ? Play(board, x, y, shape).Filled : placed).GetTotalEdges());
         }
         return most;
+    }
+
+    /// <summary>A board after the first shape, with what every second shape's search asks of it first.</summary>
+    private readonly struct Trial<TBits>
+        where TBits : struct, IBitBoard<TBits>
+    {
+        public Trial(HpBoard<TBits> board)
+        {
+            (Board, Edges) = (board, board.Filled.GetTotalEdges());
+            var empty = ~board.Filled;
+            (FewestColumnGaps, FewestRowGaps) = (int.MaxValue, int.MaxValue);
+            for (var x = 0; x < empty.w; x++)
+                FewestColumnGaps = Math.Min(FewestColumnGaps, (empty & empty.XLine(x)).Count);
+            for (var y = 0; y < empty.h; y++)
+                FewestRowGaps = Math.Min(FewestRowGaps, (empty & empty.YLine(y)).Count);
+        }
+
+        public HpBoard<TBits> Board { get; }
+
+        public int Edges { get; }
+
+        /// <summary>The empty cells of the column that has fewest; a shape must be as tall to complete it.</summary>
+        public int FewestColumnGaps { get; }
+
+        public int FewestRowGaps { get; }
     }
 
     private static bool HasContact<TBits>(TBits board, int x, int y, ShapeForm shape, int minContact)
