@@ -90,14 +90,14 @@ public abstract class AddEdgeWeaponBase : HpWeapon
     private int GetMostEdges<TBits>(List<Trial<TBits>> boards, ShapeForm shape, int record)
         where TBits : struct, IBitBoard<TBits>
     {
-        foreach (ref readonly var trial in CollectionsMarshal.AsSpan(boards))
+        foreach (ref var trial in CollectionsMarshal.AsSpan(boards))
         {
             // Unless it clears, a shape adds no more than its own perimeter. That spares nearly every trial, and
             // a line with more gaps than the shape is long spares even the search for a clear.
             TBits anchors;
             if (trial.Edges + shape.Perimeter > record)
                 anchors = trial.Board.Filled.GetCanPlacePoint(shape);
-            else if (trial.FewestColumnGaps <= shape.h || trial.FewestRowGaps <= shape.w)
+            else if (trial.CanBeCompletedBy(shape))
                 anchors = trial.Board.Filled.GetEliminatePoints(shape);
             else
                 continue;
@@ -124,28 +124,35 @@ public abstract class AddEdgeWeaponBase : HpWeapon
     }
 
     /// <summary>A board after the first shape, with what every second shape's search asks of it first.</summary>
-    private readonly struct Trial<TBits>
+    private struct Trial<TBits>(HpBoard<TBits> board)
         where TBits : struct, IBitBoard<TBits>
     {
-        public Trial(HpBoard<TBits> board)
+        private const int NotCounted = -1;
+
+        private int _fewestColumnGaps = NotCounted;
+        private int _fewestRowGaps = NotCounted;
+
+        public HpBoard<TBits> Board { get; } = board;
+
+        public int Edges { get; } = board.Filled.GetTotalEdges();
+
+        /// <summary>Whether some line has no more empty cells than the shape can cover of it.</summary>
+        public bool CanBeCompletedBy(ShapeForm shape)
         {
-            (Board, Edges) = (board, board.Filled.GetTotalEdges());
-            var empty = ~board.Filled;
-            (FewestColumnGaps, FewestRowGaps) = (int.MaxValue, int.MaxValue);
-            for (var x = 0; x < empty.w; x++)
-                FewestColumnGaps = Math.Min(FewestColumnGaps, (empty & empty.XLine(x)).Count);
-            for (var y = 0; y < empty.h; y++)
-                FewestRowGaps = Math.Min(FewestRowGaps, (empty & empty.YLine(y)).Count);
+            if (_fewestColumnGaps == NotCounted)
+                CountGaps();
+            return _fewestColumnGaps <= shape.h || _fewestRowGaps <= shape.w;
         }
 
-        public HpBoard<TBits> Board { get; }
-
-        public int Edges { get; }
-
-        /// <summary>The empty cells of the column that has fewest; a shape must be as tall to complete it.</summary>
-        public int FewestColumnGaps { get; }
-
-        public int FewestRowGaps { get; }
+        private void CountGaps()
+        {
+            var empty = ~Board.Filled;
+            (_fewestColumnGaps, _fewestRowGaps) = (int.MaxValue, int.MaxValue);
+            for (var x = 0; x < empty.w; x++)
+                _fewestColumnGaps = Math.Min(_fewestColumnGaps, (empty & empty.XLine(x)).Count);
+            for (var y = 0; y < empty.h; y++)
+                _fewestRowGaps = Math.Min(_fewestRowGaps, (empty & empty.YLine(y)).Count);
+        }
     }
 
     private static bool HasContact<TBits>(TBits board, int x, int y, ShapeForm shape, int minContact)

@@ -26,11 +26,11 @@ public abstract class BandFillWeapon : BitWeapon
         [12],
     ];
 
-    /// <summary>Whether a shape that squares off the band must lie wholly inside it.</summary>
-    protected virtual bool StaysInsideBand => false;
-
     /// <summary>The bands of the last run on a board of any size, the fullest first.</summary>
     private readonly List<MRectInfo> rectList_Arr = [];
+
+    /// <summary>Whether a shape that squares off the band must lie wholly inside it.</summary>
+    protected virtual bool StaysInsideBand => false;
 
     /// <summary>The band with the most filled cells; null on a board too small for any.</summary>
     protected virtual MRect? GetFullestBand<TBits>(TBits board)

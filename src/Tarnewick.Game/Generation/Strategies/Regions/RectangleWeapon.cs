@@ -1,5 +1,4 @@
 using Tarnewick.Game.Board.Forms;
-using Tarnewick.Game.Board.Maths;
 using Tarnewick.Game.Board.Shapes;
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Generation.Contract;
