@@ -42,14 +42,14 @@ public abstract class AddEdgeWeaponBase : HpWeapon
     {
         (ShapeForm, ShapeForm)? best = null;
         var edgeMax = NoEdges;
-        List<HpBoard<TBits>> afterFirst = [];
+        List<Trial<TBits>> afterFirst = [];
         foreach (var first in shapes)
         {
             afterFirst.Clear();
             foreach (var (x, y) in board.Filled.GetCanPlacePoint(first))
             {
                 if (HasContact(board.Filled, x, y, first, MinContact))
-                    afterFirst.Add(Play(board, x, y, first));
+                    afterFirst.Add(new(Play(board, x, y, first)));
             }
 
             foreach (var second in shapes)
@@ -87,18 +87,23 @@ public abstract class AddEdgeWeaponBase : HpWeapon
     }
 
     /// <summary>The most edges that the shape can leave on any of the boards, but no less than the record.</summary>
-    private int GetMostEdges<TBits>(List<HpBoard<TBits>> boards, ShapeForm shape, int record)
+    private int GetMostEdges<TBits>(List<Trial<TBits>> boards, ShapeForm shape, int record)
         where TBits : struct, IBitBoard<TBits>
     {
-        foreach (ref readonly var board in CollectionsMarshal.AsSpan(boards))
+        foreach (ref var trial in CollectionsMarshal.AsSpan(boards))
         {
-            // Unless it clears, a shape adds no more than its own perimeter. That spares nearly every trial.
-            var anchors =
-                board.Filled.GetTotalEdges() + shape.Perimeter > record
-                    ? board.Filled.GetCanPlacePoint(shape)
-                    : board.Filled.GetEliminatePoints(shape);
+            // Unless it clears, a shape adds no more than its own perimeter. That spares nearly every trial, and
+            // a line with more gaps than the shape is long spares even the search for a clear.
+            TBits anchors;
+            if (trial.Edges + shape.Perimeter > record)
+                anchors = trial.Board.Filled.GetCanPlacePoint(shape);
+            else if (trial.CanBeCompletedBy(shape))
+                anchors = trial.Board.Filled.GetEliminatePoints(shape);
+            else
+                continue;
+
             if (!anchors.IsEmpty)
-                record = Math.Max(record, GetMostEdges(board, shape, anchors, MinContact));
+                record = Math.Max(record, GetMostEdges(trial.Board, shape, anchors, MinContact));
         }
         return record;
     }
@@ -116,6 +121,38 @@ public abstract class AddEdgeWeaponBase : HpWeapon
             most = Math.Max(most, (placed.CanEliminate() ? Play(board, x, y, shape).Filled : placed).GetTotalEdges());
         }
         return most;
+    }
+
+    /// <summary>A board after the first shape, with what every second shape's search asks of it first.</summary>
+    private struct Trial<TBits>(HpBoard<TBits> board)
+        where TBits : struct, IBitBoard<TBits>
+    {
+        private const int NotCounted = -1;
+
+        private int _fewestColumnGaps = NotCounted;
+        private int _fewestRowGaps = NotCounted;
+
+        public HpBoard<TBits> Board { get; } = board;
+
+        public int Edges { get; } = board.Filled.GetTotalEdges();
+
+        /// <summary>Whether some line has no more empty cells than the shape can cover of it.</summary>
+        public bool CanBeCompletedBy(ShapeForm shape)
+        {
+            if (_fewestColumnGaps == NotCounted)
+                CountGaps();
+            return _fewestColumnGaps <= shape.h || _fewestRowGaps <= shape.w;
+        }
+
+        private void CountGaps()
+        {
+            var empty = ~Board.Filled;
+            (_fewestColumnGaps, _fewestRowGaps) = (int.MaxValue, int.MaxValue);
+            for (var x = 0; x < empty.w; x++)
+                _fewestColumnGaps = Math.Min(_fewestColumnGaps, (empty & empty.XLine(x)).Count);
+            for (var y = 0; y < empty.h; y++)
+                _fewestRowGaps = Math.Min(_fewestRowGaps, (empty & empty.YLine(y)).Count);
+        }
     }
 
     private static bool HasContact<TBits>(TBits board, int x, int y, ShapeForm shape, int minContact)

@@ -26,6 +26,9 @@ public abstract class BandFillWeapon : BitWeapon
         [12],
     ];
 
+    /// <summary>The bands of the last run on a board of any size, the fullest first.</summary>
+    private readonly List<MRectInfo> rectList_Arr = [];
+
     /// <summary>Whether a shape that squares off the band must lie wholly inside it.</summary>
     protected virtual bool StaysInsideBand => false;
 
@@ -33,12 +36,13 @@ public abstract class BandFillWeapon : BitWeapon
     protected virtual MRect? GetFullestBand<TBits>(TBits board)
         where TBits : struct, IBitBoard<TBits>
     {
-        List<MRect> bands =
-        [
-            .. Starts(board.w).Select(x => new MRect(x, 0, x + BandThickness - 1, board.h - 1)),
-            .. Starts(board.h).Select(y => new MRect(0, y, board.w - 1, y + BandThickness - 1)),
-        ];
-        return bands.Count == 0 ? null : bands.MaxBy(band => board.GetFillCount(band));
+        rectList_Arr.Clear();
+        rectList_Arr.AddRange([
+            .. Starts(board.w).Select(x => new MRectInfo(new(x, 0, x + BandThickness - 1, board.h - 1))),
+            .. Starts(board.h).Select(y => new MRectInfo(new(0, y, board.w - 1, y + BandThickness - 1))),
+        ]);
+        MRectInfo.SortByFill(rectList_Arr, board);
+        return rectList_Arr is [var fullest, ..] ? fullest.Rect : null;
 
         // No band takes in the far edge.
         static IEnumerable<int> Starts(int size) => Enumerable.Range(0, Math.Max(size - BandThickness, 0));

@@ -64,13 +64,20 @@ public sealed partial class Land
         return best;
     }
 
+    /// <summary>Every straight cut through the bounds, unchecked: the vertical ones first, each from the left.</summary>
     private IEnumerable<(Land First, Land Second)> GetCuts()
     {
         for (var x = rect.xMin; x < rect.xMax; x++)
-            yield return Cut(cell => cell.x <= x);
+            yield return SplitVertically(x);
         for (var y = rect.yMin; y < rect.yMax; y++)
-            yield return Cut(cell => cell.y <= y);
+            yield return SplitHorizontally(y);
     }
+
+    /// <summary>The cells up to column x, and those right of it; either may be empty.</summary>
+    private (Land First, Land Second) SplitVertically(int x) => Cut(cell => cell.x <= x);
+
+    /// <summary>The cells up to row y, and those above it; either may be empty.</summary>
+    private (Land First, Land Second) SplitHorizontally(int y) => Cut(cell => cell.y <= y);
 
     private (Land First, Land Second) Cut(Func<Point, bool> isInFirst)
     {

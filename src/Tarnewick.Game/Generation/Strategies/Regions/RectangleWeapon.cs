@@ -1,5 +1,4 @@
 using Tarnewick.Game.Board.Forms;
-using Tarnewick.Game.Board.Maths;
 using Tarnewick.Game.Board.Shapes;
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Generation.Contract;
@@ -10,16 +9,16 @@ namespace Tarnewick.Game.Generation.Strategies.Regions;
 public sealed class RectangleWeapon : BandFillWeapon
 {
     /// <summary>The bands of the 8 x 8 board. The order that one run leaves breaks the ties of the next.</summary>
-    private MRect[] _smallBoardBands =
+    private readonly List<MRectInfo> rectList_bit =
     [
-        new(0, 0, 7, 4),
-        new(0, 1, 7, 5),
-        new(0, 2, 7, 6),
-        new(0, 3, 7, 7),
-        new(0, 0, 4, 7),
-        new(1, 0, 5, 7),
-        new(2, 0, 6, 7),
-        new(3, 0, 7, 7),
+        new(new(0, 0, 7, 4)),
+        new(new(0, 1, 7, 5)),
+        new(new(0, 2, 7, 6)),
+        new(new(0, 3, 7, 7)),
+        new(new(0, 0, 4, 7)),
+        new(new(1, 0, 5, 7)),
+        new(new(2, 0, 6, 7)),
+        new(new(3, 0, 7, 7)),
     ];
 
     public override WeaponType Type => WeaponType.Rectangle;
@@ -38,7 +37,7 @@ public sealed class RectangleWeapon : BandFillWeapon
         if (!MBit.Holds(W, H))
             return base.GetFullestBand(board);
 
-        _smallBoardBands = [.. _smallBoardBands.OrderByDescending(band => board.GetFillCount(band))];
-        return _smallBoardBands[0];
+        MRectInfo.SortByFill(rectList_bit, board);
+        return rectList_bit[0].Rect;
     }
 }

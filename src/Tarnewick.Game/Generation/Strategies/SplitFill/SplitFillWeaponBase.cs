@@ -1,3 +1,4 @@
+using Tarnewick.Engine.App;
 using Tarnewick.Game.Board.Forms;
 using Tarnewick.Game.Board.Maths;
 using Tarnewick.Game.Board.Shapes;
@@ -26,6 +27,25 @@ public abstract class SplitFillWeaponBase : HpWeapon
     protected abstract void Fill<TBits>(HpBoard<TBits> board, ShapeForm[] shapes)
         where TBits : struct, IBitBoard<TBits>;
 
+    /// <summary>An int drawn uniformly from [min, max), from the game's one random source.</summary>
+    public static int Random(int min, int max) => Host.Current.Random.Next(min, max);
+
+    /// <summary>Three strips of full width, one of them thin: variant 0, 1 or 2 picks which.</summary>
+    public static void HorizontalSpilt<TBits>(TBits board, List<MRect> ret, int? forceInput = null)
+        where TBits : struct, IBitBoard<TBits> => AddParts(SpiltType.Horizontal, board, ret, forceInput);
+
+    /// <summary>Three strips of full height, one of them thin: variant 0, 1 or 2 picks which.</summary>
+    public static void VerticalSpilt<TBits>(TBits board, List<MRect> ret, int? forceInput = null)
+        where TBits : struct, IBitBoard<TBits> => AddParts(SpiltType.Vertical, board, ret, forceInput);
+
+    /// <summary>The three emptiest of four equal parts, emptiest first: quarters, rows or columns by variant.</summary>
+    public static void AverageSpilt<TBits>(TBits board, List<MRect> ret, int? forceInput = null)
+        where TBits : struct, IBitBoard<TBits> => AddParts(SpiltType.Average, board, ret, forceInput);
+
+    /// <summary>A strip three cells thick along one side, then two blocks: variant 0 to 3 picks the side.</summary>
+    public static void AverageHVSpilt<TBits>(TBits board, List<MRect> ret, int? forceInput = null)
+        where TBits : struct, IBitBoard<TBits> => AddParts(SpiltType.AverageHV, board, ret, forceInput);
+
     /// <summary>The shapes that fit wholly inside the part, as far as they were tried in time.</summary>
     protected List<ShapeForm> GetFitting<TBits>(TBits board, MRect part, IEnumerable<ShapeForm> shapes)
         where TBits : struct, IBitBoard<TBits>
@@ -42,5 +62,13 @@ public abstract class SplitFillWeaponBase : HpWeapon
                 break;
         }
         return fitting;
+    }
+
+    /// <summary>Appends the three parts of one variant of the type, drawn when none is forced.</summary>
+    private static void AddParts<TBits>(SpiltType type, TBits board, List<MRect> ret, int? forceInput)
+        where TBits : struct, IBitBoard<TBits>
+    {
+        var variants = SplitLayouts.GetVariants(type, board);
+        ret.AddRange(variants[forceInput ?? Random(0, variants.Count)]);
     }
 }

@@ -38,6 +38,17 @@ public sealed class GrayOfferTests
         Assert.Equal([0, 1, 2], grayCounts.Order());
     }
 
+    [Theory]
+    [InlineData(new int[0])]
+    [InlineData(new[] { 77, 100 })]
+    public void Gray2OffersNothingFromAPoolWithoutAKnownShape(int[] ids)
+    {
+        var rig = new StrategyRig { Pool = ids.Length == 0 ? [] : ShippedShapes.Pool(ids) };
+        var run = rig.Run<Gray2Weapon>(BoardCorpus.Classic(8)[0]);
+
+        Assert.Equal((0, false, false), (run.Ids.Length, run.Result.IsExpected, run.Result.IsTimeOut));
+    }
+
     [Fact]
     public void GrayCanPutOffersTheFirstClearThatMakesRoomForAGrayShapeOrHandsOver()
     {

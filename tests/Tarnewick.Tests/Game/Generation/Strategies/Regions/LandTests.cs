@@ -24,6 +24,10 @@ public sealed class LandTests
         Assert.Equal((new MRect(0, 0, 0, 2), new MRect(1, 0, 2, 0)), (halves?.First.rect, halves?.Second.rect));
     }
 
+    [Fact]
+    public void APieceThatNoStraightCutLeavesWholeOnBothSidesHasNoHalves() =>
+        Assert.Null(Draw("### #.. #.#").Split_Type1());
+
     [Theory]
     [InlineData(".")]
     [InlineData("#. .#")]

@@ -2,6 +2,7 @@ using Tarnewick.Game.Board.Forms;
 using Tarnewick.Game.Generation.Contract;
 using Tarnewick.Game.Generation.Strategies.SplitFill;
 using Tarnewick.Harness.Boards;
+using Tarnewick.Harness.Strategies;
 
 namespace Tarnewick.Tests.Game.Generation.Strategies.SplitFill;
 
@@ -21,6 +22,42 @@ public sealed class SplitFillTests
         }
 
         Assert.Equal([0, 2, 4], Layouts(SpiltType.Average, topFilled)[1].Select(part => part.yMin));
+    }
+
+    /// <summary>The parts as "xMin yMin xMax yMax", in the order the cut appends them.</summary>
+    [Theory]
+    [InlineData(SpiltType.Horizontal, 8, 1, "0 0 7 2, 0 3 7 4, 0 5 7 7")]
+    [InlineData(SpiltType.Horizontal, 10, 2, "0 0 9 2, 0 3 9 5, 0 6 9 7")]
+    [InlineData(SpiltType.Vertical, 9, 0, "0 0 1 8, 2 0 4 8, 5 0 7 8")]
+    [InlineData(SpiltType.Average, 8, 0, "0 0 3 3, 4 0 7 3, 0 4 3 7")]
+    [InlineData(SpiltType.AverageHV, 10, 1, "0 5 7 7, 0 0 3 4, 4 0 7 4")]
+    public void AForcedVariantCutsAsLaidOutForTheSmallBoard(SpiltType type, int size, int variant, string parts)
+    {
+        var board = MBig.From(ReferenceBoard.Empty(size).ToGrid());
+        List<MRect> ret = [];
+
+        Cut(type, board, ret, variant);
+
+        Assert.Equal(parts, string.Join(", ", ret.Select(part => $"{part.xMin} {part.yMin} {part.xMax} {part.yMax}")));
+    }
+
+    [Fact]
+    public void AnUnforcedCutDrawsEveryVariantOfItsType()
+    {
+        var board = MBig.From(BoardCorpus.Classic(8)[40].ToGrid());
+        new StrategyRig().Prepare(new SpiltFillWeapon(), BoardCorpus.Classic(8)[40]);
+        foreach (var type in Enum.GetValues<SpiltType>())
+        {
+            var variants = SplitLayouts.GetVariants(type, board);
+            HashSet<int> drawn = [];
+            for (var draw = 0; draw < 60; draw++)
+            {
+                List<MRect> ret = [];
+                Cut(type, board, ret, forceInput: null);
+                drawn.Add(variants.Index().Single(variant => variant.Item.SequenceEqual(ret)).Index);
+            }
+            Assert.Equal(variants.Count, drawn.Count);
+        }
     }
 
     [Fact]
@@ -84,6 +121,25 @@ public sealed class SplitFillTests
             }
 
             bool IsFree(Move move) => !claimed.Exists(box => box.Contains(move.X, move.Y));
+        }
+    }
+
+    private static void Cut(SpiltType type, MBig board, List<MRect> ret, int? forceInput)
+    {
+        switch (type)
+        {
+            case SpiltType.Horizontal:
+                SplitFillWeaponBase.HorizontalSpilt(board, ret, forceInput);
+                break;
+            case SpiltType.Vertical:
+                SplitFillWeaponBase.VerticalSpilt(board, ret, forceInput);
+                break;
+            case SpiltType.Average:
+                SplitFillWeaponBase.AverageSpilt(board, ret, forceInput);
+                break;
+            default:
+                SplitFillWeaponBase.AverageHVSpilt(board, ret, forceInput);
+                break;
         }
     }
 
