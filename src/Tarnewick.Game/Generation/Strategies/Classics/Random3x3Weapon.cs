@@ -20,7 +20,7 @@ public sealed class Random3x3Weapon : ClassicWeapon
         {
             if (slot != otherSlot)
                 result.Add(ShapeBlockCfgPool.Shape3x3Id);
-            else if (RandomWeightWeapon.GetRandomWeightId(idWeightPool, out var id, BigSquare))
+            else if (RandomWeightWeapon.GetRandomWeightId(idWeightPool, BigSquare, out var id))
                 result.Add(id);
         }
     }

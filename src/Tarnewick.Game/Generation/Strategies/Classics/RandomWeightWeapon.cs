@@ -14,11 +14,14 @@ public sealed class RandomWeightWeapon : ClassicWeapon
 {
     public override WeaponType Type => WeaponType.RandomWeight;
 
+    public static bool GetRandomWeightId(IReadOnlyList<TovakIdWeight> idWeights, out int shapeId) =>
+        GetRandomWeightId(idWeights, null, out shapeId);
+
     /// <summary>A roulette draw over the entries outside the ignored ids; fails, with the id 0, when none has weight.</summary>
     public static bool GetRandomWeightId(
         IReadOnlyList<TovakIdWeight> idWeights,
-        out int shapeId,
-        IReadOnlySet<int>? ignoreIds = null
+        IReadOnlySet<int>? ignoreIds,
+        out int shapeId
     )
     {
         var total = 0f;
@@ -47,9 +50,12 @@ public sealed class RandomWeightWeapon : ClassicWeapon
         return false;
     }
 
+    public static bool GetPureRandomWeightIdByValue(int value, out int shapeId) =>
+        GetPureRandomWeightIdByValue(value, null, out shapeId);
+
     /// <summary>A draw from the classic base weights for the value, without any adjustment.</summary>
-    public static bool GetPureRandomWeightIdByValue(int value, out int shapeId, IReadOnlySet<int>? ignoreIds = null) =>
-        GetRandomWeightId(VudaShapeTovak.GetIdWeightListByValue(value, shuffle: false), out shapeId, ignoreIds);
+    public static bool GetPureRandomWeightIdByValue(int value, IReadOnlySet<int>? ignoreIds, out int shapeId) =>
+        GetRandomWeightId(VudaShapeTovak.GetIdWeightListByValue(value, shuffle: false), ignoreIds, out shapeId);
 
     protected override void Search(MBit board, IReadOnlyList<TovakIdWeight> idWeightPool)
     {
@@ -76,7 +82,7 @@ public sealed class RandomWeightWeapon : ClassicWeapon
 
         void Draw(IReadOnlyList<TovakIdWeight> entries)
         {
-            if (!GetRandomWeightId(entries, out var id, drawn))
+            if (!GetRandomWeightId(entries, drawn, out var id))
                 return;
             result.Add(id);
             drawn?.Add(id);

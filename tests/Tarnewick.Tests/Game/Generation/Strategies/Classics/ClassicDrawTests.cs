@@ -69,7 +69,7 @@ public sealed class ClassicDrawTests
         var run = rig.Run<RandomWeightNotGrayWeapon>(ReferenceBoard.Full(8));
 
         Assert.Equal((0, true, 0), (run.Ids.Length, run.Result.IsTimeOut, run.Timeouts.Count));
-        Assert.False(RandomWeightWeapon.GetRandomWeightId([new(5, 0), new(7, 2)], out var id, new HashSet<int> { 7 }));
+        Assert.False(RandomWeightWeapon.GetRandomWeightId([new(5, 0), new(7, 2)], new HashSet<int> { 7 }, out var id));
         Assert.Equal(0, id);
     }
 }
