@@ -65,6 +65,13 @@ public sealed class ShapeFilter
     public List<TovakIdWeight> GetBaseWeightList(string rangeType, int rangeValue) =>
         blockRangeWeight.dict.GetValueOrDefault(rangeType)?.GetBaseWeightList(rangeValue) ?? [];
 
+    /// <summary>The sample's adjustments are only named, not measured, so the list comes back as it went in.</summary>
+    public List<TovakIdWeight> AdjustWeightList(List<TovakIdWeight> weightList) => weightList;
+
+    /// <inheritdoc cref="AdjustWeightList"/>
+    public List<TovakIdWeight> DoAdjustAction(List<TovakIdWeight> weightList, TovakWeightAdjustAction adjustAction) =>
+        weightList;
+
     private static TovakWeaponParaSetInfo ReadSet(JToken set) =>
         new(set.Band("TS_ratio"), set.Get("block_set_override").Ints(), set.Get("block_set_change").Ints());
 
