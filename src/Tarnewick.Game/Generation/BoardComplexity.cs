@@ -87,17 +87,33 @@ public static class BoardComplexity
     /// The sum, over all rows and columns, of a line's changes between filled and empty times its filled cells.
     /// </summary>
     public static int GetBoardGrade<TBits>(TBits board)
+        where TBits : struct, IBitBoard<TBits> => GetHorizontalGrade(board) + GetVerticalGrade(board);
+
+    /// <summary>The grades of the rows.</summary>
+    public static int GetHorizontalGrade<TBits>(TBits board)
         where TBits : struct, IBitBoard<TBits>
     {
-        int Grade(TBits line) => board.CountEdgesWithin(line) * (board & line).Count;
-
         var grade = 0;
         for (var y = 0; y < board.h; y++)
-            grade += Grade(board.YLine(y));
-        for (var x = 0; x < board.w; x++)
-            grade += Grade(board.XLine(x));
+            grade += GetOneRowGrade(board, y);
         return grade;
     }
+
+    /// <summary>The grades of the columns.</summary>
+    public static int GetVerticalGrade<TBits>(TBits board)
+        where TBits : struct, IBitBoard<TBits>
+    {
+        var grade = 0;
+        for (var x = 0; x < board.w; x++)
+            grade += GetOneColumnGrade(board, x);
+        return grade;
+    }
+
+    public static int GetOneRowGrade<TBits>(TBits board, int y)
+        where TBits : struct, IBitBoard<TBits> => GetLineGrade(board, board.YLine(y));
+
+    public static int GetOneColumnGrade<TBits>(TBits board, int x)
+        where TBits : struct, IBitBoard<TBits> => GetLineGrade(board, board.XLine(x));
 
     /// <summary>
     /// The places for a 3 x 3 square, and the room on the board; long bars count only when squares are few.
@@ -125,6 +141,9 @@ public static class BoardComplexity
             return 1;
         return ShapeBlockCfgPool.GetForm(heldId) is { } held && !board.GetEliminatePoints(held).IsEmpty ? 1 : 0;
     }
+
+    private static int GetLineGrade<TBits>(TBits board, TBits line)
+        where TBits : struct, IBitBoard<TBits> => board.CountEdgesWithin(line) * (board & line).Count;
 
     private static float Announce(float score, bool notice)
     {

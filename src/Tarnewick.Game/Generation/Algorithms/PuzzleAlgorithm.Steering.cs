@@ -32,7 +32,7 @@ public sealed partial class PuzzleAlgorithm
         userTargetScore = GetTargetScore(GetBestScoreTsFormula(type, macro.userTsFormula));
         vudaScript = GetVudaScript(macro.vudaScriptName);
         vudaValue = DoVudaAdjust(Nearest(macro.vudaValueCycle, LastVudaCycleIndex));
-        targetScore = (1 - vudaValue / Percent) * userTargetScore;
+        targetScore = (vudaValue * -OnePercent + 1) * userTargetScore;
         if (vudaScript is not null)
             LastVudaScript = vudaScript.scriptName;
         EventCenter.Send(GMDataModeEvent.Refersh);

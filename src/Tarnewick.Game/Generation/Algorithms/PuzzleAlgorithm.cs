@@ -11,6 +11,9 @@ public sealed partial class PuzzleAlgorithm : VudaAlgorithm
 {
     private const float Percent = 100;
 
+    /// <summary>The share of the target that each point of difficulty takes away.</summary>
+    private const float OnePercent = 0.01f;
+
     public PuzzleAlgorithm() => RegisterWeapons(WeaponRegistry.CreateClassicSet());
 
     /// <summary>The round's target by the best-score formula.</summary>

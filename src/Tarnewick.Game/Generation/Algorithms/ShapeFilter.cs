@@ -1,10 +1,13 @@
+using System.Globalization;
 using Newtonsoft.Json.Linq;
 using Tarnewick.Game.Config;
-using Tarnewick.Game.Config.Weapons;
 
 namespace Tarnewick.Game.Generation.Algorithms;
 
-/// <summary>A worked sample of the three pool configurations, read from texts of its own; the game deals nothing by it.</summary>
+/// <summary>
+/// A worked sample of the three pool configurations, read from a text of its own into records of its own; the game
+/// deals nothing by it.
+/// </summary>
 public sealed class ShapeFilter
 {
     private const string EarlyWeights =
@@ -44,30 +47,110 @@ public sealed class ShapeFilter
     public ShapeFilter()
     {
         var json = JObject.Parse(Sample);
-        blockRangeWeight = new(TovakConfMgr.ParseBlockRangeWeight(json));
-        blockWeightAdjustList = json.Get("block_weight_adjust")
-            .ListOf(entry => new BlockWeightAdjust(
-                entry.Get("when").Text(),
-                entry.Get("action").ListOf(TovakWeightAdjustAction.Parse)
-            ));
+        blockRangeWeight = new(
+            json.Get("block_range_weight")
+                .MapOf((type, bands) => new RangeTypeInfo(type, bands.ListOf(RangeInfo.Parse)))
+        );
+        blockWeightAdjustList = new(
+            json.Get("block_weight_adjust")
+                .ListOf(entry => new BlockWeightAdjust(
+                    entry.Text("when"),
+                    entry.Get("action").ListOf(WeightAdjustAction.Parse)
+                ))
+        );
         weaponParas = new(
-            json.Get("weapon_para").MapOf((name, sets) => new TovakWeaponParaInfo(name, sets.ListOf(ReadSet)))
+            json.Get("weapon_para")
+                .MapOf((name, sets) => new WeaponParaInfo(name, sets.ListOf(WeaponParaSetInfo.Parse)))
         );
     }
 
-    public TovakBlockRangeWeight blockRangeWeight { get; }
+    public BlockRangeWeight blockRangeWeight { get; }
 
-    public IReadOnlyList<BlockWeightAdjust> blockWeightAdjustList { get; }
+    public BlockWeightAdjustList blockWeightAdjustList { get; }
 
-    public TovakWeaponPara weaponParas { get; }
+    public WeaponParas weaponParas { get; }
 
-    /// <summary>A copy of the weights of the first band that holds the value; any range type can be asked for.</summary>
-    public List<TovakIdWeight> GetBaseWeightList(string rangeType, int rangeValue) =>
-        blockRangeWeight.dict.GetValueOrDefault(rangeType)?.GetBaseWeightList(rangeValue) ?? [];
+    /// <summary>A copy of the weights of the first band that holds the value; empty for an unknown range type.</summary>
+    public List<WeightInfo> GetBaseWeightList(string rangeType, int rangeValue) =>
+        blockRangeWeight.dict.GetValueOrDefault(rangeType) is { } typeInfo && typeInfo.type == rangeType
+            ? [.. typeInfo.infoList.FirstOrDefault(info => info.range.IsHit(rangeValue))?.weightList ?? []]
+            : [];
 
-    private static TovakWeaponParaSetInfo ReadSet(JToken set) =>
-        new(set.Band("TS_ratio"), set.Get("block_set_override").Ints(), set.Get("block_set_change").Ints());
+    /// <summary>The sample's adjustments are only named, not measured, so the list comes back as it went in.</summary>
+    public List<WeightInfo> AdjustWeightList(List<WeightInfo> weightList) => weightList;
+
+    /// <inheritdoc cref="AdjustWeightList"/>
+    public List<WeightInfo> DoAdjustAction(List<WeightInfo> weightList, WeightAdjustAction adjustAction) => weightList;
+
+    /// <summary>The base weights by range type.</summary>
+    public sealed record BlockRangeWeight(IReadOnlyDictionary<string, RangeTypeInfo> dict);
+
+    /// <summary>The bands of one range type, in their order.</summary>
+    public sealed record RangeTypeInfo(string type, IReadOnlyList<RangeInfo> infoList);
+
+    /// <summary>The weights while the value lies in one band.</summary>
+    public sealed record RangeInfo(Range range, IReadOnlyList<WeightInfo> weightList)
+    {
+        internal static RangeInfo Parse(JToken json) =>
+            new(Range.Parse(json.Get("range")), json.Get("id_weight").ListOf(entry => WeightInfo.Parse(entry.Text())));
+    }
+
+    /// <summary>A band that holds its lower bound but not its upper one; -1 stands for no upper bound.</summary>
+    public sealed record Range(float min, float max)
+    {
+        public bool IsHit(float v) => min <= v && v < max;
+
+        internal static Range Parse(JToken json)
+        {
+            var max = json.At(1).Float();
+            return new(json.At(0).Float(), max == -1 ? float.MaxValue : max);
+        }
+    }
+
+    /// <summary>A shape id and its weight, written as "id|weight".</summary>
+    public readonly record struct WeightInfo(int id, float weight)
+    {
+        public static WeightInfo Parse(string text)
+        {
+            var pieces = text.Split('|');
+            return new(
+                int.Parse(pieces[0], CultureInfo.InvariantCulture),
+                float.Parse(pieces.ElementAtOrDefault(1) ?? "", CultureInfo.InvariantCulture)
+            );
+        }
+    }
+
+    /// <summary>The adjustments, in their order.</summary>
+    public sealed record BlockWeightAdjustList(IReadOnlyList<BlockWeightAdjust> adjustList);
 
     /// <summary>Adjustments under a condition that is only named.</summary>
-    public sealed record BlockWeightAdjust(string when, IReadOnlyList<TovakWeightAdjustAction> actionList);
+    public sealed record BlockWeightAdjust(string when, IReadOnlyList<WeightAdjustAction> actionList);
+
+    /// <summary>One change to the weights of a set of shapes.</summary>
+    public sealed record WeightAdjustAction(string adjustSymbols, float adjustValue, IReadOnlyList<int> blockSet)
+    {
+        internal static WeightAdjustAction Parse(JToken json) =>
+            new(json.Text("adjust_symbols"), json.Float("adjust_value"), json.Get("block_set").Ints());
+    }
+
+    /// <summary>The strategies' own changes to their pools, by strategy id.</summary>
+    public sealed record WeaponParas(IReadOnlyDictionary<string, WeaponParaInfo> dict);
+
+    /// <summary>The sets of changes of one strategy, in their order.</summary>
+    public sealed record WeaponParaInfo(string weaponName, IReadOnlyList<WeaponParaSetInfo> infoList);
+
+    /// <summary>While the ratio value lies in the band: a pool that replaces the whole one, and ids to add or take out.</summary>
+    public sealed record WeaponParaSetInfo(
+        Range tsRatio,
+        IReadOnlyList<int> blockListOverride,
+        IReadOnlyList<int> blockListChange
+    )
+    {
+        internal static WeaponParaSetInfo Parse(JToken json) =>
+            new(
+                Range.Parse(json.Get("TS_ratio")),
+                json.Get("block_set_override").Ints(),
+                json.Get("block_set_change").Ints()
+            );
+    }
 }

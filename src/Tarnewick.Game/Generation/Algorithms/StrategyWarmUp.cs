@@ -1,3 +1,4 @@
+using Tarnewick.Engine.App;
 using Tarnewick.Game.Board.Forms;
 using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Config;
@@ -15,6 +16,12 @@ public sealed class StrategyWarmUp : VudaAlgorithm
 {
     private const int LargeSide = 10;
     private const int Budget = 20;
+
+    /// <summary>The runtime optimises a search only after many runs; with a few, early refills take several times as long.</summary>
+    private const int Rounds = 10;
+
+    /// <summary>On a slow device the rehearsal stops repeating after this much time, to keep loading short.</summary>
+    private static readonly TimeSpan MostTime = TimeSpan.FromSeconds(1.5);
 
     /// <summary>A board with room, and one on which large shapes fit nowhere; both have lines to complete.</summary>
     private static readonly Func<int, int, bool>[] Boards =
@@ -78,14 +85,17 @@ public sealed class StrategyWarmUp : VudaAlgorithm
     private void Rehearse(string[] ids, params int[] sides)
     {
         var weapons = GetWeapons().FindAll(weapon => ids.Contains(weapon.Id) || Fallbacks.Contains(weapon.Type));
-        foreach (var side in sides)
-        foreach (var isFilled in Boards)
-        {
-            SetDataStructure(PlainCell.CreateBoard(side, side, isFilled));
-            SetWH(side, side);
-            BoardComplexity.GetBoardComplexity(GetMatrix(), notice: false);
-            foreach (var weapon in weapons)
-                Run(weapon);
-        }
+        var stopwatch = Host.Current.Stopwatch;
+        var started = stopwatch.Elapsed;
+        for (var round = 0; round < Rounds && stopwatch.Elapsed - started < MostTime; round++)
+            foreach (var side in sides)
+            foreach (var isFilled in Boards)
+            {
+                SetDataStructure(PlainCell.CreateBoard(side, side, isFilled));
+                SetWH(side, side);
+                BoardComplexity.GetBoardComplexity(GetMatrix(), notice: false);
+                foreach (var weapon in weapons)
+                    Run(weapon);
+            }
     }
 }

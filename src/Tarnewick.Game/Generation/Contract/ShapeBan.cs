@@ -24,10 +24,24 @@ public sealed class ShapeBan(ShapeBan.Type type)
     }
 
     /// <summary>Works out which shapes contain which.</summary>
+    /// <remarks>A shape whose id the flags cannot hold, or with a block left of or below its anchor, is left out.</remarks>
     public static void Init(IReadOnlyList<ShapeBase> shapes)
     {
-        _banPoint = Derive(shapes, (outer, inner) => Holds(outer, inner, Vector2Int.Zero));
-        _banArea = Derive(shapes, HoldsAnywhere);
+        List<ShapeBase> usable = [];
+        foreach (var shape in shapes)
+        {
+            if (shape.id is >= 0 and < defaultCount && shape.vectors.All(cell => cell is { X: >= 0, Y: >= 0 }))
+                usable.Add(shape);
+            else
+                Logging.Error(
+                    "Shape {0} is left out of the ban lists: they need an id from 0 to {1} and no negative offset.",
+                    shape.id,
+                    defaultCount - 1
+                );
+        }
+
+        _banPoint = Derive(usable, (outer, inner) => Holds(outer, inner, Vector2Int.Zero));
+        _banArea = Derive(usable, HoldsAnywhere);
     }
 
     /// <summary>For each shape that others contain, the ids of those.</summary>

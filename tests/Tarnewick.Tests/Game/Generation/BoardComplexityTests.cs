@@ -1,3 +1,4 @@
+using Tarnewick.Game.Board.Forms;
 using Tarnewick.Game.Generation;
 using Tarnewick.Game.Journey.Flow.Tray;
 using Tarnewick.Harness.Boards;
@@ -20,6 +21,22 @@ public sealed class BoardComplexityTests
     [InlineData("...#######", 3, '#', 234 + 21 + 21 + 425 - 18 * (5 / 3f + 20) + 2601 / 6f)]
     public void TheScoreFollowsTheFormulaOfTheBoardsSize(string row, int times, char rest, float expected) =>
         Assert.Equal(expected, Score(Stack(row, times, rest)), 0.01f);
+
+    [Fact]
+    public void RowsAndColumnsAreGradedApart()
+    {
+        var board = MBit.From(Stack("##..#...", 3, '.').ToGrid());
+
+        Assert.Equal(
+            (27, 0, 3, 9),
+            (
+                BoardComplexity.GetHorizontalGrade(board),
+                BoardComplexity.GetOneRowGrade(board, 3),
+                BoardComplexity.GetOneColumnGrade(board, 4),
+                BoardComplexity.GetVerticalGrade(board)
+            )
+        );
+    }
 
     [Theory]
     [InlineData(null, true)]

@@ -7,6 +7,10 @@ using Tarnewick.Game.Generation.Contract;
 namespace Tarnewick.Game.Generation.Strategies.Classics;
 
 /// <summary>Offers the pair of shapes that can leave the longest outline, and the shape that can do so alone.</summary>
+/// <remarks>
+/// The pair and the single shape each have a budget of their own. What neither search finds is left out, for the
+/// tray to fill by weight.
+/// </remarks>
 public sealed class AddEdgeWeapon : ClassicWeapon
 {
     private const int Nothing = -1;
@@ -16,48 +20,59 @@ public sealed class AddEdgeWeapon : ClassicWeapon
     protected override void Search(MBit board, IReadOnlyList<TovakIdWeight> idWeightPool)
     {
         var shapes = ShapeBlockCfgPool.GetForms(idWeightPool);
-        AddRoughest(
-            from first in shapes
-            from second in shapes
-            where first != second
-            select new[] { first, second },
-            board
-        );
-        AddRoughest(shapes.Select(third => new[] { third }), board);
+        var (first, second) = FindRoughestPair(board, shapes);
+        var third = FindRoughestSingle(board, shapes);
+        foreach (var shape in (ReadOnlySpan<ShapeForm?>)[first, second, third])
+        {
+            if (shape is not null)
+                result.Add(shape.Id);
+        }
 
         if (result.IsTimeout)
             ReportTimeout(result.ShapeCount);
     }
 
-    /// <summary>Adds the first of the sequences that leave the longest outline, within a time budget of its own.</summary>
-    private void AddRoughest(IEnumerable<ShapeForm[]> sequences, MBit board)
+    /// <summary>The first ordered pair of two shapes that leaves the longest outline of all pairs.</summary>
+    private (ShapeForm?, ShapeForm?) FindRoughestPair(MBit board, ShapeForm[] shapes)
     {
         RestartTime();
-        ShapeForm[] roughest = [];
+        (ShapeForm?, ShapeForm?) roughest = (null, null);
         var edgeMax = Nothing;
-        foreach (var sequence in UntilTimeOut(sequences))
+        foreach (var first in shapes)
+        foreach (var second in shapes)
         {
-            var edges = FindBestWay(board, sequence, edgeMax);
+            if (first == second)
+                continue;
+
+            var edges = edgeMax;
+            foreach (var (x, y) in board.GetCanPlacePoint(first))
+                edges = FindBestAnchor(board.Place(x, y, first).Eliminate(), second, edges);
             if (edges > edgeMax)
-                (roughest, edgeMax) = (sequence, edges);
+                (roughest, edgeMax) = ((first, second), edges);
+            if (IsTimeOut())
+                return roughest;
         }
-
-        foreach (var shape in roughest)
-            result.Add(shape.Id);
+        return roughest;
     }
 
-    /// <summary>The longest outline after one or two shapes, or the one to beat if that is longer.</summary>
-    private static int FindBestWay(MBit board, ShapeForm[] sequence, int edgeMax)
+    /// <summary>The first shape that, placed alone, leaves the longest outline.</summary>
+    private ShapeForm? FindRoughestSingle(MBit board, ShapeForm[] shapes)
     {
-        var last = sequence[^1];
-        if (sequence is not [var first, _])
-            return FindBestAnchor(board, last, edgeMax);
-
-        foreach (var (x, y) in board.GetCanPlacePoint(first))
-            edgeMax = FindBestAnchor(board.Place(x, y, first).Eliminate(), last, edgeMax);
-        return edgeMax;
+        RestartTime();
+        ShapeForm? roughest = null;
+        var edgeMax = Nothing;
+        foreach (var shape in shapes)
+        {
+            var edges = FindBestAnchor(board, shape, edgeMax);
+            if (edges > edgeMax)
+                (roughest, edgeMax) = (shape, edges);
+            if (IsTimeOut())
+                return roughest;
+        }
+        return roughest;
     }
 
+    /// <summary>The longest outline after the shape and its clears, or the one to beat if that is longer.</summary>
     private static int FindBestAnchor(MBit board, ShapeForm shape, int edgeMax)
     {
         // Without a clear a shape adds no more than its own outline, so mostly only the clearing anchors can win.

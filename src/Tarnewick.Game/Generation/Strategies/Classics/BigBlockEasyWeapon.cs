@@ -1,15 +1,23 @@
+using Tarnewick.Engine.App;
 using Tarnewick.Game.Board.Forms;
+using Tarnewick.Game.Board.Shapes;
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Generation.Contract;
-using Tarnewick.Game.Generation.Strategies.Draws;
 
 namespace Tarnewick.Game.Generation.Strategies.Classics;
 
-/// <summary>A 3 x 3 square and two shapes of the pool, whether they fit or not.</summary>
+/// <summary>A 3 x 3 square, a shape by weight and a shape without weights, in random order, whether they fit or not.</summary>
 public sealed class BigBlockEasyWeapon : ClassicWeapon
 {
     public override WeaponType Type => WeaponType.BigBlockEasy;
 
-    protected override void Search(MBit board, IReadOnlyList<TovakIdWeight> idWeightPool) =>
-        result.AddOneBigSquare(idWeightPool);
+    protected override void Search(MBit board, IReadOnlyList<TovakIdWeight> idWeightPool)
+    {
+        result.Add(ShapeBlockCfgPool.Shape3x3Id);
+        if (RandomWeightWeapon.GetRandomWeightId(idWeightPool, out var id))
+            result.Add(id);
+        if (idWeightPool.Count > 0)
+            result.Add(idWeightPool.GetRandom().id);
+        result.Shapes.Shuffle();
+    }
 }

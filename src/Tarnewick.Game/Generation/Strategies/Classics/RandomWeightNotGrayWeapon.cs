@@ -1,11 +1,14 @@
 using Tarnewick.Game.Board.Forms;
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Generation.Contract;
-using Tarnewick.Game.Generation.Strategies.Draws;
 
 namespace Tarnewick.Game.Generation.Strategies.Classics;
 
 /// <summary>Three draws by weight among the shapes that fit the board as it is.</summary>
+/// <remarks>
+/// Out of time it draws among the fitting shapes seen so far, and says so in its result even when it found none,
+/// but sends no report.
+/// </remarks>
 public sealed class RandomWeightNotGrayWeapon : ClassicWeapon
 {
     public override WeaponType Type => WeaponType.RandomWeightNotGray;
@@ -13,6 +16,21 @@ public sealed class RandomWeightNotGrayWeapon : ClassicWeapon
     protected override void Search(MBit board, IReadOnlyList<TovakIdWeight> idWeightPool)
     {
         RestartTime();
-        result.AddFittingDraws(board, idWeightPool, IsTimeOut);
+        List<TovakIdWeight> fitting = [];
+        foreach (var entry in idWeightPool)
+        {
+            if (RandomWeightWeapon.Fits(board, entry.id))
+                fitting.Add(entry);
+            if (IsTimeOut())
+                break;
+        }
+        if (fitting.Count == 0)
+            return;
+
+        for (var slot = 0; slot < OfferSize; slot++)
+        {
+            if (RandomWeightWeapon.GetRandomWeightId(fitting, out var id))
+                result.Add(id);
+        }
     }
 }

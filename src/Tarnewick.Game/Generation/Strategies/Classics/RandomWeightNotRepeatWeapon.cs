@@ -1,7 +1,6 @@
 using Tarnewick.Game.Board.Forms;
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Generation.Contract;
-using Tarnewick.Game.Generation.Strategies.Draws;
 
 namespace Tarnewick.Game.Generation.Strategies.Classics;
 
@@ -11,5 +10,5 @@ public sealed class RandomWeightNotRepeatWeapon : ClassicWeapon
     public override WeaponType Type => WeaponType.RandomWeightNotRepeat;
 
     protected override void Search(MBit board, IReadOnlyList<TovakIdWeight> idWeightPool) =>
-        result.AddDrawsWithAWayOut(board, idWeightPool, repeats: false);
+        RandomWeightWeapon.AddDrawsWithAWayOut(result, board, idWeightPool, repeats: false);
 }

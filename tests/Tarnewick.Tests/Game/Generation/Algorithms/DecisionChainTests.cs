@@ -149,15 +149,39 @@ public sealed class DecisionChainTests
         });
 
     [Fact]
-    public void TheSampleFilterReadsEitherRangeType()
+    public void TheSampleFilterReadsEitherRangeTypeAndItsOwnTexts()
     {
         var filter = new ShapeFilter();
 
         Assert.Equal(
-            [11, 3, 4, 0],
-            new[] { ("place_type", 29), ("place_type", 30), ("score_type", 100), ("other", 0) }.Select(each =>
-                filter.GetBaseWeightList(each.Item1, each.Item2).Count
-            )
+            [11, 3, 4, 4, 0],
+            new[]
+            {
+                ("place_type", 29),
+                ("place_type", 30),
+                ("score_type", 100),
+                ("score_type", 1 << 30),
+                ("other", 0),
+            }.Select(each => filter.GetBaseWeightList(each.Item1, each.Item2).Count)
+        );
+        Assert.Equal(new(16, 35), filter.GetBaseWeightList("score_type", 0)[7]);
+        var adjust = Assert.Single(filter.blockWeightAdjustList.adjustList);
+        Assert.Equal(
+            ("score_range_lower_100", "* +"),
+            (adjust.when, string.Join(' ', adjust.actionList.Select(action => action.adjustSymbols)))
+        );
+        Assert.Equal(
+            ["-19 14", "3 6 8 10", "3 6 10 | -19 14"],
+            filter
+                .weaponParas.dict["dec_edge"]
+                .infoList.Select(set =>
+                    string.Join(
+                        " | ",
+                        new[] { set.blockListOverride, set.blockListChange }
+                            .Where(ids => ids.Count > 0)
+                            .Select(ids => string.Join(' ', ids))
+                    )
+                )
         );
     }
 }
