@@ -41,6 +41,39 @@ public sealed class DeathOfferTests
         Assert.NotEqual(0, found);
     }
 
+    [Theory]
+    [InlineData(typeof(Death3Weapon))]
+    [InlineData(typeof(Death3Remove3x3Weapon))]
+    [InlineData(typeof(Death3OptWeapon))]
+    [InlineData(typeof(Death3BitWeapon))]
+    public void Death3GivesItsBoardBackWhenTimeRunsOut(Type type)
+    {
+        foreach (var refill in Crowded(2).Where(refill => refill.Board.W != 9))
+        {
+            var (w, h) = (refill.Board.W, refill.Board.H);
+            var (matrix, grid) = (MatrixPool.GetMatrix(w, h), MatrixPool.GetGrid(w, h));
+            MatrixPool.SetMatrix(matrix);
+            MatrixPool.SetGrid(grid);
+            var rig = new StrategyRig
+            {
+                Pool = ShippedShapes.Pool([.. refill.Shapes.Select(shape => shape.Id)]),
+                Stopwatch = new TickingStopwatch(),
+                Timeout = 1,
+            };
+
+            var run = rig.Run(
+                Assert.IsType<WeaponBase>(Activator.CreateInstance(type), exactMatch: false),
+                refill.Board
+            );
+
+            Assert.Empty(run.Ids);
+            Assert.Equal(type == typeof(Death3Weapon) || type == typeof(Death3Remove3x3Weapon), run.Result.IsTimeOut);
+            Assert.Same(matrix, MatrixPool.GetMatrix(w, h));
+            Assert.Same(grid, MatrixPool.GetGrid(w, h));
+            Assert.Equal(new int[w, h], grid);
+        }
+    }
+
     [Fact]
     public void Death3Remove3x3TakesTheSquareOutOfTheCallersPool()
     {
