@@ -74,6 +74,37 @@ public sealed class DeathOfferTests
         }
     }
 
+    /// <summary>
+    /// The square fits nowhere until a dot at the first free cell completes the bottom row; that cell comes late in the
+    /// scan, so a search that looks at the clock before every anchor runs out first.
+    /// </summary>
+    [Theory]
+    [InlineData(typeof(Death3Weapon), 8, false)]
+    [InlineData(typeof(Death3Weapon), 10, false)]
+    [InlineData(typeof(Death3OptWeapon), 8, true)]
+    [InlineData(typeof(Death3OptWeapon), 10, true)]
+    [InlineData(typeof(Death3BitWeapon), 8, false)]
+    [InlineData(typeof(Death3BitWeapon), 10, true)]
+    public void Death3LooksAtTheClockBeforeEveryAnchorOrOnlyWhereThePartnerFits(Type type, int size, bool finds)
+    {
+        var corner = size - 3;
+        var board = new ReferenceBoard(
+            size,
+            size,
+            (x, y) => x >= corner && (y is 1 or 2 || y == 0 && x == corner) ? default : new(1, 1)
+        );
+        var rig = new StrategyRig
+        {
+            Pool = ShippedShapes.Pool(19, 1, 2),
+            Stopwatch = new TickingStopwatch(),
+            Timeout = 20,
+        };
+
+        var run = rig.Run(Assert.IsType<WeaponBase>(Activator.CreateInstance(type), exactMatch: false), board);
+
+        Assert.Equal(finds ? [1, 2, 19] : [], run.Ids.Order());
+    }
+
     [Fact]
     public void Death3Remove3x3TakesTheSquareOutOfTheCallersPool()
     {
