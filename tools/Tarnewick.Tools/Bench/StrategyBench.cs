@@ -12,6 +12,12 @@ namespace Tarnewick.Tools.Bench;
 internal static class StrategyBench
 {
     private const int WarmUpRuns = 40;
+
+    /// <summary>
+    /// The runtime recompiles code that has run for a while in the background, so a warm-up by count alone leaves a
+    /// fast strategy timed on code that is still being optimised.
+    /// </summary>
+    private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(0.5);
     private const int Rounds = 60;
     private const int BestScore = 4000;
     private const double MostTimeoutShare = 0.01;
@@ -62,18 +68,27 @@ internal static class StrategyBench
     private static Timing Time(WeaponBase weapon, int size)
     {
         var rig = new StrategyRig { Stopwatch = new SystemStopwatch(), Shuffles = true };
-        var boards = BoardCorpus
-            .Classic(size)
-            .Zip(BoardCorpus.Journey(size))
-            .SelectMany(pair => new[] { pair.First, pair.Second });
+        ReferenceBoard[] boards =
+        [
+            .. BoardCorpus
+                .Classic(size)
+                .Zip(BoardCorpus.Journey(size))
+                .SelectMany(pair => new[] { pair.First, pair.Second }),
+        ];
+        var (warming, warmUps) = (new SystemStopwatch(), 0);
+        while (warmUps < WarmUpRuns || warming.Elapsed < WarmUpTime)
+        {
+            rig.Seed++;
+            rig.Run(weapon, boards[warmUps++ % boards.Length]);
+        }
+
         List<StrategyRun> runs = [];
-        foreach (var board in boards.Take(WarmUpRuns + BoardCorpus.Count))
+        foreach (var board in boards.Take(BoardCorpus.Count))
         {
             rig.Seed++;
             runs.Add(rig.Run(weapon, board));
         }
 
-        runs.RemoveRange(0, WarmUpRuns);
         double[] times = [.. runs.Select(run => run.Elapsed.TotalMilliseconds)];
         var timeouts = runs.Count(run =>
             run.Result.IsTimeOut || run.Timeouts.Count > 0 || run.Elapsed.TotalMilliseconds >= WeaponBase.DefaultTimeout

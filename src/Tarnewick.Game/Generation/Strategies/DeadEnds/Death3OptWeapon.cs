@@ -9,5 +9,7 @@ public class Death3OptWeapon : Death3Weapon
 
     protected sealed override bool HeedsHitPoints => false;
 
+    protected override bool LooksBeforeEveryAnchor => false;
+
     protected sealed override void GiveUp() => result.Clear();
 }

@@ -27,6 +27,12 @@ public class Death3Weapon : HpWeapon
         result.IsExpected = result.ShapeCount == OfferSize;
     }
 
+    /// <summary>
+    /// Whether the clock is asked before every anchor of the board while a partner is tried, and not only before those
+    /// at which the partner fits.
+    /// </summary>
+    protected virtual bool LooksBeforeEveryAnchor => true;
+
     /// <summary>Ends a run whose time is up; its result holds no shape.</summary>
     protected virtual void GiveUp() => ReportTimeout(0);
 
@@ -37,14 +43,14 @@ public class Death3Weapon : HpWeapon
         foreach (var death in shapes.Where(shape => board.Filled.CannotPlace(shape)))
         foreach (var partner in shapes.Where(shape => shape != death))
         {
-            if (IsTimeOut())
-                return [];
-
             var thirds = Array.FindAll(shapes, shape => shape != death && shape != partner);
-            foreach (var (x, y) in board.Filled.GetCanPlacePoint(partner))
+            var fitting = board.Filled.GetCanPlacePoint(partner);
+            foreach (var (x, y) in LooksBeforeEveryAnchor ? fitting.All : fitting)
             {
                 if (IsTimeOut())
                     return [];
+                if (!fitting[x, y])
+                    continue;
 
                 var next = Play(board, x, y, partner);
                 if (next.Filled.CanPlace(x, y, death))

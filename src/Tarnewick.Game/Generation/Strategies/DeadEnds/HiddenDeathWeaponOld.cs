@@ -15,13 +15,14 @@ public sealed class HiddenDeathWeaponOld : HiddenDeathWeaponBase
         foreach (var shape in placeable)
         {
             scores.Add((shape, TestShapeCauseGrayRatio(shape, board.Filled, placeable)));
-            if (isTimeOut)
+            if (IsTimeOut())
                 break;
         }
         return Qualify(scores);
     }
 
     /// <summary>How many of the others fit nowhere once the shape is placed, with no line cleared.</summary>
+    /// <remarks>Time that runs out ends the anchor in hand, and with it the score.</remarks>
     private float TestShapeCauseGrayRatio<TBits>(ShapeForm shape, TBits board, List<ShapeForm> placeable)
         where TBits : struct, IBitBoard<TBits>
     {
@@ -32,8 +33,12 @@ public sealed class HiddenDeathWeaponOld : HiddenDeathWeaponBase
             var after = board.Place(x, y, shape);
             foreach (var other in placeable)
             {
-                if (other != shape && after.CannotPlace(other))
+                if (other == shape)
+                    continue;
+                if (after.CannotPlace(other))
                     grayCount++;
+                if (IsTimeOut())
+                    break;
             }
 
             if (IsTimeOut())

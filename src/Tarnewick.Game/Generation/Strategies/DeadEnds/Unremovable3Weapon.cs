@@ -72,12 +72,15 @@ public sealed class Unremovable3Weapon : BitWeapon
             return true;
         }
 
+        // The clock is asked before every anchor of the scan, whether the shape fits there or not.
         var tried = false;
-        foreach (var (x, y) in board.GetCanPlacePoint(next))
+        var fitting = board.GetCanPlacePoint(next);
+        foreach (var (x, y) in board.All)
         {
             if (survivors.Count == 0 || IsTimeOut())
                 break;
-            tried |= Sift(board.Place(x, y, next), rest, survivors);
+            if (fitting[x, y])
+                tried |= Sift(board.Place(x, y, next), rest, survivors);
         }
         return tried;
     }

@@ -18,14 +18,17 @@ public sealed class SpiltFillWeapon : SplitFillWeaponBase
     {
         foreach (var part in SplitLayouts.GetVariants(PickSpiltType(), board.Filled).GetRandom())
         {
-            var fitting = GetFitting(board.Filled, part, shapes);
+            List<SpiltFillInfo> infos = [];
+            foreach (var (shape, anchors) in GetFitting(board.Filled, part, shapes))
+                infos.Add(Measure(board.Filled, part, shape, anchors));
+
+            // Time that runs out in a part leaves it and the parts after it without a shape.
             if (isTimeOut)
                 return;
 
             List<SpiltFillInfo> roughestOfEachSize =
             [
-                .. fitting
-                    .Select(shape => Measure(board.Filled, part, shape))
+                .. infos
                     .OrderByDescending(info => (info.AvgInnerEdges, info.ShapeSize))
                     .DistinctBy(info => info.ShapeSize)
                     .Take(SizesToDrawFrom),
@@ -45,10 +48,9 @@ public sealed class SpiltFillWeapon : SplitFillWeaponBase
         return type;
     }
 
-    private static SpiltFillInfo Measure<TBits>(TBits board, MRect part, ShapeForm shape)
+    private static SpiltFillInfo Measure<TBits>(TBits board, MRect part, ShapeForm shape, TBits anchors)
         where TBits : struct, IBitBoard<TBits>
     {
-        var anchors = board.GetCanPlacePoint(shape, part);
         var (xSum, ySum, edgeSum) = (0, 0, 0);
         foreach (var (x, y) in anchors)
         {

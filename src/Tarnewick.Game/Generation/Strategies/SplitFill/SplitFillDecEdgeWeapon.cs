@@ -1,5 +1,6 @@
 using Tarnewick.Game.Board.Forms;
 using Tarnewick.Game.Board.Maths;
+using Tarnewick.Game.Board.Shapes;
 using Tarnewick.Game.Generation.Contract;
 
 namespace Tarnewick.Game.Generation.Strategies.SplitFill;
@@ -18,15 +19,25 @@ public sealed class SplitFillDecEdgeWeapon : SplitFillWeaponBase
     {
         // A shape's rating does not depend on the layout.
         Dictionary<ShapeForm, Rating> ratings = [];
+        var partCounts = new int[ShapeBlockCfgPool.capacity];
         List<Rating> best = [];
         foreach (var layout in SplitTypes.SelectMany(type => SplitLayouts.GetVariants(type, board.Filled)))
         {
-            IEnumerable<ShapeForm> fitAll = shapes;
+            // Each part is scanned on its own, with its own pruning, and the clock is asked after every part.
+            Array.Clear(partCounts);
             foreach (var part in layout)
-                fitAll = GetFitting(board.Filled, part, fitAll);
-            if (IsTimeOut())
+            {
+                foreach (var (shape, _) in GetFitting(board.Filled, part, shapes))
+                    partCounts[shape.Id]++;
+                if (IsTimeOut())
+                    break;
+            }
+
+            // A layout whose scan ran out of time is not rated, nor is any after it.
+            if (isTimeOut)
                 break;
 
+            var fitAll = shapes.Where(shape => partCounts[shape.Id] == layout.Count);
             List<Rating> top = [.. fitAll.Select(RatingOf).OrderByDescending(rating => rating.Score).Take(OfferSize)];
             if (top.Sum(rating => rating.Score) > best.Sum(rating => rating.Score))
                 best = top;

@@ -46,22 +46,31 @@ public abstract class SplitFillWeaponBase : HpWeapon
     public static void AverageHVSpilt<TBits>(TBits board, List<MRect> ret, int? forceInput = null)
         where TBits : struct, IBitBoard<TBits> => AddParts(SpiltType.AverageHV, board, ret, forceInput);
 
-    /// <summary>The shapes that fit wholly inside the part, as far as they were tried in time.</summary>
-    protected List<ShapeForm> GetFitting<TBits>(TBits board, MRect part, IEnumerable<ShapeForm> shapes)
+    /// <summary>
+    /// The shapes that fit wholly inside the part, with their anchors there, in turn while the budget lasts. The clock
+    /// is asked after each shape tried, once the caller is done with it, so the caller's work on a shape is timed too.
+    /// </summary>
+    protected IEnumerable<(ShapeForm Shape, TBits Anchors)> GetFitting<TBits>(
+        TBits board,
+        MRect part,
+        IEnumerable<ShapeForm> shapes
+    )
         where TBits : struct, IBitBoard<TBits>
     {
-        List<ShapeForm> fitting = [];
         HashSet<int> skipIds = [];
-        foreach (var shape in shapes.Where(shape => !skipIds.Contains(shape.Id)))
+        foreach (var shape in shapes)
         {
-            if (board.CanPlace(shape, part))
-                fitting.Add(shape);
-            else
+            if (skipIds.Contains(shape.Id))
+                continue;
+
+            var anchors = board.GetCanPlacePoint(shape, part);
+            if (anchors.IsEmpty)
                 skipIds.UnionWith(PruneTable.GetContainers(shape.Id));
+            else
+                yield return (shape, anchors);
             if (IsTimeOut())
-                break;
+                yield break;
         }
-        return fitting;
     }
 
     /// <summary>Appends the three parts of one variant of the type, drawn when none is forced.</summary>

@@ -41,6 +41,70 @@ public sealed class DeathOfferTests
         Assert.NotEqual(0, found);
     }
 
+    [Theory]
+    [InlineData(typeof(Death3Weapon))]
+    [InlineData(typeof(Death3Remove3x3Weapon))]
+    [InlineData(typeof(Death3OptWeapon))]
+    [InlineData(typeof(Death3BitWeapon))]
+    public void Death3GivesItsBoardBackWhenTimeRunsOut(Type type)
+    {
+        foreach (var refill in Crowded(2).Where(refill => refill.Board.W != 9))
+        {
+            var (w, h) = (refill.Board.W, refill.Board.H);
+            var (matrix, grid) = (MatrixPool.GetMatrix(w, h), MatrixPool.GetGrid(w, h));
+            MatrixPool.SetMatrix(matrix);
+            MatrixPool.SetGrid(grid);
+            var rig = new StrategyRig
+            {
+                Pool = ShippedShapes.Pool([.. refill.Shapes.Select(shape => shape.Id)]),
+                Stopwatch = new TickingStopwatch(),
+                Timeout = 1,
+            };
+
+            var run = rig.Run(
+                Assert.IsType<WeaponBase>(Activator.CreateInstance(type), exactMatch: false),
+                refill.Board
+            );
+
+            Assert.Empty(run.Ids);
+            Assert.Equal(type == typeof(Death3Weapon) || type == typeof(Death3Remove3x3Weapon), run.Result.IsTimeOut);
+            Assert.Same(matrix, MatrixPool.GetMatrix(w, h));
+            Assert.Same(grid, MatrixPool.GetGrid(w, h));
+            Assert.Equal(new int[w, h], grid);
+        }
+    }
+
+    /// <summary>
+    /// The square fits nowhere until a dot at the first free cell completes the bottom row; that cell comes late in the
+    /// scan, so a search that looks at the clock before every anchor runs out first.
+    /// </summary>
+    [Theory]
+    [InlineData(typeof(Death3Weapon), 8, false)]
+    [InlineData(typeof(Death3Weapon), 10, false)]
+    [InlineData(typeof(Death3OptWeapon), 8, true)]
+    [InlineData(typeof(Death3OptWeapon), 10, true)]
+    [InlineData(typeof(Death3BitWeapon), 8, false)]
+    [InlineData(typeof(Death3BitWeapon), 10, true)]
+    public void Death3LooksAtTheClockBeforeEveryAnchorOrOnlyWhereThePartnerFits(Type type, int size, bool finds)
+    {
+        var corner = size - 3;
+        var board = new ReferenceBoard(
+            size,
+            size,
+            (x, y) => x >= corner && (y is 1 or 2 || y == 0 && x == corner) ? default : new(1, 1)
+        );
+        var rig = new StrategyRig
+        {
+            Pool = ShippedShapes.Pool(19, 1, 2),
+            Stopwatch = new TickingStopwatch(),
+            Timeout = 20,
+        };
+
+        var run = rig.Run(Assert.IsType<WeaponBase>(Activator.CreateInstance(type), exactMatch: false), board);
+
+        Assert.Equal(finds ? [1, 2, 19] : [], run.Ids.Order());
+    }
+
     [Fact]
     public void Death3Remove3x3TakesTheSquareOutOfTheCallersPool()
     {
