@@ -1,4 +1,5 @@
 using Tarnewick.Game.Board.Forms;
+using Tarnewick.Game.Generation.Contract;
 using Tarnewick.Game.Generation.Strategies.EdgeRaising;
 using Tarnewick.Harness.Boards;
 using Tarnewick.Harness.Strategies;
@@ -101,6 +102,23 @@ public sealed class FittedOfferTests
 
         Assert.Equal((3, 3), (tetris.Ids.Length, reasonable.Ids.Length));
         Assert.Equal([("tetris_add_edge", 0), ("reasonable_add", 3)], tetris.Timeouts.Concat(reasonable.Timeouts));
+    }
+
+    [Fact]
+    public void OutOfTimeTetrisTriesOnlyTheFirstShapeThatFitsAsTheThird()
+    {
+        // Each descent then takes the dot second, as it comes first and fits any gap, and the dot third unless the
+        // first was a dot too, and then a shape of at most five blocks: a gap of ten or more cells stays open.
+        int[] ids = [1, .. ShippedShapes.All.Select(shape => shape.Id).Where(id => id is not 1 and not 19)];
+        var (rig, offers) = (new StrategyRig { Pool = ShippedShapes.Pool(ids) }, 0);
+        foreach (var board in BoardCorpus.Sample(3))
+        {
+            rig.Timeout = WeaponBase.DefaultTimeout;
+            offers += rig.Run<TetrisAddEdgeWeapon>(board).Ids.Length > 0 ? 1 : 0;
+            rig.Timeout = 0;
+            Assert.Empty(rig.Run<TetrisAddEdgeWeapon>(board).Ids);
+        }
+        Assert.InRange(offers, 3, int.MaxValue);
     }
 
     private static float? ScoreRect(ReferenceBoard board, RectScore candidate)
