@@ -24,7 +24,10 @@ public sealed class ReasonableAddWeapon : BitWeapon
     {
         ShapeForm[] shapes = [.. ShapeBlockCfgPool.GetForms(idWeightPool).Where(shape => board.CanPlace(shape))];
         RestartTime();
-        var search = new SequenceSearch<TBits>(shapes, IsTimeOut);
+
+        // A budget of nothing is spent before the first descent, which then takes no shortcut.
+        IsTimeOut();
+        var search = new SequenceSearch<TBits>(shapes, IsTimeOut, () => isTimeOut);
         var firstPlaces = PlaceScan
             .ByShape(board.GetOutline(), shapes)
             .Where(place => board.GetAdjacentEdgeCount(place.x, place.y, place.Shape) > 0);
@@ -52,10 +55,10 @@ public sealed class ReasonableAddWeapon : BitWeapon
 
     /// <summary>The search for the second and third shape, and the best sequence that it has met.</summary>
     /// <remarks>
-    /// The search asks the clock after each position at both depths. Once the budget is spent, each first shape still
-    /// gets one descent: the first position of the first shape that is eligible at each depth, without any shortcut.
+    /// Once the budget is spent, each first shape still gets one descent: the first position of the first shape that
+    /// is eligible at each depth, without any of the shortcuts.
     /// </remarks>
-    private sealed class SequenceSearch<TBits>(ShapeForm[] shapes, Func<bool> isTimeOut)
+    private sealed class SequenceSearch<TBits>(ShapeForm[] shapes, Func<bool> isTimeOut, Func<bool> isSpent)
         where TBits : struct, IBitBoard<TBits>
     {
         /// <summary>The shapes that can end a sequence, and their longest perimeter, by the blocks so far.</summary>
@@ -76,7 +79,7 @@ public sealed class ReasonableAddWeapon : BitWeapon
         public void TrySeconds(TBits board, ShapeForm first)
         {
             var outline = board.GetOutline();
-            var spent = isTimeOut();
+            var spent = isSpent();
             foreach (var second in shapes)
             {
                 // No third shape can follow a pair of so many blocks, but a spent search does not know that.
@@ -98,7 +101,7 @@ public sealed class ReasonableAddWeapon : BitWeapon
         {
             if (first.Count + second.Count >= MaxBlocks)
                 return;
-            if (isTimeOut())
+            if (isSpent())
             {
                 TryFirstThird(board, first, second);
                 return;

@@ -28,6 +28,9 @@ public sealed class TetrisAddEdgeWeapon : BitWeapon
     {
         var shapes = ShapeBlockCfgPool.GetForms(idWeightPool);
         RestartTime();
+
+        // A budget of nothing is spent before the first descent, which then tries only its first third shape.
+        IsTimeOut();
         var best = RectScore
             .All.Select(each => (each.Rect, Score: ScoreRect(board, each)))
             .Where(candidate => candidate.Score is not null)
@@ -100,13 +103,12 @@ public sealed class TetrisAddEdgeWeapon : BitWeapon
     private PlaceInfo? FindThird<TBits>(TBits gap, ShapeForm[] shapes, PlaceInfo first, PlaceInfo second)
         where TBits : struct, IBitBoard<TBits>
     {
-        // The search asks the clock after each third shape's position, so even the first may not see them all.
-        var (gapSize, around, isSpent) = (gap.Count, ~gap, IsTimeOut());
+        var (gapSize, around) = (gap.Count, ~gap);
         foreach (var shape in shapes)
         {
             if (shape == first.Shape && shape == second.Shape)
                 continue;
-            if (isSpent && around.CanPlace(shape))
+            if (isTimeOut && around.CanPlace(shape))
                 return shape.Count == gapSize ? ExactFit(shape) : null;
             if (shape.Count == gapSize && ExactFit(shape) is { } fit)
                 return fit;
