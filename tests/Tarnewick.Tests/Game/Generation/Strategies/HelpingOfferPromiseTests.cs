@@ -82,14 +82,18 @@ public sealed class HelpingOfferPromiseTests
     {
         foreach (var refill in Refill.Sample(BoardsOfEachKind))
         {
-            var board = refill.Board;
-            foreach (var shape in refill.Run(Create(type)).Result.Shapes.Where(shape => shape.X >= 0))
+            var (board, offer) = (refill.Board, refill.Run(Create(type)).Result.Shapes);
+            foreach (var shape in offer.Where(shape => shape.X >= 0))
             {
                 var move = Move.Of(board, shape);
                 if (onlyLowers)
                     Assert.True(move.Placed.InnerEdges < board.InnerEdges, $"{shape} roughens\n{board}");
                 board = clears ? move.Played : move.Placed;
             }
+
+            // The large shapes that the polygon adds for an easy board are numbered on, and fit the board it leaves.
+            foreach (var shape in offer.Where(shape => shape.X < 0 && shape.Serial >= 0))
+                Assert.True(board.Fits(ShippedShapes.Get(shape.Id)), $"{shape} is gray on\n{board}");
         }
     }
 
