@@ -15,6 +15,9 @@ public class DecEdgeOldWeapon : DecEdgeWeaponBase
     /// <summary>Whether any full line makes a placement a clear, even one that an earlier step completed.</summary>
     protected virtual bool CountsAnyFullLine => false;
 
+    /// <summary>The plain rule asks the clock once more after placing its choice.</summary>
+    protected override bool EndsAfterStep() => IsTimeOut();
+
     protected sealed override PlaceInfo? TryDecEdge<TBits>(HpBoard<TBits> board, ShapeForm[] shapes)
     {
         var filled = board.Filled;

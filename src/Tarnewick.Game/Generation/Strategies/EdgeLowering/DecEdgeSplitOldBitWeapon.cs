@@ -12,6 +12,9 @@ public sealed class DecEdgeSplitOldBitWeapon : DecEdgeOldOptWeapon
 
     protected override bool CountsAnyFullLine => true;
 
+    // Its two steps end on a budget that ran out during a step, unlike the plain rule's three.
+    protected override bool EndsAfterStep() => isTimeOut;
+
     protected override void Fill<TBits>(HpBoard<TBits> board, ShapeForm[] shapes) =>
         ShapeSplits.SplitOne(
             result,

@@ -30,6 +30,11 @@ public abstract class DecEdgeWeaponBase : HpWeapon
     protected abstract PlaceInfo? TryDecEdge<TBits>(HpBoard<TBits> board, ShapeForm[] shapes)
         where TBits : struct, IBitBoard<TBits>;
 
+    /// <summary>
+    /// Whether the run stops after a step that found a shape: by default only when the budget ran out during it.
+    /// </summary>
+    protected virtual bool EndsAfterStep() => isTimeOut;
+
     /// <summary>Adds up to so many shapes, and answers the board with them on it: completed lines stay full.</summary>
     protected TBits TakeSteps<TBits>(HpBoard<TBits> board, ShapeForm[] shapes, int steps)
         where TBits : struct, IBitBoard<TBits>
@@ -38,7 +43,7 @@ public abstract class DecEdgeWeaponBase : HpWeapon
         {
             result.Add(choice.ToResult(serial));
             board = board.Place(choice.x, choice.y, choice.Shape);
-            if (IsTimeOut())
+            if (EndsAfterStep())
                 break;
             result.ExpectLineCount = board.Filled.GetCanEliminateLineCount();
         }

@@ -24,7 +24,10 @@ public sealed class ReasonableAddWeapon : BitWeapon
     {
         ShapeForm[] shapes = [.. ShapeBlockCfgPool.GetForms(idWeightPool).Where(shape => board.CanPlace(shape))];
         RestartTime();
-        var search = new SequenceSearch<TBits>(shapes, IsTimeOut);
+
+        // A budget of nothing is spent before the first descent, which then takes no shortcut.
+        IsTimeOut();
+        var search = new SequenceSearch<TBits>(shapes, IsTimeOut, () => isTimeOut);
         var firstPlaces = PlaceScan
             .ByShape(board.GetOutline(), shapes)
             .Where(place => board.GetAdjacentEdgeCount(place.x, place.y, place.Shape) > 0);
@@ -51,7 +54,11 @@ public sealed class ReasonableAddWeapon : BitWeapon
         };
 
     /// <summary>The search for the second and third shape, and the best sequence that it has met.</summary>
-    private sealed class SequenceSearch<TBits>(ShapeForm[] shapes, Func<bool> isTimeOut)
+    /// <remarks>
+    /// Once the budget is spent, each first shape still gets one descent: the first position of the first shape that
+    /// is eligible at each depth, without any of the shortcuts.
+    /// </remarks>
+    private sealed class SequenceSearch<TBits>(ShapeForm[] shapes, Func<bool> isTimeOut, Func<bool> isSpent)
         where TBits : struct, IBitBoard<TBits>
     {
         /// <summary>The shapes that can end a sequence, and their longest perimeter, by the blocks so far.</summary>
@@ -72,9 +79,12 @@ public sealed class ReasonableAddWeapon : BitWeapon
         public void TrySeconds(TBits board, ShapeForm first)
         {
             var outline = board.GetOutline();
+            var spent = isSpent();
             foreach (var second in shapes)
             {
-                if (first.Count + second.Count is < MinPairBlocks or >= MaxBlocks)
+                // No third shape can follow a pair of so many blocks, but a spent search does not know that.
+                var blocks = first.Count + second.Count;
+                if (blocks < MinPairBlocks || (blocks >= MaxBlocks && !spent))
                     continue;
 
                 foreach (var (x, y) in outline.GetCanPlacePoint(second))
@@ -89,6 +99,14 @@ public sealed class ReasonableAddWeapon : BitWeapon
 
         private void TryThirds(TBits board, ShapeForm first, ShapeForm second)
         {
+            if (first.Count + second.Count >= MaxBlocks)
+                return;
+            if (isSpent())
+            {
+                TryFirstThird(board, first, second);
+                return;
+            }
+
             // A shape takes away no more edges than it has sides.
             var (thirds, longestPerimeter) = _thirds[first.Count + second.Count];
             var innerEdges = board.GetInnerEdges();
@@ -113,6 +131,27 @@ public sealed class ReasonableAddWeapon : BitWeapon
                     var placed = board.Place(x, y, third);
                     if (placed.GetInnerEdges() <= _lowest.InnerEdges && Qualifies(board, x, y, third))
                         Compare(placed, weight + GetWeight(third), [first, second, third]);
+                }
+            }
+        }
+
+        private void TryFirstThird(TBits board, ShapeForm first, ShapeForm second)
+        {
+            var outline = board.GetOutline();
+            foreach (var third in _thirds[first.Count + second.Count].Shapes)
+            {
+                if (third == first && third == second)
+                    continue;
+
+                foreach (var (x, y) in outline.GetCanPlacePoint(third))
+                {
+                    if (Qualifies(board, x, y, third))
+                        Compare(
+                            board.Place(x, y, third),
+                            GetWeight(first) + GetWeight(second) + GetWeight(third),
+                            [first, second, third]
+                        );
+                    return;
                 }
             }
         }

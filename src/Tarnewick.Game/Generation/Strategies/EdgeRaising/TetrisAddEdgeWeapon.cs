@@ -28,6 +28,9 @@ public sealed class TetrisAddEdgeWeapon : BitWeapon
     {
         var shapes = ShapeBlockCfgPool.GetForms(idWeightPool);
         RestartTime();
+
+        // A budget of nothing is spent before the first descent, which then tries only its first third shape.
+        IsTimeOut();
         var best = RectScore
             .All.Select(each => (each.Rect, Score: ScoreRect(board, each)))
             .Where(candidate => candidate.Score is not null)
@@ -79,7 +82,7 @@ public sealed class TetrisAddEdgeWeapon : BitWeapon
             foreach (var second in PlaceScan.ByShape(afterFirst | outside, fitting, IsTimeOut))
             {
                 var afterSecond = second.On(afterFirst);
-                if (FindExactFit(~(afterSecond | outside), fitting, first, second) is not { } third)
+                if (FindThird(~(afterSecond | outside), fitting, first, second) is not { } third)
                     continue;
 
                 var score =
@@ -93,21 +96,30 @@ public sealed class TetrisAddEdgeWeapon : BitWeapon
         return best;
     }
 
-    /// <summary>The shape that is exactly the gap, unless that would make three of a kind.</summary>
-    private static PlaceInfo? FindExactFit<TBits>(TBits gap, ShapeForm[] shapes, PlaceInfo first, PlaceInfo second)
+    /// <summary>
+    /// The shape that is exactly the gap, unless that would make three of a kind. Once the budget is spent, only the
+    /// first shape that fits the gap at all is tried, at its first anchor, as the search would reach it.
+    /// </summary>
+    private PlaceInfo? FindThird<TBits>(TBits gap, ShapeForm[] shapes, PlaceInfo first, PlaceInfo second)
         where TBits : struct, IBitBoard<TBits>
     {
-        var gapSize = gap.Count;
+        var (gapSize, around) = (gap.Count, ~gap);
         foreach (var shape in shapes)
         {
-            if (shape.Count != gapSize || (shape == first.Shape && shape == second.Shape))
+            if (shape == first.Shape && shape == second.Shape)
                 continue;
-
-            var (x, y) = gap.First - shape.Cells[0];
-            if ((~gap).CanPlace(x, y, shape))
-                return new(shape, x, y);
+            if (isTimeOut && around.CanPlace(shape))
+                return shape.Count == gapSize ? ExactFit(shape) : null;
+            if (shape.Count == gapSize && ExactFit(shape) is { } fit)
+                return fit;
         }
         return null;
+
+        PlaceInfo? ExactFit(ShapeForm shape)
+        {
+            var (x, y) = gap.First - shape.Cells[0];
+            return around.CanPlace(x, y, shape) ? new(shape, x, y) : null;
+        }
     }
 
     private static int ScorePlace<TBits>(TBits board, PlaceInfo place, int edgeRate)

@@ -94,6 +94,27 @@ public sealed class EdgeLoweringTests
         }
     }
 
+    [Theory]
+    [InlineData(typeof(DecEdgeWeapon), 2)]
+    [InlineData(typeof(DecEdgeSplitWeapon), 2)]
+    [InlineData(typeof(DecEdgeOldWeapon), 1)]
+    public void ABudgetThatRunsOutJustAfterAStepEndsTheRunOnlyUnderThePlainRule(Type type, int shapes)
+    {
+        // The dot fills the notch in the first step's 64 trials, and the budget runs out at the next look.
+        var notch = ReferenceBoard.Parse("......o. .....o.o ........ ........ ........ ........ ........ ........");
+        var rig = new StrategyRig
+        {
+            Pool = ShippedShapes.Pool(1),
+            Stopwatch = new TickingStopwatch(),
+            Timeout = 65,
+        };
+
+        var run = rig.Run(Create(type), notch);
+
+        Assert.Equal(new ShapeResult(1, 6, 6, 0), run.Result.Shapes[0]);
+        Assert.Equal((shapes, true), (run.Ids.Length, run.Result.IsTimeOut));
+    }
+
     [Fact]
     public void ThePolygonPlaysTheSmoothestMoveUntilTheBoardIsEasy()
     {

@@ -1,4 +1,5 @@
 using Tarnewick.Game.Board.Forms;
+using Tarnewick.Game.Generation.Contract;
 using Tarnewick.Game.Generation.Strategies.EdgeRaising;
 using Tarnewick.Harness.Boards;
 using Tarnewick.Harness.Strategies;
@@ -77,6 +78,48 @@ public sealed class FittedOfferTests
     }
 
     [Fact]
+    public void OutOfTimeReasonableAddGivesEachFirstShapeOneDescentByTheFirstEligiblePositions()
+    {
+        var (rig, random, offers) = (new StrategyRig { Timeout = 0 }, new Random(5), 0);
+        foreach (var board in BoardCorpus.Sample(3))
+        {
+            var ids = Refill.DrawIds(random, 8);
+            ShapeForm[] shapes = [.. ids.Select(ShippedShapes.Get)];
+            var descents =
+                from a in Hugging(board, shapes).Where(move => move.Touch > 0).OrderByDescending(move => move.Contact)
+                let b = Hugging(a.Placed, shapes.Where(shape => a.Shape.Count + shape.Count >= 6)).FirstOrDefault()
+                where b is not null && Qualifies(b)
+                let c = Hugging(
+                        b.Placed,
+                        shapes.Where(shape =>
+                            a.Shape.Count + b.Shape.Count + shape.Count is 11 or 12
+                            && (a.Shape != b.Shape || b.Shape != shape)
+                        )
+                    )
+                    .FirstOrDefault()
+                where c is not null && Qualifies(c)
+                select new[] { a, b, c };
+            var expected = descents.MinBy(moves =>
+                (
+                    moves[2].Placed.InnerEdges,
+                    moves[2].Placed.TotalEdges,
+                    CountCorners(moves[2].Placed),
+                    -moves.Sum(move => Awkwardness(move.Shape.Id))
+                )
+            );
+
+            rig.Pool = ShippedShapes.Pool(ids);
+            var run = rig.Run<ReasonableAddWeapon>(board);
+
+            Assert.Equal(expected?.Select(move => move.Shape) ?? [], run.Forms);
+            offers += run.Ids.Length > 0 ? 1 : 0;
+        }
+        Assert.InRange(offers, 3, int.MaxValue);
+
+        static bool Qualifies(Move move) => move.Contact >= 3 && move.Placed.FullLineCount == 0;
+    }
+
+    [Fact]
     public void NeitherOffersOneShapeThreeTimes()
     {
         var roomForThreeSquares = ReferenceBoard.Parse(
@@ -101,6 +144,23 @@ public sealed class FittedOfferTests
 
         Assert.Equal((3, 3), (tetris.Ids.Length, reasonable.Ids.Length));
         Assert.Equal([("tetris_add_edge", 0), ("reasonable_add", 3)], tetris.Timeouts.Concat(reasonable.Timeouts));
+    }
+
+    [Fact]
+    public void OutOfTimeTetrisTriesOnlyTheFirstShapeThatFitsAsTheThird()
+    {
+        // Each descent then takes the dot second, as it comes first and fits any gap, and the dot third unless the
+        // first was a dot too, and then a shape of at most five blocks: a gap of ten or more cells stays open.
+        int[] ids = [1, .. ShippedShapes.All.Select(shape => shape.Id).Where(id => id is not 1 and not 19)];
+        var (rig, offers) = (new StrategyRig { Pool = ShippedShapes.Pool(ids) }, 0);
+        foreach (var board in BoardCorpus.Sample(3))
+        {
+            rig.Timeout = WeaponBase.DefaultTimeout;
+            offers += rig.Run<TetrisAddEdgeWeapon>(board).Ids.Length > 0 ? 1 : 0;
+            rig.Timeout = 0;
+            Assert.Empty(rig.Run<TetrisAddEdgeWeapon>(board).Ids);
+        }
+        Assert.InRange(offers, 3, int.MaxValue);
     }
 
     private static float? ScoreRect(ReferenceBoard board, RectScore candidate)
