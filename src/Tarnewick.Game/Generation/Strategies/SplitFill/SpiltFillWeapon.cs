@@ -16,7 +16,7 @@ public sealed class SpiltFillWeapon : SplitFillWeaponBase
 
     protected override void Fill<TBits>(HpBoard<TBits> board, ShapeForm[] shapes)
     {
-        foreach (var part in SplitLayouts.GetVariants(PickSpiltType(), board.Filled).GetRandom())
+        foreach (var part in SpiltGrids(board.Filled))
         {
             List<SpiltFillInfo> infos = [];
             foreach (var (shape, anchors) in GetFitting(board.Filled, part, shapes))
@@ -38,6 +38,29 @@ public sealed class SpiltFillWeapon : SplitFillWeaponBase
             if (IsTimeOut())
                 return;
         }
+    }
+
+    /// <summary>The three parts of one layout, of a type other than the last run's, in a variant drawn at random.</summary>
+    private List<MRect> SpiltGrids<TBits>(TBits board)
+        where TBits : struct, IBitBoard<TBits>
+    {
+        List<MRect> parts = [];
+        switch (PickSpiltType())
+        {
+            case SpiltType.Horizontal:
+                HorizontalSpilt(board, parts);
+                break;
+            case SpiltType.Vertical:
+                VerticalSpilt(board, parts);
+                break;
+            case SpiltType.Average:
+                AverageSpilt(board, parts);
+                break;
+            case SpiltType.AverageHV:
+                AverageHVSpilt(board, parts);
+                break;
+        }
+        return parts;
     }
 
     /// <summary>Any type but that of the last run.</summary>
