@@ -58,7 +58,9 @@ internal sealed class RemoteConfigUpdateMgr
 
         _sharedSettings
             .Edit()
-            .PutServerTimeMillisOffset(answer.ServerTimestamp - _environment.UtcNow)
+            .PutServerTimeMillisOffset(
+                answer.ServerTimestamp is { } serverTime ? _environment.ToUtc(serverTime) - _environment.UtcNow : null
+            )
             .PutTovakUId(answer.TovakUid)
             .PutDeviceId(answer.DeviceId)
             .Apply();

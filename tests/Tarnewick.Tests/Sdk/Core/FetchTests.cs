@@ -110,10 +110,13 @@ public sealed class FetchTests : IDisposable
     [Fact]
     public void An_answer_stores_the_clock_offset_and_ids_and_only_the_first_one_sets_the_sampling()
     {
+        // A time marked as local is on the device's clock, nine hours ahead of UTC.
         RemoteConfig Answer(bool sampled) =>
             Complete with
             {
-                ServerTimestamp = _rig.Clock.GetUtcNow().UtcDateTime.AddSeconds(5),
+                ServerTimestamp = sampled
+                    ? DateTime.SpecifyKind(_rig.Clock.GetLocalNow().DateTime.AddSeconds(5), DateTimeKind.Local)
+                    : _rig.Clock.GetUtcNow().UtcDateTime.AddSeconds(5),
                 SampleStatus = new(
                     new Dictionary<string, EventSampleStatus>(),
                     new Dictionary<string, TopicSampleStatus>(),
