@@ -15,8 +15,9 @@ internal sealed class TopicConfigService(IsolatedRouter router) : IsolatedInnerS
     private readonly AliasService _aliases = router.Require<AliasService>();
     private readonly TopicUpdateInfoModelUpdateService _updateInfos =
         router.Require<TopicUpdateInfoModelUpdateService>();
-    private readonly TopicProcessorManager _processors = new(router);
+    private readonly TopicProcessorManager _processors = new();
     private readonly ListenerList<TopicConfigChangeListener> _listeners = new();
+    private readonly XTypeProcessorManager _xTypeProcessorManager = new(router.Environment.Random);
     private readonly HashSet<string> _unheardTopicIds = [];
 
     // Play reads variations often, so a merge is kept until one of the two cases behind it is replaced.
@@ -33,14 +34,16 @@ internal sealed class TopicConfigService(IsolatedRouter router) : IsolatedInnerS
         }
     }
 
-    /// <summary>The variation's value, of whatever kind; a read under any name counts the user into the case.</summary>
-    public object? GetX(string variationName, string topicId)
+    /// <summary>The variation's value of the kind asked for; a read under any name counts the user into the case.</summary>
+    public T? GetX<T>(string variationName, string topicId)
     {
         if (GetTopicConfig(topicId) is not { } config)
-            return null;
+            return default;
         Router.Threads.RunOnSerialThread(() => _processors.OnGetConfig(config));
-        return config.KeyToXMap.TryGetValue(variationName, out var variation) ? GetValueFromX(variation) : null;
+        return _xTypeProcessorManager.GetX<T>(variationName, config);
     }
+
+    public override bool Init() => _processors.Init(Router);
 
     public TopicStatus? TopicStatus(string topicId) =>
         GetTopicConfig(topicId) is { } config
@@ -110,16 +113,6 @@ internal sealed class TopicConfigService(IsolatedRouter router) : IsolatedInnerS
         )
             _merges[topicId] = merge = (defaultCase, remoteCase, TopicCaseBuilder.Overlay(defaultCase, remoteCase));
         return merge.Merged;
-    }
-
-    private object? GetValueFromX(X variation)
-    {
-        var count = variation.Values.Size();
-        if (count == 0)
-            return null;
-        return variation.Values.Get(
-            variation.Strategy == Strategy.RANDOM ? Router.Environment.Random.NextIndex(count) : 0
-        );
     }
 
     // This compares with the stored cases, so it has to come before they change.
