@@ -40,7 +40,9 @@ public sealed class VariationTests
             life = new(),
             ads = new();
         var topic = rig.Topic("life");
+        topic.ConfigChangeListener = null;
         topic.ConfigChangeListener = replaced;
+        topic.ConfigChangeListener = life;
         topic.ConfigChangeListener = life;
         rig.Topic("ads").ConfigChangeListener = ads;
 
