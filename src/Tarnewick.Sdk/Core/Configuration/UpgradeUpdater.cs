@@ -21,28 +21,44 @@ internal sealed class UpgradeUpdater(SharedRouter router, ConfigUpdateListener p
 
     private void Publish(LocalConfig localConfig)
     {
-        var topics = ConfigUpdateHelper.LastByKey(localConfig.Topics, topic => topic.TopicId).Values;
+        var topicMetas = GetTopicMetas(localConfig);
         publisher.OnConfigUpdate(
             new()
             {
                 UserPropertyConfig = GetUserPropertyConfig(localConfig),
-                AppMetaConfig = localConfig.AppMeta,
-                TopicEventMetas = [.. topics.Select(topic => new TopicEventMeta(topic.TopicId, topic.Events ?? []))],
+                AppMetaConfig = GetAppMetaConfig(localConfig),
+                TopicEventMetas = GetTopicEventMetas(localConfig),
                 ToArchiveTopicIds = GetToArchiveTopicIds(localConfig),
                 AppEventMetas = GetAppEventMetas(localConfig),
-                TopicMetas =
-                [
-                    .. topics.Select(topic => new TopicMeta(topic.TopicId, TypeOf(topic), "", topic.TopicParams)),
-                ],
+                TopicMetas = [.. topicMetas.Values],
             }
         );
-        publisher.OnConfigUpdate(
-            new()
-            {
-                TopicCases = [.. topics.Select(topic => ConfigUpdateHelper.ConstructTopicCase(topic, isDefault: true))],
-            }
-        );
+        publisher.OnConfigUpdate(new() { TopicCases = GetTopicCases(localConfig, topicMetas) });
     }
+
+    private static AppMeta? GetAppMetaConfig(LocalConfig localConfig) => localConfig.AppMeta;
+
+    /// <summary>A topic named twice counts with its later entry.</summary>
+    private static OrderedDictionary<string, TopicMeta> GetTopicMetas(LocalConfig localConfig)
+    {
+        OrderedDictionary<string, TopicMeta> topicMetas = [];
+        foreach (var topic in localConfig.Topics)
+            topicMetas[topic.TopicId] = new(topic.TopicId, TypeOf(topic), "", topic.TopicParams);
+        return topicMetas;
+    }
+
+    private static List<TopicEventMeta> GetTopicEventMetas(LocalConfig localConfig) =>
+        [.. localConfig.Topics.Select(topic => new TopicEventMeta(topic.TopicId, topic.Events ?? []))];
+
+    private static List<TopicCase> GetTopicCases(
+        LocalConfig localConfig,
+        IReadOnlyDictionary<string, TopicMeta> topicMetas
+    ) =>
+        [
+            .. localConfig
+                .Topics.Where(topic => topicMetas.ContainsKey(topic.TopicId))
+                .Select(topic => ConfigUpdateHelper.ConstructTopicCase(topic.TopicId, topic, isDefault: true)),
+        ];
 
     // The app's version alone would miss an edited document, and tables that a kill or damage has left empty.
     private bool IsStored(LocalConfig localConfig) =>
@@ -77,23 +93,44 @@ internal sealed class UpgradeUpdater(SharedRouter router, ConfigUpdateListener p
 
     private static List<AppEventMeta> GetAppEventMetas(LocalConfig localConfig)
     {
-        var topics = localConfig.Topics.Where(topic => topic.TopicId.Length > 0).ToList();
-        List<string> lifeTimeTopicIds =
+        List<AppEventMeta> appEventMetas =
         [
-            .. topics.Where(topic => TypeOf(topic).LifeTimeKind).Select(topic => topic.TopicId).Distinct(),
+            .. GetAppEventAndTopicRelationTree(localConfig)
+                .Select(relation => new AppEventMeta(relation.Key, [.. relation.Value])),
         ];
-        var ofSomeTopics = topics
-            .SelectMany(topic => Named(topic.AppEvents), (topic, name) => (topic.TopicId, Name: name))
-            .GroupBy(pair => pair.Name, pair => pair.TopicId)
-            .Select(group => new AppEventMeta(group.Key, [.. group.Distinct()]));
-        var ofAllTopics = Named(localConfig.AppEvents).Select(name => new AppEventMeta(name, lifeTimeTopicIds));
-        var ofNoTopic = Named(localConfig.OtherAppEvents).Select(name => new AppEventMeta(name, []));
-        return
-        [
-            .. ConfigUpdateHelper
-                .LastByKey([.. ofSomeTopics, .. ofAllTopics, .. ofNoTopic], (AppEventMeta meta) => meta.EventName)
-                .Values,
-        ];
+        appEventMetas.AddRange(Named(localConfig.OtherAppEvents).Select(name => new AppEventMeta(name, [])));
+        return appEventMetas;
+    }
+
+    /// <summary>The topics that each app event names: those that list it, or all of them for an event of every topic.</summary>
+    private static OrderedDictionary<string, List<string>> GetAppEventAndTopicRelationTree(LocalConfig localConfig)
+    {
+        OrderedDictionary<string, List<string>> tree = [];
+        List<string> lifeTimeTopicIds = [];
+        foreach (var topic in localConfig.Topics)
+        {
+            if (TypeOf(topic).LifeTimeKind && !lifeTimeTopicIds.Contains(topic.TopicId))
+                lifeTimeTopicIds.Add(topic.TopicId);
+            foreach (var appEvent in topic.AppEvents ?? [])
+                AddTopicIdIntoAppEventRelationTree(tree, appEvent, topic.TopicId);
+        }
+        foreach (var appEvent in Named(localConfig.AppEvents))
+            tree[appEvent] = lifeTimeTopicIds;
+        return tree;
+    }
+
+    private static void AddTopicIdIntoAppEventRelationTree(
+        OrderedDictionary<string, List<string>> tree,
+        string appEvent,
+        string topicId
+    )
+    {
+        if (string.IsNullOrEmpty(appEvent) || string.IsNullOrEmpty(topicId))
+            return;
+        if (!tree.TryGetValue(appEvent, out var topicIds))
+            tree[appEvent] = topicIds = [];
+        if (!topicIds.Contains(topicId))
+            topicIds.Add(topicId);
     }
 
     private static IEnumerable<string> Named(IEnumerable<string>? names) =>

@@ -50,7 +50,9 @@ internal sealed class RemoteConfigUpdateMgr
     private void OnFetchComplete(ConfigFetchInfo fetchInfo, RemoteConfig answer)
     {
         var cases = ConfigUpdateHelper.LastByKey(
-            answer.Topics.Select(topic => ConfigUpdateHelper.ConstructTopicCase(topic, isDefault: false)),
+            answer.Topics.Select(topic =>
+                ConfigUpdateHelper.ConstructTopicCase(topic.TopicId, topic, isDefault: false)
+            ),
             topicCase => topicCase.TopicId
         );
         _publisher.OnConfigUpdate(new() { TopicCases = [.. cases.Values] });
