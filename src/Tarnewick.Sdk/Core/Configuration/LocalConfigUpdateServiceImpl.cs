@@ -8,8 +8,39 @@ internal sealed class LocalConfigUpdateServiceImpl(SharedRouter router) : LocalC
 {
     public override bool Init()
     {
-        if (Router.GetService<LocalConfigService>()?.LocalConfig is { } localConfig)
-            new UpgradeUpdater(Router, Router.NewConfigUpdatePublisher()).Update(localConfig);
+        new LocalConfigUpdateMgr(Router, Router.NewConfigUpdatePublisher()).Update();
         return true;
+    }
+}
+
+/// <summary>One step that turns the shipped configuration into stored records.</summary>
+internal interface LocalConfigUpdater
+{
+    /// <summary>False when the step cannot take part.</summary>
+    bool Init(SharedRouter router, ConfigUpdateListener configUpdateListener);
+
+    void Update(LocalConfig localConfig);
+}
+
+/// <summary>Reads the shipped configuration once and hands it to each step that could start.</summary>
+internal sealed class LocalConfigUpdateMgr
+{
+    private readonly SharedRouter _router;
+    private readonly List<LocalConfigUpdater> _localConfigUpdaters;
+
+    public LocalConfigUpdateMgr(SharedRouter router, ConfigUpdateListener configUpdateListener)
+    {
+        _router = router;
+        // Each start makes its own steps, which keep the router they were started with.
+        LocalConfigUpdater[] updaters = [new UpgradeUpdater()];
+        _localConfigUpdaters = [.. updaters.Where(updater => updater.Init(router, configUpdateListener))];
+    }
+
+    public void Update()
+    {
+        if (_router.GetService<LocalConfigService>()?.LocalConfig is not { } localConfig)
+            return;
+        foreach (var updater in _localConfigUpdaters)
+            updater.Update(localConfig);
     }
 }

@@ -3,32 +3,52 @@ using System.Globalization;
 namespace Tarnewick.Sdk.Core.Configuration;
 
 /// <summary>Publishes the local configuration to the app-wide stores when they do not hold it yet.</summary>
-internal sealed class UpgradeUpdater(SharedRouter router, ConfigUpdateListener publisher)
+internal sealed class UpgradeUpdater : LocalConfigUpdater
 {
-    private readonly SharedSettingsInnerService _settings = router.Require<SharedSettingsInnerService>();
-    private readonly TopicMetaModelUpdateService _topicMetas = router.Require<TopicMetaModelUpdateService>();
-    private readonly DefaultTopicCaseService _defaultCases = router.Require<DefaultTopicCaseService>();
+    private SharedRouter? _router;
+    private ConfigUpdateListener? _configUpdateListener;
+
+    public bool Init(SharedRouter router, ConfigUpdateListener configUpdateListener)
+    {
+        (_router, _configUpdateListener) = (router, configUpdateListener);
+        return true;
+    }
 
     public void Update(LocalConfig localConfig)
     {
-        if (!_settings.IsFirstLaunchSinceUpgrade && IsStored(localConfig))
+        if (
+            _router is not { } router
+            || _configUpdateListener is not { } publisher
+            || router.GetService<SharedSettingsInnerService>() is not { } settings
+            || router.GetService<PlatformService>() is null
+            || router.GetService<AliasService>() is null
+            || router.GetService<TopicMetaModelUpdateService>() is not { } topicMetas
+            || router.GetService<DefaultTopicCaseService>() is not { } defaultCases
+        )
+            return;
+        if (!settings.IsFirstLaunchSinceUpgrade && IsStored(localConfig, settings, topicMetas, defaultCases))
             return;
         // The settings name the new version at once, while the tables are only queued: the mark outlives a kill between.
-        _settings.Edit().PutTablesPending(true).Apply();
-        Publish(localConfig);
-        router.Threads.RunOnDBThread(() => _settings.Edit().PutTablesPending(false).Apply());
+        settings.Edit().PutTablesPending(true).Apply();
+        Publish(localConfig, publisher, router, topicMetas);
+        router.Threads.RunOnDBThread(() => settings.Edit().PutTablesPending(false).Apply());
     }
 
-    private void Publish(LocalConfig localConfig)
+    private static void Publish(
+        LocalConfig localConfig,
+        ConfigUpdateListener publisher,
+        SharedRouter router,
+        TopicMetaModelUpdateService topicMetaService
+    )
     {
         var topicMetas = GetTopicMetas(localConfig);
         publisher.OnConfigUpdate(
             new()
             {
-                UserPropertyConfig = GetUserPropertyConfig(localConfig),
+                UserPropertyConfig = GetUserPropertyConfig(localConfig, router.Environment),
                 AppMetaConfig = GetAppMetaConfig(localConfig),
                 TopicEventMetas = GetTopicEventMetas(localConfig),
-                ToArchiveTopicIds = GetToArchiveTopicIds(localConfig),
+                ToArchiveTopicIds = GetToArchiveTopicIds(topicMetaService, localConfig),
                 AppEventMetas = GetAppEventMetas(localConfig),
                 TopicMetas = [.. topicMetas.Values],
             }
@@ -61,32 +81,38 @@ internal sealed class UpgradeUpdater(SharedRouter router, ConfigUpdateListener p
         ];
 
     // The app's version alone would miss an edited document, and tables that a kill or damage has left empty.
-    private bool IsStored(LocalConfig localConfig) =>
-        !_settings.AreTablesPending
-        && (_settings.JsonId ?? "") == (localConfig.JsonId ?? "")
+    private static bool IsStored(
+        LocalConfig localConfig,
+        SharedSettingsInnerService settings,
+        TopicMetaModelUpdateService topicMetas,
+        DefaultTopicCaseService defaultCases
+    ) =>
+        !settings.AreTablesPending
+        && (settings.JsonId ?? "") == (localConfig.JsonId ?? "")
         && localConfig.Topics.All(topic =>
-            _topicMetas.GetTopicMeta(topic.TopicId) is not null && _defaultCases.GetTopicCase(topic.TopicId) is not null
+            topicMetas.GetTopicMeta(topic.TopicId) is not null && defaultCases.GetTopicCase(topic.TopicId) is not null
         );
 
     private static TopicType TypeOf(Topic topic) => topic.TopicType ?? TopicType.LIFE_TIME;
 
-    private UserPropertyConfig GetUserPropertyConfig(LocalConfig localConfig)
+    private static UserPropertyConfig GetUserPropertyConfig(LocalConfig localConfig, SdkEnvironment environment)
     {
         var tovakId = 0;
         if (
             !string.IsNullOrEmpty(localConfig.TovakId)
             && !int.TryParse(localConfig.TovakId, CultureInfo.InvariantCulture, out tovakId)
         )
-            router.Environment.LogError($"The project id \"{localConfig.TovakId}\" is not a 32-bit number.", null);
+            environment.LogError($"The project id \"{localConfig.TovakId}\" is not a 32-bit number.", null);
         return new(localConfig.CustomAudiencePropertyMetas, localConfig.JsonId ?? "", tovakId);
     }
 
-    private List<string> GetToArchiveTopicIds(LocalConfig localConfig) =>
+    /// <summary>Read from the stored topics before anything is published.</summary>
+    private static List<string> GetToArchiveTopicIds(TopicMetaModelUpdateService topicMetas, LocalConfig localConfig) =>
         localConfig.Topics.Count == 0
             ? []
             :
             [
-                .. _topicMetas
+                .. topicMetas
                     .AllTopicMetas.Select(meta => meta.TopicId)
                     .Except(localConfig.Topics.Select(topic => topic.TopicId)),
             ];

@@ -24,7 +24,10 @@ internal sealed class ConfigUpdateServiceImpl : ConfigUpdateService, SessionStar
 
     public override bool Init()
     {
-        new AppUpgradeUpdater(Router).Update(_publisher);
+        // Each start makes its own listeners, which keep the account's services.
+        IsolatedConfigUpdateServiceInitCompleteListener[] initCompleteListeners = [new AppUpgradeUpdater()];
+        foreach (var listener in initCompleteListeners.Where(listener => listener.Init(Router)).ToList())
+            listener.OnComplete(_publisher);
         _sessions.AddSessionStartListener(this);
         _sessions.AddSessionEndListener(this);
         if (Router.Require<IsolatedSettingsInnerService>().NewInitialUser ?? true)
