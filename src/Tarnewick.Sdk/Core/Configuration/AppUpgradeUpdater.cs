@@ -1,27 +1,54 @@
 namespace Tarnewick.Sdk.Core.Configuration;
 
-/// <summary>Makes new topics due for an account's next fetch and has it forget those that the app has dropped.</summary>
-internal sealed class AppUpgradeUpdater(IsolatedRouter router)
+/// <summary>Told as an account's configuration update service starts, with the publisher to its listeners.</summary>
+internal interface IsolatedConfigUpdateServiceInitCompleteListener
 {
-    private readonly IsolatedSettingsInnerService _settings = router.Require<IsolatedSettingsInnerService>();
-    private readonly TopicUpdateInfoModelUpdateService _updateInfos =
-        router.Require<TopicUpdateInfoModelUpdateService>();
-    private readonly TopicMetaModelUpdateService _topicMetas = router.Require<TopicMetaModelUpdateService>();
-    private readonly DefaultTopicCaseService _defaultCases = router.Require<DefaultTopicCaseService>();
+    /// <summary>False when the listener cannot take part.</summary>
+    bool Init(IsolatedRouter router);
 
-    public void Update(ConfigUpdateListener publisher)
+    void OnComplete(ConfigUpdateListener configUpdateListener);
+}
+
+/// <summary>Makes new topics due for an account's next fetch and has it forget those that the app has dropped.</summary>
+internal sealed class AppUpgradeUpdater : IsolatedConfigUpdateServiceInitCompleteListener
+{
+    private IsolatedSettingsInnerService? _isolatedSettingsInnerService;
+    private TopicUpdateInfoModelUpdateService? _topicUpdateInfoModelUpdateService;
+    private TopicMetaModelUpdateService? _topicMetaModelUpdateService;
+    private DefaultTopicCaseService? _defaultTopicCaseService;
+
+    public bool Init(IsolatedRouter router)
     {
-        _settings.Edit().PutLastUpgradeTime(router.Environment.UtcNow).Apply();
+        if (router.GetService<IsolatedSettingsInnerService>() is not { } settings)
+            return false;
+        settings.Edit().PutLastUpgradeTime(router.Environment.UtcNow).Apply();
+        _isolatedSettingsInnerService = settings;
+        _topicUpdateInfoModelUpdateService = router.GetService<TopicUpdateInfoModelUpdateService>();
+        _topicMetaModelUpdateService = router.GetService<TopicMetaModelUpdateService>();
+        _defaultTopicCaseService = router.GetService<DefaultTopicCaseService>();
+        return _topicUpdateInfoModelUpdateService is not null
+            && _topicMetaModelUpdateService is not null
+            && _defaultTopicCaseService is not null;
+    }
 
-        var newIds = _topicMetas.AllTopicMetas.Select(meta => meta.TopicId).ToList();
-        var oldIds = _updateInfos.GetAllTopicUpdateInfos().Select(info => info.TopicId).ToList();
-        var added = newIds.Except(oldIds).Select(_defaultCases.GetTopicCase).OfType<TopicCase>().ToList();
+    public void OnComplete(ConfigUpdateListener configUpdateListener)
+    {
+        if (
+            _isolatedSettingsInnerService is not { } settings
+            || _topicUpdateInfoModelUpdateService is not { } updateInfos
+            || _topicMetaModelUpdateService is not { } topicMetas
+            || _defaultTopicCaseService is not { } defaultCases
+        )
+            return;
+        var newIds = topicMetas.AllTopicMetas.Select(meta => meta.TopicId).ToList();
+        var oldIds = updateInfos.GetAllTopicUpdateInfos().Select(info => info.TopicId).ToList();
+        var added = newIds.Except(oldIds).Select(defaultCases.GetTopicCase).OfType<TopicCase>().ToList();
         var archivedIds = oldIds.Except(newIds).ToList();
 
         // The topics can differ without an upgrade too: after an edit of the document, or a kill before the writes.
-        if (!_settings.IsFirstLoginSinceUpgrade && added.Count == 0 && archivedIds.Count == 0)
+        if (!settings.IsFirstLoginSinceUpgrade && added.Count == 0 && archivedIds.Count == 0)
             return;
-        _updateInfos.UpdateTopicUpdateInfos([
+        updateInfos.UpdateTopicUpdateInfos([
             .. added.Select(topicCase => new TopicUpdateInfo(
                 topicCase.TopicId,
                 DateTime.MinValue,
@@ -29,6 +56,7 @@ internal sealed class AppUpgradeUpdater(IsolatedRouter router)
                 topicCase.CaseId
             )),
         ]);
-        publisher.OnConfigUpdate(new() { ToArchiveTopicIds = archivedIds, TopicCases = added });
+        updateInfos.DeleteTopicUpdateInfos(archivedIds);
+        configUpdateListener.OnConfigUpdate(new() { ToArchiveTopicIds = archivedIds, TopicCases = added });
     }
 }

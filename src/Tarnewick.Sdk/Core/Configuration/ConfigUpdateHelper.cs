@@ -3,14 +3,14 @@ namespace Tarnewick.Sdk.Core.Configuration;
 /// <summary>Turns the topics of a configuration document into cases.</summary>
 internal static class ConfigUpdateHelper
 {
-    public static TopicCase ConstructTopicCase(Topic topic, bool isDefault) =>
-        new TopicCaseBuilder(topic.TopicId, GetXMap(topic.TopicXs), isDefault)
+    public static TopicCase ConstructTopicCase(string topicId, Topic topic, bool isDefault) =>
+        new TopicCaseBuilder(topicId, GetXMap(topic.TopicXs), isDefault)
             .SetCaseType(topic.CaseType)
             .SetCaseId(topic.CaseId)
             .Build();
 
-    public static TopicCase ConstructLocalLifeTimeTopicCase(Topic topic) =>
-        ConstructTopicCase(topic with { CaseType = CaseType.AB_TEST }, isDefault: false);
+    public static TopicCase ConstructLocalLifeTimeTopicCase(string topicId, Topic topic) =>
+        ConstructTopicCase(topicId, topic with { CaseType = CaseType.AB_TEST }, isDefault: false);
 
     public static IReadOnlyDictionary<string, X> GetXMap(IEnumerable<X>? topicXs) =>
         LastByKey(topicXs ?? [], variation => variation.Key);

@@ -1,73 +1,8 @@
 namespace Tarnewick.Sdk.Core.Fetching;
 
-/// <summary>Keeps an account's topics up to date by asking for a fetch at start, with each session and on reconnection.</summary>
-internal sealed class ConfigUpdateService : IsolatedInnerService, SessionStartListener, SessionEndListener
+/// <summary>Keeps an account's topics up to date with the server.</summary>
+internal abstract class ConfigUpdateService(IsolatedRouter router) : IsolatedInnerService(router)
 {
-    private readonly PlatformService _platform;
-    private readonly SessionService _sessions;
-    private readonly EventService _events;
-    private readonly AliasService _aliases;
-    private readonly ConfigUpdatePublisher _publisher;
-    private readonly RemoteConfigUpdateMgr _remote;
-
-    public ConfigUpdateService(IsolatedRouter router)
-        : base(router)
-    {
-        router.Require<LocalConfigService>();
-        _platform = router.Require<PlatformService>();
-        _sessions = router.Require<SessionService>();
-        _events = router.Require<EventService>();
-        _aliases = router.Require<AliasService>();
-        _publisher = router.NewConfigUpdatePublisher();
-        _remote = new(router, _publisher);
-    }
-
-    public override bool Init()
-    {
-        new AppUpgradeUpdater(Router).Update(_publisher);
-        _sessions.AddSessionStartListener(this);
-        _sessions.AddSessionEndListener(this);
-        if (Router.Require<IsolatedSettingsInnerService>().NewInitialUser ?? true)
-            RefreshConfig(RequestReason.FIRST_INIT);
-        return true;
-    }
-
     /// <summary>Asks for a fetch, from any thread; consent, session and rate limits decide whether there is one.</summary>
-    public void RefreshConfig(RequestReason requestReason)
-    {
-        if (Router.Threads.IsOnSerialThread)
-            _remote.RefreshConfig(requestReason);
-        else
-            Router.Threads.RunOnSerialThread(() => _remote.RefreshConfig(requestReason));
-    }
-
-    public void OnSessionStart()
-    {
-        Router.Threads.RunOnCoroutine(() => _platform.AddConnectivityChangedListener(OnConnectivityChanged));
-        Router.Threads.RunOnSerialThread(() => _events.LogEvent(new TovakEvent(_aliases.EventMainAppOpenAlias, null)));
-        RefreshConfig(RequestReason.SESSION_START);
-    }
-
-    public void OnSessionEnd(long sessionDurationInMillis)
-    {
-        _remote.DisposeTimer();
-        StopWatchingConnectivity();
-    }
-
-    public override void Del()
-    {
-        _remote.Del();
-        _sessions.RemoveSessionStartListener(this);
-        _sessions.RemoveSessionEndListener(this);
-        StopWatchingConnectivity();
-    }
-
-    private void StopWatchingConnectivity() =>
-        Router.Threads.RunOnCoroutine(() => _platform.RemoveConnectivityChangedListener(OnConnectivityChanged));
-
-    private void OnConnectivityChanged(bool isNetworkConnected)
-    {
-        if (isNetworkConnected)
-            RefreshConfig(RequestReason.CONNECTIVITY_STATUS_CHANGE);
-    }
+    public abstract void RefreshConfig(RequestReason requestReason);
 }

@@ -50,7 +50,9 @@ internal sealed class RemoteConfigUpdateMgr
     private void OnFetchComplete(ConfigFetchInfo fetchInfo, RemoteConfig answer)
     {
         var cases = ConfigUpdateHelper.LastByKey(
-            answer.Topics.Select(topic => ConfigUpdateHelper.ConstructTopicCase(topic, isDefault: false)),
+            answer.Topics.Select(topic =>
+                ConfigUpdateHelper.ConstructTopicCase(topic.TopicId, topic, isDefault: false)
+            ),
             topicCase => topicCase.TopicId
         );
         _publisher.OnConfigUpdate(new() { TopicCases = [.. cases.Values] });
@@ -58,7 +60,9 @@ internal sealed class RemoteConfigUpdateMgr
 
         _sharedSettings
             .Edit()
-            .PutServerTimeMillisOffset(answer.ServerTimestamp - _environment.UtcNow)
+            .PutServerTimeMillisOffset(
+                answer.ServerTimestamp is { } serverTime ? _environment.ToUtc(serverTime) - _environment.UtcNow : null
+            )
             .PutTovakUId(answer.TovakUid)
             .PutDeviceId(answer.DeviceId)
             .Apply();

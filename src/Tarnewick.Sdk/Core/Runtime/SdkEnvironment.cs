@@ -16,6 +16,12 @@ public sealed class SdkEnvironment
     /// <summary>The date on the device's calendar.</summary>
     public DateOnly Today => LocalDate(UtcNow);
 
+    /// <summary>A moment in UTC; one marked as local is on the device's clock, one not marked is taken as UTC.</summary>
+    public DateTime ToUtc(DateTime time) =>
+        time.Kind == DateTimeKind.Local
+            ? TimeZoneInfo.ConvertTimeToUtc(DateTime.SpecifyKind(time, DateTimeKind.Unspecified), Clock.LocalTimeZone)
+            : DateTime.SpecifyKind(time, DateTimeKind.Utc);
+
     /// <summary>The device's calendar date at a UTC moment.</summary>
     public DateOnly LocalDate(DateTime utc) =>
         DateOnly.FromDateTime(

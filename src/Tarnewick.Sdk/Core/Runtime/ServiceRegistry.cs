@@ -18,7 +18,7 @@ internal sealed class ServiceRegistry
             .AddShared(router => new EventUploadService(router))
             .AddShared(router => new SharedSettingsInnerService(router))
             .AddShared(router => new SessionService(router))
-            .AddShared(router => new LocalConfigUpdateService(router));
+            .AddShared<LocalConfigUpdateService>(router => new LocalConfigUpdateServiceImpl(router));
 
     /// <remarks>The configuration update comes last, since it publishes to the others as it starts.</remarks>
     public static ServiceRegistry IsolatedInternalServices { get; } =
@@ -31,8 +31,8 @@ internal sealed class ServiceRegistry
             .AddIsolated(router => new EventService(router))
             .AddIsolated(router => new IsolatedSettingsInnerService(router))
             .AddIsolated(router => new IsolatedUserPropertyService(router))
-            .AddIsolated(router => new TopicConfigService(router))
-            .AddIsolated(router => new ConfigUpdateService(router));
+            .AddIsolated<TopicConfigService>(router => new TopicConfigServiceImpl(router))
+            .AddIsolated<ConfigUpdateService>(router => new ConfigUpdateServiceImpl(router));
 
     public IReadOnlyDictionary<Type, Func<BaseRouter, Service>> Makers => _makers;
 

@@ -1,7 +1,7 @@
 namespace Tarnewick.Sdk.Core.Topics;
 
 /// <summary>The server's answer to a fetch.</summary>
-/// <param name="ServerTimestamp">The server's time of the answer, in UTC.</param>
+/// <param name="ServerTimestamp">The server's time of the answer: in UTC, unless it is marked as local.</param>
 public sealed record RemoteConfig(
     DateTime? ServerTimestamp,
     IReadOnlyList<Topic> Topics,

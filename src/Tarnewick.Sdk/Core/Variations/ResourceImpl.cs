@@ -1,14 +1,17 @@
 namespace Tarnewick.Sdk.Core.Variations;
 
 /// <summary>The game's view of a resource value.</summary>
-internal sealed class ResourceImpl(ResourceValue resource) : TovakResource
+internal sealed class ResourceImpl(string? value, string? checksum, string? resourceType) : TovakResource
 {
-    public static ResourceImpl? Of(object? value) => value is ResourceValue resource ? new(resource) : null;
+    private readonly Resource _resource = new(value, checksum, resourceType);
 
-    public string? GetValue() => resource.Value;
+    public static ResourceImpl? Of(object? value) =>
+        value is ResourceValue resource ? new(resource.Value, resource.Checksum, resource.Type) : null;
 
-    public string? GetChecksum() => resource.Checksum;
+    public string? GetValue() => _resource.Value;
+
+    public string? GetChecksum() => _resource.Checksum;
 
     public ResourceType GetResourceType() =>
-        resource.Type == ResourceValue.LocalType ? ResourceType.Local : ResourceType.Remote;
+        _resource.Type == ResourceValue.LocalType ? ResourceType.Local : ResourceType.Remote;
 }

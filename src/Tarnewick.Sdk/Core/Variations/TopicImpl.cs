@@ -12,7 +12,10 @@ internal sealed class TopicImpl(string topicId, TopicConfigService topics, Event
 
     public string TopicId => topicId;
 
-    public TovakTopicStatus Status => topics.TopicStatus(topicId) ?? TopicStatus.DEFAULT;
+    public TovakTopicStatus Status =>
+        topics.TopicStatus(topicId) is { } status
+            ? new TopicStatusImpl(status.HasGotVariation, status.IsRemoteConfig)
+            : TopicStatusImpl.DEFAULT;
 
     public TovakTopicConfigChangeListener? ConfigChangeListener
     {
@@ -31,17 +34,16 @@ internal sealed class TopicImpl(string topicId, TopicConfigService topics, Event
     }
 
     [return: NotNullIfNotNull(nameof(defaultValue))]
-    public string? GetString(string variationName, string? defaultValue) =>
-        GetX(variationName) as string ?? defaultValue;
+    public string? GetString(string variationName, string? defaultValue) => GetX<string>(variationName) ?? defaultValue;
 
-    public double GetDouble(string variationName, double defaultValue) =>
-        GetX(variationName) as double? ?? defaultValue;
+    public double GetDouble(string variationName, double defaultValue) => GetX<double?>(variationName) ?? defaultValue;
 
-    public bool GetBoolean(string variationName, bool defaultValue) => GetX(variationName) as bool? ?? defaultValue;
+    public bool GetBoolean(string variationName, bool defaultValue) => GetX<bool?>(variationName) ?? defaultValue;
 
-    public TovakResource? GetResource(string variationName) => ResourceImpl.Of(GetX(variationName));
+    public TovakResource? GetResource(string variationName) => GetX<TovakResource>(variationName);
 
-    public TovakMembers GetMembers(string variationName) => new MembersImpl(GetX(variationName) as MembersValue);
+    public TovakMembers GetMembers(string variationName) =>
+        GetX<TovakMembers>(variationName) ?? new MembersImpl(topicId, variationName, null);
 
     public void LogEvent(string eventName, double? eventValue = null) =>
         topics.Router.Threads.RunOnSerialThread(() =>
@@ -53,5 +55,21 @@ internal sealed class TopicImpl(string topicId, TopicConfigService topics, Event
 
     public void OnReadyToPreloadResource() => _lastSetListener?.OnReadyToPreloadResource();
 
-    private object? GetX(string variationName) => topics.GetX(variationName, topicId);
+    /// <summary>Members and resources are read as the SDK holds them and handed out as the game sees them.</summary>
+    private T? GetX<T>(string variationName)
+    {
+        if (typeof(T) == typeof(TovakMembers))
+        {
+            return topics.GetX<MembersValue>(variationName, topicId) is { } members
+                ? (T)(object)new MembersImpl(topicId, variationName, members)
+                : default;
+        }
+        if (typeof(T) == typeof(TovakResource))
+        {
+            return topics.GetX<ResourceValue>(variationName, topicId) is { } resource
+                ? (T)(object)new ResourceImpl(resource.Value, resource.Checksum, resource.Type)
+                : default;
+        }
+        return topics.GetX<T>(variationName, topicId);
+    }
 }

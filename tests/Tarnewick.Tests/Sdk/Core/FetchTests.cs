@@ -76,6 +76,23 @@ public sealed class FetchTests : IDisposable
     }
 
     [Fact]
+    public void A_topic_of_a_type_without_a_processor_is_asked_for_at_every_fetch_and_nobody_is_counted_in()
+    {
+        _rig.LocalConfig = Local(
+            Case("life", "base"),
+            Case("local", "base") with
+            {
+                TopicType = TopicType.LOCAL_LIFE_TIME,
+            }
+        );
+        _rig.Play().Answer(Remote(Case("life", "b"), Case("local", "c"))).Refresh();
+
+        Assert.Equal([new ToDownloadTopic("local", "c")], _rig.Network.Fetches.Last().Topics);
+        Assert.True(_rig.Topic("local").Status.RemoteConfig);
+        Assert.False(_rig.Topic("local").Status.HasGotVariation());
+    }
+
+    [Fact]
     public void A_forced_refresh_asks_for_everything_is_rate_limited_and_outlives_an_older_fetch()
     {
         _rig.Play().Refresh(Forced).Answer(Complete);
@@ -110,10 +127,13 @@ public sealed class FetchTests : IDisposable
     [Fact]
     public void An_answer_stores_the_clock_offset_and_ids_and_only_the_first_one_sets_the_sampling()
     {
+        // A time marked as local is on the device's clock, nine hours ahead of UTC.
         RemoteConfig Answer(bool sampled) =>
             Complete with
             {
-                ServerTimestamp = _rig.Clock.GetUtcNow().UtcDateTime.AddSeconds(5),
+                ServerTimestamp = sampled
+                    ? DateTime.SpecifyKind(_rig.Clock.GetLocalNow().DateTime.AddSeconds(5), DateTimeKind.Local)
+                    : _rig.Clock.GetUtcNow().UtcDateTime.AddSeconds(5),
                 SampleStatus = new(
                     new Dictionary<string, EventSampleStatus>(),
                     new Dictionary<string, TopicSampleStatus>(),

@@ -33,6 +33,21 @@ public sealed class VariationTests
     }
 
     [Fact]
+    public void Reading_any_name_counts_the_user_into_the_case_and_reading_the_status_does_not()
+    {
+        using var rig = new SdkRig(Case("life", "base"));
+        rig.Launch().CurrentCases.DeleteAll();
+        var topic = rig.Launch().Topic("life");
+        Assert.False(topic.Status.HasGotVariation());
+        Assert.False(rig.Settle().Topic("life").Status.HasGotVariation());
+
+        Assert.True(topic.GetBoolean("missing", true));
+
+        Assert.True(rig.Settle().Topic("life").Status.HasGotVariation());
+        Assert.Equal("base", rig.CurrentCases.Get("life")?.CaseId);
+    }
+
+    [Fact]
     public void A_listener_hears_once_of_its_own_topic_until_it_is_removed()
     {
         using var rig = new SdkRig(Case("life", "base"), Case("ads", "base")).Play();
@@ -40,7 +55,9 @@ public sealed class VariationTests
             life = new(),
             ads = new();
         var topic = rig.Topic("life");
+        topic.ConfigChangeListener = null;
         topic.ConfigChangeListener = replaced;
+        topic.ConfigChangeListener = life;
         topic.ConfigChangeListener = life;
         rig.Topic("ads").ConfigChangeListener = ads;
 
