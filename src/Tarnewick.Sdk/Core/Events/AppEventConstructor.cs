@@ -24,11 +24,18 @@ internal sealed class AppEventConstructor(IsolatedRouter router) : EventConstruc
         return builder.EventTopicData.Count > 0;
     }
 
-    private IEnumerable<CurrentCase>? GetAppEventRelatedTopics(string eventName) =>
-        _eventMetas.GetAppEventMeta(eventName) is { } meta
-            ? CurrentCases
-                .GetCurrentCases(meta.RelatedTopicIds)
-                .Where(current => !string.IsNullOrEmpty(current.CaseId))
-                .DistinctBy(current => current.TopicId)
-            : null;
+    /// <summary>A topic's place is that of its first case, its case the last one given.</summary>
+    private IEnumerable<CurrentCase>? GetAppEventRelatedTopics(string eventName)
+    {
+        if (_eventMetas.GetAppEventMeta(eventName) is not { } meta)
+            return null;
+
+        OrderedDictionary<string, CurrentCase> related = [];
+        foreach (var current in CurrentCases.GetCurrentCases(meta.RelatedTopicIds))
+        {
+            if (!string.IsNullOrEmpty(current.CaseId))
+                related[current.TopicId] = current;
+        }
+        return related.Values;
+    }
 }

@@ -18,6 +18,12 @@ public sealed class EventTests : IDisposable
         ServerTimestamp = new(2030, 5, 6, 3, 0, 0),
     };
 
+    private static readonly SampleStatus Unsampled = new(
+        new Dictionary<string, EventSampleStatus>(),
+        new Dictionary<string, TopicSampleStatus>(),
+        IsSampleEventDefault: false
+    );
+
     private readonly SdkRig _rig = new(
         Case("life", "base") with
         {
@@ -64,12 +70,7 @@ public sealed class EventTests : IDisposable
     {
         _rig.Play();
         LogBoth();
-        var nothing = new SampleStatus(
-            new Dictionary<string, EventSampleStatus>(),
-            new Dictionary<string, TopicSampleStatus>(),
-            IsSampleEventDefault: false
-        );
-        _rig.Answer(Assigned with { SampleStatus = nothing });
+        _rig.Answer(Assigned with { SampleStatus = Unsampled });
         LogBoth();
 
         Assert.DoesNotContain(Queued, name => name is "watched" or "shown" or "unlisted");
@@ -105,16 +106,24 @@ public sealed class EventTests : IDisposable
     public void A_held_event_that_the_queue_refuses_stays_for_the_next_start_and_can_be_corrected()
     {
         _rig.Play();
-        Log("won");
-        _rig.Events.RefusesWrites = true;
-        _rig.Answer(Assigned);
+        Log("won", "watched");
+        var writes = 0;
+        _rig.Events.BeforeWrite = () => _rig.Events.RefusesWrites = ++writes == 2;
+        _rig.Answer(Assigned with { SampleStatus = Unsampled });
+
+        // The moved and the unwanted are gone from the held events; the refused one waits, uncorrected.
+        Assert.Equal([(Active, "base")], _rig.HeldEvents.All.Select(held => (held.EventName, Case(held))));
+        Assert.Equal(["examination", Open, "won"], _rig.Events.All.Take(3).Select(queued => queued.EventName));
+        Assert.DoesNotContain(Queued, name => name == "watched");
         _rig.Service<EventService>().ProcessFixEventCase(new Dictionary<string, string> { ["base"] = "renamed" });
 
-        _rig.Events.RefusesWrites = false;
+        _rig.Events.BeforeWrite = null;
         _rig.Launch();
 
-        Assert.Contains(new("life", "renamed", null), Assert.Single(Named("won")).TopicDataList);
+        Assert.Contains("renamed", Named(Active).Select(Case));
         Assert.Empty(_rig.HeldEvents.All);
+
+        static string? Case(EventData stored) => stored.TopicDataList[0].CaseId;
     }
 
     [Fact]
