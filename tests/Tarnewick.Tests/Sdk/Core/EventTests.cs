@@ -145,6 +145,17 @@ public sealed class EventTests : IDisposable
     }
 
     [Fact]
+    public void A_background_without_a_session_leaves_a_close_event_without_a_length()
+    {
+        _rig.Play().Answer(Assigned).Launch().Wait(TimeSpan.FromMinutes(3)).Session.EnterBackground();
+        Assert.Empty(Named(Close));
+
+        _rig.Launch();
+
+        Assert.Null(Assert.Single(Named(Close)).EventValue);
+    }
+
+    [Fact]
     public void The_active_event_comes_once_a_local_day()
     {
         _rig.Play().Answer(Assigned).Events.DeleteAll();
