@@ -1,7 +1,9 @@
 using Tarnewick.Sdk.Core.Events;
 using Tarnewick.Sdk.Core.Facade;
 using Tarnewick.Sdk.Core.Sampling;
+using Tarnewick.Sdk.Core.Settings;
 using Tarnewick.Sdk.Core.Topics;
+using Tarnewick.Sdk.Core.UserProperties;
 using Tarnewick.Tests.Sdk.Core.Rig;
 using static Tarnewick.Tests.Sdk.Core.Rig.Documents;
 
@@ -184,6 +186,22 @@ public sealed class EventTests : IDisposable
 
         uploads.ElementAt(1).Answer(200);
         Assert.Equal(uploads.Last().Events, _rig.Settle().Events.All);
+    }
+
+    [Fact]
+    public void Without_an_answer_on_consent_the_queue_waits_for_it()
+    {
+        _rig.Play().Answer(Assigned).Events.DeleteAll();
+        _rig.Service<SharedSettingsInnerService>().Edit().PutGdprConsentStatus(GdprConsentStatus.UNDETERMINED).Apply();
+        _rig.Network.Uploads.Clear();
+
+        Log([.. Enumerable.Repeat("won", 20)]);
+        Assert.Empty(_rig.Network.Uploads);
+        Assert.Equal(20, Named("won").Count());
+
+        _rig.Sdk.UserProperty?.Edit().SetIsGdprConsentGranted(true).Apply();
+        Log("won");
+        Assert.Equal(21, _rig.Network.Uploads.Sum(upload => upload.Events.Count));
     }
 
     [Fact]
