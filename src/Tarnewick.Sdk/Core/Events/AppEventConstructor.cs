@@ -5,30 +5,42 @@ internal sealed class AppEventConstructor(IsolatedRouter router) : EventConstruc
 {
     private readonly AppEventMetaModelUpdateService _eventMetas = router.Require<AppEventMetaModelUpdateService>();
 
-    protected override bool AppendData(TovakEvent tovakEvent, EventDataBuilder builder)
+    /// <summary>
+    /// The case id of each topic that the event concerns and the user is in; null for an unlisted event. A topic keeps
+    /// the place of its first case and takes the last.
+    /// </summary>
+    public IReadOnlyDictionary<string, string>? GetAppEventRelatedTopics(string eventName)
     {
-        if (GetAppEventRelatedTopics(tovakEvent.EventName) is not { } cases)
-            return false;
+        if (_eventMetas.GetAppEventMeta(eventName) is not { } meta)
+            return null;
 
-        builder.AddAllTopicEventData(
-            cases.Select(current => new EventTopicData(
-                current.TopicId,
-                current.CaseId,
-                TopicMetas.GetTopicMeta(current.TopicId)?.TopicType
-            ))
-        );
-        if (Sampling.IsSampleEvent(tovakEvent.EventName))
-            return true;
-
-        builder.RemoveCasesRule(Aliases);
-        return builder.EventTopicData.Count > 0;
+        OrderedDictionary<string, string> related = [];
+        foreach (var current in CurrentCases.GetCurrentCases(meta.RelatedTopicIds))
+        {
+            if (current.CaseId is { Length: > 0 } caseId)
+                related[current.TopicId] = caseId;
+        }
+        return related;
     }
 
-    private IEnumerable<CurrentCase>? GetAppEventRelatedTopics(string eventName) =>
-        _eventMetas.GetAppEventMeta(eventName) is { } meta
-            ? CurrentCases
-                .GetCurrentCases(meta.RelatedTopicIds)
-                .Where(current => !string.IsNullOrEmpty(current.CaseId))
-                .DistinctBy(current => current.TopicId)
-            : null;
+    // A sample event keeps its rule cases, and is kept even without any case.
+    protected override bool AppendData(TovakEvent tovakEvent, EventDataBuilder builder)
+    {
+        var sampled = Sampling.IsSampleEvent(tovakEvent.EventName);
+        if (GetAppEventRelatedTopics(tovakEvent.EventName) is not { } related)
+            return false;
+
+        List<EventTopicData> topics = [];
+        foreach (var (topicId, caseId) in related)
+        {
+            EventTopicData topic = new(topicId, caseId, TopicMetas.GetTopicMeta(topicId)?.TopicType);
+            if ((sampled || !Aliases.IsRule(caseId)) && !topics.Contains(topic))
+                topics.Add(topic);
+        }
+        if (topics.Count == 0 && !sampled)
+            return false;
+
+        builder.AddAllTopicEventData(topics);
+        return true;
+    }
 }

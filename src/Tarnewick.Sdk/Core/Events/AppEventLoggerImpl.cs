@@ -4,7 +4,10 @@ namespace Tarnewick.Sdk.Core.Events;
 internal sealed class AppEventLoggerImpl(EventService events, AliasService aliases) : TovakAppEventLogger
 {
     public void LogEvent(string eventName, double? eventValue = null) =>
-        events.Router.Threads.RunOnSerialThread(() => events.LogEvent(new TovakEvent(eventName, eventValue)));
+        LogEvent(TovakEvent.NewAppEventBuilder(eventName).SetEventValue(eventValue).Build());
+
+    public void LogEvent(TovakEvent tovakEvent) =>
+        events.Router.Threads.RunOnSerialThread(() => events.LogEvent(tovakEvent));
 
     public void LogActive() => LogEvent(aliases.EventActiveAlias);
 }

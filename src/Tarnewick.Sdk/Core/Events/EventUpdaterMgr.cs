@@ -32,7 +32,8 @@ internal sealed class EventUpdaterMgr(IsolatedRouter router)
         _heldEvents.UpdateEvents(corrected);
     }
 
-    private void FixNewUserEvents()
+    /// <summary>Moves the held events into the upload queue, corrected, and forgets those that lost every case.</summary>
+    public void FixNewUserEvents()
     {
         var heldEvents = _heldEvents.GetAllEvents();
         if (heldEvents.Count == 0)

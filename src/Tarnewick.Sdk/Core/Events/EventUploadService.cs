@@ -18,7 +18,7 @@ internal sealed class EventUploadService(SharedRouter router)
     public override bool Init()
     {
         _networkConnected = _platform.NetworkConnected;
-        _platform.AddConnectivityChangedListener(connected => _networkConnected = connected);
+        _platform.AddConnectivityChangedListener(new ConfigConnectivityChangedListener(this).OnChanged);
         Router.Require<SessionService>().AddSessionBackgroundListener(this);
         Router.Require<EventModelUpdateService>().AddEventInsertListener(this);
         Router.Threads.RunOnSerialThread(() => Upload(UploadReason.SDK_INIT));
@@ -72,4 +72,16 @@ internal sealed class EventUploadService(SharedRouter router)
         Router.Threads.RunOnSerialThread(() =>
             _requests.OnUploadFinished(request, isDeleteEvents: meta?.Code == NetworkResponseMeta.Success)
         );
+
+    /// <summary>Follows the network for the uploader without keeping it alive; a change starts no upload.</summary>
+    private sealed class ConfigConnectivityChangedListener(EventUploadService uploader)
+    {
+        private readonly WeakReference<EventUploadService> _uploader = new(uploader);
+
+        public void OnChanged(bool isNetworkConnected)
+        {
+            if (_uploader.TryGetTarget(out var alive))
+                alive._networkConnected = isNetworkConnected;
+        }
+    }
 }

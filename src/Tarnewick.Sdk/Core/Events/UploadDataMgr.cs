@@ -28,7 +28,7 @@ internal sealed class UploadDataMgr(SharedRouter router)
         [
             .. pending
                 .Chunk(ConnectionUploadEventMAXLimit)
-                .Select(batch => new EventUploadRequest(pending[0].AccountId, batch, reason)),
+                .Select(batch => ConstructRequest(pending[0].AccountId, batch, reason)),
         ];
         _uploadingRequests.AddRange(requests);
         return requests;
@@ -41,5 +41,12 @@ internal sealed class UploadDataMgr(SharedRouter router)
             _events.DeleteEvents(request.Events);
     }
 
-    private IEnumerable<EventData> GetUploadingEvents() => _uploadingRequests.SelectMany(request => request.Events);
+    /// <summary>The events of the requests that were handed out and are not finished.</summary>
+    public IEnumerable<EventData> GetUploadingEvents() => _uploadingRequests.SelectMany(request => request.Events);
+
+    public static EventUploadRequest ConstructRequest(
+        string? accountId,
+        IReadOnlyList<EventData> events,
+        UploadReason uploadReason
+    ) => new(accountId, events, uploadReason);
 }

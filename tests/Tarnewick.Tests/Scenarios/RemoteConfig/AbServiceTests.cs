@@ -179,12 +179,15 @@ public sealed class AbServiceTests : IDisposable
         const int Count = 45;
         using var device = _server.NewDevice();
         device.Settings["ab_host"] = "";
+        device.UtcOffset = TimeSpan.FromHours(9);
+        var start = device.Now.ToUnixTimeMilliseconds();
         device.Run(game =>
         {
             game.ReachHome();
             LogScores(Count);
             Assert.Equal((Count, 0), (HeldScores, QueuedScores));
         });
+        var logged = device.Now.ToUnixTimeMilliseconds();
 
         (device.Settings["ab_host"], _server.UploadCode) = (_server.Address, 500);
         using (
@@ -198,6 +201,11 @@ public sealed class AbServiceTests : IDisposable
             _server.WaitUntil(() => SentScores().Select(ValueOf).Distinct().Count() == Count);
             run.Kill();
         }
+        // Held in one zone and moved by the server's clock, which here is the device's, the time stays the moment.
+        Assert.All(
+            SentScores(),
+            sent => Assert.InRange((long?)sent.SelectToken("dormitory.cs") ?? 0, start - 60_000, logged + 60_000)
+        );
         var first = _server.Uploads.Where(upload => $"{upload.All("$..ask_cause").Single()}" == "first_done").ToList();
         Assert.True(first.Count(upload => upload.Events.Count == 20) >= Math.Max(2, first.Count - 1));
         Assert.All(_server.Uploads, upload => Assert.InRange(upload.Events.Count, 1, 20));

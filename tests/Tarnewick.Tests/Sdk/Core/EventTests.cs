@@ -1,7 +1,9 @@
 using Tarnewick.Sdk.Core.Events;
 using Tarnewick.Sdk.Core.Facade;
 using Tarnewick.Sdk.Core.Sampling;
+using Tarnewick.Sdk.Core.Settings;
 using Tarnewick.Sdk.Core.Topics;
+using Tarnewick.Sdk.Core.UserProperties;
 using Tarnewick.Tests.Sdk.Core.Rig;
 using static Tarnewick.Tests.Sdk.Core.Rig.Documents;
 
@@ -17,6 +19,12 @@ public sealed class EventTests : IDisposable
     {
         ServerTimestamp = new(2030, 5, 6, 3, 0, 0),
     };
+
+    private static readonly SampleStatus Unsampled = new(
+        new Dictionary<string, EventSampleStatus>(),
+        new Dictionary<string, TopicSampleStatus>(),
+        IsSampleEventDefault: false
+    );
 
     private readonly SdkRig _rig = new(
         Case("life", "base") with
@@ -64,12 +72,7 @@ public sealed class EventTests : IDisposable
     {
         _rig.Play();
         LogBoth();
-        var nothing = new SampleStatus(
-            new Dictionary<string, EventSampleStatus>(),
-            new Dictionary<string, TopicSampleStatus>(),
-            IsSampleEventDefault: false
-        );
-        _rig.Answer(Assigned with { SampleStatus = nothing });
+        _rig.Answer(Assigned with { SampleStatus = Unsampled });
         LogBoth();
 
         Assert.DoesNotContain(Queued, name => name is "watched" or "shown" or "unlisted");
@@ -105,16 +108,24 @@ public sealed class EventTests : IDisposable
     public void A_held_event_that_the_queue_refuses_stays_for_the_next_start_and_can_be_corrected()
     {
         _rig.Play();
-        Log("won");
-        _rig.Events.RefusesWrites = true;
-        _rig.Answer(Assigned);
+        Log("won", "watched");
+        var writes = 0;
+        _rig.Events.BeforeWrite = () => _rig.Events.RefusesWrites = ++writes == 2;
+        _rig.Answer(Assigned with { SampleStatus = Unsampled });
+
+        // The moved and the unwanted are gone from the held events; the refused one waits, uncorrected.
+        Assert.Equal([(Active, "base")], _rig.HeldEvents.All.Select(held => (held.EventName, Case(held))));
+        Assert.Equal(["examination", Open, "won"], _rig.Events.All.Take(3).Select(queued => queued.EventName));
+        Assert.DoesNotContain(Queued, name => name == "watched");
         _rig.Service<EventService>().ProcessFixEventCase(new Dictionary<string, string> { ["base"] = "renamed" });
 
-        _rig.Events.RefusesWrites = false;
+        _rig.Events.BeforeWrite = null;
         _rig.Launch();
 
-        Assert.Contains(new("life", "renamed", null), Assert.Single(Named("won")).TopicDataList);
+        Assert.Contains("renamed", Named(Active).Select(Case));
         Assert.Empty(_rig.HeldEvents.All);
+
+        static string? Case(EventData stored) => stored.TopicDataList[0].CaseId;
     }
 
     [Fact]
@@ -133,6 +144,17 @@ public sealed class EventTests : IDisposable
 
         _rig.Launch();
         Assert.Equal([5, 7], Named(Close).Select(close => close.EventValue));
+    }
+
+    [Fact]
+    public void A_background_without_a_session_leaves_a_close_event_without_a_length()
+    {
+        _rig.Play().Answer(Assigned).Launch().Wait(TimeSpan.FromMinutes(3)).Session.EnterBackground();
+        Assert.Empty(Named(Close));
+
+        _rig.Launch();
+
+        Assert.Null(Assert.Single(Named(Close)).EventValue);
     }
 
     [Fact]
@@ -164,6 +186,22 @@ public sealed class EventTests : IDisposable
 
         uploads.ElementAt(1).Answer(200);
         Assert.Equal(uploads.Last().Events, _rig.Settle().Events.All);
+    }
+
+    [Fact]
+    public void Without_an_answer_on_consent_the_queue_waits_for_it()
+    {
+        _rig.Play().Answer(Assigned).Events.DeleteAll();
+        _rig.Service<SharedSettingsInnerService>().Edit().PutGdprConsentStatus(GdprConsentStatus.UNDETERMINED).Apply();
+        _rig.Network.Uploads.Clear();
+
+        Log([.. Enumerable.Repeat("won", 20)]);
+        Assert.Empty(_rig.Network.Uploads);
+        Assert.Equal(20, Named("won").Count());
+
+        _rig.Sdk.UserProperty?.Edit().SetIsGdprConsentGranted(true).Apply();
+        Log("won");
+        Assert.Equal(21, _rig.Network.Uploads.Sum(upload => upload.Events.Count));
     }
 
     [Fact]
