@@ -53,12 +53,21 @@ internal sealed class DbHandler<TRecord>(string fileName, QuevrinStorage storage
         {
             try
             {
-                _file.Write(StoredJson.Serialize(Snapshot()));
+                var json = StoredJson.Serialize(Snapshot());
+                try
+                {
+                    _file.Write(json);
+                }
+                // The next change writes the whole table again, so a failed write is only reported.
+                catch (IOException failure)
+                {
+                    storage.Bridge.Assert("Write To Local Error:", failure, "\n:");
+                }
             }
             catch (Exception failure)
             {
                 storage.DataStore.CheckDiskFullState(failure);
-                storage.Bridge.Assert(failure is IOException ? "Write To Local Error:" : "Error:", failure);
+                storage.Bridge.Assert("Error:", failure, "\n:");
             }
         }
     }
@@ -92,6 +101,38 @@ internal sealed class DbHandler<TRecord>(string fileName, QuevrinStorage storage
             return _records.GetValueOrDefault(key);
     }
 
+    public bool ContainsKey(string key)
+    {
+        lock (_lock)
+            return _records.ContainsKey(key);
+    }
+
+    /// <summary>A key for a record that has none of its own.</summary>
+    public static string GetGuidKey() => Guid.NewGuid().ToString();
+
+    public IReadOnlyList<string> GetKeys()
+    {
+        lock (_lock)
+            return [.. _records.Keys];
+    }
+
+    /// <summary>Advances the counter of the file and answers it.</summary>
+    public int GetIndexKey()
+    {
+        lock (_lock)
+            return ++_count;
+    }
+
+    /// <summary>The counter of the file, which is not the number of records.</summary>
+    public int DataCount
+    {
+        get
+        {
+            lock (_lock)
+                return _count;
+        }
+    }
+
     public IReadOnlyList<TRecord> GetValues()
     {
         lock (_lock)
@@ -115,7 +156,10 @@ internal sealed class DbHandler<TRecord>(string fileName, QuevrinStorage storage
         }
         catch (Exception failure)
         {
-            storage.Bridge.Assert(failure is JsonException ? "DeserializeObject Data Error:" : "Load json:", failure);
+            if (failure is JsonException)
+                storage.Bridge.Assert("DeserializeObject Data Error:", failure);
+            else
+                storage.Bridge.Assert("Load json:", failure, "\n:");
         }
         return null;
     }

@@ -22,21 +22,42 @@ internal abstract class DbModel<TData, TRecord>(string fileName, QuevrinStorage 
             items,
             item =>
             {
-                var key = item.Key.Length > 0 ? item.Key : Guid.NewGuid().ToString();
-                var record = TRecord.From(item);
-                if (!_table.Opreate(OPREATE.UPDATE, key, record))
-                    _table.Opreate(OPREATE.INSERT, key, record);
+                if (item.Key is not { Length: > 0 } key)
+                    _table.Opreate(OPREATE.INSERT, DbHandler<TRecord>.GetGuidKey(), TRecord.From(item));
+                else
+                    _table.Opreate(_table.ContainsKey(key) ? OPREATE.UPDATE : OPREATE.INSERT, key, TRecord.From(item));
             }
         );
 
     public bool Update(IReadOnlyList<TData> items) =>
-        Change(items, item => _table.Opreate(OPREATE.UPDATE, item.Key, TRecord.From(item)));
+        Change(
+            items,
+            item =>
+            {
+                if (item.Key is { Length: > 0 } key && _table.ContainsKey(key))
+                    _table.Opreate(OPREATE.UPDATE, key, TRecord.From(item));
+            }
+        );
 
-    public bool Delete(IReadOnlyList<string> keys) => Change(keys, key => _table.Opreate(OPREATE.DELETE, key));
+    public bool Delete(IReadOnlyList<string> keys) =>
+        Change(
+            keys,
+            key =>
+            {
+                if (key is { Length: > 0 })
+                    _table.Opreate(OPREATE.DELETE, key);
+            }
+        );
 
     public bool DeleteAll()
     {
         _table.Opreate(OPREATE.DELETEALL);
+        return Save();
+    }
+
+    /// <summary>Writes the table; a failure is reported by the table and the answer is true all the same.</summary>
+    public bool Save()
+    {
         _table.Save();
         return true;
     }
@@ -52,7 +73,6 @@ internal abstract class DbModel<TData, TRecord>(string fileName, QuevrinStorage 
             return false;
         foreach (var item in batch)
             change(item);
-        _table.Save();
-        return true;
+        return Save();
     }
 }

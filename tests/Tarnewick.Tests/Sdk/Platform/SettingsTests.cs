@@ -201,6 +201,21 @@ public sealed class SettingsTests : IDisposable
         Assert.StartsWith(report, Assert.Single(_rig.TakeReports()));
     }
 
+    // A real full device, whose message has neither of these words, is in the table tests.
+    [Theory]
+    [InlineData("Write failed: Disk full", true)]
+    [InlineData("Diskfull", true)]
+    [InlineData("disk full", false)]
+    [InlineData("No space left on device", false)]
+    public void The_words_of_a_full_disk_set_the_flag_in_their_exact_case(string message, bool full)
+    {
+        var records = _rig.Open().DataStore;
+
+        records.CheckDiskFullState(new IOException(message));
+
+        Assert.Equal(full, records.IsDiskFullState);
+    }
+
     private DbServiceSharedSettings Shared()
     {
         DbServiceSharedSettings settings = new(_rig.Open());

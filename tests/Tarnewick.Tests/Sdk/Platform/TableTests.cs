@@ -1,12 +1,17 @@
+using System.Globalization;
 using Tarnewick.Sdk.Core.Contracts;
 using Tarnewick.Sdk.Core.Topics;
 using Tarnewick.Sdk.Platform;
+using Tarnewick.Sdk.Platform.Settings;
 using Tarnewick.Sdk.Platform.Tables;
 
 namespace Tarnewick.Tests.Sdk.Platform;
 
 public sealed class TableTests : IDisposable
 {
+    private const string WholeTable = """{"count":1,"datas":{"t":{"posterNum":"t"}}}""";
+    private const string CutTable = "cut to ";
+
     private readonly LayerRig _rig = new();
 
     public void Dispose() => _rig.Dispose();
@@ -86,21 +91,66 @@ public sealed class TableTests : IDisposable
         Assert.Equal("{\"count\":1,\"datas\":{}}\n", _rig.Read("NowThingTable.json"));
     }
 
+    [Theory]
+    [InlineData("{}", 0, 1, 0)]
+    [InlineData(
+        "{\"count\":5,\"datas\":{\"t\":{\"posterNum\":\"t\",\"thingNum\":\"c\",\"basic\":1},\"u\":null}}\n",
+        1,
+        5,
+        0
+    )]
+    [InlineData(CutTable + "29", 0, 1, 0)]
+    [InlineData(CutTable + "30", 0, 1, 1)]
+    public void A_whole_file_is_loaded_and_a_cut_one_is_passed_over_and_replaced(
+        string text,
+        int records,
+        int count,
+        int reports
+    )
+    {
+        if (text.StartsWith(CutTable, StringComparison.Ordinal))
+            text = WholeTable[..int.Parse(text[CutTable.Length..], CultureInfo.InvariantCulture)];
+        _rig.Write("NowThingTable.json", text);
+        var storage = _rig.Open();
+        DbHandler<DbCurrentCase> table = new("NowThingTable.json", storage);
+
+        table.Load();
+
+        Assert.Equal((records, count), (table.GetValues().Count, table.DataCount));
+        var taken = _rig.TakeReports();
+        Assert.Equal(reports, taken.Count);
+        Assert.All(
+            taken,
+            report => Assert.Equal($"User ID = user, File.ReadAllText, Length = 30, File End Str = {text}", report)
+        );
+        new DbCurrentCaseModel(storage).Replace([new("v", "c", false)]);
+        Assert.EndsWith("}}\n", _rig.Read("NowThingTable.json"));
+    }
+
     [Fact]
-    public void A_failed_save_leaves_the_file_whole_and_a_full_disk_ends_the_saving()
+    public void A_failed_write_leaves_the_file_whole_and_only_a_full_disk_under_the_settings_ends_the_saving()
     {
         Assert.SkipUnless(File.Exists("/dev/full"), "Needs a device that is always full.");
         var storage = _rig.Open();
         DbCurrentCaseModel store = new(storage);
         store.Replace([new("t", "saved", false)]);
-        File.CreateSymbolicLink(_rig.PathOf("NowThingTable.json_temp"), "/dev/full");
+        var draft = _rig.PathOf("NowThingTable.json_temp");
+        File.CreateSymbolicLink(draft, "/dev/full");
 
-        store.Replace([new("t", "refused", false)]);
-        store.Replace([new("t", "latest", false)]);
-
+        Assert.True(store.Replace([new("t", "refused", false)]));
         Assert.StartsWith("Write To Local Error:", Assert.Single(_rig.TakeReports()));
-        Assert.Equal((true, "latest"), (storage.DataStore.IsDiskFullState, store.Get("t")?.CaseId));
+        Assert.False(storage.DataStore.IsDiskFullState);
+
+        File.CreateSymbolicLink(_rig.PathOf("TableServiceSharedSettings.json_temp"), "/dev/full");
+        new DbServiceSharedSettings(storage).Edit().Set("key", 1).Apply();
+        Assert.StartsWith("Error:", Assert.Single(_rig.TakeReports()));
+        Assert.True(storage.DataStore.IsDiskFullState);
+
+        File.Delete(draft);
+        store.Replace([new("t", "latest", false)]);
+        Assert.Equal("latest", store.Get("t")?.CaseId);
         Assert.Contains("saved", _rig.Read("NowThingTable.json"));
+        Assert.Empty(_rig.TakeReports());
     }
 
     private void Check<T>(Func<QuevrinStorage, Model<string, T>> open, T record, string file, string json)
