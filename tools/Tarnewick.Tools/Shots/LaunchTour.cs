@@ -63,7 +63,8 @@ internal static class LaunchTour
         });
 
     [Tour]
-    private static void DamagedInstall(Device device) =>
+    private static void DamagedInstall(Device device)
+    {
         device.RunBare(game =>
         {
             game.ExpectError("Config/config");
@@ -71,6 +72,15 @@ internal static class LaunchTour
             game.Launch();
             Shoot(game, "damaged-install");
         });
+        device.RunBare(game =>
+        {
+            game.ExpectError("Config/config");
+            // A builder that answers nothing makes the shipped tables look absent.
+            game.Stage.Assets.Register<byte[]>("Config/config", () => null!);
+            game.Launch();
+            Shoot(game, "missing-tables");
+        });
+    }
 
     private static void Shoot(GameDriver game, string name, float after = 0.6f)
     {

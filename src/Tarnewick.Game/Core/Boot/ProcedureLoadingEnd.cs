@@ -22,10 +22,14 @@ namespace Tarnewick.Game.Core.Boot;
 /// <summary>Announces the end of loading, starts the late services and reads the topics that play needs first.</summary>
 public sealed class ProcedureLoadingEnd : StartupStep<ProcedureGameEntry>
 {
+    private bool _loadingComplete;
+
+    protected override bool IsDone => _loadingComplete;
+
     protected override void OnEnter()
     {
-        GameTimeManager.Instance.StartOnlineTime();
-        EventCenter.Send(LoadingUIEvent.LoadReady);
+        _loadingComplete = false;
+        CompleteLoading();
         SysModules.Instance.TovakConfig.Load();
         AdPlayEventReporter.Instance.Init();
         _ = new AndroidNativeBridge();
@@ -41,6 +45,14 @@ public sealed class ProcedureLoadingEnd : StartupStep<ProcedureGameEntry>
         if (!Host.Current.Settings.Flag("no_warm_up"))
             Log.Guard(StrategyWarmUp.Run, "Warming the shape strategies");
         NativeCaller.StartANRWatchDog();
+    }
+
+    // Loading is complete before the late services start, so that the launch screen can finish meanwhile.
+    private void CompleteLoading()
+    {
+        _loadingComplete = true;
+        GameTimeManager.Instance.StartOnlineTime();
+        EventCenter.Send(LoadingUIEvent.LoadReady);
     }
 
     private static void RefreshTopics()

@@ -29,6 +29,9 @@ public sealed class SysModules : Singleton<SysModules>
     public IUpgradeManager Upgrade { get; private set; } = null!;
     public IGameAdMgr GameAdMgr { get; private set; } = null!;
 
+    /// <summary>The modules in the order they were made, which is the order of both phases.</summary>
+    internal IReadOnlyList<IModule> allModules => _allModules;
+
     /// <summary>Creates every module but the ad manager, then runs their first phase.</summary>
     public void Init()
     {

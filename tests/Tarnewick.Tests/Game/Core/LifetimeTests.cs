@@ -38,6 +38,35 @@ public sealed class LifetimeTests
         });
 
     [Fact]
+    public void TheModulesAreMadeInTheirOrderAndTheAdManagerLast()
+    {
+        using var device = new Device();
+        var made = device.Run(game =>
+        {
+            game.ReachHome();
+            return SysModules.Instance.allModules.Select(module => module.GetType().Name).ToList();
+        });
+
+        string[] expected =
+        [
+            "TovakConfMgr",
+            "StorageVantlePref",
+            "SqliteStorage",
+            "AppsFlyerService",
+            "FirebaseModuleImpl",
+            "FacebookModule",
+            "IVTProtect",
+            "AdPlacementMgr",
+            "BidCorridor",
+            "Waterfall",
+            "ShopManager",
+            "UpgradeManager",
+            "GameAdManager",
+        ];
+        Assert.Equal(expected, made);
+    }
+
+    [Fact]
     public void AFailingModuleIsLoggedAndTheOthersStillLoad() =>
         Scenario.RunBare(game =>
         {

@@ -1,6 +1,9 @@
 using System.Globalization;
+using System.Reflection;
 using Tarnewick.Engine.Text;
 using Tarnewick.Game.Ads;
+using Tarnewick.Game.Ads.Mediation.Service;
+using Tarnewick.Game.Analytics.Network;
 using Tarnewick.Game.Classic.Screen;
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Core.Boot;
@@ -16,7 +19,7 @@ namespace Tarnewick.Tests.Scenarios.Startup;
 public sealed class StartupTests
 {
     [Fact]
-    public void AColdStartShowsTheLaunchScreenThenHomeAndReportsItselfOnce()
+    public void AColdStartWithoutANetworkShowsTheLaunchScreenThenHomeAndReportsItselfOnce()
     {
         using var device = new Device { Settings = { ["development"] = "true" } };
         var first = device.RunBare(StartAndVisitClassic);
@@ -96,6 +99,54 @@ public sealed class StartupTests
     }
 
     [Fact]
+    public void AnAdServiceThatFailsToStartIsLoggedAndStartUpGoesOnAtOnce()
+    {
+        using var device = new Device();
+        device.RunBare(game =>
+        {
+            var signals = Heard.OnBus(AdEvent.InitFinish);
+            game.Host.Services.Provide(FailingStart.Over(game.Host.Services.Get<IAdMediation>()));
+            game.ExpectError("Init of the module GameAdManager failed");
+            game.Launch();
+
+            game.WaitUntil(() => GameEntry.Procedure.Current is ProcedureAppCenter or ProcedureInitResources, 1);
+            game.ReachHome();
+            Assert.Single(signals);
+        });
+    }
+
+    [Theory]
+    [InlineData(2, false, 1)]
+    [InlineData(0, true, 0)]
+    public void TheNewUserModeIsDrawnOnceAndTheFirstLoginReportedOnce(int mode, bool reported, int logins)
+    {
+        using var device = new Device();
+        device.Run(game =>
+        {
+            game.ReachHome();
+            (UserData.FirstRandomGameMode, UserData.AppFirstLoginEsReported) = (mode, reported);
+        });
+
+        var (drawn, sent) = device.Run(game =>
+        {
+            game.ReachHome();
+            game.Click("ClassicButton");
+            game.WaitForForm<PuzzleGameUI>();
+            JumpTests.Mode.GoHome();
+            game.ReachHome();
+            return (UserData.FirstRandomGameMode, game.EventsNamed("app_first_login"));
+        });
+
+        if (mode == 0)
+            Assert.InRange(drawn, 1, 4);
+        else
+            Assert.Equal(mode, drawn);
+        Assert.Equal(logins, sent.Count);
+        Assert.All(sent, data => Assert.Equal("home", (string?)data["main_page"]));
+        Assert.True(device.Run(_ => UserData.AppFirstLoginEsReported));
+    }
+
+    [Fact]
     public void DamagedSavesStillBoot()
     {
         using var device = new Device();
@@ -141,6 +192,7 @@ public sealed class StartupTests
             Heard.OnBus(LoadingUIEvent.OnLoadingCompleted),
             Heard.OnBus(SkarvelInitEvent.Success)
         );
+        game.SetOnline(false);
         game.Launch();
 
         game.WaitFor<LaunchLoadingUI>();
@@ -153,6 +205,7 @@ public sealed class StartupTests
         game.WaitForBackground(() => sdkStarts.Count > 0);
 
         Assert.Single(completions);
+        Assert.Equal(NetworkReachability.NotReachable, NetworkChecker.Instance.NetworkStatus);
         return new Start(
             game.EventsNamed("game_start").Count,
             game.EventsNamed("app_first_login").Count,
@@ -161,4 +214,22 @@ public sealed class StartupTests
     }
 
     private sealed record Start(int GameStarts, int FirstLogins, int Mode);
+
+    /// <summary>An ad mediation whose start fails at once, and which is otherwise the stand-in.</summary>
+    public class FailingStart : DispatchProxy
+    {
+        private IAdMediation? _inner;
+
+        public static IAdMediation Over(IAdMediation inner)
+        {
+            var proxy = Create<IAdMediation, FailingStart>();
+            ((FailingStart)(object)proxy)._inner = inner;
+            return proxy;
+        }
+
+        protected override object? Invoke(MethodInfo? targetMethod, object?[]? args) =>
+            targetMethod?.Name == nameof(IAdMediation.Initialize)
+                ? throw new InvalidOperationException("The ad service refused to start.")
+                : targetMethod?.Invoke(_inner, args);
+    }
 }
