@@ -37,8 +37,10 @@ internal sealed class SdkRig : CoroutineRunner, TovakSDK.InitializeCallback, IDi
     public MemoryTopicEventMetas TopicEventMetas { get; } = new();
     public MemoryAppEventMetas AppEventMetas { get; } = new();
     public MemoryUpdateInfos UpdateInfos { get; } = new();
-    public MemoryEvents Events { get; } = new();
-    public MemoryEvents HeldEvents { get; } = new();
+
+    // The event tables refill one list at each read, and so do these.
+    public MemoryEvents Events { get; } = new() { ReusesLists = true };
+    public MemoryEvents HeldEvents { get; } = new() { ReusesLists = true };
     public TovakSDK Sdk { get; private set; } = new();
     public TovakSessionController Session { get; private set; } = new Controller();
 
