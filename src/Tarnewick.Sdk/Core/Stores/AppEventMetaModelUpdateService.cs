@@ -9,5 +9,12 @@ internal sealed class AppEventMetaModelUpdateService(SharedRouter router)
 
     public AppEventMeta? GetAppEventMeta(string eventName) => _agency.Get(eventName);
 
-    public void OnConfigUpdate(Config config) => _agency.Replace(config.AppEventMetas);
+    public void OnConfigUpdate(Config config)
+    {
+        if (config.AppEventMetas is not { Count: > 0 } metas)
+            return;
+        // The cache holds this configuration's events alone; the store keeps the others, and a read finds them there.
+        _agency.ClearCache();
+        _agency.Replace(metas);
+    }
 }

@@ -17,13 +17,16 @@ internal sealed class AppMetaModelUpdateService(SharedRouter router) : SharedInn
 
     public void OnConfigUpdate(Config config)
     {
-        if (config.AppMetaConfig?.TriggerInterval is not { } interval)
+        if (config.AppMetaConfig is not { } appMeta)
             return;
-        _settings
-            .Edit()
-            .PutConnectivityChangedGetIntervalInSecs(interval.Connectivity)
-            .PutCustomAudienceChangedGetIntervalInSecs(interval.CusAudience)
-            .PutTimerGetIntervalInSecs(interval.Timer)
-            .Apply();
+        var editor = _settings.Edit();
+        if (appMeta.TriggerInterval is { } interval)
+        {
+            editor
+                .PutConnectivityChangedGetIntervalInSecs(interval.Connectivity)
+                .PutCustomAudienceChangedGetIntervalInSecs(interval.CusAudience)
+                .PutTimerGetIntervalInSecs(interval.Timer);
+        }
+        editor.Apply();
     }
 }
