@@ -3,30 +3,11 @@ namespace Tarnewick.Sdk.Core.Stores;
 /// <summary>The least times between two fetches for the same cause.</summary>
 internal sealed class AppMetaModelUpdateService(SharedRouter router) : SharedInnerService(router), ConfigUpdateListener
 {
-    public const int CUSTOM_AUDIENCE_CHANGED_GET_INTERVAL_DEF_VALUE = 300;
-    public const int CONNECTIVITY_STATUS_CHANGED_GET_INTERVAL_DEF_VALUE = 300;
-    public const int TIMER_GET_INTERVAL_DEF_VALUE = 3600;
+    private readonly AppMetaModelAgency _agency = new(router.Require<SharedSettingsInnerService>());
 
-    private readonly SharedSettingsInnerService _settings = router.Require<SharedSettingsInnerService>();
+    public int CustomAudienceChangedGetIntervalInSecs => _agency.CustomAudienceChangedGetIntervalInSecs;
+    public int ConnectivityChangedGetIntervalInSecs => _agency.ConnectivityChangedGetIntervalInSecs;
+    public int TimerGetIntervalInSecs => _agency.TimerGetIntervalInSecs;
 
-    public int CustomAudienceChangedGetIntervalInSecs =>
-        _settings.CustomAudienceChangedGetIntervalInSecs ?? CUSTOM_AUDIENCE_CHANGED_GET_INTERVAL_DEF_VALUE;
-    public int ConnectivityChangedGetIntervalInSecs =>
-        _settings.ConnectivityChangedGetIntervalInSecs ?? CONNECTIVITY_STATUS_CHANGED_GET_INTERVAL_DEF_VALUE;
-    public int TimerGetIntervalInSecs => _settings.TimerGetIntervalInSecs ?? TIMER_GET_INTERVAL_DEF_VALUE;
-
-    public void OnConfigUpdate(Config config)
-    {
-        if (config.AppMetaConfig is not { } appMeta)
-            return;
-        var editor = _settings.Edit();
-        if (appMeta.TriggerInterval is { } interval)
-        {
-            editor
-                .PutConnectivityChangedGetIntervalInSecs(interval.Connectivity)
-                .PutCustomAudienceChangedGetIntervalInSecs(interval.CusAudience)
-                .PutTimerGetIntervalInSecs(interval.Timer);
-        }
-        editor.Apply();
-    }
+    public void OnConfigUpdate(Config config) => _agency.OnConfigUpdate(config);
 }

@@ -5,17 +5,22 @@ internal sealed class CurrentCaseModelUpdateService(IsolatedRouter router)
     : IsolatedInnerService(router),
         ConfigUpdateListener
 {
-    private readonly BaseModelAgency<CurrentCase> _agency = new(router.Require<CurrentCaseModel>(), router.Threads);
+    private readonly CurrentCaseModelAgency _currentCaseModelAgency = new(
+        router.Require<CurrentCaseModel>(),
+        router.Threads
+    );
 
-    public CurrentCase? GetCurrentCase(string topicId) => _agency.Get(topicId);
+    public CurrentCase? GetCurrentCase(string topicId) => _currentCaseModelAgency.GetCurrentCase(topicId);
 
-    public IReadOnlyList<CurrentCase> GetCurrentCases(IReadOnlyList<string> topicIds) => _agency.Get(topicIds);
+    public IReadOnlyList<CurrentCase> GetCurrentCases(IReadOnlyList<string> topicIds) =>
+        _currentCaseModelAgency.GetCurrentCases(topicIds);
 
-    public void UpdateCurrentCase(CurrentCase currentCase) => UpdateCurrentCases([currentCase]);
+    public void UpdateCurrentCase(CurrentCase? currentCase) => _currentCaseModelAgency.UpdateCurrentCase(currentCase);
 
-    public void UpdateCurrentCases(IReadOnlyList<CurrentCase> currentCases) => _agency.Replace(currentCases);
+    public void UpdateCurrentCases(IReadOnlyList<CurrentCase> currentCases) =>
+        _currentCaseModelAgency.UpdateCurrentCases(currentCases);
 
-    public void OnConfigUpdate(Config config) => _agency.Delete(config.ToArchiveTopicIds);
+    public void OnConfigUpdate(Config config) => _currentCaseModelAgency.OnConfigUpdate(config);
 
-    public override void Del() => _agency.ClearCache();
+    public override void Del() => _currentCaseModelAgency.Del();
 }

@@ -1,17 +1,27 @@
 namespace Tarnewick.Sdk.Core.Stores;
 
-/// <summary>The cases that ship with the app.</summary>
+/// <summary>The cases that ship with the app, and those that a configuration marks as defaults.</summary>
 internal sealed class DefaultTopicCaseService(SharedRouter router) : SharedInnerService(router), ConfigUpdateListener
 {
-    private readonly BaseModelAgency<TopicCase> _agency = new(router.Require<DefaultTopicCaseModel>(), router.Threads);
+    private readonly TopicCaseModelAgency _topicCaseModelAgency = new(
+        router.Require<DefaultTopicCaseModel>(),
+        router.Threads
+    );
 
-    public TopicCase? GetTopicCase(string topicId) => _agency.Get(topicId);
+    public TopicCase? GetTopicCase(string topicId) => _topicCaseModelAgency.GetTopicCase(topicId);
 
-    public IReadOnlyList<TopicCase> GetAllTopicCase() => _agency.GetAll();
+    public IReadOnlyList<TopicCase> GetAllTopicCase() => _topicCaseModelAgency.GetAllTopicCases();
 
     public void OnConfigUpdate(Config config)
     {
-        _agency.Delete(config.ToArchiveTopicIds);
-        _agency.Replace(config.TopicCases?.Where(topicCase => topicCase.IsDefault).ToList());
+        ArchiveTopics(config.ToArchiveTopicIds);
+        if (config.TopicCases is { } topicCases)
+            _topicCaseModelAgency.ReplaceTopicCases([.. topicCases.Where(topicCase => topicCase.IsDefault)]);
+    }
+
+    public void ArchiveTopics(IReadOnlyList<string>? topicIds)
+    {
+        if (topicIds is not null)
+            _topicCaseModelAgency.DeleteTopicCases(topicIds);
     }
 }

@@ -1,48 +1,24 @@
 namespace Tarnewick.Sdk.Core.Stores;
 
-/// <summary>Told on the serial thread that an event has joined the upload queue.</summary>
-internal interface EventInsertListener
-{
-    void OnEventInsert(EventData eventData);
-}
-
 /// <summary>The events that wait for upload, read and written on the caller's thread.</summary>
 internal sealed class EventModelUpdateService(SharedRouter router) : SharedInnerService(router)
 {
-    private readonly EventModel _model = router.Require<EventModel>();
-    private readonly ListenerList<EventInsertListener> _insertListeners = new();
+    private readonly EventModelAgency _agency = new(router.Require<EventModel>(), router.Threads);
 
     /// <summary>Answers false when the store did not take the event.</summary>
-    public bool InsertEvent(EventData eventData)
-    {
-        var stored = _model.Replace([eventData]);
-        Router.Threads.RunOnSerialThread(() => _insertListeners.Notify(listener => listener.OnEventInsert(eventData)));
-        return stored;
-    }
+    public bool InsertEvent(EventData eventData) => _agency.InsertEvent(eventData);
 
-    public void UpdateEvents(IReadOnlyList<EventData> events)
-    {
-        if (events.Count > 0)
-            _model.Update(events);
-    }
+    public void UpdateEvents(IReadOnlyList<EventData> events) => _agency.UpdateEvents(events);
 
-    public IReadOnlyList<EventData> GetEvents(IEnumerable<EventData>? excluded)
-    {
-        HashSet<EventData> leftOut = [.. excluded ?? []];
-        return [.. _model.All.Where(eventData => !leftOut.Contains(eventData))];
-    }
+    public IReadOnlyList<EventData> GetEvents(IEnumerable<EventData>? excluded) => _agency.GetEvents(excluded);
 
-    public int GetEventCount(IEnumerable<EventData>? excluded) => GetEvents(excluded).Count;
+    public int GetEventCount(IEnumerable<EventData>? excluded) => _agency.GetEventCount(excluded);
 
-    public void DeleteEvents(IEnumerable<EventData> events) => _model.DeleteRowsOf(events);
+    public void DeleteEvents(IEnumerable<EventData>? events) => _agency.DeleteEvents(events);
 
-    public void DeleteAllEvents() => _model.DeleteAll();
+    public void DeleteAllEvents() => _agency.DeleteAllEvents();
 
-    public void AddEventInsertListener(EventInsertListener listener)
-    {
-        _insertListeners.Remove(listener);
-        _insertListeners.Add(listener);
-    }
+    public void AddEventInsertListener(EventInsertListener listener) => _agency.AddEventInsertListener(listener);
 
-    public void RemoveEventInsertListener(EventInsertListener listener) => _insertListeners.Remove(listener);
+    public void RemoveEventInsertListener(EventInsertListener listener) => _agency.RemoveEventInsertListener(listener);
 }

@@ -5,16 +5,9 @@ internal sealed class TopicEventMetaModelUpdateService(SharedRouter router)
     : SharedInnerService(router),
         ConfigUpdateListener
 {
-    private readonly BaseModelAgency<TopicEventMeta> _agency = new(
-        router.Require<TopicEventMetaModel>(),
-        router.Threads
-    );
+    private readonly TopicEventMetaModelAgency _agency = new(router.Require<TopicEventMetaModel>(), router.Threads);
 
-    public TopicEventMeta? GetTopicEventMeta(string topicId) => _agency.Get(topicId);
+    public TopicEventMeta? GetTopicEventMeta(string topicId) => _agency.GetTopicEventMeta(topicId);
 
-    public void OnConfigUpdate(Config config)
-    {
-        _agency.Delete(config.ToArchiveTopicIds);
-        _agency.Replace(config.TopicEventMetas);
-    }
+    public void OnConfigUpdate(Config config) => _agency.OnConfigUpdate(config);
 }

@@ -5,18 +5,13 @@ internal sealed class TopicMetaModelUpdateService(SharedRouter router)
     : SharedInnerService(router),
         ConfigUpdateListener
 {
-    private readonly BaseModelAgency<TopicMeta> _agency = new(router.Require<TopicMetaModel>(), router.Threads);
+    private readonly TopicMetaModelAgency _agency = new(router.Require<TopicMetaModel>(), router.Threads);
 
-    public IReadOnlyList<TopicMeta> AllTopicMetas => _agency.GetAll();
+    public IReadOnlyList<TopicMeta> AllTopicMetas => _agency.AllTopicMetas;
 
-    public TopicMeta? GetTopicMeta(string topicId) => _agency.Get(topicId);
+    public TopicMeta? GetTopicMeta(string topicId) => _agency.GetTopicMeta(topicId);
 
-    public IReadOnlyList<TopicMeta> GetTopicMetas(TopicType topicType) =>
-        [.. AllTopicMetas.Where(meta => meta.TopicType == topicType)];
+    public IReadOnlyList<TopicMeta> GetTopicMetas(TopicType topicType) => _agency.GetTopicMetas(topicType);
 
-    public void OnConfigUpdate(Config config)
-    {
-        _agency.Delete(config.ToArchiveTopicIds);
-        _agency.Replace(config.TopicMetas);
-    }
+    public void OnConfigUpdate(Config config) => _agency.OnConfigUpdate(config);
 }

@@ -5,22 +5,20 @@ internal sealed class TopicUpdateInfoModelUpdateService(IsolatedRouter router)
     : IsolatedInnerService(router),
         ConfigUpdateListener
 {
-    private readonly BaseModelAgency<TopicUpdateInfo> _agency = new(
-        router.Require<TopicUpdateInfoModel>(),
-        router.Threads
-    );
+    private readonly TopicUpdateInfoModelAgency _agency = new(router.Require<TopicUpdateInfoModel>(), router.Threads);
 
-    public TopicUpdateInfo? GetTopicUpdateInfo(string topicId) => _agency.Get(topicId);
+    public TopicUpdateInfo? GetTopicUpdateInfo(string topicId) => _agency.GetTopicUpdateInfo(topicId);
 
-    public IReadOnlyList<TopicUpdateInfo> GetTopicUpdateInfos(IReadOnlyList<string> topicIds) => _agency.Get(topicIds);
+    public IReadOnlyList<TopicUpdateInfo> GetTopicUpdateInfos(IReadOnlyList<string> topicIds) =>
+        _agency.GetTopicUpdateInfos(topicIds);
 
-    public IReadOnlyList<TopicUpdateInfo> GetAllTopicUpdateInfos() => _agency.GetAll();
+    public IReadOnlyList<TopicUpdateInfo> GetAllTopicUpdateInfos() => _agency.GetAllTopicUpdateInfos();
 
-    public void UpdateTopicUpdateInfos(IReadOnlyList<TopicUpdateInfo> infos) => _agency.Replace(infos);
+    public void UpdateTopicUpdateInfos(IReadOnlyList<TopicUpdateInfo> infos) => _agency.UpdateTopicUpdateInfos(infos);
 
-    public void DeleteTopicUpdateInfos(IReadOnlyList<string>? topicIds) => _agency.Delete(topicIds);
+    public void DeleteTopicUpdateInfos(IReadOnlyList<string>? topicIds) => _agency.DeleteTopicUpdateInfos(topicIds);
 
-    public void OnConfigUpdate(Config config) => DeleteTopicUpdateInfos(config.ToArchiveTopicIds);
+    public void OnConfigUpdate(Config config) => _agency.OnConfigUpdate(config);
 
-    public override void Del() => _agency.ClearCache();
+    public override void Del() => _agency.Del();
 }
