@@ -1,13 +1,12 @@
 namespace Tarnewick.Sdk.Core.Stores;
 
-/// <summary>The least times between two fetches for the same cause.</summary>
-internal sealed class AppMetaModelUpdateService(SharedRouter router) : SharedInnerService(router), ConfigUpdateListener
+/// <summary>The least times between two fetches for the same cause, in seconds.</summary>
+internal abstract class AppMetaModelUpdateService(SharedRouter router)
+    : SharedInnerService(router),
+        ConfigUpdateListener
 {
-    private readonly AppMetaModelAgency _agency = new(router.Require<SharedSettingsInnerService>());
-
-    public int CustomAudienceChangedGetIntervalInSecs => _agency.CustomAudienceChangedGetIntervalInSecs;
-    public int ConnectivityChangedGetIntervalInSecs => _agency.ConnectivityChangedGetIntervalInSecs;
-    public int TimerGetIntervalInSecs => _agency.TimerGetIntervalInSecs;
-
-    public void OnConfigUpdate(Config config) => _agency.OnConfigUpdate(config);
+    public abstract int CustomAudienceChangedGetIntervalInSecs { get; }
+    public abstract int ConnectivityChangedGetIntervalInSecs { get; }
+    public abstract int TimerGetIntervalInSecs { get; }
+    public abstract void OnConfigUpdate(Config config);
 }
