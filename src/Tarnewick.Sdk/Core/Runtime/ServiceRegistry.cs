@@ -16,7 +16,7 @@ internal sealed class ServiceRegistry
             .AddShared<DefaultTopicCaseService>(router => new DefaultTopicCaseServiceImpl(router))
             .AddShared(router => new SharedUserPropertyService(router))
             .AddShared(router => new EventUploadService(router))
-            .AddShared(router => new SharedSettingsInnerService(router))
+            .AddShared<SharedSettingsInnerService>(router => new SharedSettingsInnerServiceImpl(router))
             .AddShared(router => new SessionService(router))
             .AddShared(router => new LocalConfigUpdateService(router));
 
@@ -29,7 +29,7 @@ internal sealed class ServiceRegistry
             .AddIsolated(router => new SampleStatusModelUpdateService(router))
             .AddIsolated<RemoteTopicCaseService>(router => new RemoteTopicCaseServiceImpl(router))
             .AddIsolated(router => new EventService(router))
-            .AddIsolated(router => new IsolatedSettingsInnerService(router))
+            .AddIsolated<IsolatedSettingsInnerService>(router => new IsolatedSettingsInnerServiceImpl(router))
             .AddIsolated(router => new IsolatedUserPropertyService(router))
             .AddIsolated(router => new TopicConfigService(router))
             .AddIsolated(router => new ConfigUpdateService(router));
