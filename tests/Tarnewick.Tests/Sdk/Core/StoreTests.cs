@@ -1,3 +1,4 @@
+using Tarnewick.Sdk.Core.Configuration;
 using Tarnewick.Sdk.Core.Events;
 using Tarnewick.Sdk.Core.Sessions;
 using Tarnewick.Sdk.Core.Settings;
@@ -71,6 +72,24 @@ public sealed class StoreTests : IDisposable
         _rig.SharedSettings.Set(new SdkServiceSettingsKeyAlias().TimerGetIntervalInSecs, "soon");
 
         Assert.Equal(3600, _rig.Service<AppMetaModelUpdateService>().TimerGetIntervalInSecs);
+    }
+
+    [Fact]
+    public void An_interval_that_a_configuration_leaves_out_keeps_its_default()
+    {
+        var intervals = _rig.Service<AppMetaModelUpdateService>();
+
+        intervals.OnConfigUpdate(new() { AppMetaConfig = new(new TriggerInterval(null, null, 60)) });
+        intervals.OnConfigUpdate(new() { AppMetaConfig = new(null) });
+
+        Assert.Equal(
+            (300, 300, 60),
+            (
+                intervals.CustomAudienceChangedGetIntervalInSecs,
+                intervals.ConnectivityChangedGetIntervalInSecs,
+                intervals.TimerGetIntervalInSecs
+            )
+        );
     }
 
     private static EventData NewEvent(string name) =>
