@@ -38,7 +38,7 @@ internal sealed class SdkRig : CoroutineRunner, TovakSDK.InitializeCallback, IDi
     public MemoryAppEventMetas AppEventMetas { get; } = new();
     public MemoryUpdateInfos UpdateInfos { get; } = new();
 
-    // The event tables refill one list at each read, and so do these.
+    // An event store may refill the list it handed out at its next read; these do.
     public MemoryEvents Events { get; } = new() { ReusesLists = true };
     public MemoryEvents HeldEvents { get; } = new() { ReusesLists = true };
     public TovakSDK Sdk { get; private set; } = new();
