@@ -8,28 +8,28 @@ internal sealed class ServiceRegistry
     /// <remarks>The local configuration comes last, since it publishes to the others as it starts.</remarks>
     public static ServiceRegistry SharedInternalServices { get; } =
         new ServiceRegistry()
-            .AddShared(router => new TopicMetaModelUpdateService(router))
-            .AddShared(router => new TopicEventMetaModelUpdateService(router))
-            .AddShared(router => new AppEventMetaModelUpdateService(router))
-            .AddShared(router => new EventModelUpdateService(router))
-            .AddShared(router => new AppMetaModelUpdateService(router))
-            .AddShared(router => new DefaultTopicCaseService(router))
+            .AddShared<TopicMetaModelUpdateService>(router => new TopicMetaModelUpdateServiceImpl(router))
+            .AddShared<TopicEventMetaModelUpdateService>(router => new TopicEventMetaModelUpdateServiceImpl(router))
+            .AddShared<AppEventMetaModelUpdateService>(router => new AppEventMetaModelUpdateServiceImpl(router))
+            .AddShared<EventModelUpdateService>(router => new EventModelUpdateServiceImpl(router))
+            .AddShared<AppMetaModelUpdateService>(router => new AppMetaModelUpdateServiceImpl(router))
+            .AddShared<DefaultTopicCaseService>(router => new DefaultTopicCaseServiceImpl(router))
             .AddShared(router => new SharedUserPropertyService(router))
             .AddShared(router => new EventUploadService(router))
-            .AddShared(router => new SharedSettingsInnerService(router))
+            .AddShared<SharedSettingsInnerService>(router => new SharedSettingsInnerServiceImpl(router))
             .AddShared(router => new SessionService(router))
             .AddShared<LocalConfigUpdateService>(router => new LocalConfigUpdateServiceImpl(router));
 
     /// <remarks>The configuration update comes last, since it publishes to the others as it starts.</remarks>
     public static ServiceRegistry IsolatedInternalServices { get; } =
         new ServiceRegistry()
-            .AddIsolated(router => new CurrentCaseModelUpdateService(router))
-            .AddIsolated(router => new NewUserEventModelUpdateService(router))
-            .AddIsolated(router => new TopicUpdateInfoModelUpdateService(router))
+            .AddIsolated<CurrentCaseModelUpdateService>(router => new CurrentCaseModelUpdateServiceImpl(router))
+            .AddIsolated<NewUserEventModelUpdateService>(router => new NewUserEventModelUpdateServiceImpl(router))
+            .AddIsolated<TopicUpdateInfoModelUpdateService>(router => new TopicUpdateInfoModelUpdateServiceImpl(router))
             .AddIsolated(router => new SampleStatusModelUpdateService(router))
-            .AddIsolated(router => new RemoteTopicCaseService(router))
+            .AddIsolated<RemoteTopicCaseService>(router => new RemoteTopicCaseServiceImpl(router))
             .AddIsolated(router => new EventService(router))
-            .AddIsolated(router => new IsolatedSettingsInnerService(router))
+            .AddIsolated<IsolatedSettingsInnerService>(router => new IsolatedSettingsInnerServiceImpl(router))
             .AddIsolated(router => new IsolatedUserPropertyService(router))
             .AddIsolated<TopicConfigService>(router => new TopicConfigServiceImpl(router))
             .AddIsolated<ConfigUpdateService>(router => new ConfigUpdateServiceImpl(router));

@@ -1,60 +1,79 @@
 namespace Tarnewick.Sdk.Core.Settings;
 
 /// <summary>An account's settings by name and type; one that was never stored reads as null.</summary>
-internal sealed partial class IsolatedSettingsInnerService(IsolatedRouter router) : IsolatedInnerService(router)
+internal abstract class IsolatedSettingsInnerService(IsolatedRouter router) : IsolatedInnerService(router)
 {
-    private readonly ISettingsStore _store = router.Require<IsolatedSettingsService>();
-    private readonly SettingsKeyAliasService _keys = router.Require<SettingsKeyAliasService>();
-    private readonly UserPropertySettingKeyAliasService _propertyKeys =
-        router.Require<UserPropertySettingKeyAliasService>();
-    private readonly PlatformService _platform = router.Require<PlatformService>();
+    public abstract bool IsFirstLogin { get; }
+    public abstract bool IsFirstLoginSinceUpgrade { get; }
 
-    public bool IsFirstLogin => LastAppVersionName is null;
-    public bool IsFirstLoginSinceUpgrade => AppUpgrade.IsSince(_platform, LastAppVersionName, LastAppVersion);
-
-    public int? LastAppVersion => _store.GetInt(_keys.IsolatedLastAppVersion);
-    public string? LastAppVersionName => _store.GetString(_keys.IsolatedLastAppVersionName);
-    public string? LastSdkVersion => _store.GetString(_keys.IsolatedLastSdkVersion);
+    public abstract int? LastAppVersion { get; }
+    public abstract string? LastAppVersionName { get; }
+    public abstract string? LastSdkVersion { get; }
 
     /// <summary>A date on the device's calendar, unlike the other times, which are UTC.</summary>
-    public DateTime? LogActiveTime => _store.GetDateTime(_keys.LogActiveTime);
-    public DateTime? LastRequestSucceedTime => _store.GetUtcTime(_keys.LastRequestSucceedTime);
-    public DateTime? FirstLoginTime => _store.GetUtcTime(_keys.FirstLoginTime);
-    public DateTime? LastUpgradeTime => _store.GetUtcTime(_keys.LastUpgradeTime);
-    public int? FirstLoginAppVersion => _store.GetInt(_keys.FirstLoginAppVersion);
-    public string? FirstLoginAppVersionName => _store.GetString(_keys.FirstLoginAppVersionName);
-    public SampleRatio? EventSampleRatio =>
-        _store.Get(_keys.EventSampleRatio, SettingsSupportType.Sample_Ratio) as SampleRatio;
-    public SampleStatus? SampleStatus =>
-        _store.Get(_keys.SampleStatus, SettingsSupportType.Sample_Status) as SampleStatus;
-    public UserProperty? LastServiceSideUserProperty =>
-        _store.Get(_keys.LastServerSideUserProperty, SettingsSupportType.User_Property) as UserProperty;
-    public bool HasUserRefreshConfigRequest => _store.GetBool(_keys.HasUserRefreshConfigRequest) ?? false;
-    public int HasUserRefreshConfigRequestVersion => _store.GetInt(_keys.HasUserRefreshConfigRequestVersion) ?? 0;
-    public EventData? FakeMainAppCloseCache =>
-        _store.Get(_keys.FakeMainAppCloseCache, SettingsSupportType.Event_Data) as EventData;
-    public CustomUserProperties? CustomUserProperties =>
-        _store.Get(_propertyKeys.CustomUserProperties, SettingsSupportType.Custom_User_Properties)
-        as CustomUserProperties;
-    public bool? NewInitialUser => _store.GetBool(_keys.IsNewInitialUser);
-    public double? SampleRandom => _store.GetDouble(_propertyKeys.SampleRandom);
-    public string? InstallAppVersion => _store.GetString(_propertyKeys.InstallAppVersion);
-    public string? AccountId => _store.GetString(_propertyKeys.AccountId);
-    public bool? GetSampleData => _store.GetBool(_propertyKeys.GetSampleData);
+    public abstract DateTime? LogActiveTime { get; }
+    public abstract DateTime? LastRequestSucceedTime { get; }
+    public abstract DateTime? FirstLoginTime { get; }
+    public abstract DateTime? LastUpgradeTime { get; }
+    public abstract int? FirstLoginAppVersion { get; }
+    public abstract string? FirstLoginAppVersionName { get; }
+    public abstract SampleRatio? EventSampleRatio { get; }
+    public abstract SampleStatus? SampleStatus { get; }
+    public abstract UserProperty? LastServiceSideUserProperty { get; }
+    public abstract bool HasUserRefreshConfigRequest { get; }
+    public abstract int HasUserRefreshConfigRequestVersion { get; }
+    public abstract EventData? FakeMainAppCloseCache { get; }
+    public abstract CustomUserProperties? CustomUserProperties { get; }
+    public abstract bool? NewInitialUser { get; }
+    public abstract double? SampleRandom { get; }
+    public abstract string? InstallAppVersion { get; }
+    public abstract string? AccountId { get; }
+    public abstract bool? GetSampleData { get; }
+    public abstract Editor Edit();
 
-    public Editor Edit() => new(this);
-
-    /// <summary>Lets the default account start from the app's history, which its router then applies.</summary>
-    public override bool Init()
+    /// <summary>Chains changes of the account's settings, which readers see at once and which last once applied.</summary>
+    public abstract class Editor
     {
-        if (Router.AccountContext != AccountContext.DefaultContext || !IsFirstLogin)
-            return true;
-        var shared = Router.Require<SharedSettingsInnerService>();
-        Edit()
-            .PutLastAppVersion(shared.LastAppVersion)
-            .PutLastAppVersionName(shared.LastAppVersionName)
-            .PutLastSdkVersion(shared.FirstLaunchSdkVersion)
-            .PutFirstLoginTime(shared.FirstLaunchTime);
-        return true;
+        public abstract Editor PutLastAppVersion(int? value);
+
+        public abstract Editor PutLastAppVersionName(string? value);
+
+        public abstract Editor PutLastSdkVersion(string? value);
+
+        public abstract Editor PutLogActiveTime(DateTime? value);
+
+        public abstract Editor PutLastRequestSucceedTime(DateTime? value);
+
+        public abstract Editor PutFirstLoginTime(DateTime? value);
+
+        public abstract Editor PutLastUpgradeTime(DateTime? value);
+
+        public abstract Editor PutFirstLoginAppVersion(int? value);
+
+        public abstract Editor PutFirstLoginAppVersionName(string? value);
+
+        public abstract Editor PutSampleStatus(SampleStatus? value);
+
+        public abstract Editor PutLastServiceSideUserProperty(UserProperty? value);
+
+        /// <summary>Also raises the version, by which a fetch sees that the flag was set again while it ran.</summary>
+        public abstract Editor PutUserRefreshConfigRequest(bool value);
+
+        /// <summary>Null removes the stored value.</summary>
+        public abstract Editor PutFakeMainAppCloseCache(EventData? value);
+
+        public abstract Editor PutCustomUserProperties(CustomUserProperties? value);
+
+        public abstract Editor PutNewInitialUser(bool? value);
+
+        public abstract Editor PutSampleRandom(double? value);
+
+        public abstract Editor PutInstallAppVersion(string? value);
+
+        public abstract Editor PutAccountId(string? value);
+
+        public abstract Editor PutGetSampleData(bool? value);
+
+        public abstract void Apply();
     }
 }

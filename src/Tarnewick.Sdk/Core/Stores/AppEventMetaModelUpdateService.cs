@@ -1,13 +1,10 @@
 namespace Tarnewick.Sdk.Core.Stores;
 
 /// <summary>The topics that each app event concerns; an event that a newer configuration omits keeps its entry.</summary>
-internal sealed class AppEventMetaModelUpdateService(SharedRouter router)
+internal abstract class AppEventMetaModelUpdateService(SharedRouter router)
     : SharedInnerService(router),
         ConfigUpdateListener
 {
-    private readonly BaseModelAgency<AppEventMeta> _agency = new(router.Require<AppEventMetaModel>(), router.Threads);
-
-    public AppEventMeta? GetAppEventMeta(string eventName) => _agency.Get(eventName);
-
-    public void OnConfigUpdate(Config config) => _agency.Replace(config.AppEventMetas);
+    public abstract AppEventMeta? GetAppEventMeta(string eventName);
+    public abstract void OnConfigUpdate(Config config);
 }

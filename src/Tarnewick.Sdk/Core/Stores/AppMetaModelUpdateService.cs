@@ -1,29 +1,12 @@
 namespace Tarnewick.Sdk.Core.Stores;
 
-/// <summary>The least times between two fetches for the same cause.</summary>
-internal sealed class AppMetaModelUpdateService(SharedRouter router) : SharedInnerService(router), ConfigUpdateListener
+/// <summary>The least times between two fetches for the same cause, in seconds.</summary>
+internal abstract class AppMetaModelUpdateService(SharedRouter router)
+    : SharedInnerService(router),
+        ConfigUpdateListener
 {
-    public const int CUSTOM_AUDIENCE_CHANGED_GET_INTERVAL_DEF_VALUE = 300;
-    public const int CONNECTIVITY_STATUS_CHANGED_GET_INTERVAL_DEF_VALUE = 300;
-    public const int TIMER_GET_INTERVAL_DEF_VALUE = 3600;
-
-    private readonly SharedSettingsInnerService _settings = router.Require<SharedSettingsInnerService>();
-
-    public int CustomAudienceChangedGetIntervalInSecs =>
-        _settings.CustomAudienceChangedGetIntervalInSecs ?? CUSTOM_AUDIENCE_CHANGED_GET_INTERVAL_DEF_VALUE;
-    public int ConnectivityChangedGetIntervalInSecs =>
-        _settings.ConnectivityChangedGetIntervalInSecs ?? CONNECTIVITY_STATUS_CHANGED_GET_INTERVAL_DEF_VALUE;
-    public int TimerGetIntervalInSecs => _settings.TimerGetIntervalInSecs ?? TIMER_GET_INTERVAL_DEF_VALUE;
-
-    public void OnConfigUpdate(Config config)
-    {
-        if (config.AppMetaConfig?.TriggerInterval is not { } interval)
-            return;
-        _settings
-            .Edit()
-            .PutConnectivityChangedGetIntervalInSecs(interval.Connectivity)
-            .PutCustomAudienceChangedGetIntervalInSecs(interval.CusAudience)
-            .PutTimerGetIntervalInSecs(interval.Timer)
-            .Apply();
-    }
+    public abstract int CustomAudienceChangedGetIntervalInSecs { get; }
+    public abstract int ConnectivityChangedGetIntervalInSecs { get; }
+    public abstract int TimerGetIntervalInSecs { get; }
+    public abstract void OnConfigUpdate(Config config);
 }

@@ -1,96 +1,73 @@
 namespace Tarnewick.Sdk.Core.Stores;
 
-/// <summary>A cache in front of a store: readers see a change at once, the store gets it on the database thread.</summary>
-internal sealed class BaseModelAgency<T>(Model<string, T> model, ThreadSwitcher threads)
-    where T : Data<string>
+/// <summary>The cache in front of one store, keyed by text; each operation holds the lock for itself alone.</summary>
+internal abstract class BaseModelAgency<T>
+    where T : class
 {
-    private readonly Lock _lock = new();
+    private readonly Lock _aLock = new();
 
     // Null marks a removed key, whose record the store may still hold and a read must not bring back.
-    private readonly OrderedDictionary<string, T?> _cache = [];
-    private bool _isLoadAll;
+    private readonly OrderedDictionary<string, T?> _cache;
 
-    public T? Get(string key)
+    protected BaseModelAgency() => _cache = [];
+
+    protected BaseModelAgency(int cacheSize) => _cache = cacheSize >= 1 ? new(cacheSize) : [];
+
+    /// <summary>An empty key is never cached.</summary>
+    public virtual void PutCache(string key, T record)
     {
         if (key.Length == 0)
-            return null;
-        if (TryGetCache(key, out var cached))
-            return cached;
-        return model.Get(key) is { } stored ? Remember(stored) : null;
+            return;
+        lock (_aLock)
+            _cache[key] = record;
     }
 
-    /// <summary>The records that exist: those in the cache first, then the store's.</summary>
-    public IReadOnlyList<T> Get(IReadOnlyList<string> keys)
+    public virtual T? GetCache(string key)
     {
-        List<T> found = [];
-        List<string> missing = [];
-        foreach (var key in keys)
-        {
-            if (!TryGetCache(key, out var cached))
-                missing.Add(key);
-            else if (cached is not null)
-                found.Add(cached);
-        }
-        if (missing.Count > 0)
-            found.AddRange(model.Get(missing).Select(Remember).OfType<T>());
-        return found;
+        lock (_aLock)
+            return _cache.GetValueOrDefault(key);
     }
 
-    public IReadOnlyList<T> GetAll()
+    /// <summary>Until the key is put again, a read answers that there is no record without asking the store.</summary>
+    public virtual void RemoveCache(string key)
     {
-        if (!Volatile.Read(ref _isLoadAll))
-        {
-            foreach (var stored in model.All)
-                Remember(stored);
-            Volatile.Write(ref _isLoadAll, true);
-        }
-        lock (_lock)
+        lock (_aLock)
+            _cache[key] = null;
+    }
+
+    public virtual void ClearCache()
+    {
+        lock (_aLock)
+            _cache.Clear();
+    }
+
+    /// <summary>A snapshot, in the order in which the keys were first cached.</summary>
+    public virtual List<T> AllCache()
+    {
+        lock (_aLock)
             return [.. _cache.Values.OfType<T>()];
     }
 
-    public void Replace(IReadOnlyList<T>? items)
-    {
-        if (items is not { Count: > 0 })
-            return;
-        lock (_lock)
-        {
-            foreach (var item in items.Where(item => item.Key.Length > 0))
-                _cache[item.Key] = item;
-            threads.RunOnDBThread(() => model.Replace(items));
-        }
-    }
+    public void Del() => ClearCache();
 
-    public void Delete(IReadOnlyList<string>? keys)
+    /// <summary>False for a key that was never cached; a removed key is cached as null.</summary>
+    protected bool TryGetCache(string key, out T? cached)
     {
-        if (keys is not { Count: > 0 })
-            return;
-        lock (_lock)
-        {
-            foreach (var key in keys)
-                _cache[key] = null;
-            threads.RunOnDBThread(() => model.Delete(keys));
-        }
-    }
-
-    public void ClearCache()
-    {
-        lock (_lock)
-        {
-            _cache.Clear();
-            _isLoadAll = false;
-        }
-    }
-
-    private bool TryGetCache(string key, out T? cached)
-    {
-        lock (_lock)
+        lock (_aLock)
             return _cache.TryGetValue(key, out cached);
     }
 
-    // Whatever reached the cache while the store was being read is newer.
-    private T? Remember(T stored)
+    /// <summary>Caches what a store read found, unless the cache has heard of the key since, which is newer.</summary>
+    protected T? Remember(string key, T stored)
     {
-        lock (_lock)
-            return _cache.TryAdd(stored.Key, stored) ? stored : _cache[stored.Key];
+        lock (_aLock)
+            return _cache.TryAdd(key, stored) ? stored : _cache[key];
+    }
+
+    /// <summary>Runs a change of several entries and the posting of its store write as one step of the cache.</summary>
+    protected void Locked(Action change)
+    {
+        lock (_aLock)
+            change();
     }
 }

@@ -1,17 +1,10 @@
 namespace Tarnewick.Sdk.Core.Stores;
 
-/// <summary>The cases that ship with the app.</summary>
-internal sealed class DefaultTopicCaseService(SharedRouter router) : SharedInnerService(router), ConfigUpdateListener
+/// <summary>The cases that ship with the app, and those that a configuration marks as defaults.</summary>
+internal abstract class DefaultTopicCaseService(SharedRouter router) : SharedInnerService(router), ConfigUpdateListener
 {
-    private readonly BaseModelAgency<TopicCase> _agency = new(router.Require<DefaultTopicCaseModel>(), router.Threads);
-
-    public TopicCase? GetTopicCase(string topicId) => _agency.Get(topicId);
-
-    public IReadOnlyList<TopicCase> GetAllTopicCase() => _agency.GetAll();
-
-    public void OnConfigUpdate(Config config)
-    {
-        _agency.Delete(config.ToArchiveTopicIds);
-        _agency.Replace(config.TopicCases?.Where(topicCase => topicCase.IsDefault).ToList());
-    }
+    public abstract TopicCase? GetTopicCase(string topicId);
+    public abstract IReadOnlyList<TopicCase> GetAllTopicCase();
+    public abstract void ArchiveTopics(IReadOnlyList<string>? topicIds);
+    public abstract void OnConfigUpdate(Config config);
 }

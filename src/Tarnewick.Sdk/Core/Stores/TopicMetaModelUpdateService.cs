@@ -1,22 +1,12 @@
 namespace Tarnewick.Sdk.Core.Stores;
 
 /// <summary>The topics that the app knows.</summary>
-internal sealed class TopicMetaModelUpdateService(SharedRouter router)
+internal abstract class TopicMetaModelUpdateService(SharedRouter router)
     : SharedInnerService(router),
         ConfigUpdateListener
 {
-    private readonly BaseModelAgency<TopicMeta> _agency = new(router.Require<TopicMetaModel>(), router.Threads);
-
-    public IReadOnlyList<TopicMeta> AllTopicMetas => _agency.GetAll();
-
-    public TopicMeta? GetTopicMeta(string topicId) => _agency.Get(topicId);
-
-    public IReadOnlyList<TopicMeta> GetTopicMetas(TopicType topicType) =>
-        [.. AllTopicMetas.Where(meta => meta.TopicType == topicType)];
-
-    public void OnConfigUpdate(Config config)
-    {
-        _agency.Delete(config.ToArchiveTopicIds);
-        _agency.Replace(config.TopicMetas);
-    }
+    public abstract IReadOnlyList<TopicMeta> AllTopicMetas { get; }
+    public abstract TopicMeta? GetTopicMeta(string topicId);
+    public abstract IReadOnlyList<TopicMeta> GetTopicMetas(TopicType topicType);
+    public abstract void OnConfigUpdate(Config config);
 }

@@ -3,7 +3,7 @@ namespace Tarnewick.Sdk.Core.UserProperties;
 /// <summary>One batch of changes to the consent and the ids that only the app knows.</summary>
 internal sealed class SharedUserPropertyEditor(SharedSettingsInnerService settings, SdkEnvironment environment)
 {
-    private readonly SharedSettingsInnerService.Editor _editor = settings.Edit();
+    private readonly SharedSettingsInnerServiceEditor _editor = settings.Edit();
     private GdprConsentStatus _consent = GdprConsentStatus.UNDETERMINED;
     private bool _isChanged;
 

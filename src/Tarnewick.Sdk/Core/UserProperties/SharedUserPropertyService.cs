@@ -56,7 +56,7 @@ internal sealed class SharedUserPropertyService(SharedRouter router)
             Router.Threads.RunOnSerialThread(() => _settings.Edit().PutAdvertisingId(advertisingId).Apply());
     }
 
-    private void PutLastingFacts(SharedSettingsInnerService.Editor editor)
+    private void PutLastingFacts(SharedSettingsInnerServiceEditor editor)
     {
         if (_settings.IsFirstLaunch)
             editor.PutUpgradeFromAppVersionWithoutTovak(Router.Option.IsUpgradeUser);
@@ -68,7 +68,7 @@ internal sealed class SharedUserPropertyService(SharedRouter router)
             .PutDeviceType(_settings.DeviceType ?? _platform.DeviceType ?? "");
     }
 
-    private void PutFactsOfThisStart(SharedSettingsInnerService.Editor editor) =>
+    private void PutFactsOfThisStart(SharedSettingsInnerServiceEditor editor) =>
         editor
             .PutTimezone(Router.Environment.Clock.LocalTimeZone)
             .PutOsVersion(_platform.OsVersion ?? "")

@@ -1,3 +1,4 @@
+using Tarnewick.Sdk.Core.Configuration;
 using Tarnewick.Sdk.Core.Events;
 using Tarnewick.Sdk.Core.Sessions;
 using Tarnewick.Sdk.Core.Settings;
@@ -17,26 +18,28 @@ public sealed class StoreTests : IDisposable
     [Fact]
     public void Readers_see_writes_and_removals_that_the_store_has_yet_to_get()
     {
-        var store = new MemoryCurrentCases();
-        store.Replace([new("stored", "old", false), new("changed", "old", false), new("removed", "old", false)]);
+        var store = new MemoryUpdateInfos();
+        store.Replace([Info("stored", "old"), Info("changed", "old"), Info("removed", "old")]);
         var threads = _rig.Service<SessionService>().Router.Threads;
-        var agency = new BaseModelAgency<CurrentCase>(store, threads);
+        var agency = new TopicUpdateInfoModelAgency(store, threads);
         using var release = new ManualResetEventSlim();
         threads.RunOnDBThread(() => release.Wait(SdkRig.Patience));
 
-        agency.Replace([new("changed", "new", false)]);
-        agency.Delete(["removed"]);
+        agency.UpdateTopicUpdateInfos([Info("changed", "new")]);
+        agency.DeleteTopicUpdateInfos(["removed"]);
 
         string[] expected = ["changed new", "stored old"];
-        Assert.Null(agency.Get("removed"));
-        Assert.Equal(expected, Describe(agency.Get(["stored", "removed", "unknown", "changed"])));
-        Assert.Equal(expected, Describe(agency.GetAll()));
+        Assert.Null(agency.GetTopicUpdateInfo("removed"));
+        Assert.Equal(expected, Describe(agency.GetTopicUpdateInfos(["stored", "removed", "unknown", "changed"])));
+        Assert.Equal(expected, Describe(agency.GetAllTopicUpdateInfos()));
         release.Set();
         _rig.Settle();
         Assert.Equal(expected, Describe(store.All).Order());
 
-        static IEnumerable<string> Describe(IEnumerable<CurrentCase> cases) =>
-            cases.Select(item => $"{item.TopicId} {item.CaseId}");
+        static TopicUpdateInfo Info(string topicId, string caseId) => new(topicId, DateTime.MinValue, false, caseId);
+
+        static IEnumerable<string> Describe(IEnumerable<TopicUpdateInfo> infos) =>
+            infos.Select(item => $"{item.TopicId} {item.CaseId}");
     }
 
     [Fact]
@@ -69,6 +72,24 @@ public sealed class StoreTests : IDisposable
         _rig.SharedSettings.Set(new SdkServiceSettingsKeyAlias().TimerGetIntervalInSecs, "soon");
 
         Assert.Equal(3600, _rig.Service<AppMetaModelUpdateService>().TimerGetIntervalInSecs);
+    }
+
+    [Fact]
+    public void An_interval_that_a_configuration_leaves_out_keeps_its_default()
+    {
+        var intervals = _rig.Service<AppMetaModelUpdateService>();
+
+        intervals.OnConfigUpdate(new() { AppMetaConfig = new(new TriggerInterval(null, null, 60)) });
+        intervals.OnConfigUpdate(new() { AppMetaConfig = new(null) });
+
+        Assert.Equal(
+            (300, 300, 60),
+            (
+                intervals.CustomAudienceChangedGetIntervalInSecs,
+                intervals.ConnectivityChangedGetIntervalInSecs,
+                intervals.TimerGetIntervalInSecs
+            )
+        );
     }
 
     private static EventData NewEvent(string name) =>

@@ -10,16 +10,26 @@ internal abstract class MemoryModel<TKey, TData> : Model<TKey, TData>
 {
     private readonly Lock _lock = new();
     private readonly List<TData> _rows = [];
+    private readonly List<TData> _handedOut = [];
 
     public bool RefusesWrites { get; set; }
     public Action? BeforeWrite { get; set; }
+
+    /// <summary>Whether <see cref="All"/> refills one list at each call, as the event tables may.</summary>
+    public bool ReusesLists { get; set; }
 
     public IReadOnlyList<TData> All
     {
         get
         {
             lock (_lock)
-                return [.. _rows];
+            {
+                if (!ReusesLists)
+                    return [.. _rows];
+                _handedOut.Clear();
+                _handedOut.AddRange(_rows);
+                return _handedOut;
+            }
         }
     }
 
@@ -46,7 +56,11 @@ internal abstract class MemoryModel<TKey, TData> : Model<TKey, TData>
 
     public IReadOnlyList<TData> Get(IReadOnlyList<TKey> keys) => [.. keys.Select(Get).OfType<TData>()];
 
-    public TData? Get(TKey key) => All.FirstOrDefault(row => Equals(row.Key, key));
+    public TData? Get(TKey key)
+    {
+        lock (_lock)
+            return _rows.FirstOrDefault(row => Equals(row.Key, key));
+    }
 
     protected virtual TData Keyed(TData item) => item;
 

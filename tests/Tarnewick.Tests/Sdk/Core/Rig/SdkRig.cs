@@ -37,8 +37,10 @@ internal sealed class SdkRig : CoroutineRunner, TovakSDK.InitializeCallback, IDi
     public MemoryTopicEventMetas TopicEventMetas { get; } = new();
     public MemoryAppEventMetas AppEventMetas { get; } = new();
     public MemoryUpdateInfos UpdateInfos { get; } = new();
-    public MemoryEvents Events { get; } = new();
-    public MemoryEvents HeldEvents { get; } = new();
+
+    // An event store may refill the list it handed out at its next read; these do.
+    public MemoryEvents Events { get; } = new() { ReusesLists = true };
+    public MemoryEvents HeldEvents { get; } = new() { ReusesLists = true };
     public TovakSDK Sdk { get; private set; } = new();
     public TovakSessionController Session { get; private set; } = new Controller();
 
