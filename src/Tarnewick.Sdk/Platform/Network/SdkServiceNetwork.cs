@@ -12,6 +12,14 @@ internal sealed class SdkServiceNetwork(QuevrinVantleBridge bridge, DbSettingsDa
     /// <summary>How long an upload holds its caller, so that a series of them goes out about one at a time.</summary>
     private static readonly TimeSpan UploadWait = TimeSpan.FromSeconds(3);
 
+    private static volatile bool m_NetworkConnected = true;
+
+    /// <summary>While false no request is sent; nothing in the game turns it off, since a post finds out for itself.</summary>
+    public static bool NetworkConnectChange
+    {
+        set => m_NetworkConnected = value;
+    }
+
     public override void GetRemoteConfig(
         RequestReason requestReason,
         IReadOnlyList<ToDownloadTopic> toDownloadTopics,
@@ -19,7 +27,7 @@ internal sealed class SdkServiceNetwork(QuevrinVantleBridge bridge, DbSettingsDa
         Callback1<RemoteConfig>? callback
     )
     {
-        if (bridge.RemoteConfigUrl.Length == 0 || dataStore.IsDiskFullState)
+        if (!m_NetworkConnected || bridge.RemoteConfigUrl.Length == 0 || dataStore.IsDiskFullState)
         {
             callback?.Invoke(null, null);
             return;
@@ -40,7 +48,7 @@ internal sealed class SdkServiceNetwork(QuevrinVantleBridge bridge, DbSettingsDa
         Callback0? callback
     )
     {
-        if (bridge.UploadEventUrl.Length == 0)
+        if (!m_NetworkConnected || bridge.UploadEventUrl.Length == 0)
         {
             callback?.Invoke(null);
             return;
@@ -55,8 +63,21 @@ internal sealed class SdkServiceNetwork(QuevrinVantleBridge bridge, DbSettingsDa
             .Wait(UploadWait);
     }
 
+    /// <summary>The task never fails, so that waiting for it cannot throw into the uploader.</summary>
     private Task Start<T>(string url, Func<object> build, Func<int, Data, T?> convert, Action<T?> complete)
-        where T : class => Task.Run(async () => complete(await ExchangeAsync(url, build, convert)));
+        where T : class =>
+        Task.Run(async () =>
+        {
+            var result = await ExchangeAsync(url, build, convert);
+            try
+            {
+                complete(result);
+            }
+            catch (Exception failure)
+            {
+                bridge.Environment.LogError($"The SDK failed on the answer from {url}.", failure);
+            }
+        });
 
     private async Task<T?> ExchangeAsync<T>(string url, Func<object> build, Func<int, Data, T?> convert)
         where T : class
