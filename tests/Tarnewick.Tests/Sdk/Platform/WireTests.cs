@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using Microsoft.Extensions.Time.Testing;
 using Tarnewick.Harness.Servers;
 using Tarnewick.Sdk.Core.Contracts;
 using Tarnewick.Sdk.Core.Events;
@@ -151,6 +153,11 @@ public sealed class WireTests : IDisposable
     [InlineData("""{"meta":{"code":200}}""")]
     [InlineData("""{"meta":{"code":500},"data":{"library_info":{}}}""")]
     [InlineData("""{"meta":{"code":200},"data":{}}""")]
+    [InlineData("""{"meta":{"code":200},"data":{"library_info":{"book_num":"many"}}}""")]
+    [InlineData("""{"meta":{"code":200},"data":{"basic_detail":{"classroom_num":null},"library_info":{}}}""")]
+    [InlineData(
+        """{"meta":{"code":200},"data":{"library_info":{},"posters":[{"thing_info":{},"mutations":[{"tongues":{"en":1}}]}]}}"""
+    )]
     [InlineData("""{"meta":{"code":200},"data":{"library_info":{"book":{"clock_screenshot":null}}}}""")]
     [InlineData("""{"meta":{"code":200},"data":{"library_info":{},"posters":[{"mutations":[]}]}}""")]
     [InlineData(
@@ -179,6 +186,38 @@ public sealed class WireTests : IDisposable
         Assert.Single(_server.Requests);
     }
 
+    [Fact]
+    public async Task A_post_that_hangs_ends_at_the_time_limit_and_the_next_one_is_answered()
+    {
+        FakeTimeProvider clock = new();
+        TestBridge bridge = new("") { Clock = clock };
+        ConcurrentQueue<Reply> replies = new([Reply.Silence, Reply.Text("answer")]);
+        _server.Otherwise = _ => replies.TryDequeue(out var reply) ? reply : Reply.Status(404);
+
+        var hung = SignedPost.SendAsync($"{_server.Address}/x", "{}", bridge);
+        _server.WaitForRequest("/x");
+        clock.Advance(SignedPost.TimeLimit - TimeSpan.FromSeconds(1));
+        Assert.False(hung.IsCompleted);
+        clock.Advance(TimeSpan.FromSeconds(1));
+
+        Assert.Equal(
+            (CustomHttpError.NoResponseError, ""),
+            await hung.WaitAsync(SdkRig.Patience, TestContext.Current.CancellationToken)
+        );
+        Assert.Equal((CustomHttpError.OK, "answer"), await SignedPost.SendAsync($"{_server.Address}/x", "{}", bridge));
+    }
+
+    [Fact]
+    public void An_upload_whose_callback_fails_still_returns_and_the_failure_is_reported()
+    {
+        var (network, bridge) = NetworkAndBridge(Answer(""));
+
+        network.UploadEvents(UploadReason.SDK_INIT, [], User([]), _ => throw new InvalidOperationException("refused"));
+
+        Assert.True(SpinWait.SpinUntil(() => !bridge.Reports.IsEmpty, SdkRig.Patience));
+        Assert.Contains("refused", Assert.Single(bridge.Reports));
+    }
+
     private static string Answer(string data) => """{"meta":{"code":200},"data":{""" + data + "}}";
 
     private static UserProperty User(Dictionary<string, object> values)
@@ -191,11 +230,14 @@ public sealed class WireTests : IDisposable
     private static void AssertJson(string expected, object record) =>
         Assert.Equal(expected.ReplaceLineEndings(""), WireJson.Write(record));
 
-    private SdkServiceNetwork Network(string answer, bool diskFull = false)
+    private SdkServiceNetwork Network(string answer, bool diskFull = false) =>
+        NetworkAndBridge(answer, diskFull).Network;
+
+    private (SdkServiceNetwork Network, TestBridge Bridge) NetworkAndBridge(string answer, bool diskFull = false)
     {
         _server.Otherwise = _ => Reply.Text(answer);
         var bridge = new TestBridge("") { Server = _server.Address };
-        return new(bridge, new DbSettingsDataStore(bridge) { IsDiskFullState = diskFull });
+        return (new(bridge, new DbSettingsDataStore(bridge) { IsDiskFullState = diskFull }), bridge);
     }
 
     private Task<RemoteConfig?> FetchAsync(string answer)
