@@ -45,6 +45,16 @@ public static partial class SdkQuevrin
             Directory.Delete(BasePath, recursive: true);
     }
 
+    /// <summary>Creates an empty file, and the folders above it, where there is no file; an existing one is kept.</summary>
+    public static void EnsureFileExist(string path)
+    {
+        if (File.Exists(path))
+            return;
+        if (Path.GetDirectoryName(path) is { Length: > 0 } folder)
+            Directory.CreateDirectory(folder);
+        using (new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write)) { }
+    }
+
     /// <summary>The UTC time of a count of milliseconds since the Unix epoch.</summary>
     public static DateTime ToDateTime(long timestamp) => DateTimeOffset.FromUnixTimeMilliseconds(timestamp).UtcDateTime;
 
