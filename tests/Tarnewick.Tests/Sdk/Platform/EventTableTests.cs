@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Tarnewick.Sdk.Core.Events;
 using Tarnewick.Sdk.Core.Topics;
 using Tarnewick.Sdk.Platform.EventTables;
@@ -46,6 +47,33 @@ public sealed class EventTableTests : IDisposable
         var read = Assert.Single(new DbEventDataModelSQL(storage).All);
         Assert.Equal(Json.Replace("\"incrId\":null", "\"incrId\":1"), DbEventData.From(read).ToString());
         Assert.Empty(new DbEventDataNewUserModelSQL(storage).All);
+    }
+
+    [Fact]
+    public void Both_event_tables_are_declared_in_the_fixed_form()
+    {
+        _rig.Open().Database.Dispose();
+        using SqliteConnection file = new($"Data Source={_rig.PathOf("quevrin.db")};Pooling=False");
+        file.Open();
+        using var command = file.CreateCommand();
+        command.CommandText = "select name, sql from sqlite_master where name in ('t_newuserevent', 't_userevent')";
+        List<(string, string)> tables = [];
+        using (var reader = command.ExecuteReader())
+        {
+            while (reader.Read())
+                tables.Add((reader.GetString(0), reader.GetString(1)));
+        }
+
+        // The file keeps the statement as it was written, less its "if not exists".
+        Assert.Equal(["t_newuserevent", "t_userevent"], tables.Select(table => table.Item1).Order());
+        Assert.All(
+            tables,
+            table =>
+                Assert.Equal(
+                    $"CREATE TABLE \"{table.Item1}\"(\n\"incrId\" integer default 0 primary key autoincrement not null ,\n\"eventContent\" varchar )",
+                    table.Item2
+                )
+        );
     }
 
     [Fact]
