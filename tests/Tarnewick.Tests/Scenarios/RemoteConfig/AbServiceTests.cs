@@ -305,6 +305,32 @@ public sealed class AbServiceTests : IDisposable
     }
 
     [Fact]
+    public void With_an_unwritable_folder_the_game_plays_on_its_defaults()
+    {
+        using var device = _server.NewDevice();
+        File.WriteAllText(device.PathOf("rozurizoduroza"), "in the way");
+
+        device.Run(game =>
+        {
+            game.ExpectError("Quevrin Error: == ");
+            game.ReachHome();
+            game.Click("ClassicButton");
+            game.Wait(TovakConfMgr.StartTimeoutSeconds + 1);
+            Settle();
+
+            Assert.True(Config.SdkInited);
+            Assert.False(IsAssigned);
+            var shipped = JObject
+                .Parse(TestTopics.Shipped)
+                .SelectToken("$..mutations[?(@.name == 'moving_extra_distance_ratio')].prices[0]");
+            Assert.Equal((float?)shipped, Config.GetTopicPuzzleOptMovingExtraDistanceRatio());
+        });
+
+        Assert.Equal("in the way", File.ReadAllText(device.PathOf("rozurizoduroza")));
+        Assert.Empty(_server.Fetches);
+    }
+
+    [Fact]
     public void An_upgrade_fetches_the_topic_that_it_adds_and_archives_the_one_that_it_drops()
     {
         _server.Assign("retired", "b", ("n", 2)).Assign("fresh", "c", ("n", 3));
