@@ -45,7 +45,10 @@ public sealed class WireTests : IDisposable
         values[Keys.CustomUserProperties] = CustomUserProperties
             .Empty.AddPropertyToNewCopy("Level", new(ContentType.LEVEL, 7))
             .AddPropertyToNewCopy("bad", new(ContentType.LEVEL, "x"))
-            .AddPropertyToNewCopy("flag", new(ContentType.BOOLEAN, "TRUE"));
+            .AddPropertyToNewCopy("flag", new(ContentType.BOOLEAN, "TRUE"))
+            .AddPropertyToNewCopy("share", new(ContentType.NUMBER, " 2.5"))
+            .AddPropertyToNewCopy("name", new(ContentType.STRING, 3))
+            .AddPropertyToNewCopy("after", new(ContentType.STRING, "not sent"));
 
         AssertJson(
             """
@@ -61,7 +64,7 @@ public sealed class WireTests : IDisposable
             "born_softprog_grade":"InstallAppVersion"}},
             "geography":{"classroom_level":"DeviceType","classroom_name":"DeviceBrand","classroom_type":"DeviceModel"},
             "track":{"television":{"depth":4,"temp":5,"scr_depth":6,"scr_temp":7},"tongue":"Language"}},
-            "dormitory":{"excellent_parent":[{"k":"Level","v":7},{"k":"flag","v":true}],
+            "dormitory":{"excellent_parent":[{"k":"Level","v":7},{"k":"flag","v":true},{"k":"share","v":2.5}],
             "tongue_group":{"tongue_posters":null,"volume":["a","b"]},"landscape":[{"k":"b","v":"held"}]},
             "musical_instrument":{}}}
             """,
