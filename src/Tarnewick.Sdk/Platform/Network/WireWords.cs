@@ -15,7 +15,10 @@ internal static class WireWords
         : type == TopicType.LOCAL_LIFE_TIME ? LocalLifeTime
         : null;
 
-    public static string Of(EventType type) => type == EventType.APP ? "softprog" : "poster";
+    public static string Of(EventType type) =>
+        type == EventType.APP ? "softprog"
+        : type == EventType.TOPIC ? "poster"
+        : "";
 
     public static string Of(UploadReason reason) =>
         reason == UploadReason.STORAGE_20 ? "memory_1"

@@ -178,6 +178,31 @@ public sealed class EventTableTests : IDisposable
         Assert.Equal((1, null), (database.Delete<Sample>(sample.Id), database.Select<Sample>(sample.Id)));
     }
 
+    [Fact]
+    public void A_table_from_names_and_types_gains_the_columns_that_an_older_file_lacks_and_no_record_is_no_row()
+    {
+        _rig.Open();
+        using var database = Connect("other.db");
+
+        Assert.Equal(0, database.CreateTableAndMigrate("Plain", ["id"], ["integer"]));
+        Assert.Equal(0, database.CreateTableAndMigrate("Plain", ["ID", "label"], ["integer", "varchar"]));
+        Assert.Equal(["id", "label"], database.GetTableInfo("Plain").Select(column => column.Name));
+
+        database.CreateTable<Sample>();
+        Assert.Equal(
+            (0, 0, SQLite.NoRecord, SQLite.NoRecord, 0),
+            (
+                database.Insert<Sample>(null),
+                database.Replace<Sample>(null),
+                database.Insert(null, "", typeof(Sample)),
+                database.Insert(new Sample(), "", null),
+                database.Update(null)
+            )
+        );
+        Assert.Equal(1, database.Insert(new Sample { Text = "one" }, "OR REPLACE", typeof(Sample)));
+        Assert.Equal("one", Assert.Single(database.SelectAll<Sample>()).Text);
+    }
+
     private SQLite Connect(string fileName)
     {
         SQLite database = new(_rig.PathOf(fileName), _rig.Bridge.LogError);
