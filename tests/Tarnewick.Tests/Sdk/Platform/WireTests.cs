@@ -1,10 +1,14 @@
 using System.Collections.Concurrent;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.RegularExpressions;
 using Microsoft.Extensions.Time.Testing;
 using Tarnewick.Harness.Servers;
 using Tarnewick.Sdk.Core.Contracts;
 using Tarnewick.Sdk.Core.Events;
 using Tarnewick.Sdk.Core.Topics;
 using Tarnewick.Sdk.Core.UserProperties;
+using Tarnewick.Sdk.Platform;
 using Tarnewick.Sdk.Platform.Aliases;
 using Tarnewick.Sdk.Platform.Network;
 using Tarnewick.Sdk.Platform.Network.Requests;
@@ -219,6 +223,38 @@ public sealed class WireTests : IDisposable
 
         Assert.True(SpinWait.SpinUntil(() => !bridge.Reports.IsEmpty, SdkRig.Patience));
         Assert.Contains("refused", Assert.Single(bridge.Reports));
+    }
+
+    [Fact]
+    public void A_record_goes_into_the_form_with_its_form_characters_escaped_signed_as_sent_and_timed_in_unix_milliseconds()
+    {
+        DateTimeOffset at = new(2030, 5, 6, 7, 8, 9, 10, TimeSpan.Zero);
+        FakeTimeProvider clock = new(at);
+        clock.SetLocalTimeZone(TimeZoneInfo.CreateCustomTimeZone("East", TimeSpan.FromHours(9), null, null));
+
+        var body = SignedForm.GetBody("""{"a":"R&D + 100% Größe \"&\"","n":1e+30}""", "key", new() { Clock = clock });
+
+        const string Sent = """{"a":"R\u0026D \u002b 100\u0025 Größe \"\u0026\"","n":1e30}""";
+        var signature = Convert.ToHexStringLower(HMACSHA256.HashData("key"u8, Encoding.UTF8.GetBytes(Sent)));
+        Assert.Matches(
+            $"^infos={{}}&dtime={at.ToUnixTimeMilliseconds()}&uniqueid=[-0-9a-f]{{36}}&dialog=[a-z]+"
+                + $"&pellars={Regex.Escape(Sent)}&capture={signature}&capture_secret=7$",
+            body
+        );
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(0)]
+    [InlineData(1_893_456_000_123)]
+    [InlineData(253_402_300_799_999)]
+    public void Unix_milliseconds_go_to_a_utc_time_and_back(long milliseconds)
+    {
+        var time = SdkQuevrin.ToDateTime(milliseconds);
+
+        Assert.Equal(DateTimeKind.Utc, time.Kind);
+        Assert.Equal(DateTimeOffset.FromUnixTimeMilliseconds(milliseconds).UtcDateTime, time);
+        Assert.Equal(milliseconds, SdkQuevrin.ToLong(time));
     }
 
     private static string Answer(string data) => """{"meta":{"code":200},"data":{""" + data + "}}";
