@@ -215,6 +215,28 @@ public sealed class WireTests : IDisposable
     }
 
     [Fact]
+    public async Task An_upload_that_outlasts_its_wait_lets_the_uploader_go_on_and_reports_later()
+    {
+        using ManualResetEventSlim release = new();
+        var network = Network("");
+        _server.Otherwise = _ =>
+        {
+            release.Wait(SdkRig.Patience);
+            return Reply.Text("""{"meta":{"code":500},"data":{}}""");
+        };
+        TaskCompletionSource<NetworkResponseMeta?> uploaded = new();
+
+        network.UploadEvents(UploadReason.SDK_INIT, [], User([]), uploaded.SetResult);
+        Assert.False(uploaded.Task.IsCompleted);
+        release.Set();
+
+        Assert.Equal(
+            500,
+            (await uploaded.Task.WaitAsync(SdkRig.Patience, TestContext.Current.CancellationToken))?.Code
+        );
+    }
+
+    [Fact]
     public void An_upload_whose_callback_fails_still_returns_and_the_failure_is_reported()
     {
         var (network, bridge) = NetworkAndBridge(Answer(""));
