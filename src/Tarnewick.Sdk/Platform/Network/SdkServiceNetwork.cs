@@ -7,7 +7,8 @@ namespace Tarnewick.Sdk.Platform.Network;
 
 /// <summary>The exchange with the configuration server, each call a task on the thread pool.</summary>
 /// <remarks>Being offline is no error: a failure of any kind is reported to the callback and nowhere else.</remarks>
-internal sealed class SdkServiceNetwork(QuevrinVantleBridge bridge, DbSettingsDataStore dataStore) : NetworkService
+internal sealed partial class SdkServiceNetwork(QuevrinVantleBridge bridge, DbSettingsDataStore dataStore)
+    : NetworkService
 {
     /// <summary>How long an upload holds its caller, so that a series of them goes out about one at a time.</summary>
     private static readonly TimeSpan UploadWait = TimeSpan.FromSeconds(3);
@@ -84,7 +85,7 @@ internal sealed class SdkServiceNetwork(QuevrinVantleBridge bridge, DbSettingsDa
     {
         try
         {
-            var (error, answer) = await SignedPost.SendAsync(url, WireJson.Write(build()), bridge);
+            var (error, answer) = await _PostRequest(url, WireJson.Write(build()), bridge);
             return error == CustomHttpError.OK && WireJson.Read<ResponseData>(answer) is ({ } meta, { } data)
                 ? convert(meta.Code, data)
                 : null;

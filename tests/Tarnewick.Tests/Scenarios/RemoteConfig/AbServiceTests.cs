@@ -290,7 +290,7 @@ public sealed class AbServiceTests : IDisposable
             game.Wait(1);
             Assert.False(IsAssigned);
 
-            game.Skip(SignedPost.TimeLimit);
+            game.Skip(SdkServiceNetwork.TimeLimit);
             game.WaitForBackground(() =>
             {
                 TovakSDK.Instance.RefreshConfig();

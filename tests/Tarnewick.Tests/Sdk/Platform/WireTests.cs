@@ -201,9 +201,9 @@ public sealed class WireTests : IDisposable
         ConcurrentQueue<Reply> replies = new([Reply.Silence, Reply.Text("answer")]);
         _server.Otherwise = _ => replies.TryDequeue(out var reply) ? reply : Reply.Status(404);
 
-        var hung = SignedPost.SendAsync($"{_server.Address}/x", "{}", bridge);
+        var hung = SdkServiceNetwork._PostRequest($"{_server.Address}/x", "{}", bridge);
         _server.WaitForRequest("/x");
-        clock.Advance(SignedPost.TimeLimit - TimeSpan.FromSeconds(1));
+        clock.Advance(SdkServiceNetwork.TimeLimit - TimeSpan.FromSeconds(1));
         Assert.False(hung.IsCompleted);
         clock.Advance(TimeSpan.FromSeconds(1));
 
@@ -211,7 +211,10 @@ public sealed class WireTests : IDisposable
             (CustomHttpError.NoResponseError, ""),
             await hung.WaitAsync(SdkRig.Patience, TestContext.Current.CancellationToken)
         );
-        Assert.Equal((CustomHttpError.OK, "answer"), await SignedPost.SendAsync($"{_server.Address}/x", "{}", bridge));
+        Assert.Equal(
+            (CustomHttpError.OK, "answer"),
+            await SdkServiceNetwork._PostRequest($"{_server.Address}/x", "{}", bridge)
+        );
     }
 
     [Fact]
@@ -236,6 +239,12 @@ public sealed class WireTests : IDisposable
         );
     }
 
+    [Theory]
+    [InlineData("ftp://127.0.0.1/x", -1)]
+    [InlineData("no address", -3)]
+    public async Task An_address_that_is_not_for_http_is_not_posted_to(string url, int error) =>
+        Assert.Equal(((CustomHttpError)error, ""), await SdkServiceNetwork._PostRequest(url, "{}", new TestBridge("")));
+
     [Fact]
     public void An_upload_whose_callback_fails_still_returns_and_the_failure_is_reported()
     {
@@ -254,7 +263,11 @@ public sealed class WireTests : IDisposable
         FakeTimeProvider clock = new(at);
         clock.SetLocalTimeZone(TimeZoneInfo.CreateCustomTimeZone("East", TimeSpan.FromHours(9), null, null));
 
-        var body = SignedForm.GetBody("""{"a":"R&D + 100% Größe \"&\"","n":1e+30}""", "key", new() { Clock = clock });
+        var body = SdkServiceNetwork.SignedBody(
+            """{"a":"R&D + 100% Größe \"&\"","n":1e+30}""",
+            "key",
+            new() { Clock = clock }
+        );
 
         const string Sent = """{"a":"R\u0026D \u002b 100\u0025 Größe \"\u0026\"","n":1e30}""";
         var signature = Convert.ToHexStringLower(HMACSHA256.HashData("key"u8, Encoding.UTF8.GetBytes(Sent)));
