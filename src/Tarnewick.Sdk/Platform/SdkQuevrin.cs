@@ -30,7 +30,8 @@ public static partial class SdkQuevrin
     }
 
     /// <summary>Called at every fixed step of the main loop; handles at most one queued notice.</summary>
-    public static void PumpRunEvent() => Layer?.PumpRunEvent();
+    /// <param name="host">The game's component that calls; the notices need nothing of it.</param>
+    public static void PumpRunEvent(object? host) => Layer?.PumpRunEvent();
 
     /// <summary>Hands the advertising id to the SDK at a later step.</summary>
     public static void OnADIDRequested(string? adId) => RunEvents.AsyncResult(RunEventType.RefreshAdvertisingId, adId);
