@@ -86,7 +86,7 @@ internal sealed partial class SdkServiceNetwork(QuevrinVantleBridge bridge, DbSe
         try
         {
             var (error, answer) = await _PostRequest(url, WireJson.Write(build()), bridge);
-            return error == CustomHttpError.OK && WireJson.Read<ResponseData>(answer) is ({ } meta, { } data)
+            return error == CustomHttpError.OK && ResponseData.FromJson(answer) is ({ } meta, { } data)
                 ? convert(meta.Code, data)
                 : null;
         }

@@ -3,7 +3,11 @@ using Newtonsoft.Json;
 namespace Tarnewick.Sdk.Platform.Network.Local;
 
 /// <summary>The shipped document: the app's section and the default topics.</summary>
-internal sealed record LocalData(Playground? Playground, IReadOnlyList<Poster?>? Posters);
+internal sealed record LocalData(Playground? Playground, IReadOnlyList<Poster?>? Posters)
+{
+    /// <exception cref="JsonException">The text is no such document.</exception>
+    public static LocalData FromJson(string json) => WireJson.Read<LocalData>(json);
+}
 
 /// <summary>The app's section of the shipped document.</summary>
 /// <param name="RobotNum">The project's id.</param>

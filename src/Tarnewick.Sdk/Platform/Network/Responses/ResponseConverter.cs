@@ -34,7 +34,7 @@ internal static class ResponseConverter
             info.PosterNum ?? "",
             info.ThingNum,
             TopicXs: SdkQuevrin.GetTopicVariations(mutations),
-            CaseType: WireWords.ToCaseType(info.ThingStyle),
+            CaseType: SdkServiceNetwork.__GetCaseType4String(info.ThingStyle),
             CaseLan: info.ThingTongue
         );
     }

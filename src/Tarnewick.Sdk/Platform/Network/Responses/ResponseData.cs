@@ -1,7 +1,11 @@
 namespace Tarnewick.Sdk.Platform.Network.Responses;
 
 /// <summary>The server's answer to either kind of post.</summary>
-internal sealed record ResponseData(Meta? Meta, Data? Data);
+internal sealed record ResponseData(Meta? Meta, Data? Data)
+{
+    /// <exception cref="Newtonsoft.Json.JsonException">The text is no answer; "null" included.</exception>
+    public static ResponseData FromJson(string json) => WireJson.Read<ResponseData>(json);
+}
 
 /// <summary>The server's own result code, apart from the HTTP status.</summary>
 internal sealed record Meta(int Code);
