@@ -92,7 +92,7 @@ internal sealed class DBSQLHandler(QuevrinVantleBridge bridge) : IDisposable
             {
                 using var transaction = Connection.BeginTransaction();
                 foreach (var id in ids)
-                    Connection.ExecuteNonQuery($"DELETE from {table} WHERE incrId=?1", [id]);
+                    Connection.ExecuteNonQuery($"DELETE from {table} WHERE incrId=@incrId", [new Named("@incrId", id)]);
                 transaction.Commit();
             }
         );

@@ -65,17 +65,24 @@ internal sealed partial class SQLite
         var map = GetMapping(record.GetType());
         var key = KeyOf(map, "update");
         var columns = map.Columns.Where(column => column != key).ToList();
-        var changes = string.Join(',', columns.Select((column, index) => $"\"{column.Name}\"=?{index + 2}"));
-        var sql = $"update \"{map.TableName}\" set {changes} where \"{key.Name}\"=?1";
+        var changes = string.Join(',', columns.Select((column, index) => $"\"{column.Name}\"=?{index + 1}"));
+        var sql = $"update \"{map.TableName}\" set {changes} where \"{key.Name}\"=@pkValue";
         return Attempt(
-            () => ExecuteNonQuery(sql, columns.Prepend(key).Select(column => column.GetValue(record))),
+            () =>
+                ExecuteNonQuery(
+                    sql,
+                    [.. columns.Select(column => column.GetValue(record)), Named.PkValue(key.GetValue(record))]
+                ),
             Failed
         );
     }
 
     public T? Select<T>(object? primaryKey)
         where T : class, new() =>
-        Attempt(() => Query<T>(GetMapping(typeof(T)).GetByPrimaryKeySql, [primaryKey]).FirstOrDefault(), null);
+        Attempt(
+            () => Query<T>(GetMapping(typeof(T)).GetByPrimaryKeySql, [Named.PkValue(primaryKey)]).FirstOrDefault(),
+            null
+        );
 
     /// <summary>The table's records, up to the first that cannot be read.</summary>
     public IReadOnlyList<T> SelectAll<T>()
@@ -95,8 +102,8 @@ internal sealed partial class SQLite
     public int Delete<T>(object? primaryKey)
     {
         var map = GetMapping(typeof(T));
-        var sql = $"delete from \"{map.TableName}\" where \"{KeyOf(map, "delete").Name}\"=?1";
-        return Attempt(() => ExecuteNonQuery(sql, [primaryKey]), Failed);
+        var sql = $"delete from \"{map.TableName}\" where \"{KeyOf(map, "delete").Name}\"=@pkValue";
+        return Attempt(() => ExecuteNonQuery(sql, [Named.PkValue(primaryKey)]), Failed);
     }
 
     public int DeleteAll<T>() =>

@@ -101,7 +101,12 @@ internal sealed partial class SQLite(string dbName, Action<string> logError) : I
         var command = _connection.CreateCommand();
         command.CommandText = sql;
         foreach (var (index, value) in values.Index())
-            command.Parameters.AddWithValue($"?{index + 1}", Orm.ToParameter(value));
+        {
+            if (value is Named named)
+                command.Parameters.AddWithValue(named.Name, Orm.ToParameter(named.Value));
+            else
+                command.Parameters.AddWithValue($"?{index + 1}", Orm.ToParameter(value));
+        }
         return command;
     }
 }
