@@ -15,7 +15,7 @@ internal sealed partial class QuevrinLayer
         {
             case RunEventType.RefreshAdvertisingId:
                 if (!string.IsNullOrEmpty(runEvent.Input))
-                    _platform.TakeRefreshAdvertisingIdCallback()?.Invoke(runEvent.Input);
+                    _platform.RefreshAdvertisingIdCallback?.Invoke(runEvent.Input);
                 runEvents.RemoEventData(runEvent.Id);
                 break;
             case RunEventType.AppVersionName:

@@ -43,8 +43,8 @@ internal sealed class SdkServicePlatform(QuevrinVantleBridge bridge) : PlatformS
     public override void RefreshAdvertisingId(AdvertisingIdChangedListener listener) =>
         Volatile.Write(ref _advertisingIdListener, listener);
 
-    /// <summary>The listener that waits for the advertising id, which is handed out only once.</summary>
-    public AdvertisingIdChangedListener? TakeRefreshAdvertisingIdCallback() =>
+    /// <summary>The listener that waits for the advertising id; reading it takes it, so that it hears one id.</summary>
+    public AdvertisingIdChangedListener? RefreshAdvertisingIdCallback =>
         Interlocked.Exchange(ref _advertisingIdListener, null);
 
     public override void AddConnectivityChangedListener(ConnectivityChangedListener listener) =>
