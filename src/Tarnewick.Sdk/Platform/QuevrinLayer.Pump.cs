@@ -13,31 +13,36 @@ internal sealed partial class QuevrinLayer
             return;
         switch (runEvent.Type)
         {
-            case RunEventType.RefreshAdvertisingId when !string.IsNullOrEmpty(runEvent.Input):
-                _platform.TakeRefreshAdvertisingIdCallback()?.Invoke(runEvent.Input);
+            case RunEventType.RefreshAdvertisingId:
+                if (!string.IsNullOrEmpty(runEvent.Input))
+                    _platform.RefreshAdvertisingIdCallback?.Invoke(runEvent.Input);
+                runEvents.RemoEventData(runEvent.Id);
                 break;
             case RunEventType.AppVersionName:
-                runEvent.Result?.SetResult(bridge.AppVersionName);
+                runEvent.SetResult(bridge.AppVersionName);
                 break;
             case RunEventType.PackageName:
-                runEvent.Result?.SetResult(bridge.PackageName);
+                runEvent.SetResult(bridge.PackageName);
                 break;
-            case RunEventType.SetCustomerUserId
-                when !_isCustomerUserIdComplete && !string.IsNullOrEmpty(runEvent.Input):
+            case RunEventType.SetCustomerUserId:
                 SetCustomerUserId(runEvent);
                 break;
             case RunEventType.CheckNotifySDKInitSuccess:
                 bridge.CheckNotifySDKInitSuccess();
+                runEvents.RemoEventData(runEvent.Id);
                 break;
             case RunEventType.CheckNotifySDKInitFail:
                 bridge.CheckNotifySDKInitFail();
+                runEvents.RemoEventData(runEvent.Id);
                 break;
         }
     }
 
+    // Only the first id counts; one that cannot be applied yet, or ever, waits at the back of the queue.
     private void SetCustomerUserId(RunEventData runEvent)
     {
-        if (!sdk.IsInit)
+        runEvents.RemoEventData(runEvent.Id);
+        if (_isCustomerUserIdComplete || string.IsNullOrEmpty(runEvent.Input) || !sdk.IsInit)
         {
             runEvents.AddRunEvent(runEvent);
             return;

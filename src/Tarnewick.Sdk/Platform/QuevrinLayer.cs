@@ -25,6 +25,7 @@ internal sealed partial class QuevrinLayer(
     /// <summary>Called once, on the main thread; never throws.</summary>
     public void Start(bool isConsentGranted, bool isUpgradeUser)
     {
+        runEvents.LogError = bridge.Environment.LogError;
         try
         {
             Storage.Open();

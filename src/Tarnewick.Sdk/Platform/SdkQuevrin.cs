@@ -30,7 +30,8 @@ public static partial class SdkQuevrin
     }
 
     /// <summary>Called at every fixed step of the main loop; handles at most one queued notice.</summary>
-    public static void PumpRunEvent() => Layer?.PumpRunEvent();
+    /// <param name="host">The game's component that calls; the notices need nothing of it.</param>
+    public static void PumpRunEvent(object? host) => Layer?.PumpRunEvent();
 
     /// <summary>Hands the advertising id to the SDK at a later step.</summary>
     public static void OnADIDRequested(string? adId) => RunEvents.AsyncResult(RunEventType.RefreshAdvertisingId, adId);
@@ -43,6 +44,16 @@ public static partial class SdkQuevrin
     {
         if (Directory.Exists(BasePath))
             Directory.Delete(BasePath, recursive: true);
+    }
+
+    /// <summary>Creates an empty file, and the folders above it, where there is no file; an existing one is kept.</summary>
+    public static void EnsureFileExist(string path)
+    {
+        if (File.Exists(path))
+            return;
+        if (Path.GetDirectoryName(path) is { Length: > 0 } folder)
+            Directory.CreateDirectory(folder);
+        using (new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write)) { }
     }
 
     /// <summary>The UTC time of a count of milliseconds since the Unix epoch.</summary>

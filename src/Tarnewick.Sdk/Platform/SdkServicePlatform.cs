@@ -5,11 +5,18 @@ internal sealed class SdkServicePlatform(QuevrinVantleBridge bridge) : PlatformS
 {
     private readonly ListenerList<ConnectivityChangedListener> _connectivityListeners = new();
     private AdvertisingIdChangedListener? _advertisingIdListener;
+    private volatile bool _networkConnected = true;
 
     public override bool Debugging => false;
 
-    /// <summary>Always true: a request finds out for itself, so the connectivity listeners hear nothing.</summary>
-    public override bool NetworkConnected => true;
+    /// <summary>True unless told otherwise, which the game never does: a request finds out for itself.</summary>
+    public override bool NetworkConnected => _networkConnected;
+
+    /// <summary>Nothing feeds it, so the connectivity listeners hear nothing.</summary>
+    public bool NetworkConnectChange
+    {
+        set => _networkConnected = value;
+    }
 
     public override int AppVersionCode => bridge.AppVersionCode;
     public override string AppVersionName => bridge.AppVersionName;
@@ -36,8 +43,8 @@ internal sealed class SdkServicePlatform(QuevrinVantleBridge bridge) : PlatformS
     public override void RefreshAdvertisingId(AdvertisingIdChangedListener listener) =>
         Volatile.Write(ref _advertisingIdListener, listener);
 
-    /// <summary>The listener that waits for the advertising id, which is handed out only once.</summary>
-    public AdvertisingIdChangedListener? TakeRefreshAdvertisingIdCallback() =>
+    /// <summary>The listener that waits for the advertising id; reading it takes it, so that it hears one id.</summary>
+    public AdvertisingIdChangedListener? RefreshAdvertisingIdCallback =>
         Interlocked.Exchange(ref _advertisingIdListener, null);
 
     public override void AddConnectivityChangedListener(ConnectivityChangedListener listener) =>

@@ -10,7 +10,7 @@ public sealed class TovakSdkMono : MonoSingleton<TovakSdkMono>
     /// <summary>Runs the routine's first step at once and each further step in a frame of its own.</summary>
     public void StartCoroutine(IEnumerator routine) => this.StartRoutine(StepEachFrame(routine));
 
-    protected override void FixedStep() => SdkQuevrin.PumpRunEvent();
+    protected override void FixedStep() => SdkQuevrin.PumpRunEvent(this);
 
     // Destruction comes after every quit callback, so the end of the session is among the writes that are drained.
     protected override void OnDestroy() => SdkQuevrin.OnQuit();

@@ -52,6 +52,13 @@ internal sealed class DBSQLHandler(QuevrinVantleBridge bridge) : IDisposable
             return Connection.InsertAll(rows) > 0;
     }
 
+    public int Insert<TRow>(TRow row)
+        where TRow : SqlQuevrinTableDataBase
+    {
+        lock (_lock)
+            return Connection.Insert(row);
+    }
+
     public TRow? Select<TRow>(int? key)
         where TRow : SqlQuevrinTableDataBase, new()
     {
@@ -85,17 +92,30 @@ internal sealed class DBSQLHandler(QuevrinVantleBridge bridge) : IDisposable
     }
 
     /// <summary>Deletes all of these rows or, after a failure, none.</summary>
-    public void DeleteAll<TRow>(IEnumerable<int?> ids) =>
-        Run<TRow>(
-            "DeleteAll",
-            table =>
+    public void DeleteAll<TRow>(IEnumerable<int?> ids)
+    {
+        lock (_lock)
+        {
+            SqliteTransaction? transaction = null;
+            try
             {
-                using var transaction = Connection.BeginTransaction();
+                var table = Connection.GetMapping(typeof(TRow)).TableName;
+                transaction = Connection.BeginTransaction();
                 foreach (var id in ids)
-                    Connection.ExecuteNonQuery($"DELETE from {table} WHERE incrId=?1", [id]);
+                    Connection.ExecuteNonQuery($"DELETE from {table} WHERE incrId=@incrId", [new Named("@incrId", id)]);
                 transaction.Commit();
             }
-        );
+            catch (Exception failure)
+            {
+                LogError($"DeleteAll DBData Error:{failure.Message}");
+                Rollback(transaction);
+            }
+            finally
+            {
+                transaction?.Dispose();
+            }
+        }
+    }
 
     public void DeleteAll<TRow>()
     {
@@ -113,6 +133,18 @@ internal sealed class DBSQLHandler(QuevrinVantleBridge bridge) : IDisposable
                     [count]
                 )
         );
+
+    private void Rollback(SqliteTransaction? transaction)
+    {
+        try
+        {
+            transaction?.Rollback();
+        }
+        catch (Exception failure)
+        {
+            LogError($"Rollback Error:{failure.Message}");
+        }
+    }
 
     private void Open(string path)
     {

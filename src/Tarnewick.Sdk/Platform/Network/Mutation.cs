@@ -6,7 +6,21 @@ namespace Tarnewick.Sdk.Platform.Network;
 /// <param name="Style">The kind of its values: "boolean", "string", "double" or "struct".</param>
 /// <param name="ProjectPlan">How one of them is chosen: "unique" or "stochastic".</param>
 /// <param name="Prices">The values.</param>
-internal sealed record Mutation(string? Name, string? Style, string? ProjectPlan, IReadOnlyList<PriceElement>? Prices);
+/// <param name="Tongues">Texts for the server's own use.</param>
+internal sealed record Mutation(
+    string? Name,
+    string? Style,
+    string? ProjectPlan,
+    IReadOnlyList<PriceElement>? Prices,
+    Tongues? Tongues
+);
+
+/// <summary>A variation's texts in three languages, which the client does not read.</summary>
+internal sealed record Tongues(
+    [property: JsonProperty("zh-Hans")] IReadOnlyList<string>? ZhHans,
+    IReadOnlyList<string>? Ja,
+    IReadOnlyList<string>? En
+);
 
 /// <summary>One value of a variation: a bool, a double, a string or a <see cref="PriceClass"/>.</summary>
 [JsonConverter(typeof(Converter))]
@@ -26,7 +40,14 @@ internal sealed record PriceElement(object Value)
 }
 
 /// <summary>One member of a "struct" variation, with the kind of its value and the value.</summary>
-internal sealed record PriceClass(string? Name, string? FellowsStyle, PricePriceUnion? Price);
+/// <remarks>Its own style and its hash go unused.</remarks>
+internal sealed record PriceClass(
+    string? Name,
+    string? FellowsStyle,
+    PricePriceUnion? Price,
+    string? Style,
+    string? ShaX
+);
 
 /// <summary>The value of a member: a bool, a double or a string.</summary>
 [JsonConverter(typeof(Converter))]

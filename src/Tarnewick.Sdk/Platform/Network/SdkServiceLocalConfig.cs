@@ -9,6 +9,8 @@ namespace Tarnewick.Sdk.Platform.Network;
 /// <summary>Reads the configuration that ships with the app.</summary>
 internal sealed class SdkServiceLocalConfig(QuevrinVantleBridge bridge) : LocalConfigService
 {
+    public const string LocalLifeTime = "lang_immortal_run";
+
     private const string Address = "Tovak/TovakLocalConfig";
 
     /// <summary>Empty when the document is missing or unreadable; a readable one that lacks a part throws.</summary>
@@ -19,7 +21,7 @@ internal sealed class SdkServiceLocalConfig(QuevrinVantleBridge bridge) : LocalC
     {
         try
         {
-            return Read<LocalData>(bridge.LoadTextAsset(Address) ?? "");
+            return LocalData.FromJson(bridge.LoadTextAsset(Address) ?? "");
         }
         catch (JsonException failure)
         {
@@ -47,6 +49,9 @@ internal sealed class SdkServiceLocalConfig(QuevrinVantleBridge bridge) : LocalC
         );
     }
 
+    internal static TopicType __GetTopicType4ServerString(string? strServerTopicType) =>
+        strServerTopicType == LocalLifeTime ? TopicType.LOCAL_LIFE_TIME : TopicType.LIFE_TIME;
+
     private static CustomAudiencePropertyMeta? ToMeta(ExcellentParentTrait trait)
     {
         var type = trait.DetailsStyle switch
@@ -67,7 +72,7 @@ internal sealed class SdkServiceLocalConfig(QuevrinVantleBridge bridge) : LocalC
         new(
             poster.PosterNum ?? "",
             poster.ThingNum,
-            WireWords.ToTopicType(poster.PosterStyle),
+            __GetTopicType4ServerString(poster.PosterStyle),
             poster.Argues is { } parameters ? ToParams(parameters) : null,
             SdkQuevrin.GetTopicVariations(Required(poster.Mutations)),
             poster.Histories,

@@ -7,10 +7,19 @@ namespace Tarnewick.Sdk.Platform.Network;
 
 /// <summary>The exchange with the configuration server, each call a task on the thread pool.</summary>
 /// <remarks>Being offline is no error: a failure of any kind is reported to the callback and nowhere else.</remarks>
-internal sealed class SdkServiceNetwork(QuevrinVantleBridge bridge, DbSettingsDataStore dataStore) : NetworkService
+internal sealed partial class SdkServiceNetwork(QuevrinVantleBridge bridge, DbSettingsDataStore dataStore)
+    : NetworkService
 {
     /// <summary>How long an upload holds its caller, so that a series of them goes out about one at a time.</summary>
     private static readonly TimeSpan UploadWait = TimeSpan.FromSeconds(3);
+
+    private static volatile bool m_NetworkConnected = true;
+
+    /// <summary>While false no request is sent; nothing in the game turns it off, since a post finds out for itself.</summary>
+    public static bool NetworkConnectChange
+    {
+        set => m_NetworkConnected = value;
+    }
 
     public override void GetRemoteConfig(
         RequestReason requestReason,
@@ -19,7 +28,7 @@ internal sealed class SdkServiceNetwork(QuevrinVantleBridge bridge, DbSettingsDa
         Callback1<RemoteConfig>? callback
     )
     {
-        if (bridge.RemoteConfigUrl.Length == 0 || dataStore.IsDiskFullState)
+        if (!m_NetworkConnected || bridge.RemoteConfigUrl.Length == 0 || dataStore.IsDiskFullState)
         {
             callback?.Invoke(null, null);
             return;
@@ -40,7 +49,7 @@ internal sealed class SdkServiceNetwork(QuevrinVantleBridge bridge, DbSettingsDa
         Callback0? callback
     )
     {
-        if (bridge.UploadEventUrl.Length == 0)
+        if (!m_NetworkConnected || bridge.UploadEventUrl.Length == 0)
         {
             callback?.Invoke(null);
             return;
@@ -55,16 +64,29 @@ internal sealed class SdkServiceNetwork(QuevrinVantleBridge bridge, DbSettingsDa
             .Wait(UploadWait);
     }
 
+    /// <summary>The task never fails, so that waiting for it cannot throw into the uploader.</summary>
     private Task Start<T>(string url, Func<object> build, Func<int, Data, T?> convert, Action<T?> complete)
-        where T : class => Task.Run(async () => complete(await ExchangeAsync(url, build, convert)));
+        where T : class =>
+        Task.Run(async () =>
+        {
+            var result = await ExchangeAsync(url, build, convert);
+            try
+            {
+                complete(result);
+            }
+            catch (Exception failure)
+            {
+                bridge.Environment.LogError($"The SDK failed on the answer from {url}.", failure);
+            }
+        });
 
     private async Task<T?> ExchangeAsync<T>(string url, Func<object> build, Func<int, Data, T?> convert)
         where T : class
     {
         try
         {
-            var (error, answer) = await SignedPost.SendAsync(url, WireJson.Write(build()), bridge);
-            return error == CustomHttpError.OK && WireJson.Read<ResponseData>(answer) is ({ } meta, { } data)
+            var (error, answer) = await _PostRequest(url, WireJson.Write(build()), bridge);
+            return error == CustomHttpError.OK && ResponseData.FromJson(answer) is ({ } meta, { } data)
                 ? convert(meta.Code, data)
                 : null;
         }

@@ -5,25 +5,35 @@ namespace Tarnewick.Sdk.Platform.Sqlite;
 internal sealed partial class SQLite
 {
     public const int Failed = -1;
+    public const int NoRecord = -2;
     public const int InsertFailed = -4;
 
     private const string OrReplace = "OR REPLACE";
 
-    /// <summary>Answers the number of changed rows, or <see cref="InsertFailed"/>.</summary>
-    public int Insert<T>(T record)
-        where T : class => InsertAll([record]);
+    /// <summary>Answers the number of changed rows, 0 for no record, or <see cref="InsertFailed"/>.</summary>
+    public int Insert<T>(T? record)
+        where T : class => record is null ? 0 : InsertAll([record]);
 
-    public int Replace<T>(T record)
-        where T : class => ReplaceAll([record]);
+    public int Replace<T>(T? record)
+        where T : class => record is null ? 0 : ReplaceAll([record]);
+
+    /// <summary>Inserts one record as a row of its type's table; <see cref="NoRecord"/> when either is missing.</summary>
+    public int Insert(object? record, string extra, Type? recordType)
+    {
+        if (record is null || recordType is null)
+            return NoRecord;
+        return InsertRows(GetMapping(recordType), [record], extra);
+    }
 
     public int ReplaceAll<T>(IReadOnlyList<T> records)
         where T : class => InsertAll(records, OrReplace);
 
     /// <summary>Stores all of the records or none; the answer is negative when none was stored.</summary>
     public int InsertAll<T>(IReadOnlyList<T> records, string extra = "")
-        where T : class
+        where T : class => InsertRows(GetMapping(typeof(T)), records, extra);
+
+    private int InsertRows(TableMapping map, IEnumerable<object> records, string extra)
     {
-        var map = GetMapping(typeof(T));
         var columns = map.Columns.Where(column => extra.Length == 0 || !column.IsAutoInc).ToList();
         var names = string.Join(',', columns.Select(column => $"\"{column.Name}\""));
         var places = string.Join(',', columns.Select((_, index) => $"?{index + 1}"));
@@ -42,27 +52,37 @@ internal sealed partial class SQLite
                 transaction.Commit();
                 return changed;
             },
-            InsertFailed
+            InsertFailed,
+            nameof(InsertAll)
         );
     }
 
-    /// <summary>Answers the number of changed rows, or <see cref="Failed"/>.</summary>
-    public int Update(object record)
+    /// <summary>Answers the number of changed rows, 0 for no record, or <see cref="Failed"/>.</summary>
+    public int Update(object? record)
     {
+        if (record is null)
+            return 0;
         var map = GetMapping(record.GetType());
         var key = KeyOf(map, "update");
         var columns = map.Columns.Where(column => column != key).ToList();
-        var changes = string.Join(',', columns.Select((column, index) => $"\"{column.Name}\"=?{index + 2}"));
-        var sql = $"update \"{map.TableName}\" set {changes} where \"{key.Name}\"=?1";
+        var changes = string.Join(',', columns.Select((column, index) => $"\"{column.Name}\"=?{index + 1}"));
+        var sql = $"update \"{map.TableName}\" set {changes} where \"{key.Name}\"=@pkValue";
         return Attempt(
-            () => ExecuteNonQuery(sql, columns.Prepend(key).Select(column => column.GetValue(record))),
+            () =>
+                ExecuteNonQuery(
+                    sql,
+                    [.. columns.Select(column => column.GetValue(record)), Named.PkValue(key.GetValue(record))]
+                ),
             Failed
         );
     }
 
     public T? Select<T>(object? primaryKey)
         where T : class, new() =>
-        Attempt(() => Query<T>(GetMapping(typeof(T)).GetByPrimaryKeySql, [primaryKey]).FirstOrDefault(), null);
+        Attempt(
+            () => Query<T>(GetMapping(typeof(T)).GetByPrimaryKeySql, [Named.PkValue(primaryKey)]).FirstOrDefault(),
+            null
+        );
 
     /// <summary>The table's records, up to the first that cannot be read.</summary>
     public IReadOnlyList<T> SelectAll<T>()
@@ -82,8 +102,8 @@ internal sealed partial class SQLite
     public int Delete<T>(object? primaryKey)
     {
         var map = GetMapping(typeof(T));
-        var sql = $"delete from \"{map.TableName}\" where \"{KeyOf(map, "delete").Name}\"=?1";
-        return Attempt(() => ExecuteNonQuery(sql, [primaryKey]), Failed);
+        var sql = $"delete from \"{map.TableName}\" where \"{KeyOf(map, "delete").Name}\"=@pkValue";
+        return Attempt(() => ExecuteNonQuery(sql, [Named.PkValue(primaryKey)]), Failed);
     }
 
     public int DeleteAll<T>() =>

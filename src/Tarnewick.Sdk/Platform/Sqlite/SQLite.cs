@@ -53,6 +53,26 @@ internal sealed partial class SQLite(string dbName, Action<string> logError) : I
         MigrateTable(map);
     }
 
+    /// <summary>Creates a table from parallel lists of column names and SQL types, when it is missing.</summary>
+    public int CreateTable(string tableName, string[] colNames, string[] colTypes) =>
+        ExecuteNonQuery(
+            $"CREATE TABLE IF NOT EXISTS {tableName}( "
+                + string.Join(", ", colNames.Zip(colTypes, (name, type) => $"{name} {type}"))
+                + "  ) "
+        );
+
+    /// <summary>As <see cref="CreateTable(string, string[], string[])"/>, then adds the columns that the file lacks.</summary>
+    public int CreateTableAndMigrate(string tableName, string[] colNames, string[] colTypes)
+    {
+        var created = CreateTable(tableName, colNames, colTypes);
+        if (created != 0)
+            return created;
+        var present = GetTableInfo(tableName).Select(info => info.Name).ToHashSet(StringComparer.OrdinalIgnoreCase);
+        foreach (var (name, type) in colNames.Zip(colTypes).Where(column => !present.Contains(column.First)))
+            ExecuteNonQuery($"alter table \"{tableName}\" add column {name} {type}");
+        return 0;
+    }
+
     /// <summary>The rows of a query as records, read as they are asked for.</summary>
     public IEnumerable<T> Query<T>(string sql, params IEnumerable<object?> values)
         where T : class, new()
@@ -81,7 +101,12 @@ internal sealed partial class SQLite(string dbName, Action<string> logError) : I
         var command = _connection.CreateCommand();
         command.CommandText = sql;
         foreach (var (index, value) in values.Index())
-            command.Parameters.AddWithValue($"?{index + 1}", Orm.ToParameter(value));
+        {
+            if (value is Named named)
+                command.Parameters.AddWithValue(named.Name, Orm.ToParameter(named.Value));
+            else
+                command.Parameters.AddWithValue($"?{index + 1}", Orm.ToParameter(value));
+        }
         return command;
     }
 }

@@ -24,7 +24,7 @@ internal sealed class TableMapping
     public string GetByPrimaryKeySql =>
         PK is null
             ? $"select * from \"{TableName}\" limit 1"
-            : $"select * from \"{TableName}\" where \"{PK.Name}\" =?1";
+            : $"select * from \"{TableName}\" where \"{PK.Name}\" =@pkValue";
 
     /// <summary>One property of the class and its column.</summary>
     internal sealed class Column(PropertyInfo property)

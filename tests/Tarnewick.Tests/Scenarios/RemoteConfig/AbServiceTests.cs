@@ -298,7 +298,7 @@ public sealed class AbServiceTests : IDisposable
             game.Wait(1);
             Assert.False(IsAssigned);
 
-            game.Skip(SignedPost.TimeLimit);
+            game.Skip(SdkServiceNetwork.TimeLimit);
             game.WaitForBackground(() =>
             {
                 TovakSDK.Instance.RefreshConfig();
@@ -310,6 +310,32 @@ public sealed class AbServiceTests : IDisposable
 
         run.Finish();
         Assert.Empty(_server.Mishaps);
+    }
+
+    [Fact]
+    public void With_an_unwritable_folder_the_game_plays_on_its_defaults()
+    {
+        using var device = _server.NewDevice();
+        File.WriteAllText(device.PathOf("rozurizoduroza"), "in the way");
+
+        device.Run(game =>
+        {
+            game.ExpectError("Quevrin Error: == ");
+            game.ReachHome();
+            game.Click("ClassicButton");
+            game.Wait(TovakConfMgr.StartTimeoutSeconds + 1);
+            Settle();
+
+            Assert.True(Config.SdkInited);
+            Assert.False(IsAssigned);
+            var shipped = JObject
+                .Parse(TestTopics.Shipped)
+                .SelectToken("$..mutations[?(@.name == 'moving_extra_distance_ratio')].prices[0]");
+            Assert.Equal((float?)shipped, Config.GetTopicPuzzleOptMovingExtraDistanceRatio());
+        });
+
+        Assert.Equal("in the way", File.ReadAllText(device.PathOf("rozurizoduroza")));
+        Assert.Empty(_server.Fetches);
     }
 
     [Fact]

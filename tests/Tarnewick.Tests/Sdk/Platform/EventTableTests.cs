@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Tarnewick.Sdk.Core.Events;
 using Tarnewick.Sdk.Core.Topics;
 using Tarnewick.Sdk.Platform.EventTables;
@@ -46,6 +47,33 @@ public sealed class EventTableTests : IDisposable
         var read = Assert.Single(new DbEventDataModelSQL(storage).All);
         Assert.Equal(Json.Replace("\"incrId\":null", "\"incrId\":1"), DbEventData.From(read).ToString());
         Assert.Empty(new DbEventDataNewUserModelSQL(storage).All);
+    }
+
+    [Fact]
+    public void Both_event_tables_are_declared_in_the_fixed_form()
+    {
+        _rig.Open().Database.Dispose();
+        using SqliteConnection file = new($"Data Source={_rig.PathOf("quevrin.db")};Pooling=False");
+        file.Open();
+        using var command = file.CreateCommand();
+        command.CommandText = "select name, sql from sqlite_master where name in ('t_newuserevent', 't_userevent')";
+        List<(string, string)> tables = [];
+        using (var reader = command.ExecuteReader())
+        {
+            while (reader.Read())
+                tables.Add((reader.GetString(0), reader.GetString(1)));
+        }
+
+        // The file keeps the statement as it was written, less its "if not exists".
+        Assert.Equal(["t_newuserevent", "t_userevent"], tables.Select(table => table.Item1).Order());
+        Assert.All(
+            tables,
+            table =>
+                Assert.Equal(
+                    $"CREATE TABLE \"{table.Item1}\"(\n\"incrId\" integer default 0 primary key autoincrement not null ,\n\"eventContent\" varchar )",
+                    table.Item2
+                )
+        );
     }
 
     [Fact]
@@ -148,6 +176,31 @@ public sealed class EventTableTests : IDisposable
         Assert.Equal(1, database.Replace(sample with { Text = null }));
         Assert.Null(Assert.Single(database.SelectAll<Sample>()).Text);
         Assert.Equal((1, null), (database.Delete<Sample>(sample.Id), database.Select<Sample>(sample.Id)));
+    }
+
+    [Fact]
+    public void A_table_from_names_and_types_gains_the_columns_that_an_older_file_lacks_and_no_record_is_no_row()
+    {
+        _rig.Open();
+        using var database = Connect("other.db");
+
+        Assert.Equal(0, database.CreateTableAndMigrate("Plain", ["id"], ["integer"]));
+        Assert.Equal(0, database.CreateTableAndMigrate("Plain", ["ID", "label"], ["integer", "varchar"]));
+        Assert.Equal(["id", "label"], database.GetTableInfo("Plain").Select(column => column.Name));
+
+        database.CreateTable<Sample>();
+        Assert.Equal(
+            (0, 0, SQLite.NoRecord, SQLite.NoRecord, 0),
+            (
+                database.Insert<Sample>(null),
+                database.Replace<Sample>(null),
+                database.Insert(null, "", typeof(Sample)),
+                database.Insert(new Sample(), "", null),
+                database.Update(null)
+            )
+        );
+        Assert.Equal(1, database.Insert(new Sample { Text = "one" }, "OR REPLACE", typeof(Sample)));
+        Assert.Equal("one", Assert.Single(database.SelectAll<Sample>()).Text);
     }
 
     private SQLite Connect(string fileName)

@@ -52,9 +52,35 @@ public sealed class LayerTests : IDisposable
             _rig.RunEvents.AsyncResult(RunEventType.SetCustomerUserId, id);
 
         Pump(8);
+        List<RunEventData> waiting = [];
+        while (_rig.RunEvents.PopRunEvent() is { } left)
+            waiting.Add(left);
         _rig.Quit();
 
         Assert.Contains("\"my_student_num\":\"first\"", _rig.Read("TableServiceSharedSettings.json"));
+        // Those that came too late, or empty, go round at the back of the queue.
+        Assert.All(waiting, left => Assert.Equal(RunEventType.SetCustomerUserId, left.Type));
+        Assert.Contains("second", waiting.Select(left => left.Input));
+    }
+
+    [Fact]
+    public void Run_events_are_numbered_from_one_and_a_value_is_kept_until_it_is_read()
+    {
+        RunEventQueue queue = new();
+        Assert.Equal([1, 2], [queue.AddRunEvent(RunEventType.None, null), queue.AddRunEvent(RunEventType.None, null)]);
+
+        _rig.Launch();
+        var id = _rig.RunEvents.AddRunEvent(RunEventType.AppVersionName, null);
+        var value = "";
+        for (var step = 0; step < 10 && value.Length == 0; step++)
+        {
+            Assert.Equal("", value);
+            Pump(1);
+            value = _rig.RunEvents.GetRunEventResult(id);
+        }
+
+        Assert.Equal(("1.0", ""), (value, _rig.RunEvents.GetRunEventResult(id)));
+        Assert.StartsWith($"GetRunEventResult :No run event has the id {id}.", Assert.Single(_rig.TakeReports()));
     }
 
     [Fact]

@@ -13,9 +13,10 @@ internal sealed class TestBridge(string folder) : QuevrinVantleBridge
     public string Server { get; set; } = "";
     public int Successes { get; private set; }
     public int Failures { get; private set; }
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     public override SdkEnvironment Environment =>
-        field ??= new() { LogError = (message, cause) => Reports.Enqueue($"{message} {cause}") };
+        field ??= new() { Clock = Clock, LogError = (message, cause) => Reports.Enqueue($"{message} {cause}") };
     public override string PersistentDataPath => folder;
     public override string SigningKey => "key";
     public override string RemoteConfigUrl => Server;

@@ -1,8 +1,14 @@
+using System.Collections.Concurrent;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.RegularExpressions;
+using Microsoft.Extensions.Time.Testing;
 using Tarnewick.Harness.Servers;
 using Tarnewick.Sdk.Core.Contracts;
 using Tarnewick.Sdk.Core.Events;
 using Tarnewick.Sdk.Core.Topics;
 using Tarnewick.Sdk.Core.UserProperties;
+using Tarnewick.Sdk.Platform;
 using Tarnewick.Sdk.Platform.Aliases;
 using Tarnewick.Sdk.Platform.Network;
 using Tarnewick.Sdk.Platform.Network.Requests;
@@ -43,7 +49,10 @@ public sealed class WireTests : IDisposable
         values[Keys.CustomUserProperties] = CustomUserProperties
             .Empty.AddPropertyToNewCopy("Level", new(ContentType.LEVEL, 7))
             .AddPropertyToNewCopy("bad", new(ContentType.LEVEL, "x"))
-            .AddPropertyToNewCopy("flag", new(ContentType.BOOLEAN, "TRUE"));
+            .AddPropertyToNewCopy("flag", new(ContentType.BOOLEAN, "TRUE"))
+            .AddPropertyToNewCopy("share", new(ContentType.NUMBER, " 2.5"))
+            .AddPropertyToNewCopy("name", new(ContentType.STRING, 3))
+            .AddPropertyToNewCopy("after", new(ContentType.STRING, "not sent"));
 
         AssertJson(
             """
@@ -59,7 +68,7 @@ public sealed class WireTests : IDisposable
             "born_softprog_grade":"InstallAppVersion"}},
             "geography":{"classroom_level":"DeviceType","classroom_name":"DeviceBrand","classroom_type":"DeviceModel"},
             "track":{"television":{"depth":4,"temp":5,"scr_depth":6,"scr_temp":7},"tongue":"Language"}},
-            "dormitory":{"excellent_parent":[{"k":"Level","v":7},{"k":"flag","v":true}],
+            "dormitory":{"excellent_parent":[{"k":"Level","v":7},{"k":"flag","v":true},{"k":"share","v":2.5}],
             "tongue_group":{"tongue_posters":null,"volume":["a","b"]},"landscape":[{"k":"b","v":"held"}]},
             "musical_instrument":{}}}
             """,
@@ -151,6 +160,11 @@ public sealed class WireTests : IDisposable
     [InlineData("""{"meta":{"code":200}}""")]
     [InlineData("""{"meta":{"code":500},"data":{"library_info":{}}}""")]
     [InlineData("""{"meta":{"code":200},"data":{}}""")]
+    [InlineData("""{"meta":{"code":200},"data":{"library_info":{"book_num":"many"}}}""")]
+    [InlineData("""{"meta":{"code":200},"data":{"basic_detail":{"classroom_num":null},"library_info":{}}}""")]
+    [InlineData(
+        """{"meta":{"code":200},"data":{"library_info":{},"posters":[{"thing_info":{},"mutations":[{"tongues":{"en":1}}]}]}}"""
+    )]
     [InlineData("""{"meta":{"code":200},"data":{"library_info":{"book":{"clock_screenshot":null}}}}""")]
     [InlineData("""{"meta":{"code":200},"data":{"library_info":{},"posters":[{"mutations":[]}]}}""")]
     [InlineData(
@@ -179,6 +193,105 @@ public sealed class WireTests : IDisposable
         Assert.Single(_server.Requests);
     }
 
+    [Fact]
+    public async Task A_post_that_hangs_ends_at_the_time_limit_and_the_next_one_is_answered()
+    {
+        FakeTimeProvider clock = new();
+        TestBridge bridge = new("") { Clock = clock };
+        ConcurrentQueue<Reply> replies = new([Reply.Silence, Reply.Text("answer")]);
+        _server.Otherwise = _ => replies.TryDequeue(out var reply) ? reply : Reply.Status(404);
+
+        var hung = SdkServiceNetwork._PostRequest($"{_server.Address}/x", "{}", bridge);
+        _server.WaitForRequest("/x");
+        clock.Advance(SdkServiceNetwork.TimeLimit - TimeSpan.FromSeconds(1));
+        Assert.False(hung.IsCompleted);
+        clock.Advance(TimeSpan.FromSeconds(1));
+
+        Assert.Equal(
+            (CustomHttpError.NoResponseError, ""),
+            await hung.WaitAsync(SdkRig.Patience, TestContext.Current.CancellationToken)
+        );
+        Assert.Equal(
+            (CustomHttpError.OK, "answer"),
+            await SdkServiceNetwork._PostRequest($"{_server.Address}/x", "{}", bridge)
+        );
+    }
+
+    [Fact]
+    public async Task An_upload_that_outlasts_its_wait_lets_the_uploader_go_on_and_reports_later()
+    {
+        using ManualResetEventSlim release = new();
+        var network = Network("");
+        _server.Otherwise = _ =>
+        {
+            release.Wait(SdkRig.Patience);
+            return Reply.Text("""{"meta":{"code":500},"data":{}}""");
+        };
+        TaskCompletionSource<NetworkResponseMeta?> uploaded = new();
+
+        network.UploadEvents(UploadReason.SDK_INIT, [], User([]), uploaded.SetResult);
+        Assert.False(uploaded.Task.IsCompleted);
+        release.Set();
+
+        Assert.Equal(
+            500,
+            (await uploaded.Task.WaitAsync(SdkRig.Patience, TestContext.Current.CancellationToken))?.Code
+        );
+    }
+
+    [Theory]
+    [InlineData("ftp://127.0.0.1/x", -1)]
+    [InlineData("no address", -3)]
+    public async Task An_address_that_is_not_for_http_is_not_posted_to(string url, int error) =>
+        Assert.Equal(((CustomHttpError)error, ""), await SdkServiceNetwork._PostRequest(url, "{}", new TestBridge("")));
+
+    [Fact]
+    public void An_upload_whose_callback_fails_still_returns_and_the_failure_is_reported()
+    {
+        var (network, bridge) = NetworkAndBridge(Answer(""));
+
+        network.UploadEvents(UploadReason.SDK_INIT, [], User([]), _ => throw new InvalidOperationException("refused"));
+
+        Assert.True(SpinWait.SpinUntil(() => !bridge.Reports.IsEmpty, SdkRig.Patience));
+        Assert.Contains("refused", Assert.Single(bridge.Reports));
+    }
+
+    [Fact]
+    public void A_record_goes_into_the_form_with_its_form_characters_escaped_signed_as_sent_and_timed_in_unix_milliseconds()
+    {
+        DateTimeOffset at = new(2030, 5, 6, 7, 8, 9, 10, TimeSpan.Zero);
+        FakeTimeProvider clock = new(at);
+        clock.SetLocalTimeZone(TimeZoneInfo.CreateCustomTimeZone("East", TimeSpan.FromHours(9), null, null));
+
+        var body = SdkServiceNetwork.SignedBody(
+            """{"a":"R&D + 100% Größe \"&\"","n":1e+30}""",
+            "key",
+            new() { Clock = clock }
+        );
+
+        const string Sent = """{"a":"R\u0026D \u002b 100\u0025 Größe \"\u0026\"","n":1e30}""";
+        var signature = Convert.ToHexStringLower(HMACSHA256.HashData("key"u8, Encoding.UTF8.GetBytes(Sent)));
+        Assert.Matches(
+            $"^infos={{}}&dtime={at.ToUnixTimeMilliseconds()}&uniqueid=[-0-9a-f]{{36}}&dialog=[a-z]+"
+                + $"&pellars={Regex.Escape(Sent)}&capture={signature}&capture_secret=7$",
+            body
+        );
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(0)]
+    [InlineData(1_893_456_000_123)]
+    [InlineData(253_402_300_799_999)]
+    public void Unix_milliseconds_go_to_a_utc_time_and_back(long milliseconds)
+    {
+        var time = SdkQuevrin.ToDateTime(milliseconds);
+
+        Assert.Equal(DateTimeKind.Utc, time.Kind);
+        Assert.Equal(DateTimeOffset.FromUnixTimeMilliseconds(milliseconds).UtcDateTime, time);
+        Assert.Equal(milliseconds, SdkQuevrin.ToLong(time));
+    }
+
     private static string Answer(string data) => """{"meta":{"code":200},"data":{""" + data + "}}";
 
     private static UserProperty User(Dictionary<string, object> values)
@@ -191,11 +304,14 @@ public sealed class WireTests : IDisposable
     private static void AssertJson(string expected, object record) =>
         Assert.Equal(expected.ReplaceLineEndings(""), WireJson.Write(record));
 
-    private SdkServiceNetwork Network(string answer, bool diskFull = false)
+    private SdkServiceNetwork Network(string answer, bool diskFull = false) =>
+        NetworkAndBridge(answer, diskFull).Network;
+
+    private (SdkServiceNetwork Network, TestBridge Bridge) NetworkAndBridge(string answer, bool diskFull = false)
     {
         _server.Otherwise = _ => Reply.Text(answer);
         var bridge = new TestBridge("") { Server = _server.Address };
-        return new(bridge, new DbSettingsDataStore(bridge) { IsDiskFullState = diskFull });
+        return (new(bridge, new DbSettingsDataStore(bridge) { IsDiskFullState = diskFull }), bridge);
     }
 
     private Task<RemoteConfig?> FetchAsync(string answer)

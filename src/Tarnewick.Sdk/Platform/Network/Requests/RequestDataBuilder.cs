@@ -72,26 +72,33 @@ internal static class RequestDataBuilder
             ]
         );
 
-    /// <summary>Leaves out each property whose value is not of its declared kind.</summary>
+    /// <summary>Leaves out a property that gives no value of its kind, and stops at one whose value is missing or not a text.</summary>
+    /// <remarks>The server reads the list as it comes, so what follows a value of the wrong form is not sent.</remarks>
     private static IEnumerable<ExcellentParent> PressCustomProp(CustomUserProperties custom)
     {
         foreach (var (name, (type, stored)) in custom.Properties)
         {
+            if (type == ContentType.STRING && stored is not (null or string))
+                yield break;
+            if (type != ContentType.STRING && stored is null)
+                yield break;
             if (ToValue(type, stored) is { } value)
                 yield return new(name, value);
         }
     }
 
-    private static object? ToValue(ContentType type, object stored)
+    private static object? ToValue(ContentType type, object? stored)
     {
         if (type == ContentType.STRING)
             return stored as string;
 
-        var text = StoredJson.TextOf(stored);
+        var text = stored is null ? "" : StoredJson.TextOf(stored);
         if (type == ContentType.LEVEL)
             return int.TryParse(text, CultureInfo.InvariantCulture, out var level) ? level : null;
         if (type == ContentType.BOOLEAN)
             return bool.TryParse(text, out var flag) ? flag : null;
-        return double.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : null;
+        if (type == ContentType.NUMBER)
+            return double.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : null;
+        return null;
     }
 }

@@ -8,7 +8,7 @@ internal static class ResponseConverter
     /// <summary>Throws when a required part is missing or the sample decisions name something twice.</summary>
     public static RemoteConfig ToRemoteConfig(Data data)
     {
-        var (book, decisions) = Required(data.LibraryInfo);
+        var (_, _, book, decisions) = Required(data.LibraryInfo);
         return new(
             book is null ? null : SdkQuevrin.ToDateTime(book.ClockScreenshot),
             [.. (data.Posters ?? []).Select(ToTopic).OfType<Topic>()],
@@ -34,7 +34,7 @@ internal static class ResponseConverter
             info.PosterNum ?? "",
             info.ThingNum,
             TopicXs: SdkQuevrin.GetTopicVariations(mutations),
-            CaseType: WireWords.ToCaseType(info.ThingStyle),
+            CaseType: SdkServiceNetwork.__GetCaseType4String(info.ThingStyle),
             CaseLan: info.ThingTongue
         );
     }

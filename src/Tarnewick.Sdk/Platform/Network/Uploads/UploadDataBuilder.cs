@@ -11,13 +11,13 @@ internal static class UploadDataBuilder
             new(RobotNum: user.TovakId, BlockEdition: user.SdkVersion),
             new(ClassroomNum: user.DeviceId),
             new(),
-            new(WireWords.Of(reason), eventsCount),
+            new(SdkServiceNetwork.__GetString4UploadReason(reason), eventsCount),
             new()
         );
 
     private static History ToHistory(EventData logged) =>
         new(
-            new(logged.EventId, logged.EventName, WireWords.Of(logged.EventType)),
+            new(logged.EventId, logged.EventName, SdkServiceNetwork.__GetString4EventType(logged.EventType)),
             new(Cs: SdkQuevrin.ToLong(logged.Timestamp), Scode: logged.SessionUuid),
             new(
                 HaveToDo: logged.NeedToFix,
@@ -38,11 +38,11 @@ internal static class UploadDataBuilder
         if (logged.EventType == EventType.APP)
             return new(
                 Things: [.. topics.Select(topic => topic.CaseId)],
-                StyStyles: [.. topics.Select(topic => WireWords.Of(topic.TopicType))]
+                StyStyles: [.. topics.Select(topic => SdkServiceNetwork.__GetString4TopicType(topic.TopicType))]
             );
         return new(
             NumGroup: first.TopicId is { Length: > 0 } topicId ? new(topicId) : null,
-            StyStyle: WireWords.Of(first.TopicType),
+            StyStyle: SdkServiceNetwork.__GetString4TopicType(first.TopicType),
             VsNum: first.CaseId is { Length: > 0 } caseId ? caseId : null
         );
     }

@@ -2,17 +2,8 @@ using System.Text;
 
 namespace Tarnewick.Sdk.Platform.Network;
 
-/// <summary>How a post ended.</summary>
-internal enum CustomHttpError
-{
-    OK = 0,
-    CreateRequestError = -1,
-    NoResponseError = -2,
-    ExceptionError = -3,
-}
-
 /// <summary>Posts a signed form on a connection of its own and reads the whole answer.</summary>
-internal static class SignedPost
+internal sealed partial class SdkServiceNetwork
 {
     /// <summary>Fetches run one at a time, so one that never ended would be the last.</summary>
     public static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(30);
@@ -25,9 +16,10 @@ internal static class SignedPost
         }
     );
 
-    public static async Task<(CustomHttpError Error, string Answer)> SendAsync(
+    /// <summary>Signs the record, posts it and answers how that went with the answer's text.</summary>
+    internal static async Task<(CustomHttpError Error, string Answer)> _PostRequest(
         string url,
-        string json,
+        string jsonRequestParam,
         QuevrinVantleBridge bridge
     )
     {
@@ -36,7 +28,7 @@ internal static class SignedPost
         if (address.Scheme != Uri.UriSchemeHttps && address.Scheme != Uri.UriSchemeHttp)
             return (CustomHttpError.CreateRequestError, "");
 
-        var body = SignedForm.GetBody(json, bridge.SigningKey, bridge.Environment);
+        var body = SignedBody(jsonRequestParam, bridge.SigningKey, bridge.Environment);
         using var limit = new CancellationTokenSource(TimeLimit, bridge.Environment.Clock);
         using var request = new HttpRequestMessage(HttpMethod.Post, address)
         {
@@ -57,6 +49,10 @@ internal static class SignedPost
         catch (Exception failure) when (failure is HttpRequestException or OperationCanceledException)
         {
             return (CustomHttpError.NoResponseError, "");
+        }
+        catch (Exception failure) when (failure is IOException or InvalidOperationException)
+        {
+            return (CustomHttpError.ExceptionError, "");
         }
     }
 }

@@ -5,7 +5,7 @@ using System.Text;
 namespace Tarnewick.Sdk.Platform.Network;
 
 /// <summary>The form that carries a JSON record and its signature to the server.</summary>
-internal static class SignedForm
+internal sealed partial class SdkServiceNetwork
 {
     private const string KeyVersion = "7";
 
@@ -23,24 +23,32 @@ internal static class SignedForm
         "tole",
     ];
 
-    public static string GetBody(string json, string signingKey, SdkEnvironment environment)
+    /// <summary>The form as it is posted; the record is signed as it is sent, with its form characters as escapes.</summary>
+    internal static string SignedBody(string json, string signingKey, SdkEnvironment environment)
     {
-        var record = EscapeForForm(json);
-        var dialog = DialogWords[environment.Random.NextIndex(DialogWords.Length)];
-        return string.Create(
-            CultureInfo.InvariantCulture,
-            $"infos={{}}&dtime={SdkQuevrin.ToLong(environment.UtcNow)}&uniqueid={Guid.NewGuid()}&dialog={dialog}"
-                + $"&pellars={record}&capture={GetSignatureString(record, signingKey)}&capture_secret={KeyVersion}"
-        );
+        var record = ToFormSafeJson(json);
+        return __GetBody(KeyVersion, __GetSignatureString(record, signingKey), record, environment);
     }
 
-    private static string GetSignatureString(string content, string signingKey) =>
+    /// <summary>The HMAC-SHA256 of the text under the shared key, in lower-case hexadecimal.</summary>
+    internal static string __GetSignatureString(string content, string signingKey) =>
         Convert.ToHexStringLower(
             HMACSHA256.HashData(Encoding.ASCII.GetBytes(signingKey), Encoding.UTF8.GetBytes(content))
         );
 
+    /// <summary>The form around a record that <see cref="ToFormSafeJson"/> has made safe, with its signature.</summary>
+    internal static string __GetBody(string sig_kv, string signature, string body, SdkEnvironment environment)
+    {
+        var dialog = DialogWords[environment.Random.NextIndex(DialogWords.Length)];
+        return string.Create(
+            CultureInfo.InvariantCulture,
+            $"infos={{}}&dtime={SdkQuevrin.ToLong(environment.UtcNow)}&uniqueid={Guid.NewGuid()}&dialog={dialog}"
+                + $"&pellars={body}&capture={signature}&capture_secret={sig_kv}"
+        );
+    }
+
     /// <summary>The same JSON value without the characters that a form gives a meaning, as nothing is percent-encoded.</summary>
-    private static string EscapeForForm(string json)
+    internal static string ToFormSafeJson(string json)
     {
         var escaped = new StringBuilder(json.Length);
         var (inText, afterBackslash) = (false, false);
