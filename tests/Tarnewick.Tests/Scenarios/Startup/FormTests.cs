@@ -140,6 +140,83 @@ public sealed class FormTests
             game.WaitUntilClosed(toast);
         });
 
+    [Fact]
+    public void AnUnmarkedFormOpensAsOftenAsAskedAndOnlyALockedOneIsKeptForGood() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            var (first, second) = (Open<Unmarked>(game), Open<Unmarked>(game));
+            Assert.NotSame(first, second);
+            Assert.Equal(("Pop", "Pop", false), (first.Group?.Name, second.Group?.Name, first.IsPaused));
+            first.Close();
+            second.Close();
+            game.WaitUntil(() => !first.IsOpen && !second.IsOpen);
+            game.Wait(0.1f);
+            Assert.False(Forms.IsReady<Unmarked>());
+
+            UISetting Kept(bool locked, float seconds) => new(UILayer.Pop, isLocked: locked, ExpireTime: seconds);
+            var results = new List<(bool, bool)>();
+            foreach (var setting in (UISetting[])[Kept(false, 2), Kept(true, 0)])
+            {
+                var form = Assert.IsType<Unmarked>(Forms.Show<Unmarked>(setting));
+                Assert.Same(setting, form.UISetting);
+                form.Close(tween: false);
+                game.Wait(1);
+                var keptAWhile = Forms.IsReady<Unmarked>();
+                game.Wait(2);
+                results.Add((keptAWhile, Forms.IsReady<Unmarked>()));
+            }
+            Assert.Equal([(true, false), (true, true)], results);
+        });
+
+    [Fact]
+    public void AFormFadesUnlessItIgnoresTweensAndAHideTakesOverFromItsShow() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            var still = Open<StillPopup>(game);
+            Assert.Equal(1f, still.CanvasGroup.Alpha);
+            still.Close(tween: false);
+            Assert.False(still.IsOpen);
+
+            still = Open<StillPopup>(game);
+            still.Close(tween: true);
+            game.Wait(0.15f);
+            Assert.True(still.IsOpen && still.CanvasGroup.Alpha is > 0 and < 1);
+            game.Wait(0.2f);
+            Assert.False(still.IsOpen);
+
+            var popup = Open<Popup>(game);
+            game.Wait(0.15f);
+            var shown = popup.CanvasGroup.Alpha;
+            popup.Close();
+            game.Step();
+            Assert.InRange(popup.CanvasGroup.Alpha, 0.01f, shown - 0.001f);
+            game.Wait(FormsFade);
+            Assert.False(popup.IsOpen);
+        });
+
+    [Fact]
+    public void TheDimChangesItsLookOnlyWhenAskedForAnotherOne() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            var popup = Open<Popup>(game);
+            game.Wait(0.5f);
+            var panel = Assert.IsType<EffectPanel>(popup.EffectPanel);
+            var called = 0;
+            panel.ShowEffectInternal(popup, UIEffect.Black, ignoreTween: false, () => called++);
+            panel.HideEffectInternal(UIEffect.GuideBlack, ignoreTween: false, () => called++);
+            Assert.Equal((0, "Black"), (called, ShownLooks()));
+
+            panel.ShowEffectInternal(popup, UIEffect.DarkBlack, ignoreTween: false, () => called++);
+            game.Wait(0.5f);
+            Assert.Equal((1, UIEffect.DarkBlack, "DarkBlack"), (called, panel.curEffect, ShownLooks()));
+
+            string ShownLooks() =>
+                string.Join(' ', panel.Node.Children.Where(view => view.Active).Select(view => view.Name));
+        });
+
     private static T Open<T>(GameDriver game)
         where T : UI, new()
     {
@@ -151,6 +228,16 @@ public sealed class FormTests
     {
         var dim = Assert.Single(game.Stage.Root.AllBelow<EffectPanel>()).Node;
         Assert.Equal((form.Node.Parent, form.Node.SiblingIndex - 1), (dim.Parent, dim.SiblingIndex));
+    }
+
+    private const float FormsFade = UI.FadeTime + 0.05f;
+
+    private sealed class Unmarked : UI;
+
+    [UISetting(UILayer.Pop, UIEffect.Black)]
+    private sealed class StillPopup : UI
+    {
+        public StillPopup() => IgnoreTween = true;
     }
 
     [UISetting(UILayer.Pop_Func, UIEffect.Black)]

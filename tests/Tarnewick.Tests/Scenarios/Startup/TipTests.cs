@@ -137,6 +137,41 @@ public sealed class TipTests
             Assert.False(CommonArrowGuidePanel.IsGuidingSource("test") || CommonArrowGuidePanel.Hide());
         });
 
+    [Fact]
+    public void AGuideWithoutDimLiesInTheTipLayerAndItsSourceOutlivesItBriefly() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            var button = game.WaitFor("LevelButton");
+            var guide = new CommonArrowGuidePanelArgs
+            {
+                GuideTarget = button,
+                GuideSource = CommonArrowGuideSource.GuideClassicBtn,
+                HideBlackBg = true,
+            };
+            CommonArrowGuidePanel.Guide(guide);
+            CommonArrowGuidePanel.Guide(guide with { GuideSource = "ignored" });
+            var panel = game.WaitFor<CommonArrowGuidePanel>();
+            Assert.Equal(("Tip", null), (panel.Group?.Name, game.Stage.Find<EffectPanel>()));
+            Assert.True(CommonArrowGuidePanel.IsGuidingSource(CommonArrowGuideSource.GuideClassicBtn));
+
+            Assert.True(CommonArrowGuidePanel.Hide());
+            game.Wait(0.1f);
+            Assert.True(CommonArrowGuidePanel.IsGuidingSource(CommonArrowGuideSource.GuideClassicBtn));
+            game.Wait(0.15f);
+            Assert.False(CommonArrowGuidePanel.IsGuidingSource(CommonArrowGuideSource.GuideClassicBtn));
+
+            var dimmed = guide with { HideBlackBg = false };
+            CommonArrowGuidePanel.Guide(dimmed);
+            Assert.True(CommonArrowGuidePanel.Hide());
+            game.Wait(0.1f);
+            CommonArrowGuidePanel.Guide(dimmed with { GuideSource = CommonArrowGuideSource.StoryGuideLevelBtn });
+            Assert.True(CommonArrowGuidePanel.IsGuidingSource(CommonArrowGuideSource.StoryGuideLevelBtn));
+            game.Wait(0.3f);
+            Assert.True(CommonArrowGuidePanel.IsGuidingSource(CommonArrowGuideSource.StoryGuideLevelBtn));
+            Assert.Equal(UIEffect.GuideBlack, game.WaitFor<EffectPanel>().curEffect);
+        });
+
     private static void AssertNear(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 0.01f, $"Expected {expected}, found {actual}");
 }
