@@ -79,6 +79,7 @@ public sealed class ConfigStepTests : IDisposable
     [InlineData("text/de.txt", "hello = {0}\nhello = {0}", "de.txt", 2, "already defined")]
     [InlineData("text/de.txt", "hello = {1}", "de.txt", 1, "placeholders")]
     [InlineData("text/de.txt", "hello = {0}\nempty =", "de.txt", 2, "key = text")]
+    [InlineData("game_setting.json", "{\"config\": {}} // ok\n{}", "game_setting.json", 2, "Additional text")]
     [InlineData(
         "game_setting.json",
         "{\"config\":\n{\"user_grade\":{\"firstBoardId\":4}}}",

@@ -10,6 +10,9 @@ internal sealed partial class Column
     private const string ListMark = "[]";
     private const string CountMark = ";count";
 
+    // The game reads a date cell with these conventions, so the build accepts what the game can read.
+    private static readonly CultureInfo DateCulture = CultureInfo.GetCultureInfo("en-US");
+
     private readonly ContentBuild _build;
     private readonly string _name;
     private readonly string _type;
@@ -27,8 +30,7 @@ internal sealed partial class Column
             "int" => (text, _) => Integer(text),
             "float" => (text, _) => Float(text),
             "text" => (text, _) => text,
-            "date" => (text, _) =>
-                text.Length == 0 || DateTime.TryParse(text, CultureInfo.InvariantCulture, out var _) ? text : null,
+            "date" => (text, _) => text.Length == 0 || DateTime.TryParse(text, DateCulture, out var _) ? text : null,
             "cell" => (text, _) => Cell.IsMatch(text) ? text : null,
             "key" => (text, line) => Named(ConfigStep.TextKey, text, line),
             "address" => (text, line) => Named(ContentBuild.Address, text, line),

@@ -35,10 +35,17 @@ public sealed class ConfigStep : IContentStep
 
     private static BlobWriter CompileSettings(ContentBuild build, SourceFile file)
     {
-        var document = JObject.Parse(
-            file.ReadText(),
+        // A text that looks like a date would otherwise be written back in the build machine's time zone.
+        using var reader = new JsonTextReader(new StringReader(file.ReadText()))
+        {
+            DateParseHandling = DateParseHandling.None,
+        };
+        var document = JObject.Load(
+            reader,
             new() { DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Error }
         );
+        // Reading on past comments makes the reader refuse any text after the object, naming its line.
+        while (reader.Read() && reader.TokenType == JsonToken.Comment) { }
         if (document["config"] is not JObject config)
             throw file.At().Error("The settings need a \"config\" object.");
         if (config.SelectToken("user_grade.firstBoardId") is JValue { Value: long and not 0 } board)

@@ -15,8 +15,10 @@ public sealed class AnimQueManager : MonoSingleton<AnimQueManager>
     /// <summary>Asks for a celebration of an <see cref="AnimQueId"/>; one that the table lacks is left out.</summary>
     public void AddUnit(int unitId, Action? onPlay)
     {
-        if (QueAnimHelper.Create(unitId) is { } unit)
-            AddUnit(unit with { OnPlay = onPlay });
+        if (QueAnimHelper.Create(unitId) is not { } unit)
+            return;
+        unit.OnPlay = onPlay;
+        AddUnit(unit);
     }
 
     public void AddUnit(AnimQueUnit unit) => _unitsToAdd.Add(unit);

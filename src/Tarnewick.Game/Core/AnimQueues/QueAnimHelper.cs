@@ -3,6 +3,13 @@ namespace Tarnewick.Game.Core.AnimQueues;
 /// <summary>Makes celebrations from their table.</summary>
 public static class QueAnimHelper
 {
-    public static AnimQueUnit? Create(int unitId) =>
-        DataEliminate_Effect.Get(unitId) is { } row ? new AnimQueUnit(row.id, row.priority, row.duration) : null;
+    /// <summary>A unit of the row's kind, or null when the table has no such row.</summary>
+    public static AnimQueUnit? Create(int unitId)
+    {
+        if (DataEliminate_Effect.Get(unitId) is not { } row)
+            return null;
+        var unit = new AnimQueUnit();
+        unit.InitCfg(row.id, row.priority, row.duration);
+        return unit;
+    }
 }

@@ -19,7 +19,10 @@ public static class Devices
 
     public static bool IsMobile() => IsIOS() || IsAndroid();
 
-    public static string GetMobileOSVersion() => SystemFacts.OsVersion;
+    public static string GetMobileOSVersion() => GetAndroidOSVersion();
+
+    /// <summary>The system's release text, which the phone's build facts hold.</summary>
+    public static string GetAndroidOSVersion() => SystemFacts.OsVersion;
 
     public static DeviceSafeArea GetRawSafeArea() => NoInsets;
 

@@ -10,6 +10,14 @@ public static class VantleUIExtensions
     /// <summary>The rect's size times the node's own scale.</summary>
     public static Vector2 ScaledSize(this Node node) => node.Size * node.Scale;
 
+    /// <summary>The world rectangle from the rect's lower left corner to its upper right one.</summary>
+    public static Rect WorldRect(this Node node)
+    {
+        var local = node.Rect;
+        var (lowerLeft, upperRight) = (node.ToWorld(local.Min), node.ToWorld(local.Min + local.Size));
+        return new(lowerLeft, Vector2.Abs(upperRight - lowerLeft));
+    }
+
     public static float GetLeft(this Node node) => node.OffsetMin.X;
 
     public static float GetBottom(this Node node) => node.OffsetMin.Y;

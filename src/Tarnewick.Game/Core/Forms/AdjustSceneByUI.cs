@@ -6,6 +6,9 @@ namespace Tarnewick.Game.Core.Forms;
 /// <summary>Fits the camera to the interface, and keeps a piece of the world on its slot there.</summary>
 public sealed class AdjustSceneByUI : Component
 {
+    // Squared world distance below which the root counts as on its slot already.
+    private const float SamePlace = 1e-10f;
+
     public Node? adjustTarget { get; set; }
 
     public Node? adjustRoot { get; set; }
@@ -26,7 +29,11 @@ public sealed class AdjustSceneByUI : Component
 
     protected override void LateUpdate()
     {
-        if (!adjustRoot.IsNull() && !adjustTarget.IsNull())
+        if (
+            !adjustRoot.IsNull()
+            && !adjustTarget.IsNull()
+            && Vector2.DistanceSquared(adjustRoot.Position, adjustTarget.Position) >= SamePlace
+        )
             adjustRoot.Position = adjustTarget.Position;
     }
 }

@@ -5,7 +5,8 @@ namespace Tarnewick.Game.Core.Forms;
 /// <summary>Switches groups of nodes on and off by state.</summary>
 public class UIStateHandle<T> : Component
 {
-    public event Action<T>? onStageChange;
+    /// <summary>Raised after every change, also one to a state that no binder answers.</summary>
+    public event UIStateChangeEvent<T>? onStageChange;
 
     public T? curState { get; private set; }
 

@@ -10,6 +10,9 @@ public static partial class Tools
     public const int DAY_SECONDS = 86400;
     public const int HOUR_SECONDS = 3600;
 
+    // The tables' dates are read as the game formats everything, whatever the thread's culture is.
+    private static readonly CultureInfo DateTextCulture = CultureInfo.GetCultureInfo("en-US");
+
     /// <summary>The local date and time: the trusted one when asked for and known, otherwise the device's.</summary>
     public static DateTime NowTime(bool useWebTime) =>
         useWebTime && WebTime.Now is { } trusted ? trusted : Host.Current.Clock.GetLocalNow().DateTime;
@@ -63,9 +66,7 @@ public static partial class Tools
 
     /// <summary>The Unix seconds of a local date text, year first or month first; 0 for a blank text.</summary>
     public static long ConvertTimeStrToTimeStamp(string? timeStr) =>
-        string.IsNullOrWhiteSpace(timeStr)
-            ? 0
-            : ConvertDataTimeToLong(DateTime.Parse(timeStr, CultureInfo.InvariantCulture));
+        string.IsNullOrWhiteSpace(timeStr) ? 0 : ConvertDataTimeToLong(DateTime.Parse(timeStr, DateTextCulture));
 
     /// <summary>A date such as "Mar 5, 2026".</summary>
     public static string GetDateTimeByStamp(long timeStamp) =>

@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Tarnewick.Game.Journey.Model.Rules;
 
@@ -25,7 +26,12 @@ public sealed class GameSettingManager : Singleton<GameSettingManager>
 
     public float StoryBlockGuideDelay => (float)Number("story.jigsaw_puzzle_guide_wait_time");
 
-    public void InitGameSettingData(string jsonStr) => _config = JObject.Parse(jsonStr)["config"];
+    /// <summary>Takes the document; a text that looks like a date stays the text that it is.</summary>
+    public void InitGameSettingData(string jsonStr)
+    {
+        using var reader = new JsonTextReader(new StringReader(jsonStr)) { DateParseHandling = DateParseHandling.None };
+        _config = JObject.Load(reader)["config"];
+    }
 
     public void NewUserGuideGroup(int id, out string firstPage, out string helpBtnGuideType)
     {

@@ -29,9 +29,12 @@ public sealed class AnimQueueTests
         {
             List<(int Order, double Time)> played = [];
             foreach (var (order, delay) in new[] { (2, 0.3f), (1, 0.5f), (3, 0.2f) })
-                AnimQueManager.Instance.AddUnit(
-                    new(order, order, delay) { OnPlay = () => played.Add((order, game.Stage.Time.Now)) }
-                );
+            {
+                var unit = new AnimQueUnit { OnPlay = () => played.Add((order, game.Stage.Time.Now)) };
+                unit.InitCfg(order, order, delay);
+                AnimQueManager.Instance.AddUnit(unit);
+            }
+            AnimQueManager.Instance.AddUnit(unitId: -1, () => played.Add((-1, 0)));
             game.Wait(1);
             Assert.Empty(played);
 

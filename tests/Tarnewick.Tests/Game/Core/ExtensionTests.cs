@@ -42,4 +42,16 @@ public sealed class ExtensionTests
         skeleton.PlayAnimation("idle", () => calls += 10, loop: true, skipIfSame: true);
         Assert.Equal(1, calls);
     }
+
+    [Fact]
+    public void EdgesLieInwardsAndTheWorldRectStartsAtTheLowerLeftCorner()
+    {
+        var node = new Node { AnchorMin = Anchor.BottomLeft, AnchorMax = Anchor.TopRight };
+        node.SetRight(10);
+        node.SetTop(-4);
+        Assert.Equal((-10, 4, 10, -4), (node.OffsetMax.X, node.OffsetMax.Y, node.GetRight(), node.GetTop()));
+
+        var box = new Node { Size = new(200, 100), Scale = new(2, 1) }.At(50, 0);
+        Assert.Equal(new Rect(-150, -50, 400, 100), box.WorldRect());
+    }
 }

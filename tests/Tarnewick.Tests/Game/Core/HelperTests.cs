@@ -33,6 +33,25 @@ public sealed class HelperTests
     public void CountsAreCutToThreeDigits(long count, string text) =>
         Assert.Equal(text, GameTools.ConvertCountStr(count));
 
+    [Fact]
+    public void NumbersVersionsAndTargetsReadAsShown()
+    {
+        Assert.Equal(["3", "2.50"], new[] { 3f, 2.5f }.Select(GameTools.GetFloatString));
+        Assert.Equal(102030, GameTools.CovertVersionToCode("1.2.3.develop"));
+        Assert.Equal(["b", ""], new[] { "b a b a".Split(' '), [] }.Select(GameTools.FindMaxNumInList));
+
+        var condition = new AtLeast { TargetValue = 3 };
+        Assert.Equal(3, condition.TargetValue);
+        condition.TargetGetter = () => 8;
+        condition.TargetValue = 5;
+        Assert.Equal((8, 5), (condition.TargetValue, condition.DefaultTargetValue));
+    }
+
+    private sealed class AtLeast : GetterCondition<int>
+    {
+        public override bool IsReached() => false;
+    }
+
     [Theory]
     [InlineData("10:30", 37800)]
     [InlineData("8", 28800)]

@@ -32,4 +32,24 @@ public sealed class SceneFitTests
 
         Assert.True(Vector2.Distance(new(1, -3), board.Position) < 1e-3f, $"{board.Position}");
     }
+
+    [Fact]
+    public void AStateShowsAndHidesOnlyWhatItsBinderLists()
+    {
+        var (x, y, z) = (new Node("X") { Active = false }, new Node("Y") { Active = false }, new Node("Z"));
+        var handle = new UIStateHandle<DayOfWeek>();
+        handle.stateBinders.Add(new(DayOfWeek.Monday, [x, null], [z]));
+        handle.stateBinders.Add(new(DayOfWeek.Tuesday, [y], []));
+        List<DayOfWeek> raised = [];
+        handle.onStageChange += raised.Add;
+
+        handle.ChangeState(DayOfWeek.Monday);
+        handle.ChangeState(DayOfWeek.Tuesday);
+        Assert.Equal((true, true, false), (x.Active, y.Active, z.Active));
+
+        handle.ChangeState(DayOfWeek.Sunday);
+        Assert.Equal((true, true, false), (x.Active, y.Active, z.Active));
+        Assert.Equal([DayOfWeek.Monday, DayOfWeek.Tuesday, DayOfWeek.Sunday], raised);
+        Assert.Equal(DayOfWeek.Sunday, handle.curState);
+    }
 }

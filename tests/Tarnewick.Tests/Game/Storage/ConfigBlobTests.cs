@@ -5,6 +5,7 @@ using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Storage.Blob;
 using Tarnewick.Game.Storage.Tables;
 using Tarnewick.Harness;
+using Tarnewick.Tests.ContentBuilder;
 
 namespace Tarnewick.Tests.Game.Storage;
 
@@ -36,6 +37,26 @@ public sealed class ConfigBlobTests
 
             Assert.False(GameConfig.Init(() => Assert.Fail("Start-up went on.")));
         });
+
+    [Fact]
+    public void ASettingThatLooksLikeADateStaysAsAuthored()
+    {
+        const string Authored = "2026-03-01T08:00:00+01:00";
+        using var content = new ContentFixture().With(
+            "game_setting.json",
+            $$"""{"config": {"url": {"privacyPolicyAndroid": "{{Authored}}"}, "ingame": {"prop_first_num": 2} } }"""
+        );
+        var build = content.Build(new ConfigStep());
+        Assert.Empty(build.Errors);
+        var blob = build.Assets[ConfigStep.Address].Data;
+
+        Scenario.RunBare(_ =>
+        {
+            GameConfig.LoadConfigSync(blob, null);
+            Assert.Equal(Authored, GameSettingManager.Instance.PrivacyPolicyUrl);
+            Assert.Equal(2, GameSettingManager.Instance.GetPropNewUserCount());
+        });
+    }
 
     [Fact]
     public void RecordsAreWalkedInOrderAndTheLastMayBeShort()
