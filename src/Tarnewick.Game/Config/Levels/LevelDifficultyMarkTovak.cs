@@ -1,4 +1,3 @@
-using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Tarnewick.Game.Journey.Model.Levels;
 
@@ -29,7 +28,10 @@ public static class LevelDifficultyMarkTovak
     private static void Read()
     {
         var config = TovakConfMgr.Current;
-        var open = Required(config.GetJson<TopicLevelDifficultyMark>("open_condition"), "open_condition");
+        // Without the variable, whose absence the topic has logged, the marks in force stay.
+        if (config.GetJson<TopicLevelDifficultyMark>("open_condition") is not { } open)
+            return;
+
         IsOpen =
             open.Find("switch")?.Flag() == true
             && open.Find("open_level")?.Int() <= JourneyLevelManager.Instance.CurLevel;
@@ -79,9 +81,6 @@ public static class LevelDifficultyMarkTovak
 
     private static LevelDifficultyInfo InfoOf(LevelData? levelData) =>
         levelData is null ? default : Infos.GetValueOrDefault(GetLevelDifficultMark(levelData));
-
-    private static JObject Required(JObject? json, string key) =>
-        json ?? throw new JsonException($"The variable '{key}' has no value.");
 
     private static LevelDifficultyMark MarkOf(JToken entry) =>
         entry.Find("difficulty_type")?.Text() switch
