@@ -11,9 +11,9 @@ public sealed partial class TovakConfMgr
     public bool ShowEntryLevelLoading => GetBool<TopicLevelLoading>("entry_lv_loading");
     public bool LevelRecordSwitch => GetBool<TopicLevelLoading>("lv_recover");
     public int LevelRecordInterval => GetInt<TopicLevelLoading>("lv_recover_interval");
-    public IReadOnlyList<string>? GameWinProcessPages => ReadWinList("win_procress_page");
-    public IReadOnlyList<string>? WinLastPlaceBlock => ReadWinList("win_last_place_block");
-    public IReadOnlyList<string>? WinLastPlaceBoard => ReadWinList("win_last_place_board");
+    public IReadOnlyList<string>? GameWinProcessPages => ReadWinList("win_procress_page", broken: null);
+    public IReadOnlyList<string>? WinLastPlaceBlock => ReadWinList("win_last_place_block", broken: []);
+    public IReadOnlyList<string>? WinLastPlaceBoard => ReadWinList("win_last_place_board", broken: []);
     public int FlyGenerateStartLevel => GetInt<TopicJourneyReadyItem>("fly_generate_start_level");
     public int FreeItemNum => GetInt<TopicJourneyReadyItem>("free_num");
     public string PuzzleLevelVersion => GetString<TopicPuzzleLevelVersion>("lv_version");
@@ -69,13 +69,15 @@ public sealed partial class TovakConfMgr
 
     public bool GetRewardElementRuleSwitch() => GetBool<TopicRewardElementRule>("switch");
 
-    private List<string>? ReadWinList(string member) =>
-        Read<TopicLevelLoading, List<string>?>(
-            "win_procress",
-            json => json.Find(member)?.Texts(),
-            null,
-            getter: member
-        );
+    /// <summary>One list of the win flow: none when it is absent, and <paramref name="broken"/> when it is no list of texts.</summary>
+    private List<string>? ReadWinList(string member, List<string>? broken)
+    {
+        if (GetJson<TopicLevelLoading>("win_procress") is not { } json)
+            return null;
+
+        List<string>? list = null;
+        return Contain<TopicLevelLoading>("win_procress", () => list = json.Find(member)?.Texts()) ? list : broken;
+    }
 
     private bool TryGetUnlockLevel(string key, int itemId, out int level)
     {

@@ -15,7 +15,9 @@ public sealed partial class TovakConfMgr
     public bool GetTopicSkipBtnShow() => true;
 
     public IReadOnlyList<float>? GetSceneConditionMultiples() =>
-        Read<TopicStory, List<float>?>("multiple_list", json => json.Find("multiple")?.Floats(), null);
+        Read<TopicStory, List<float>?>("multiple_list", ParseSceneConditionMultiples, null);
+
+    internal static List<float>? ParseSceneConditionMultiples(JObject json) => json.Find("multiple")?.Floats();
 
     public JObject? GetTopicDecorationConfig() => GetJson<TopicStory>("story_unlock");
 

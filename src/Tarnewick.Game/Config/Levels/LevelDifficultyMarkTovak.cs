@@ -20,19 +20,44 @@ public static class LevelDifficultyMarkTovak
             return;
 
         NeedRefresh = false;
+        // A fault ends the reading with the marks entered before it; the screens are told in every case.
+        TovakConfMgr.Contain<TopicLevelDifficultyMark>("open_condition, " + Thresholds + " or " + Adjustments, Read);
+        EventCenter.Send(LevelDifficultyMarkEvent.OnRefresh);
+    }
+
+    private static void Read()
+    {
         var config = TovakConfMgr.Current;
-        config.Visit<TopicLevelDifficultyMark>(
-            "open_condition",
-            json =>
-                IsOpen =
-                    json.Find("switch")?.Flag() == true
-                    && json.Find("open_level")?.Int() <= JourneyLevelManager.Instance.CurLevel
-        );
+        // Without the variable, whose absence the topic has logged, the marks in force stay.
+        if (config.GetJson<TopicLevelDifficultyMark>("open_condition") is not { } open)
+            return;
+
+        IsOpen =
+            open.Find("switch")?.Flag() == true
+            && open.Find("open_level")?.Int() <= JourneyLevelManager.Instance.CurLevel;
 
         Infos.Clear();
-        if (IsOpen && config.Visit<TopicLevelDifficultyMark>(Thresholds, ReadThresholds))
-            config.Visit<TopicLevelDifficultyMark>(Adjustments, ReadAdjustments);
-        EventCenter.Send(LevelDifficultyMarkEvent.OnRefresh);
+        if (!IsOpen || config.GetJson<TopicLevelDifficultyMark>(Thresholds)?[Thresholds] is not JArray thresholds)
+            return;
+
+        foreach (var entry in thresholds)
+        {
+            var mark = MarkOf(entry);
+            Infos[mark] = Infos.GetValueOrDefault(mark) with
+            {
+                DifficultyValue = entry.Int("difficulty_value"),
+                AddCoinRewardNum = entry.Find("difficulty_coin_reward")?.Int() ?? 0,
+            };
+        }
+
+        if (config.GetJson<TopicLevelDifficultyMark>(Adjustments)?[Adjustments] is not JArray adjustments)
+            return;
+
+        foreach (var entry in adjustments)
+        {
+            var mark = MarkOf(entry);
+            Infos[mark] = Infos.GetValueOrDefault(mark) with { VudaAdjustValue = entry.Int("difficulty_vuda_adjust") };
+        }
     }
 
     /// <summary>The last mark, in the topic's order, whose threshold the level reaches.</summary>
@@ -56,25 +81,6 @@ public static class LevelDifficultyMarkTovak
 
     private static LevelDifficultyInfo InfoOf(LevelData? levelData) =>
         levelData is null ? default : Infos.GetValueOrDefault(GetLevelDifficultMark(levelData));
-
-    private static void ReadThresholds(JObject json)
-    {
-        foreach (var entry in json.Get(Thresholds).Items())
-            Infos[MarkOf(entry)] = new(
-                entry.Int("difficulty_value"),
-                entry.Find("difficulty_coin_reward")?.Int() ?? 0,
-                0
-            );
-    }
-
-    private static void ReadAdjustments(JObject json)
-    {
-        foreach (var entry in json[Adjustments] as JArray ?? [])
-        {
-            var mark = MarkOf(entry);
-            Infos[mark] = Infos.GetValueOrDefault(mark) with { VudaAdjustValue = entry.Int("difficulty_vuda_adjust") };
-        }
-    }
 
     private static LevelDifficultyMark MarkOf(JToken entry) =>
         entry.Find("difficulty_type")?.Text() switch

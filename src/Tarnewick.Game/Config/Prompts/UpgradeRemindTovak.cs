@@ -24,6 +24,7 @@ public static class UpgradeRemindTovak
     public static string GetUpgradeTitle(string languageKey) =>
         TextAt(TovakConfMgr.Current.TURUpdateTitle, languageKey);
 
+    /// <summary>The text under the language, or "" when there is none; anything but a text would show as JSON.</summary>
     private static string TextAt(JToken? texts, string languageKey) =>
-        (texts as JObject)?[languageKey]?.ToString() ?? "";
+        (texts as JObject)?[languageKey] is JValue { Type: JTokenType.String, Value: string text } ? text : "";
 }

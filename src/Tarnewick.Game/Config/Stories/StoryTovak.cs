@@ -30,12 +30,13 @@ public static class StoryTovak
 
         NeedRefresh = false;
         var config = TovakConfMgr.Current;
-        SceneConditionMultiples = config.GetSceneConditionMultiples() ?? [];
 
+        // A fault in any of the three variables ends the refresh on the plain variants, keeping what was read before it.
         var sound = TovakConfMgr.Contain<TopicStory>(
-            "process_optimization or dialog_content",
+            "multiple_list, process_optimization or dialog_content",
             () =>
             {
+                SceneConditionMultiples = ReadMultiples(config.GetJson<TopicStory>("multiple_list"));
                 ReadVariants(config.GetJson<TopicStory>("process_optimization"));
                 ReadTalks(config.GetJson<TopicStory>("dialog_content"));
             }
@@ -46,6 +47,9 @@ public static class StoryTovak
         StoryItemFixType = StoryItemFixType.Base;
         StoryProcessType = StoryProcessType.Base;
     }
+
+    private static IReadOnlyList<float> ReadMultiples(JObject? json) =>
+        (json is null ? null : TovakConfMgr.ParseSceneConditionMultiples(json)) ?? [];
 
     private static void ReadVariants(JObject? json)
     {

@@ -136,27 +136,98 @@ public sealed class FeatureTopicTests
             }
         );
 
-    [Fact]
-    public void AStoryItemNamedTwiceResetsTheVariants() =>
+    [Theory]
+    [InlineData(
+        "dialog_content",
+        """{"dialog_content_overwrite": [{"a": {"7": ["S1"], "x": []}}, {"b": {"7": []}}]}"""
+    )]
+    [InlineData("multiple_list", """{"multiple": [2, "x"]}""")]
+    public void AFaultInTheStoryEndsItsRefreshOnThePlainVariants(string variable, string broken) =>
         WithTopics(
             (game, topics) =>
             {
-                topics.Set<TopicStory>(
-                    "process_optimization",
-                    """{"story_process": [{"type_name": "item_fix", "type_value": 2}, {"type_name": "item_fix", "type_value": 3}]}"""
-                );
+                topics
+                    .Set<TopicStory>("multiple_list", """{"multiple": [1, 1.5]}""")
+                    .Set<TopicStory>("dialog_content", """{"dialog_content_overwrite": [{"a": {"7": ["S0"]}}]}""")
+                    .Set<TopicStory>(
+                        "process_optimization",
+                        """{"story_process": [{"type_name": "item_fix", "type_value": 2}, {"type_name": "item_fix", "type_value": 3}]}"""
+                    );
                 StoryTovak.Refresh();
                 Assert.Equal(StoryItemFixType.OptItemFix, StoryTovak.StoryItemFixType);
 
-                game.ExpectError("dialog_content");
-                topics.Set<TopicStory>(
-                    "dialog_content",
-                    """{"dialog_content_overwrite": [{"a": {"7": ["S0"], "x": []}}, {"b": {"7": []}}]}"""
-                );
+                game.ExpectError(variable);
+                topics.Set<TopicStory>(variable, broken);
                 StoryTovak.Refresh();
 
                 Assert.Equal(StoryItemFixType.Base, StoryTovak.StoryItemFixType);
-                Assert.Equal(["S0"], StoryTovak.GetOverrideTalkTriggers(7));
+                Assert.Equal([1, 1.5f], StoryTovak.SceneConditionMultiples);
+                Assert.Equal(variable == "dialog_content" ? ["S1"] : ["S0"], StoryTovak.GetOverrideTalkTriggers(7));
+            }
+        );
+
+    [Theory]
+    [InlineData(
+        "difficulty_dict",
+        """{"difficulty_dict": [{"difficulty_value": 0}, {"difficulty_type": "hard", "difficulty_value": 50}, {"difficulty_type": "super_hard"}]}""",
+        50
+    )]
+    [InlineData("open_condition", """{"switch": true, "open_level": "one"}""", 80)]
+    [InlineData("open_condition", """{"switch": "yes"}""", 80)]
+    public void AFaultInTheMarksKeepsThoseEnteredBeforeItAndStillAnnouncesThem(
+        string variable,
+        string broken,
+        int superHard
+    ) =>
+        WithTopics(
+            (game, topics) =>
+            {
+                topics
+                    .Set<TopicLevelDifficultyMark>("open_condition", """{"switch": true, "open_level": 1}""")
+                    .Set<TopicLevelDifficultyMark>(
+                        "difficulty_dict",
+                        """{"difficulty_dict": [{"difficulty_type": "hard", "difficulty_value": 50}, {"difficulty_type": "super_hard", "difficulty_value": 80}]}"""
+                    );
+                LevelDifficultyMarkTovak.Refresh();
+                var announced = 0;
+                EventCenter.AddListener(LevelDifficultyMarkEvent.OnRefresh, _ => announced++);
+
+                game.ExpectError(variable);
+                topics.Set<TopicLevelDifficultyMark>(variable, broken);
+                LevelDifficultyMarkTovak.NeedRefresh = true;
+                LevelDifficultyMarkTovak.Refresh();
+
+                Assert.Equal(1, announced);
+                Assert.True(LevelDifficultyMarkTovak.IsOpen);
+                Assert.Equal(
+                    superHard == 80 ? ["none", "hard", "super_hard"] : ["none", "hard", "hard"],
+                    new[] { 10, 60, 90 }.Select(hard =>
+                        LevelDifficultyMarkTovak.GetLevelDifficultMarkStr(new() { Hard = hard })
+                    )
+                );
+            }
+        );
+
+    [Fact]
+    public void AWinFlowListThatIsNoListOfTextsReadsAsNoPagesAndNoAnimations() =>
+        WithTopics(
+            (game, topics) =>
+            {
+                topics.Set<TopicLevelLoading>("win_procress", """{"win_last_place_block": ["zoom_in"]}""");
+                LevelLoadingTovak.Refresh();
+                Assert.Equal((true, ""), (LevelLoadingTovak.PlayPlaceAnim(), LevelLoadingTovak.OptionId));
+                Assert.Null(topics.Config.GameWinProcessPages);
+
+                game.ExpectError("win_procress");
+                topics.Set<TopicLevelLoading>(
+                    "win_procress",
+                    """{"win_procress_page": "reward_page", "win_last_place_block": [{"zoom": "in"}], "win_last_place_board": {}}"""
+                );
+                LevelLoadingTovak.Refresh();
+
+                Assert.Null(topics.Config.GameWinProcessPages);
+                Assert.Equal((false, ""), (LevelLoadingTovak.PlayPlaceAnim(), LevelLoadingTovak.OptionId));
+                Assert.Equal([], topics.Config.WinLastPlaceBoard);
             }
         );
 

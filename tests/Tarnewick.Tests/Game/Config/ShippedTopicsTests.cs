@@ -1,4 +1,5 @@
 using System.Reflection;
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Tarnewick.Game.Ads;
 using Tarnewick.Game.Config;
@@ -82,6 +83,50 @@ public sealed class ShippedTopicsTests
         });
 
     [Fact]
+    public void ABrokenVariableLeavesEachAnswerAsItWasOrEmptyOrAtItsFallback() =>
+        Scenario.RunBare(game =>
+        {
+            foreach (
+                var text in (string[])["Reading the variable", "passing json to struct failed", "not in a correct"]
+            )
+                game.AllowError(text);
+            SysModules.Instance.Init();
+            var bare = new TovakConfMgr();
+            bare.Init("""{"posters": []}""");
+            var fallbacks = ReadEverything(bare);
+            var topics = new TestTopics();
+            foreach (var (type, _, variable) in Variables())
+                topics.Set(type, variable.Name, Unchanged(variable));
+            var shipped = ReadEverything(topics.Config);
+            // Shuffled answers, and those that report the variables as they are: the analytics value and the quest's snapshot.
+            var unstable = ReadEverything(topics.Config)
+                .Where(answer => answer.Value != shipped[answer.Key])
+                .Select(answer => answer.Key)
+                .Concat(
+                    new[] { "GetEsParams", "get_TreasureQuestJsonObj", "GetTreasureQuestJsonStr" }.Select(name =>
+                        $"TovakConfMgr.{name}(0)"
+                    )
+                )
+                .ToHashSet();
+
+            foreach (var (type, _, variable) in Variables().Where(entry => entry.Variable.Type == TovakValueType.JSON))
+            {
+                topics.Set(type, variable.Name, Hollowed(variable.DefaultText));
+                var changed = ReadEverything(topics.Config)
+                    .Where(answer =>
+                        !unstable.Contains(answer.Key)
+                        && answer.Value != shipped[answer.Key]
+                        && answer.Value != fallbacks[answer.Key]
+                        && !IsEmpty(JToken.Parse(answer.Value))
+                    )
+                    .Select(answer => $"{answer.Key} = {answer.Value}");
+                Assert.True(!changed.Any(), $"{type.Name} {variable.Name}: {string.Join("; ", changed)}");
+
+                topics.Set(type, variable.Name, variable.DefaultText);
+            }
+        });
+
+    [Fact]
     public void WithoutTopicsEveryGetterAnswersItsFallbackQuietly() =>
         Scenario.RunBare(game =>
         {
@@ -138,15 +183,16 @@ public sealed class ShippedTopicsTests
         static int Depth(JToken node) => node.Ancestors().Count(ancestor => ancestor is not JProperty);
     }
 
-    /// <summary>Calls every getter of the module and every member of every adapter.</summary>
-    private static void ReadEverything(TovakConfMgr config)
+    /// <summary>Calls every getter of the module and every member of every adapter, and gives their answers as JSON.</summary>
+    private static Dictionary<string, string> ReadEverything(TovakConfMgr config)
     {
+        Dictionary<string, string> answers = [];
         string[] noGetters = ["Init", "Load", "OnSdkInit", "LogAppEvent", "GetTopic", nameof(config.GetTestTopicText)];
         foreach (
             var getter in Methods(typeof(TovakConfMgr), BindingFlags.Instance)
                 .Where(method => !noGetters.Contains(method.Name) && !method.Name.EndsWith("UserProperty"))
         )
-            Call(getter, config);
+            answers[Name(getter)] = Call(getter, config);
 
         foreach (
             var adapter in ConfigTypes.Where(type =>
@@ -160,20 +206,52 @@ public sealed class ShippedTopicsTests
                     .Where(method => !method.Name.EndsWith("ReviveUI"))
                     .OrderBy(method => !method.Name.StartsWith("Refresh"))
             )
-                Call(member, null);
+                answers[Name(member)] = Call(member, null);
         }
 
-        config.GetItemUnLockLevel(21);
+        answers["GetItemUnLockLevel(21)"] = Answer(config.GetItemUnLockLevel(21));
         foreach (var format in Enum.GetValues<AdType>())
-            config.BidCorridorIsOpen(format);
+            answers[$"BidCorridorIsOpen({format})"] = Answer(config.BidCorridorIsOpen(format));
+        return answers;
+
+        static string Name(MethodInfo method) =>
+            $"{method.DeclaringType?.Name}.{method.Name}({method.GetParameters().Length})";
     }
 
     private static IEnumerable<MethodInfo> Methods(Type type, BindingFlags kind) =>
         type.GetMethods(kind | BindingFlags.Public | BindingFlags.DeclaredOnly)
             .Where(method => !method.IsGenericMethod && !method.Name.StartsWith("set_"));
 
-    private static void Call(MethodInfo method, object? target) =>
-        method.Invoke(target, [.. method.GetParameters().Select(parameter => Argument(parameter.ParameterType))]);
+    /// <summary>The answer with its out values.</summary>
+    private static string Call(MethodInfo method, object? target)
+    {
+        object?[] arguments = [.. method.GetParameters().Select(parameter => Argument(parameter.ParameterType))];
+        return Answer(new { answer = method.Invoke(target, arguments), arguments });
+    }
+
+    private static string Answer(object? value) =>
+        JsonConvert.SerializeObject(
+            value,
+            new JsonSerializerSettings { ReferenceLoopHandling = ReferenceLoopHandling.Ignore }
+        );
+
+    /// <summary>Whether the JSON holds nothing but nulls, zeros, falses, empty texts and empty collections.</summary>
+    private static bool IsEmpty(JToken answer) =>
+        answer switch
+        {
+            JContainer container => container.Children().All(IsEmpty),
+            JValue { Value: null or "" or false or 0L or 0.0 } => true,
+            _ => false,
+        };
+
+    /// <summary>The value with every number, flag and text replaced by an empty object, which no reader takes for one.</summary>
+    private static string Hollowed(string json)
+    {
+        var copy = JObject.Parse(json);
+        foreach (var leaf in copy.Descendants().OfType<JValue>().ToList())
+            leaf.Replace(new JObject());
+        return copy.ToString();
+    }
 
     private static object? Argument(Type type) =>
         type == typeof(int) ? 1
