@@ -8,7 +8,8 @@ public static class BrickCollectionTovak
 {
     internal const int Closed = 9999;
 
-    private static OrderedDictionary<int, Outline> _outlines = [];
+    private static Dictionary<int, int> _openLevels = [];
+    private static Dictionary<int, List<RewardItem>> _rewards = [];
 
     public static bool BrickCollectionSwitch { get; private set; }
 
@@ -22,31 +23,36 @@ public static class BrickCollectionTovak
         BrickCollectionSwitch = config.BrickCollectionSwitch;
         BrickCollectionOpenLevel = config.BrickCollectionOpenLevel;
         BrickFirstAddCount = config.BrickFirstAddCount;
-        _outlines = config.Read<TopicBrickCollection, OrderedDictionary<int, Outline>>(
-            "shape_item_info",
-            json =>
-                json.Find("shape_item_info")
-                    ?.Items()
-                    .KeyedBy(entry => entry.Find("item_shape_id")?.Int() ?? 0, Outline.Parse)
-                ?? [],
-            []
-        );
+        (_openLevels, _rewards) = config.Read<
+            TopicBrickCollection,
+            (Dictionary<int, int>, Dictionary<int, List<RewardItem>>)
+        >("shape_item_info", ParseOutlines, ([], []));
     }
 
     public static int GetBrickCollectionInfoOpenLevel(int collectionId) =>
-        _outlines.GetValueOrDefault(collectionId)?.OpenLevel
-        ?? DataShape_Collect.Get(collectionId)?.openlevel
-        ?? Closed;
+        _openLevels.TryGetValue(collectionId, out var level)
+            ? level
+            : DataShape_Collect.Get(collectionId)?.openlevel ?? Closed;
 
     public static List<RewardItem>? GetBrickCollectionInfoRewards(int collectionId) =>
-        (_outlines.GetValueOrDefault(collectionId)?.Rewards ?? DataShape_Collect.Get(collectionId)?.rewards)
-            is { } texts
-            ? RewardUtil.ParseRewardItems(texts)
-            : null;
+        _rewards.GetValueOrDefault(collectionId)
+        ?? (DataShape_Collect.Get(collectionId) is { } row ? RewardUtil.ParseRewardItems(row.rewards) : null);
 
-    private sealed record Outline(int OpenLevel, IReadOnlyList<string>? Rewards)
+    // An outline without rewards of its own or in the table leaves those of an earlier entry with its id.
+    private static (Dictionary<int, int>, Dictionary<int, List<RewardItem>>) ParseOutlines(JObject json)
     {
-        public static Outline Parse(JToken json) =>
-            new(json.Find("openlevel")?.Int() ?? 0, json.Find("reward")?.Texts());
+        (Dictionary<int, int> levels, Dictionary<int, List<RewardItem>> rewards) = ([], []);
+        foreach (var entry in json.Find("shape_item_info")?.Items() ?? [])
+        {
+            var id = entry.Find("item_shape_id")?.Int() ?? 0;
+            levels[id] = entry.Find("openlevel")?.Int() ?? 0;
+            IReadOnlyList<string>? texts =
+                entry.Find("reward") is { } own ? own.Texts()
+                : DataShape_Collect.Get(id)?.rewards is { Count: > 0 } row ? row
+                : null;
+            if (texts is not null)
+                rewards[id] = RewardUtil.ParseRewardItems(texts);
+        }
+        return (levels, rewards);
     }
 }

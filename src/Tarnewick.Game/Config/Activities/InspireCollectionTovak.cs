@@ -29,11 +29,13 @@ public static class InspireCollectionTovak
         NeedRefresh &= initCall;
         var config = TovakConfMgr.Current;
         config.Visit<TopicInspireCollection>("open_condition", ReadOpenCondition);
+        // A text that maps onto no record leaves the collectible without rewards; a record whose pools cannot be
+        // drawn from leaves the rewards that were in force.
         if (config.GetByType<TopicInspireCollection, InspireCollectionRewardInfo>(Rewards) is { } info)
             TovakConfMgr.Contain<TopicInspireCollection>(Rewards, () => _rewards = Checked(info.reward_info));
-        _produceInfo =
-            config.GetByType<TopicInspireCollection, InspireCollectionProduceInfo>("special_block_produce")
-            ?? _produceInfo;
+        else
+            _rewards = [];
+        _produceInfo = config.GetByType<TopicInspireCollection, InspireCollectionProduceInfo>("special_block_produce");
     }
 
     /// <summary>Closed as well while the topic lacks rewards or a rule for appearing.</summary>
@@ -84,13 +86,12 @@ public static class InspireCollectionTovak
     private static IReadOnlyList<InspireCollectionRewardConfig> Checked(
         IReadOnlyList<InspireCollectionRewardConfig> configs
     ) =>
-        configs.Count > 0
-        && configs.All(config =>
+        configs.All(config =>
             config.level_range.Count >= 2 && config.reward_pool.Select(ParsePoolEntry).ToList().Count > 0
         )
             ? configs
             : throw new FormatException(
-                "There must be rewards, each with a range of levels and a pool that is not empty."
+                "Each run of levels needs its first and last level and a pool that is not empty."
             );
 
     private static (int Id, int Count, bool Free) ParsePoolEntry(string entry) =>

@@ -24,7 +24,7 @@ internal sealed class TreasureQuestRules
         StrategyWeights = weights?.MapOf((_, weight) => TovakIdWeightUtil.DrawWeight(weight.Float())) ?? [];
         if (weights is not null && StrategyWeights.Count == 0)
             throw weights.Broken("names no strategy");
-        Strategies = fail?.Find("strategy_info")?.MapOf((_, rounds) => rounds.At(0).IdMapOf(ParseRatios)) ?? [];
+        Strategies = fail?.Find("strategy_info")?.MapOf((_, rounds) => ParseRounds(rounds.At(0))) ?? [];
 
         var reward = json.Find("reward_info");
         RewardRanges = reward?.Find("reward_people_range")?.ListOf(RewardRangeInfo.Parse) ?? [];
@@ -55,8 +55,18 @@ internal sealed class TreasureQuestRules
     public int CollectibleExchange { get; }
     public OrderedDictionary<int, int> PropExchange { get; }
 
-    // The topic writes the upper ratio first.
-    private static (float Min, float Max) ParseRatios(JToken pair) => (pair.At(1).Float(), pair.At(0).Float());
+    /// <summary>The ratios by round; of two names for one round, such as "3" and "03", the first counts.</summary>
+    private static OrderedDictionary<int, (float Min, float Max)> ParseRounds(JToken rounds)
+    {
+        OrderedDictionary<int, (float Min, float Max)> ratios = [];
+        foreach (var (round, pair) in rounds.IdMembers())
+        {
+            // The topic writes the upper ratio first.
+            if (!ratios.ContainsKey(round))
+                ratios[round] = (pair.At(1).Float(), pair.At(0).Float());
+        }
+        return ratios;
+    }
 
     /// <summary>How many players share the reward when the player has spent coins in [minCost, maxCost).</summary>
     public sealed record RewardRangeInfo(int minCost, int maxCost, int minPlayer, int maxPlayer)

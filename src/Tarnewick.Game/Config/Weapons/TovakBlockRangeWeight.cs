@@ -10,10 +10,11 @@ public sealed record TovakBlockRangeWeight(IReadOnlyDictionary<string, TovakRang
     public TovakRangeIdWeightInfo? GetIdWeightInfoByValue(int value) =>
         dict.Values.FirstOrDefault()?.list.FirstOrDefault(band => band.valueRange.Hit(value));
 
-    /// <summary>The band's own list, or a copy of it in random order.</summary>
+    /// <summary>The band's own list, which the caller must not change, or a copy of it in random order.</summary>
     public IReadOnlyList<TovakIdWeight> GetIdWeightListByValue(int value, bool shuffle)
     {
-        var pool = GetIdWeightInfoByValue(value)?.idWeightList ?? [];
+        if (GetIdWeightInfoByValue(value)?.idWeightList is not { Count: > 0 } pool)
+            return new List<TovakIdWeight>();
         return shuffle ? Utility.ShuffleList(pool) : pool;
     }
 }
