@@ -93,6 +93,55 @@ public sealed class TweenGraphViewTests : IDisposable
     }
 
     [Fact]
+    public void ARunWithOnlyEndlessStepsLeftOrPausedIsNotPlayingAndAPrepareAloneEndsInsidePlay()
+    {
+        var view = new FlowGraph()
+            .Flow("set", Step.Set(_node, scale: 3))
+            .Flow("spin", Step.RotateBy(_node, 360, 1).Forever().Then(Step.Set(_node, scale: 5)), Step.Wait(0.2f))
+            .Flow("slide", Step.MoveBy(_node, (10, 0), 1))
+            .On(_node);
+
+        Assert.True(view.Play("set", Count));
+        Assert.Equal((1, 3), (_calls, _node.Scale.X));
+
+        view.Play("spin", Count);
+        _stage.Pass(0.5);
+        Assert.Equal((2, false, true), (_calls, view.IsPlaying("spin"), view.IsPlaying("spin", includeEndless: true)));
+        Assert.True(view.Play("spin", Count));
+        Assert.Equal(0, _node.Rotation);
+        view.Finish("spin");
+        _stage.Pass(0.25);
+        Assert.Equal((3, 3, true), (_calls, _node.Scale.X, view.IsPlaying("spin", includeEndless: true)));
+
+        // A caller that is refused because the flow runs leaves the ending to the run's own callback.
+        view.PlayThen("slide", Count);
+        _stage.Pass(0.5);
+        view.PlayThen("slide", Count);
+        view.Pause("slide");
+        Assert.Equal((3, 7.5f), (_calls, X));
+        Assert.True(view.Play("slide", Count));
+        _stage.Pass(1);
+        Assert.Equal((4, 10), (_calls, X));
+    }
+
+    [Fact]
+    public void TheFlowsThatPlayByThemselvesReplayUnderTheirIdUntilTheyMustBeRebuilt()
+    {
+        var view = new FlowGraph().Auto(Step.MoveBy(_node, (10, 0), 0.1f)).On(_node);
+        _stage.Pass(0.5);
+        Assert.Equal(10, X);
+
+        Assert.True(view.Play(TweenGraphView.AutoPlayId, Count));
+        Assert.Equal(0, X);
+        _stage.Pass(0.5);
+        Assert.Equal((1, 10), (_calls, X));
+
+        view.Refresh();
+        Assert.False(view.Play(TweenGraphView.AutoPlayId, Count));
+        Assert.Contains("has no flow 'autoplay'", Assert.Single(_errors));
+    }
+
+    [Fact]
     public void ABranchThatEndsAtOnceDoesNotEndTheRunBeforeItsSiblingsStart()
     {
         var view = ViewOf(Step.Set(_node, scale: 0), Step.Set(_node).Then(Step.Set(_node), Step.Wait(0.5f).Loop(3)));
