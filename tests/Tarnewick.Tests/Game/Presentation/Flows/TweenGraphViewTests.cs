@@ -44,6 +44,7 @@ public sealed class TweenGraphViewTests : IDisposable
                 .Then(Step.Rotate(_node, 450, 0.1f), Step.MoveTo(mover, goal, 0.3f), Step.ArcTo(jumper, goal, 0.3f))
                 .Then(Step.Shake(wobbler, 20, 0.2f), Step.Punch(wobbler, 0.3f, 0.2f))
                 .Then(Step.Skeleton(_node, "wave"), Step.Trigger(_node, "open"), Step.Particles(_node))
+                .Then(Step.Animator(_node, parameters: [("level", 2), ("speed", 1.5f), ("lit", true)]))
                 .Then(Step.Layer(_node, SortingLayers.Pop, 3), Step.Wait(0.5f))
         );
 
@@ -57,6 +58,7 @@ public sealed class TweenGraphViewTests : IDisposable
         Assert.All([mover, jumper], node => AssertAt(goal, node));
         Assert.Equal((new Vector2(7), Vector2.One), (wobbler.LocalPosition, wobbler.Scale));
         Assert.Equal(("wave", "open", true), (skeleton.Current(), animator.State, sparks.IsPlaying));
+        Assert.Equal((2, 1.5f, true), (animator.GetInt("level"), animator.GetFloat("speed"), animator.GetBool("lit")));
         Assert.Equal(SortingLayers.Pop, _node.Get<SortOverride>()?.Layer);
     }
 
