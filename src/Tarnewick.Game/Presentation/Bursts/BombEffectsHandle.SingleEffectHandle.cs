@@ -51,7 +51,8 @@ public sealed partial class BombEffectsHandle
         private void Fly()
         {
             effectObj?.Active = true;
-            if (effectObj?.Get<TweenGraphView>() is not { Inited: true } view)
+            // Without a place to go there is nothing to fly.
+            if (effectObj?.Get<TweenGraphView>() is not { Inited: true } view || args.to is not { IsDestroyed: false })
             {
                 Finish();
                 return;

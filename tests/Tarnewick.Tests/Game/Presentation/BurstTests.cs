@@ -54,7 +54,13 @@ public sealed class BurstTests
     [InlineData(3, "Missing", "pool")]
     [InlineData(3, "NoFlow", "no flow")]
     [InlineData(3, "NoView", null)]
-    public void ABurstWithNothingToFlyCompletesAtOnce(int count, string template, string? error) =>
+    [InlineData(3, BombEffectDisplay.CoinAddress, null, true)]
+    public void ABurstWithNothingToFlyCompletesAtOnce(
+        int count,
+        string template,
+        string? error,
+        bool nowhere = false
+    ) =>
         Scenario.RunBare(game =>
         {
             game.Stage.Assets.RegisterTemplate("NoFlow", () => new FlowGraph().On(new Node()).Node);
@@ -65,6 +71,7 @@ public sealed class BurstTests
             var burst = rig.Play(
                 rig.Args with
                 {
+                    to = nowhere ? null : rig.Args.to,
                     effectCount = count,
                     effectPath = template,
                     interval = 0,
