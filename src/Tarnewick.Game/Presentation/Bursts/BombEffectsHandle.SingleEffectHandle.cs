@@ -24,13 +24,22 @@ public sealed partial class BombEffectsHandle
         {
             if (IsFinish)
                 return;
-            if (effectObj is { IsDestroyed: false })
+            if (effectObj is not { IsDestroyed: false })
             {
-                Log.Guard(() => prepare(effectObj), "Preparing an icon of a burst");
+                Finish();
+                return;
+            }
+            try
+            {
+                prepare(effectObj);
                 _timer = Stage.Current.Timers.Start(delay, Fly);
             }
-            else
+            catch (Exception failure)
+            {
+                // It counts as arrived, so that whoever waits for the burst goes on.
+                Log.Error("Starting an icon of a burst failed", failure);
                 Finish();
+            }
         }
 
         public void ForceFinish()
@@ -42,7 +51,8 @@ public sealed partial class BombEffectsHandle
         private void Fly()
         {
             effectObj?.Active = true;
-            if (effectObj?.Get<TweenGraphView>() is not { Inited: true } view)
+            // Without a place to go there is nothing to fly.
+            if (effectObj?.Get<TweenGraphView>() is not { Inited: true } view || args.to is not { IsDestroyed: false })
             {
                 Finish();
                 return;

@@ -28,7 +28,7 @@ public sealed partial class BombEffectsHandle(BombEffectsHandle.HandleArgs args)
         foreach (var (i, icon) in _icons.Index())
             icon.Start(args.interval * i, node => Prepare(node, center));
         if (_icons.Length == 0)
-            args.onCompleted?.Invoke();
+            Log.Guard(args.onCompleted, "The callback at the end of a burst");
     }
 
     public bool IsFinish() => (_number?.IsFinish() ?? true) && Array.TrueForAll(_icons, icon => icon.IsFinish);

@@ -9,6 +9,9 @@ public sealed record CollectAnimParam
     /// <summary>Its y is how high the item rises.</summary>
     public Vector2 vector2 { get; init; } = new(0, 0.4f);
 
+    /// <summary>Authored with the rest, and read by none of the flights.</summary>
+    public float time { get; init; }
+
     /// <summary>The rise.</summary>
     public float time1 { get; init; } = 0.18f;
 
@@ -23,6 +26,9 @@ public sealed record CollectAnimParam
     public float backTime { get; init; } = 0.12f;
     public float backDistance { get; init; } = 0.35f;
     public Ease backCurve { get; init; } = Ease.Linear;
+
+    /// <summary>Authored with the rest, and read by none of the flights, which all take cubic curves.</summary>
+    public PathKind type { get; init; } = PathKind.CubicBezier;
 
     /// <summary>Eases the flight to the target.</summary>
     public Ease curve { get; init; } = Ease.Linear;

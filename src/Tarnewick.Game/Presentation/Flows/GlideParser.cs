@@ -92,6 +92,14 @@ public sealed partial class GlideParser
     public bool IsTweenReferenceDynamicByGuid(Guid guid) =>
         _references.GetValueOrDefault(guid)?.GetType().IsDefined(typeof(DynamicTweenReferenceAttribute), true) ?? false;
 
+    /// <summary>Forgets the steps and properties; what has been built plays on.</summary>
+    public void Dispose()
+    {
+        _references.Clear();
+        _propertiesByGuid.Clear();
+        _propertiesByName.Clear();
+    }
+
     public T? GetPropertyValue<T>(string propertyName)
     {
         var value = _propertiesByName.GetValueOrDefault(propertyName)?.PropertyValue;

@@ -139,6 +139,42 @@ public sealed partial class Step
             }
         );
 
+    /// <summary>Switches the target's animator on or off and sets its parameters, each an int, a float or a bool.</summary>
+    /// <exception cref="ArgumentException">A parameter's value is of another type.</exception>
+    public static Step Animator(
+        Target target,
+        bool enable = true,
+        params IEnumerable<(string Name, object Value)> parameters
+    )
+    {
+        var byName = parameters.ToList();
+        if (byName.Find(parameter => parameter.Value is not (int or float or bool)) is { Name: { } odd })
+            throw new ArgumentException(
+                $"The animator's parameter '{odd}' is not an int, a float or a bool.",
+                nameof(parameters)
+            );
+        return new(
+            new GlideAnimationReference
+            {
+                Target = target,
+                Enable = enable,
+                IntegerPropertyReferences = [.. Of<int, GlideIntegerPropertyReference>()],
+                Vector1PropertyReferences = [.. Of<float, GlideVector1PropertyReference>()],
+                BooleanPropertyReferences = [.. Of<bool, Flag>()],
+            }
+        );
+
+        IEnumerable<TRecord> Of<TValue, TRecord>()
+            where TRecord : GlidePropertyReference<TValue>, new() =>
+            byName
+                .Where(parameter => parameter.Value is TValue)
+                .Select(parameter => new TRecord
+                {
+                    PropertyReferenceName = parameter.Name,
+                    Value = (TValue)parameter.Value,
+                });
+    }
+
     /// <summary>Raises the target to a sorting layer; an empty name lowers it again.</summary>
     public static Step Layer(Target target, Words layer, int order = 0, bool click = false) =>
         new(

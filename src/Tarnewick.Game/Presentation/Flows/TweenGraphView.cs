@@ -10,7 +10,11 @@ public sealed class TweenGraphView(GlideAsset tweenAsset) : Component
     /// <summary>The id under which the flows that start by themselves are played.</summary>
     public const string AutoPlayId = "autoplay";
 
-    private readonly IReadOnlyList<GlidePropertyReference> _properties = tweenAsset.PropertyReferences;
+    // Its own copies of the graph's defaults, as the graph's list is shared by every view.
+    private readonly IReadOnlyList<GlidePropertyReference> _properties =
+    [
+        .. tweenAsset.PropertyReferences.Select(property => property.Clone()),
+    ];
     private readonly Dictionary<string, GlideHandle> _handles = [];
     private GlideParser? _parser;
 

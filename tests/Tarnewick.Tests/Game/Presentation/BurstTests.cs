@@ -3,6 +3,7 @@ using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Core.Events;
+using Tarnewick.Game.Core.Pools;
 using Tarnewick.Game.Meta.Home.Rewards;
 using Tarnewick.Game.Presentation.Bursts;
 using Tarnewick.Game.Presentation.Flows;
@@ -53,7 +54,13 @@ public sealed class BurstTests
     [InlineData(3, "Missing", "pool")]
     [InlineData(3, "NoFlow", "no flow")]
     [InlineData(3, "NoView", null)]
-    public void ABurstWithNothingToFlyCompletesAtOnce(int count, string template, string? error) =>
+    [InlineData(3, BombEffectDisplay.CoinAddress, null, true)]
+    public void ABurstWithNothingToFlyCompletesAtOnce(
+        int count,
+        string template,
+        string? error,
+        bool nowhere = false
+    ) =>
         Scenario.RunBare(game =>
         {
             game.Stage.Assets.RegisterTemplate("NoFlow", () => new FlowGraph().On(new Node()).Node);
@@ -64,6 +71,7 @@ public sealed class BurstTests
             var burst = rig.Play(
                 rig.Args with
                 {
+                    to = nowhere ? null : rig.Args.to,
                     effectCount = count,
                     effectPath = template,
                     interval = 0,
@@ -72,6 +80,28 @@ public sealed class BurstTests
             );
             game.Step(2);
             rig.AssertCompleted(burst, count);
+        });
+
+    [Fact]
+    public void AnIconThatCannotStartArrivesAtOnce() =>
+        Scenario.RunBare(game =>
+        {
+            // Its parent is to be its own child, which no node can be.
+            game.Stage.Assets.RegisterTemplate("Nest", () => new Node("Nest").Holding(new Node("Inner")));
+            var nest = ObjectPool.Get("Nest") ?? throw new InvalidOperationException("No nest.");
+            ObjectPool.Set("Nest", nest);
+            game.ExpectError("Starting an icon of a burst failed");
+            var rig = new Rig(game);
+            var burst = rig.Play(
+                rig.Args with
+                {
+                    effectCount = 1,
+                    effectPath = "Nest",
+                    effectCon = nest.Children[0],
+                    showNum = 0,
+                }
+            );
+            rig.AssertCompleted(burst, arrivals: 1);
         });
 
     [Fact]

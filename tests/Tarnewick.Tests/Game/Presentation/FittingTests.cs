@@ -5,6 +5,7 @@ using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
+using Tarnewick.Engine.Ui.Controls;
 using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Presentation.Authoring;
 using Tarnewick.Game.Presentation.Fittings;
@@ -65,6 +66,60 @@ public sealed class FittingTests
                 new[] { -300, 0, 300 }.Where(at => _stage.Input.IsOverInterface(new Vector2(540 + at, 960)))
             );
         }
+    }
+
+    [Theory]
+    [InlineData(false, false, 120, 60)]
+    [InlineData(true, false, 120, 7)]
+    [InlineData(false, true, 7, 60)]
+    public void ABackgroundTakesItsTargetsScaledSizeAndABorder(bool onlyWidth, bool onlyHeight, float x, float y)
+    {
+        var target = new Node { Scale = new Vector2(2, 0.5f) }
+            .Sized(50, 80)
+            .Under(_stage.Interface);
+        var fit = new AdaptiveBackground
+        {
+            adaptiveTarget = target,
+            border = 10,
+            onlyWidth = onlyWidth,
+            onlyHeight = onlyHeight,
+        };
+        var background = new Node().Sized(7, 7).With(fit).Under(_stage.Interface);
+        Assert.Equal(new Vector2(x, y), background.Size);
+
+        target.Width = 60;
+        _stage.Pass(0.02f);
+        Assert.Equal(onlyHeight ? 7 : 140, background.Size.X);
+    }
+
+    [Fact]
+    public void ASwitchShowsOnlyTheButtonThatWouldChangeIt()
+    {
+        var (onTxt, offTxt, offImage) = (new Node(), new Node(), new Node());
+        var (onBtn, offBtn) = (new Button(), new Button());
+        var calls = new List<string>();
+        var toggle = new ToggleComponent(onBtn, offBtn)
+        {
+            onTxt = onTxt,
+            offTxt = offTxt,
+            offImage = offImage,
+            OnBtnClick = () => calls.Add("on"),
+            OffBtnClock = () => calls.Add("off"),
+        };
+        new Node()
+            .Holding(onBtn.OnNode(), offBtn.OnNode(), onTxt, offTxt, offImage)
+            .With(toggle)
+            .Under(_stage.Interface);
+
+        toggle.RefreshView(true);
+        Assert.Equal("10010", Shown());
+        offBtn.Click();
+        Assert.Equal(("01101", "off"), (Shown(), string.Join(" ", calls)));
+        onBtn.Click();
+        Assert.Equal(("10010", "off on"), (Shown(), string.Join(" ", calls)));
+
+        string Shown() =>
+            string.Concat(new[] { onTxt, offTxt, onBtn.Node, offBtn.Node, offImage }.Select(n => n.Active ? 1 : 0));
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 namespace Tarnewick.Game.Presentation.Flows.Model;
 
 /// <summary>Switches the target's animator and sets the parameters that its records name.</summary>
+/// <remarks>A copy shares its switch and its lists of parameters with the original.</remarks>
 public sealed class GlideAnimationReference : GlideReference
 {
     public GlideBooleanPropertyReference Enable { get; init; } = true;

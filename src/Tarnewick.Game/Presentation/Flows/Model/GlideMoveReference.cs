@@ -3,8 +3,15 @@ namespace Tarnewick.Game.Presentation.Flows.Model;
 /// <summary>Moves the target to a local position, or by an offset.</summary>
 public sealed class GlideMoveReference : GlideReference
 {
-    public GlideBooleanPropertyReference Relative { get; init; } = new();
-    public GlideVector3PropertyReference TargetValue { get; init; } = new();
+    public GlideBooleanPropertyReference Relative { get; set; } = new();
+    public GlideVector3PropertyReference TargetValue { get; set; } = new();
 
     public override IEnumerable<GlidePropertyReference> Parameters => [.. base.Parameters, Relative, TargetValue];
+
+    private protected override void CloneParameters()
+    {
+        base.CloneParameters();
+        Relative = Copy(Relative);
+        TargetValue = Copy(TargetValue);
+    }
 }

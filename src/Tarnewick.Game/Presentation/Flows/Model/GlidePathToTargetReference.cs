@@ -4,8 +4,15 @@ namespace Tarnewick.Game.Presentation.Flows.Model;
 [DynamicTweenReference]
 public sealed class GlidePathToTargetReference : GlideReference
 {
-    public GlidePathPropertyReference Path { get; init; } = new();
-    public GlideTransformPropertyReference TargetValue { get; init; } = new();
+    public GlidePathPropertyReference Path { get; set; } = new();
+    public GlideTransformPropertyReference TargetValue { get; set; } = new();
 
     public override IEnumerable<GlidePropertyReference> Parameters => [.. base.Parameters, Path, TargetValue];
+
+    private protected override void CloneParameters()
+    {
+        base.CloneParameters();
+        Path = Copy(Path);
+        TargetValue = Copy(TargetValue);
+    }
 }

@@ -9,6 +9,12 @@ public abstract class GlidePropertyReference
     /// <summary>All zero for a constant.</summary>
     public Guid PropertyGuid { get; set; }
 
+    /// <summary>The GUID as a saved graph holds it.</summary>
+    public string PropertyGuidSerialized { get; set; } = "";
+
+    /// <summary>A note for whoever edits the graph.</summary>
+    public string PropertyComment { get; set; } = "";
+
     /// <summary>The name that game code sets it by; in an animator step, the name of the animator's parameter.</summary>
     public string PropertyReferenceName { get; set; } = "";
 
@@ -20,7 +26,13 @@ public abstract class GlidePropertyReference
     public bool IsUnset => PropertyGuid == NullPropertyGuid;
     public bool IsBound => PropertyGuid != Guid.Empty && !IsUnset;
 
+    /// <summary>A record of the same kind, GUID, name and value; a node or path that it holds is shared.</summary>
     public GlidePropertyReference Clone() => (GlidePropertyReference)MemberwiseClone();
+
+    public void OnBeforeSerialize() => PropertyGuidSerialized = GuidText.Write(PropertyGuid);
+
+    /// <exception cref="FormatException">The saved text is not a GUID.</exception>
+    public void OnAfterDeserialize() => PropertyGuid = GuidText.Read(PropertyGuidSerialized);
 }
 
 /// <summary>A property record that holds one type of value.</summary>

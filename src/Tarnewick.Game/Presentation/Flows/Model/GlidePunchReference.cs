@@ -12,10 +12,18 @@ public enum PunchType
 public sealed class GlidePunchReference : GlideReference
 {
     public PunchType PunchType { get; init; }
-    public GlideVector3PropertyReference PunchValue { get; init; } = new();
-    public GlideIntegerPropertyReference Vibrato { get; init; } = new();
-    public GlideVector1PropertyReference Elasticity { get; init; } = new();
+    public GlideVector3PropertyReference PunchValue { get; set; } = new();
+    public GlideIntegerPropertyReference Vibrato { get; set; } = new();
+    public GlideVector1PropertyReference Elasticity { get; set; } = new();
 
     public override IEnumerable<GlidePropertyReference> Parameters =>
         [.. base.Parameters, PunchValue, Vibrato, Elasticity];
+
+    private protected override void CloneParameters()
+    {
+        base.CloneParameters();
+        PunchValue = Copy(PunchValue);
+        Vibrato = Copy(Vibrato);
+        Elasticity = Copy(Elasticity);
+    }
 }

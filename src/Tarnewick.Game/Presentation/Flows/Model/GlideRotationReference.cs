@@ -13,8 +13,15 @@ public enum RotateMode
 public sealed class GlideRotationReference : GlideReference
 {
     public RotateMode RotateMode { get; init; }
-    public GlideBooleanPropertyReference Relative { get; init; } = new();
-    public GlideVector3PropertyReference TargetValue { get; init; } = new();
+    public GlideBooleanPropertyReference Relative { get; set; } = new();
+    public GlideVector3PropertyReference TargetValue { get; set; } = new();
 
     public override IEnumerable<GlidePropertyReference> Parameters => [.. base.Parameters, Relative, TargetValue];
+
+    private protected override void CloneParameters()
+    {
+        base.CloneParameters();
+        Relative = Copy(Relative);
+        TargetValue = Copy(TargetValue);
+    }
 }

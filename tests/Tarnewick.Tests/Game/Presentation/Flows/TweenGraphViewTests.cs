@@ -44,6 +44,7 @@ public sealed class TweenGraphViewTests : IDisposable
                 .Then(Step.Rotate(_node, 450, 0.1f), Step.MoveTo(mover, goal, 0.3f), Step.ArcTo(jumper, goal, 0.3f))
                 .Then(Step.Shake(wobbler, 20, 0.2f), Step.Punch(wobbler, 0.3f, 0.2f))
                 .Then(Step.Skeleton(_node, "wave"), Step.Trigger(_node, "open"), Step.Particles(_node))
+                .Then(Step.Animator(_node, parameters: [("level", 2), ("speed", 1.5f), ("lit", true)]))
                 .Then(Step.Layer(_node, SortingLayers.Pop, 3), Step.Wait(0.5f))
         );
 
@@ -57,6 +58,7 @@ public sealed class TweenGraphViewTests : IDisposable
         Assert.All([mover, jumper], node => AssertAt(goal, node));
         Assert.Equal((new Vector2(7), Vector2.One), (wobbler.LocalPosition, wobbler.Scale));
         Assert.Equal(("wave", "open", true), (skeleton.Current(), animator.State, sparks.IsPlaying));
+        Assert.Equal((2, 1.5f, true), (animator.GetInt("level"), animator.GetFloat("speed"), animator.GetBool("lit")));
         Assert.Equal(SortingLayers.Pop, _node.Get<SortOverride>()?.Layer);
     }
 
@@ -90,6 +92,55 @@ public sealed class TweenGraphViewTests : IDisposable
         view.Finish("go");
         _stage.Pass(5);
         Assert.Equal(2, _calls);
+    }
+
+    [Fact]
+    public void ARunWithOnlyEndlessStepsLeftOrPausedIsNotPlayingAndAPrepareAloneEndsInsidePlay()
+    {
+        var view = new FlowGraph()
+            .Flow("set", Step.Set(_node, scale: 3))
+            .Flow("spin", Step.RotateBy(_node, 360, 1).Forever().Then(Step.Set(_node, scale: 5)), Step.Wait(0.2f))
+            .Flow("slide", Step.MoveBy(_node, (10, 0), 1))
+            .On(_node);
+
+        Assert.True(view.Play("set", Count));
+        Assert.Equal((1, 3), (_calls, _node.Scale.X));
+
+        view.Play("spin", Count);
+        _stage.Pass(0.5);
+        Assert.Equal((2, false, true), (_calls, view.IsPlaying("spin"), view.IsPlaying("spin", includeEndless: true)));
+        Assert.True(view.Play("spin", Count));
+        Assert.Equal(0, _node.Rotation);
+        view.Finish("spin");
+        _stage.Pass(0.25);
+        Assert.Equal((3, 3, true), (_calls, _node.Scale.X, view.IsPlaying("spin", includeEndless: true)));
+
+        // A caller that is refused because the flow runs leaves the ending to the run's own callback.
+        view.PlayThen("slide", Count);
+        _stage.Pass(0.5);
+        view.PlayThen("slide", Count);
+        view.Pause("slide");
+        Assert.Equal((3, 7.5f), (_calls, X));
+        Assert.True(view.Play("slide", Count));
+        _stage.Pass(1);
+        Assert.Equal((4, 10), (_calls, X));
+    }
+
+    [Fact]
+    public void TheFlowsThatPlayByThemselvesReplayUnderTheirIdUntilTheyMustBeRebuilt()
+    {
+        var view = new FlowGraph().Auto(Step.MoveBy(_node, (10, 0), 0.1f)).On(_node);
+        _stage.Pass(0.5);
+        Assert.Equal(10, X);
+
+        Assert.True(view.Play(TweenGraphView.AutoPlayId, Count));
+        Assert.Equal(0, X);
+        _stage.Pass(0.5);
+        Assert.Equal((1, 10), (_calls, X));
+
+        view.Refresh();
+        Assert.False(view.Play(TweenGraphView.AutoPlayId, Count));
+        Assert.Contains("has no flow 'autoplay'", Assert.Single(_errors));
     }
 
     [Fact]
