@@ -34,7 +34,9 @@ public sealed partial class TovakConfMgr : IModule
     public ITovakTopic? GetTopic(Type topicType) => _topics.GetValueOrDefault(topicType);
 
     /// <summary>The analytics value of each topic by its data key, which every analytics event carries.</summary>
-    public IReadOnlyDictionary<string, string> GetEsParams() => _context.AnalyticsValues;
+    /// <returns>The map that the topics keep current, or a map of its own for each caller while there is no topic.</returns>
+    public IReadOnlyDictionary<string, string> GetEsParams() =>
+        _topics.Count > 0 ? _context.AnalyticsValues : new Dictionary<string, string>();
 
     private static Dictionary<string, List<TopicVariable>> ParseSdkLocalConfig(string text)
     {
@@ -67,7 +69,7 @@ public sealed partial class TovakConfMgr : IModule
         foreach (
             var type in typeof(TovakConfMgr)
                 .Assembly.GetTypes()
-                .Where(type => type.IsSubclassOf(typeof(TovakTopicBase)))
+                .Where(type => !type.IsAbstract && type.IsSubclassOf(typeof(TovakTopicBase)))
         )
         {
             if (type.GetCustomAttribute<TovakTopicConfigAttribute>()?.GetTopicConfig() is not { IsInit: true } config)

@@ -93,6 +93,7 @@ public sealed class ShippedTopicsTests
             ReadEverything(config);
 
             Assert.Empty(config.GetEsParams());
+            Assert.NotSame(config.GetEsParams(), config.GetEsParams());
             Assert.Equal((5, 999, false), (config.MaxLifeCount, config.AdPurchaseLifeOpenLevel, ReviveTovak.Switch));
             Assert.Equal(("base", 86400), (GameUITovak.GameUIType, TreasureQuestTovak.RoundTimeLimit));
             Assert.False(InspireCollectionTovak.IsOpen());
