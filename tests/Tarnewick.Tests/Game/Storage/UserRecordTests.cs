@@ -73,4 +73,29 @@ public sealed class UserRecordTests
             Assert.Equal("90", store.GetString("BagManager__ItemHistoryCount.2"));
             Assert.DoesNotContain(["Item__1", "Item__3", "BagManager__ItemHistoryCount.3"], store.HasKey);
         });
+
+    [Fact]
+    public void AnUpgradedPlayerFindsTheOldBagAtHomeAndItMovesOnlyOnce()
+    {
+        using var device = new Device();
+        foreach (var (oldCount, held) in new[] { (4, 4), (99, 4) })
+        {
+            var counts = device.RunBare(game =>
+            {
+                // What a version before 1160 left: its first launch is over, and its bag is in loose keys.
+                game.Preferences.SetInt("UserData_first_login", 0);
+                game.Preferences.SetInt("UserData_FirstVersionCode", 1150);
+                game.Preferences.SetString("BagManager_ItemKey_11", $$"""{"id":11,"count":{{oldCount}}}""");
+                game.Preferences.SetString("BagManager_TimeLimitItemKey_12", """{"Id":12,"OverdueTime":9000000000}""");
+                game.Preferences.SetInt("BagManager_ItemHistoryTotalKey_11", oldCount + 1);
+                game.Launch();
+                game.ReachHome();
+
+                var bag = BagManager.Instance;
+                return (bag.GetItemCount(11), bag.GetItemHistoryCount(11), bag.GetItem<TimeLimitItem>(12)?.OverdueTime);
+            });
+
+            Assert.Equal((held, held + 1, 9_000_000_000), counts);
+        }
+    }
 }
