@@ -55,7 +55,27 @@ public sealed class RemoteContentTests
                 return (Assert.Single(outcomes), game.Stage.Time.Frame - start);
             }
         });
+
+        // A later launch mounts what it kept, under the names of the hashes, without fetching it again.
+        device.Run(game =>
+        {
+            var catalogues = Heard.OnBus(RemoteResEvent.AddtionalCatalogLoaded);
+            game.WaitForBackground(() => catalogues.Count > 0);
+            Assert.Equal(
+                ["levels", "story"],
+                [HDResTool.LoadAssetSync<string>("Remote/levels"), HDResTool.LoadAssetSync<string>("Remote/story")]
+            );
+        });
+        Assert.Equal(
+            packs[..2].Select(pack => $"{pack.Sha256}.pack").Order(StringComparer.OrdinalIgnoreCase),
+            Directory
+                .GetFiles(device.PathOf("content-cache"))
+                .Select(Path.GetFileName)
+                .Order(StringComparer.OrdinalIgnoreCase),
+            StringComparer.OrdinalIgnoreCase
+        );
         Assert.Single(server.RequestsTo("/levels.pack"));
+        Assert.Single(server.RequestsTo("/story.pack"));
     }
 
     private static RemotePack Serve(LoopbackServer server, string name, string label)
