@@ -1,9 +1,11 @@
+using Tarnewick.Game.Config.Feel;
 using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Storage.Migrations;
 using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Game.Storage.Tables;
 using Tarnewick.Harness;
+using Tarnewick.Tests.Game.Config;
 
 namespace Tarnewick.Tests.Game.Storage;
 
@@ -98,4 +100,39 @@ public sealed class UserRecordTests
             Assert.Equal((held, held + 1, 9_000_000_000), counts);
         }
     }
+
+    [Fact]
+    public void TheVibrationSettingFollowsTheTopicUntilThePlayerTouchesIt() =>
+        Scenario.RunBare(_ =>
+        {
+            SysModules.Instance.Init();
+            var topics = new TestTopics();
+            List<bool> read = [];
+            foreach (var (shipped, touched) in new[] { (false, false), (true, false), (true, true), (false, true) })
+            {
+                if (touched)
+                    UserSetting.VibrationSwitch = false;
+                topics.Set<TopicVibration>("on_switch", shipped);
+                read.Add(UserSetting.VibrationSwitch);
+            }
+
+            Assert.Equal([false, true, false, false], read);
+        });
+
+    [Fact]
+    public void PurchasesAddUpAndAnEmptyConsentIsNoDecision() =>
+        Scenario.RunBare(_ =>
+        {
+            SysModules.Instance.Init();
+            UserData.AddCost(4.5f);
+            UserData.AddCost(1.25f);
+            UserData.SetCmpConsentValue("");
+            UserData.UserAbilityScore_C = 0.75f;
+
+            Assert.Equal(
+                (5.75f, 2, 4.5f, true),
+                (UserData.TotalCost, UserData.TotalCostCount, UserData.MaxCost, UserData.IsCostUser)
+            );
+            Assert.Equal((false, 0.75f), (UserData.CmpConsentDecided, UserData.UserAbilityScore_C));
+        });
 }
