@@ -99,13 +99,34 @@ public sealed class RemoteCatalog(AssetLibrary assets, string cacheFolder, HttpC
 
     private void Offer(RemotePack pack, Uri source)
     {
-        if (File.Exists(CachePath(pack)) && Matches(pack, File.ReadAllBytes(CachePath(pack))))
-        {
-            assets.Mount(new ContentPack(CachePath(pack)));
+        var path = CachePath(pack);
+        if (File.Exists(path) && Matches(pack, File.ReadAllBytes(path)) && TryMount(path))
             return;
-        }
         lock (_lock)
             _missing[pack] = source;
+    }
+
+    // A file that matches its hash and still is no pack must not keep the rest of the catalogue from loading.
+    private bool TryMount(string path)
+    {
+        try
+        {
+            assets.Mount(new ContentPack(path));
+            return true;
+        }
+        catch (Exception failure)
+            when (failure
+                    is InvalidDataException
+                        or IOException
+                        or FormatException
+                        or ArgumentException
+                        or OverflowException
+            )
+        {
+            Log.Warning($"The kept content pack '{path}' cannot be read: {failure.Message}");
+            File.Delete(path);
+            return false;
+        }
     }
 
     private async Task Fetch(RemotePack pack, Uri source, AssetDownload download, CancellationToken limit)
@@ -121,7 +142,8 @@ public sealed class RemoteCatalog(AssetLibrary assets, string cacheFolder, HttpC
             throw new InvalidDataException($"'{pack.File}' is not the pack that the catalogue lists.");
 
         SafeFile.Write(CachePath(pack), bytes);
-        assets.Mount(new ContentPack(CachePath(pack)));
+        if (!TryMount(CachePath(pack)))
+            throw new InvalidDataException($"'{pack.File}' is not a content pack.");
         lock (_lock)
             _missing.Remove(pack);
     }

@@ -50,8 +50,17 @@ public sealed partial class TovakConfMgr
     }
 
     /// <summary>Whether the failure is one that reading JSON of an unexpected form causes.</summary>
+    /// <remarks>Besides the reader's own, these are what a parser meets in a value of the wrong size or sign.</remarks>
     private static bool IsBrokenValue(Exception e) =>
-        e is JsonException or ArgumentException or FormatException or OverflowException or InvalidCastException;
+        e
+            is JsonException
+                or ArgumentException
+                or FormatException
+                or ArithmeticException
+                or InvalidCastException
+                or InvalidOperationException
+                or KeyNotFoundException
+                or IndexOutOfRangeException;
 
     /// <summary>
     /// Reads a JSON variable through a strict parser. A value that the parser rejects is logged and changes nothing:

@@ -34,32 +34,73 @@ public sealed partial class TovakConfMgr : IModule
     public ITovakTopic? GetTopic(Type topicType) => _topics.GetValueOrDefault(topicType);
 
     /// <summary>The analytics value of each topic by its data key, which every analytics event carries.</summary>
-    public IReadOnlyDictionary<string, string> GetEsParams() => _context.AnalyticsValues;
+    /// <returns>The map that the topics keep current, or a map of its own for each caller while there is no topic.</returns>
+    public IReadOnlyDictionary<string, string> GetEsParams() =>
+        _topics.Count > 0 ? _context.AnalyticsValues : new Dictionary<string, string>();
 
     private static Dictionary<string, List<TopicVariable>> ParseSdkLocalConfig(string text)
     {
+        JArray posters;
         try
         {
-            return TopicJson
-                .ParseObject(text)
-                .Get("posters")
-                .Items()
-                .ToDictionary(poster => poster.Text("poster_num"), ParseVariables);
+            posters = TopicJson.ParseObject(text).Get("posters").Items();
         }
         catch (Exception e) when (IsBrokenValue(e))
         {
             Logging.Error("LoadSdkLocalConfig error: {0}", e.Message);
             return [];
         }
+
+        // A malformed topic or variable is left out, so that it reads as its fallback and the others as shipped.
+        Dictionary<string, List<TopicVariable>> defaults = [];
+        foreach (var poster in posters)
+        {
+            DeclareEach(
+                poster.Path,
+                () =>
+                {
+                    var topicId = poster.Text("poster_num");
+                    defaults[topicId] = ParseVariables(topicId, poster.Get("mutations").Items());
+                }
+            );
+        }
+        return defaults;
     }
 
-    private static List<TopicVariable> ParseVariables(JToken poster)
+    private static List<TopicVariable> ParseVariables(string topicId, JArray mutations)
     {
-        var topicId = poster.Text("poster_num");
-        var variables = poster.Get("mutations").ListOf(TopicVariable.Parse);
-        foreach (var (name, type, value) in variables)
-            Logging.Debug("topicId: {0}, topicXName = {1}, vType = {2}, topicXValue = {3}", topicId, name, type, value);
+        List<TopicVariable> variables = [];
+        foreach (var mutation in mutations)
+        {
+            DeclareEach(
+                $"{topicId} {mutation.Path}",
+                () =>
+                {
+                    var variable = TopicVariable.Parse(mutation);
+                    Logging.Debug(
+                        "topicId: {0}, topicXName = {1}, vType = {2}, topicXValue = {3}",
+                        topicId,
+                        variable.Name,
+                        variable.Type,
+                        variable.Default
+                    );
+                    variables.Add(variable);
+                }
+            );
+        }
         return variables;
+    }
+
+    private static void DeclareEach(string where, Action declare)
+    {
+        try
+        {
+            declare();
+        }
+        catch (Exception e) when (IsBrokenValue(e))
+        {
+            Logging.Error("LoadSdkLocalConfig error at {0}: {1}", where, e.Message);
+        }
     }
 
     private void InitAllTopics(Dictionary<string, List<TopicVariable>> defaults)
@@ -67,7 +108,7 @@ public sealed partial class TovakConfMgr : IModule
         foreach (
             var type in typeof(TovakConfMgr)
                 .Assembly.GetTypes()
-                .Where(type => type.IsSubclassOf(typeof(TovakTopicBase)))
+                .Where(type => !type.IsAbstract && type.IsSubclassOf(typeof(TovakTopicBase)))
         )
         {
             if (type.GetCustomAttribute<TovakTopicConfigAttribute>()?.GetTopicConfig() is not { IsInit: true } config)

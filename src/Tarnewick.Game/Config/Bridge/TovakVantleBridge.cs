@@ -79,7 +79,7 @@ public sealed class TovakVantleBridge(Action<bool> onSdkInit) : QuevrinVantleBri
 
     public override void SetActionToMainThread(Action action) => MainThreadCommunicator.ExecuteAsync(action);
 
-    private static int? DensityIndependent(float pixels, float dpi) => dpi > 0 ? (int)(pixels / dpi * BaseDpi) : null;
+    internal static int? DensityIndependent(float pixels, float dpi) => dpi > 0 ? (int)(pixels / dpi * BaseDpi) : null;
 
     private string ServiceUrl(string path) =>
         _host.Settings.Text("ab_host") is { Length: > 0 } host ? host.TrimEnd('/') + path : "";

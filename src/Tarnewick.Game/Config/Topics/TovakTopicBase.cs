@@ -89,7 +89,15 @@ public abstract class TovakTopicBase : ITovakTopic, TovakTopicConfigChangeListen
                 ParseAndCache(variable.Name, text);
         }
 
-        HandleConfigChange();
+        // A handler that cannot take the new values keeps its old ones, and the others still hear of the change.
+        try
+        {
+            HandleConfigChange();
+        }
+        catch (Exception e)
+        {
+            Logging.Error(e, "Handling the change of the topic {0} ({1})", TopicId, GetType().Name);
+        }
         EventCenter.Send(SkarvelEvent.OnTopicConfigFetched, TopicId);
 
         DataValue = string.Join(';', _variables.Values.Select(AnalyticsText));

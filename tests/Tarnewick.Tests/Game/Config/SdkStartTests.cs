@@ -2,11 +2,13 @@ using Newtonsoft.Json.Linq;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Config.Offers;
+using Tarnewick.Game.Config.Topics;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Lifetime;
 using Tarnewick.Game.Core.Modules;
 using Tarnewick.Harness;
 using Tarnewick.Sdk.Core.Facade;
+using Tarnewick.Tests.Scenarios.Startup;
 
 namespace Tarnewick.Tests.Game.Config;
 
@@ -106,8 +108,33 @@ public sealed class SdkStartTests
             Assert.Equal((topic.TopicId, Environment.CurrentManagedThreadId), heard);
         });
 
-        device.RunBare(_ => Assert.Equal("True;early", StartModules().Config.GetEsParams()["tovak_hold_area"]));
+        device.RunBare(_ =>
+        {
+            var config = StartModules().Config;
+            Assert.Equal("True;early", config.GetEsParams()["tovak_hold_area"]);
+            Assert.Same(config.GetEsParams(), config.GetEsParams());
+        });
     }
+
+    [Fact]
+    public void AFailingChangeHandlerIsLoggedAndTheChangeStillGoesOut() =>
+        Scenario.RunBare(game =>
+        {
+            StartModules();
+            game.ExpectError("Handling the change of the topic poster-failing");
+            var topic = new FailingTopic();
+            topic.Init(
+                new("poster-failing", "", "tovak_failing", IsInit: true),
+                [new("open", TovakValueType.BOOLEAN, true), new("size", TovakValueType.NUMBER, 2.5)]
+            );
+            var heard = Heard.OnBus(SkarvelEvent.OnTopicConfigFetched);
+
+            topic.Refresh();
+
+            Assert.Equal(["poster-failing"], heard);
+            Assert.Equal("True;2.5", topic.DataValue);
+            Assert.Equal("True;2.5", SysModules.Instance.Storage.GetString("tovak_es_value_tovak_failing"));
+        });
 
     private static void AssertServed(TovakTopic topic, JToken mutation)
     {
@@ -128,5 +155,10 @@ public sealed class SdkStartTests
         foreach (var key in Enum.GetValues<SkarvelInitEvent>())
             EventCenter.AddListener(key, _ => heard.Add(key));
         return (SysModules.Instance.TovakConfig, heard);
+    }
+
+    private sealed class FailingTopic : TovakTopicBase
+    {
+        protected override void HandleConfigChange() => throw new IndexOutOfRangeException("The list is too short.");
     }
 }

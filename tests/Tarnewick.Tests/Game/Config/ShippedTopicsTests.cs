@@ -138,9 +138,35 @@ public sealed class ShippedTopicsTests
             ReadEverything(config);
 
             Assert.Empty(config.GetEsParams());
+            Assert.NotSame(config.GetEsParams(), config.GetEsParams());
             Assert.Equal((5, 999, false), (config.MaxLifeCount, config.AdPurchaseLifeOpenLevel, ReviveTovak.Switch));
             Assert.Equal(("base", 86400), (GameUITovak.GameUIType, TreasureQuestTovak.RoundTimeLimit));
             Assert.False(InspireCollectionTovak.IsOpen());
+        });
+
+    [Fact]
+    public void AMalformedTopicOrVariableOfTheDefaultsIsLeftOutAlone() =>
+        Scenario.RunBare(game =>
+        {
+            SysModules.Instance.Init();
+            game.ExpectError("LoadSdkLocalConfig error at posters[0]: ");
+            game.ExpectError("LoadSdkLocalConfig error at poster-8ys3mx31h posters[1].mutations[0]: ");
+            var config = new TovakConfMgr();
+
+            config.Init(
+                """
+                {"posters": [
+                  {"poster_num": "poster-8qetf8egk"},
+                  {"poster_num": "poster-8ys3mx31h", "mutations": [
+                    {"name": "live_interval", "style": "double"},
+                    {"name": "live_init", "style": "string", "prices": ["{\"max_live\": 9}"]}
+                  ]}
+                ]}
+                """
+            );
+
+            Assert.Null(config.GetTopic(typeof(TopicPuzzleCombo)));
+            Assert.Equal(9, config.MaxLifeCount);
         });
 
     private static List<(Type Type, string TopicId, TopicVariable Variable)> Variables() =>

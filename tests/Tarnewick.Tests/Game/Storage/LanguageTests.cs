@@ -14,6 +14,12 @@ public sealed class LanguageTests
     [InlineData("pt_BR", "pt")]
     [InlineData("el_GR", "gr")]
     [InlineData("in", "id")]
+    [InlineData("de-DE", "de")]
+    [InlineData("id-ID", "id")]
+    [InlineData("nb-NO", "no")]
+    [InlineData("sv_SE", "se")]
+    [InlineData("uk_UA", "ua")]
+    [InlineData("da", "dk")]
     [InlineData("se_NO", "en")]
     [InlineData("ja_JP", "en")]
     public void TheDeviceChoosesTheLanguage(string deviceCode, string key)

@@ -24,6 +24,7 @@ public sealed class RemoteContentTests
             {
                 Sha256 = new string('0', 64),
             },
+            Serve(server, "junk", "junk_label", "no pack at all"u8.ToArray()),
         ];
         server.On(ResUpdate.CatalogPath, Reply.Text(JsonConvert.SerializeObject(new { packs })));
         using var device = new Device { Settings = { ["content_host"] = server.Address } };
@@ -43,7 +44,10 @@ public sealed class RemoteContentTests
             Assert.True(Download("Remote/story") is (true, >= 98));
             Assert.Equal((true, 0), Download("Remote/story"));
             Assert.False(
-                Download("Remote/forged").Succeeded || Download("Remote/unknown").Succeeded || Download("").Succeeded
+                Download("Remote/forged").Succeeded
+                    || Download("Remote/junk").Succeeded
+                    || Download("Remote/unknown").Succeeded
+                    || Download("").Succeeded
             );
             Assert.Single(levels);
 
@@ -55,10 +59,31 @@ public sealed class RemoteContentTests
                 return (Assert.Single(outcomes), game.Stage.Time.Frame - start);
             }
         });
+
+        // A later launch mounts what it kept, under the names of the hashes, without fetching it again.
+        device.Run(game =>
+        {
+            var catalogues = Heard.OnBus(RemoteResEvent.AddtionalCatalogLoaded);
+            game.WaitForBackground(() => catalogues.Count > 0);
+            Assert.Equal(
+                ["levels", "story"],
+                [HDResTool.LoadAssetSync<string>("Remote/levels"), HDResTool.LoadAssetSync<string>("Remote/story")]
+            );
+        });
+        Assert.Equal(
+            packs[..2].Select(pack => $"{pack.Sha256}.pack").Order(StringComparer.OrdinalIgnoreCase),
+            Directory
+                .GetFiles(device.PathOf("content-cache"))
+                .Select(Path.GetFileName)
+                .Order(StringComparer.OrdinalIgnoreCase),
+            StringComparer.OrdinalIgnoreCase
+        );
         Assert.Single(server.RequestsTo("/levels.pack"));
+        Assert.Single(server.RequestsTo("/story.pack"));
     }
 
-    private static RemotePack Serve(LoopbackServer server, string name, string label)
+    /// <summary>Offers a pack that holds its name as a text, or else the bytes given.</summary>
+    private static RemotePack Serve(LoopbackServer server, string name, string label, byte[]? bytes = null)
     {
         using var pack = new MemoryStream();
         ContentPack.Write(
@@ -70,7 +95,7 @@ public sealed class RemoteContentTests
                 ),
             ]
         );
-        var bytes = pack.ToArray();
+        bytes ??= pack.ToArray();
         server.On($"/{name}.pack", Reply.Bytes(bytes));
         return new RemotePack(
             $"/{name}.pack",
