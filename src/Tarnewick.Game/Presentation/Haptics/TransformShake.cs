@@ -27,8 +27,19 @@ public sealed class TransformShake : Component
         if (!_isShaking)
             return;
         Node.AnchoredPosition = _initialPosition;
-        if (ShakeManager.Instance.shakeValue is var offset && offset != Vector2.Zero)
+        if (ShakeManager.Instance.shakeValue is var offset && offset != Vector2.Zero && !IsCarried())
             Node.Position += offset;
+    }
+
+    // A node under one that shakes already moves with it, and would move twice as far with an offset of its own.
+    private bool IsCarried()
+    {
+        for (var above = Node.Parent; above is not null; above = above.Parent)
+        {
+            if (above.Get<TransformShake>() is { Enabled: true, _isShaking: true })
+                return true;
+        }
+        return false;
     }
 
     private void OnShakeStart(object? _) => (_initialPosition, _isShaking) = (Node.AnchoredPosition, true);

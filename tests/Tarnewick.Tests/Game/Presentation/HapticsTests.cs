@@ -59,6 +59,7 @@ public sealed class HapticsTests
             game.Step(5);
             Assert.NotEqual(new Vector2(1, 2), first);
             Assert.InRange(Vector2.Distance(board.Position, new Vector2(1, 2)), 0.0001f, 0.2f);
+            Assert.InRange(Vector2.Distance(piece.Position - board.Position, new Vector2(3, 0)), 0, 0.0001f);
 
             game.Wait(0.5f);
             Assert.Equal((new Vector2(1, 2), new Vector2(4, 2)), (board.Position, piece.Position));

@@ -9,6 +9,9 @@ public sealed class ShippedSoundTests
 {
     private const int Rate = AudioClip.SampleRate;
 
+    // The notes of C major pentatonic, by their place in the octave.
+    private static readonly int[] Pentatonic = [0, 2, 4, 7, 9];
+
     private static readonly Dictionary<string, double[]> Clips = Load();
 
     [Fact]
@@ -44,6 +47,21 @@ public sealed class ShippedSoundTests
     }
 
     [Fact]
+    public void TheCombosClimbThePentatonicScaleAtOneLevel()
+    {
+        var combos = Enumerable.Range(1, 10).Select(count => Clips[$"combo_{count}"]).ToList();
+        var tops = combos.Select(TopNote).ToList();
+        var levels = combos.Select(clip => 10 * Math.Log10(LoudestPower(clip, Rate * 2 / 5))).ToList();
+
+        Assert.All(tops, top => Assert.Contains(top % 12, Pentatonic));
+        Assert.All(tops.Zip(tops.Skip(1)), pair => Assert.Equal(NextInScale(pair.First), pair.Second));
+        Assert.True(levels.Max() - levels.Min() < 3, string.Join(" ", levels.Select(level => $"{level:0.0}")));
+
+        static int NextInScale(int note) =>
+            Enumerable.Range(note + 1, 12).First(next => Pentatonic.Contains(next % 12));
+    }
+
+    [Fact]
     public void TheMusicLastsAMinuteAndHasNoSeam()
     {
         var music = Clips[SOUND_NAME.BGM];
@@ -73,33 +91,38 @@ public sealed class ShippedSoundTests
             );
     }
 
-    /// <summary>The mean square of the loudest 50 ms.</summary>
-    private static double LoudestPower(double[] samples)
+    /// <summary>The mean square of the loudest stretch, 50 ms unless told.</summary>
+    private static double LoudestPower(double[] samples, int window = Rate / 20)
     {
-        const int Window = Rate / 20;
         double energy = 0;
         double most = 0;
         for (var i = 0; i < samples.Length; i++)
             most = Math.Max(
                 most,
-                energy += samples[i] * samples[i] - (i < Window ? 0 : samples[i - Window] * samples[i - Window])
+                energy += samples[i] * samples[i] - (i < window ? 0 : samples[i - window] * samples[i - window])
             );
-        return most / Window;
+        return most / window;
     }
 
-    /// <summary>Semitones above 220 Hz, weighted by the power at each.</summary>
+    /// <summary>Semitones above A3, weighted by the power at each.</summary>
     private static double MeanPitch(double[] samples)
     {
-        var powers = Enumerable.Range(0, 60).Select(semitone => PowerAt(220 * Math.Pow(2, semitone / 12.0))).ToList();
+        var powers = Enumerable.Range(0, 60).Select(semitone => PowerAt(samples[..(Rate / 2)], 45 + semitone)).ToList();
         return powers.Select((power, semitone) => power * semitone).Sum() / powers.Sum();
+    }
 
-        double PowerAt(double hertz)
-        {
-            var turn = Complex.FromPolarCoordinates(1, Math.Tau * hertz / Rate);
-            return Math.Pow(
-                samples.Take(Rate / 2).Aggregate(Complex.Zero, (sum, sample) => sum * turn + sample).Magnitude,
-                2
-            );
-        }
+    /// <summary>
+    /// The highest of the three strongest notes from C4 to C8 in the first half second, as semitones above C0: the top
+    /// of a combo's figure.
+    /// </summary>
+    private static int TopNote(double[] samples) =>
+        Enumerable.Range(48, 49).OrderByDescending(note => PowerAt(samples[..(Rate / 2)], note)).Take(3).Max();
+
+    /// <summary>The power of a note, given in semitones above C0.</summary>
+    private static double PowerAt(double[] samples, int note)
+    {
+        var hertz = 440 * Math.Pow(2, (note - 57) / 12.0);
+        var turn = Complex.FromPolarCoordinates(1, Math.Tau * hertz / Rate);
+        return Math.Pow(samples.Aggregate(Complex.Zero, (sum, sample) => sum * turn + sample).Magnitude, 2);
     }
 }
