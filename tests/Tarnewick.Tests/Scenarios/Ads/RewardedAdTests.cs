@@ -113,6 +113,33 @@ public sealed class RewardedAdTests
             Assert.False(SpinnerIsUp);
         });
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ADoubleClickOnTheWatchButtonGivesTheCoinsOnce(bool isLoaded) =>
+        WithoutFill(game =>
+        {
+            game.Ads.Offer = (_, _) => AdOffer.Fill;
+            if (isLoaded)
+                game.WaitForAdFill(AdType.Reward);
+            var before = BagManager.Instance.GetItemCount(ItemId.Coin);
+            RewardAdCoin.Instance.ShowRewardAdCoinPop(AdChances.HomeCoin);
+            var offer = game.WaitFor<RewardAdCoinPopUI>();
+            var watch = game.PointOf(game.WaitFor("ad_watch"));
+
+            game.Click("ad_watch");
+            game.Click(watch);
+            game.WatchAd();
+            game.WaitUntilClosed(offer);
+            game.Wait(1);
+
+            Assert.Equal(before + 50, BagManager.Instance.GetItemCount(ItemId.Coin));
+            Assert.Single(game.Ads.Shown);
+            Assert.Single(game.EventsNamed("reward_complete"));
+            Assert.Equal(isLoaded ? 0 : 1, game.EventsNamed("reward_now_load").Count);
+            Assert.False(SpinnerIsUp);
+        });
+
     [Fact]
     public void TheSecondHalfOfADoubleClickReachesNeitherTheAdNorTheGameUnderIt() =>
         WithFill(game =>
