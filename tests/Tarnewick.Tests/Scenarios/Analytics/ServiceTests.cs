@@ -68,6 +68,25 @@ public sealed class ServiceTests
         });
     }
 
+    [Theory]
+    [InlineData("RU", "attribution.ru.test")]
+    [InlineData("UA", null)]
+    public void OnlyInRussiaDoesTheAttributionServiceUseItsOtherHost(string country, string? host)
+    {
+        using var device = new Device();
+        device.Settings["country"] = country;
+        device.Settings["attribution_host_ru"] = "attribution.ru.test";
+
+        Assert.Equal(
+            host,
+            device.Run(game =>
+            {
+                game.ReachHome();
+                return game.Attribution.Host;
+            })
+        );
+    }
+
     [Fact]
     public void LeavingTheWindowIsAnnouncedAndAfterAnAdClickIsTimed() =>
         Scenario.Run(game =>
