@@ -88,6 +88,21 @@ public sealed class ServiceTests
     }
 
     [Fact]
+    public void TheVersionIsAskedOfTheDeviceUntilItIsKnown() =>
+        Scenario.RunBare(game =>
+        {
+            var shipped = game.Plugin.Facts;
+            game.Plugin.Facts = shipped with { VersionName = "" };
+            game.Launch();
+            game.ReachHome();
+
+            game.Plugin.Facts = shipped with { VersionName = "2.0", VersionCode = shipped.VersionCode + 1 };
+            Assert.Equal(("2.0", shipped.VersionCode), (NativeCaller.GetVersionName(), NativeCaller.GetVersionCode()));
+            game.Plugin.Facts = shipped with { VersionName = "3.0" };
+            Assert.Equal("2.0", NativeCaller.GetVersionName());
+        });
+
+    [Fact]
     public void LeavingTheWindowIsAnnouncedAndAfterAnAdClickIsTimed() =>
         Scenario.Run(game =>
         {
