@@ -20,6 +20,16 @@ public sealed record Reply(int StatusCode, byte[] Body)
 
     public static Reply Text(string body) => Bytes(Encoding.UTF8.GetBytes(body));
 
+    /// <summary>The usual phrase of the status, as a web server writes it after the number.</summary>
+    private string ReasonPhrase
+    {
+        get
+        {
+            using var usual = new HttpResponseMessage((HttpStatusCode)StatusCode);
+            return usual.ReasonPhrase ?? "";
+        }
+    }
+
     internal void WriteTo(Stream stream)
     {
         var headers = new Dictionary<string, string>(Headers, StringComparer.OrdinalIgnoreCase)
@@ -28,9 +38,6 @@ public sealed record Reply(int StatusCode, byte[] Body)
         };
         headers.TryAdd("Content-Length", $"{Body.Length}");
         var lines = string.Concat(headers.Select(header => $"{header.Key}: {header.Value}\r\n"));
-        stream.Write([
-            .. Encoding.UTF8.GetBytes($"HTTP/1.1 {StatusCode} {(HttpStatusCode)StatusCode}\r\n{lines}\r\n"),
-            .. Body,
-        ]);
+        stream.Write([.. Encoding.UTF8.GetBytes($"HTTP/1.1 {StatusCode} {ReasonPhrase}\r\n{lines}\r\n"), .. Body]);
     }
 }

@@ -49,6 +49,13 @@ public sealed class LogReporterThread(string databasePath, ILogUploader? uploade
         Abort();
         TryStart();
         Stop();
+
+        // A worker that was ending when the last event came took the wake-up with it; a new one stores that event.
+        if (!_newEvents.IsEmpty && !IsAlive)
+        {
+            TryStart();
+            Stop();
+        }
     }
 
     public override void Abort()
@@ -61,7 +68,8 @@ public sealed class LogReporterThread(string databasePath, ILogUploader? uploade
     {
         for (; !IsStopping; Wait())
         {
-            if (_newEvents.Count >= ES_LOG_CACHE_MAX_LEN)
+            // Without a server nothing is gained by waiting for company, and events in memory die with the process.
+            if (uploader is null || _newEvents.Count >= ES_LOG_CACHE_MAX_LEN)
                 SaveCachedQueueLogsToDB();
             if (!TryUpload())
                 TryDeleteOldLogs();

@@ -39,7 +39,8 @@ public sealed class LogUploader(Uri endPointUrl, string encryptKey, string token
             return Post(AESUtil.Encrypt(log, encryptKey), cancellation);
         }
         catch (Exception failure)
-            when (failure is HttpRequestException or OperationCanceledException or CryptographicException)
+            when (failure is HttpRequestException or IOException or OperationCanceledException or CryptographicException
+            )
         {
             if (!cancellation.IsCancellationRequested)
                 Logging.Error(failure, "The data-log upload got no answer");

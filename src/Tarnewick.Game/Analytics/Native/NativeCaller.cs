@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Newtonsoft.Json.Linq;
 using Tarnewick.Engine.App;
 using Tarnewick.Game.Storage.Blob;
@@ -11,11 +12,40 @@ public static class NativeCaller
 
     private static INativePlugin Plugin => Host.Current.Services.Get<INativePlugin>();
 
+    // Other threads read the version too, for the ad events.
+    private static readonly ConcurrentDictionary<NativeInfoType, object> NativeInfoCache = new();
+
+    /// <summary>The facts that are asked of the device once and then remembered.</summary>
+    public enum NativeInfoType
+    {
+        VersionName,
+        VersionCode,
+    }
+
     private static DeviceFacts Facts => Plugin.Facts;
 
-    public static string GetVersionName() => Facts.VersionName;
+    /// <summary>Asks the device again for as long as it answers an empty name.</summary>
+    public static string GetVersionName()
+    {
+        if (GetNativeInfo(NativeInfoType.VersionName) is string { Length: > 0 } known)
+            return known;
+        var name = Facts.VersionName;
+        SetNativeInfo(NativeInfoType.VersionName, name);
+        return name;
+    }
 
-    public static int GetVersionCode() => Facts.VersionCode;
+    public static int GetVersionCode()
+    {
+        if (GetNativeInfo(NativeInfoType.VersionCode) is int known)
+            return known;
+        var code = Facts.VersionCode;
+        SetNativeInfo(NativeInfoType.VersionCode, code);
+        return code;
+    }
+
+    public static object? GetNativeInfo(NativeInfoType type) => NativeInfoCache.GetValueOrDefault(type);
+
+    public static void SetNativeInfo(NativeInfoType type, object value) => NativeInfoCache[type] = value;
 
     /// <inheritdoc cref="DeviceFacts.Country"/>
     public static string GetLocalCountry() => Facts.Country;

@@ -66,19 +66,12 @@ public sealed partial class NotificationManager
             : group;
 
     private static TovakNotificationInfo? DrawMessage(List<TovakNotificationWeight> groups) =>
-        DrawGroup(groups) is { } key
-        && NotificationInfoTovak.GroupDict.GetValueOrDefault(key) is { Count: > 0 } messages
-            ? NotificationInfoTovak.InfoDict.GetValueOrDefault(messages.GetRandom())
-            : null;
-
-    private static string? DrawGroup(List<TovakNotificationWeight> groups)
-    {
-        var total = groups.Sum(group => (double)group.weight);
-        if (total <= 0)
-            return null;
-        var left = Host.Current.Random.NextDouble() * total;
-        return groups.Find(group => (left -= group.weight) < 0)?.key;
-    }
+        ReminderDraw.Message(
+            groups,
+            NotificationInfoTovak.GroupDict,
+            NotificationInfoTovak.InfoDict,
+            Host.Current.Random
+        );
 
     private LocalNotification Compose(TovakNotificationInfo message, DateTime time) =>
         new(Translate(message.titleKey), Translate(message.bodyKey), time)

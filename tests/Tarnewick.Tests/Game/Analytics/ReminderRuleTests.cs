@@ -1,4 +1,5 @@
 using Tarnewick.Game.Analytics.Notifications;
+using Tarnewick.Game.Config.Reminders;
 
 namespace Tarnewick.Tests.Game.Analytics;
 
@@ -44,6 +45,37 @@ public sealed class ReminderRuleTests
     [InlineData("[#u][#uD800][#uFFFFFFFF]", "[][][]")]
     public void EachEscapeIsExpandedByItself(string text, string expected) =>
         Assert.Equal(expected, ReminderText.ProcessEmoji(text));
+
+    [Theory]
+    [InlineData("full", "m1")]
+    [InlineData("empty", null)]
+    [InlineData("lost", null)]
+    [InlineData("unknown", null)]
+    public void AReminderGetsADescribedMessageOfAGroupWithWeightOrNone(string group, string? expected)
+    {
+        Dictionary<string, IReadOnlyList<string>> byGroup = new()
+        {
+            ["full"] = ["m1"],
+            ["empty"] = [],
+            ["lost"] = ["gone"],
+            ["weightless"] = ["m2"],
+        };
+        Dictionary<string, TovakNotificationInfo> messages = new()
+        {
+            ["m1"] = new("m1", "title", "body", "", "", "", ""),
+            ["m2"] = new("m2", "title", "body", "", "", "", ""),
+        };
+
+        Assert.All(
+            Enumerable.Range(0, 50),
+            seed =>
+                Assert.Equal(
+                    expected,
+                    ReminderDraw.Message([new("weightless", 0), new(group, 2)], byGroup, messages, new(seed))?.id
+                )
+        );
+        Assert.Null(ReminderDraw.Message([new("full", 0)], byGroup, messages, new(0)));
+    }
 
     private static string Listed(IEnumerable<DateTime> times) =>
         string.Join(", ", times.Select(time => $"{time.Day} {time.Hour:00}:{time.Minute:00}"));

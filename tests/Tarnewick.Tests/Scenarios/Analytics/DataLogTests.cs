@@ -120,7 +120,8 @@ public sealed class DataLogTests
             for (var row = 1; row <= LogReporterThread.ES_LOG_DB_MAX_COUNT; row++)
                 table.AddLog(new($"row {row}"));
 
-            Send("a", "b", "c");
+            // With no server an event is stored at once, without waiting for two more.
+            Send("a");
 
             game.WaitForBackground(() => table.Count == 991);
             Assert.Equal("row 11", Stored()[^1].Data);

@@ -68,6 +68,40 @@ public sealed class ServiceTests
         });
     }
 
+    [Theory]
+    [InlineData("RU", "attribution.ru.test")]
+    [InlineData("UA", null)]
+    public void OnlyInRussiaDoesTheAttributionServiceUseItsOtherHost(string country, string? host)
+    {
+        using var device = new Device();
+        device.Settings["country"] = country;
+        device.Settings["attribution_host_ru"] = "attribution.ru.test";
+
+        Assert.Equal(
+            host,
+            device.Run(game =>
+            {
+                game.ReachHome();
+                return game.Attribution.Host;
+            })
+        );
+    }
+
+    [Fact]
+    public void TheVersionIsAskedOfTheDeviceUntilItIsKnown() =>
+        Scenario.RunBare(game =>
+        {
+            var shipped = game.Plugin.Facts;
+            game.Plugin.Facts = shipped with { VersionName = "" };
+            game.Launch();
+            game.ReachHome();
+
+            game.Plugin.Facts = shipped with { VersionName = "2.0", VersionCode = shipped.VersionCode + 1 };
+            Assert.Equal(("2.0", shipped.VersionCode), (NativeCaller.GetVersionName(), NativeCaller.GetVersionCode()));
+            game.Plugin.Facts = shipped with { VersionName = "3.0" };
+            Assert.Equal("2.0", NativeCaller.GetVersionName());
+        });
+
     [Fact]
     public void LeavingTheWindowIsAnnouncedAndAfterAnAdClickIsTimed() =>
         Scenario.Run(game =>
