@@ -79,7 +79,7 @@ public sealed class AdCountsAndRevenueTests
         Scenario.Run(game =>
         {
             game.ReachHome();
-            var adapter = new PayingAdapter();
+            var adapter = new ScriptedAdapter();
             var report = new RoasTaichiReport(adapter);
             report.Init();
             report.Init();
@@ -136,44 +136,4 @@ public sealed class AdCountsAndRevenueTests
                     each.Parameters.ToDictionary(parameter => parameter.Name, parameter => parameter.Value)
                 ),
         ];
-
-    /// <summary>An adapter that only pays for impressions when told to.</summary>
-    private sealed class PayingAdapter : AbstractAdManager
-    {
-        /// <param name="revenue">None for an event that comes without its ad.</param>
-        public void Pay(AdType format, double? revenue) =>
-            RaiseRevenuePaid(format, new(revenue is { } paid ? new TestAd { Revenue = paid } : null!));
-
-        public override IInterstitialAd? CreateOrGetInterstitial(string placementId) => null;
-
-        public override void LoadInterstitial(string placementId) { }
-
-        public override bool ShowInterstitial(string placementId, string placementName) => false;
-
-        public override bool DestroyInterstital(string placementId) => false;
-
-        public override bool IsInterstitialLoaded(string placementId) => false;
-
-        public override IRewardedAd? CreateOrGetRewardedAd(string placementId) => null;
-
-        public override void LoadRewardedAd(string placementId) { }
-
-        public override bool ShowRewardedAd(string placementId, string placementName) => false;
-
-        public override bool IsRewardedAdLoaded(string placementId) => false;
-
-        public override bool DestroyRewardedAd(string placementId) => false;
-
-        public override void LoadBanner(string placementId) { }
-
-        public override void ShowBanner(string placementId, string placementName) { }
-
-        public override void HideBanner(string placementId) { }
-
-        public override void DestroyBanner(string placementId) { }
-
-        public override void DestroyAllBanner() { }
-
-        public override void Init(bool showConsentPrompt) { }
-    }
 }
