@@ -1,6 +1,7 @@
 using Tarnewick.Desktop.Services.Ads;
 using Tarnewick.Game.Ads;
 using Tarnewick.Game.Ads.Mediation;
+using Tarnewick.Game.Ads.Policies;
 using Tarnewick.Game.Core.Modules;
 using Tarnewick.Harness;
 using static Tarnewick.Tests.Scenarios.Ads.BannerSetup;
@@ -63,6 +64,32 @@ public sealed class BannerRefreshTests
             game.Ads.Offer = (_, _) => AdOffer.Fill;
             ShowBanner();
             Assert.Equal(loads + 11, Loads(game));
+        });
+
+    [Fact]
+    public void A_load_that_fails_before_it_returns_ends_its_burst_like_any_other() =>
+        Scenario.Run(game =>
+        {
+            var adapter = new ScriptedAdapter();
+            var policy = new BannerRefreshPolicy(adapter);
+            var loads = 0;
+            policy.BannerLoadAction = () =>
+            {
+                loads++;
+                adapter.Fail(AdType.Banner, "unit");
+            };
+            policy.Setup(retryInterval: 3, retryCountMax: 3, showInterval: 30, showIntervalAdmob: 30);
+
+            adapter.Fail(AdType.Banner, "unit");
+            Assert.Equal(1, loads);
+            game.Wait(7);
+            Assert.Equal(3, loads);
+            game.Wait(10);
+            Assert.Equal(3, loads);
+
+            // A show asks for a banner, and its failure starts the next burst.
+            policy.OnBannerShow("unit");
+            Assert.Equal(5, loads);
         });
 
     [Fact]

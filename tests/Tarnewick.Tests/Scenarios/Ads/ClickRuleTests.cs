@@ -49,6 +49,19 @@ public sealed class ClickRuleTests
             Assert.Equal(rule, (int?)game.EventsNamed("ivt_trigger_rule")[0]["rule_number"]);
         });
 
+    [Theory]
+    [InlineData(300_000, true)]
+    [InlineData(300_001, false)]
+    public void A_click_exactly_a_window_length_old_still_counts(int age, bool countsTowardsTheRule) =>
+        Scenario.Run(game =>
+        {
+            for (var click = 0; click < 4; click++)
+                Click(new() { RequestId = $"{click}" }, Fast);
+            game.Skip(TimeSpan.FromMilliseconds(age));
+            Click(new() { RequestId = "last" }, Fast);
+            Assert.Equal(countsTowardsTheRule, Protection.IsBad());
+        });
+
     [Fact]
     public void Every_daily_counter_is_reset_also_that_of_a_network_without_a_name_of_ours() =>
         Scenario.Run(game =>
