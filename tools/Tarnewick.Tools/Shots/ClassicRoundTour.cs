@@ -4,7 +4,7 @@ using Tarnewick.Harness.Classic;
 
 namespace Tarnewick.Tools.Shots;
 
-/// <summary>Playing the classic mode: the guide, a drag, a clear and a crowded board.</summary>
+/// <summary>Playing the classic mode: the guide, a drag, clears and a crowded board.</summary>
 internal static class ClassicRoundTour
 {
     [Tour]
@@ -40,5 +40,15 @@ internal static class ClassicRoundTour
             player.Arrange("..#..#.. ........ #..#..#. ##.##.## .###..## ##.####. ###.##.# ##..####", 19, 9, 14);
             game.Wait(1);
             game.Screenshot("classic-gray-shapes");
+
+            // A single block that completes a row and a column, seen before and while they break.
+            player.Arrange("#....... #....... #....... #....... #....... #....... #..#.... .#######", 1);
+            game.Wait(1);
+            player.Hold(0, 0, 0);
+            game.Wait(0.2f);
+            game.Screenshot("classic-cross-highlight");
+            game.Release();
+            game.Wait(0.2f);
+            game.Screenshot("classic-cross-wave");
         });
 }

@@ -13,6 +13,9 @@ internal sealed class BoardCover : Component
     private Action? _onHalf;
     private Action? _onEnd;
 
+    // Counts the sweeps, so that the end of one that is cut short runs its own callbacks and not the next one's.
+    private int _sweep;
+
     /// <summary>Covers the board and uncovers it again.</summary>
     public void PlayRefresh(Action? onHalf, Action? onComplete) =>
         Play(
@@ -74,8 +77,16 @@ internal sealed class BoardCover : Component
         _overlay.SetSequenceCallback(() => OneShot.Run(ref _onHalf), Finish);
         _overlay.SetAppearCallback(Finish);
         _overlay.SetDisappearCallback(Finish);
-        _overlay.Animator.Play(clip);
+        // A clip that is missing, replaced or hidden before its marks still lets what waits for it go on.
+        var sweep = ++_sweep;
+        _overlay.Animator.Play(clip, onDone: () => FinishSweep(sweep));
         SoundManager.Instance.PlaySound(sound);
+    }
+
+    private void FinishSweep(int sweep)
+    {
+        if (sweep == _sweep)
+            Finish();
     }
 
     private void Finish()

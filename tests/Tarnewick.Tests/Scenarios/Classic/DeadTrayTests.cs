@@ -148,6 +148,19 @@ public class DeadTrayTests
         });
 
     [Fact]
+    public void ThePageOpensThoughTheWallIsHiddenBeforeItStands() =>
+        Scenario.Run(game =>
+        {
+            var player = game.EnterClassicAfter(rounds: 3, bestScore: 5000);
+            player.Lose();
+            game.WaitFor("BoardCover").Active = false;
+
+            game.WaitFor<ResultPage>();
+            game.Click("RetryButton");
+            game.WaitUntil(() => !player.IsOver);
+        });
+
+    [Fact]
     public void WithoutClassicPriorityThereIsNoStarBarAndNoWayHomeFromThePage() =>
         Scenario.Run(game =>
         {

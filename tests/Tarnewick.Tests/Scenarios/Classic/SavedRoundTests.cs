@@ -82,6 +82,20 @@ public sealed class SavedRoundTests
             Assert.True(player.PlayMove(new TrayBot(new Random(1))));
         });
 
+    [Fact]
+    public void PreparedAndSavedBlocksLandOnlyOnEmptyCellsAndCountOnce() =>
+        Scenario.Run(game =>
+        {
+            var grid = game.EnterClassicAfter(rounds: 2).Round.gridSystem;
+            grid.LoadFixedBoard([1, 1]);
+            grid.LoadFixedBoard([1, 1, 1]);
+            grid.FixedBorad(["(0,0)", "(9,0)", "(2,0)", "(-1,3)"]);
+
+            Assert.Equal(0, grid.Load());
+            Assert.Equal((3, 8), (grid.usedGridCount, grid.allEdgeCount));
+            Assert.Equal(3, grid.GetGrids().Count(cell => !cell.IsEmpty()));
+        });
+
     [Theory]
     [InlineData(2)]
     [InlineData(7)]
