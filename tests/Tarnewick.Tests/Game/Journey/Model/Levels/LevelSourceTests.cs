@@ -1,0 +1,103 @@
+using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Harness;
+
+namespace Tarnewick.Tests.Game.Journey.Model.Levels;
+
+public sealed class LevelSourceTests
+{
+    private const string Index = "PuzzleData/Index/Puzzle_Release";
+
+    [Fact]
+    public void OnlyTheFileOfTheLevelBeingPlayedIsKept() =>
+        Scenario.RunBare(game =>
+        {
+            var folder = game.Host.DataFolder;
+            string[] names = ["12.ld", "112.ld", "120.ld", "5.ld"];
+            foreach (var name in names)
+                File.WriteAllText(Path.Combine(folder, name), "{}");
+            File.WriteAllText(Path.Combine(folder, "12.txt"), "");
+
+            LevelCacheFiles.ClearOtherLevelDataFiles(12);
+            Assert.Equal(
+                ["12.ld", "12.txt"],
+                Directory
+                    .GetFiles(folder, "12*")
+                    .Concat(Directory.GetFiles(folder, "*.ld"))
+                    .Select(Path.GetFileName)
+                    .Distinct()
+                    .Order()
+            );
+        });
+
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("""{"Targets":[],"StepBonus":[]}""")]
+    [InlineData("""{"Targets":[{"Id":100,"Count":""")]
+    [InlineData("[1]")]
+    [InlineData("")]
+    public void ADamagedFileIsNoLevelAndIsDeleted(string text) =>
+        Scenario.RunBare(game =>
+        {
+            var path = Path.Combine(game.Host.DataFolder, "7.ld");
+            File.WriteAllText(path, text);
+            Assert.Null(LevelCacheFiles.LoadLevelDataFromFile(7));
+            Assert.False(File.Exists(path));
+        });
+
+    [Fact]
+    public void AWrittenLevelReadsBackWithEveryFieldAndNoDraftBeside() =>
+        Scenario.RunBare(game =>
+        {
+            var level = new LevelData { Id = null, StepBonus = [new() { Count = 5 }] };
+            level.AddGrid(2, 5).AddElement(401);
+            LevelCacheFiles.SaveLevelDataToFile(3, level);
+
+            var text = File.ReadAllText(Path.Combine(game.Host.DataFolder, "3.ld"));
+            Assert.DoesNotContain("null", text);
+            Assert.Equal(["3.ld"], Directory.GetFiles(game.Host.DataFolder, "3.*").Select(Path.GetFileName));
+
+            var read = Assert.IsType<LevelData>(LevelCacheFiles.LoadLevelDataFromFile(3));
+            Assert.Equal((ItemId.Step, 5), (read.StepBonus[0].Id, read.StepBonus[0].Count));
+            Assert.True(read.TryGetGrid(21, out var cell));
+            Assert.Equal([401], cell.ElementIds);
+            Assert.False(Assert.IsType<LevelGridElementSubTargetInfo>(cell.SubTargetInfo).IsValid);
+            Assert.NotNull(read.Script);
+            Assert.Equal("", read.Id);
+        });
+
+    [Fact]
+    public void ADamagedCacheGivesWayToTheAssetWhichIsCachedAgain() =>
+        Scenario.RunBare(game =>
+        {
+            var assets = game.Stage.Assets;
+            assets.Register(
+                Index,
+                () => new PuzzleDataConfigSO { levels = [new() { hard = 2, ids = [7001] }, new() { ids = [7002] }] }
+            );
+            foreach (var id in (int[])[7001, 7002])
+            {
+                var level = new LevelData { Name = $"{id}", Targets = [new(100, 30)] };
+                assets.Register($"PuzzleData/Res/{id}", () => new LevelSO { levelData = level });
+            }
+            var folder = game.Host.DataFolder;
+            File.WriteAllText(Path.Combine(folder, "1.ld"), "{}");
+            File.WriteAllText(Path.Combine(folder, "2.ld"), "{}");
+            game.Launch();
+
+            var loaded = Assert.IsType<LevelData>(JourneyUtil.LoadPuzzleLevelData(1, rawLoad: false));
+            Assert.Equal(
+                ("7001", "PuzzleData/Res/7001", Index, 2),
+                (loaded.Name, loaded.Res, loaded.Version, loaded.Hard)
+            );
+            Assert.Equal(2, JourneyUtil.PuzzleLevelCount);
+            Assert.Equal(["1.ld"], Directory.GetFiles(folder, "*.ld").Select(Path.GetFileName));
+            var cached = Assert.IsType<LevelData>(LevelCacheFiles.LoadLevelDataFromFile(1));
+            Assert.Equal(("7001", 2), (cached.Name, cached.Hard));
+
+            // A peek at the next level leaves the current one and its file alone.
+            Assert.Equal("7002", JourneyUtil.LoadPuzzleLevelData(2, rawLoad: true)?.Name);
+            Assert.Equal("PuzzleData/Res/7001", JourneyUtil.LastLoadedLvlResId);
+            Assert.Equal(["1.ld"], Directory.GetFiles(folder, "*.ld").Select(Path.GetFileName));
+        });
+}
