@@ -1,6 +1,8 @@
 using Tarnewick.Game.Board.Shapes;
 using Tarnewick.Game.Classic.Round;
+using Tarnewick.Game.Classic.Tray;
 using Tarnewick.Game.Config.Play;
+using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Modules;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Boards;
@@ -85,6 +87,19 @@ public sealed class TrayTests
             game.Wait(1);
             Assert.Single(overs);
             Assert.DoesNotContain(player.Tray.shapes, view => view?.boxCollider.Enabled == true);
+        });
+
+    [Fact]
+    public void ADebugFillThatBringsNothingRefillsAsUsualAndOneThatFitsNowhereEndsTheRound() =>
+        Scenario.Run(game =>
+        {
+            var player = game.EnterClassicAfter(rounds: 3);
+            EventCenter.Send(ShapeBlockSpawnerEvent.GMSpawn, "no such strategy");
+            Assert.Equal((3, PuzzleGame.State.Playing), (player.Tray.shapeCount, player.Round.state));
+
+            player.Round.gridSystem.LoadFixedBoard(Enumerable.Repeat(1, 64));
+            EventCenter.Send(ShapeBlockSpawnerEvent.GMSpawn, "random");
+            Assert.True(player.IsOver);
         });
 
     [Fact]
