@@ -3,6 +3,7 @@ using Tarnewick.Game.Classic.Stars;
 using Tarnewick.Game.Config.Grades;
 using Tarnewick.Game.Config.Play;
 using Tarnewick.Game.Config.Prompts;
+using Tarnewick.Game.Config.Revives;
 using Tarnewick.Game.Config.Stories;
 using Tarnewick.Tests.Game.Config;
 
@@ -13,10 +14,11 @@ namespace Tarnewick.Tests.Game.Classic.Rules;
 public sealed class ShippedClassicTests
 {
     [Fact]
-    public void TheShippedDefaultsSwitchOnCombosGrayShapesDragGainBestsGradesAndTheStarBar()
+    public void TheShippedDefaultsSwitchOnCombosRevivesGrayShapesDragGainBestsGradesAndTheStarBar()
     {
         _ = new TestTopics();
         ComboTovak.Refresh();
+        ReviveTovak.Refresh();
         GameUITovak.Refresh(change: false);
         PuzzleOptTovak.Refresh();
         BestScoreTovak.Refresh();
@@ -25,6 +27,7 @@ public sealed class ShippedClassicTests
         PuzzleStoryTovak.RefreshOutPut();
 
         Assert.True(PuzzleComboModule.Switch);
+        Assert.True(ReviveTovak.Switch && ReviveTovak.RuleList.Count > 0);
         Assert.True(ComboTovak.ScoreInfo_Classics.scoreAddRation > 0);
         Assert.Equal((true, false), (GameUITovak.OpenGray, GameUITovak.CanOperate));
         Assert.True(PuzzleOptTovak.DragExtraDisRatio > 0 && PuzzleOptTovak.DragExtraDisRatioX > 0);
