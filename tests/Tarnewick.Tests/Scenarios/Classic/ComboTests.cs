@@ -96,7 +96,16 @@ public sealed class ComboTests
             var resumed = new PuzzleComboModule(round);
             Assert.Equal(5, resumed.ComboCount);
             Run("2");
-            Assert.Equal(0, resumed.ComboCount);
+            Assert.Equal((0, 5), (resumed.ComboCount, resumed.LevelTotalComboCount));
+
+            // A rule of another kind, found at the next set-up, also clears the round's totals.
+            topics.Set<TopicPuzzleCombo>(
+                "combo_condition",
+                """{"conditions":[{"type":"step","value":[2]}],"puz_conditions":[]}"""
+            );
+            resumed.Shutdown();
+            var changed = new PuzzleComboModule(round);
+            Assert.Equal((0, 0), (changed.LevelMaxComboCount, changed.LevelTotalComboCount));
 
             void StartRound(string type, string values)
             {

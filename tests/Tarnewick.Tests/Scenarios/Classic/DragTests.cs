@@ -4,11 +4,13 @@ using Tarnewick.Game.Board.Views;
 using Tarnewick.Game.Classic.Dragging;
 using Tarnewick.Game.Classic.Round;
 using Tarnewick.Game.Classic.Screen;
+using Tarnewick.Game.Config.Play;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Boards;
 using Tarnewick.Harness.Classic;
+using Tarnewick.Tests.Game.Config;
 
 namespace Tarnewick.Tests.Scenarios.Classic;
 
@@ -78,6 +80,29 @@ public sealed class DragTests
             EventCenter.Send(MouseRaycastSystemEvent.SetInputActive, false);
             game.Press(slot);
             Assert.False(handler.isDragging);
+        });
+
+    [Fact]
+    public void TheShapeGoesFurtherThanTheFingerByTheTopicsRatiosAndCountsItsTravelFromThePickUp() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            new TestTopics()
+                .Set<TopicPuzzleOpt>("moving_extra_distance_ratio_x", 0.5)
+                .Set<TopicPuzzleOpt>("moving_extra_distance_ratio", 0);
+            var player = game.EnterClassicAfter(rounds: 3);
+            var finger = player.Round.shapeBlockDragDropHandler;
+            game.WaitUntil(() => player.CanPick(1));
+            var slot = player.Tray.Node.Children[1].Position;
+
+            game.Press(OnScreen(slot));
+            game.MoveTo(OnScreen(slot + new Vector2(2, 2)), seconds: 0);
+            Assert.True(Vector2.Distance(slot + new Vector2(3, 2), finger.Node.Position) < 0.01f);
+            game.MoveTo(OnScreen(slot + new Vector2(2, 0)), seconds: 0);
+            Assert.Equal(MathF.Sqrt(13) + 2, finger.totalDistance, 0.01f);
+            game.Release();
+
+            Vector2 OnScreen(Vector2 world) => game.Stage.Camera.WorldToScreen(world);
         });
 
     [Fact]

@@ -1,4 +1,6 @@
+using Tarnewick.Engine.Animation;
 using Tarnewick.Engine.Input;
+using Tarnewick.Game.Classic.Bests;
 using Tarnewick.Game.Classic.Overlays;
 using Tarnewick.Game.Classic.Scoring;
 using Tarnewick.Game.Classic.Screen;
@@ -143,10 +145,12 @@ public class ShownScoreTests
         device.Run(game =>
         {
             var player = game.EnterClassicAfter(rounds: 1);
-            foreach (var key in new[] { Key.D, Key.M, Key.Digit5 })
+            var wreath = game.WaitFor<BestScoreGroupVisual>().itemVisual!.Node.AllBelow<Skeleton>()[0].Node;
+            foreach (var key in new[] { Key.L, Key.D, Key.M, Key.Digit5 })
                 game.PressKey(key);
 
             Assert.Equal(development ? 100 : 0, game.WaitFor<ScoreStarProgress>().TotalScore);
+            Assert.Equal(development ? 0 : 1, wreath.Children[0].Scale.X);
             Assert.Equal((development, development), (game.IsShown("NoSpace"), game.IsShown("AlgorithmGM")));
             if (!development)
                 return;
