@@ -28,6 +28,12 @@ public sealed class ElementBoardTests
             );
             Assert.Equal(json, JsonTool.ToJson(board.Sys.GetSD()));
             Assert.Equal((4, 8, 8), (board.Sys.usedGridCount, board.Sys.internalEdgeCount, board.Sys.allEdgeCount));
+
+            // A record written before the dead were left out must not bring them back as blocks that nothing can hit.
+            board.Sys.Clear();
+            board.Sys.LoadRecordBoard(new([new(5, 5, [new(ElementId.Wood, 0, 0, 1, 1), new(725, 1, 0, 1, 1)])]));
+            Assert.Equal([725], board.IdsAt(5, 5));
+            Assert.True(board[5, 5].IsEmpty());
         });
 
     [Fact]

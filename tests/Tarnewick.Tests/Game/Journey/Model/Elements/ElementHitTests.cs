@@ -140,4 +140,45 @@ public sealed class ElementHitTests
             Assert.True(MovementCounter.Finish && board[0, 4].IsEmpty());
             Assert.Equal([1010, 10], board.IdsAt(7, 7));
         });
+
+    [Fact]
+    public void AnEmissionGoesToTheCellThatWasFoundFreeAndABusyCellStopsAMove() =>
+        BareBoard.Run(board =>
+        {
+            var emitter = board.Put(3, 7, 1010);
+            board.Put(4, 6, 10);
+            board[2, 6].ChangeState(ElementGrid.State.Busy);
+
+            // Odd types send to a neighbour, even ones draw in from it, and a neighbour may lie off the board.
+            (int Type, (int, int)? To, (int, int) From)[] cases =
+            [
+                (1, null, (0, 0)),
+                (2, (3, 7), (3, 8)),
+                (5, (4, 7), (3, 7)),
+                (7, null, (0, 0)),
+                (11, null, (0, 0)),
+                (10, (3, 7), (3, 6)),
+            ];
+            Assert.All(
+                cases,
+                each =>
+                {
+                    Assert.Equal(each.To is not null, emitter.TryOutput(each.Type, out var info));
+                    if (info is null)
+                        return;
+                    Assert.Equal(each.To, (info.ToGrid.x, info.ToGrid.y));
+                    Assert.Equal(board.Sys.GetWorldPosition(info.ToGrid.vector), info.ToPosition);
+                    Assert.Equal(board.Sys.GetWorldPosition(new(each.From.Item1, each.From.Item2)), info.FromPosition);
+                }
+            );
+
+            Assert.True(emitter.TryOutput(5, out var sent));
+            sent.ToGrid.Add(sent.Element, createVisual: false);
+            Assert.False(emitter.TryOutput(5, out _));
+
+            var balloon = board.Put(5, 0, 735);
+            board[5, 3].ChangeState(ElementGrid.State.Busy);
+            Assert.True(balloon.TryMove(balloon.MoveDir, balloon.MoveStep, out var reached));
+            Assert.Same(board[5, 2], reached);
+        });
 }
