@@ -31,8 +31,11 @@ internal sealed class BareBoard
 
     public ElementGrid this[int x, int y] => Sys.GetGridObjectSafe(x, y);
 
-    public static void Run(Action<BareBoard> body) =>
-        Scenario.RunBare(game =>
+    public static void Run(Action<BareBoard> body) => Run(body, null);
+
+    /// <summary>On a device of the test's own, for its settings.</summary>
+    public static void Run(Action<BareBoard> body, Device? device) =>
+        (device is null ? Scenario.RunBare : (Action<Action<GameDriver>>)device.RunBare)(game =>
         {
             GameConfig.Init(MultiLanguageManager.Instance.Init);
             ElementFactory.Init();

@@ -1,7 +1,9 @@
+using Tarnewick.Engine.Input;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Commands;
 using Tarnewick.Game.Journey.Model.Elements;
+using Tarnewick.Harness;
 
 namespace Tarnewick.Tests.Game.Journey.Model.Elements;
 
@@ -140,6 +142,26 @@ public sealed class ElementHitTests
             Assert.True(MovementCounter.Finish && board[0, 4].IsEmpty());
             Assert.Equal([1010, 10], board.IdsAt(7, 7));
         });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ArrowKeysMoveElementsOnlyInDevelopment(bool development)
+    {
+        using var device = new Device { Settings = { ["development"] = development.ToString() } };
+        BareBoard.Run(
+            board =>
+            {
+                var leaf = board.Put(2, 2, Leaf);
+                List<ElementGrid> moves = [];
+                leaf.OnMove += (cell, _) => moves.Add(cell);
+                board.Game.PressKey(Key.Up);
+                leaf.Update();
+                Assert.Equal(development ? [board[2, 3]] : [], moves);
+            },
+            device
+        );
+    }
 
     [Fact]
     public void AnEmissionGoesToTheCellThatWasFoundFreeAndABusyCellStopsAMove() =>
