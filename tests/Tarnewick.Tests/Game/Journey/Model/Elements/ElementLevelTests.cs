@@ -11,9 +11,10 @@ public sealed class ElementLevelTests
     private const int Soap = 440;
 
     [Theory]
-    [InlineData(false, 8)]
-    [InlineData(true, 0)]
-    public void AnAttackOnItsWayWhenTheBoardIsClearedSparesTheNextAttempt(bool cleared, int strikes) =>
+    [InlineData("kept", 8)]
+    [InlineData("cleared", 0)]
+    [InlineData("replaced", 0)]
+    public void AnAttackOnItsWayWhenTheBoardIsClearedOrReplacedSparesTheNextAttempt(string afterwards, int strikes) =>
         BareBoard.Run(board =>
         {
             var level = board.Level();
@@ -24,8 +25,10 @@ public sealed class ElementLevelTests
             rocket.RemoveSelf();
             Assert.Equal(8, MovementCounter.GetCount(MovementType.Atk));
 
-            if (cleared)
+            if (afterwards == "cleared")
                 board.Sys.Clear();
+            if (afterwards == "replaced")
+                level.gridModule = new(8, 8, 1, default);
             board.Game.Wait(1);
 
             Assert.True(MovementCounter.Finish);
