@@ -59,6 +59,11 @@ public sealed class ElementHitTests
             var box = board.Put(3, 3, AppleBox);
             Assert.All([board[4, 3], board[3, 4], board[4, 4]], cell => Assert.Same(board[3, 3], cell.Master));
 
+            // Only the element itself dies of a completed target, never the piece that stands in its other cells.
+            var piece = Assert.IsAssignableFrom<Element>(box.Slaves);
+            Assert.False(piece.OnTargetReachDeath(piece.Config.depend_target_id));
+            Assert.True(MovementCounter.Finish && !piece.IsDeath);
+
             new EliminateCommand { Grids = [board[4, 4]], Damage = DamageCfg.Attack }.Execute();
             Assert.Equal(4, box.Hp);
 
