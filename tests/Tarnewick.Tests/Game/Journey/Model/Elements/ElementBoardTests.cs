@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Drones;
@@ -34,6 +35,31 @@ public sealed class ElementBoardTests
             board.Sys.LoadRecordBoard(new([new(5, 5, [new(ElementId.Wood, 0, 0, 1, 1), new(725, 1, 0, 1, 1)])]));
             Assert.Equal([725], board.IdsAt(5, 5));
             Assert.True(board[5, 5].IsEmpty());
+        });
+
+    [Fact]
+    public void TheCheerForAClearShowsAmidItsLinesOrAtTheShapeWhereRowsAndColumnsCross() =>
+        BareBoard.Run(board =>
+        {
+            (int[] Rows, int[] Cols, (int, int)[] Shape, Vector2 At)[] cases =
+            [
+                ([3], [], [(7, 3)], new(0, -0.5f)),
+                ([], [7], [], new(2.5f, 0)),
+                ([3], [7], [(1, 3), (2, 3)], new(-2, -0.5f)),
+                ([], [], [], Vector2.Zero),
+            ];
+            Assert.All(
+                cases,
+                each =>
+                    Assert.Equal(
+                        each.At,
+                        board.Sys.GetEliminateCenterWordPosition(
+                            each.Shape.Select(place => board[place.Item1, place.Item2]),
+                            each.Rows,
+                            each.Cols
+                        )
+                    )
+            );
         });
 
     [Fact]

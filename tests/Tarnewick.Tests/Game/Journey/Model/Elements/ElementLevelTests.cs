@@ -77,4 +77,29 @@ public sealed class ElementLevelTests
             Assert.Equal([ElementId.Bubble, ElementId.Bubble, ElementId.Bubble], landed.Select(element => element.Id));
             Assert.True(MovementCounter.Finish);
         });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASpawnCommandFliesOneNewElementToEachCellWhenItCanFindTheirViews(bool findsViews) =>
+        BareBoard.Run(board =>
+        {
+            // Cells that have no view of their own get their element at once.
+            new SpawnCommand
+            {
+                ElementId = ElementId.Bubble,
+                FromGrid = board[0, 0],
+                ToGrids = [board[1, 1], board[2, 2], board[3, 3]],
+                GetGridVisualFunc = findsViews ? _ => null : null,
+            }.Execute();
+
+            Assert.Equal(
+                findsViews ? [(1, 1), (2, 2), (3, 3)] : [],
+                board
+                    .Sys.GetGrids()
+                    .Where(cell => cell.IsPureElementOfId(ElementId.Bubble))
+                    .Select(cell => (cell.x, cell.y))
+            );
+            Assert.True(MovementCounter.Finish);
+        });
 }
