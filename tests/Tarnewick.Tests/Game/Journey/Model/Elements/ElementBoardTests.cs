@@ -63,6 +63,30 @@ public sealed class ElementBoardTests
         });
 
     [Fact]
+    public void AStackKeepsItsOrdersAndAWeaponReplacesTheWoodUnderIt() =>
+        BareBoard.Run(board =>
+        {
+            var cell = board[2, 2];
+            List<string> changes = [];
+            cell.OnElementAdd += (element, _, _) => changes.Add($"+{element.Id}");
+            cell.OnElementRemove += (element, _) => changes.Add($"-{element.Id}");
+
+            var rocket = board.Put(2, 2, ElementId.Wood, ElementId.RocketH);
+            Assert.Equal(["+100", "-100", "+335"], changes);
+
+            var leaf = board.Put(2, 2, 725);
+            var bubble = board.Put(2, 2, ElementId.Bubble);
+            var ice = ElementFactory.CreateKnown(715);
+            cell.elements.Add(ice, reorder: false);
+            Assert.Equal(ice, cell.elements.eliminates[^1]);
+            cell.elements.Reorder();
+            Assert.Equal([ElementId.RocketH, 725, ElementId.Bubble, 715], board.IdsAt(2, 2));
+            Assert.Equal([ice, bubble, rocket, leaf], cell.elements.eliminates);
+            Assert.Equal([ice, bubble, rocket, leaf], cell.elements.visuals);
+            Assert.True(cell.elements.ExistOtherByExceptId(ElementId.Bubble) && !cell.elements.ExistId(ElementId.Wood));
+        });
+
+    [Fact]
     public void ConversionKeepsThePricedElementsAndFillsTheRestWithWood() =>
         BareBoard.Run(board =>
         {
