@@ -76,7 +76,11 @@ public sealed class ElementTableTests
                         row.element_type,
                         row.damage_spawn_items,
                         row.death_spawn_items,
+                        row.damage_spawn_elements,
+                        row.damage_spawn_pos_type,
                         row.death_spawn_elements,
+                        row.death_spawn_pos_type,
+                        row.death_attack_elements,
                         row.death_attack_type,
                     }
                 );
