@@ -14,6 +14,7 @@ public sealed class RecordGridSysCommandTests
     [InlineData("played", new[] { 0 }, new[] { 1 })]
     [InlineData("won", new int[0], new int[0])]
     [InlineData("cleared during the chain", new[] { 0 }, new[] { 0 })]
+    [InlineData("replaced during the chain", new[] { 0 }, new[] { 0 })]
     public void TheBoardIsSavedAfterTheTurnAndAgainWhenItsChainHasEnded(string course, int[] first, int[] last) =>
         Scenario.Run(game =>
         {
@@ -41,6 +42,8 @@ public sealed class RecordGridSysCommandTests
             PutWood(1);
             if (course == "cleared during the chain")
                 board.Clear();
+            if (course == "replaced during the chain")
+                level.gridModule = new(8, 8, 1, Vector2.Zero);
             game.Step(10);
             Assert.Equal(first, SavedColumns());
 
