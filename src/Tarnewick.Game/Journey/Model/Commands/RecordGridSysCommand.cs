@@ -36,7 +36,8 @@ public sealed class RecordGridSysCommand : Command
             yield return Wait.NextFrame;
             quiet = MovementCounter.Finish ? quiet + 1 : 0;
         }
-        if (GridSys.Generation == generation && Game.IsPlayAlive)
+        // By then the level may have gone on to another attempt or another board, which keeps a record of its own.
+        if (GridSys.Generation == generation && Game.gridModule == GridSys && Game.IsPlayAlive)
             Record();
     }
 

@@ -54,7 +54,7 @@ public abstract partial class Element
         }
     }
 
-    // The end of an attack's way. One that outlives its board must not hit the next attempt.
+    // The end of an attack's way. One that outlives its board, cleared or replaced, must not hit the next attempt.
     private static Action<ElementGrid> Strike(
         JourneyGame level,
         ElementGrid from,
@@ -64,11 +64,12 @@ public abstract partial class Element
         string? batchId
     )
     {
-        var generation = from.Board?.Generation;
+        var board = from.Board;
+        var generation = board?.Generation;
         return target =>
         {
             MovementCounter.Rem(type, movement);
-            if (from.Board?.Generation == generation)
+            if (board == level.gridModule && board?.Generation == generation)
                 level.AddCommand(new EliminateCommand(batchId) { Grids = [target], Damage = damage });
         };
     }

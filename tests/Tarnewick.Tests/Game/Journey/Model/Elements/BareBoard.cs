@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Commands;
 using Tarnewick.Game.Journey.Model.Elements;
@@ -14,7 +15,14 @@ internal sealed class BareBoard
 {
     private readonly List<Element> _placed = [];
 
-    private BareBoard() => Sys.Init();
+    private BareBoard(GameDriver game)
+    {
+        Game = game;
+        Sys.Init();
+    }
+
+    /// <summary>The headless game, for the frames that timers need.</summary>
+    public GameDriver Game { get; }
 
     public ElementGridSys Sys { get; } = new(8, 8, 1, Vector2.Zero);
 
@@ -23,14 +31,26 @@ internal sealed class BareBoard
 
     public ElementGrid this[int x, int y] => Sys.GetGridObjectSafe(x, y);
 
-    public static void Run(Action<BareBoard> body) =>
-        Scenario.RunBare(_ =>
+    public static void Run(Action<BareBoard> body) => Run(body, null);
+
+    /// <summary>On a device of the test's own, for its settings.</summary>
+    public static void Run(Action<BareBoard> body, Device? device) =>
+        (device is null ? Scenario.RunBare : (Action<Action<GameDriver>>)device.RunBare)(game =>
         {
             GameConfig.Init(MultiLanguageManager.Instance.Init);
             ElementFactory.Init();
             ElementConfig.Init();
-            body(new BareBoard());
+            body(new BareBoard(game));
         });
+
+    /// <summary>A level without views around this board, for what elements ask of their level.</summary>
+    public JourneyGame Level()
+    {
+        var level = Game.Stage.Root.AddChild("Level").Add(new JourneyGame());
+        level.gridModule = Sys;
+        JourneyGame.Instance = level;
+        return level;
+    }
 
     /// <summary>Stacks these kinds in a cell and answers the last.</summary>
     public Element Put(int x, int y, params int[] ids)

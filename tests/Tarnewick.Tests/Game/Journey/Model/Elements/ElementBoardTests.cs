@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Drones;
@@ -28,6 +29,61 @@ public sealed class ElementBoardTests
             );
             Assert.Equal(json, JsonTool.ToJson(board.Sys.GetSD()));
             Assert.Equal((4, 8, 8), (board.Sys.usedGridCount, board.Sys.internalEdgeCount, board.Sys.allEdgeCount));
+
+            // A record written before the dead were left out must not bring them back as blocks that nothing can hit.
+            board.Sys.Clear();
+            board.Sys.LoadRecordBoard(new([new(5, 5, [new(ElementId.Wood, 0, 0, 1, 1), new(725, 1, 0, 1, 1)])]));
+            Assert.Equal([725], board.IdsAt(5, 5));
+            Assert.True(board[5, 5].IsEmpty());
+        });
+
+    [Fact]
+    public void TheCheerForAClearShowsAmidItsLinesOrAtTheShapeWhereRowsAndColumnsCross() =>
+        BareBoard.Run(board =>
+        {
+            (int[] Rows, int[] Cols, (int, int)[] Shape, Vector2 At)[] cases =
+            [
+                ([3], [], [(7, 3)], new(0, -0.5f)),
+                ([], [7], [], new(2.5f, 0)),
+                ([3], [7], [(1, 3), (2, 3)], new(-2, -0.5f)),
+                ([], [], [], Vector2.Zero),
+            ];
+            Assert.All(
+                cases,
+                each =>
+                    Assert.Equal(
+                        each.At,
+                        board.Sys.GetEliminateCenterWordPosition(
+                            each.Shape.Select(place => board[place.Item1, place.Item2]),
+                            each.Rows,
+                            each.Cols
+                        )
+                    )
+            );
+        });
+
+    [Fact]
+    public void AStackKeepsItsOrdersAndAWeaponReplacesTheWoodUnderIt() =>
+        BareBoard.Run(board =>
+        {
+            var cell = board[2, 2];
+            List<string> changes = [];
+            cell.OnElementAdd += (element, _, _) => changes.Add($"+{element.Id}");
+            cell.OnElementRemove += (element, _) => changes.Add($"-{element.Id}");
+
+            var rocket = board.Put(2, 2, ElementId.Wood, ElementId.RocketH);
+            Assert.Equal(["+100", "-100", "+335"], changes);
+
+            var leaf = board.Put(2, 2, 725);
+            var bubble = board.Put(2, 2, ElementId.Bubble);
+            var ice = ElementFactory.CreateKnown(715);
+            cell.elements.Add(ice, reorder: false);
+            Assert.Equal(ice, cell.elements.eliminates[^1]);
+            cell.elements.Reorder();
+            Assert.Equal([ElementId.RocketH, 725, ElementId.Bubble, 715], board.IdsAt(2, 2));
+            Assert.Equal([ice, bubble, rocket, leaf], cell.elements.eliminates);
+            Assert.Equal([ice, bubble, rocket, leaf], cell.elements.visuals);
+            Assert.True(cell.elements.ExistOtherByExceptId(ElementId.Bubble) && !cell.elements.ExistId(ElementId.Wood));
         });
 
     [Fact]

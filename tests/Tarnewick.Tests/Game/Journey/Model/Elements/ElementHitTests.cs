@@ -1,7 +1,9 @@
+using Tarnewick.Engine.Input;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Commands;
 using Tarnewick.Game.Journey.Model.Elements;
+using Tarnewick.Harness;
 
 namespace Tarnewick.Tests.Game.Journey.Model.Elements;
 
@@ -56,6 +58,11 @@ public sealed class ElementHitTests
         {
             var box = board.Put(3, 3, AppleBox);
             Assert.All([board[4, 3], board[3, 4], board[4, 4]], cell => Assert.Same(board[3, 3], cell.Master));
+
+            // Only the element itself dies of a completed target, never the piece that stands in its other cells.
+            var piece = Assert.IsAssignableFrom<Element>(box.Slaves);
+            Assert.False(piece.OnTargetReachDeath(piece.Config.depend_target_id));
+            Assert.True(MovementCounter.Finish && !piece.IsDeath);
 
             new EliminateCommand { Grids = [board[4, 4]], Damage = DamageCfg.Attack }.Execute();
             Assert.Equal(4, box.Hp);
@@ -139,5 +146,66 @@ public sealed class ElementHitTests
             emitter.Update();
             Assert.True(MovementCounter.Finish && board[0, 4].IsEmpty());
             Assert.Equal([1010, 10], board.IdsAt(7, 7));
+        });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ArrowKeysMoveElementsOnlyInDevelopment(bool development)
+    {
+        using var device = new Device { Settings = { ["development"] = development.ToString() } };
+        BareBoard.Run(
+            board =>
+            {
+                var leaf = board.Put(2, 2, Leaf);
+                List<ElementGrid> moves = [];
+                leaf.OnMove += (cell, _) => moves.Add(cell);
+                board.Game.PressKey(Key.Up);
+                leaf.Update();
+                Assert.Equal(development ? [board[2, 3]] : [], moves);
+            },
+            device
+        );
+    }
+
+    [Fact]
+    public void AnEmissionGoesToTheCellThatWasFoundFreeAndABusyCellStopsAMove() =>
+        BareBoard.Run(board =>
+        {
+            var emitter = board.Put(3, 7, 1010);
+            board.Put(4, 6, 10);
+            board[2, 6].ChangeState(ElementGrid.State.Busy);
+
+            // Odd types send to a neighbour, even ones draw in from it, and a neighbour may lie off the board.
+            (int Type, (int, int)? To, (int, int) From)[] cases =
+            [
+                (1, null, (0, 0)),
+                (2, (3, 7), (3, 8)),
+                (5, (4, 7), (3, 7)),
+                (7, null, (0, 0)),
+                (11, null, (0, 0)),
+                (10, (3, 7), (3, 6)),
+            ];
+            Assert.All(
+                cases,
+                each =>
+                {
+                    Assert.Equal(each.To is not null, emitter.TryOutput(each.Type, out var info));
+                    if (info is null)
+                        return;
+                    Assert.Equal(each.To, (info.ToGrid.x, info.ToGrid.y));
+                    Assert.Equal(board.Sys.GetWorldPosition(info.ToGrid.vector), info.ToPosition);
+                    Assert.Equal(board.Sys.GetWorldPosition(new(each.From.Item1, each.From.Item2)), info.FromPosition);
+                }
+            );
+
+            Assert.True(emitter.TryOutput(5, out var sent));
+            sent.ToGrid.Add(sent.Element, createVisual: false);
+            Assert.False(emitter.TryOutput(5, out _));
+
+            var balloon = board.Put(5, 0, 735);
+            board[5, 3].ChangeState(ElementGrid.State.Busy);
+            Assert.True(balloon.TryMove(balloon.MoveDir, balloon.MoveStep, out var reached));
+            Assert.Same(board[5, 2], reached);
         });
 }

@@ -6,6 +6,31 @@ namespace Tarnewick.Tests.Game.Journey.Model.Elements;
 
 public sealed class ElementTableTests
 {
+    private const int Blocks = 1,
+        Ice = 3;
+
+    // The targets that have a flight to the target panel.
+    private static readonly int[] Flown =
+    [
+        10,
+        100,
+        201,
+        202,
+        203,
+        204,
+        410,
+        411,
+        412,
+        413,
+        420,
+        430,
+        450,
+        601,
+        607,
+        920,
+        2010,
+    ];
+
     [Fact]
     public void EveryRowIsAKindThatKeepsTheRules() =>
         BareBoard.Run(_ =>
@@ -18,6 +43,11 @@ public sealed class ElementTableTests
                     var element = ElementFactory.CreateKnown(row.id);
                     Assert.Same(row, element.Config);
                     Assert.Equal(1, row.can_eliminate);
+                    Assert.Equal(row.place_type is Blocks or Ice ? 1 : 0, row.can_place_value);
+                    Assert.True(row.hp_info is [] || (row.hp_info[^1] == row.id && row.hp_info.Count == row.hp));
+                    Assert.True(row.count_target_id == 0 || Flown.Contains(row.count_target_id));
+                    Assert.NotNull(row.count_target_id == 0 ? row : DataItem.Get(row.count_target_id));
+                    Assert.DoesNotContain("", new[] { row.sound_birth, row.sound_eliminate, row.sound_death });
                     Assert.Equal(row.death_attack_type != 0, element.CanDeathAttack);
                     Assert.True(!element.IsGroup || row is { hurt_times: 0, hit_max: -1 or > 0 });
                     Assert.All(
@@ -46,7 +76,11 @@ public sealed class ElementTableTests
                         row.element_type,
                         row.damage_spawn_items,
                         row.death_spawn_items,
+                        row.damage_spawn_elements,
+                        row.damage_spawn_pos_type,
                         row.death_spawn_elements,
+                        row.death_spawn_pos_type,
+                        row.death_attack_elements,
                         row.death_attack_type,
                     }
                 );
