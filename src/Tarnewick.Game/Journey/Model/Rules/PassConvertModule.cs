@@ -25,8 +25,10 @@ public sealed class PassConvertModule
     private static IReadOnlyDictionary<int, int> Prices => PassConvertCoinTovak.Convert.prop_price;
 
     /// <summary>Begins the finale, and answers the coins for the steps and the elements together.</summary>
+    /// <remarks>The bag starts again, so that it holds only what this finale collects.</remarks>
     public int Convert(int leftStep, IEnumerable<int> leftElementIds, bool isDoubleUav)
     {
+        _bag.Clear();
         BaseCoin = ConvertStepToCoin(leftStep);
         TotalCoin = BaseCoin + ConvertElementToCoin(leftElementIds);
         ConvertElementIds = ConvertCoinToElement(BaseCoin, leftStep, isDoubleUav);
@@ -86,7 +88,7 @@ public sealed class PassConvertModule
         var savingPerPair = 2 * PriceOf(ElementId.TNT) - PriceOf(ElementId.RocketH) - PriceOf(drone);
         if (savingPerPair == 0)
             return 0;
-        var excess = step * Prices.Values.Max() - baseCoin;
+        var excess = step * Prices.Values.DefaultIfEmpty(0).Max() - baseCoin;
         return Math.Clamp((int)MathF.Ceiling((float)excess / savingPerPair), 0, step / 2);
     }
 
