@@ -88,7 +88,7 @@ public sealed class PassConvertModule
         var savingPerPair = 2 * PriceOf(ElementId.TNT) - PriceOf(ElementId.RocketH) - PriceOf(drone);
         if (savingPerPair == 0)
             return 0;
-        var excess = step * Prices.Values.DefaultIfEmpty(0).Max() - baseCoin;
+        var excess = step * Prices.Values.Max() - baseCoin;
         return Math.Clamp((int)MathF.Ceiling((float)excess / savingPerPair), 0, step / 2);
     }
 
