@@ -1,3 +1,4 @@
+using Newtonsoft.Json.Linq;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
@@ -77,6 +78,77 @@ public sealed class UnfinishedLevelTests
             Assert.True(Enter());
             Assert.Equal(2, StartLevel().targetModule.GetCount(Gem));
         });
+    }
+
+    [Fact]
+    public void AnEndlessRoundResumesTheLevelThatWasPlayed()
+    {
+        const int Played = 7;
+        using var device = new Device();
+        device.Run(game =>
+        {
+            game.ReachHome();
+            var journey = JourneyLevelManager.Instance;
+            journey.GMSetLevel(journey.MaxLevel + 1);
+            journey.EndlessLevel = Played;
+            Enter();
+            StartLevel().targetModule.Collect(new Item(Gem, 1), false);
+            SaveAndKill(game, wait: 0);
+        });
+
+        device.Run(game =>
+        {
+            game.ReachHome();
+            Assert.True(JourneyLevelManager.Instance.IsEndless);
+            Assert.True(Enter());
+            Assert.Equal(Played, JourneyLevelManager.Instance.LevelToPlay);
+        });
+    }
+
+    [Fact]
+    public void PlayStatisticsAddUpAcrossLaunchesAndIntoTheReportOfTheResumedLevel()
+    {
+        using var device = new Device();
+        device.Run(game =>
+        {
+            game.ReachHome();
+            Enter();
+            var level = StartLevel();
+            level.targetModule.Collect(new Item(Gem, 1), false);
+            level.PlaceCount = 30;
+            foreach (var seconds in new[] { 10, 25, 40 })
+            {
+                level.playTime = seconds;
+                JourneyGameRecordManager.Instance.RecordEs(level);
+            }
+            SaveAndKill(game, wait: 0);
+        });
+
+        var reports = device.Run(game =>
+        {
+            game.ReachHome();
+            Enter();
+            var level = StartLevel();
+            foreach (var seconds in new[] { 5, 12 })
+            {
+                level.playTime = seconds;
+                JourneyGameRecordManager.Instance.RecordEs(level);
+            }
+            return new[] { 12, 20 }
+                .Select(seconds =>
+                {
+                    JObject report = new()
+                    {
+                        ["v1"] = seconds,
+                        ["v8"] = 0,
+                        ["v10"] = 0,
+                    };
+                    JourneyGameRecordManager.Instance.TryRecoverEs(report);
+                    return $"{report["v1"]} {report["v8"]} {report["v10"]}";
+                })
+                .ToList();
+        });
+        Assert.Equal(["52 0 30", "60 0 30"], reports);
     }
 
     [Fact]
