@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Tarnewick.Game.Config;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
@@ -149,6 +150,35 @@ public sealed class UnfinishedLevelTests
                 .ToList();
         });
         Assert.Equal(["52 0 30", "60 0 30"], reports);
+    }
+
+    [Theory]
+    [InlineData("topic poster-90a7q4xiv", false)]
+    [InlineData("topic poster-8ywiwvsek", true)]
+    [InlineData("revive offer", false)]
+    [InlineData("revive offer, revived", true)]
+    public void ALevelDoesNotResumeAfterAListedTopicArrivedOrAtTheReviveOffer(string happening, bool resumes)
+    {
+        using var device = new Device();
+        device.Run(game =>
+        {
+            game.ReachHome();
+            Enter();
+            StartLevel().targetModule.Collect(new Item(Gem, 1), false);
+            if (happening.StartsWith("topic ", StringComparison.Ordinal))
+                EventCenter.Send(SkarvelEvent.OnTopicConfigFetched, happening["topic ".Length..]);
+            if (happening.StartsWith("revive offer", StringComparison.Ordinal))
+                EventCenter.Send(JourneyGameEvent.ShowRevive);
+            if (happening.EndsWith("revived", StringComparison.Ordinal))
+                EventCenter.Send(JourneyGameEvent.ReviveSuccess);
+            SaveAndKill(game, wait: 0);
+        });
+        var resumed = device.Run(game =>
+        {
+            game.ReachHome();
+            return Enter();
+        });
+        Assert.Equal(resumes, resumed);
     }
 
     [Fact]
