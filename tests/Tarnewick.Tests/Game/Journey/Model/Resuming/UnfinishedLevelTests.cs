@@ -157,6 +157,7 @@ public sealed class UnfinishedLevelTests
     [InlineData("topic poster-8ywiwvsek", true)]
     [InlineData("revive offer", false)]
     [InlineData("revive offer, revived", true)]
+    [InlineData("revive offer, lost, entered again", true)]
     public void ALevelDoesNotResumeAfterAListedTopicArrivedOrAtTheReviveOffer(string happening, bool resumes)
     {
         using var device = new Device();
@@ -171,6 +172,12 @@ public sealed class UnfinishedLevelTests
                 EventCenter.Send(JourneyGameEvent.ShowRevive);
             if (happening.EndsWith("revived", StringComparison.Ordinal))
                 EventCenter.Send(JourneyGameEvent.ReviveSuccess);
+            if (happening.EndsWith("entered again", StringComparison.Ordinal))
+            {
+                EventCenter.Send(JourneyGameEvent.GameEnd, JourneyGame.GameEndType.Over);
+                Enter();
+                StartLevel().targetModule.Collect(new Item(Gem, 1), false);
+            }
             SaveAndKill(game, wait: 0);
         });
         var resumed = device.Run(game =>
