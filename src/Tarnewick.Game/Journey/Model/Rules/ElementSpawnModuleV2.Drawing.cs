@@ -11,15 +11,23 @@ public sealed partial class ElementSpawnModuleV2
     /// <summary>Draws what the shape with this serial number carries; none in a level whose shapes carry nothing.</summary>
     public LevelElementSpawnPercent? Spawn(int shapeSerial)
     {
+        if (Chances(shapeSerial) is not var (candidates, wood))
+            return null;
+
+        var draw = Host.Current.Random.NextSingle() * DefaultTotalPercent;
+        var reached = 0f;
+        return candidates.Find(candidate => draw < (reached += candidate.Percent)) ?? wood;
+    }
+
+    /// <summary>The kinds that the shape may carry with their chances, and the wood that takes whatever is left.</summary>
+    internal (List<LevelElementSpawnPercent> Candidates, LevelElementSpawnPercent Wood)? Chances(int shapeSerial)
+    {
         if (_bands.Count == 0)
             return null;
 
         var wood = new LevelElementSpawnPercent { ElementGrid = { ElementIds = [ElementId.Wood] } };
         var band = _bands.Find(band => band.Min <= shapeSerial && shapeSerial < band.Max) ?? _bands[^1];
-        var candidates = Candidates(band, wood);
-        var draw = Host.Current.Random.NextSingle() * DefaultTotalPercent;
-        var reached = 0f;
-        return candidates.Find(candidate => draw < (reached += candidate.Percent)) ?? wood;
+        return (Candidates(band, wood), wood);
     }
 
     private static string IdentityOf(LevelElementSpawnPercent candidate) => candidate.ElementGrid.GetElementIdentity();
@@ -50,12 +58,11 @@ public sealed partial class ElementSpawnModuleV2
         return candidates;
     }
 
+    // The stopped kind's chance is split evenly among the kinds that receive it. Counting the candidates instead
+    // gives too much away when wood has a chance without being a candidate, and divides by 0 when one receiver is left.
     private void Share(string identify, List<LevelElementSpawnPercent> candidates, LevelElementSpawnPercent wood)
     {
         var byTarget = IsWeightAutoTransfer(identify);
-        var divisor = byTarget
-            ? Math.Max(1, candidates.Count(HasOpenTarget))
-            : candidates.Count - (wood.Percent > 0 ? 2 : 1);
         var position = candidates.FindLastIndex(candidate => IdentityOf(candidate) == identify);
         var percent = candidates[position].Percent;
         candidates.RemoveAt(position);
@@ -63,12 +70,8 @@ public sealed partial class ElementSpawnModuleV2
         var receivers = candidates.FindAll(candidate =>
             IdentityOf(candidate) != IdentityOf(wood) && (!byTarget || HasOpenTarget(candidate))
         );
-
-        // Wood can have a chance without being a candidate, and is then left out of the count once too often.
-        if (divisor < 1)
-            divisor = receivers.Count;
         foreach (var receiver in receivers)
-            receiver.Percent += percent / divisor;
+            receiver.Percent += percent / receivers.Count;
     }
 
     private bool HasOpenTarget(LevelElementSpawnPercent candidate) => !_targets.IsComplete(GetTargetId(candidate));

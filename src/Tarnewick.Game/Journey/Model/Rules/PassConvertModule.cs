@@ -25,8 +25,10 @@ public sealed class PassConvertModule
     private static IReadOnlyDictionary<int, int> Prices => PassConvertCoinTovak.Convert.prop_price;
 
     /// <summary>Begins the finale, and answers the coins for the steps and the elements together.</summary>
+    /// <remarks>The bag starts again, so that it holds only what this finale collects.</remarks>
     public int Convert(int leftStep, IEnumerable<int> leftElementIds, bool isDoubleUav)
     {
+        _bag.Clear();
         BaseCoin = ConvertStepToCoin(leftStep);
         TotalCoin = BaseCoin + ConvertElementToCoin(leftElementIds);
         ConvertElementIds = ConvertCoinToElement(BaseCoin, leftStep, isDoubleUav);
