@@ -1,5 +1,6 @@
 using Tarnewick.Desktop.Services.Ads;
 using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Text;
 using Tarnewick.Game.Ads;
 using Tarnewick.Game.Ads.Mediation.Service;
 using Tarnewick.Game.Classic.Results;
@@ -79,6 +80,30 @@ public class DeadTrayTests
             Assert.Empty(game.EventsNamed("revive_rewarded"));
             Assert.Equal(refusal == Refusal.Close ? 1 : 0, game.EventsNamed("revive_close").Count);
             Assert.True(game.CanReach(game.WaitFor("RetryButton")));
+        });
+
+    [Fact]
+    public void WithoutACloseButtonAnAdThatCannotStartHandsTheOfferBackToItsCountdown() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            new TestTopics().Set<TopicRevive>("close_button", false);
+            ReviveTovak.Refresh();
+            LoseNearTheBest(game);
+            Assert.False(game.IsShown("PuzzleReviveUI/Close"));
+
+            game.WaitForAdFill(AdType.Reward);
+            game.Ads.ShowError = MediationErrorCode.NoFill;
+            game.Click("ReviveButton");
+            var shown = Countdown(game);
+            game.Wait(1.2f);
+            Assert.False(game.WaitFor<PuzzleReviveUI>().IsClosing);
+            Assert.True(Countdown(game) < shown);
+
+            game.WaitFor<ResultPage>();
+            Assert.Single(game.EventsNamed("round_over"));
+            Assert.Single(game.EventsNamed("revive_click"));
+            Assert.Empty(game.EventsNamed("revive_rewarded"));
         });
 
     [Fact]
@@ -228,6 +253,9 @@ public class DeadTrayTests
                 break;
         }
     }
+
+    private static int Countdown(GameDriver game) =>
+        int.Parse(game.WaitFor("PuzzleReviveUI/Countdown").Get<Label>()?.Text ?? "");
 
     private static Func<int> CountEntries()
     {
