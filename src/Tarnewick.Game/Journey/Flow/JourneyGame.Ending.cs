@@ -55,6 +55,7 @@ public sealed partial class JourneyGame
     /// <summary>The ending's part of the per-level reset: flags, coins and the timers that would reach the next attempt.</summary>
     public void ClearEndData()
     {
+        CancelPropHits();
         (isLimit, noCanPlace, isGameEnded, isPassLevel, isPropEliminatePassLevel) = (false, false, false, false, false);
         lastEliminateCommandSource = CommandSource.None;
         (PassBonusCoin, PassConvertCoin, PassTotalRewardCoin) = (0, 0, 0);
