@@ -47,6 +47,13 @@ public sealed partial class JourneyGame
         set => SetModeCount(nameof(OneOffGrayCount), value);
     }
 
+    /// <summary>Boosters used in the level: pre-level ones at the start, in-level ones, and revives.</summary>
+    public int UseVariousPropCount
+    {
+        get => GetModeCount(nameof(UseVariousPropCount));
+        set => SetModeCount(nameof(UseVariousPropCount), value);
+    }
+
     public int TotalFailCount
     {
         get => GetModeCount(nameof(TotalFailCount));
@@ -83,6 +90,28 @@ public sealed partial class JourneyGame
         get => Store.GetInt("JourneyGame_RoundLevelCount_C", 1);
         set => Store.SetInt("JourneyGame_RoundLevelCount_C", value);
     }
+
+    public static int GetStartLevelCount(int level) =>
+        Store.GetInt($"JourneyGame_StartLevelCount_{EntryMode.EndlessAndLevelJourney}_{level}");
+
+    public static void SetStartLevelCount(int level, int count) =>
+        Store.SetInt($"JourneyGame_StartLevelCount_{EntryMode.EndlessAndLevelJourney}_{level}", count);
+
+    public int GetStartLevelCount(string group, int level) => Store.GetInt(LevelKey("StartLevelCount", group, level));
+
+    public void SetStartLevelCount(string group, int level, int count) =>
+        Store.SetInt(LevelKey("StartLevelCount", group, level), count);
+
+    /// <summary>The starts of the current level in the group "Release".</summary>
+    public int StartLevelCount => GetStartLevelCount(groupId, levelId);
+
+    public int GetSpawnUavCount(string group, int level) => Store.GetInt(LevelKey("SpawnUavCount", group, level));
+
+    public void SetSpawnUavCount(string group, int level, int count) =>
+        Store.SetInt(LevelKey("SpawnUavCount", group, level), count);
+
+    public void AddSpawnUavCount(string group, int level) =>
+        SetSpawnUavCount(group, level, GetSpawnUavCount(group, level) + 1);
 
     public int GetLevelPassLastPlaceCount(string group, int level) =>
         Store.GetInt(LevelKey("LevelPassLastPlaceCount", group, level));

@@ -43,8 +43,4 @@ public sealed partial class JourneyGame
     public int PlaceCount { get; set; }
 
     public int PresetShapeIndex { get; set; }
-
-    public int UseVariousPropCount { get; set; }
-
-    public int GetStartLevelCount(string group, int level) => 0;
 }

@@ -5,5 +5,6 @@ namespace Tarnewick.Game.Journey.Flow;
 /// <summary>Runs one journey level.</summary>
 public sealed partial class JourneyGame : Component
 {
-    public void GameEnd() { }
+    /// <summary>The journey scene is left: nothing of the level may run on into the next.</summary>
+    public void GameEnd() => ClearEndData();
 }
