@@ -43,14 +43,4 @@ public sealed partial class JourneyGame
     public int PlaceCount { get; set; }
 
     public int PresetShapeIndex { get; set; }
-
-    public int UseVariousPropCount { get; set; }
-
-    public int GetStartLevelCount(string group, int level) => 0;
-
-    public bool TryPropHit(int propId, Vector2 hitPosition, out Vector2 gridPosition, out ElementGridVisual? gridVisual)
-    {
-        (gridPosition, gridVisual) = (default, null);
-        return false;
-    }
 }

@@ -1,3 +1,4 @@
+using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Resuming;
 
 namespace Tarnewick.Game.Journey.Flow.Tray;
@@ -9,9 +10,25 @@ public sealed class ShapeCacheModule
 
     public static int? CacheShapeId { get; internal set; }
 
+    /// <summary>The held shape, in its unturned form.</summary>
+    public ElementShape? shape { get; set; }
+
+    public ElementGridSys? board { get; set; }
+
     public void SetupRecorder(IGameShapeCacheRecorder recorder) { }
 
     public void DisableRecorder() { }
 
     public void Recover(ElementShape.ShapeSD shapeSD) { }
+
+    /// <summary>Whether the held shape fits the board.</summary>
+    public bool CheckCanPlace() =>
+        shape is not null && board is not null && ElementShapeSpawnModule.CanPlace(board, shape);
+
+    /// <summary>A revive throws the held shape away.</summary>
+    public void Revive()
+    {
+        shape = null;
+        CacheShapeId = null;
+    }
 }

@@ -1,0 +1,327 @@
+using Newtonsoft.Json.Linq;
+using Tarnewick.Engine.Scheduling;
+using Tarnewick.Game.Analytics;
+using Tarnewick.Game.Config;
+using Tarnewick.Game.Config.Economy;
+using Tarnewick.Game.Config.Levels;
+using Tarnewick.Game.Config.Stories;
+using Tarnewick.Game.Journey.Flow.Endings;
+using Tarnewick.Game.Journey.Flow.Tray;
+using Tarnewick.Game.Journey.Model.Commands;
+using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Journey.Model.Rules;
+using Tarnewick.Game.Journey.Views.Targets;
+using Tarnewick.Game.Meta.Activities.Collection;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Home.Rewards;
+using Tarnewick.Game.Presentation.Sound;
+
+namespace Tarnewick.Game.Journey.Flow;
+
+// How a level ends: the check after each turn, the game over and its revive, the win, the quit.
+public sealed partial class JourneyGame
+{
+    private const float BonusFinishDelay = 0.3f;
+    private const string PassRewardSource = "JourneyLevelPassReward";
+
+    private bool isLimit;
+    private bool noCanPlace;
+    private FrameTimer? bonusFinishTimer;
+    private FrameTimer? passProtectTimer;
+    private float passProtectTime = 3;
+
+    // An attempt ends once: a quit during a winning chain, or a second completion, must not end it again.
+    private bool isGameEnded;
+
+    public bool isPassLevel { get; private set; }
+
+    public CommandSource lastEliminateCommandSource { get; set; }
+
+    public bool isPropEliminatePassLevel { get; private set; }
+
+    public PassConvertModule? passConvertModule { get; set; }
+
+    /// <summary>The journey procedure that opened the game screen; a quit goes home through it.</summary>
+    public Core.Scenes.ProcedureJourneyGame? procedure { get; set; }
+
+    public int PassBonusCoin { get; private set; }
+
+    public int PassConvertCoin { get; private set; }
+
+    public int PassTotalRewardCoin { get; private set; }
+
+    public static int PassDefaultCoin => TovakConfMgr.Current.GetLevelPassDefaultCoin();
+
+    /// <summary>The ending's part of the per-level reset: flags, coins and the timers that would reach the next attempt.</summary>
+    public void ClearEndData()
+    {
+        CancelPropHits();
+        (isLimit, noCanPlace, isGameEnded, isPassLevel, isPropEliminatePassLevel) = (false, false, false, false, false);
+        lastEliminateCommandSource = CommandSource.None;
+        (PassBonusCoin, PassConvertCoin, PassTotalRewardCoin) = (0, 0, 0);
+        bonusFinishTimer?.Cancel();
+        bonusFinishTimer = null;
+        // A guard broken off by the reset would otherwise leave the next attempt without touch.
+        if (passProtectTimer is { IsDone: false })
+            UIManager.Instance.EnableTouch();
+        ClosePassProtect();
+    }
+
+    /// <summary>Examines the level after a turn: won, lost or going on.</summary>
+    public void CheckGameState()
+    {
+        // A won level is still examined, as the turn that won it may end after the pass; a lost one is not.
+        if (isGameEnded ? !isPassLevel : !IsPlayAlive)
+            return;
+
+        var canPlace = CanPlaceAnyShape();
+        if (stepBonusModule.IsBonusLevel)
+        {
+            if (stepBonusModule.IsFinish())
+            {
+                // The presentation starts once, whichever of the bonus event and this check found the win first.
+                bonusFinishTimer ??= this.AttachTimer(
+                    BonusFinishDelay,
+                    () => EventCenter.Send(TargetAndLimitVisualEvent.AllTargetFinish)
+                );
+                PassOnce();
+            }
+            else if (!canPlace && !isGameEnded)
+                GameOver(isLimit, true);
+            return;
+        }
+
+        if (targetModule.IsComplete())
+            PassOnce();
+        else if (isGameEnded)
+            return;
+        else if (limitModule.IsDeath())
+            GameOver(true, !canPlace);
+        else if (!canPlace)
+            GameOver(false, true);
+    }
+
+    // The completion event normally ends the level inside the turn; a pass found only by the check ends it here.
+    private void PassOnce()
+    {
+        if (isGameEnded)
+            return;
+        state = State.Pass;
+        EndGame(GameEndType.Pass, true);
+    }
+
+    private bool CanPlaceAnyShape()
+    {
+        (shapeSpawnModule.board, shapeCacheModule.board) = (gridModule, gridModule);
+        var canPlace = shapeSpawnModule.CheckShapeCanPlace(out _, out var notCanPlaceCount);
+        if (canPlace || !ShapeCacheModule.IsOpen)
+            return canPlace;
+        return shapeCacheModule.shape is null ? notCanPlaceCount == 1 : shapeCacheModule.CheckCanPlace();
+    }
+
+    public void GameOver(bool limit, bool cannotPlace)
+    {
+        state = State.Over;
+        if (limit || cannotPlace)
+            SoundManager.Instance.PlaySound(SOUND_NAME.JourneyNoSpace);
+        (isLimit, noCanPlace) = (limit, cannotPlace);
+        if (cannotPlace)
+            EventCenter.Send(JourneyGameEvent.OnCannotPlaceDeath);
+
+        if (reviveModule.CanRevive(levelId, limit, cannotPlace))
+            ShowRevive();
+        else
+            EndGame(GameEndType.Over, true);
+    }
+
+    public void ShowRevive()
+    {
+        state = State.Reviving;
+        EventCenter.Send(JourneyGameEvent.ShowRevive);
+    }
+
+    public void ReviveSuccess(bool isAdRevive)
+    {
+        if (isGameEnded || state != State.Reviving)
+            return;
+
+        state = State.Playing;
+        (isLimit, noCanPlace) = (false, false);
+        var type = reviveModule.Revive();
+        if (type is ReviveType.Limit or ReviveType.LimitAndNoPlace)
+            limitModule.Revive();
+        if (type is ReviveType.NoPlace or ReviveType.LimitAndNoPlace)
+        {
+            shapeSpawnModule.Revive();
+            shapeCacheModule.Revive();
+        }
+
+        UseVariousPropCount++;
+        SoundManager.Instance.PlaySound(SOUND_NAME.ReviveSuccess_C);
+        EventCenter.Send(JourneyGameEvent.ReviveSuccess, isAdRevive);
+        CheckGameState();
+    }
+
+    public void ReviveFailure()
+    {
+        state = State.Over;
+        EndGame(GameEndType.Over, true);
+    }
+
+    /// <summary>Ends the attempt, at most once: reports first, then the ending itself.</summary>
+    public void EndGame(GameEndType type, bool isQuit)
+    {
+        if (isGameEnded)
+            return;
+        isGameEnded = true;
+
+        UpdateGameEndEventDataBeforeUpload(type);
+        switch (type)
+        {
+            case GameEndType.Over:
+                Over();
+                break;
+            case GameEndType.Pass:
+                Pass();
+                break;
+            case GameEndType.Setting:
+                Quit(isQuit);
+                break;
+        }
+        EventCenter.Send(JourneyGameEvent.GameEnd, type);
+        UpdateGameEndEventDataAfterUpload(type);
+    }
+
+    public void OnTargetCompleteAll(object? payload)
+    {
+        if (!stepBonusModule.IsBonusLevel)
+            EndGame(GameEndType.Pass, true);
+    }
+
+    public void OnStepBounsCompleteAll(object? payload)
+    {
+        if (stepBonusModule.IsBonusLevel)
+            EndGame(GameEndType.Pass, true);
+    }
+
+    private void Over()
+    {
+        state = State.Over;
+        TotalFailCount++;
+        EventCenter.Send(JourneyGameEvent.LevelOver);
+    }
+
+    private void Pass()
+    {
+        state = State.Pass;
+        isPassLevel = true;
+        TotalPassCount++;
+        if (lastEliminateCommandSource == CommandSource.PropEliminate)
+            isPropEliminatePassLevel = true;
+        Analysis.Logger.Log("lv_win_process", new JObject { ["s1"] = "11_can_pass" }).Send();
+        EventCenter.Send(JourneyGameEvent.LevelCompleted);
+        UIManager.Instance.DisableTouch();
+        OpenPassProtect();
+    }
+
+    private void Quit(bool isQuit)
+    {
+        state = State.Quit;
+        TotalFailCount++;
+        if (isQuit)
+            procedure?.GoHome();
+    }
+
+    public void OpenPassProtect()
+    {
+        passProtectTimer?.Cancel();
+        passProtectTimer = this.AttachTimer(passProtectTime, UIManager.Instance.EnableTouch);
+    }
+
+    public void ClosePassProtect()
+    {
+        passProtectTimer?.Cancel();
+        passProtectTimer = null;
+    }
+
+    /// <summary>The completion flow has started: the won level is paid.</summary>
+    public void Settlement(object? payload = null)
+    {
+        state = State.Settlement;
+        HandlePassReward();
+        ClosePassProtect();
+    }
+
+    public bool CanConvertCoin() =>
+        passConvertModule is not null
+        && levelId >= PassConvertCoinTovak.Convert.open_level
+        && limitModule.GetTotalLeftCount() + gridModule.GetLeftConvertIds(PassConvertCoinTovak.ElemIdSet).Count > 0;
+
+    public static bool CanGiveStarReward() =>
+        !(JourneyLevelManager.Instance.IsEndless && JourneyLevelManager.Instance.CurRound > 1);
+
+    /// <summary>Pays a won level. Each grant stands on its own, so a failing one does not cost the others.</summary>
+    public void HandlePassReward()
+    {
+        Guarded("collection", SendWoodCollected);
+        Guarded("story reward", GrantStoryReward);
+
+        PassBonusCoin = stepBonusModule.IsBonusLevel
+            ? stepBonusModule.GetItemCount(ItemId.Coin) * TovakConfMgr.Current.GetCoinLevelMutiple()
+            : 0;
+        var coins = stepBonusModule.IsBonusLevel ? PassBonusCoin : PassDefaultCoin;
+        Guarded(
+            "conversion",
+            () =>
+            {
+                if (!CanConvertCoin())
+                    return;
+                PassConvertCoin = passConvertModule!.Convert(
+                    limitModule.GetTotalLeftCount(),
+                    gridModule.GetLeftConvertIds(PassConvertCoinTovak.ElemIdSet),
+                    IsDoubleUav
+                );
+                coins += PassConvertCoin;
+            }
+        );
+        Guarded(
+            "difficulty bonus",
+            () =>
+            {
+                if (LevelDifficultyMarkTovak.IsOpen)
+                    coins += LevelDifficultyMarkTovak.GetLevelDifficultCoinReward(levelData);
+            }
+        );
+
+        PassTotalRewardCoin = coins;
+        RewardUtil.AddRewardToBag(new RewardItem(ItemId.Coin, coins), true, true, PassRewardSource);
+    }
+
+    private void SendWoodCollected()
+    {
+        if (targetModule.GetTargetIds().Contains(ItemId.Wood) && targetModule.GetCount(ItemId.Wood) is > 0 and var wood)
+            EventCenter.Send(CollectionActivityEvent.OnGetCollectionItem, new Item(ItemId.Wood, wood));
+    }
+
+    private static void GrantStoryReward()
+    {
+        if (!CanGiveStarReward())
+            return;
+        if (PuzzleStoryTovak.GetOutputInfo(PuzzleStoryTovak.TypePuzLvWin) is not { output_num.Count: > 0 } output)
+            return;
+        foreach (var reward in RewardUtil.ParseRewardItems(output.output_num))
+            RewardUtil.AddRewardToBag(reward, true, true, PassRewardSource);
+    }
+
+    private static void Guarded(string what, Action grant)
+    {
+        try
+        {
+            grant();
+        }
+        catch (Exception exception)
+        {
+            Logging.Error(exception, "Pass reward, {0}", what);
+        }
+    }
+}
