@@ -44,10 +44,6 @@ public sealed partial class JourneyGame
 
     public HashSet<int> lastEliminateCols { get; set; } = [];
 
-    public List<Command> commandsToAdd { get; } = [];
-
-    public void AddCommand(Command command) => commandsToAdd.Add(command);
-
     public void CollectItem(List<Item> items) { }
 
     public ElementGridVisual? GetGridVisual(ElementGrid grid) => null;
