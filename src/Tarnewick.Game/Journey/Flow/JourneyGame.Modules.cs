@@ -30,6 +30,8 @@ public sealed partial class JourneyGame
 
     public ReviveModule reviveModule { get; } = new();
 
+    public PrewarPropModule prewarPropModule { get; } = new();
+
     public string groupId => "Release";
 
     public int levelId { get; set; }
@@ -39,10 +41,6 @@ public sealed partial class JourneyGame
     public LevelData? levelData { get; set; }
 
     public int playTime { get; set; }
-
-    public int PlaceCount { get; set; }
-
-    public int PresetShapeIndex { get; set; }
 
     public int UseVariousPropCount { get; set; }
 

@@ -165,6 +165,8 @@ public sealed partial class JourneyGame
     /// <summary>Forgets every pending command and the end wait, so nothing of one attempt reaches the next.</summary>
     private void ClearTurnData()
     {
+        // A batch cut short would otherwise end a turn of the next attempt that nobody played.
+        ChangeAnimState(AnimState.Idle);
         commandsToAdd.Clear();
         commands.Clear();
         startEnd = false;

@@ -15,12 +15,12 @@ public sealed class TurnLoopTests
 {
     [Fact]
     public void ADropThatFillsNoLineEndsItsTurnAfterAMovementOfAnEarlierTurnAndTheSafetyTimerCoversALeak() =>
-        Run(
+        LevelFixture.Run(
             (driver, level) =>
             {
                 var mover = new object();
                 MovementCounter.Add(MovementType.Move, mover);
-                level.PlaceShape([Wood(3, 3)]);
+                level.PlaceShape([LevelFixture.Wood(3, 3)]);
                 driver.Step(2);
                 Assert.Equal(JourneyGame.AnimState.Busy, level.animState);
                 Assert.False(level.eliminateProtectTimer!.IsDone);
@@ -33,7 +33,7 @@ public sealed class TurnLoopTests
 
                 // A movement that is never uncounted: only the safety timer ends this turn.
                 MovementCounter.Add(MovementType.Output, new object());
-                level.PlaceShape([Wood(5, 5)]);
+                level.PlaceShape([LevelFixture.Wood(5, 5)]);
                 driver.Step(2);
                 var timer = level.eliminateProtectTimer;
                 Assert.NotNull(timer);
@@ -46,7 +46,7 @@ public sealed class TurnLoopTests
 
     [Fact]
     public void CommandsQueuedByCommandsRunNextFrameAndTheTurnEndsOnceAfterTheirMovements() =>
-        Run(
+        LevelFixture.Run(
             (driver, level) =>
             {
                 var log = new List<string>();
@@ -78,7 +78,7 @@ public sealed class TurnLoopTests
 
     [Fact]
     public void ADropThatCompletesARowAndAColumnQueuesOneClearThatListsTheCrossingCellOnce() =>
-        Run(
+        LevelFixture.Run(
             (driver, level) =>
             {
                 var board = level.gridModule;
@@ -88,7 +88,7 @@ public sealed class TurnLoopTests
                     board.GetGridObjectSafe(0, i).Add(ElementFactory.CreateKnown(ElementId.Wood), createVisual: false);
                 }
 
-                level.PlaceShape([Wood(0, 0)]);
+                level.PlaceShape([LevelFixture.Wood(0, 0)]);
                 var clear = Assert.IsType<EliminateCommand>(Assert.Single(level.commandsToAdd));
                 Assert.Equal(2 * board.width - 1, clear.Grids.Distinct().Count());
                 Assert.Equal(clear.Grids.Count, clear.Grids.Distinct().Count());
@@ -101,30 +101,4 @@ public sealed class TurnLoopTests
                 Assert.Equal(2 * board.width - 1, clear.Grids.Count);
             }
         );
-
-    private static KeyValuePair<ElementGrid, Vector2Int> Wood(int x, int y)
-    {
-        var shapeCell = new ElementGrid(null, 0, 0);
-        shapeCell.Add(ElementFactory.CreateKnown(ElementId.Wood), createVisual: false);
-        return new(shapeCell, new Vector2Int(x, y));
-    }
-
-    private static void Run(Action<GameDriver, JourneyGame> body) =>
-        Scenario.RunBare(driver =>
-        {
-            GameConfig.Init(MultiLanguageManager.Instance.Init);
-            ElementFactory.Init();
-            ElementConfig.Init();
-            var board = new ElementGridSys(8, 8, 1, Vector2.Zero);
-            board.Init();
-            var level = new JourneyGame { gridModule = board, state = JourneyGame.State.Playing };
-            level.OnNode("JourneyGame").Under(driver.Stage.Root);
-            driver.Step();
-            body(driver, level);
-        });
-
-    private sealed class Step(Action run) : Command
-    {
-        public override void Execute() => run();
-    }
 }
