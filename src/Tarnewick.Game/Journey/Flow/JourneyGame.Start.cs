@@ -1,5 +1,10 @@
+using System.Numerics;
+using Tarnewick.Game.Board.Grids;
+using Tarnewick.Game.Core.Scenes;
+using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Resuming;
+using Tarnewick.Game.Journey.Model.Rules;
 
 namespace Tarnewick.Game.Journey.Flow;
 
@@ -20,6 +25,56 @@ public sealed partial class JourneyGame
     {
         get => Store.GetInt($"JourneyGame_PlaceShapeCount_{ModeName}");
         set => Store.SetInt($"JourneyGame_PlaceShapeCount_{ModeName}", value);
+    }
+
+    public ProcedureSceneChangeBase? procedure { get; private set; }
+
+    /// <summary>Where the board's origin lies in the world.</summary>
+    public Vector2 gridPosition { get; set; }
+
+    public LevelBagModule levelBagModule { get; } = new();
+
+    public JourneyGame SetProcedureGame(ProcedureSceneChangeBase owner)
+    {
+        procedure = owner;
+        return this;
+    }
+
+    public void GameStart() => LoadLevelData(StartLevel);
+
+    /// <summary>Loads the level to play; without a record for it the game goes home and nothing else runs.</summary>
+    public void LoadLevelData(Action? onSuccess)
+    {
+        ChangeState(State.LoadLevel);
+        levelData = null;
+        var level = JourneyLevelManager.Instance.LevelToPlay;
+        levelId = level;
+        levelData = JourneyUtil.LoadPuzzleLevelData(level, rawLoad: false);
+        if (levelData is null)
+        {
+            LoadLevelDataFail();
+            return;
+        }
+
+        LoadLevelDataSuccess();
+        onSuccess?.Invoke();
+    }
+
+    public void LoadLevelDataFail() => procedure?.GoHome();
+
+    /// <summary>Builds the loaded level's board and sets the rule modules up for it.</summary>
+    public void LoadLevelDataSuccess()
+    {
+        if (levelData is not { } data)
+            return;
+        GridCfg.Set(data.Width, data.Height);
+        gridModule = new ElementGridSys(data.Width, data.Height, GridCfg.Size, gridPosition);
+        gridModule.Init();
+        uavCPU = new(this, gridModule.GetGrids());
+        targetModule.Setup(levelBagModule, data.Targets);
+        limitModule.Setup(data.Limits);
+        stepBonusModule.Setup(data.StepBonus);
+        spawnModule.Setup(data, levelId, targetModule);
     }
 
     /// <summary>Resets the loaded level and starts it; a saved unfinished level gets its progress back.</summary>

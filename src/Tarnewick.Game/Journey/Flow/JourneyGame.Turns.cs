@@ -32,7 +32,11 @@ public sealed partial class JourneyGame
     /// <summary>Queues a board change; it runs in the next frame's step, never in the frame that queued it.</summary>
     public void AddCommand(Command command) => commandsToAdd.Add(command);
 
-    protected override void Update() => Update_Eliminate();
+    protected override void Update()
+    {
+        Update_Eliminate();
+        uavCPU.Update(Stage.Current.Time.Delta);
+    }
 
     public void Update_Eliminate()
     {

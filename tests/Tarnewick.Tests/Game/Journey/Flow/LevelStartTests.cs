@@ -55,4 +55,17 @@ public sealed class LevelStartTests
                 Assert.False(level.finishEnd);
             }
         );
+
+    [Fact]
+    public void ALevelWithoutARecordStopsTheLoadBeforeAnythingStarts() =>
+        LevelFixture.RunLaunched(
+            (_, level) =>
+            {
+                var started = false;
+                level.LoadLevelData(() => started = true);
+                Assert.Null(level.levelData);
+                Assert.False(started);
+                Assert.Equal(JourneyGame.State.LoadLevel, level.state);
+            }
+        );
 }
