@@ -32,6 +32,8 @@ public sealed partial class JourneyGame
 
     public PrewarPropModule prewarPropModule { get; } = new();
 
+    public PassConvertModule passConvertModule { get; } = new();
+
     public string groupId => "Release";
 
     public int levelId { get; set; }
