@@ -89,9 +89,19 @@ public sealed partial class JourneyGame
         HandlePrewarProp();
 
         // The recorder restores saved counts over the fresh ones, so it starts after them.
-        JourneyGameRecordManager.Instance.Start(this);
+        var recorder = JourneyGameRecordManager.Instance;
+        recorder.Start(this);
+        if (recorder.IsRecoverLevel())
+        {
+            targetModule.TryRecover();
+            spawnModule.TryRecover();
+        }
+
         EventCenter.Send(JourneyGameEvent.LevelStart);
     }
+
+    /// <summary>Asks the game screen to load and start the level again.</summary>
+    public void RestartGame() => EventCenter.Send(JourneyGameEvent.LevelRestart);
 
     /// <summary>
     /// Hands the boosters chosen before the level to the level. The choice is taken once, so a later level
