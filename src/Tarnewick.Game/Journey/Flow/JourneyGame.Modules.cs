@@ -34,6 +34,8 @@ public sealed partial class JourneyGame
 
     public PassConvertModule passConvertModule { get; } = new();
 
+    public JourneyScoreModule scoreModule { get; } = new();
+
     public string groupId => "Release";
 
     public int levelId { get; set; }

@@ -118,6 +118,7 @@ public sealed partial class JourneyGame
     public void ClearData()
     {
         gridModule.Clear();
+        scoreModule.Clear();
         targetModule.Clear();
         limitModule.Clear();
         stepBonusModule.Clear();
