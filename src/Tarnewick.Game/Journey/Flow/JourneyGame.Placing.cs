@@ -1,7 +1,10 @@
+using Tarnewick.Game.Classic.Scoring;
 using Tarnewick.Game.Core.Extensions;
 using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Commands;
 using Tarnewick.Game.Journey.Model.Resuming;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Presentation.Sound;
 
 namespace Tarnewick.Game.Journey.Flow;
 
@@ -36,8 +39,12 @@ public sealed partial class JourneyGame
         // The buffers are reused by the next search, so the command takes copies.
         var grids = new List<ElementGrid>(GetEliminateLineGrids(placed, out var rows, out var cols, false));
         isEliminate = grids.Count > 0;
+        HandlePlaceEliminateOther(placed, rows.Count + cols.Count, grids);
         if (!isEliminate)
+        {
+            SoundManager.Instance.PlaySound("block_put");
             this.WaitOneFrameAction(EndQuietTurn);
+        }
         else
         {
             lastEliminateRows = [.. rows];
@@ -57,6 +64,31 @@ public sealed partial class JourneyGame
         gridModule.PlaceShapeTurn();
         if (JourneyGameRecordManager.Instance.Switch)
             AddCommand(new RecordGridSysCommand { Game = this, GridSys = gridModule });
+    }
+
+    private void HandlePlaceEliminateOther(List<ElementGrid> placed, int lineCount, List<ElementGrid> cleared)
+    {
+        if (lineCount >= 1)
+        {
+            EventCenter.Send(JourneyGameEvent.OnEliminate, lineCount);
+            var clearedSet = cleared.ToHashSet();
+            if (gridModule.GetGrids().All(cell => clearedSet.Contains(cell) || cell.IsEmpty()))
+                EventCenter.Send(JourneyGameEvent.OnClearScreen);
+        }
+
+        if (!targetModule.IsProgress())
+            return;
+        var score = ScoreCfg.GetPlaceScore(placed.Count) + ScoreCfg.GetBreakScore(lineCount);
+        if (score > 0)
+            AddScore(score);
+    }
+
+    /// <summary>Credits score to the level's score target.</summary>
+    public void AddScore(int count)
+    {
+        targetModule.Collect(new Item(ItemId.Score, count), false);
+        targetModule.CheckCompleteAllEvent();
+        targetModule.TriggerCollectEvent();
     }
 
     /// <summary>The full lines through the placed cells; the list and both sets are reused by the next call.</summary>

@@ -1,10 +1,13 @@
 using System.Numerics;
 using Tarnewick.Engine.Ui;
+using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Commands;
 using Tarnewick.Game.Journey.Model.Elements;
+using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Storage.Blob;
 using Tarnewick.Game.Storage.Languages;
 using Tarnewick.Harness;
@@ -88,7 +91,13 @@ public sealed class TurnLoopTests
                     board.GetGridObjectSafe(0, i).Add(ElementFactory.CreateKnown(ElementId.Wood), createVisual: false);
                 }
 
+                level.targetModule.Setup(level.levelBagModule, [new LevelTarget(ItemId.Score, 1000)]);
+                var lines = new List<object?>();
+                EventCenter.AddListener(JourneyGameEvent.OnEliminate, lines.Add);
+
                 level.PlaceShape([LevelFixture.Wood(0, 0)]);
+                Assert.Equal([2], lines);
+                Assert.Equal(1 + 20, level.targetModule.GetCount(ItemId.Score));
                 var clear = Assert.IsType<EliminateCommand>(Assert.Single(level.commandsToAdd));
                 Assert.Equal(2 * board.width - 1, clear.Grids.Distinct().Count());
                 Assert.Equal(clear.Grids.Count, clear.Grids.Distinct().Count());
