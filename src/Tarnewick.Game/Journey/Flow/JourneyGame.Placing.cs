@@ -43,7 +43,7 @@ public sealed partial class JourneyGame
         if (!isEliminate)
         {
             SoundManager.Instance.PlaySound("block_put");
-            this.WaitOneFrameAction(EndQuietTurn);
+            quietTurnEnd = this.WaitOneFrameAction(EndQuietTurn);
         }
         else
         {

@@ -29,6 +29,8 @@ public sealed partial class JourneyGame
 
     public FrameTimer? eliminateProtectTimer { get; private set; }
 
+    private Routine? quietTurnEnd;
+
     /// <summary>Queues a board change; it runs in the next frame's step, never in the frame that queued it.</summary>
     public void AddCommand(Command command) => commandsToAdd.Add(command);
 
@@ -171,6 +173,8 @@ public sealed partial class JourneyGame
     {
         // A batch cut short would otherwise end a turn of the next attempt that nobody played.
         ChangeAnimState(AnimState.Idle);
+        quietTurnEnd?.Stop();
+        quietTurnEnd = null;
         commandsToAdd.Clear();
         commands.Clear();
         startEnd = false;

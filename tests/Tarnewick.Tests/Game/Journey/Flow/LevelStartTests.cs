@@ -43,6 +43,7 @@ public sealed class LevelStartTests
                 );
                 driver.Step();
                 Assert.NotNull(level.eliminateProtectTimer);
+                level.PlaceShape([LevelFixture.Wood(6, 6)]);
 
                 level.PresetShapeIndex = 2;
                 level.StartLevel();
@@ -50,9 +51,17 @@ public sealed class LevelStartTests
                 Assert.Equal(0, level.PresetShapeIndex);
                 Assert.True(MovementCounter.Finish);
                 Assert.Null(level.eliminateProtectTimer);
+
+                // A movement of the new attempt must not be taken for the end of the old drop's turn.
+                MovementCounter.Add(MovementType.Move, new object());
+                driver.Step(2);
+                Assert.Equal(JourneyGame.AnimState.Idle, level.animState);
+                Assert.Null(level.eliminateProtectTimer);
+                MovementCounter.Clear();
                 driver.Wait(9);
                 Assert.Equal(0, late);
                 Assert.False(level.finishEnd);
+                Assert.Null(level.eliminateProtectTimer);
             }
         );
 
