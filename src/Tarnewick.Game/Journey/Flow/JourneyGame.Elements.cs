@@ -1,6 +1,8 @@
+using Tarnewick.Game.Core.Extensions;
 using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Commands;
 using Tarnewick.Game.Journey.Model.Drones;
+using Tarnewick.Game.Journey.Model.Rules;
 using Tarnewick.Game.Journey.Views.Board;
 using Tarnewick.Game.Meta.Home.Bag;
 
@@ -44,11 +46,25 @@ public sealed partial class JourneyGame
 
     public HashSet<int> lastEliminateCols { get; set; } = [];
 
-    public List<Command> commandsToAdd { get; } = [];
+    /// <summary>An element delivered what it yields: each counting module gets a copy of its own.</summary>
+    public void CollectItem(List<Item> items)
+    {
+        foreach (var item in items)
+        {
+            if (IsBonusLevel && item.id == ItemId.Coin)
+                stepBonusModule.Collect(item.DeepCopy(), false);
+            targetModule.Collect(item.DeepCopy(), false);
+            passConvertModule.Collect(item.DeepCopy());
+        }
 
-    public void AddCommand(Command command) => commandsToAdd.Add(command);
-
-    public void CollectItem(List<Item> items) { }
+        targetModule.CheckCompleteAllEvent();
+        targetModule.TriggerCollectEvent();
+        this.WaitOneFrameAction(() =>
+        {
+            targetModule.UpdateCompleteIds(out var newCompleteIds);
+            EventCenter.Send(TargetModuleEvent.Complete, newCompleteIds);
+        });
+    }
 
     public ElementGridVisual? GetGridVisual(ElementGrid grid) => null;
 

@@ -39,11 +39,6 @@ public sealed partial class JourneyGame
 
     public bool isPropEliminatePassLevel { get; private set; }
 
-    public PassConvertModule? passConvertModule { get; set; }
-
-    /// <summary>The journey procedure that opened the game screen; a quit goes home through it.</summary>
-    public Core.Scenes.ProcedureJourneyGame? procedure { get; set; }
-
     public int PassBonusCoin { get; private set; }
 
     public int PassConvertCoin { get; private set; }
@@ -253,8 +248,7 @@ public sealed partial class JourneyGame
     }
 
     public bool CanConvertCoin() =>
-        passConvertModule is not null
-        && levelId >= PassConvertCoinTovak.Convert.open_level
+        levelId >= PassConvertCoinTovak.Convert.open_level
         && limitModule.GetTotalLeftCount() + gridModule.GetLeftConvertIds(PassConvertCoinTovak.ElemIdSet).Count > 0;
 
     public static bool CanGiveStarReward() =>
@@ -276,7 +270,7 @@ public sealed partial class JourneyGame
             {
                 if (!CanConvertCoin())
                     return;
-                PassConvertCoin = passConvertModule!.Convert(
+                PassConvertCoin = passConvertModule.Convert(
                     limitModule.GetTotalLeftCount(),
                     gridModule.GetLeftConvertIds(PassConvertCoinTovak.ElemIdSet),
                     IsDoubleUav

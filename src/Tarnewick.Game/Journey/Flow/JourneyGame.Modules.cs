@@ -30,6 +30,12 @@ public sealed partial class JourneyGame
 
     public ReviveModule reviveModule { get; } = new();
 
+    public PrewarPropModule prewarPropModule { get; } = new();
+
+    public PassConvertModule passConvertModule { get; } = new();
+
+    public JourneyScoreModule scoreModule { get; } = new();
+
     public string groupId => "Release";
 
     public int levelId { get; set; }
@@ -39,8 +45,4 @@ public sealed partial class JourneyGame
     public LevelData? levelData { get; set; }
 
     public int playTime { get; set; }
-
-    public int PlaceCount { get; set; }
-
-    public int PresetShapeIndex { get; set; }
 }

@@ -18,6 +18,8 @@ public sealed class ElementLevelTests
         BareBoard.Run(board =>
         {
             var level = board.Level();
+            // The level's own loop would run the strikes at once; held still, it shows what they queued.
+            level.Enabled = false;
             var rocket = board.Put(0, 0, ElementId.RocketH);
             Assert.True(rocket.Hit(DamageCfg.Eliminate));
             Assert.True(ElementConfig.TryGetDeathAttackInfo(ElementId.RocketH, out var attack));
