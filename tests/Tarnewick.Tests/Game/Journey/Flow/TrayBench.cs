@@ -1,7 +1,10 @@
+using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Board.Shapes;
 using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Journey.Flow.Tray;
 using Tarnewick.Game.Journey.Model.Elements;
+using Tarnewick.Game.Journey.Views.Tray;
+using Tarnewick.Game.Storage.Assets;
 using Tarnewick.Game.Storage.Blob;
 using Tarnewick.Game.Storage.Languages;
 using Tarnewick.Harness;
@@ -17,8 +20,17 @@ internal sealed class TrayBench
     public TestTopics Topics { get; }
 
     public static void Run(Action<TrayBench> body) =>
-        Scenario.RunBare(_ =>
+        Scenario.RunBare(game =>
         {
+            game.Stage.Assets.RegisterTemplate(
+                ResPathDefine.ElementShapeVisualPath,
+                () =>
+                {
+                    var node = new Node();
+                    node.Add<ElementShapeVisual>();
+                    return node;
+                }
+            );
             SysModules.Instance.Init();
             GameConfig.Init(MultiLanguageManager.Instance.Init);
             ElementFactory.Init();
