@@ -3,6 +3,7 @@ using Tarnewick.Game.Config;
 using Tarnewick.Game.Config.Difficulty;
 using Tarnewick.Game.Config.Offers;
 using Tarnewick.Game.Config.Weapons;
+using Tarnewick.Game.Generation;
 using Tarnewick.Game.Generation.Algorithms;
 using Tarnewick.Game.Generation.Contract;
 using Tarnewick.Game.Generation.Strategies.Draws;
@@ -108,6 +109,74 @@ public class JourneyAlgorithm : VudaAlgorithm
 
     public List<TovakIdWeight> GetIdPool(WeaponType type) =>
         GetWeaponByType(type) is { } weapon ? GetIdWeightPool(weapon, weapon.IsShuffle) : [];
+
+    /// <summary>Reshapes the pool by the journey parameters of the strategy for the progress and board complexity.</summary>
+    protected override List<TovakIdWeight> DoWeaponPara(List<TovakIdWeight> idWeightList, WeaponBase weapon)
+    {
+        if (weapon is null || JourneyVudaWeaponParaTovak.WeaponPara.dict.GetValueOrDefault(weapon.Id) is not { } info)
+            return idWeightList;
+        var complexity = BoardComplexity.GetBoardComplexity(GetMatrix(), true);
+        ApplyWeaponPara(idWeightList, info, RatioValue, complexity, timeoutIdWeightPool);
+        return idWeightList;
+    }
+
+    /// <summary>
+    /// Applies the first complexity item that holds the complexity, inside the first progress item that holds the
+    /// ratio and has one; a progress item with no complexity items ends the search unchanged.
+    /// </summary>
+    internal static void ApplyWeaponPara(
+        List<TovakIdWeight> list,
+        TovakWeaponParaInfoV2 info,
+        float ratio,
+        float complexity,
+        List<TovakIdWeight> timeoutPool
+    )
+    {
+        foreach (var progress in info.list ?? [])
+        {
+            if (!progress.tsRatio.Hit(ratio))
+                continue;
+            if (progress.list is not { Count: > 0 })
+                return;
+            if (progress.list.FirstOrDefault(item => item.complexityRange.Hit(complexity)) is not { } item)
+                continue;
+            Apply(list, item, timeoutPool);
+            return;
+        }
+    }
+
+    private static void Apply(
+        List<TovakIdWeight> list,
+        TovakWeaponParaComplexityItem item,
+        List<TovakIdWeight> timeoutPool
+    )
+    {
+        if (item.blockOverrideList is { Count: > 0 } overriding)
+        {
+            list.Clear();
+            list.AddRange(overriding.Select(id => new TovakIdWeight(id, ParameterWeight)));
+        }
+
+        if (item.blockChangeList is { Count: > 0 } changes)
+        {
+            var present = list.Select(entry => entry.id).ToHashSet();
+            var removed = new HashSet<int>();
+            foreach (var change in changes)
+            {
+                if (change < 0)
+                    removed.Add(-change);
+                else if (!present.Contains(change))
+                    list.Add(new(change, ParameterWeight));
+            }
+            list.RemoveAll(entry => removed.Contains(entry.id));
+        }
+
+        foreach (var id in item.timeoutList ?? [])
+        {
+            var found = list.FindIndex(entry => entry.id == id);
+            timeoutPool.Add(found >= 0 ? list[found] : new(id, ParameterWeight));
+        }
+    }
 
     /// <summary>The framework's pool, without the shapes the level bans; it stays the pool of later draws.</summary>
     public override List<TovakIdWeight> GetIdWeightPool(WeaponBase weapon, bool shuffle)
