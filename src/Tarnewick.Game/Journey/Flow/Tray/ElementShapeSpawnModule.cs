@@ -1,3 +1,4 @@
+using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Board.Shapes;
 using Tarnewick.Game.Classic.Tray;
 using Tarnewick.Game.Config.Offers;
@@ -51,6 +52,15 @@ public sealed partial class ElementShapeSpawnModule
     public JourneyGame? game { get; private set; }
 
     private JourneyAlgorithm? algorithm => game?.algorithm;
+
+    public int LastCanPlaceCount { get; private set; }
+
+    public int LastNotCanPlaceCount { get; private set; }
+
+    private readonly HashSet<ElementShape> _grayShapeSet = [];
+
+    // Every shape that has been unplaceable at least once since the last clear that was not a revive.
+    private readonly HashSet<int> _grayHashSet = [];
 
     private int shapeCount;
 
@@ -163,6 +173,37 @@ public sealed partial class ElementShapeSpawnModule
 
     public void ClearPlacePoint() => _placePointSet.Clear();
 
+    /// <summary>
+    /// Counts the tray shapes that fit somewhere as they were made, and greys each one that does not fit as it is
+    /// turned now; true when at least one fits.
+    /// </summary>
+    public bool CheckShapeCanPlace(out int canPlaceCount, out int notCanPlaceCount)
+    {
+        (canPlaceCount, notCanPlaceCount) = (0, 0);
+        if (GetShapeCount() == 0)
+            return true;
+
+        foreach (var shape in GetShapes())
+        {
+            if (CanPlaceToBoard(shape.originVectors, shape.originWidth, shape.originHeight))
+            {
+                canPlaceCount++;
+                _grayShapeSet.Remove(shape);
+                EventCenter.Send(ElementShapeSpawnEvent.GrayRescue, shape);
+            }
+            else
+            {
+                notCanPlaceCount++;
+                _grayShapeSet.Add(shape);
+                _grayHashSet.Add(shape.GetHashCode());
+                EventCenter.Send(ElementShapeSpawnEvent.GrayAppear, shape);
+            }
+            shape.SetGray(!CanPlaceToBoard(shape.vectors, shape.width, shape.height));
+        }
+        (LastCanPlaceCount, LastNotCanPlaceCount) = (canPlaceCount, notCanPlaceCount);
+        return canPlaceCount > 0;
+    }
+
     public void Clear(bool isRevive)
     {
         for (var index = 0; index < DefaultMaxShapeCount; index++)
@@ -174,11 +215,17 @@ public sealed partial class ElementShapeSpawnModule
         }
         shapeCount = 0;
         LastShapeIds.Clear();
+        _grayShapeSet.Clear();
         _placePointSet.Clear();
         if (isRevive)
+        {
             KeepSpawnInfoForRevive();
+        }
         else
+        {
+            _grayHashSet.Clear();
             ResetSpawnInfo();
+        }
         SpawnCount = 0;
     }
 
@@ -210,6 +257,9 @@ public sealed partial class ElementShapeSpawnModule
             >= 5 and <= 7 => 2,
             _ => 1,
         };
+
+    private bool CanPlaceToBoard(IReadOnlyList<Vector2Int> vectors, int width, int height) =>
+        game?.gridModule.CanPlaceToBoard(vectors, width, height) ?? false;
 
     /// <summary>Tops a short offer up to a full tray: first shapes that fit, then plain weighted draws.</summary>
     private void TopUp(List<ShapeResult> offer)

@@ -1,4 +1,5 @@
 using Tarnewick.Engine.Scene;
+using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Board.Shapes;
 using Tarnewick.Game.Config.Offers;
 using Tarnewick.Game.Core.Pools;
@@ -142,12 +143,14 @@ public sealed class ShapeCacheModule
     public ElementShape? GetShape() => _shape;
 
     /// <summary>Whether the held shape fits on the board as it was made; an empty hold area fits.</summary>
-    public bool CheckCanPlace(Func<IReadOnlyList<Vector2Int>, int, int, bool> canPlaceToBoard)
+    public bool CheckCanPlace()
     {
         if (_shape is null)
             return true;
-        var fits = canPlaceToBoard(_shape.originVectors, _shape.originWidth, _shape.originHeight);
-        var turnedFits = canPlaceToBoard(_shape.vectors, _shape.width, _shape.height);
+        bool CanPlaceToBoard(IReadOnlyList<Vector2Int> vectors, int width, int height) =>
+            game?.gridModule.CanPlaceToBoard(vectors, width, height) ?? false;
+        var fits = CanPlaceToBoard(_shape.originVectors, _shape.originWidth, _shape.originHeight);
+        var turnedFits = CanPlaceToBoard(_shape.vectors, _shape.width, _shape.height);
         _shape.SetGray(!turnedFits);
         return fits;
     }

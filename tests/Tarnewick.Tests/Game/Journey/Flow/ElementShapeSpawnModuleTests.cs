@@ -164,3 +164,51 @@ public sealed class ElementShapeSpawnModuleTests
         public void RecoverShapes(ElementShapeSpawnModule shapeSpawnModule) { }
     }
 }
+
+public sealed class TrayPlaceabilityTests
+{
+    [Fact]
+    public void CountsUseTheUnturnedShapeWhileGreyFollowsTheTurn() =>
+        TrayBench.Run(bench =>
+        {
+            // A board full but for the three cells of column 0 from the bottom.
+            var game = new JourneyGame { gridModule = new(8, 8, 1, System.Numerics.Vector2.Zero) };
+            game.gridModule.Init();
+            foreach (var cell in game.gridModule.GetGrids().Where(cell => cell.x != 0 || cell.y > 2))
+                cell.Add(ElementFactory.CreateKnown(100), createVisual: false);
+            game.spawnModule.Setup(new LevelData(), 1, game.targetModule);
+            var tray = new ElementShapeSpawnModule();
+            tray.Setup(game);
+            tray.Clear(false);
+            Assert.True(tray.CheckShapeCanPlace(out var none, out var noneOut));
+            Assert.Equal((0, 0), (none, noneOut));
+
+            tray.AddShape(0, TrayBench.ShapeId((0, 0), (1, 0), (2, 0)));
+            tray.AddShape(2, TrayBench.ShapeId((0, 0), (0, 1), (0, 2)));
+            var (row, column) = (tray.shapes[0]!, tray.shapes[2]!);
+            Dictionary<ElementShape, bool> grey = [];
+            row.OnGrayChange += gray => grey[row] = gray;
+            column.OnGrayChange += gray => grey[column] = gray;
+
+            Assert.True(tray.CheckShapeCanPlace(out var can, out var cannot));
+            Assert.Equal((1, 1, true, false), (can, cannot, grey[row], grey[column]));
+
+            row.RotateNext();
+            column.RotateNext();
+            Assert.True(tray.CheckShapeCanPlace(out can, out cannot));
+            Assert.Equal((1, 1, false, true), (can, cannot, grey[row], grey[column]));
+            Assert.Equal((1, 1), (tray.LastCanPlaceCount, tray.LastNotCanPlaceCount));
+
+            var hold = new ShapeCacheModule();
+            hold.Setup(game);
+            Assert.True(hold.CheckCanPlace());
+            tray.RemoveShape(column, isPlace: false);
+            hold.Add(column);
+            Assert.True(hold.CheckCanPlace());
+            Assert.True(grey[column]);
+            tray.RemoveShape(row, isPlace: false);
+            hold.Add(row);
+            Assert.False(hold.CheckCanPlace());
+            hold.Shutdown();
+        });
+}
