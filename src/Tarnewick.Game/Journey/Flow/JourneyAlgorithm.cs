@@ -11,7 +11,7 @@ using Tarnewick.Game.Generation.Strategies.Draws;
 namespace Tarnewick.Game.Journey.Flow;
 
 /// <summary>Deals the trays of a journey level.</summary>
-public class JourneyAlgorithm : VudaAlgorithm
+public partial class JourneyAlgorithm : VudaAlgorithm
 {
     private const int TrayShapeCount = 3;
 
