@@ -1,3 +1,4 @@
+using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Flow.Tray;
 using Tarnewick.Game.Journey.Model.Elements;
@@ -49,6 +50,37 @@ public sealed class ElementShapeSpawnModuleTests
             Assert.Equal(counted, game.spawnModule.GetSpwanCount("705"));
             Assert.False(tray.AddShape(2, 5000));
             Assert.Null(tray.shapes[2]);
+        });
+
+    [Fact]
+    public void AChainOfCellsCanEndEarlyButTheCountAddedIsTheOneDrawn() =>
+        TrayBench.Run(_ =>
+        {
+            var (game, tray) = Tray(Rule([0, 0, 0, 100], 705));
+            var line = TrayBench.ShapeId((0, 0), (1, 0), (2, 0), (3, 0), (4, 0));
+            HashSet<int> sizes = [];
+            for (var i = 0; i < 60; i++)
+            {
+                tray.Clear(false);
+                Assert.True(tray.AddShape(0, line));
+                var chosen = tray.shapes[0]!
+                    .GetGrids()
+                    .Where(cell => cell.elements.Count == 2)
+                    .Select(cell => cell.x)
+                    .Order()
+                    .ToList();
+                // The chosen cells are always next to each other.
+                Assert.Equal(chosen.Count - 1, chosen[^1] - chosen[0]);
+                sizes.Add(chosen.Count);
+            }
+            // A chain that starts next to an end and runs into it stops short.
+            Assert.Equal([2, 3, 4], sizes.Order());
+            Assert.Equal(60 * 4, game.spawnModule.GetSpwanCount("705"));
+
+            var block = new Vector2Int(0, 0);
+            Assert.Empty(ElementShapeSpawnModule.GetAdjacentPoints([block], 1));
+            Assert.Empty(ElementShapeSpawnModule.GetAdjacentPoints([block, new(1, 0)], 0));
+            Assert.Equal(new Vector2Int(-1, 1), ElementShapeSpawnModule.GetAdjacent(block)[^1]);
         });
 
     [Fact]
