@@ -15,7 +15,11 @@ public partial class JourneyAlgorithm : VudaAlgorithm
 {
     private const int TrayShapeCount = 3;
 
-    public JourneyAlgorithm() => RegisterWeapons(WeaponRegistry.CreateJourneySet());
+    public JourneyAlgorithm()
+    {
+        RegisterWeapons(WeaponRegistry.CreateJourneySet());
+        InitWeapons();
+    }
 
     /// <summary>The name of the difficulty script in force; empty when there is none.</summary>
     public static string VudaScriptName { get; set; } = "";
