@@ -107,11 +107,12 @@ public sealed partial class JourneyGame
 
     private bool CanPlaceAnyShape()
     {
-        (shapeSpawnModule.board, shapeCacheModule.board) = (gridModule, gridModule);
+        shapeSpawnModule.Setup(this);
+        shapeCacheModule.Setup(this);
         var canPlace = shapeSpawnModule.CheckShapeCanPlace(out _, out var notCanPlaceCount);
         if (canPlace || !ShapeCacheModule.IsOpen)
             return canPlace;
-        return shapeCacheModule.shape is null ? notCanPlaceCount == 1 : shapeCacheModule.CheckCanPlace();
+        return shapeCacheModule.IsEmpty() ? notCanPlaceCount == 1 : shapeCacheModule.CheckCanPlace();
     }
 
     public void GameOver(bool limit, bool cannotPlace)

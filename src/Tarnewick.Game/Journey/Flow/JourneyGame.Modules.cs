@@ -28,6 +28,8 @@ public sealed partial class JourneyGame
 
     public ShapeCacheModule shapeCacheModule { get; } = new();
 
+    public JourneyAlgorithm? algorithm { get; set; }
+
     public ReviveModule reviveModule { get; } = new();
 
     public PrewarPropModule prewarPropModule { get; } = new();

@@ -1,0 +1,55 @@
+using Tarnewick.Game.Classic.Dragging;
+using Tarnewick.Game.Core.Forms;
+
+namespace Tarnewick.Game.Journey.Flow.Dragging;
+
+/// <summary>Switches all touch input of a level off and on; touch stays off while any request to close it is open.</summary>
+public sealed class JourneyTouchMgr : Singleton<JourneyTouchMgr>
+{
+    // Only "off" requests are ever pushed; each one must be matched by one EnableTouch.
+    private readonly Stack<bool> operates = new();
+
+    private MouseRaycastSystem? raycastSystem;
+
+    public bool IsTouchOn => operates.Count == 0;
+
+    public void SetRaycastSystem(MouseRaycastSystem? raycastSystem) => this.raycastSystem = raycastSystem;
+
+    public void DisableTouch()
+    {
+        operates.Push(false);
+        Apply();
+    }
+
+    public void EnableTouch()
+    {
+        if (operates.TryPeek(out var top) && !top)
+            operates.Pop();
+        Apply();
+    }
+
+    public void EnableTouchFroce()
+    {
+        operates.Clear();
+        UIManager.Instance.EnableTouch();
+        if (raycastSystem is not null)
+            raycastSystem.Enabled = true;
+    }
+
+    public void ClearAndEnableTouch()
+    {
+        while (operates.Count > 0)
+            EnableTouch();
+        Apply();
+    }
+
+    private void Apply()
+    {
+        if (IsTouchOn)
+            UIManager.Instance.EnableTouch();
+        else
+            UIManager.Instance.DisableTouch();
+        if (raycastSystem is not null)
+            raycastSystem.Enabled = IsTouchOn;
+    }
+}
