@@ -19,7 +19,7 @@ public sealed class ShippedClassicTests
         _ = new TestTopics();
         ComboTovak.Refresh();
         ReviveTovak.Refresh();
-        GameUITovak.Refresh(change: false);
+        GameUITovak.Refresh(change: true);
         PuzzleOptTovak.Refresh();
         BestScoreTovak.Refresh();
         UserGradeTovak.Refresh();
