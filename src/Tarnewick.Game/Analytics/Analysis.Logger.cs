@@ -38,6 +38,13 @@ public static partial class Analysis
         ) =>
             MainThreadCommunicator.ExecuteAsync(() =>
             {
+                // A revenue that no decimal holds is a broken report of the ad network, not a sum to pass on.
+                if (!double.IsFinite(revenue) || Math.Abs(revenue) > (double)decimal.MaxValue)
+                {
+                    Tarnewick.Engine.App.Log.Warning($"ad revenue {revenue} of {evtName} is not a number; not reported");
+                    return;
+                }
+
                 var parameters = AsTexts(adInfo ?? []);
                 parameters["af_revenue"] = ((decimal)revenue).ToString(CultureInfo.InvariantCulture);
                 parameters["af_currency"] = currency;

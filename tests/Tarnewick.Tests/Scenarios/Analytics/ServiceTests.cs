@@ -27,6 +27,11 @@ public sealed class ServiceTests
 
             Analysis.Logger.LogAppsFlyerAdRevenueEvent("revenue", "USD", 1e-7, null);
             Assert.Equal("0.0000001", game.Attribution.Events.Last().Values["af_revenue"]);
+            var reported = game.Attribution.Events.Count;
+            Analysis.Logger.LogAppsFlyerAdRevenueEvent("revenue", "USD", double.NaN, null);
+            Analysis.Logger.LogAppsFlyerAdRevenueEvent("revenue", "USD", double.PositiveInfinity, null);
+            game.Step();
+            Assert.Equal(reported, game.Attribution.Events.Count);
 
             SysModules.Instance.FirebaseModule.LogEvent(
                 "info",
