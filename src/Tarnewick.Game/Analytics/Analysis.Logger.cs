@@ -41,7 +41,9 @@ public static partial class Analysis
                 // A revenue that no decimal holds is a broken report of the ad network, not a sum to pass on.
                 if (!double.IsFinite(revenue) || Math.Abs(revenue) > (double)decimal.MaxValue)
                 {
-                    Tarnewick.Engine.App.Log.Warning($"ad revenue {revenue} of {evtName} is not a number; not reported");
+                    Tarnewick.Engine.App.Log.Warning(
+                        $"ad revenue {revenue} of {evtName} is not a number; not reported"
+                    );
                     return;
                 }
 

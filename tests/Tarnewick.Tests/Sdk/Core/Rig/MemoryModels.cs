@@ -10,12 +10,14 @@ internal abstract class MemoryModel<TKey, TData> : Model<TKey, TData>
 {
     private readonly Lock _lock = new();
     private readonly List<TData> _rows = [];
-    private readonly List<TData> _handedOut = [];
+
+    // One reused list to each thread, so that the test's own reads never race the service's worker.
+    private readonly ThreadLocal<List<TData>> _handedOut = new(() => []);
 
     public bool RefusesWrites { get; set; }
     public Action? BeforeWrite { get; set; }
 
-    /// <summary>Whether <see cref="All"/> refills one list at each call, as the event tables may.</summary>
+    /// <summary>Whether <see cref="All"/> refills one list at each call on a thread, as the event tables may.</summary>
     public bool ReusesLists { get; set; }
 
     public IReadOnlyList<TData> All
@@ -26,9 +28,10 @@ internal abstract class MemoryModel<TKey, TData> : Model<TKey, TData>
             {
                 if (!ReusesLists)
                     return [.. _rows];
-                _handedOut.Clear();
-                _handedOut.AddRange(_rows);
-                return _handedOut;
+                var list = _handedOut.Value!;
+                list.Clear();
+                list.AddRange(_rows);
+                return list;
             }
         }
     }
