@@ -1,0 +1,46 @@
+using Tarnewick.Game.Config.Levels;
+using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Harness;
+
+namespace Tarnewick.Tests.Game.Journey.Model.Levels;
+
+public sealed class ShippedLevelTests
+{
+    [Fact]
+    public void EveryShippedLevelLoadsFromItsIndexAndCanBeWon()
+    {
+        using var device = new Device();
+        var report = device.Run(game =>
+        {
+            game.ReachHome();
+            List<string> lines = [$"{JourneyUtil.PuzzleLevelCount}"];
+            for (var number = 1; number <= JourneyUtil.PuzzleLevelCount; number++)
+            {
+                var level = JourneyUtil.LoadPuzzleLevelData(number, rawLoad: true);
+                lines.Add(
+                    level is null
+                        ? $"{number}: does not load"
+                        : $"{number} {level.Res}: {string.Join("; ", LevelAudit.Faults(level))}"
+                );
+            }
+            return lines;
+        });
+
+        Assert.True(int.Parse(report[0]) >= 20, $"{report[0]} levels");
+        Assert.All(report.Skip(1), line => Assert.EndsWith(": ", line));
+        Assert.StartsWith("1 PuzzleData/Res/1200129:", report[1]);
+    }
+
+    [Fact]
+    public void TheFirstLevelsGuideFitsItsBoardAndItsTray() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            LevelGuideTovak.Refresh();
+            var guide = Assert.Single(LevelGuideTovak.NewUserLevelGuideInfo?.place_guide?.guide_info ?? []);
+            var level = Assert.IsType<LevelData>(JourneyUtil.LoadPuzzleLevelData(1, rawLoad: true));
+            Assert.Equal("1200129", level.Res?.Split('/')[^1]);
+            Assert.InRange(guide.pos_info, 1, 3);
+            Assert.NotNull(Tarnewick.Game.Storage.Tables.DataShape_Block.Get(guide.shape_id));
+        });
+}
