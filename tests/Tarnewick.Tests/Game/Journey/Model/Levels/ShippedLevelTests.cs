@@ -43,4 +43,18 @@ public sealed class ShippedLevelTests
             Assert.InRange(guide.pos_info, 1, 3);
             Assert.NotNull(Tarnewick.Game.Storage.Tables.DataShape_Block.Get(guide.shape_id));
         });
+
+    [Fact]
+    public void TheFixturesShowEveryKindAtEveryHitPointLevel() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            string[] names = ["kinds-1", "kinds-2"];
+            var levels = names.Select(name => Assert.IsType<LevelData>(LevelAssets.ReadFixture(name))).ToList();
+            Assert.All(levels, level => Assert.Empty(LevelAudit.Faults(level)));
+            Assert.Equal(
+                Tarnewick.Game.Storage.Tables.DataElement.GetList().Select(row => row.id).Order(),
+                levels.SelectMany(level => level.Grids).SelectMany(cell => cell.ElementIds).Distinct().Order()
+            );
+        });
 }
