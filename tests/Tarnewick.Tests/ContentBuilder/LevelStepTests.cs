@@ -59,6 +59,11 @@ public sealed class LevelStepTests
             Asset(build, "PuzzleData/Index/Puzzle_Release")["levels"]!.ToString(Newtonsoft.Json.Formatting.None)
         );
         Assert.True(build.Assets.ContainsKey("PuzzleData/Stamp"));
+
+        // Whatever number the game falls back on, a level serves it, the fallback levels taking turns.
+        var fallbacks = Enumerable.Range(1000001, 999).Select(id => Asset(build, $"PuzzleData/Res/{id}")["levelData"]!);
+        Assert.Equal(["a", "b", "a"], fallbacks.Take(3).Select(fallback => (string?)fallback["Name"]));
+        Assert.Equal("1000999", (string?)fallbacks.Last()["Id"]);
     }
 
     [Theory]
@@ -131,7 +136,15 @@ public sealed class LevelStepTests
             .With("tables/item.csv", Items)
             .With("tables/shape_block.csv", Shapes)
             .With("levels/Index/Puzzle_Release.txt", Index)
-            .With("levels/Res/1200129.json", level);
+            .With("levels/Res/1200129.json", level)
+            .With("levels/Fallback/a.json", Fallback("a"))
+            .With("levels/Fallback/b.json", Fallback("b"));
+
+    private static string Fallback(string name) =>
+        $$"""
+            {"Name": "{{name}}", "Targets": [{"Id": 100, "Count": 5}], "Limits": [{"Id": 3, "Count": 9}], "Legend": {},
+             "Board": ["........","........","........","........","........","........","........","........"]}
+            """;
 
     private static JObject Asset(ContentBuild build, string address) =>
         JObject.Parse(System.Text.Encoding.UTF8.GetString(build.Assets[address].Data));

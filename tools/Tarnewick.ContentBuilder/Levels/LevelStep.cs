@@ -7,7 +7,8 @@ namespace Tarnewick.ContentBuilder.Levels;
 
 /// <summary>
 /// Checks and packs content/levels: the levels under Res, named by their asset id, the indexes under Index that say
-/// which asset serves which level number, and, under Fixture, boards for tests and development that no index names.
+/// which asset serves which level number, under Fallback the levels that serve a number no index has (the endless
+/// rounds), and, under Fixture, boards for tests and development that no index names.
 /// </summary>
 public sealed class LevelStep : IContentStep
 {
@@ -17,6 +18,11 @@ public sealed class LevelStep : IContentStep
     public const string FirstLevelId = "1200129";
 
     private const string LevelId = "level id";
+
+    // The game falls back on one of these at random when no index serves a level number, as in the endless rounds
+    // that follow the last level.
+    private const int FirstFallbackId = 1000001;
+    private const int FallbackCount = 999;
     private const string ReleaseIndex = "Puzzle_Release";
 
     public void Run(ContentBuild build)
@@ -24,7 +30,8 @@ public sealed class LevelStep : IContentStep
         var levels = build.Sources("levels/Res", "*.json");
         var fixtures = build.Sources("levels/Fixture", "*.json");
         var indexes = build.Sources("levels/Index", "*.txt");
-        if (levels.Count + fixtures.Count + indexes.Count == 0)
+        var fallbacks = build.Sources("levels/Fallback", "*.json");
+        if (levels.Count + fixtures.Count + indexes.Count + fallbacks.Count == 0)
             return;
 
         var rules = ElementRules.Read(build);
@@ -42,6 +49,9 @@ public sealed class LevelStep : IContentStep
             }
         );
         build.ForEach(fixtures, file => Pack(build, rules, file, $"{BuiltIn}/Fixture/{file.Name}"));
+        build.ForEach(fallbacks, file => stamp.Append(file.Name).Append(PackFallback(build, rules, file, fallbacks)));
+        if (levels.Count > 0 && fallbacks.Count == 0)
+            build.Error(levels[0].At(), "The levels need at least one level under Fallback for the endless rounds.");
         build.ForEach(indexes, file => stamp.Append(file.Name).Append(PackIndex(build, file)));
         if (levels.Count > 0 && !indexes.Any(file => file.Name == ReleaseIndex))
             build.Error(levels[0].At(), $"The levels need the index Index/{ReleaseIndex}.txt.");
@@ -57,6 +67,29 @@ public sealed class LevelStep : IContentStep
         var text = new JObject { ["levelData"] = level.Record }.ToString(Formatting.None);
         build.AddText(address, text, file.At());
         return text;
+    }
+
+    /// <summary>Serves every k-th fallback id, k being the file's place among the fallback levels.</summary>
+    private static string PackFallback(
+        ContentBuild build,
+        ElementRules rules,
+        SourceFile file,
+        IReadOnlyList<SourceFile> pool
+    )
+    {
+        var level = LevelSource.Read(file, build, rules);
+        for (
+            var id = FirstFallbackId + pool.ToList().IndexOf(file);
+            id < FirstFallbackId + FallbackCount;
+            id += pool.Count
+        )
+        {
+            var record = (JObject)level.Record.DeepClone();
+            record["Id"] = $"{id}";
+            var json = new JObject { ["levelData"] = record }.ToString(Formatting.None);
+            build.AddText($"{BuiltIn}/Res/{id}", json, file.At());
+        }
+        return level.Record.ToString(Formatting.None);
     }
 
     /// <summary>An index: a line for each level number in turn, "NUMBER HARD ASSET...", "#" leading a comment.</summary>

@@ -17,13 +17,19 @@ public sealed class ShippedLevelTests
             for (var number = 1; number <= JourneyUtil.PuzzleLevelCount; number++)
             {
                 var level = JourneyUtil.LoadPuzzleLevelData(number, rawLoad: true);
-                lines.Add(
-                    level is null
-                        ? $"{number}: does not load"
-                        : $"{number} {level.Res}: {string.Join("; ", LevelAudit.Faults(level))}"
-                );
+                lines.Add(Judged(number, level));
             }
+
+            // The endless rounds after the last level play levels that no index names.
+            var endless = JourneyLevelManager.EndlessStartLevel;
+            foreach (var _ in Enumerable.Range(0, 3))
+                lines.Add(Judged(endless, JourneyUtil.LoadPuzzleLevelData(endless, rawLoad: true)));
             return lines;
+
+            static string Judged(int number, LevelData? level) =>
+                level is null
+                    ? $"{number}: does not load"
+                    : $"{number} {level.Res}: {string.Join("; ", LevelAudit.Faults(level))}";
         });
 
         Assert.True(int.Parse(report[0]) >= 20, $"{report[0]} levels");
