@@ -20,7 +20,8 @@ public static class LevelAssets
 
     /// <summary>
     /// A board for tests, shots and development that no index names: "kinds-1" holds every one-cell kind at every
-    /// hit-point level, "kinds-2" every larger one.
+    /// hit-point level, "kinds-2" every larger one; "chain-1", "out-of-steps" and "stuck-1" start a chain reaction, a
+    /// loss on steps and a loss for want of room.
     /// </summary>
     public static LevelData? ReadFixture(string name) => ReadLevel($"{BuiltIn}/Fixture/{name}");
 

@@ -55,9 +55,10 @@ public sealed class ShippedLevelTests
         Scenario.Run(game =>
         {
             game.ReachHome();
-            string[] names = ["kinds-1", "kinds-2"];
-            var levels = names.Select(name => Assert.IsType<LevelData>(LevelAssets.ReadFixture(name))).ToList();
-            Assert.All(levels, level => Assert.Empty(LevelAudit.Faults(level)));
+            string[] names = ["kinds-1", "kinds-2", "chain-1", "out-of-steps", "stuck-1"];
+            var all = names.Select(name => Assert.IsType<LevelData>(LevelAssets.ReadFixture(name))).ToList();
+            Assert.All(all, level => Assert.Empty(LevelAudit.Faults(level)));
+            var levels = all.Take(2);
             Assert.Equal(
                 Tarnewick.Game.Storage.Tables.DataElement.GetList().Select(row => row.id).Order(),
                 levels.SelectMany(level => level.Grids).SelectMany(cell => cell.ElementIds).Distinct().Order()
