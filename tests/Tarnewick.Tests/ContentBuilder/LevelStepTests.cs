@@ -89,6 +89,10 @@ public sealed class LevelStepTests
         "\"Board\": [\"z.......\", \"........\", \"........\", \"........\", \"........\", \"........\", \"g.......\", \"w......g\"],",
         "'z' is not in the legend"
     )]
+    [InlineData(
+        "\"ElementSpawnInfos\": [{\"Min\": 0, \"Max\": 9, \"Percents\": [{\"ElementGrid\": {\"ElementIds\": [203]}, \"Percent\": 5}]}],",
+        "no element id '203'"
+    )]
     [InlineData("\"Width\": 7,", "Width is one of 8, 9, 10")]
     [InlineData("\"Colour\": 7,", "no field 'Colour'")]
     public void AFaultyLevelIsRefusedWithItsFileAndLine(string field, string message)
@@ -112,6 +116,21 @@ public sealed class LevelStepTests
         Assert.Contains(message, error.Message);
         Assert.EndsWith(Path.Combine("Res", "1200129.json"), error.At.Path);
         Assert.Equal(3, error.At.Line);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(5, 0)]
+    public void ShapesThatCarryATargetsItemGiveAsManyAsItAsksFor(float percent, int errors)
+    {
+        using var content = Content(
+            $$"""
+            {"Targets": [{"Id": 201, "Count": 50}], "Limits": [{"Id": 3, "Count": 30}], "Legend": {},
+             "ElementSpawnInfos": [{"Min": 0, "Max": 99, "Percents": [{"ElementGrid": {"ElementIds": [201]}, "Percent": {{percent}}}]}],
+             "Board": ["........","........","........","........","........","........","........","........"]}
+            """
+        );
+        Assert.Equal(errors, content.Build(new ConfigStep(), new LevelStep()).Errors.Count);
     }
 
     [Theory]

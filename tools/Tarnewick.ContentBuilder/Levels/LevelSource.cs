@@ -14,7 +14,7 @@ internal sealed class LevelSource
     public const char Empty = '.';
     public const char Covered = '+';
 
-    /// <summary>What a target's items can come from whatever the board holds.</summary>
+    /// <summary>The items that every level can give, score and wood, and the step that limits it.</summary>
     public const int Score = 4,
         Wood = 100,
         Step = 3;
@@ -134,6 +134,8 @@ internal sealed class LevelSource
                 );
         }
 
+        foreach (var id in _root["ElementSpawnLimits"]?.SelectTokens("[*].ElementGrid.ElementIds[*]") ?? [])
+            Require(build, ConfigStep.IdOf("element"), (int)id, At(id));
         foreach (var shape in Numbers("PreShapeIds").Concat(Numbers("BanShapeIds")))
             Require(build, ConfigStep.IdOf("shape_block"), shape.Value, shape.At);
         if (_root["GuidePropId"] is JValue { Value: long and not 0 } prop)
