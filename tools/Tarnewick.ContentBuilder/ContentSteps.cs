@@ -1,5 +1,6 @@
 using Tarnewick.ContentBuilder.Art;
 using Tarnewick.ContentBuilder.Configuration;
+using Tarnewick.ContentBuilder.Levels;
 using Tarnewick.ContentBuilder.Sound;
 using Tarnewick.ContentBuilder.Topics;
 
@@ -15,5 +16,6 @@ public static class ContentSteps
         new SoundStep(),
         new ConfigStep(),
         new TopicStep(),
+        new LevelStep(),
     ];
 }

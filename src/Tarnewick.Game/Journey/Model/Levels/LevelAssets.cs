@@ -18,6 +18,13 @@ public static class LevelAssets
 
     public static LevelData? ReadLevel(string address) => Read<LevelSO>(address)?.levelData;
 
+    /// <summary>
+    /// A board for tests, shots and development that no index names: "kinds-1" holds every one-cell kind at every
+    /// hit-point level, "kinds-2" every larger one; "chain-1", "out-of-steps" and "stuck-1" start a chain reaction, a
+    /// loss on steps and a loss for want of room.
+    /// </summary>
+    public static LevelData? ReadFixture(string name) => ReadLevel($"{BuiltIn}/Fixture/{name}");
+
     // Let go at once, so that every reader gets a record of its own: one asset may serve several level numbers.
     private static T? Read<T>(string address)
         where T : class

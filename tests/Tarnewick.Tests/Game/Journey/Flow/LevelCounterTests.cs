@@ -13,6 +13,7 @@ public sealed class LevelCounterTests
         Scenario.Run(game =>
         {
             game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = JourneyLevelManager.Instance.MaxLevel + 1;
             Assert.True(JourneyLevelManager.Instance.IsEndless);
             LastAllLevelPassTag_C = false;
             RoundLevelCount_C = 9;

@@ -68,8 +68,10 @@ public sealed class LevelStartTests
     [Fact]
     public void ALevelWithoutARecordStopsTheLoadBeforeAnythingStarts() =>
         LevelFixture.RunLaunched(
-            (_, level) =>
+            (driver, level) =>
             {
+                // The first level's asset, holding no level.
+                driver.Stage.Assets.Register("PuzzleData/Res/1200129", () => new LevelSO());
                 var started = false;
                 level.LoadLevelData(() => started = true);
                 Assert.Null(level.levelData);

@@ -1,3 +1,4 @@
+using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Harness;
@@ -99,5 +100,21 @@ public sealed class LevelSourceTests
             Assert.Equal("7002", JourneyUtil.LoadPuzzleLevelData(2, rawLoad: true)?.Name);
             Assert.Equal("PuzzleData/Res/7001", JourneyUtil.LastLoadedLvlResId);
             Assert.Equal(["1.ld"], Directory.GetFiles(folder, "*.ld").Select(Path.GetFileName));
+        });
+
+    [Theory]
+    [InlineData(false, "kept")]
+    [InlineData(true, "First gems")]
+    public void TheCopyOfTheLevelBeingPlayedIsTrustedOnlyWhileTheShippedLevelsStayTheSame(bool rebuilt, string name) =>
+        Scenario.RunBare(game =>
+        {
+            game.Launch();
+            var stamp = LevelAssets.ContentStamp;
+            Assert.NotEqual("", stamp);
+            SysModules.Instance.Storage.SetString("JourneyUtilContentStamp", rebuilt ? "an older build" : stamp);
+            LevelCacheFiles.SaveLevelDataToFile(1, new LevelData { Name = "kept", Targets = [new(100, 5)] });
+
+            Assert.Equal(name, JourneyUtil.LoadPuzzleLevelData(1, rawLoad: false)?.Name);
+            Assert.Equal(name, LevelCacheFiles.LoadLevelDataFromFile(1)?.Name);
         });
 }
