@@ -61,6 +61,7 @@ public sealed partial class JourneyGame
             AddCommand(command);
         }
 
+        HandlePlaceEffect(placed, rows, cols);
         gridModule.PlaceShapeTurn();
         if (JourneyGameRecordManager.Instance.Switch)
             AddCommand(new RecordGridSysCommand { Game = this, GridSys = gridModule });
