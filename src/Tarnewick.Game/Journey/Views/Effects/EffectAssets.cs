@@ -7,6 +7,7 @@ using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Scheduling;
 using Tarnewick.Engine.Ui;
+using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Journey.Views.Board;
 
 namespace Tarnewick.Game.Journey.Views.Effects;
@@ -18,7 +19,6 @@ internal static class EffectAssets
     public const string WoodSpawn = Folder + "SpawnVisuals/WoodSpawnAnimVisual";
 
     private const float PlaceSeconds = 0.45f;
-    private const float RocketReach = 11;
 
     // Each layer bursts in its own colours; the containers throw more, as more of them breaks at the end.
     private static readonly (string Name, Hue Hue, int Shards)[] Bursts =
@@ -112,28 +112,22 @@ internal static class EffectAssets
     private static Node Rocket(bool vertical)
     {
         var art = vertical ? "UIImage/element/rocket_col" : "UIImage/element/rocket_row";
-        var way = vertical ? new Vector2(0, RocketReach) : new Vector2(RocketReach, 0);
         var one = new WorldSprite().OnNode("Forward");
         var two = new WorldSprite().OnNode("Backward").Turned(180);
         HDResTool.SetSprite(one, art);
         HDResTool.SetSprite(two, art);
-        var streak = new WorldSprite
-        {
-            Sprite = BoardArt.Line,
-            Size = vertical ? new(0.9f, RocketReach * 2) : new(RocketReach * 2, 0.9f),
-        }.OnNode("Streak");
+        var streak = new WorldSprite { Sprite = BoardArt.Line }.OnNode("Streak");
         streak.Color = Palette.Amber.Light;
         var flow = vertical ? "rocket_vertical" : "rocket_horizontal";
         var player = new ClipPlayer(
             new Clip(flow)
-                .Shift(one.Node, (0, 0, 0), (0.6f, way.X, way.Y, Ease.InQuad))
-                .Shift(two.Node, (0, 0, 0), (0.6f, -way.X, -way.Y, Ease.InQuad))
                 .Scale(streak.Node, (0, 0.05f, 0.05f), (0.25f, 1, 1, Ease.OutQuad), (0.7f, 1, 1))
                 .Value(alpha => streak.Alpha = alpha, (0, 0.9f), (0.25f, 0.8f), (0.7f, 0))
+                .Value(alpha => one.Alpha = two.Alpha = alpha, (0, 1), (0.45f, 1), (0.6f, 0))
         );
         RocketEliminateVisual effect = vertical
-            ? new RocketColEliminateVisual(player)
-            : new RocketRowEliminateVisual(player);
+            ? new RocketColEliminateVisual(player, streak, one, two)
+            : new RocketRowEliminateVisual(player, streak, one, two);
         return effect
             .OnNode(vertical ? "RocketColEliminateVisual" : "RocketRowEliminateVisual")
             .With(Effect(12))
@@ -266,11 +260,33 @@ internal static class EffectAssets
     }
 }
 
-/// <summary>Two rockets that shoot away along a line with a streak of light; it ends after a second.</summary>
-public abstract class RocketEliminateVisual(ClipPlayer tweenGraphView, string flow) : EliminateVisual
+/// <summary>Two rockets that shoot away to the board's edges along a line, with a streak of light over it.</summary>
+public abstract class RocketEliminateVisual(
+    ClipPlayer tweenGraphView,
+    string flow,
+    bool vertical,
+    WorldSprite streak,
+    WorldSprite forward,
+    WorldSprite backward
+) : EliminateVisual
 {
+    private const float FlightSeconds = 0.55f;
+    private const float StreakWidth = 0.9f;
+
     public override void Play(Action onComplete)
     {
+        var (ahead, behind) = Reach();
+        var along = vertical ? Vector2.UnitY : Vector2.UnitX;
+        var across = vertical ? new Vector2(StreakWidth, 0) : new Vector2(0, StreakWidth);
+        streak.Size = across + along * (ahead - behind);
+        streak.Node.LocalPosition = along * (ahead + behind) / 2;
+        foreach (var (rocket, end) in new[] { (forward, ahead), (backward, behind) })
+        {
+            rocket.Node.KillTweens();
+            rocket.Node.LocalPosition = Vector2.Zero;
+            rocket.Node.MoveTo(along * end, FlightSeconds).Eased(Ease.InQuad);
+        }
+
         tweenGraphView.Stop();
         tweenGraphView.ResetPose();
         tweenGraphView.Play(flow);
@@ -278,12 +294,30 @@ public abstract class RocketEliminateVisual(ClipPlayer tweenGraphView, string fl
     }
 
     public override void Clear() => tweenGraphView.Stop();
+
+    // From the rocket's cell to each edge of the board along its line; a board's width when there is no level.
+    private (float Ahead, float Behind) Reach()
+    {
+        if (Flow.JourneyGame.Instance?.gridModule is not { width: > 0 } board)
+            return (GridCfg.Size * GridCfg.Default_Count, -GridCfg.Size * GridCfg.Default_Count);
+        var half = new Vector2(board.width, board.height) * board.cellSize / 2;
+        var place = Node.Position - board.originPosition;
+        return vertical ? (half.Y - place.Y, -half.Y - place.Y) : (half.X - place.X, -half.X - place.X);
+    }
 }
 
 /// <summary>A rocket clearing its column.</summary>
-public sealed class RocketColEliminateVisual(ClipPlayer tweenGraphView)
-    : RocketEliminateVisual(tweenGraphView, "rocket_vertical");
+public sealed class RocketColEliminateVisual(
+    ClipPlayer tweenGraphView,
+    WorldSprite streak,
+    WorldSprite forward,
+    WorldSprite backward
+) : RocketEliminateVisual(tweenGraphView, "rocket_vertical", true, streak, forward, backward);
 
 /// <summary>A rocket clearing its row.</summary>
-public sealed class RocketRowEliminateVisual(ClipPlayer tweenGraphView)
-    : RocketEliminateVisual(tweenGraphView, "rocket_horizontal");
+public sealed class RocketRowEliminateVisual(
+    ClipPlayer tweenGraphView,
+    WorldSprite streak,
+    WorldSprite forward,
+    WorldSprite backward
+) : RocketEliminateVisual(tweenGraphView, "rocket_horizontal", false, streak, forward, backward);

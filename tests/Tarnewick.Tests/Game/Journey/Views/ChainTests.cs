@@ -19,7 +19,14 @@ public sealed class ChainTests
                 var grid = level.gridModule;
                 for (var i = 1; i < grid.width; i++)
                 {
-                    BoardViewFixture.Put(level, i, 0, i == 3 ? ElementId.RocketV : i == 5 ? ElementId.TNT : Wood);
+                    BoardViewFixture.Put(
+                        level,
+                        i,
+                        0,
+                        i == 3 ? ElementId.RocketV
+                            : i == 5 ? ElementId.TNT
+                            : Wood
+                    );
                     BoardViewFixture.Put(level, 0, i, i == 4 ? ElementId.Uav : Wood);
                 }
 
@@ -45,7 +52,10 @@ public sealed class ChainTests
                 Assert.True(level.finishEnd, "The turn never ended.");
                 ends++;
                 Assert.Equal(0, leaks);
-                Assert.Superset(new HashSet<MovementType> { MovementType.Death, MovementType.Atk, MovementType.Uav }, seen);
+                Assert.Superset(
+                    new HashSet<MovementType> { MovementType.Death, MovementType.Atk, MovementType.Uav },
+                    seen
+                );
                 Assert.Equal(1, drones);
                 Assert.False(MovementCounter.IsOngoing);
                 Assert.Null(level.eliminateProtectTimer);
@@ -59,10 +69,17 @@ public sealed class ChainTests
                 }
 
                 var crate = grid.GetGridObjectSafe(7, 7);
-                Assert.True(crate.elements.items.Count == 0 || crate.elements.items[0].Hp < 3, "The drone hit nothing.");
+                Assert.True(
+                    crate.elements.items.Count == 0 || crate.elements.items[0].Hp < 3,
+                    "The drone hit nothing."
+                );
                 Assert.All(
                     board.gridVisualDict,
-                    entry => Assert.Equal(entry.Key.elements.items.Count(e => e.Master is null), entry.Value.GetVisuals().Count)
+                    entry =>
+                        Assert.Equal(
+                            entry.Key.elements.items.Count(e => e.Master is null),
+                            entry.Value.GetVisuals().Count
+                        )
                 );
 
                 // Nothing further ends a turn by itself.
