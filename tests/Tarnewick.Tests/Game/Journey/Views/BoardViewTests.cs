@@ -1,4 +1,7 @@
+using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Journey.Model.Boards;
+using Tarnewick.Game.Journey.Views.Effects;
 using Tarnewick.Game.Journey.Model.Elements;
 using Tarnewick.Game.Journey.Views.Board;
 using Tarnewick.Game.Journey.Views.Elements;
@@ -33,5 +36,50 @@ public sealed class BoardViewTests
                 Assert.All(board.gridVisualDict.Values, cell => Assert.Empty(cell.GetVisuals()));
             },
             side
+        );
+
+    [Fact]
+    public void APlacedCellsLinesShowOnlyWhereTheShapeEndsInsideTheBoardAndTheEffectGoesBackToItsPool() =>
+        BoardViewFixture.Run(
+            (driver, level, board) =>
+            {
+                var grid = level.gridModule;
+                var placed = new List<ElementGrid> { grid.GetGridObjectSafe(0, 0), grid.GetGridObjectSafe(1, 0) };
+                var corner = board.GetGridVisual(placed[0])!;
+                corner.PlayPlaceAnim(JourneyGame.PlaceEffect.LineEffect, placed);
+                var lines = corner.Node.GetBelow<PlaceLineEffectVisual>()!;
+                var cell = placed[0];
+                Assert.True(lines.IsOpen(cell, Dir.U));
+                Assert.False(lines.IsOpen(cell, Dir.D));
+                Assert.False(lines.IsOpen(cell, Dir.L));
+                Assert.False(lines.IsOpen(cell, Dir.R));
+
+                corner.PlayPlaceAnim(JourneyGame.PlaceEffect.FrameEffect, placed);
+                Assert.NotNull(corner.Node.GetBelow<PlaceFrameEffectVisual>());
+                driver.Wait(1);
+                Assert.Null(corner.Node.GetBelow<PlaceFrameEffectVisual>());
+                Assert.Null(corner.Node.GetBelow<PlaceLineEffectVisual>());
+            }
+        );
+
+    [Fact]
+    public void AUniqueSolutionHintShowsOnceAndGoesBackWithItsCellView() =>
+        BoardViewFixture.Run(
+            (driver, level, board) =>
+            {
+                var cell = level.gridModule.GetGridObjectSafe(3, 3);
+                var view = board.GetGridVisual(cell)!;
+                cell.SetUniqueSolution(true);
+                var hint = view.uniqueSolutionVisual;
+                Assert.NotNull(hint);
+                cell.SetUniqueSolution(false);
+                Assert.Null(view.uniqueSolutionVisual);
+                cell.SetUniqueSolution(true);
+                board.TryRecycleGrids();
+                Assert.Null(view.uniqueSolutionVisual);
+                cell.SetUniqueSolution(false);
+                cell.SetGhost(true, null);
+                Assert.False(view.ghostVisual.Node.Active);
+            }
         );
 }
