@@ -48,9 +48,17 @@ public partial class ElementVisual
     /// <summary>Takes the element and this view to another cell; the move ends when the view gets there.</summary>
     public virtual void PlayMoveAnim(ElementGrid toGrid, Action? onComplete)
     {
-        var game = JourneyGame.Instance;
-        if (data is not { Grid: { } from } element || game?.GetGridVisual(toGrid) is not { } target)
+        if (data is not { Grid: { } from } element)
         {
+            onComplete?.Invoke();
+            return;
+        }
+
+        // Without a view of the target the element still moves, at once and with a view made there if it can be.
+        if (JourneyGame.Instance?.GetGridVisual(toGrid) is not { } target)
+        {
+            from.Remove(new ElementRemArgs { Element = element, Contract = false, DestroyVisual = true });
+            toGrid.Add(ElementAddArgs.New() with { Element = element, Expand = false, PlayCreateAnim = false });
             onComplete?.Invoke();
             return;
         }

@@ -311,8 +311,6 @@ public partial class ElementVisual : Component
         after?.Invoke();
     }
 
-    protected override void OnDisable() => SpriteAbPath = "";
-
     protected override void OnDestroy() => Unbind();
 
     private static void PlayAudio(string? name)

@@ -152,4 +152,27 @@ public sealed class ChainTests
                 Assert.Empty(cell.elements.items);
             }
         );
+
+    [Fact]
+    public void ABalloonRisesWithItsViewAndItsMoveIsUncountedOnArrival() =>
+        BoardViewFixture.Run(
+            (driver, level, board) =>
+            {
+                BoardViewFixture.KeepOpen(level);
+                var grid = level.gridModule;
+                BoardViewFixture.Put(level, 3, 0, 735);
+                BoardViewFixture.Put(level, 3, 6, Wood);
+                var view = Assert.Single(board.GetGridVisual(grid.GetGridObjectSafe(3, 0))!.GetVisuals());
+                driver.Step();
+                Assert.Equal(1, MovementCounter.GetCount(MovementType.Move));
+
+                driver.Wait(1.5f);
+                Assert.False(MovementCounter.IsOngoing);
+                var top = grid.GetGridObjectSafe(3, 5);
+                Assert.Equal(735, Assert.Single(top.elements.items).Id);
+                Assert.Same(view, Assert.Single(board.GetGridVisual(top)!.GetVisuals()));
+                Assert.Equal(top.Board!.GetWorldPositionOffset(3, 5), view.Node.Position);
+                Assert.Empty(board.GetGridVisual(grid.GetGridObjectSafe(3, 0))!.GetVisuals());
+            }
+        );
 }
