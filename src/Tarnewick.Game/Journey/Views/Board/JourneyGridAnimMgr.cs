@@ -19,6 +19,7 @@ public sealed class JourneyGridAnimMgr : MonoSingleton<JourneyGridAnimMgr>
     };
 
     private readonly Dictionary<CollectAnimGroup, CollectAnimGroupInfo> _collectGroupAnim = [];
+    private readonly HashSet<string> _missing = [];
 
     public IReadOnlyDictionary<CollectAnimGroup, List<int>> collectGroupSetting => _collectGroupSetting;
 
@@ -144,7 +145,13 @@ public sealed class JourneyGridAnimMgr : MonoSingleton<JourneyGridAnimMgr>
         return null;
     }
 
-    // An effect that the content does not have is left out, as the element table names effects for kinds that
-    // do without one on a small screen.
-    private static bool Exists(string address) => Stage.Current.Assets.Exists(address);
+    // An effect that the content lacks is said once and then left out; whoever waited for it goes on at once.
+    private bool Exists(string address)
+    {
+        if (Stage.Current.Assets.Exists(address))
+            return true;
+        if (_missing.Add(address))
+            Logging.Warn("There is no board effect at '{0}'; it is left out", address);
+        return false;
+    }
 }

@@ -57,7 +57,14 @@ public partial class ElementVisual
         // Without a view of the target the element still moves, at once and with a view made there if it can be.
         if (JourneyGame.Instance?.GetGridVisual(toGrid) is not { } target)
         {
-            from.Remove(new ElementRemArgs { Element = element, Contract = false, DestroyVisual = true });
+            from.Remove(
+                new ElementRemArgs
+                {
+                    Element = element,
+                    Contract = false,
+                    DestroyVisual = true,
+                }
+            );
             toGrid.Add(ElementAddArgs.New() with { Element = element, Expand = false, PlayCreateAnim = false });
             onComplete?.Invoke();
             return;
@@ -191,9 +198,10 @@ public partial class ElementVisual
         if (element is null)
             return;
 
-        // The death movement must end whether or not the view is seen; a hidden one ends it at once.
-        if (Node.IsLive && Node.Active && JourneyGame.Instance is { } game)
-            game.WaitOneFrameAction(element.RemoveSelf);
+        // The death movement must end whether or not the view is seen: a hidden one ends it at once, and a seen one
+        // a frame later on the effect manager, which no dialog over the screen switches off.
+        if (Node.IsLive && Node.Active)
+            JourneyGridAnimMgr.Instance.WaitOneFrameAction(element.RemoveSelf);
         else
             element.RemoveSelf();
     }

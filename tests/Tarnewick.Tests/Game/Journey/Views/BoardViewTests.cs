@@ -1,9 +1,9 @@
 using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Boards;
-using Tarnewick.Game.Journey.Views.Effects;
 using Tarnewick.Game.Journey.Model.Elements;
 using Tarnewick.Game.Journey.Views.Board;
+using Tarnewick.Game.Journey.Views.Effects;
 using Tarnewick.Game.Journey.Views.Elements;
 
 namespace Tarnewick.Tests.Game.Journey.Views;

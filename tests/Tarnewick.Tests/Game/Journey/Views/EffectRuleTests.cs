@@ -36,7 +36,14 @@ public sealed class EffectRuleTests
     {
         var info = new CollectAnimGroupInfo { group = CollectAnimGroup.Fly };
         foreach (var (x, y) in new[] { (1, 6), (0, 7), (2, 6), (2, 7), (0, 6), (1, 7) })
-            info.Add(new CollectVisualArgs { Item = new Item(201, 1), GridX = x, GridY = y });
+            info.Add(
+                new CollectVisualArgs
+                {
+                    Item = new Item(201, 1),
+                    GridX = x,
+                    GridY = y,
+                }
+            );
 
         var order = info.Ordered().Select(args => (args.GridX, args.GridY));
         Assert.Equal([(0, 7), (1, 7), (2, 7), (2, 6), (1, 6), (0, 6)], order);
@@ -63,7 +70,16 @@ public sealed class EffectRuleTests
     [InlineData(3, 5, 3, 1, 2.8f, 3, 3, 1)]
     [InlineData(0, 2, 5, 2, 4, 0.5f, 5, 0.5f)]
     [InlineData(0, 7, 5, 7, 4, 6.8f, 5, 6.8f)]
-    public void ABubbleFloatsOnARounderPath(float sx, float sy, float ex, float ey, float ax, float ay, float bx, float by)
+    public void ABubbleFloatsOnARounderPath(
+        float sx,
+        float sy,
+        float ex,
+        float ey,
+        float ax,
+        float ay,
+        float bx,
+        float by
+    )
     {
         var (a, b) = BubbleSpawnAnimVisual.Controls(new(sx, sy), new(ex, ey), 1);
         Assert.Equal(new Vector2(ax, ay), a);
@@ -75,7 +91,12 @@ public sealed class EffectRuleTests
     {
         Assert.Null(JourneyGame.PlaceEffect.GetEffectVisualPath(JourneyGame.PlaceEffect.NoEffect));
         Assert.Null(JourneyGame.PlaceEffect.GetEffectVisualPath("sparkles"));
-        string[] named = [JourneyGame.PlaceEffect.LineEffect, JourneyGame.PlaceEffect.FrameEffect, JourneyGame.PlaceEffect.SmokeEffect];
+        string[] named =
+        [
+            JourneyGame.PlaceEffect.LineEffect,
+            JourneyGame.PlaceEffect.FrameEffect,
+            JourneyGame.PlaceEffect.SmokeEffect,
+        ];
         Assert.Equal(3, named.Select(JourneyGame.PlaceEffect.GetEffectVisualPath).OfType<string>().Distinct().Count());
     }
 }
