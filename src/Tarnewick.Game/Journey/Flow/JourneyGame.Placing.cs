@@ -59,6 +59,7 @@ public sealed partial class JourneyGame
                 game = this,
             };
             AddCommand(command);
+            HandlePlaceEliminateGiveaway(command.Rows, command.Cols);
         }
 
         HandlePlaceEffect(placed, rows, cols);

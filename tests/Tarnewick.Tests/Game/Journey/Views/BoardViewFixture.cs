@@ -27,6 +27,15 @@ internal static class BoardViewFixture
             body(driver, level, board);
         });
 
+    /// <summary>The same on a launched game at home, with its topics, saves and bag.</summary>
+    public static void RunLaunched(Action<GameDriver, JourneyGame, ElementGridBoardVisual> body) =>
+        Scenario.Run(driver =>
+        {
+            driver.ReachHome();
+            var (level, board) = PutOn(driver, 8);
+            body(driver, level, board);
+        });
+
     /// <summary>Puts elements of these kinds, bottom first, into a cell; the views follow at once.</summary>
     public static void Put(JourneyGame level, int x, int y, params int[] kinds) =>
         level.gridModule.GetGridObjectSafe(x, y).Add(kinds.Select(ElementFactory.CreateKnown), createVisual: true);

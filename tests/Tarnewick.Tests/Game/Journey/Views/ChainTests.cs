@@ -175,4 +175,35 @@ public sealed class ChainTests
                 Assert.Empty(board.GetGridVisual(grid.GetGridObjectSafe(3, 0))!.GetVisuals());
             }
         );
+
+    [Fact]
+    public void ClearingTwoLinesFliesAGiftOntoWoodOutsideThemAfterTheClear() =>
+        BoardViewFixture.RunLaunched(
+            (driver, level, board) =>
+            {
+                BoardViewFixture.KeepOpen(level);
+                level.levelId = 20;
+                var grid = level.gridModule;
+                for (var i = 1; i < grid.width; i++)
+                {
+                    BoardViewFixture.Put(level, i, 0, Wood);
+                    BoardViewFixture.Put(level, 0, i, Wood);
+                }
+
+                BoardViewFixture.Put(level, 5, 5, Wood);
+                BoardViewFixture.Put(level, 6, 3, Wood);
+                level.PlaceShape([BoardViewFixture.Wood(0, 0)]);
+                Assert.Equal(2, level.commandsToAdd.Count);
+                driver.WaitUntil(() => level.finishEnd);
+
+                var landed = new[] { (5, 5), (6, 3) }
+                    .Select(place => grid.GetGridObjectSafe(place.Item1, place.Item2))
+                    .Single(cell =>
+                        cell.elements.items.Exists(element => element.Id is ElementId.Uav or ElementId.DoubleUav)
+                    );
+                var gift = landed.elements.items.Single(element => element.Id is ElementId.Uav or ElementId.DoubleUav);
+                Assert.True(board.GetGridVisual(landed)!.GetVisual(gift, out _));
+                Assert.False(MovementCounter.IsOngoing);
+            }
+        );
 }
