@@ -158,6 +158,21 @@ internal static class JourneyBoardViewsTour
         game.Wait(0.5f);
         game.Screenshot("journey-chain-before");
 
+        // A drop previewed: the ghost where the shape would land, the lines it would clear lit, and a hint.
+        foreach (var (x, y) in new[] { (1, 3), (2, 3), (2, 2) })
+            grid.GetGridObjectSafe(x, y).SetGhost(true, null);
+        foreach (var cell in grid.GetGrids().Where(cell => cell.y == 1 || cell.x == 0))
+            cell.SetHighLight(true);
+        grid.GetGridObjectSafe(5, 3).SetUniqueSolution(true);
+        game.Wait(0.6f);
+        game.Screenshot("journey-board-preview");
+        foreach (var cell in grid.GetGrids())
+        {
+            cell.SetGhost(false, null);
+            cell.SetHighLight(false);
+            cell.SetUniqueSolution(false);
+        }
+
         level.PlaceShape([Shape(0, 0)]);
         game.Step(4);
         game.Screenshot("journey-chain-clear");

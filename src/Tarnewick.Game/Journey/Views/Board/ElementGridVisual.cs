@@ -50,7 +50,8 @@ public sealed partial class ElementGridVisual : Component, IPoolPreSetListener, 
         this.data = data;
         this.type = type;
         Subscribe(data);
-        Parts.Middle.LocalPosition = data.GetPositionOffset();
+        // A board cell's view stands at the cell's corner; a tray cell's view is put at the middle of its block.
+        Parts.Middle.LocalPosition = type == GridVisualType.Board ? data.GetPositionOffset() : Vector2.Zero;
         Parts.Tile.Node.Active = type == GridVisualType.Board;
         SetGhost(false, null);
         Parts.Shadow.Active = false;
