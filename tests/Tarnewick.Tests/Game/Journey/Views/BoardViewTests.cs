@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Boards;
@@ -10,6 +11,11 @@ namespace Tarnewick.Tests.Game.Journey.Views;
 
 public sealed class BoardViewTests
 {
+    private static readonly IEqualityComparer<Vector2> Close = EqualityComparer<Vector2>.Create(
+        (a, b) => Vector2.Distance(a, b) < 1e-4f,
+        _ => 0
+    );
+
     [Theory]
     [InlineData(8)]
     [InlineData(9)]
@@ -31,6 +37,21 @@ public sealed class BoardViewTests
                 Assert.IsType<AppleBoxElementVisual>(view2);
                 foreach (var (x, y) in new[] { (3, 2), (2, 3), (3, 3) })
                     Assert.Empty(board.GetGridVisual(level.gridModule.GetGridObjectSafe(x, y))!.GetVisuals());
+
+                // Moved and shrunk, the board keeps its square, and model and views still agree cell by cell.
+                board.Place(new(0.5f, 2), 0.9f);
+                var corner = level.gridModule.GetGridObjectSafe(0, 0);
+                Assert.Equal(
+                    new Vector2(0.5f, 2) - new Vector2(4.88f * 0.9f),
+                    level.gridModule.GetWorldPosition(0, 0),
+                    Close
+                );
+                Assert.Equal(level.gridModule.GetWorldPositionOffset(2, 2), master.GetCenterPosition(), Close);
+                Assert.Equal(
+                    level.gridModule.GetWorldPosition(0, 0),
+                    board.GetGridVisual(corner)!.Node.Position,
+                    Close
+                );
 
                 board.ClearView();
                 Assert.All(board.gridVisualDict.Values, cell => Assert.Empty(cell.GetVisuals()));

@@ -1,8 +1,11 @@
+using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Commands;
 using Tarnewick.Game.Journey.Model.Elements;
 using Tarnewick.Game.Journey.Views.Effects;
 using Tarnewick.Game.Journey.Views.Elements;
+using Tarnewick.Game.Journey.Views.Targets;
+using Tarnewick.Game.Meta.Home.Bag;
 
 namespace Tarnewick.Tests.Game.Journey.Views;
 
@@ -204,6 +207,27 @@ public sealed class ChainTests
                 var gift = landed.elements.items.Single(element => element.Id is ElementId.Uav or ElementId.DoubleUav);
                 Assert.True(board.GetGridVisual(landed)!.GetVisual(gift, out _));
                 Assert.False(MovementCounter.IsOngoing);
+            }
+        );
+
+    [Fact]
+    public void WhatAClearYieldsReachesThePanelWoodAtOnceAndAGemWithoutAFlightAtTheEndOfItsClear() =>
+        BoardViewFixture.Run(
+            (driver, level, board) =>
+            {
+                BoardViewFixture.KeepOpen(level);
+                var shown = new List<int>();
+                EventCenter.AddListener(TargetItemVisualEvent.Sub, item => shown.Add(((Item)item!).id));
+                var grid = level.gridModule;
+                for (var x = 1; x < grid.width; x++)
+                    BoardViewFixture.Put(level, x, 2, x == 4 ? 201 : Wood);
+                level.PlaceShape([BoardViewFixture.Wood(0, 2)]);
+                driver.Step();
+
+                // The gem's flight waits for the whole clear, and as there is none to show it counts then.
+                Assert.Equal([.. Enumerable.Repeat(ElementId.Wood, grid.width - 1), 201], shown);
+                driver.WaitUntil(() => level.finishEnd);
+                Assert.Equal(grid.width, shown.Count);
             }
         );
 }
