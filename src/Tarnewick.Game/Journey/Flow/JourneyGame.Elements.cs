@@ -4,6 +4,7 @@ using Tarnewick.Game.Journey.Model.Commands;
 using Tarnewick.Game.Journey.Model.Drones;
 using Tarnewick.Game.Journey.Model.Rules;
 using Tarnewick.Game.Journey.Views.Board;
+using Tarnewick.Game.Journey.Views.Effects;
 using Tarnewick.Game.Meta.Home.Bag;
 
 namespace Tarnewick.Game.Journey.Flow;
@@ -66,9 +67,17 @@ public sealed partial class JourneyGame
         });
     }
 
-    public ElementGridVisual? GetGridVisual(ElementGrid grid) => null;
+    /// <summary>The board view of the level, set by the screen that shows it.</summary>
+    public ElementGridBoardVisual? gridBoardVisual { get; set; }
 
-    public void PlayUavPreFireAnim(Uav uav, float delay, Action? onComplete) => onComplete?.Invoke();
+    public ElementGridVisual? GetGridVisual(ElementGrid grid) => gridBoardVisual?.GetGridVisual(grid);
+
+    /// <summary>Lets a launched drone take off over its cell, to hover until the allocator fires it.</summary>
+    public void PlayUavPreFireAnim(Uav uav, float delay, Action? onComplete)
+    {
+        if (!FlyAttackAnimVisual.Launch(uav, GetGridVisual, onComplete))
+            onComplete?.Invoke();
+    }
 
     public List<ElementSpawnInfo> GetElementSpwanInfo(ElementGrid grid, int spawnType, int elementId, int count) =>
         ElementGridSysUtil.GetElementSpawnInfo(gridModule, grid, spawnType, elementId, count);

@@ -59,8 +59,10 @@ public sealed partial class JourneyGame
                 game = this,
             };
             AddCommand(command);
+            HandlePlaceEliminateGiveaway(command.Rows, command.Cols);
         }
 
+        HandlePlaceEffect(placed, rows, cols);
         gridModule.PlaceShapeTurn();
         if (JourneyGameRecordManager.Instance.Switch)
             AddCommand(new RecordGridSysCommand { Game = this, GridSys = gridModule });

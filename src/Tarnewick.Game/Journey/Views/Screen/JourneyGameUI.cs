@@ -9,7 +9,7 @@ namespace Tarnewick.Game.Journey.Views.Screen;
 
 /// <summary>The screen of a journey level.</summary>
 [UISetting(UILayer.Full, bannerAdSource: "puzzle_game", expireTime: 60)]
-public sealed class JourneyGameUI : UI
+public sealed partial class JourneyGameUI : UI
 {
     private JourneyGameUIArgs? _args;
 

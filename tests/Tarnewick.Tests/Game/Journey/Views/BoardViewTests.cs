@@ -1,0 +1,106 @@
+using System.Numerics;
+using Tarnewick.Game.Core.Util;
+using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Journey.Model.Boards;
+using Tarnewick.Game.Journey.Model.Elements;
+using Tarnewick.Game.Journey.Views.Board;
+using Tarnewick.Game.Journey.Views.Effects;
+using Tarnewick.Game.Journey.Views.Elements;
+
+namespace Tarnewick.Tests.Game.Journey.Views;
+
+public sealed class BoardViewTests
+{
+    private static readonly IEqualityComparer<Vector2> Close = EqualityComparer<Vector2>.Create(
+        (a, b) => Vector2.Distance(a, b) < 1e-4f,
+        _ => 0
+    );
+
+    [Theory]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
+    public void EveryCellHasAViewAtItsCornerAndALargeElementIsShownOnceInItsMastersCell(int side) =>
+        BoardViewFixture.Run(
+            (driver, level, board) =>
+            {
+                Assert.Equal(side * side, board.gridVisualDict.Count);
+                foreach (var (cell, view) in board.gridVisualDict)
+                {
+                    Assert.Equal(level.gridModule.GetWorldPosition(cell.x, cell.y), view.Node.Position);
+                    Assert.Equal(level.gridModule.GetWorldPositionOffset(cell.x, cell.y), view.GetCenterPosition());
+                }
+
+                BoardViewFixture.Put(level, 2, 2, 410);
+                var master = board.GetGridVisual(level.gridModule.GetGridObjectSafe(2, 2))!;
+                var view2 = Assert.Single(master.GetVisuals());
+                Assert.IsType<AppleBoxElementVisual>(view2);
+                foreach (var (x, y) in new[] { (3, 2), (2, 3), (3, 3) })
+                    Assert.Empty(board.GetGridVisual(level.gridModule.GetGridObjectSafe(x, y))!.GetVisuals());
+
+                // Moved and shrunk, the board keeps its square, and model and views still agree cell by cell.
+                board.Place(new(0.5f, 2), 0.9f);
+                var corner = level.gridModule.GetGridObjectSafe(0, 0);
+                Assert.Equal(
+                    new Vector2(0.5f, 2) - new Vector2(4.88f * 0.9f),
+                    level.gridModule.GetWorldPosition(0, 0),
+                    Close
+                );
+                Assert.Equal(level.gridModule.GetWorldPositionOffset(2, 2), master.GetCenterPosition(), Close);
+                Assert.Equal(
+                    level.gridModule.GetWorldPosition(0, 0),
+                    board.GetGridVisual(corner)!.Node.Position,
+                    Close
+                );
+
+                board.ClearView();
+                Assert.All(board.gridVisualDict.Values, cell => Assert.Empty(cell.GetVisuals()));
+            },
+            side
+        );
+
+    [Fact]
+    public void APlacedCellsLinesShowOnlyWhereTheShapeEndsInsideTheBoardAndTheEffectGoesBackToItsPool() =>
+        BoardViewFixture.Run(
+            (driver, level, board) =>
+            {
+                var grid = level.gridModule;
+                var placed = new List<ElementGrid> { grid.GetGridObjectSafe(0, 0), grid.GetGridObjectSafe(1, 0) };
+                var corner = board.GetGridVisual(placed[0])!;
+                corner.PlayPlaceAnim(JourneyGame.PlaceEffect.LineEffect, placed);
+                var lines = corner.Node.GetBelow<PlaceLineEffectVisual>()!;
+                var cell = placed[0];
+                Assert.True(lines.IsOpen(cell, Dir.U));
+                Assert.False(lines.IsOpen(cell, Dir.D));
+                Assert.False(lines.IsOpen(cell, Dir.L));
+                Assert.False(lines.IsOpen(cell, Dir.R));
+
+                corner.PlayPlaceAnim(JourneyGame.PlaceEffect.FrameEffect, placed);
+                Assert.NotNull(corner.Node.GetBelow<PlaceFrameEffectVisual>());
+                driver.Wait(1);
+                Assert.Null(corner.Node.GetBelow<PlaceFrameEffectVisual>());
+                Assert.Null(corner.Node.GetBelow<PlaceLineEffectVisual>());
+            }
+        );
+
+    [Fact]
+    public void AUniqueSolutionHintShowsOnceAndGoesBackWithItsCellView() =>
+        BoardViewFixture.Run(
+            (driver, level, board) =>
+            {
+                var cell = level.gridModule.GetGridObjectSafe(3, 3);
+                var view = board.GetGridVisual(cell)!;
+                cell.SetUniqueSolution(true);
+                var hint = view.uniqueSolutionVisual;
+                Assert.NotNull(hint);
+                cell.SetUniqueSolution(false);
+                Assert.Null(view.uniqueSolutionVisual);
+                cell.SetUniqueSolution(true);
+                board.TryRecycleGrids();
+                Assert.Null(view.uniqueSolutionVisual);
+                cell.SetUniqueSolution(false);
+                cell.SetGhost(true, null);
+                Assert.False(view.ghostVisual.Node.Active);
+            }
+        );
+}
