@@ -22,7 +22,7 @@ public sealed class PropExplainVisual : Component
     private const float CellFrameSide = 128;
 
     private readonly Node _card;
-    private readonly Image _icon = Kit.Picture("", 170).Named("Icon");
+    private readonly Image _icon = Kit.Picture("UIImage/item/hammer", 170).Named("Icon");
     private readonly MultiLanguageText _title = Kit.Text("", TextStyles.Heading).Sized(720, 80);
     private readonly MultiLanguageText _explain = Kit.Paragraph("").Sized(720, 120);
     private readonly Node _boardHole = new("BoardHole");
@@ -35,10 +35,7 @@ public sealed class PropExplainVisual : Component
     {
         _card = Kit.Card(CardWidth, CardHeight)
             .Named("ExplainCard")
-            .Holding(
-                _icon.At(Anchor.Left, 120, 0),
-                Kit.Column(6, _title, _explain).At(Anchor.Left, 600, 0)
-            )
+            .Holding(_icon.At(Anchor.Left, 120, 0), Kit.Column(6, _title, _explain).At(Anchor.Left, 600, 0))
             .Node;
         _boardHole.Holding(Kit.Plate(KitArt.Folder + "glow").Named("BoardFrame").Sized(1060, 1060)).Hidden();
         this.OnNode("Explain").Holding(_boardHole, _guideHoleContent, _card).Hidden();

@@ -24,10 +24,16 @@ public sealed class PropSpinGuideVisual : Component
         _holeTransform = new Node("Hole")
             .Sized(300, 300)
             .With(_guideBtn)
-            .Holding(Kit.Plate(KitArt.Folder + "glow").Stretched(), Kit.Picture(KitArt.Folder + "hand", 150).At(60, -70));
+            .Holding(
+                Kit.Plate(KitArt.Folder + "glow").Stretched(),
+                Kit.Picture(KitArt.Folder + "hand", 150).At(60, -70)
+            );
         _closeBtn = Kit.CloseButton();
         _tipTransform = Kit.Plate(KitArt.Bubble).Named("Tip").Sized(720, 190).Holding(_text).Node;
-        this.OnNode("SpinGuide").Stretched().Holding(_holeTransform, _tipTransform, _closeBtn.At(Anchor.TopRight, -80, -260)).Hidden();
+        this.OnNode("SpinGuide")
+            .Stretched()
+            .Holding(_holeTransform, _tipTransform, _closeBtn.At(Anchor.TopRight, -80, -260))
+            .Hidden();
         _guideBtn.OnClick(() => Run(ref _onGuideBtn));
         _closeBtn.OnClick(() => Run(ref _onCloseBtn));
     }

@@ -31,7 +31,9 @@ public sealed partial class PropVisual
         [
             .. Enumerable
                 .Range(0, MarkerCount)
-                .Select(index => Kit.Picture("UIImage/item/spin", MarkerSide).Named($"SpinMarker{index}").Hidden().Node),
+                .Select(index =>
+                    Kit.Picture("UIImage/item/spin", MarkerSide).Named($"SpinMarker{index}").Hidden().Node
+                ),
         ];
         var markers = new Node("SpinMarkers").With(new SortOverride { Order = MarkerOrder }).Holding(_spinVisuals);
         this.OnNode("BoostersBar")

@@ -104,7 +104,10 @@ public sealed partial class PropVisual : Component
         this.ListenWhileActive<ElementShapeVisual>(JourneyGameEvent.PutCacheShape, _ => RebuildMarkers(null, true));
         this.ListenWhileActive(ElementShapeSpawnEvent.RespawnShapeX3, () => RebuildMarkers(null, true));
         this.ListenWhileActive(JourneyGameEvent.ReviveSuccess, OnRevive);
-        this.ListenWhileActive(JourneyGameEvent.LevelCompleted, () => _toggleVisuals.ForEach(b => b.SetClickable(false)));
+        this.ListenWhileActive(
+            JourneyGameEvent.LevelCompleted,
+            () => _toggleVisuals.ForEach(b => b.SetClickable(false))
+        );
     }
 
     protected override void Update()
