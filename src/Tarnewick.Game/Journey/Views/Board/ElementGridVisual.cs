@@ -49,7 +49,7 @@ public sealed class ElementGridVisual : Component, IPoolSetListener
         if (data is null)
             return;
         var half = data.GetPositionOffset();
-        _shadow.Node.Position = half + new Vector2(0.04f, -0.1f);
+        _shadow.Node.LocalPosition = half + new Vector2(0.04f, -0.1f);
         foreach (var element in data.elements.items)
             _elements
                 .AddChild(
@@ -57,7 +57,7 @@ public sealed class ElementGridVisual : Component, IPoolSetListener
                         .OnNode()
                         .Node
                 )
-                .Position = half;
+                .LocalPosition = half;
         Paint();
     }
 
@@ -67,7 +67,7 @@ public sealed class ElementGridVisual : Component, IPoolSetListener
         if (element is not null && data is not null)
         {
             _ghost.Sprite = KitArt.Load(element.Config.icon_path);
-            _ghost.Node.Position = data.GetPositionOffset();
+            _ghost.Node.LocalPosition = data.GetPositionOffset();
         }
     }
 

@@ -37,9 +37,12 @@ public sealed class PropExplainVisual : Component
             .Named("ExplainCard")
             .Holding(_icon.At(Anchor.Left, 120, 0), Kit.Column(6, _title, _explain).At(Anchor.Left, 600, 0))
             .Node;
-        _boardHole.Holding(Kit.Plate(KitArt.Folder + "glow").Named("BoardFrame").Sized(1060, 1060)).Hidden();
+        _boardHole.Hidden();
         this.OnNode("Explain").Holding(_boardHole, _guideHoleContent, _card).Hidden();
     }
+
+    /// <summary>Where the card stands, in world units: at the top of the screen, over the level's panel.</summary>
+    public static readonly Vector2 CardPosition = new(0, 8.1f);
 
     public int PropId { get; private set; }
 
@@ -92,6 +95,7 @@ public sealed class PropExplainVisual : Component
             propVisual.EnableTogglesClick();
         }
 
+        _card.Position = CardPosition;
         var item = DataItem.Get(propId);
         _icon.Sprite = KitArt.Load(item?.image_big ?? "");
         _title.SetLanguageKey(item?.name ?? "");

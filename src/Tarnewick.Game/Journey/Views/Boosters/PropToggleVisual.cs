@@ -37,7 +37,12 @@ public sealed class PropToggleVisual : Component
         _button = Kit.TileButton(icon).Named($"Prop{propId}").Sized(Width - 20, Height - 20);
         _lockBtn = Kit.TileButton(Icons.Lock, Palette.Stone).Named($"PropLock{propId}").Stretched();
         _numBg = Kit.Badge();
-        _addTag = Kit.Picture(Symbols.Plus, 60).Named("Add").At(Anchor.TopRight, -10, -10).Hidden().Node;
+        _addTag = Kit.Picture(KitArt.Folder + "round_mint", 68)
+            .Named("Add")
+            .At(Anchor.TopRight, -16, -16)
+            .Holding(Kit.Picture(Symbols.Plus, 40))
+            .Hidden()
+            .Node;
         _freeTag = Kit.Tag("prop_free", Palette.Mint).Named("Free").At(Anchor.Top, 0, 6).Hidden().Node;
         this.OnNode($"Booster{propId}")
             .Sized(Width, Height)

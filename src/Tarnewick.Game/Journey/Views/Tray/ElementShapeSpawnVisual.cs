@@ -180,7 +180,7 @@ public sealed class ElementShapeSpawnVisual : Component
     private static Node Build()
     {
         var tray = new ElementShapeSpawnVisual();
-        var panel = new WorldSprite { Sprite = KitArt.Load(KitArt.Well), Size = PanelSize };
+        var panel = new WorldSprite { Sprite = KitArt.Load("UIImage/journey/tray_panel"), Size = PanelSize };
         return tray.Holding(panel.OnNode("Panel").With(new SortOverride { Order = -2 })).Node;
     }
 }

@@ -1,6 +1,7 @@
 using Tarnewick.Game.Journey.Flow.Tray;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Harness;
+using Tarnewick.Harness.Journey;
 
 namespace Tarnewick.Tests.Scenarios.Journey.Tray;
 

@@ -14,13 +14,13 @@ using Tarnewick.Game.Journey.Views.Boosters;
 using Tarnewick.Game.Journey.Views.Tray;
 using Tarnewick.Harness;
 
-namespace Tarnewick.Tests.Scenarios.Journey.Tray;
+namespace Tarnewick.Harness.Journey;
 
 /// <summary>
 /// A journey level in play with the real drag handler, tray, hold area and boosters bar, placed as the game
 /// screen places them, on a level made in code.
 /// </summary>
-internal sealed record TrayStage(
+public sealed record TrayStage(
     GameDriver Driver,
     JourneyGame Game,
     ElementShapeSpawnVisual Tray,
