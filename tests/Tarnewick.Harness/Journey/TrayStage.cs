@@ -120,6 +120,25 @@ public sealed record TrayStage(
         Driver.Step(2);
     }
 
+    /// <summary>
+    /// Picks a shape up, or keeps holding the one picked, and moves it so that its lower left block is over a
+    /// board cell, without letting go.
+    /// </summary>
+    public void Hold(ElementShapeVisual view, int x, int y)
+    {
+        var shape = view.data ?? throw new InvalidOperationException("The view shows no shape.");
+        if (!Handler.isDragBegun)
+        {
+            _press = view.center.Position;
+            Driver.Press(Screen(_press));
+        }
+        var finger = Game.gridModule.GetWorldPosition(x, y) - Handler.GetPickUpOffset() - shape.GetCenterOffset();
+        Driver.MoveTo(Screen(_press + (finger - _press) / ShapeDragFeelHandler.Gain));
+        Driver.Step();
+    }
+
+    private Vector2 _press;
+
     /// <summary>Drags a shape view into the middle of the hold area.</summary>
     public void DragToHoldArea(ElementShapeVisual view)
     {
