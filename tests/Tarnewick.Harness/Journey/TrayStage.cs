@@ -124,7 +124,10 @@ public sealed record TrayStage(
     /// Picks a shape up, or keeps holding the one picked, and moves it so that its lower left block is over a
     /// board cell, without letting go.
     /// </summary>
-    public void Hold(ElementShapeVisual view, int x, int y)
+    public void Hold(ElementShapeVisual view, int x, int y) => Hold(view, Game.gridModule.GetWorldPosition(x, y));
+
+    /// <summary>As the other, with the shape's lower left corner at a world point.</summary>
+    public void Hold(ElementShapeVisual view, Vector2 corner)
     {
         var shape = view.data ?? throw new InvalidOperationException("The view shows no shape.");
         if (!Handler.isDragBegun)
@@ -132,7 +135,7 @@ public sealed record TrayStage(
             _press = view.center.Position;
             Driver.Press(Screen(_press));
         }
-        var finger = Game.gridModule.GetWorldPosition(x, y) - Handler.GetPickUpOffset() - shape.GetCenterOffset();
+        var finger = corner - Handler.GetPickUpOffset() - shape.GetCenterOffset();
         Driver.MoveTo(Screen(_press + (finger - _press) / ShapeDragFeelHandler.Gain));
         Driver.Step();
     }

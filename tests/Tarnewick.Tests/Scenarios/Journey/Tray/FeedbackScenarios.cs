@@ -36,6 +36,34 @@ public sealed class FeedbackScenarios
         });
 
     [Fact]
+    public void ANearMissKeepsTheLastFittingPlaceAndAFarOneForgetsIt() =>
+        Scenario.Run(driver =>
+        {
+            driver.ReachHome();
+            var stage = TrayStage.Enter(driver, TrayStage.Level(wood: [(5, 3), (4, 5), (5, 5)]), Level, 2, 1, 1);
+            var (board, view) = (stage.Game.gridModule, stage.Slot(0));
+            var cell = board.GetWorldPosition(1, 0).X - board.GetWorldPosition(0, 0).X;
+
+            stage.Hold(view, board.GetWorldPosition(3, 3));
+            stage.Hold(view, board.GetWorldPosition(3, 3) + new Vector2(cell * 0.55f, 0));
+            Assert.True(board.GetGridObject(3, 3)!.ghost);
+            driver.Release();
+            driver.Step(2);
+            Assert.False(board.GetGridObject(3, 3)!.IsEmpty());
+            Assert.False(board.GetGridObject(4, 3)!.IsEmpty());
+
+            var single = stage.Slot(1);
+            stage.Hold(single, board.GetWorldPosition(6, 5));
+            // The last place that fitted is 0.65 cells behind.
+            stage.Hold(single, board.GetWorldPosition(5, 5) - new Vector2(cell * 0.15f, 0));
+            Assert.All(board.GetGrids(), each => Assert.False(each.ghost));
+            driver.Release();
+            driver.Step(2);
+            Assert.True(board.GetGridObject(6, 5)!.IsEmpty());
+            Assert.Same(single, stage.Tray.GetAllShapeInfo()[1].View);
+        });
+
+    [Fact]
     public void AShapeThatFitsInOnlyOnePlaceMarksItOncePerDrag() =>
         Scenario.Run(driver =>
         {
