@@ -26,6 +26,7 @@ public sealed class DragScenarios
             Assert.Same(line, stage.HoldArea.GetShapeVisual()?.data);
             Assert.Equal(20, game.limitModule.GetCount(ItemId.Step));
             Assert.Equal(1, game.CacheCount);
+            Assert.Equal((0, 1, 0), (game.FirstPickShapeIndex0, game.FirstPickShapeIndex1, game.FirstPickShapeIndex2));
 
             stage.DragTo(stage.Slot(0), 0, 0);
             driver.Wait(0.5f);
@@ -40,6 +41,8 @@ public sealed class DragScenarios
             );
             Assert.Equal(18, game.limitModule.GetCount(ItemId.Step));
             Assert.Equal(2, game.PlaceCount);
+            // Only the first pick after a tray fill counts its slot.
+            Assert.Equal((0, 1, 0), (game.FirstPickShapeIndex0, game.FirstPickShapeIndex1, game.FirstPickShapeIndex2));
         });
 
     [Fact]
