@@ -638,9 +638,12 @@ public sealed partial class JourneyGame
         }
         shapeCacheModule.SetEnter(false);
         EventCenter.Send(JourneyGameEvent.PutCacheShape, view);
-        EventCenter.Send(JourneyGameEvent.HideLevelDragGuide);
+        HideShapeCacheDragGuide();
         OnShapeHeld();
     }
+
+    /// <summary>Hides the hold-area drag guide once a shape is held; the start-of-level guides fill it in.</summary>
+    partial void HideShapeCacheDragGuide();
 
     // The tray refills once its last shape is gone, whether placed or held, and the level is examined again.
     private void OnShapeHeld()
