@@ -136,11 +136,7 @@ public sealed class PropToggleVisual : Component
     private void SetOrder(int order) =>
         (Node.Get<Engine.Rendering.SortOverride>() ?? Node.Add(new Engine.Rendering.SortOverride())).Order = order;
 
-    private int UnlockLevel()
-    {
-        var configured = GameSettingManager.Instance.GetPropUnlockLevel(PropId);
-        return configured;
-    }
+    private int UnlockLevel() => GameSettingManager.Instance.GetPropUnlockLevel(PropId);
 
     private void OnLockClick()
     {
