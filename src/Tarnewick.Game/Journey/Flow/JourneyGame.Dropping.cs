@@ -1,12 +1,304 @@
+using System.Numerics;
+using Tarnewick.Game.Board.Forms;
+using Tarnewick.Game.Board.Grids;
+using Tarnewick.Game.Board.Maths;
+using Tarnewick.Game.Classic.Dragging;
+using Tarnewick.Game.Classic.Overlays;
+using Tarnewick.Game.Classic.Scoring;
+using Tarnewick.Game.Config.Levels;
+using Tarnewick.Game.Config.Offers;
+using Tarnewick.Game.Config.Play;
 using Tarnewick.Game.Core.Util;
+using Tarnewick.Game.Journey.Flow.Adaptive;
+using Tarnewick.Game.Journey.Flow.Dragging;
+using Tarnewick.Game.Journey.Flow.Tray;
 using Tarnewick.Game.Journey.Model.Boards;
+using Tarnewick.Game.Journey.Model.Commands;
+using Tarnewick.Game.Journey.Model.Rules;
+using Tarnewick.Game.Journey.Views.Board;
+using Tarnewick.Game.Journey.Views.Tray;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Presentation.Sound;
 
 namespace Tarnewick.Game.Journey.Flow;
 
+// What the level does with a drag: ghost, highlight, hint and snapping on the way, then a placement, a return to
+// the tray or a move into the hold area; also the spin booster's turns and the grey of shapes that fit nowhere.
 public sealed partial class JourneyGame
 {
+    public const int canPlaceDistance = 30;
+    public const string UniqueSolution_OnlyPlace = "only_place";
+    public const string UniqueSolution_OnlyPlaceAvoidDeath = "only_place_avoid_death";
+
+    // A hint or a move into the hold area needs this much travel and age, so a twitch on pick-up does neither.
+    private const float HintDistance = 0.05f;
+    private const int HoldAreaFrames = 5;
+
     private readonly HashSet<int> xs = new(10);
     private readonly HashSet<int> ys = new(10);
+    private readonly List<Vector2Int> placeVectors = new(9);
+    private readonly Dictionary<ElementGrid, Vector2Int> placeOffsetDic = new(9);
+    private readonly List<Point> canPlacePoints = [];
+    private readonly HashSet<ElementShape> uniqueSolutionAppearSet = [];
+
+    public PropModule propModule { get; } = new();
+
+    public ElementShapeDragDropHandler? dragDropHandler { get; private set; }
+
+    public ElementShapeVisual? draggingShapeVisual { get; private set; }
+
+    public ElementShape? draggingShape { get; private set; }
+
+    public bool isEnterShapeCacheArea { get; private set; }
+
+    public bool checkUniqueSolution { get; private set; } = true;
+
+    public Vector2? inclinePostiton { get; private set; }
+
+    public Vector2? inclineVector { get; private set; }
+
+    public int uniqueSolutionAppearCount { get; private set; }
+
+    public bool isForeseePassLevel { get; private set; }
+
+    /// <summary>The cell that the level's drag guide asks for, while <see cref="inDragGuide"/> is on.</summary>
+    public Vector2Int levelDragGuidePos { get; set; }
+
+    public bool inDragGuide { get; set; }
+
+    public long TotalPlaceCount
+    {
+        get => Store.GetLong(ModeKey("TotalPlaceShapeCount"));
+        set => Store.SetLong(ModeKey("TotalPlaceShapeCount"), value);
+    }
+
+    public int PlaceCountIgnoreGuide
+    {
+        get => GetModeCount(nameof(PlaceCountIgnoreGuide));
+        set => SetModeCount(nameof(PlaceCountIgnoreGuide), value);
+    }
+
+    public int PlaceAndCacheCountIgnoreGuide
+    {
+        get => GetModeCount(nameof(PlaceAndCacheCountIgnoreGuide));
+        set => SetModeCount(nameof(PlaceAndCacheCountIgnoreGuide), value);
+    }
+
+    public int CacheCount
+    {
+        get => GetModeCount(nameof(CacheCount));
+        set => SetModeCount(nameof(CacheCount), value);
+    }
+
+    public int ProactivePlaceAndCacheCount
+    {
+        get => GetModeCount(nameof(ProactivePlaceAndCacheCount));
+        set => SetModeCount(nameof(ProactivePlaceAndCacheCount), value);
+    }
+
+    public int ProactivePlaceAndCacheSmallCount
+    {
+        get => GetModeCount(nameof(ProactivePlaceAndCacheSmallCount));
+        set => SetModeCount(nameof(ProactivePlaceAndCacheSmallCount), value);
+    }
+
+    public int ReactivePlaceAndCacheCount
+    {
+        get => GetModeCount(nameof(ReactivePlaceAndCacheCount));
+        set => SetModeCount(nameof(ReactivePlaceAndCacheCount), value);
+    }
+
+    public bool CanRecordFirstDrag
+    {
+        get => Store.GetBool(ModeKey(nameof(CanRecordFirstDrag)), true);
+        set => Store.SetBool(ModeKey(nameof(CanRecordFirstDrag)), value);
+    }
+
+    public int FirstPickShapeIndex0
+    {
+        get => GetModeCount(nameof(FirstPickShapeIndex0));
+        set => SetModeCount(nameof(FirstPickShapeIndex0), value);
+    }
+
+    public int FirstPickShapeIndex1
+    {
+        get => GetModeCount(nameof(FirstPickShapeIndex1));
+        set => SetModeCount(nameof(FirstPickShapeIndex1), value);
+    }
+
+    public int FirstPickShapeIndex2
+    {
+        get => GetModeCount(nameof(FirstPickShapeIndex2));
+        set => SetModeCount(nameof(FirstPickShapeIndex2), value);
+    }
+
+    /// <summary>
+    /// Hands the level its drag handler: the five drag callbacks, the hold area and the spin test. Another
+    /// handler given later replaces the first, so the level never hears a drag twice.
+    /// </summary>
+    public void AttachDragHandler(ElementShapeDragDropHandler? handler)
+    {
+        if (dragDropHandler is { } old)
+        {
+            old.onDragBegin -= Shape_OnDragBegin;
+            old.onDrag -= Shape_OnDrag;
+            old.onDragPreEnd -= Shape_OnDragPreEnd;
+            old.onDragEnd -= Shape_OnDragEnd;
+            old.onClick -= Shape_OnClick;
+            old.onDragCancel -= Shape_OnDragCancel;
+            EventCenter.RemoveListener(ElementShapeSpawnEvent.RespawnShapeX3, OnTrayFilled);
+        }
+        dragDropHandler = handler;
+        if (handler is null)
+            return;
+        handler.onDragBegin += Shape_OnDragBegin;
+        handler.onDrag += Shape_OnDrag;
+        handler.onDragPreEnd += Shape_OnDragPreEnd;
+        handler.onDragEnd += Shape_OnDragEnd;
+        handler.onClick += Shape_OnClick;
+        handler.onDragCancel += Shape_OnDragCancel;
+        handler.SetCacheModule(shapeCacheModule);
+        handler.SetSpinFunc(() => propModule.IsActive(ItemId.Spin));
+        EventCenter.AddListener(ElementShapeSpawnEvent.RespawnShapeX3, OnTrayFilled);
+        JourneyTouchMgr.Instance.SetRaycastSystem(handler.GetMouseRaycastSystem());
+    }
+
+    /// <summary>Ends a drag in progress at once; the shape goes back and nothing is placed.</summary>
+    public void ForcePutBackShape() => dragDropHandler?.ForcePutBack();
+
+    /// <summary>The input's part of the per-level reset: a drag, the snapping memory, hints and booster hits.</summary>
+    public void ClearInputData()
+    {
+        ForcePutBackShape();
+        CancelPropHits();
+        (inclinePostiton, inclineVector) = (null, null);
+        uniqueSolutionAppearSet.Clear();
+        (uniqueSolutionAppearCount, isForeseePassLevel, checkUniqueSolution) = (0, false, true);
+        PlaceCountIgnoreGuide = PlaceAndCacheCountIgnoreGuide = CacheCount = 0;
+        ProactivePlaceAndCacheCount = ProactivePlaceAndCacheSmallCount = ReactivePlaceAndCacheCount = 0;
+        FirstPickShapeIndex0 = FirstPickShapeIndex1 = FirstPickShapeIndex2 = 0;
+        CanRecordFirstDrag = true;
+    }
+
+    private void OnTrayFilled(object? _) => CanRecordFirstDrag = true;
+
+    // ---- drag begin and move
+
+    public void Shape_OnDragBegin(Vector2 position, ElementShapeVisual view) =>
+        InternalShape_OnDragBegin(position, view);
+
+    public void InternalShape_OnDragBegin(Vector2 position, ElementShapeVisual view)
+    {
+        (draggingShapeVisual, draggingShape, isEnterShapeCacheArea) = (view, view.data, false);
+        if (CanRecordFirstDrag)
+        {
+            CanRecordFirstDrag = false;
+            if (view.data is { } shape && shapeSpawnModule.TryGetShapeIndex(shape, out var slot))
+                CountFirstPick(slot);
+        }
+
+        EventCenter.Send(JourneyGameEvent.PickUpShape, view);
+        SoundManager.Instance.PlaySound("block_get");
+        if (inDragGuide)
+            EventCenter.Send(PuzzleGuideUIEvent.HideGuideUI);
+        EventCenter.Send(JourneyGameEvent.DragBegin);
+    }
+
+    private void CountFirstPick(int slot)
+    {
+        if (slot == 0)
+            FirstPickShapeIndex0++;
+        else if (slot == 1)
+            FirstPickShapeIndex1++;
+        else if (slot == 2)
+            FirstPickShapeIndex2++;
+    }
+
+    public void Shape_OnDrag(Vector2 position)
+    {
+        if (PuzzleOptTovak.InclineSwitch)
+            position = Snap(position);
+        InternalShape_OnDrag(position);
+    }
+
+    // Near the last fitting position the drop stays there, so a shaky finger does not lose it.
+    private Vector2 Snap(Vector2 position)
+    {
+        if (CanDragPlace(position, out _, out var fractional, out _))
+        {
+            (inclinePostiton, inclineVector) = (position, fractional);
+            return position;
+        }
+
+        if (inclinePostiton is not { } remembered || inclineVector is not { } rememberedCell)
+            return position;
+        if (Vector2.Distance(fractional, rememberedCell) < PuzzleOptTovak.InclineRate)
+            return remembered;
+        (inclinePostiton, inclineVector) = (null, null);
+        return position;
+    }
+
+    public void InternalShape_OnDrag(Vector2 position)
+    {
+        if (draggingShape is not { } shape || draggingShapeVisual is not { } view)
+            return;
+        ResetAllGridView();
+        var handler = dragDropHandler;
+        var travelled = handler?.totalDistance ?? 0;
+        if (checkUniqueSolution && (handler?.totalPointerDistance ?? 0) > HintDistance)
+        {
+            checkUniqueSolution = false;
+            if (!inDragGuide)
+                TryShowUniqueSolution(shape);
+        }
+
+        if (CanDragPlace(position, out _, out _, out var offsets))
+        {
+            ShowGridGhost(offsets);
+            TryShowHighLight(offsets);
+            isEnterShapeCacheArea = false;
+            return;
+        }
+
+        view.SetHighlight(false);
+        isEnterShapeCacheArea = false;
+        if (!shapeCacheModule.Switch || !shapeCacheModule.AreaReady)
+            return;
+        if (travelled <= HintDistance || (handler?.dragFrame ?? 0) <= HoldAreaFrames)
+            return;
+        shapeCacheModule.SetEnter(false);
+        if (view.GetRect().Overlaps(shapeCacheModule.GetRect()))
+        {
+            shapeCacheModule.SetEnter(true);
+            isEnterShapeCacheArea = true;
+        }
+    }
+
+    // ---- the drop test
+
+    /// <summary>Where the shape would go with its lower left corner at a world point, and whether it fits there.</summary>
+    public bool CanPlace(
+        Vector2 position,
+        out Vector2Int gridPosition,
+        out Vector2 gridPosition_float,
+        out Dictionary<ElementGrid, Vector2Int> offsets
+    )
+    {
+        var point = position - GridCfg.GridOffset;
+        gridModule.GetXY(point, out gridPosition);
+        gridModule.GetXY_Float(point, out gridPosition_float);
+        if (UserSimMgr.Running)
+            gridPosition = new((int)point.X, (int)point.Y);
+        offsets = placeOffsetDic;
+        if (draggingShape is not { } shape)
+        {
+            placeOffsetDic.Clear();
+            placeVectors.Clear();
+            return false;
+        }
+        shape.GetOffsetInfoDic(gridPosition, placeOffsetDic, placeVectors);
+        return gridModule.CanPlace(placeVectors) && CanPlace(placeVectors);
+    }
 
     /// <summary>
     /// The movement test of a drop: refused when it would complete a line that still holds a cell busy with
@@ -52,5 +344,362 @@ public sealed partial class JourneyGame
             return false;
         var completes = cells.All(cell => !cell!.IsEmpty() && cell.CanEliminate());
         return !completes || cells.All(cell => cell!.IsIdle);
+    }
+
+    /// <summary>A drag shorter than <see cref="canPlaceDistance"/> hundredths of a unit never places.</summary>
+    public bool CheckMeetDragDistance(Vector2 _) =>
+        UserSimMgr.Running || (dragDropHandler?.totalDistance ?? 0) * 100 >= canPlaceDistance;
+
+    public bool CanDragPlace(
+        Vector2 position,
+        out Vector2Int gridPosition,
+        out Vector2 gridPosition_float,
+        out Dictionary<ElementGrid, Vector2Int> offsets
+    )
+    {
+        var fits = CanPlace(position, out gridPosition, out gridPosition_float, out offsets);
+        if (inDragGuide)
+            return gridPosition == levelDragGuidePos;
+        return fits && CheckMeetDragDistance(position);
+    }
+
+    public bool CanDragPlace(Vector2 position, out Dictionary<ElementGrid, Vector2Int> offsets) =>
+        CanDragPlace(position, out _, out _, out offsets);
+
+    // ---- board feedback
+
+    public void ResetAllGridView()
+    {
+        foreach (var cell in gridModule.GetGrids())
+        {
+            cell.SetGhost(false, null);
+            cell.SetHighLight(false);
+        }
+    }
+
+    public void ShowGridGhost(Dictionary<ElementGrid, Vector2Int> offsets)
+    {
+        foreach (var (shapeCell, position) in offsets)
+            if (shapeCell.elements.items is [var first, ..])
+                gridModule.GetGridObject(position.X, position.Y)?.SetGhost(true, first);
+    }
+
+    /// <summary>Lights the lines that the drop would complete, on the board and on the shape.</summary>
+    public void TryShowHighLight(Dictionary<ElementGrid, Vector2Int> offsets)
+    {
+        var reverse = offsets.ToDictionary(pair => pair.Value, pair => pair.Key);
+        var lit = new HashSet<ElementGrid>();
+        var litShapeCells = new HashSet<ElementGrid>();
+        foreach (var y in reverse.Keys.Select(position => position.Y).Distinct())
+            CollectLine(Enumerable.Range(0, gridModule.width).Select(x => new Vector2Int(x, y)));
+        foreach (var x in reverse.Keys.Select(position => position.X).Distinct())
+            CollectLine(Enumerable.Range(0, gridModule.height).Select(y => new Vector2Int(x, y)));
+
+        foreach (var cell in lit)
+            cell.SetHighLight(true);
+        if (draggingShape is { } shape)
+            foreach (var cell in shape.GetGrids())
+                cell.SetHighLight(litShapeCells.Contains(cell));
+
+        void CollectLine(IEnumerable<Vector2Int> line)
+        {
+            var cells = new List<ElementGrid>();
+            var shapeCells = new List<ElementGrid>();
+            foreach (var position in line)
+            {
+                if (gridModule.GetGridObject(position) is not { } cell)
+                    return;
+                if (reverse.TryGetValue(position, out var shapeCell))
+                    shapeCells.Add(shapeCell);
+                else if (cell.IsEmpty() || !cell.CanEliminate())
+                    return;
+                cells.Add(cell);
+            }
+            lit.UnionWith(cells);
+            litShapeCells.UnionWith(shapeCells);
+        }
+    }
+
+    // ---- unique-solution hint
+
+    public void TryShowUniqueSolution(ElementShape shape)
+    {
+        var types = GameHintTovak.UniqueSolutionTypeList;
+        if (!GameHintTovak.UniqueSolutionSwitch || types.Count == 0)
+            return;
+        if (types.Contains(UniqueSolution_OnlyPlaceAvoidDeath))
+            TryShowUniqueSolution(shape, ignoreDeath: false);
+        else if (types.Contains(UniqueSolution_OnlyPlace))
+            TryShowUniqueSolution(shape, ignoreDeath: true);
+    }
+
+    public void TryShowUniqueSolution(ElementShape shape, bool ignoreDeath)
+    {
+        var shapeMatrix = shape.GetMatrix();
+        var board = new int[gridModule.width, gridModule.height];
+        gridModule.CopyTo(board);
+        canPlacePoints.Clear();
+        MatrixTool.GetCanPlacePoint(board, shapeMatrix, canPlacePoints);
+        if (canPlacePoints is not [var only])
+            return;
+
+        if (!ignoreDeath)
+        {
+            var after = new int[gridModule.width, gridModule.height];
+            MatrixTool.Place(board, only.x, only.y, shapeMatrix, after);
+            MatrixTool.Eliminate(after);
+            var others = shapeSpawnModule.GetShapes().Where(other => other != shape).ToList();
+            if (others.Count > 0 && !others.Any(other => MatrixTool.CanPlace(after, other.GetMatrix())))
+                return;
+        }
+
+        uniqueSolutionAppearSet.Add(shape);
+        foreach (var (x, y) in shape.vectors)
+            gridModule.GetGridObject(only.x + x, only.y + y)?.SetUniqueSolution(true);
+    }
+
+    public void ResetUniqueSolutionAll()
+    {
+        foreach (var cell in gridModule.GetGrids())
+            cell.SetUniqueSolution(false);
+    }
+
+    public int GetUniqueSolutionCount() => uniqueSolutionAppearSet.Count;
+
+    public void ClearUniqueSolutionSet() => uniqueSolutionAppearSet.Clear();
+
+    // ---- release and drop
+
+    public void Shape_OnDragPreEnd(Vector2 position, Action continuation) =>
+        InternalShape_OnDragPreEnd(SnappedRelease(position), continuation);
+
+    private Vector2 SnappedRelease(Vector2 position) =>
+        PuzzleOptTovak.InclineSwitch && inclinePostiton is { } snapped && inclineVector is not null
+            ? snapped
+            : position;
+
+    public void InternalShape_OnDragPreEnd(Vector2 position, Action continuation)
+    {
+        var zoomIn = LevelLoadingTovak.PlayPlaceAnim();
+        if (
+            (zoomIn || LevelLoadingTovak.OptionId == LevelLoadingTovak.OptionId_2)
+            && draggingShape is not null
+            && CanDragPlace(position, out var gridPosition, out _, out var offsets)
+        )
+        {
+            isForeseePassLevel = ForeseePass(offsets);
+            if (isForeseePassLevel && zoomIn && draggingShapeVisual is { } view)
+            {
+                view.Node.Position = gridModule.GetWorldPosition(gridPosition);
+                EventCenter.Send(MouseRaycastSystemEvent.SetInputActive, false);
+                JourneyTouchMgr.Instance.DisableTouch();
+                view.PlayPlaceAnim(() =>
+                {
+                    EventCenter.Send(ElementGridBoardEvent.PassLevelPlace);
+                    JourneyTouchMgr.Instance.EnableTouch();
+                    EventCenter.Send(MouseRaycastSystemEvent.SetInputActive, true);
+                    continuation();
+                });
+                return;
+            }
+        }
+        continuation();
+    }
+
+    // Whether the drop's clears would collect every target still open.
+    private bool ForeseePass(Dictionary<ElementGrid, Vector2Int> offsets)
+    {
+        var placed = offsets.Values.Select(position => gridModule.GetGridObjectSafe(position.X, position.Y)).ToList();
+        var lines = GetEliminateLineGrids(placed, out var rows, out var cols, true);
+        if (lines.Count == 0)
+            return false;
+        var clearing = new List<ElementGrid>(lines);
+        foreach (var (shapeCell, position) in offsets)
+            if (rows.Contains(position.Y) || cols.Contains(position.X))
+                clearing.Add(shapeCell);
+        var lineCount = rows.Count + cols.Count;
+        var zipped = EliminateCommand.ZipGroup(
+            clearing,
+            [.. rows],
+            [.. cols],
+            CommandSource.PlaceEliminate,
+            EliminateCommand.GetBatchId(),
+            out var counts
+        );
+        var items = new List<Item>();
+        foreach (var cell in zipped)
+            if (counts.GetValueOrDefault(cell) is > 0 and var count)
+            {
+                cell.MockEliminate(1, count, out var collects);
+                items.AddRange(collects);
+            }
+        if (targetModule.IsProgress())
+        {
+            var score = ScoreCfg.GetPlaceScore(placed.Count) + ScoreCfg.GetBreakScore(lineCount);
+            if (score > 0)
+                items.Add(new Item(ItemId.Score, score));
+        }
+        return targetModule.MockCollect(items);
+    }
+
+    public void Shape_OnDragEnd(Vector2 position, ElementShapeVisual view) =>
+        InternalShape_OnDragEnd(SnappedRelease(position), view);
+
+    public void InternalShape_OnDragEnd(Vector2 position, ElementShapeVisual view)
+    {
+        if (draggingShape is { } shape && draggingShapeVisual is { } dragged)
+        {
+            ResetAllGridView();
+            ResetUniqueSolutionAll();
+            dragged.SetHighlight(false);
+            // A level whose steps are used up takes no more drops; dragging itself stays on while commands run.
+            var stepsLeft = IsBonusLevel || !limitModule.IsDeath();
+            if (IsPlayAlive && stepsLeft && CanDragPlace(position, out var cell, out _, out var offsets))
+                PlaceDragged(shape, dragged, cell, new Dictionary<ElementGrid, Vector2Int>(offsets));
+            else
+                PutBack(shape, dragged, toHoldArea: IsPlayAlive);
+        }
+        EndDrag();
+    }
+
+    private void PlaceDragged(
+        ElementShape shape,
+        ElementShapeVisual view,
+        Vector2Int cell,
+        Dictionary<ElementGrid, Vector2Int> offsets
+    )
+    {
+        view.DestroySelf();
+        if (shape.source == ShapeSource.Cache)
+        {
+            shapeSpawnModule.RemoveCacheSpawnInfo();
+            shapeCacheModule.Remove();
+        }
+        else
+        {
+            shapeSpawnModule.VerifyPlacePoint(shape.id, cell);
+            shapeSpawnModule.RemoveShape(shape, true);
+            shapeSpawnModule.TryClearPlacePoint();
+            WeaponScoreMgr.Instance.OnPlace(shape.id, cell.X, cell.Y);
+            WeaponGroupAdaptive.Instance.OnPlace(shape.id, cell.X, cell.Y);
+        }
+
+        PlaceCount++;
+        TotalPlaceCount++;
+        if (!inDragGuide)
+        {
+            PlaceCountIgnoreGuide++;
+            PlaceAndCacheCountIgnoreGuide++;
+        }
+        uniqueSolutionAppearCount += uniqueSolutionAppearSet.Count;
+        uniqueSolutionAppearSet.Clear();
+
+        limitModule.Use(new Item(ItemId.Step, 1));
+        stepBonusModule.Use(new Item(ItemId.Step, 1));
+        if (shape.IsRotate())
+        {
+            propModule.SetLastUseSpinShape(view);
+            propModule.UseProp(ItemId.Spin);
+        }
+
+        EventCenter.Send(JourneyGameEvent.PutDownShape, view);
+        PlaceShape(offsets);
+        if (inDragGuide)
+            EventCenter.Send(PuzzleGuideUIEvent.EndGuideUI);
+    }
+
+    private void PutBack(ElementShape shape, ElementShapeVisual view, bool toHoldArea)
+    {
+        EventCenter.Send(JourneyGameEvent.PutBackShape, view);
+        RefershShapeGray(shape);
+        if (inDragGuide)
+            EventCenter.Send(PuzzleGuideUIEvent.ShowGuideUI);
+        if (!toHoldArea || !isEnterShapeCacheArea || !shapeCacheModule.IsEmpty())
+        {
+            shapeCacheModule.SetEnter(false);
+            return;
+        }
+
+        shapeSpawnModule.RemoveShape(shape, false);
+        shapeSpawnModule.TryClearPlacePoint();
+        EventCenter.Send(ShapeCacheEvent.AddShape, shape);
+        CacheCount++;
+        if (!inDragGuide)
+            PlaceAndCacheCountIgnoreGuide++;
+        if (shapeSpawnModule.LastCanPlaceCount < 1)
+        {
+            ReactivePlaceAndCacheCount++;
+        }
+        else
+        {
+            ProactivePlaceAndCacheCount++;
+            if (shape.vectors.Count <= 3)
+                ProactivePlaceAndCacheSmallCount++;
+        }
+        shapeCacheModule.SetEnter(false);
+        EventCenter.Send(JourneyGameEvent.PutCacheShape, view);
+        HideShapeCacheDragGuide();
+        OnShapeHeld();
+    }
+
+    /// <summary>Hides the hold-area drag guide once a shape is held; the start-of-level guides fill it in.</summary>
+    partial void HideShapeCacheDragGuide();
+
+    // The tray refills once its last shape is gone, whether placed or held, and the level is examined again.
+    private void OnShapeHeld()
+    {
+        if (shapeSpawnModule.GetShapeCount() == 0)
+            shapeSpawnModule.TrySpawnShapes();
+        SpawnNextShapes();
+        CheckGameState();
+    }
+
+    /// <summary>A drag that the level broke off: everything goes back, and nothing is placed or held.</summary>
+    private void Shape_OnDragCancel(ElementShapeVisual view)
+    {
+        if (draggingShape is { } shape)
+        {
+            ResetAllGridView();
+            ResetUniqueSolutionAll();
+            view.SetHighlight(false);
+            shapeCacheModule.SetEnter(false);
+            EventCenter.Send(JourneyGameEvent.PutBackShape, view);
+            RefershShapeGray(shape);
+        }
+        EndDrag();
+    }
+
+    private void EndDrag()
+    {
+        (draggingShapeVisual, draggingShape, isEnterShapeCacheArea, checkUniqueSolution) = (null, null, false, true);
+        EventCenter.Send(JourneyGameEvent.DragEnd);
+    }
+
+    // ---- spin and grey
+
+    public void Shape_OnClick(ElementShapeVisual view)
+    {
+        if (view.data is not { } shape)
+            return;
+        shape.RotateNext();
+        propModule.AddSpinRotateCount(view);
+        RefershShapeGray(shape);
+    }
+
+    public void RefershShapeGray(ElementShape shape) =>
+        shape.SetGray(!gridModule.CanPlaceToBoard(shape.vectors, shape.width, shape.height));
+
+    public void ResetAllShapeRotate()
+    {
+        foreach (var shape in shapeSpawnModule.GetShapes())
+        {
+            shape.ResetRotate();
+            RefershShapeGray(shape);
+        }
+        if (shapeCacheModule.Switch && shapeCacheModule.GetShape() is { } held)
+        {
+            held.ResetRotate();
+            RefershShapeGray(held);
+        }
     }
 }

@@ -129,6 +129,7 @@ public sealed partial class JourneyGame
         lastEliminateRows.Clear();
         lastEliminateCols.Clear();
         ClearTurnData();
+        ClearInputData();
         EventCenter.Send(JourneyGameEvent.Clear);
     }
 }

@@ -11,4 +11,6 @@ public sealed class WeaponGroupAdaptive : Singleton<WeaponGroupAdaptive>
     public void Refresh(TovakWeaponGroupConfig? config) => Groups = config?.weapon_group_config ?? [];
 
     public void OnUseProp(int propId) { }
+
+    public void OnPlace(int shapeId, int x, int y) { }
 }

@@ -4,4 +4,6 @@ namespace Tarnewick.Game.Journey.Flow.Adaptive;
 public sealed class WeaponScoreMgr : Singleton<WeaponScoreMgr>
 {
     public void OnUseProp(int propId) { }
+
+    public void OnPlace(int shapeId, int x, int y) { }
 }

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Ui;
+using Tarnewick.Engine.Ui.Controls;
+using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Journey.Model.Rules;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Presentation;
+using Tarnewick.Game.Presentation.Sound;
+using Tarnewick.Game.Storage.Blob;
+using Tarnewick.Game.Storage.Languages;
+using Tarnewick.Game.Storage.Tables;
+
+namespace Tarnewick.Game.Journey.Views.Boosters;
+
+/// <summary>One booster button of the bar: its count, lock, free and add marks, and whether it is selected.</summary>
+public sealed class PropToggleVisual : Component
+{
+    public const float Width = 170;
+    public const float Height = 176;
+
+    private readonly KitButton _button;
+    private readonly KitButton _lockBtn;
+    private readonly KitBadge _numBg;
+    private readonly Node _addTag;
+    private readonly Node _freeTag;
+    private readonly Node _selected;
+    private JourneyGame? _game;
+    private PropModule? _propModule;
+    private bool _unlockedByGuide;
+
+    public PropToggleVisual(int propId)
+    {
+        PropId = propId;
+        var icon = DataItem.Get(propId)?.image_big ?? "";
+        _selected = Kit.Picture(KitArt.Folder + "glow", 250).Named("Selected").Hidden().Node;
+        _button = Kit.TileButton(icon).Named($"Prop{propId}").Sized(Width - 20, Height - 20);
+        _lockBtn = Kit.TileButton(Icons.Lock, Palette.Stone).Named($"PropLock{propId}").Stretched();
+        _numBg = Kit.Badge();
+        _addTag = Kit.Picture(KitArt.Folder + "round_mint", 68)
+            .Named("Add")
+            .At(Anchor.TopRight, -16, -16)
+            .Holding(Kit.Picture(Symbols.Plus, 40))
+            .Hidden()
+            .Node;
+        _freeTag = Kit.Tag("prop_free", Palette.Mint).Named("Free").At(Anchor.Top, 0, 6).Hidden().Node;
+        this.OnNode($"Booster{propId}")
+            .Sized(Width, Height)
+            .Holding(_selected, _button.Holding(_numBg, _addTag, _freeTag), _lockBtn.Hidden());
+        _button.OnClick(() => OnTap?.Invoke(this, !IsOn));
+        _lockBtn.OnClick(OnLockClick);
+    }
+
+    /// <summary>Told of a tap with the state the button asks for.</summary>
+    public event Action<PropToggleVisual, bool>? OnTap;
+
+    public static Func<Vector2>? GetHammerBtnPositionFunc { get; set; }
+
+    public int PropId { get; }
+
+    public bool IsOn { get; private set; }
+
+    public bool IsLocked => _lockBtn.Node.Active;
+
+    public bool IsFreeShown => _freeTag.Active;
+
+    public bool IsAddShown => _addTag.Active;
+
+    public int ShownCount => _numBg.Node.Active ? _numBg.Count : 0;
+
+    public KitButton button => _button;
+
+    public void Setup(JourneyGame game, PropModule propModule)
+    {
+        (_game, _propModule) = (game, propModule);
+        if (PropId == ItemId.Hammer)
+            GetHammerBtnPositionFunc = () => Node.Position;
+        SetOn(false);
+        RefershNum();
+    }
+
+    /// <summary>Sets the selected look without telling anyone.</summary>
+    public void SetOn(bool isOn)
+    {
+        IsOn = isOn;
+        _selected.Active = isOn;
+        _button.Look = isOn ? Palette.Mint : Palette.Wood;
+    }
+
+    public void SetClickable(bool clickable) => _button.Interactable = _lockBtn.Interactable = clickable;
+
+    public void RefershNum()
+    {
+        (_numBg.Node.Active, _addTag.Active, _freeTag.Active) = (false, false, false);
+        if (_propModule is not { } module || _game is not { } game)
+            return;
+        var guideUnlock = false;
+        if (module.IsLock(PropId))
+        {
+            if (module.CanShowGuide(PropId))
+            {
+                module.Unlock(PropId);
+                guideUnlock = _unlockedByGuide = true;
+            }
+            else if (UnlockLevel() is > 0 and var level && game.levelId >= level)
+            {
+                module.Unlock(PropId);
+            }
+        }
+
+        var locked = module.IsLock(PropId);
+        _lockBtn.Node.Active = locked;
+        if (locked)
+            return;
+        if ((guideUnlock || _unlockedByGuide) && module.IsFirstFree(PropId))
+        {
+            _freeTag.Active = true;
+            module.AddFreeId(PropId);
+            return;
+        }
+        var count = BagManager.Instance.GetItemCount(PropId);
+        _numBg.Count = count;
+        _addTag.Active = count <= 0;
+    }
+
+    /// <summary>Whether a tap may select the booster without buying: it is owned, or its free use is offered.</summary>
+    public bool CanUseNow() =>
+        BagManager.Instance.GetItemCount(PropId) >= 1 || (_freeTag.Active && _propModule?.IsFirstFree(PropId) == true);
+
+    public void OnAddNumEffectFinish() => RefershNum();
+
+    public void DownOrder() => SetOrder(PropVisual.DownOrder);
+
+    public void UpOrder() => SetOrder(PropVisual.UpOrder);
+
+    private void SetOrder(int order) =>
+        (Node.Get<Engine.Rendering.SortOverride>() ?? Node.Add(new Engine.Rendering.SortOverride())).Order = order;
+
+    private int UnlockLevel() => GameSettingManager.Instance.GetPropUnlockLevel(PropId);
+
+    private void OnLockClick()
+    {
+        SoundManager.Instance.PlaySound("button_click");
+        var key = PropId switch
+        {
+            ItemId.Spin => "prop_rotating_unlock",
+            ItemId.Hammer => "prop_hammer_unlock",
+            ItemId.Driller => "prop_drill_unlock",
+            ItemId.Anvil => "prop_anvil_unlock",
+            _ => null,
+        };
+        if (key is null)
+            return;
+        var text = LocalizeUtil.LocalizedStrById(key).Replace("{0}", UnlockLevel().ToString());
+        UIManager.Instance.ShowToast(text);
+    }
+}

@@ -1,0 +1,186 @@
+using System.Numerics;
+using Tarnewick.Engine.Assets;
+using Tarnewick.Engine.Rendering;
+using Tarnewick.Engine.Rendering.Sprites;
+using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Ui;
+using Tarnewick.Game.Board.Grids;
+using Tarnewick.Game.Config.Play;
+using Tarnewick.Game.Core.Pools;
+using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Journey.Flow.Tray;
+using Tarnewick.Game.Journey.Model.Boards;
+using Tarnewick.Game.Journey.Views.Board;
+using Tarnewick.Game.Presentation;
+
+namespace Tarnewick.Game.Journey.Views.Tray;
+
+/// <summary>
+/// The journey tray under the board: a panel with three slots, left to right, each carrying the view of its shape.
+/// The right end of the panel is left free for the hold area.
+/// </summary>
+public sealed class ElementShapeSpawnVisual : Component
+{
+    public const string Address = "UIPrefab/Elements/Journey/Tray/ElementShapeSpawnVisual";
+
+    /// <summary>The panel's size in world units; the slots take its left three quarters, the hold area the rest.</summary>
+    public static readonly Vector2 PanelSize = new(10.2f, 2.7f);
+
+    /// <summary>The slots' x in the panel; the hold area's middle is at <see cref="HoldAreaX"/>.</summary>
+    public static readonly float[] SlotX = [-3.75f, -1.25f, 1.25f];
+
+    public const float HoldAreaX = 3.75f;
+
+    /// <summary>Tray cells at this share of a board cell, so that a five-block line fits its slot.</summary>
+    public const float DefaultTrayScale = 0.4f;
+
+    private readonly Node[] _shapeContainers;
+    private readonly Dictionary<int, ElementShape> _dict = [];
+    private readonly Dictionary<Node, ElementShapeVisual> _visualDict = [];
+    private ElementShapeSpawnModule? _module;
+    private float? _cacheShapeScale;
+
+    public ElementShapeSpawnVisual()
+    {
+        this.OnNode("Tray");
+        _shapeContainers = [.. SlotX.Select((x, slot) => Node.AddChild($"Slot{slot}").At(x, 0))];
+    }
+
+    /// <summary>The display scale of tray shapes before the board-size correction.</summary>
+    public static float ShapeScale { get; set; } = DefaultTrayScale;
+
+    public IReadOnlyList<Node> shapeContainers => _shapeContainers;
+
+    public ElementShapeSpawnModule? module => _module;
+
+    public void Setup(ElementShapeSpawnModule module)
+    {
+        Unsubscribe();
+        _module = module;
+        module.OnAddShape += OnAddShape;
+        module.OnRecoverShape += OnAddShape;
+        module.OnRemoveShape += OnRemoveShape;
+        foreach (var (slot, shape) in module.shapes.Index())
+            if (shape is not null && !_dict.ContainsKey(slot))
+                OnAddShape(slot, shape);
+    }
+
+    public void SetPosition(Vector2 position, float scale)
+    {
+        Node.Position = position;
+        ShapeScale = GridInfo.GridScale * scale;
+        _cacheShapeScale = null;
+    }
+
+    public void SetStagePosition(float a, float b, float c)
+    {
+        float[] xs = [a, b, c];
+        foreach (var (slot, node) in _shapeContainers.Index())
+            node.Position = node.Position with { X = xs[slot] };
+    }
+
+    public void DoScale(float scale)
+    {
+        _cacheShapeScale ??= ShapeScale;
+        ShapeScale = _cacheShapeScale.Value * scale;
+    }
+
+    public static float GetShapeScale() => ShapeScale / GridCfg.Scale;
+
+    public List<(Node Slot, ElementShapeVisual? View)> GetAllShapeInfo() =>
+        [.. _shapeContainers.Select(slot => (slot, _visualDict.GetValueOrDefault(slot)))];
+
+    public List<ElementShapeVisual> GetAllShapeVisual() =>
+        [.. _shapeContainers.Select(_visualDict.GetValueOrDefault).OfType<ElementShapeVisual>()];
+
+    public ElementShapeVisual? GetShapeVisual(ElementShape shape) =>
+        _visualDict.Values.FirstOrDefault(view => view.data == shape);
+
+    public Vector2 GetShapeVisualPoisiton(ElementShape shape) =>
+        _visualDict.FirstOrDefault(pair => pair.Value.data == shape).Key?.Position ?? Vector2.Zero;
+
+    public void SetAllDragFroce(bool enable)
+    {
+        foreach (var view in _visualDict.Values)
+            view.SetDragFroce(enable);
+    }
+
+    public ElementGridVisual? GetGridVisual(ElementGrid grid) =>
+        _visualDict.Values.Select(view => view.GetGridVisual(grid)).FirstOrDefault(view => view is not null);
+
+    public Node? GetShapeContainer(int index) =>
+        index >= 0 && index < _shapeContainers.Length ? _shapeContainers[index] : null;
+
+    protected override void OnDestroy() => Unsubscribe();
+
+    private void OnAddShape(int slot, ElementShape shape)
+    {
+        if (GetShapeContainer(slot) is not { } container)
+            return;
+        RemoveView(container);
+        if (ObjectPool.Get<ElementShapeVisual>(ElementShapeVisual.Address) is { } view)
+        {
+            view.Node.SetParent(container);
+            var k = GetShapeScale();
+            (view.Node.LocalPosition, view.Node.Scale) = (shape.GetCenterOffset() * k, new Vector2(k));
+            view.Setup(shape);
+            view.SetShadow(true);
+            view.SetFollowGhost(false);
+            _visualDict[container] = view;
+        }
+        _dict[slot] = shape;
+        RefreshTouchArea();
+    }
+
+    private void OnRemoveShape(int slot)
+    {
+        if (GetShapeContainer(slot) is not { } container)
+            return;
+        RemoveView(container);
+        _dict.Remove(slot);
+        RefreshTouchArea();
+    }
+
+    private void RemoveView(Node container)
+    {
+        if (_visualDict.Remove(container, out var view))
+            view.DestroySelf();
+    }
+
+    /// <summary>With the option on and no hold area, the touch boxes split the board's width between the shapes.</summary>
+    private void RefreshTouchArea()
+    {
+        var game = JourneyGame.Instance;
+        if (!PuzzleOptTovak.DragDetectionRangeSwitch || game is null || game.shapeCacheModule.Switch)
+            return;
+        var board = game.gridModule;
+        if (board.width == 0)
+            return;
+        var x0 = board.GetWorldPosition(0, 0).X;
+        var x1 = board.GetWorldPosition(board.width, 0).X;
+        var w = _module?.HasMiddleShape() == true ? (x1 - x0) / 3 : (x1 - x0) * 0.5f;
+        var k = GetShapeScale();
+        var shift = (x0 + w * 0.5f - _shapeContainers[0].Position.X) / k;
+        float[] offsets = [shift, 0, -shift];
+        foreach (var (slot, container) in _shapeContainers.Index())
+            if (_visualDict.TryGetValue(container, out var view))
+                view.RefreshTouchCollider(w / k, offsets[slot]);
+    }
+
+    private void Unsubscribe()
+    {
+        if (_module is not { } module)
+            return;
+        module.OnAddShape -= OnAddShape;
+        module.OnRecoverShape -= OnAddShape;
+        module.OnRemoveShape -= OnRemoveShape;
+    }
+
+    [Template(Address)]
+    private static Node Build()
+    {
+        var tray = new ElementShapeSpawnVisual();
+        var panel = new WorldSprite { Sprite = KitArt.Load("UIImage/journey/tray_panel"), Size = PanelSize };
+        return tray.Holding(panel.OnNode("Panel").With(new SortOverride { Order = -2 })).Node;
+    }
+}

@@ -1,0 +1,210 @@
+using System.Numerics;
+using Tarnewick.Engine.Assets;
+using Tarnewick.Engine.Rendering;
+using Tarnewick.Engine.Rendering.Sprites;
+using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Ui;
+using Tarnewick.Game.Board.Grids;
+using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Journey.Flow.Tray;
+using Tarnewick.Game.Journey.Model.Resuming;
+using Tarnewick.Game.Presentation;
+
+namespace Tarnewick.Game.Journey.Views.Tray;
+
+/// <summary>
+/// The hold area beside the tray: a square that shows a lock while it cannot be used, lights up while a dragged
+/// shape may be dropped in, and carries the held shape's view.
+/// </summary>
+public sealed class ShapeCacheVisual : Component
+{
+    public const string Address = "UIPrefab/Elements/Journey/Tray/ShapeCacheVisual";
+
+    /// <summary>The square's side in world units.</summary>
+    public const float Side = 2.3f;
+
+    private const string Art = "UIImage/journey/";
+
+    private readonly Node _highlight = new("Highlight");
+    private readonly Node _lockVisual = new("Lock");
+    private readonly Node _pointLD = new("PointLD");
+    private readonly Node _pointRU = new("PointRU");
+    private readonly Node _content = new("Content");
+    private JourneyGame? _game;
+    private ShapeCacheModule? _module;
+
+    /// <summary>The display scale of the held shape.</summary>
+    public static float ShapeScale { get; set; } = ElementShapeSpawnVisual.DefaultTrayScale;
+
+    /// <summary>While on, a touch on the panel stops here; off while a shape is held, so that it can be picked up.</summary>
+    public bool graphicRaycaster { get; private set; }
+
+    public bool IsLockShown => _lockVisual.Active;
+
+    public bool IsHighlightShown => _highlight.Active;
+
+    public ElementShapeVisual? shapeVisual { get; private set; }
+
+    /// <summary>The node that carries the held shape when the level gives none of its own.</summary>
+    public Node content => _content;
+
+    /// <summary>Binds the view to the level's hold area; a second call for the next level does not bind twice.</summary>
+    public void Setup(JourneyGame game)
+    {
+        Unsubscribe();
+        _game = game;
+        _module = game.shapeCacheModule;
+        if (_module.VisualContent is null)
+            _module.Setup(_content);
+        _module.SetRectFunc(GetRect);
+        _module.OnAddShape += OnAddShape;
+        _module.OnRecoverShape += OnAddShape;
+        _module.OnRemoveShape += OnRemoveShape;
+        _module.OnEnterChange += OnEnterChange;
+        EventCenter.AddListener(JourneyGameEvent.StartLevelDragGuide, RefershLock);
+        EventCenter.AddListener(JourneyGameEvent.EndLevelDragGuide, RefershLock);
+        EventCenter.AddListener(JourneyGameEvent.DragEnd, HideHighlight);
+        InitView();
+    }
+
+    public void SetPosition(Vector2 position, float scale)
+    {
+        Node.Position = new Vector2(Node.Position.X, position.Y);
+        ShapeScale = GridInfo.GridScale * scale / GridCfg.Scale;
+    }
+
+    public Rect GetRect()
+    {
+        var (ld, ru) = (_pointLD.Position, _pointRU.Position);
+        return new Rect(ld, ru - ld);
+    }
+
+    public ElementShapeVisual? GetShapeVisual() => shapeVisual;
+
+    public Node? GetShapeVisualContent() => _module?.VisualContent;
+
+    public void RefershLock(object? _ = null)
+    {
+        if (_module?.IsLock != false || _game?.inDragGuide == true)
+            SetLock();
+        else
+            SetUnlock();
+    }
+
+    public void SetLock()
+    {
+        _lockVisual.Active = true;
+        graphicRaycaster = false;
+    }
+
+    public void SetUnlock()
+    {
+        _lockVisual.Active = false;
+        graphicRaycaster = true;
+    }
+
+    public void ShowHighlight() => _highlight.Active = true;
+
+    public void HideHighlight(object? _ = null) => _highlight.Active = false;
+
+    protected override void OnDestroy() => Unsubscribe();
+
+    private void InitView()
+    {
+        if (_module is not { } module)
+            return;
+        RefershLock();
+        shapeVisual = null;
+        ClearContent(module);
+        HideHighlight();
+        graphicRaycaster = true;
+        if (JourneyGameRecordManager.Instance.IsRecoverLevel())
+            module.TryRecover();
+    }
+
+    private void OnEnterChange(bool enter)
+    {
+        if (_game?.draggingShape is not { } shape || _module is not { } module)
+            return;
+        var canTake = shape.source == ShapeSource.Cache || module.IsEmpty();
+        if (!canTake)
+            return;
+        if (enter)
+            ShowHighlight();
+        else
+            HideHighlight();
+    }
+
+    private void OnAddShape(ElementShapeVisual view)
+    {
+        if (_module?.VisualContent is not { } holder)
+            return;
+        shapeVisual = view;
+        view.Node.SetParent(holder);
+        var shape = view.data;
+        view.Node.LocalPosition = (shape?.GetCenterOffset() ?? Vector2.Zero) * ShapeScale;
+        view.Node.Scale = new Vector2(ShapeScale);
+        if (shape is not null)
+            view.Setup(shape);
+        view.SetShadow(true);
+        view.SetFollowGhost(false);
+        graphicRaycaster = false;
+    }
+
+    private void OnRemoveShape()
+    {
+        if (_module is { } module)
+            ClearContent(module);
+        shapeVisual = null;
+        graphicRaycaster = true;
+    }
+
+    private static void ClearContent(ShapeCacheModule module)
+    {
+        if (module.VisualContent is not { } holder)
+            return;
+        foreach (var child in holder.Children.ToList())
+        {
+            if (child.Get<ElementShapeVisual>() is { } view)
+                view.DestroySelf();
+            else
+                child.Destroy();
+        }
+    }
+
+    private void Unsubscribe()
+    {
+        if (_module is { } module)
+        {
+            module.OnAddShape -= OnAddShape;
+            module.OnRecoverShape -= OnAddShape;
+            module.OnRemoveShape -= OnRemoveShape;
+            module.OnEnterChange -= OnEnterChange;
+        }
+        EventCenter.RemoveListener(JourneyGameEvent.StartLevelDragGuide, RefershLock);
+        EventCenter.RemoveListener(JourneyGameEvent.EndLevelDragGuide, RefershLock);
+        EventCenter.RemoveListener(JourneyGameEvent.DragEnd, HideHighlight);
+    }
+
+    [Template(Address)]
+    private static Node Build()
+    {
+        var view = new ShapeCacheVisual().OnNode("HoldArea");
+        WorldSprite Square(string name) => new() { Sprite = KitArt.Load(Art + name), Size = new Vector2(Side) };
+        var padlock = new WorldSprite
+        {
+            Sprite = KitArt.Load(KitArt.Folder + "lock"),
+            Size = new Vector2(Side * 0.45f),
+        };
+        const float half = Side / 2;
+        return view.Holding(
+            Square("hold_area").OnNode("Frame").With(new SortOverride { Order = -1 }),
+            view._highlight.Holding(Square("hold_area_lit").OnNode("Light")).Hidden(),
+            view._content,
+            view._lockVisual.Holding(Square("hold_area_locked").OnNode("Plate"), padlock.OnNode("Padlock"))
+                .With(new SortOverride { Order = 2 }),
+            view._pointLD.At(-half, -half),
+            view._pointRU.At(half, half)
+        ).Node;
+    }
+}
