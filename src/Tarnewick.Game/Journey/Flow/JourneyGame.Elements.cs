@@ -28,9 +28,9 @@ public sealed partial class JourneyGame
 
     public State state { get; set; }
 
-    public bool IsPlayAlive => state is State.LoadLevel or State.LevelGuide or State.Playing;
+    public bool IsPlayAlive => IsPlayState(state);
 
-    public bool IsDoubleUav { get; set; }
+    public bool IsDoubleUav => prewarPropModule.IsDoubleUav;
 
     public ElementGridSys gridModule { get; set; } = new(0, 0, 1, default);
 
@@ -66,7 +66,9 @@ public sealed partial class JourneyGame
         });
     }
 
-    public ElementGridVisual? GetGridVisual(ElementGrid grid) => null;
+    /// <summary>The board's view of a cell, else the tray's; none when neither shows it.</summary>
+    public ElementGridVisual? GetGridVisual(ElementGrid grid) =>
+        gridBoardVisual.GetGridVisual(grid) ?? shapeSpawnVisual.GetGridVisual(grid);
 
     public void PlayUavPreFireAnim(Uav uav, float delay, Action? onComplete) => onComplete?.Invoke();
 

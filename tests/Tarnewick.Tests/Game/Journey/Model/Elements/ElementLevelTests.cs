@@ -1,3 +1,4 @@
+using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Commands;
 using Tarnewick.Game.Journey.Model.Drones;
@@ -48,7 +49,11 @@ public sealed class ElementLevelTests
         BareBoard.Run(board =>
         {
             var level = board.Level();
-            level.IsDoubleUav = doubled;
+            if (doubled)
+            {
+                level.prewarPropModule.InitProp([ItemId.DoubleMissile]);
+                level.prewarPropModule.TryActiveDoubleUav();
+            }
             board.Put(7, 7, ElementId.Wood);
             var drone = board.Put(0, 0, ElementId.Uav);
             drone.Hit(DamageCfg.Eliminate);
