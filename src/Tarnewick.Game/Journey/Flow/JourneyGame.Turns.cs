@@ -172,6 +172,12 @@ public sealed partial class JourneyGame
         CancelEliminateProtect();
         if (!IsPlayAlive)
             return;
+        // The first-placement guide must go on even when a movement of its placement never ended.
+        if (inDragGuide)
+        {
+            EndLevelDragGuide();
+            return;
+        }
         SpawnNextShapes();
         CheckGameState();
         TryRefreshShapeCacheDragGuide();
