@@ -317,7 +317,8 @@ public sealed partial class JourneyGame
 
     public bool CanStartElementGuide() => elementGuideModule.NeedGuide(levelData).Count > 0;
 
-    public void StartElementGuide(Action onComplete) => DoElementGuide(elementGuideModule.NeedGuide(levelData), onComplete);
+    public void StartElementGuide(Action onComplete) =>
+        DoElementGuide(elementGuideModule.NeedGuide(levelData), onComplete);
 
     public void DoElementGuide(List<int> ids, Action onComplete)
     {

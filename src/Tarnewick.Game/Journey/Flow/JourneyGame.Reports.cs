@@ -31,7 +31,8 @@ public sealed partial class JourneyGame
     /// <summary>The weight of the level's targets alone at its start; −1 until computed.</summary>
     public float levelTargetWeight { get; private set; } = -1;
 
-    public float LevelWeight => levelWeight >= 0 || levelData is null ? levelWeight : levelWeight = GetLevelWeight(levelData);
+    public float LevelWeight =>
+        levelWeight >= 0 || levelData is null ? levelWeight : levelWeight = GetLevelWeight(levelData);
 
     public float LevelTargetWeight =>
         levelTargetWeight >= 0 || levelData is null
@@ -342,8 +343,9 @@ public sealed partial class JourneyGame
                 ? grayShapeCount > 0 || GetBoardComplexityByHp() > CloseWinComplexity
                     ? "_first_close_win"
                     : "_first_win"
-            : targetModule.GetDifficultyWeight() <= 1 ? "_first_close_lose"
-            : "_first_lose";
+                : targetModule.GetDifficultyWeight() <= 1
+                    ? "_first_close_lose"
+                    : "_first_lose";
         AppEvent($"vuda_{bucket}{suffix}");
         AppEvent($"vuda_{bucket}_first_vuda", GetLevelResultVuda(type, grayShapeCount));
     }
@@ -410,7 +412,10 @@ public sealed partial class JourneyGame
         var counts = new Dictionary<int, int>();
         foreach (var target in data.Targets)
             counts[target.Id] = counts.GetValueOrDefault(target.Id) + target.Count;
-        var elements = data.Grids.SelectMany(grid => grid.ElementIds).Select(id => DataElement.Get(id)).OfType<DataElement>();
+        var elements = data
+            .Grids.SelectMany(grid => grid.ElementIds)
+            .Select(id => DataElement.Get(id))
+            .OfType<DataElement>();
         return GetLevelTargetWeight(data) + ElementWeight(counts, elements) + spawnModule.GetDifficultyWeight();
     }
 

@@ -282,5 +282,6 @@ public sealed partial class JourneyGame
 
     public void SetSpawnerStagePosition(float x1, float x2, float x3) => shapeSpawnVisual.SetStagePosition(x1, x2, x3);
 
-    public void SetShapeCachePosition(float x) => shapeCacheContent.Position = shapeCacheContent.Position with { X = x };
+    public void SetShapeCachePosition(float x) =>
+        shapeCacheContent.Position = shapeCacheContent.Position with { X = x };
 }

@@ -33,8 +33,7 @@ public sealed partial class JourneyGame : Component
 
     public ElementShapeSpawnVisual shapeSpawnVisual { get; } = new ElementShapeSpawnVisual().OnNode("Tray");
 
-    public ElementShapeDragDropHandler shapeDragDropHandler { get; } =
-        new ElementShapeDragDropHandler().OnNode("Drag");
+    public ElementShapeDragDropHandler shapeDragDropHandler { get; } = new ElementShapeDragDropHandler().OnNode("Drag");
 
     public Node shapeCacheContent { get; } = new Node("ShapeCache");
 

@@ -6,7 +6,12 @@ using Tarnewick.Game.Journey.Model.Rules;
 namespace Tarnewick.Game.Journey.Views.Dialogs;
 
 /// <summary>What the goal dialog is opened with.</summary>
-public sealed record GoalGuideUIArgs(int elementId, LevelGuideModule levelGuideModule, Action? onUiSwitch, Action? onClose);
+public sealed record GoalGuideUIArgs(
+    int elementId,
+    LevelGuideModule levelGuideModule,
+    Action? onUiSwitch,
+    Action? onClose
+);
 
 /// <summary>The dialog that shows a new player the level's goal.</summary>
 [UISetting(UILayer.Pop)]

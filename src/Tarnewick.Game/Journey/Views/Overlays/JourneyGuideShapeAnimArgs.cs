@@ -11,4 +11,9 @@ public enum JourneyGuideShapeAnimEvent
 }
 
 /// <summary>Where the guiding hand takes the guide's shape: from its tray slot to its cell.</summary>
-public sealed record JourneyGuideShapeAnimArgs(int step, ElementShape shape, Vector2 startPosition, Vector2 endPosition);
+public sealed record JourneyGuideShapeAnimArgs(
+    int step,
+    ElementShape shape,
+    Vector2 startPosition,
+    Vector2 endPosition
+);

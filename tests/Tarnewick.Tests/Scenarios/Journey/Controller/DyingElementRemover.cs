@@ -11,7 +11,8 @@ namespace Tarnewick.Tests.Scenarios.Journey.Controller;
 /// </summary>
 internal sealed class DyingElementRemover : Component
 {
-    public static void PutOn(GameDriver game) => new DyingElementRemover().OnNode("DyingElementRemover").Under(game.Stage.Root);
+    public static void PutOn(GameDriver game) =>
+        new DyingElementRemover().OnNode("DyingElementRemover").Under(game.Stage.Root);
 
     protected override void Update()
     {

@@ -58,7 +58,9 @@ internal static class FixtureLevels
     public static JourneyGame Enter(GameDriver game)
     {
         JourneyUtil.TryEnterJourneyLevelGame();
-        game.WaitUntil(() => JourneyRootMgr.Instance.journeyGame is { state: JourneyGame.State.Playing or JourneyGame.State.LevelGuide });
+        game.WaitUntil(() =>
+            JourneyRootMgr.Instance.journeyGame is { state: JourneyGame.State.Playing or JourneyGame.State.LevelGuide }
+        );
         return JourneyRootMgr.Instance.journeyGame!;
     }
 

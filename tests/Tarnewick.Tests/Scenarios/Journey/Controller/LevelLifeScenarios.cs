@@ -49,7 +49,9 @@ public sealed class LevelLifeScenarios
     /// <summary>Drops a tray shape with its origin on a cell, as a placing drop hands it over.</summary>
     internal static void Place(JourneyGame level, ElementShape shape, Vector2Int origin)
     {
-        var cells = shape.shapeInfo.Select(pair => new KeyValuePair<ElementGrid, Vector2Int>(pair.Value, pair.Key + origin)).ToList();
+        var cells = shape
+            .shapeInfo.Select(pair => new KeyValuePair<ElementGrid, Vector2Int>(pair.Value, pair.Key + origin))
+            .ToList();
         level.shapeSpawnModule.RemoveShape(shape, true);
         level.PlaceShape(cells);
     }

@@ -1,8 +1,8 @@
-using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Commands;
 using Tarnewick.Game.Journey.Model.Drones;
 using Tarnewick.Game.Journey.Model.Elements;
+using Tarnewick.Game.Meta.Home.Bag;
 
 namespace Tarnewick.Tests.Game.Journey.Model.Elements;
 
