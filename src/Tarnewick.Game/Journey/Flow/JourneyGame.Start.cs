@@ -128,6 +128,12 @@ public sealed partial class JourneyGame
     /// <summary>Asks the game screen to load and start the level again.</summary>
     public void RestartGame() => EventCenter.Send(JourneyGameEvent.LevelRestart);
 
+    /// <summary>
+    /// Pays for the next level through the entry flow and then starts it in this screen, once: without a life
+    /// nothing starts, and no scene change reopens the screen over the started level.
+    /// </summary>
+    public void TryStartNextLevel() => JourneyUtil.TryEnterJourneyLevelGame(StartNextLevel);
+
     /// <summary>Goes on to the player's current level in the same screen; what the last level left is shut down first.</summary>
     public void StartNextLevel()
     {

@@ -39,7 +39,8 @@ internal static class FixtureLevels
         };
 
     /// <summary>Serves the fixtures for levels 1 to <paramref name="count"/>; call it before the launch.</summary>
-    public static void Install(GameDriver game, int count = 3)
+    /// <param name="later">Makes the levels from 2 on, in place of <see cref="Later"/>.</param>
+    public static void Install(GameDriver game, int count = 3, Func<LevelData>? later = null)
     {
         var assets = game.Stage.Assets;
         var index = new PuzzleDataConfigSO
@@ -49,7 +50,7 @@ internal static class FixtureLevels
         assets.Register(IndexAddress, () => index);
         for (var k = 0; k < count; k++)
         {
-            var level = k == 0 ? First() : Later();
+            var level = k == 0 ? First() : (later ?? Later)();
             assets.Register($"PuzzleDataRemote/Res/{FirstAsset + k}", () => new LevelSO { levelData = level });
         }
     }
