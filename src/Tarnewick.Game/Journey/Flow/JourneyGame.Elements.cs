@@ -70,6 +70,15 @@ public sealed partial class JourneyGame
     public ElementGridVisual? GetGridVisual(ElementGrid grid) =>
         gridBoardVisual.GetGridVisual(grid) ?? shapeSpawnVisual.GetGridVisual(grid);
 
+    /// <summary>How rough the board is, counting every cell that holds anything as filled.</summary>
+    public float GetBoardComplexity()
+    {
+        var matrix = new int[gridModule.width, gridModule.height];
+        foreach (var cell in gridModule.GetGrids())
+            matrix[cell.x, cell.y] = cell.IsEmpty() ? 0 : 1;
+        return Generation.BoardComplexity.GetBoardComplexity(matrix, true);
+    }
+
     public void PlayUavPreFireAnim(Uav uav, float delay, Action? onComplete) => onComplete?.Invoke();
 
     public List<ElementSpawnInfo> GetElementSpwanInfo(ElementGrid grid, int spawnType, int elementId, int count) =>
