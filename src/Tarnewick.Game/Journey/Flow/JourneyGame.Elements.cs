@@ -26,7 +26,14 @@ public sealed partial class JourneyGame
 
     public static JourneyGame? Instance { get; set; }
 
-    public State state { get; set; }
+    private State _state;
+
+    /// <summary>The level's state; every change goes through <see cref="ChangeState"/>, so dragging follows it.</summary>
+    public State state
+    {
+        get => _state;
+        set => ChangeState(value);
+    }
 
     public bool IsPlayAlive => IsPlayState(state);
 

@@ -72,13 +72,13 @@ public sealed partial class JourneyGame
     /// <summary>Moves to a state; dragging follows it, and leaving play ends a drag in progress at once.</summary>
     public void ChangeState(State newState)
     {
-        if (newState != state)
+        if (newState != _state)
         {
-            state = newState;
+            _state = newState;
             OnStateChange?.Invoke(newState);
         }
 
-        if (IsPlayState(state))
+        if (IsPlayState(_state))
         {
             shapeDragDropHandler.SetDragEnable(true);
             return;

@@ -105,6 +105,24 @@ public sealed class LevelLifeCycleTests
         );
 
     [Fact]
+    public void WithoutALifeTheNextLevelDoesNotStart() =>
+        ControllerFixture.Run(
+            (game, level) =>
+            {
+                ControllerFixture.Open(game, level);
+                var bag = BagManager.Instance;
+                bag.UseItem(ItemId.Life, bag.GetItemCount(ItemId.Life), false, false, ItemSource.Undefined);
+                var starts = 0;
+                EventCenter.AddListener(JourneyGameEvent.LevelStart, _ => starts++);
+
+                JourneyLevelManager.Instance.GMSetLevel(3);
+                level.TryStartNextLevel();
+                game.Wait(1);
+                Assert.Equal((0, 2), (starts, level.levelId));
+            }
+        );
+
+    [Fact]
     public void DraggingFollowsTheStateAndABusyBoardKeepsItOffOnlyOutsidePlay() =>
         ControllerFixture.Run(
             (game, level) =>
@@ -114,7 +132,8 @@ public sealed class LevelLifeCycleTests
                 level.ChangeAnimState(AnimState.Busy);
                 Assert.True(drag.dragEnable);
 
-                level.ChangeState(State.Over);
+                // The level end sets the state as a property; dragging must follow it all the same.
+                level.state = State.Over;
                 Assert.False(drag.dragEnable);
                 level.ChangeAnimState(AnimState.Idle);
                 Assert.False(drag.dragEnable);

@@ -1,8 +1,10 @@
+using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Flow.Tray;
 using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Journey.Views.Overlays;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Harness;
 
@@ -19,6 +21,27 @@ public sealed class LevelLifeScenarios
             game.ReachHome();
             DyingElementRemover.PutOn(game);
             var lives = BagManager.Instance.GetItemCount(ItemId.Life);
+            List<string> shown = [];
+            foreach (
+                var key in new[]
+                {
+                    JourneyGameEvent.EndLevelDragGuide,
+                    JourneyGameEvent.ShowLevelDragGuide,
+                    JourneyGameEvent.FixedShapeArea,
+                    JourneyGameEvent.FixedLevelInfo,
+                    JourneyGameEvent.HideLevelDragGuide,
+                }
+            )
+                EventCenter.AddListener(key, _ => shown.Add($"{key}"));
+            // A banner that closes as soon as it shows.
+            EventCenter.AddListener(
+                JourneyGoalBannerAnimEvent.Play,
+                args =>
+                {
+                    shown.Add("banner");
+                    ((JourneyGoalBannerAnimArgs)args!).OnClose();
+                }
+            );
 
             var level = FixtureLevels.Enter(game);
             Assert.Equal(1, level.levelId);
@@ -33,6 +56,17 @@ public sealed class LevelLifeScenarios
             Place(level, guided, level.levelDragGuidePos);
             game.WaitUntil(() => level.isFixedBoard && level.state == JourneyGame.State.Playing);
             Assert.False(level.inDragGuide);
+            Assert.Equal(
+                [
+                    "EndLevelDragGuide",
+                    "ShowLevelDragGuide",
+                    "FixedShapeArea",
+                    "FixedLevelInfo",
+                    "HideLevelDragGuide",
+                    "banner",
+                ],
+                shown
+            );
             Assert.Equal([.. Enumerable.Range(0, FixtureLevels.Side - 1).Select(x => (x, 7))], Filled(level));
             Assert.Equal([1, 2, 3], level.shapeSpawnModule.GetShapes().Select(shape => shape.id));
             Assert.Equal(3, level.PresetShapeIndex);
