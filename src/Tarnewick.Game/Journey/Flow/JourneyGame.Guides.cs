@@ -194,9 +194,11 @@ public sealed partial class JourneyGame
 
     public void EntryGoalBanner()
     {
+        // Asked before the guide may start: asking again would forget that it was shown.
+        var limitDue = CanStartLimitGuide();
         if (!TryPlayGoalBannerAnim() && !TryStartLimitGuide())
             EntryElementGuide();
-        if (CanStartLimitGuide())
+        if (limitDue)
         {
             EventCenter.Send(TargetAndLimitVisualEvent.SetTargetWitch, false);
             EventCenter.Send(TargetAndLimitVisualEvent.RefershLimitAlpha, 0);

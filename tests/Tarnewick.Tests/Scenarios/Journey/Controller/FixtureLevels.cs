@@ -55,6 +55,15 @@ internal static class FixtureLevels
         }
     }
 
+    /// <summary>One launch of the game that serves the fixture levels, whatever levels ship.</summary>
+    public static void Run(Action<GameDriver> body) =>
+        Scenario.RunBare(game =>
+        {
+            Install(game);
+            game.Launch();
+            body(game);
+        });
+
     /// <summary>Enters the journey as the home screen's level button does, and waits for the level to be in play.</summary>
     public static JourneyGame Enter(GameDriver game)
     {
