@@ -1,6 +1,7 @@
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Journey.Views.Overlays;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Tests.Scenarios.Journey.Controller;
 using static Tarnewick.Game.Journey.Flow.JourneyGame;
@@ -101,6 +102,30 @@ public sealed class LevelLifeCycleTests
                 Assert.Equal(lives - 1, BagManager.Instance.GetItemCount(ItemId.Life));
                 game.Wait(1);
                 Assert.Equal(2, seen.Count);
+            }
+        );
+
+    [Fact]
+    public void AStepGuideShownInALevelThatIsThenWonIsNotShownAgain() =>
+        ControllerFixture.Run(
+            (game, level) =>
+            {
+                var shown = 0;
+                EventCenter.AddListener(
+                    JourneyStepGuideEvent.Play,
+                    args =>
+                    {
+                        shown++;
+                        ((JourneyStepGuideAnimArgs)args!).OnClose();
+                    }
+                );
+                ControllerFixture.Open(game, level);
+                Assert.Equal(1, shown);
+
+                // As the level end does on a win.
+                level.levelGuideModule.Pass();
+                ControllerFixture.Open(game, level);
+                Assert.Equal(1, shown);
             }
         );
 
