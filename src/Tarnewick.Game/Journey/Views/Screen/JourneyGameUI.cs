@@ -20,7 +20,9 @@ public sealed class JourneyGameUI : UI
         _args = userData as JourneyGameUIArgs;
         if (JourneyRootMgr.Instance.Load() is not { } level)
             return;
-        level.SetProcedureGame(_args!.Procedure).GameInit();
+        if (_args is not null)
+            level.SetProcedureGame(_args.Procedure);
+        level.GameInit();
         level.Hide();
         EventCenter.AddListener(JourneyGameEvent.LevelRestart, OnLevelRestart);
         level.GameStart();

@@ -130,6 +130,36 @@ public sealed class LevelLifeCycleTests
         );
 
     [Fact]
+    public void BoostersChosenBeforeTheLevelSendADoubleDroneAndShowTheirStepsAfterTheDroneDemo() =>
+        ControllerFixture.Run(
+            (game, level) =>
+            {
+                foreach (var booster in new[] { ItemId.Missile, ItemId.DoubleMissile, ItemId.AddMoves })
+                {
+                    BagManager.Instance.AddItem(booster, 1, notifyChange: false, ItemSource.Undefined);
+                    JourneyLevelManager.Instance.SetReadyItem(booster, add: true);
+                }
+                List<(string What, int Frame)> shown = [];
+                EventCenter.AddListener(UavDemoAnimEvent.Play, _ => shown.Add(("demo", game.Stage.Time.Frame)));
+                EventCenter.AddListener(JourneyAddStepAnimEvent.Play, _ => shown.Add(("steps", game.Stage.Time.Frame)));
+
+                level.GameStart();
+                level.EntryStartLevelProcess();
+                game.WaitUntil(() => level.state == State.Playing);
+                game.Wait(2);
+
+                Assert.Equal(FixtureLevels.Steps + 5, level.limitModule.GetCount(ItemId.Step));
+                Assert.Equal(["demo", "steps"], shown.Select(each => each.What));
+                Assert.InRange(shown[1].Frame - shown[0].Frame, 89, 91);
+                var drones = level
+                    .gridModule.GetGrids()
+                    .SelectMany(cell => cell.elements.items)
+                    .Where(element => element.Id is 356 or 357);
+                Assert.Equal([357], drones.Select(element => element.Id));
+            }
+        );
+
+    [Fact]
     public void WithoutALifeTheNextLevelDoesNotStart() =>
         ControllerFixture.Run(
             (game, level) =>
