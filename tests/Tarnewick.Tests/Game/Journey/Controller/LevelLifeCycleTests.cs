@@ -160,6 +160,26 @@ public sealed class LevelLifeCycleTests
         );
 
     [Fact]
+    public void AResetBeforeTheAddedStepsAreShownTakesTheirShowingBack() =>
+        ControllerFixture.Run(
+            (game, level) =>
+            {
+                foreach (var booster in new[] { ItemId.DoubleMissile, ItemId.AddMoves })
+                {
+                    BagManager.Instance.AddItem(booster, 1, notifyChange: false, ItemSource.Undefined);
+                    JourneyLevelManager.Instance.SetReadyItem(booster, add: true);
+                }
+                var shown = 0;
+                EventCenter.AddListener(JourneyAddStepAnimEvent.Play, _ => shown++);
+                ControllerFixture.Open(game, level);
+
+                level.StartLevel();
+                game.Wait(2);
+                Assert.Equal((0, FixtureLevels.Steps), (shown, level.limitModule.GetCount(ItemId.Step)));
+            }
+        );
+
+    [Fact]
     public void WithoutALifeTheNextLevelDoesNotStart() =>
         ControllerFixture.Run(
             (game, level) =>
