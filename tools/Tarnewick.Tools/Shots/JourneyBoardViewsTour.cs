@@ -210,16 +210,12 @@ internal static class JourneyBoardViewsTour
     private static (JourneyGame, ElementGridBoardVisual) Open(GameDriver game, int side)
     {
         GridCfg.Set(side, side);
-        var node = game.Stage.Assets.Instantiate(ElementGridBoardVisual.Address, game.Stage.Root)!;
-        var board = node.Get<ElementGridBoardVisual>()!;
-        var model = new ElementGridSys(side, side, GridCfg.Size, node.Position);
+        var level = new JourneyGame { state = JourneyGame.State.Playing };
+        var board = level.gridBoardVisual;
+        board.Node.Under(game.Stage.Root);
+        var model = new ElementGridSys(side, side, GridCfg.Size, board.Node.Position);
         model.Init();
-        var level = new JourneyGame
-        {
-            gridModule = model,
-            state = JourneyGame.State.Playing,
-            gridBoardVisual = board,
-        };
+        level.gridModule = model;
         level.OnNode("JourneyGame").Under(game.Stage.Root);
         JourneyGame.Instance = level;
         board.Setup(model);

@@ -25,6 +25,9 @@ public static class EventCenter
             listeners?.Invoke(payload);
     }
 
+    /// <summary>Whether a send of the key reaches anybody, so that a caller that waits for an answer can go on without one.</summary>
+    public static bool HasListener(Enum key) => Listeners.TryGetValue(key, out var listeners) && listeners is not null;
+
     public static void RemoveAllListener(Enum key) => Listeners.TryRemove(key, out _);
 
     public static void Clear() => Listeners.Clear();

@@ -54,6 +54,123 @@ public sealed partial class JourneyGame
         set => SetModeCount(nameof(UseVariousPropCount), value);
     }
 
+    public int ClearCount
+    {
+        get => GetModeCount(nameof(ClearCount));
+        set => SetModeCount(nameof(ClearCount), value);
+    }
+
+    /// <summary>Tray refills of the level.</summary>
+    public int RefreshShapeCount
+    {
+        get => GetModeCount(nameof(RefreshShapeCount));
+        set => SetModeCount(nameof(RefreshShapeCount), value);
+    }
+
+    public int RefreshShapeCountHistory
+    {
+        get => GetModeCount(nameof(RefreshShapeCountHistory));
+        set => SetModeCount(nameof(RefreshShapeCountHistory), value);
+    }
+
+    public int PlaceCount
+    {
+        get => GetModeCount("PlaceShapeCount");
+        set => SetModeCount("PlaceShapeCount", value);
+    }
+
+    /// <summary>Placements of the level but for those of the first-placement guide.</summary>
+    public int PlaceCountIgnoreGuide
+    {
+        get => GetModeCount(nameof(PlaceCountIgnoreGuide));
+        set => SetModeCount(nameof(PlaceCountIgnoreGuide), value);
+    }
+
+    /// <summary>Shapes moved into the hold area in the level.</summary>
+    public int CacheCount
+    {
+        get => GetModeCount(nameof(CacheCount));
+        set => SetModeCount(nameof(CacheCount), value);
+    }
+
+    public int PlaceAndCacheCountIgnoreGuide
+    {
+        get => GetModeCount(nameof(PlaceAndCacheCountIgnoreGuide));
+        set => SetModeCount(nameof(PlaceAndCacheCountIgnoreGuide), value);
+    }
+
+    public int ProactivePlaceAndCacheCount
+    {
+        get => GetModeCount(nameof(ProactivePlaceAndCacheCount));
+        set => SetModeCount(nameof(ProactivePlaceAndCacheCount), value);
+    }
+
+    public int ReactivePlaceAndCacheCount
+    {
+        get => GetModeCount(nameof(ReactivePlaceAndCacheCount));
+        set => SetModeCount(nameof(ReactivePlaceAndCacheCount), value);
+    }
+
+    public int ProactivePlaceAndCacheSmallCount
+    {
+        get => GetModeCount(nameof(ProactivePlaceAndCacheSmallCount));
+        set => SetModeCount(nameof(ProactivePlaceAndCacheSmallCount), value);
+    }
+
+    /// <summary>Whether the next drag is the first of a refill, whose slot the first-pick counters note.</summary>
+    public bool CanRecordFirstDrag
+    {
+        get => Store.GetBool(ModeKey(nameof(CanRecordFirstDrag)), true);
+        set => Store.SetBool(ModeKey(nameof(CanRecordFirstDrag)), value);
+    }
+
+    /// <summary>How often the first shape picked after a refill came from each tray slot in the level.</summary>
+    public int GetFirstPickShapeIndex(int slot) => GetModeCount($"FirstPickShapeIndex{slot}");
+
+    public void SetFirstPickShapeIndex(int slot, int count) => SetModeCount($"FirstPickShapeIndex{slot}", count);
+
+    public int GetFirstPickShapeIndexHistory(int slot) => GetModeCount($"FirstPickShapeIndex{slot}History");
+
+    public void SetFirstPickShapeIndexHistory(int slot, int count) =>
+        SetModeCount($"FirstPickShapeIndex{slot}History", count);
+
+    /// <summary>Sets every per-level counter back for a new attempt; totals and histories stay.</summary>
+    private void ClearLevelCounters()
+    {
+        PresetShapeIndex = 0;
+        (PlaceCount, PlaceCountIgnoreGuide, CacheCount, PlaceAndCacheCountIgnoreGuide) = (0, 0, 0, 0);
+        (ProactivePlaceAndCacheCount, ReactivePlaceAndCacheCount, ProactivePlaceAndCacheSmallCount) = (0, 0, 0);
+        (BreakCount, BreakLineCount, OneOffGrayCount, UseVariousPropCount) = (0, 0, 0, 0);
+        (ClearCount, RefreshShapeCount) = (0, 0);
+        CanRecordFirstDrag = true;
+        for (var slot = 0; slot < TrayShapeCount; slot++)
+            SetFirstPickShapeIndex(slot, 0);
+    }
+
+    // Play time of the level: a counter of seconds on the one-second ticker, from the level start to its end report.
+    private UnitTimer? playTimeTimer;
+
+    public int playTime { get; set; }
+
+    /// <summary>Counts the level's seconds from 0, in every state, until the end report stops it.</summary>
+    public void RegisterPlayTimeTimer()
+    {
+        CancelPlayTimeTimer();
+        playTime = 0;
+        playTimeTimer = new UnitTimer(0);
+        playTimeTimer.SetUpdateAction(seconds => playTime = seconds);
+        UnitTimerManger.Instance.Register(playTimeTimer);
+    }
+
+    /// <summary>Stops the play-time counter; the last value stays for the reports.</summary>
+    public void CancelPlayTimeTimer()
+    {
+        if (playTimeTimer is null)
+            return;
+        UnitTimerManger.Instance.Cancel(playTimeTimer);
+        playTimeTimer = null;
+    }
+
     public int TotalFailCount
     {
         get => GetModeCount(nameof(TotalFailCount));
@@ -158,7 +275,7 @@ public sealed partial class JourneyGame
 
         if (isEndless)
             RoundLevelCount_C++;
-        var fileLevel = int.TryParse(levelFileName, out var number) ? number : levelId;
+        var fileLevel = levelFileName;
         SetLevelPassLastPlaceCount(groupId, fileLevel, PlaceCount);
         SetLevelFilePassCount(groupId, fileLevel, GetLevelFilePassCount(groupId, fileLevel) + 1);
     }

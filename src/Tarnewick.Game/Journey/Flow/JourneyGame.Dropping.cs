@@ -26,10 +26,6 @@ namespace Tarnewick.Game.Journey.Flow;
 // the tray or a move into the hold area; also the spin booster's turns and the grey of shapes that fit nowhere.
 public sealed partial class JourneyGame
 {
-    public const int canPlaceDistance = 30;
-    public const string UniqueSolution_OnlyPlace = "only_place";
-    public const string UniqueSolution_OnlyPlaceAvoidDeath = "only_place_avoid_death";
-
     // A hint or a move into the hold area needs this much travel and age, so a twitch on pick-up does neither.
     private const float HintDistance = 0.05f;
     private const int HoldAreaFrames = 5;
@@ -39,9 +35,6 @@ public sealed partial class JourneyGame
     private readonly List<Vector2Int> placeVectors = new(9);
     private readonly Dictionary<ElementGrid, Vector2Int> placeOffsetDic = new(9);
     private readonly List<Point> canPlacePoints = [];
-    private readonly HashSet<ElementShape> uniqueSolutionAppearSet = [];
-
-    public PropModule propModule { get; } = new();
 
     public ElementShapeDragDropHandler? dragDropHandler { get; private set; }
 
@@ -49,69 +42,10 @@ public sealed partial class JourneyGame
 
     public ElementShape? draggingShape { get; private set; }
 
-    public bool isEnterShapeCacheArea { get; private set; }
-
-    public bool checkUniqueSolution { get; private set; } = true;
-
-    public Vector2? inclinePostiton { get; private set; }
-
-    public Vector2? inclineVector { get; private set; }
-
-    public int uniqueSolutionAppearCount { get; private set; }
-
-    public bool isForeseePassLevel { get; private set; }
-
-    /// <summary>The cell that the level's drag guide asks for, while <see cref="inDragGuide"/> is on.</summary>
-    public Vector2Int levelDragGuidePos { get; set; }
-
-    public bool inDragGuide { get; set; }
-
     public long TotalPlaceCount
     {
         get => Store.GetLong(ModeKey("TotalPlaceShapeCount"));
         set => Store.SetLong(ModeKey("TotalPlaceShapeCount"), value);
-    }
-
-    public int PlaceCountIgnoreGuide
-    {
-        get => GetModeCount(nameof(PlaceCountIgnoreGuide));
-        set => SetModeCount(nameof(PlaceCountIgnoreGuide), value);
-    }
-
-    public int PlaceAndCacheCountIgnoreGuide
-    {
-        get => GetModeCount(nameof(PlaceAndCacheCountIgnoreGuide));
-        set => SetModeCount(nameof(PlaceAndCacheCountIgnoreGuide), value);
-    }
-
-    public int CacheCount
-    {
-        get => GetModeCount(nameof(CacheCount));
-        set => SetModeCount(nameof(CacheCount), value);
-    }
-
-    public int ProactivePlaceAndCacheCount
-    {
-        get => GetModeCount(nameof(ProactivePlaceAndCacheCount));
-        set => SetModeCount(nameof(ProactivePlaceAndCacheCount), value);
-    }
-
-    public int ProactivePlaceAndCacheSmallCount
-    {
-        get => GetModeCount(nameof(ProactivePlaceAndCacheSmallCount));
-        set => SetModeCount(nameof(ProactivePlaceAndCacheSmallCount), value);
-    }
-
-    public int ReactivePlaceAndCacheCount
-    {
-        get => GetModeCount(nameof(ReactivePlaceAndCacheCount));
-        set => SetModeCount(nameof(ReactivePlaceAndCacheCount), value);
-    }
-
-    public bool CanRecordFirstDrag
-    {
-        get => Store.GetBool(ModeKey(nameof(CanRecordFirstDrag)), true);
-        set => Store.SetBool(ModeKey(nameof(CanRecordFirstDrag)), value);
     }
 
     public int FirstPickShapeIndex0
@@ -643,8 +577,6 @@ public sealed partial class JourneyGame
     }
 
     /// <summary>Hides the hold-area drag guide once a shape is held; the start-of-level guides fill it in.</summary>
-    partial void HideShapeCacheDragGuide();
-
     // The tray refills once its last shape is gone, whether placed or held, and the level is examined again.
     private void OnShapeHeld()
     {

@@ -27,11 +27,18 @@ public sealed partial class JourneyGame
 
     public static JourneyGame? Instance { get; set; }
 
-    public State state { get; set; }
+    private State _state;
 
-    public bool IsPlayAlive => state is State.LoadLevel or State.LevelGuide or State.Playing;
+    /// <summary>The level's state; every change goes through <see cref="ChangeState"/>, so dragging follows it.</summary>
+    public State state
+    {
+        get => _state;
+        set => ChangeState(value);
+    }
 
-    public bool IsDoubleUav { get; set; }
+    public bool IsPlayAlive => IsPlayState(state);
+
+    public bool IsDoubleUav => prewarPropModule.IsDoubleUav;
 
     public ElementGridSys gridModule { get; set; } = new(0, 0, 1, default);
 
@@ -67,10 +74,18 @@ public sealed partial class JourneyGame
         });
     }
 
-    /// <summary>The board view of the level, set by the screen that shows it.</summary>
-    public ElementGridBoardVisual? gridBoardVisual { get; set; }
+    /// <summary>The board's view of a cell, else the tray's; none when neither shows it.</summary>
+    public ElementGridVisual? GetGridVisual(ElementGrid grid) =>
+        gridBoardVisual.GetGridVisual(grid) ?? shapeSpawnVisual.GetGridVisual(grid);
 
-    public ElementGridVisual? GetGridVisual(ElementGrid grid) => gridBoardVisual?.GetGridVisual(grid);
+    /// <summary>How rough the board is, counting every cell that holds anything as filled.</summary>
+    public float GetBoardComplexity()
+    {
+        var matrix = new int[gridModule.width, gridModule.height];
+        foreach (var cell in gridModule.GetGrids())
+            matrix[cell.x, cell.y] = cell.IsEmpty() ? 0 : 1;
+        return Generation.BoardComplexity.GetBoardComplexity(matrix, true);
+    }
 
     /// <summary>Lets a launched drone take off over its cell, to hover until the allocator fires it.</summary>
     public void PlayUavPreFireAnim(Uav uav, float delay, Action? onComplete)

@@ -172,6 +172,8 @@ public sealed partial class JourneyGame
         isGameEnded = true;
 
         UpdateGameEndEventDataBeforeUpload(type);
+        ReportGameEndEvent(type);
+        ReportFirstGameEndVudaEvent(type);
         switch (type)
         {
             case GameEndType.Over:

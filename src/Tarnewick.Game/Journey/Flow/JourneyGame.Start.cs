@@ -1,16 +1,26 @@
 using System.Numerics;
 using Tarnewick.Game.Board.Grids;
+using Tarnewick.Game.Core.Device;
 using Tarnewick.Game.Core.Scenes;
 using Tarnewick.Game.Journey.Model.Boards;
+using Tarnewick.Game.Journey.Model.Commands;
+using Tarnewick.Game.Journey.Model.Drones;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Resuming;
 using Tarnewick.Game.Journey.Model.Rules;
+using Tarnewick.Game.Journey.Views.Effects;
+using Tarnewick.Game.Meta.Home.Buying;
 
 namespace Tarnewick.Game.Journey.Flow;
 
+// Loading a level, starting it (or resuming its record), the entry points and the per-level reset.
 public sealed partial class JourneyGame
 {
     private const string ModeName = nameof(EntryMode.EndlessAndLevelJourney);
+    private const string CostKey = "JourneyInGame";
+    private const int TrayShapeCount = 3;
+
+    private Action? doSetBoardPosition;
 
     /// <summary>How many of the level's preset tray shapes have been dealt.</summary>
     public int PresetShapeIndex
@@ -19,18 +29,15 @@ public sealed partial class JourneyGame
         set => Store.SetInt($"JourneyGame_PresetShapeIndex_{ModeName}", value);
     }
 
-    public int PlaceCount
-    {
-        get => Store.GetInt($"JourneyGame_PlaceShapeCount_{ModeName}");
-        set => Store.SetInt($"JourneyGame_PlaceShapeCount_{ModeName}", value);
-    }
-
     public ProcedureSceneChangeBase? procedure { get; private set; }
 
     /// <summary>Where the board's origin lies in the world.</summary>
     public Vector2 gridPosition { get; set; }
 
     public LevelBagModule levelBagModule { get; } = new();
+
+    /// <summary>Whether the level in play goes on from the record of an unfinished attempt.</summary>
+    public bool isRecoverLevel { get; private set; }
 
     public JourneyGame SetProcedureGame(ProcedureSceneChangeBase owner)
     {
@@ -60,39 +67,59 @@ public sealed partial class JourneyGame
 
     public void LoadLevelDataFail() => procedure?.GoHome();
 
-    /// <summary>Builds the loaded level's board and sets the rule modules up for it.</summary>
+    /// <summary>Builds the loaded level's board, hands it to the views and the algorithm, and sets the rules up.</summary>
     public void LoadLevelDataSuccess()
     {
         if (levelData is not { } data)
             return;
         GridCfg.Set(data.Width, data.Height);
+        gridBoardVisual.TryRecycleGrids();
         gridModule = new ElementGridSys(data.Width, data.Height, GridCfg.Size, gridPosition);
         gridModule.Init();
-        uavCPU = new(this, gridModule.GetGrids());
+        gridBoardVisual.Setup(gridModule);
+        algorithm?.SetDataStructure(gridModule);
+        algorithm?.SetWH(data.Width, data.Height);
+        // The drones aim at the cells of this board, whatever it was built from.
+        uavCPU = new UavCPU(this, gridModule.GetGrids());
+        doSetBoardPosition?.Invoke();
         targetModule.Setup(levelBagModule, data.Targets);
         limitModule.Setup(data.Limits);
         stepBonusModule.Setup(data.StepBonus);
         spawnModule.Setup(data, levelId, targetModule);
+        reviveModule.SetLevelId(levelId);
+        shapeCacheModule.StartLevel();
     }
 
     /// <summary>Resets the loaded level and starts it; a saved unfinished level gets its progress back.</summary>
     public void StartLevel()
     {
+        FPSAnalysis.Instance.Begin();
         ClearData();
         ChangeState(State.Playing);
         if (stepBonusModule.IsBonusLevel)
             stepBonusModule.Start();
         else
             limitModule.Start();
+        HandleStartSpend();
         HandlePrewarProp();
 
         // The recorder restores saved counts over the fresh ones, so it starts after them.
         var recorder = JourneyGameRecordManager.Instance;
         recorder.Start(this);
-        if (recorder.IsRecoverLevel())
+        isRecoverLevel = recorder.IsRecoverLevel();
+        algorithm?.DecideStrategyScript(levelId, levelData, levelFileName, 0, restart: !isRecoverLevel);
+        if (isRecoverLevel)
         {
             targetModule.TryRecover();
+            shapeSpawnModule.TryRecover();
+            shapeCacheModule.TryRecover();
             spawnModule.TryRecover();
+            RegisterPlayTimeTimer();
+            CostUtil.MarkCostStart(CostKey);
+        }
+        else
+        {
+            ReportGameStartES();
         }
 
         EventCenter.Send(JourneyGameEvent.LevelStart);
@@ -100,6 +127,42 @@ public sealed partial class JourneyGame
 
     /// <summary>Asks the game screen to load and start the level again.</summary>
     public void RestartGame() => EventCenter.Send(JourneyGameEvent.LevelRestart);
+
+    /// <summary>
+    /// Pays for the next level through the entry flow and then starts it in this screen, once: without a life
+    /// nothing starts, and no scene change reopens the screen over the started level.
+    /// </summary>
+    public void TryStartNextLevel() => JourneyUtil.TryEnterJourneyLevelGame(StartNextLevel);
+
+    /// <summary>Goes on to the player's current level in the same screen; what the last level left is shut down first.</summary>
+    public void StartNextLevel()
+    {
+        (procedure as ProcedureJourneyGame)?.RefreshEnterGameRelated();
+        LoadLevelData(() =>
+        {
+            StartLevel();
+            EventCenter.Send(JourneyGameEvent.LevelGoNext);
+            EntryStartLevelProcess();
+        });
+    }
+
+    /// <summary>Plays the loaded level again from its start.</summary>
+    public void ReplayLastLevel()
+    {
+        (procedure as ProcedureJourneyGame)?.RefreshEnterGameRelated();
+        StartLevel();
+        EntryStartLevelProcess();
+    }
+
+    /// <summary>Counts the start of the level; a start after an earlier one is a restart for the grading.</summary>
+    public void HandleStartSpend()
+    {
+        var plain = GetStartLevelCount(levelId);
+        SetStartLevelCount(levelId, plain + 1);
+        if (JourneyLevelManager.Instance.IsEndless)
+            return;
+        SetStartLevelCount(groupId, levelId, GetStartLevelCount(groupId, levelId) + 1);
+    }
 
     /// <summary>
     /// Hands the boosters chosen before the level to the level. The choice is taken once, so a later level
@@ -115,21 +178,117 @@ public sealed partial class JourneyGame
     /// <summary>The per-level reset: nothing of one attempt, pending commands and timers included, reaches the next.</summary>
     public void ClearData()
     {
+        ClearEndData();
+        Clear_ShapeCache();
+        CancelStartProcessTimers();
+        CancelFirstEndReport();
+        CancelPlayTimeTimer();
         gridModule.Clear();
         scoreModule.Clear();
         targetModule.Clear();
         limitModule.Clear();
         stepBonusModule.Clear();
         spawnModule.Clear();
-        PresetShapeIndex = 0;
-        PlaceCount = 0;
-        UseVariousPropCount = 0;
+        shapeSpawnModule.Clear(false);
+        shapeCacheModule.Clear();
+        levelBagModule.Clear();
+        reviveModule.Clear();
+        if (IsInited)
+            propModule.Clear();
+        _comboModule?.Clear();
+        ClearLevelCounters();
+        (isEnterShapeCacheArea, isForeseePassLevel, checkUniqueSolution) = (false, false, true);
+        (isNeedCheckPassBrokenElementAnimFinish, isEliminating, maxMultEliminateLevel) = (false, false, 0);
+        (levelWeight, levelTargetWeight) = (-1, -1);
+        uniqueSolutionAppearSet.Clear();
+        uniqueSolutionAppearCount = 0;
+        multEliminateRecordEsDict.Clear();
+        (inclinePostiton, inclineVector) = (null, null);
         isEliminate = false;
-        lastEliminateCommandSource = default;
         lastEliminateRows.Clear();
         lastEliminateCols.Clear();
+        JourneyAlgorithm.VudaScriptName = "";
+        gridBoardVisual.ClearView();
         ClearTurnData();
         ClearInputData();
+        EventCenter.Send(EliminateVisualEvent.ForceDestroy);
         EventCenter.Send(JourneyGameEvent.Clear);
     }
+
+    public void SpawnGuideBoard(IEnumerable<Vector2Int> cells)
+    {
+        gridModule.Clear();
+        gridModule.LoadFixedBoard(cells);
+        RebuildBoardView();
+    }
+
+    public void SpawnFixedBoard(LevelData data)
+    {
+        gridModule.Clear();
+        gridModule.LoadFixedBoard(data);
+        RebuildBoardView();
+    }
+
+    public void SpawnRecordBoard(ElementGridSys.GridSysSD saved)
+    {
+        gridModule.Clear();
+        gridModule.LoadRecordBoard(saved);
+        RebuildBoardView();
+    }
+
+    /// <summary>Converts the board's elements of those kinds and shows the result.</summary>
+    public List<ElementGrid> ConvertBoard(IReadOnlySet<int> ids)
+    {
+        var converted = gridModule.ConvertBoard(ids);
+        RebuildBoardView();
+        return converted;
+    }
+
+    private void RebuildBoardView()
+    {
+        gridBoardVisual.ClearView();
+        gridBoardVisual.InitView();
+    }
+
+    /// <summary>Fills an empty tray: the level's preset shapes first, three at a time, then generated ones.</summary>
+    public bool TrySpawnShape()
+    {
+        // Without a loaded level there is nothing to deal from.
+        if (levelData is null || shapeSpawnModule.GetShapes().Count > 0)
+            return false;
+        var preset = levelData.PreShapeIds;
+        if (PresetShapeIndex < preset.Count)
+        {
+            var ids = preset.Skip(PresetShapeIndex).Take(TrayShapeCount).ToList();
+            PresetShapeIndex += ids.Count;
+            shapeSpawnModule.FixedSpawnShapes(ids);
+        }
+        else
+        {
+            shapeSpawnModule.TrySpawnShapes();
+        }
+
+        gridModule.ShapeSpawnTurn();
+        return true;
+    }
+
+    /// <summary>Remembers where the board goes; it moves there when the next level's board is built.</summary>
+    public void SetBoardPosition(Vector2 position, float scale)
+    {
+        doSetBoardPosition = () =>
+        {
+            gridModule.SetPosition(position, scale * GridCfg.Size);
+            gridBoardVisual.Node.Position = position;
+            gridBoardVisual.Node.Scale = new Vector2(scale);
+            screenfulRoot.Position = position;
+            screenfulRoot.Scale = new Vector2(scale);
+        };
+    }
+
+    public void SetSpawnerPosition(Vector2 position, float scale) => shapeSpawnVisual.SetPosition(position, scale);
+
+    public void SetSpawnerStagePosition(float x1, float x2, float x3) => shapeSpawnVisual.SetStagePosition(x1, x2, x3);
+
+    public void SetShapeCachePosition(float x) =>
+        shapeCacheContent.Position = shapeCacheContent.Position with { X = x };
 }

@@ -1,8 +1,9 @@
-using Tarnewick.Game.Core.Util;
+using Tarnewick.Game.Journey.Model.Rules;
 using Tarnewick.Game.Meta.Home.Bag;
 
 namespace Tarnewick.Game.Journey.Flow;
 
+// The level's state, what it lets the player do, and the controller's life on its node.
 public sealed partial class JourneyGame
 {
     /// <summary>Whether queued board commands are still playing out.</summary>
@@ -27,6 +28,9 @@ public sealed partial class JourneyGame
 
     public bool IsBonusLevel => stepBonusModule.IsBonusLevel;
 
+    /// <summary>Told every new state, once per change.</summary>
+    public event Action<State>? OnStateChange;
+
     protected override void Awake()
     {
         Instance = this;
@@ -34,21 +38,74 @@ public sealed partial class JourneyGame
         enterAfterLeaveGameTime = Math.Max(0, away);
     }
 
-    protected override void OnDisable() => lastLeaveGameTime = Tools.GetCurrentTimeUnix();
+    protected override void OnEnable()
+    {
+        EventCenter.AddListener(TargetModuleEvent.CompleteAll, OnTargetCompleteAll);
+        EventCenter.AddListener(StepBonusModuleEvent.CompleteAll, OnStepBounsCompleteAll);
+        EventCenter.AddListener(JourneyGameEvent.DebugPassLevel, OnDebugPassLevel);
+        EventCenter.AddListener(JourneyGameEvent.DebugStartLevel, OnDebugStartLevel);
+        EventCenter.AddListener(PropModuleEvent.OnSelect, ShapeCache_OnOpenProp);
+        EventCenter.AddListener(PropModuleEvent.OnDeselect, ShapeCache_OnCloseProp);
+        EventCenter.AddListener(PropModuleEvent.OnGuideEnd, OnPropGuideEnd);
+    }
 
-    /// <summary>Told every new state, once per change.</summary>
-    public event Action<State>? OnStateChange;
+    protected override void OnDisable()
+    {
+        lastLeaveGameTime = Tools.GetCurrentTimeUnix();
+        EventCenter.RemoveListener(TargetModuleEvent.CompleteAll, OnTargetCompleteAll);
+        EventCenter.RemoveListener(StepBonusModuleEvent.CompleteAll, OnStepBounsCompleteAll);
+        EventCenter.RemoveListener(JourneyGameEvent.DebugPassLevel, OnDebugPassLevel);
+        EventCenter.RemoveListener(JourneyGameEvent.DebugStartLevel, OnDebugStartLevel);
+        EventCenter.RemoveListener(PropModuleEvent.OnSelect, ShapeCache_OnOpenProp);
+        EventCenter.RemoveListener(PropModuleEvent.OnDeselect, ShapeCache_OnCloseProp);
+        EventCenter.RemoveListener(PropModuleEvent.OnGuideEnd, OnPropGuideEnd);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+            Instance = null;
+    }
 
     private static bool IsPlayState(State state) => state is State.LoadLevel or State.LevelGuide or State.Playing;
 
+    /// <summary>Moves to a state; dragging follows it, and leaving play ends a drag in progress at once.</summary>
     public void ChangeState(State newState)
     {
-        if (newState != state)
+        if (newState != _state)
         {
-            state = newState;
+            _state = newState;
             OnStateChange?.Invoke(newState);
         }
+
+        if (IsPlayState(_state))
+        {
+            shapeDragDropHandler.SetDragEnable(true);
+            return;
+        }
+
+        shapeDragDropHandler.SetDragEnable(false);
+        shapeDragDropHandler.ForcePutBack();
     }
 
-    public void ChangeAnimState(AnimState newAnimState) => animState = newAnimState;
+    /// <summary>Dragging stays on in play while commands animate; outside play a batch keeps it off.</summary>
+    public void ChangeAnimState(AnimState newAnimState)
+    {
+        animState = newAnimState;
+        var playing = IsPlayState(state);
+        if (newAnimState == AnimState.Busy && !playing)
+            shapeDragDropHandler.SetDragEnable(false);
+        else if (newAnimState == AnimState.Idle && playing)
+            shapeDragDropHandler.SetDragEnable(true);
+    }
+
+    /// <summary>Locks or unlocks all touch of the screen and the dragging of shapes together.</summary>
+    public void SetLockHandle(bool isLock)
+    {
+        if (isLock)
+            UIManager.Instance.DisableTouch();
+        else
+            UIManager.Instance.EnableTouch();
+        shapeDragDropHandler.SetLock(isLock);
+    }
 }

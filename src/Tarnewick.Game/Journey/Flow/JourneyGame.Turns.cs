@@ -36,6 +36,7 @@ public sealed partial class JourneyGame
     {
         Update_Eliminate();
         uavCPU.Update(Stage.Current.Time.Delta);
+        Update_ShapeCache(Stage.Current.Time.Delta);
     }
 
     public void Update_Eliminate()
@@ -102,6 +103,11 @@ public sealed partial class JourneyGame
     {
         if (!IsPlayAlive)
             return;
+        if (inDragGuide)
+        {
+            EndLevelDragGuide();
+            return;
+        }
         EndTurn();
     }
 
@@ -112,6 +118,13 @@ public sealed partial class JourneyGame
     /// </summary>
     private void EndQuietTurn()
     {
+        // A guided drop whose board is not recorded queues nothing; the guide goes on without a refill.
+        if (inDragGuide && commands.Count == 0 && commandsToAdd.Count == 0 && animState == AnimState.Idle)
+        {
+            EndLevelDragGuide();
+            return;
+        }
+
         if (!MovementCounter.IsOngoing)
         {
             EndTurn();
@@ -135,11 +148,12 @@ public sealed partial class JourneyGame
         TryRefreshShapeCacheDragGuide();
     }
 
-    /// <summary>Recounts the board's used and empty cells at a turn end.</summary>
-    public void SpawnNextShapes() => gridModule.UpdateGridCount();
-
-    /// <summary>Shows the hold-area drag guide again when it is due; the start-of-level guides fill it in.</summary>
-    partial void TryRefreshShapeCacheDragGuide();
+    /// <summary>Recounts the board's used and empty cells at a turn end and refills an empty tray.</summary>
+    public void SpawnNextShapes()
+    {
+        gridModule.UpdateGridCount();
+        TrySpawnShape();
+    }
 
     private void StartEliminateProtect()
     {
@@ -158,6 +172,12 @@ public sealed partial class JourneyGame
         CancelEliminateProtect();
         if (!IsPlayAlive)
             return;
+        // The first-placement guide must go on even when a movement of its placement never ended.
+        if (inDragGuide)
+        {
+            EndLevelDragGuide();
+            return;
+        }
         SpawnNextShapes();
         CheckGameState();
         TryRefreshShapeCacheDragGuide();

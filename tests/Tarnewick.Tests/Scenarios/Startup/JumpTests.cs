@@ -8,6 +8,7 @@ using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Core.Scenes;
 using Tarnewick.Game.Journey.Views.Screen;
 using Tarnewick.Harness;
+using Tarnewick.Tests.Scenarios.Journey.Controller;
 
 namespace Tarnewick.Tests.Scenarios.Startup;
 
@@ -22,7 +23,7 @@ public sealed class JumpTests
 
     [Fact]
     public void EveryJumpButTheOneFromALevelHasItsSwitchScreen() =>
-        Scenario.Run(game =>
+        FixtureLevels.Run(game =>
         {
             var closed = Heard.OnBus(SceneChangeLoadingUIEvent.OnClose);
             game.ReachHome();
@@ -60,7 +61,7 @@ public sealed class JumpTests
     [InlineData(true)]
     [InlineData(false)]
     public void ASceneThatNeverComesLeadsHomeBeforeTheSwitchScreenCloses(bool isMissing) =>
-        Scenario.Run(game =>
+        FixtureLevels.Run(game =>
         {
             var closed = Heard.OnBus(SceneChangeLoadingUIEvent.OnClose);
             game.ReachHome();

@@ -94,6 +94,9 @@ public sealed class ElementShapeDragDropHandler : Component
 
     public MouseRaycastSystem GetMouseRaycastSystem() => mouseRaycastSystem;
 
+    /// <summary>Whether a drag may begin now, or once the lock is lifted.</summary>
+    public bool IsDragEnabled => isLock ? _durLockEnable : mouseRaycastSystem.Enabled;
+
     public void SetDragEnable(bool enable)
     {
         if (isLock)

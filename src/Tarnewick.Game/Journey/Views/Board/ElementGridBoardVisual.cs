@@ -111,6 +111,9 @@ public sealed class ElementGridBoardVisual : Component
         TryRecycleGrids();
     }
 
+    /// <summary>A board view of its own, as the template makes it.</summary>
+    public static ElementGridBoardVisual Create() => Build().Get<ElementGridBoardVisual>()!;
+
     [Template(Address)]
     private static Node Build()
     {

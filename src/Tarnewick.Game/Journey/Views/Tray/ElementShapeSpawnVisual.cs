@@ -176,6 +176,9 @@ public sealed class ElementShapeSpawnVisual : Component
         module.OnRemoveShape -= OnRemoveShape;
     }
 
+    /// <summary>A tray of its own, as the template makes it.</summary>
+    public static ElementShapeSpawnVisual Create() => Build().Get<ElementShapeSpawnVisual>()!;
+
     [Template(Address)]
     private static Node Build()
     {

@@ -186,6 +186,9 @@ public sealed class ShapeCacheVisual : Component
         EventCenter.RemoveListener(JourneyGameEvent.DragEnd, HideHighlight);
     }
 
+    /// <summary>A hold area of its own, as the template makes it.</summary>
+    public static ShapeCacheVisual Create() => Build().Get<ShapeCacheVisual>()!;
+
     [Template(Address)]
     private static Node Build()
     {

@@ -54,16 +54,12 @@ internal static class BoardViewFixture
     private static (JourneyGame, ElementGridBoardVisual) PutOn(GameDriver driver, int side)
     {
         GridCfg.Set(side, side);
-        var view = driver.Stage.Assets.Instantiate(ElementGridBoardVisual.Address, driver.Stage.Root)!;
-        var board = view.Get<ElementGridBoardVisual>()!;
-        var model = new ElementGridSys(side, side, GridCfg.Size, view.Position);
+        var level = new JourneyGame { state = JourneyGame.State.Playing };
+        var board = level.gridBoardVisual;
+        board.Node.Under(driver.Stage.Root);
+        var model = new ElementGridSys(side, side, GridCfg.Size, board.Node.Position);
         model.Init();
-        var level = new JourneyGame
-        {
-            gridModule = model,
-            state = JourneyGame.State.Playing,
-            gridBoardVisual = board,
-        };
+        level.gridModule = model;
         level.OnNode("JourneyGame").Under(driver.Stage.Root);
         JourneyGame.Instance = level;
         board.Setup(model);

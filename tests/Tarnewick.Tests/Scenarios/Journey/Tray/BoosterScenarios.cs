@@ -110,7 +110,10 @@ public sealed class BoosterScenarios
             driver.Click("Prop14");
             Assert.False(stage.Bar.selectGuideVisual.Node.Active);
             Assert.True(stage.Game.propModule.IsActive(ItemId.Anvil));
+            // While the guide shows, only its cell takes the tap.
             stage.TapCell(3, 0);
+            Assert.True(stage.Game.propModule.IsFirstFree(ItemId.Anvil));
+            stage.TapCell(3, 3);
             driver.Wait(1);
 
             Assert.False(stage.Game.propModule.IsFirstFree(ItemId.Anvil));

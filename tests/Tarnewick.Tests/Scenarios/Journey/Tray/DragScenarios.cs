@@ -116,16 +116,17 @@ public sealed class DragScenarios
         Scenario.Run(driver =>
         {
             driver.ReachHome();
-            var stage = TrayStage.Enter(driver, TrayStage.Level(), 1, 2, 1, 3);
+            // Level 1 has a drag guide of its own, which would follow this one.
+            var stage = TrayStage.Enter(driver, TrayStage.Level(), 2, 2, 1, 3);
             (stage.Game.inDragGuide, stage.Game.levelDragGuidePos) = (true, new(3, 4));
 
             stage.DragTo(stage.Slot(0), 1, 1);
             Assert.True(stage.Game.gridModule.GetGridObject(1, 1)!.IsEmpty());
             Assert.NotNull(stage.Tray.GetAllShapeInfo()[0].View);
 
+            // The guided placement ends the guide, whose level then sets up its real board.
             stage.DragTo(stage.Slot(0), 3, 4);
-            Assert.False(stage.Game.gridModule.GetGridObject(3, 4)!.IsEmpty());
-            Assert.False(stage.Game.gridModule.GetGridObject(4, 4)!.IsEmpty());
             Assert.Null(stage.Tray.GetAllShapeInfo()[0].View);
+            Assert.False(stage.Game.inDragGuide);
         });
 }

@@ -2,6 +2,7 @@ using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Commands;
 using Tarnewick.Game.Journey.Model.Drones;
 using Tarnewick.Game.Journey.Model.Elements;
+using Tarnewick.Game.Meta.Home.Bag;
 
 namespace Tarnewick.Tests.Game.Journey.Model.Elements;
 
@@ -48,7 +49,11 @@ public sealed class ElementLevelTests
         BareBoard.Run(board =>
         {
             var level = board.Level();
-            level.IsDoubleUav = doubled;
+            if (doubled)
+            {
+                level.prewarPropModule.InitProp([ItemId.DoubleMissile]);
+                level.prewarPropModule.TryActiveDoubleUav();
+            }
             board.Put(7, 7, ElementId.Wood);
             var drone = board.Put(0, 0, ElementId.Uav);
             drone.Hit(DamageCfg.Eliminate);

@@ -1,0 +1,92 @@
+using Tarnewick.Game.Core.Events;
+using Tarnewick.Game.Core.Util;
+using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Journey.Flow.Tray;
+using Tarnewick.Game.Journey.Model.Boards;
+using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Journey.Views.Overlays;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Harness;
+
+namespace Tarnewick.Tests.Scenarios.Journey.Controller;
+
+public sealed class LevelLifeScenarios
+{
+    [Fact]
+    public void AFreshPlayerIsGuidedThroughTheFirstPlacementAndTheWinOpensLevelTwoAndReturnsTheLife() =>
+        Scenario.RunBare(game =>
+        {
+            FixtureLevels.Install(game);
+            game.Launch();
+            game.ReachHome();
+            DyingElementRemover.PutOn(game);
+            var lives = BagManager.Instance.GetItemCount(ItemId.Life);
+            List<string> shown = [];
+            foreach (
+                var key in new[]
+                {
+                    JourneyGameEvent.EndLevelDragGuide,
+                    JourneyGameEvent.ShowLevelDragGuide,
+                    JourneyGameEvent.FixedShapeArea,
+                    JourneyGameEvent.FixedLevelInfo,
+                    JourneyGameEvent.HideLevelDragGuide,
+                }
+            )
+                EventCenter.AddListener(key, _ => shown.Add($"{key}"));
+            // A banner that closes as soon as it shows.
+            EventCenter.AddListener(
+                JourneyGoalBannerAnimEvent.Play,
+                args =>
+                {
+                    shown.Add("banner");
+                    ((JourneyGoalBannerAnimArgs)args!).OnClose();
+                }
+            );
+
+            var level = FixtureLevels.Enter(game);
+            Assert.Equal(1, level.levelId);
+            Assert.True(level.inDragGuide);
+            Assert.Equal(JourneyGame.State.LevelGuide, level.state);
+            Assert.Equal([(0, 3), (1, 3), (2, 3), (5, 3), (6, 3), (7, 3)], Filled(level));
+            var guided = Assert.Single(level.shapeSpawnModule.GetShapes());
+            Assert.Equal(2, guided.id);
+            Assert.Same(guided, level.shapeSpawnModule.shapes[1]);
+            Assert.Equal(new Vector2Int(3, 3), level.levelDragGuidePos);
+
+            Place(level, guided, level.levelDragGuidePos);
+            game.WaitUntil(() => level.isFixedBoard && level.state == JourneyGame.State.Playing);
+            Assert.False(level.inDragGuide);
+            Assert.Equal(
+                [
+                    "EndLevelDragGuide",
+                    "ShowLevelDragGuide",
+                    "FixedShapeArea",
+                    "FixedLevelInfo",
+                    "HideLevelDragGuide",
+                    "banner",
+                ],
+                shown
+            );
+            Assert.Equal([.. Enumerable.Range(0, FixtureLevels.Side - 1).Select(x => (x, 7))], Filled(level));
+            Assert.Equal([1, 2, 3], level.shapeSpawnModule.GetShapes().Select(shape => shape.id));
+            Assert.Equal(3, level.PresetShapeIndex);
+
+            Place(level, level.shapeSpawnModule.GetShapes()[0], new Vector2Int(7, 7));
+            game.WaitUntil(() => level.isPassLevel);
+            Assert.Equal(2, JourneyLevelManager.Instance.CurLevel);
+            Assert.Equal(lives, BagManager.Instance.GetItemCount(ItemId.Life));
+        });
+
+    internal static List<(int X, int Y)> Filled(JourneyGame level) =>
+        [.. level.gridModule.GetGrids().Where(cell => !cell.IsEmpty()).Select(cell => (cell.x, cell.y)).Order()];
+
+    /// <summary>Drops a tray shape with its origin on a cell, as a placing drop hands it over.</summary>
+    internal static void Place(JourneyGame level, ElementShape shape, Vector2Int origin)
+    {
+        var cells = shape
+            .shapeInfo.Select(pair => new KeyValuePair<ElementGrid, Vector2Int>(pair.Value, pair.Key + origin))
+            .ToList();
+        level.shapeSpawnModule.RemoveShape(shape, true);
+        level.PlaceShape(cells);
+    }
+}
