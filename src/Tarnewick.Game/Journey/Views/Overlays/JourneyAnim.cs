@@ -1,4 +1,5 @@
 using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Journey.Model.Rules;
 using Tarnewick.Game.Journey.Views.Boosters;
 using Tarnewick.Game.Journey.Views.Screen;
@@ -25,6 +26,8 @@ public sealed class JourneyAnim : Component
     public string eliminateLineAnimAsset { get; init; } = Folder + nameof(EliminateLineAnim);
     public string passLightScanAnimAsset { get; init; } = Folder + nameof(PassLightScanAnim);
     public string encourageWordAnimAsset { get; init; } = Folder + nameof(EncourageWordAnim);
+
+    public JourneyAnim() => this.OnNode(nameof(JourneyAnim)).Stretched();
 
     public JourneyGameUIView? view { get; private set; }
 

@@ -133,7 +133,7 @@ public sealed partial class JourneyGameUI : UI
         view.Setup(game);
         game.SetProcedureGame(opened.Procedure);
         game.GameInit();
-        if (!ProcedureSceneChangeBase.ShowSceneSwitchLoading)
+        if (!IsLoadingScreenShown)
             EventCenter.Send(JourneyMaskAnimEvent.Play);
         SetAlphaHide();
         game.Hide();
@@ -171,13 +171,17 @@ public sealed partial class JourneyGameUI : UI
             onComplete();
         });
 
+    // The jump's flag outlives its loading screen, so the screen itself is asked whether it still shows.
+    private static bool IsLoadingScreenShown =>
+        ProcedureSceneChangeBase.ShowSceneSwitchLoading && UIManager.Instance.IsShow<SceneChangeLoadingUI>();
+
     public void SetAlphaShow() => EventCenter.Send(TargetAndLimitVisualEvent.RefershTargetItemsAlpha, 1);
 
     public void SetAlphaHide() => EventCenter.Send(TargetAndLimitVisualEvent.RefershTargetItemsAlpha, 0);
 
     public void Init()
     {
-        if (!ProcedureSceneChangeBase.ShowSceneSwitchLoading || isForceInitViewAfterAdjust)
+        if (!IsLoadingScreenShown || isForceInitViewAfterAdjust)
         {
             isForceInitViewAfterAdjust = false;
             DoInitView();

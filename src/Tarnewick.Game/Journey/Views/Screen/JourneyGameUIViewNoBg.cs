@@ -42,7 +42,6 @@ public sealed class JourneyGameUIViewNoBg : JourneyGameUIView
         var b = Math.Clamp(0.12916666f * h - 40, 208, 270);
         var a = Math.Clamp(1141 - 0.14375f * h, 796, 865);
         PlaceTopBlocks(new(a - 128, b), Math.Clamp(0.00484f * b - 0.20672f, 0.8f, 1.1f));
-        targetCon.OffsetMin = new(0, targetCon.OffsetMin.Y);
         difficultyTrans.Scale = new(Math.Clamp(0.0003125f * h + 0.2f, 0.75f, 0.95f));
         PlaceBoard();
         inspireConOriginWidth = SimpleLayouts.PlaceInspireEntry(this, open, inspireConOriginWidth);
