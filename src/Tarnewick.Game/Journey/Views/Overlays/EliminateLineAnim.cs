@@ -93,7 +93,7 @@ public sealed class EliminateLineAnim : Component
         light.OnNode("Light").Sized(BoardLength + 40, 70);
         light.CatchesPointer = false;
         var halo = Kit.Picture(KitArt.Glow).Named("Halo").Sized(BoardLength + 260, 260);
-        (halo.Color, halo.Additive) = (hue with { A = 0.7f }, true);
+        (halo.Color, halo.Additive, halo.KeepAspect) = (hue with { A = 0.7f }, true, false);
         halo.Node.Active = glow;
         var bar = new Node(column ? "ColumnBar" : "RowBar").Holding(halo, light);
         bar.Rotation = column ? 90 : 0;

@@ -16,7 +16,13 @@ public sealed class JourneyMaskAnim : Component
     {
         var plate = Kit.Plate(KitArt.Rounded, Palette.Forest).Named("Veil").Stretched(-60);
         plate.CatchesPointer = false;
-        _veil = new Node("Mask").Stretched().With(_mask).Holding(plate).Hidden();
+        // Over the panel's own canvas too, so that nothing of the screen shows before the veil lifts.
+        _veil = new Node("Mask")
+            .Stretched()
+            .With(_mask)
+            .With(new SortOverride { Layer = SortingLayers.Full, Order = 900, ReceivesPointer = false })
+            .Holding(plate)
+            .Hidden();
         this.OnNode(nameof(JourneyMaskAnim)).Stretched().Holding(_veil);
     }
 

@@ -13,7 +13,7 @@ public sealed class PassLightScanAnimItem : Component
     {
         var item = new PassLightScanAnimItem();
         var light = Kit.Picture(KitArt.Glow).Named("Streak").Sized(1100, 260);
-        (light.Color, light.Additive) = (Palette.Amber.Light with { A = 0.85f }, true);
+        (light.Color, light.Additive, light.KeepAspect) = (Palette.Amber.Light with { A = 0.85f }, true, false);
         item._light = light.Node;
         item._light.Scale = new(1, 0);
         item.OnNode(nameof(PassLightScanAnimItem)).Holding(light);

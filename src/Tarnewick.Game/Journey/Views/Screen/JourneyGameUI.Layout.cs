@@ -55,6 +55,11 @@ public sealed partial class JourneyGameUI
         view.OnSettingBtn = OnSettingBtn;
         journeyAnim.Setup(view);
         goalBannerAnim.Setup(view);
+        var shown = view;
+        convertFlyCoinAnim.endTransform = () =>
+            game?.IsBonusLevel == true
+                ? shown.stepBonusVisual.bonusIconTransform
+                : shown.targetAndLimitVisual.convertIconTransform;
     }
 
     [Template(AssetUtility.Panels + nameof(JourneyGameUI))]

@@ -19,7 +19,7 @@ public sealed class JourneyGameUIViewBase : JourneyGameUIView
         BuildCommon(LoadingArt.Forest(), BoardY, TopY, 722, LimitWidth, TopHeight);
         goalTitle = Kit.Text("level_goal", TextStyles.OnPaper(36) with { Color = Palette.FadedInk })
             .Named("GoalTitle")
-            .Sized(300, 44)
+            .Sized(170, 44)
             .Node;
         goalLayout = new Node("GoalLayout").Stretched().Holding(goalTitle);
         targetObj.Holding(goalLayout);
@@ -51,7 +51,7 @@ public sealed class JourneyGameUIViewBase : JourneyGameUIView
         var b = open ? Math.Clamp(0.1083f * h + 20, 228, 280) : Math.Clamp(0.06666667f * h + 100, 228, 260);
         var c = open ? Math.Clamp(0.0038f * b - 0.0664f, 0.8f, 1) : Math.Clamp(0.00625f * b - 0.625f, 0.8f, 1);
         PlaceTopBlocks(new(a - 128, b), c);
-        goalTitle.LocalPosition = new(0, b / 2 - 74);
+        goalTitle.LocalPosition = new(-(a - 128) / 2 + 110, b / 2 - 36);
 
         var propScale = Math.Clamp(0.00025f * h + 0.4f, 0.8f, 1);
         var holdSide = Math.Clamp(0.041666668f * h + 170, 250, 270);
