@@ -177,7 +177,17 @@ public sealed class JourneyAnim : Component
     {
         if (held is { IsDestroyed: false })
             return held;
-        var made = HDResTool.InstantiateSync(address, Node)?.Get<T>();
+        T? made = null;
+        try
+        {
+            made = HDResTool.InstantiateSync(address, Node)?.Get<T>();
+        }
+        catch (Exception failure)
+        {
+            Logging.Error(failure, "The overlay {0} could not be built", address);
+            return null;
+        }
+
         if (made is null)
         {
             Logging.Error("The overlay {0} could not be built", address);
