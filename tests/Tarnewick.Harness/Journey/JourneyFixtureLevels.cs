@@ -52,7 +52,10 @@ public static class JourneyFixtureLevels
         {
             levels = [.. levels.Select((_, k) => new PuzzleDataLevelSlot { ids = [k + 1] })],
         };
-        game.Stage.Assets.Register(LevelAssets.IndexAddress(LevelAssets.BuiltIn, LevelAssets.ReleaseIndex), () => index);
+        game.Stage.Assets.Register(
+            LevelAssets.IndexAddress(LevelAssets.BuiltIn, LevelAssets.ReleaseIndex),
+            () => index
+        );
         foreach (var (data, k) in levels.Select((data, k) => (data, k)))
         {
             var level = new LevelSO();

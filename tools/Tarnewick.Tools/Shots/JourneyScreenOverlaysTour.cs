@@ -39,7 +39,10 @@ internal static class JourneyScreenOverlaysTour
             game.Screenshot("journey-goal-banner-flight");
             game.Wait(1.5f);
 
-            EventCenter.Send(JourneyOverTextAnimEvent.Play, new JourneyOverTextAnimArgs { languageKey = "revive_toast_move" });
+            EventCenter.Send(
+                JourneyOverTextAnimEvent.Play,
+                new JourneyOverTextAnimArgs { languageKey = "revive_toast_move" }
+            );
             game.Wait(0.5f);
             game.Screenshot("journey-over-text");
             game.Wait(1.5f);
@@ -51,7 +54,13 @@ internal static class JourneyScreenOverlaysTour
 
             EventCenter.Send(
                 EliminateLineAnimEvent.Play,
-                new EliminateLineAnimArgs { Rows = [3], Cols = [1, 5], Game = level, EffectGrade = 2 }
+                new EliminateLineAnimArgs
+                {
+                    Rows = [3],
+                    Cols = [1, 5],
+                    Game = level,
+                    EffectGrade = 2,
+                }
             );
             EventCenter.Send(
                 EncourageWordAnimEvent.Play,
@@ -63,7 +72,15 @@ internal static class JourneyScreenOverlaysTour
 
             var bottom = board.GetWorldPositionOffset(board.width / 2, 0);
             var top = board.GetWorldPositionOffset(board.width / 2, board.height - 1);
-            EventCenter.Send(PassLightScanAnimEvent.Play, new PassLightScanAnimArgs { startPos = bottom, endPos = top, dir = Dir.U });
+            EventCenter.Send(
+                PassLightScanAnimEvent.Play,
+                new PassLightScanAnimArgs
+                {
+                    startPos = bottom,
+                    endPos = top,
+                    dir = Dir.U,
+                }
+            );
             game.Wait(0.45f);
             game.Screenshot("journey-light-scan");
             game.Wait(1);
@@ -73,10 +90,19 @@ internal static class JourneyScreenOverlaysTour
             game.Screenshot("journey-hammer");
             game.Wait(1);
 
-            var shape = new ElementShape(20, [new(0, 0), new(0, 1), new(1, 0), new(1, 1), new(2, 0), new(2, 1)], () => 1.22f);
+            var shape = new ElementShape(
+                20,
+                [new(0, 0), new(0, 1), new(1, 0), new(1, 1), new(2, 0), new(2, 1)],
+                () => 1.22f
+            );
             EventCenter.Send(
                 JourneyGuideShapeAnimEvent.Show,
-                new JourneyGuideShapeAnimArgs { shape = shape, startPosition = new Vector2(0, -6), endPosition = middle }
+                new JourneyGuideShapeAnimArgs
+                {
+                    shape = shape,
+                    startPosition = new Vector2(0, -6),
+                    endPosition = middle,
+                }
             );
             game.Wait(1.2f);
             game.Screenshot("journey-drag-guide");
@@ -140,9 +166,17 @@ internal static class JourneyScreenOverlaysTour
             if (HDResTool.InstantiateSync(address, screen.Node)?.Get<CollectVisual>() is not { } flight)
                 continue;
             var start = level.gridModule.GetWorldPositionOffset(k % 5 + 1, 1 + k / 5 * 2);
-            var end = JourneyGameUI.GetPosition(id) is { } place && place != Vector2.Zero ? place : new Vector2(-2, 8.2f);
+            var end =
+                JourneyGameUI.GetPosition(id) is { } place && place != Vector2.Zero ? place : new Vector2(-2, 8.2f);
             flight.Node.Position = start;
-            flight.Setup(new CollectVisualArgs { Item = new Item(id, 1), StartPos = start, EndPos = end });
+            flight.Setup(
+                new CollectVisualArgs
+                {
+                    Item = new Item(id, 1),
+                    StartPos = start,
+                    EndPos = end,
+                }
+            );
             flight.Play(flight.Node.Destroy);
         }
         game.Wait(0.3f);

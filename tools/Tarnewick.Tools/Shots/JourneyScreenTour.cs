@@ -25,11 +25,11 @@ internal static class JourneyScreenTour
                 game.WaitForForm<JourneyGameUI>();
                 game.Wait(1);
                 foreach (var layout in JourneyGameUIViewType.All)
-                    foreach (var (side, level) in Sides.Select((side, index) => (side, index + 1)))
-                    {
-                        JourneyFixtureLevels.Reopen(game, layout, level);
-                        game.Screenshot($"journey-{layout}-{side}x{side}-{(banner ? "banner" : "no-banner")}");
-                    }
+                foreach (var (side, level) in Sides.Select((side, index) => (side, index + 1)))
+                {
+                    JourneyFixtureLevels.Reopen(game, layout, level);
+                    game.Screenshot($"journey-{layout}-{side}x{side}-{(banner ? "banner" : "no-banner")}");
+                }
             });
     }
 }

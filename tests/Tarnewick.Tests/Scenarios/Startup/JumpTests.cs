@@ -8,6 +8,7 @@ using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Core.Scenes;
 using Tarnewick.Game.Journey.Views.Screen;
 using Tarnewick.Harness;
+using Tarnewick.Harness.Journey;
 
 namespace Tarnewick.Tests.Scenarios.Startup;
 
@@ -22,8 +23,11 @@ public sealed class JumpTests
 
     [Fact]
     public void EveryJumpButTheOneFromALevelHasItsSwitchScreen() =>
-        Scenario.Run(game =>
+        Scenario.RunBare(game =>
         {
+            // A level to play, or the journey screen would go home at once.
+            JourneyFixtureLevels.Register(game, [8]);
+            game.Launch();
             var closed = Heard.OnBus(SceneChangeLoadingUIEvent.OnClose);
             game.ReachHome();
 

@@ -71,7 +71,8 @@ public abstract class ArcCollectVisual : CollectVisual
     }
 
     /// <summary>The seconds from the end of the rise to the start of the recoil.</summary>
-    public static float PauseOf(CollectAnimParam param, int groupIndex) => param.intervalTime * groupIndex + param.time2;
+    public static float PauseOf(CollectAnimParam param, int groupIndex) =>
+        param.intervalTime * groupIndex + param.time2;
 
     public override void Play(Action? onComplete)
     {

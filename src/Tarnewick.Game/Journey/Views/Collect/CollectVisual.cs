@@ -16,25 +16,26 @@ public abstract class CollectVisual : Component
     public const string Folder = ObjectPool.JourneyResHead + "/Board/CollectTargetVisuals/";
 
     /// <summary>The flight of each item id that has one.</summary>
-    public static IReadOnlyDictionary<int, string> Addresses { get; } = new Dictionary<int, string>
-    {
-        [100] = Folder + nameof(WoodCollectVisual),
-        [10] = Folder + nameof(RedGemCollectVisual),
-        [201] = Folder + nameof(RedGemCollectVisual),
-        [202] = Folder + nameof(RedGemCollectVisual),
-        [203] = Folder + nameof(RedGemCollectVisual),
-        [204] = Folder + nameof(RedGemCollectVisual),
-        [410] = Folder + nameof(AppleCollectVisual),
-        [411] = Folder + nameof(AppleCollectVisual),
-        [412] = Folder + nameof(AppleCollectVisual),
-        [413] = Folder + nameof(AppleCollectVisual),
-        [601] = Folder + nameof(BirdhouseOnCollectVisual),
-        [920] = Folder + nameof(PenguinCollectVisual),
-        [607] = Folder + nameof(SugarBowlCollectVisual),
-        [430] = Folder + nameof(MysteriousCaveCollectVisual),
-        [420] = Folder + nameof(PearlBoxCollectVisual),
-        [450] = Folder + nameof(StoneCollectVisual),
-    };
+    public static IReadOnlyDictionary<int, string> Addresses { get; } =
+        new Dictionary<int, string>
+        {
+            [100] = Folder + nameof(WoodCollectVisual),
+            [10] = Folder + nameof(RedGemCollectVisual),
+            [201] = Folder + nameof(RedGemCollectVisual),
+            [202] = Folder + nameof(RedGemCollectVisual),
+            [203] = Folder + nameof(RedGemCollectVisual),
+            [204] = Folder + nameof(RedGemCollectVisual),
+            [410] = Folder + nameof(AppleCollectVisual),
+            [411] = Folder + nameof(AppleCollectVisual),
+            [412] = Folder + nameof(AppleCollectVisual),
+            [413] = Folder + nameof(AppleCollectVisual),
+            [601] = Folder + nameof(BirdhouseOnCollectVisual),
+            [920] = Folder + nameof(PenguinCollectVisual),
+            [607] = Folder + nameof(SugarBowlCollectVisual),
+            [430] = Folder + nameof(MysteriousCaveCollectVisual),
+            [420] = Folder + nameof(PearlBoxCollectVisual),
+            [450] = Folder + nameof(StoneCollectVisual),
+        };
 
     private const float BaseFlyTime = 0.5f;
 

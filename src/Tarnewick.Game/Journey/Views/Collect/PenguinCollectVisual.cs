@@ -24,7 +24,15 @@ public sealed class PenguinCollectVisual : CollectVisual
         leftPath = PathHolder.Curve(new(1.5f, 1.5f), new(-0.5f, 1));
         Make(this, spine).Node.Holding(target);
         graphView = new FlowGraph()
-            .Flow(FlyFlow, Step.ArcTo(Bind.Target("_Flyer", spine), Bind.Place("_Goal", target), 0.6f, Bind.Path(PathProperty, middlePath)))
+            .Flow(
+                FlyFlow,
+                Step.ArcTo(
+                    Bind.Target("_Flyer", spine),
+                    Bind.Place("_Goal", target),
+                    0.6f,
+                    Bind.Path(PathProperty, middlePath)
+                )
+            )
             .On(Node);
         spineOriginPos = spine.LocalPosition;
     }
@@ -66,7 +74,8 @@ public sealed class PenguinCollectVisual : CollectVisual
         ChosenPath = TakesRightPath(start, end, pathJudgeOffset) ? rightPath : middlePath;
         graphView.SetPropertyValue(PathProperty, ChosenPath);
         // The hop, then the flight; the flight's end is the effect's.
-        spine.Sequence()
+        spine
+            .Sequence()
             .Then(spine.MoveBy(new Vector2(0, 40), 0.15f).Eased(Ease.OutQuad))
             .Then(spine.MoveBy(new Vector2(0, -40), 0.12f).Eased(Ease.InQuad))
             .ThenWait(flyDelayTime)

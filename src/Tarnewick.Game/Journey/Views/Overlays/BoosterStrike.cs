@@ -35,7 +35,9 @@ public abstract class BoosterStrike : Component
         var burst = Kit.Picture(KitArt.Sparkle, 260).Named("Burst").Node;
         burst.Scale = Vector2.Zero;
         _body = new Node("Strike").Hidden().Holding(burst, Tool);
-        _flows = new FlowGraph().Flow(FlowName, strike(Tool, burst)).On(this.OnNode(GetType().Name).Holding(_body).Node);
+        _flows = new FlowGraph()
+            .Flow(FlowName, strike(Tool, burst))
+            .On(this.OnNode(GetType().Name).Holding(_body).Node);
         return Node;
     }
 

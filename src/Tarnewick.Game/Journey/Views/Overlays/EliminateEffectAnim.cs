@@ -31,7 +31,9 @@ public sealed class EliminateEffectAnim : Component
             [
                 .. Enumerable
                     .Range(0, count)
-                    .Select(k => Placed(ClassicArt.Sparks(12 + 6 * grade, 900 + 150 * grade), (k - (count - 1) / 2f) * 220)),
+                    .Select(k =>
+                        Placed(ClassicArt.Sparks(12 + 6 * grade, 900 + 150 * grade), (k - (count - 1) / 2f) * 220)
+                    ),
             ];
         }
     }
@@ -46,7 +48,8 @@ public sealed class EliminateEffectAnim : Component
     /// <summary>The grade last played, 0 before any.</summary>
     public int LastGrade { get; private set; }
 
-    protected override void Awake() => this.ListenWhileActive<EliminateEffectAnimArgs>(EliminateEffectAnimEvent.Play, OnPlay);
+    protected override void Awake() =>
+        this.ListenWhileActive<EliminateEffectAnimArgs>(EliminateEffectAnimEvent.Play, OnPlay);
 
     public void OnPlay(EliminateEffectAnimArgs args)
     {

@@ -36,7 +36,11 @@ public sealed class EliminateLineAnim : Component
 
     /// <summary>The grades that have bars: the plain one of low-end devices, then two brighter ones.</summary>
     public static IReadOnlyList<(int Grade, Color Hue, bool Glow)> LineGrades { get; } =
-        [(EliminateLineAnimArgs.EffectGradeNo, Palette.Amber.Light, false), (2, Palette.Amber.Mid, true), (3, Palette.Sky.Light, true)];
+    [
+        (EliminateLineAnimArgs.EffectGradeNo, Palette.Amber.Light, false),
+        (2, Palette.Amber.Mid, true),
+        (3, Palette.Sky.Light, true),
+    ];
 
     /// <summary>How many bars show now.</summary>
     public int ShownCount => _content.Children.Count;
@@ -65,7 +69,8 @@ public sealed class EliminateLineAnim : Component
     {
         if (!templates.TryGetValue(grade, out var template))
             return;
-        var bar = pools.TryGetValue(grade, out var queue) && queue.Count > 0 ? queue.Dequeue() : template().Under(_pool);
+        var bar =
+            pools.TryGetValue(grade, out var queue) && queue.Count > 0 ? queue.Dequeue() : template().Under(_pool);
         bar.SetParent(_content);
         bar.Active = true;
         bar.Position = at;
@@ -89,7 +94,12 @@ public sealed class EliminateLineAnim : Component
 
     private static Node Bar(Color hue, bool glow, bool column)
     {
-        var light = new Image { Sprite = KitArt.Load(KitArt.Rounded), Color = hue with { A = 0.9f }, Additive = true };
+        var light = new Image
+        {
+            Sprite = KitArt.Load(KitArt.Rounded),
+            Color = hue with { A = 0.9f },
+            Additive = true,
+        };
         light.OnNode("Light").Sized(BoardLength + 40, 70);
         light.CatchesPointer = false;
         var halo = Kit.Picture(KitArt.Glow).Named("Halo").Sized(BoardLength + 260, 260);

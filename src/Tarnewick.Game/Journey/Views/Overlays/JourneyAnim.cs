@@ -134,7 +134,10 @@ public sealed class JourneyAnim : Component
     {
         if (payload is not JourneyStepGuideAnimArgs args)
             return;
-        if (Ensure(stepGuideAnim, stepGuideAnimAsset, made => (stepGuideAnim = made).SetLimitAnim(limitAnim)) is { } anim)
+        if (
+            Ensure(stepGuideAnim, stepGuideAnimAsset, made => (stepGuideAnim = made).SetLimitAnim(limitAnim)) is
+            { } anim
+        )
             anim.Play(args);
         else
         {

@@ -226,7 +226,13 @@ public sealed class JourneyGoalBannerAnim : Component
                 Step.Set(anim, alpha: 1),
                 Step.PopIn(banner, 0.3f),
                 Step.RotateBy(anim, 40, 1.4f).Eased(Ease.Linear),
-                Step.Wait(1.2f).Then(Step.Fade(bg, 0, 0.2f), Step.Fade(dim, 0, 0.2f), Step.Fade(ribbon, 0, 0.2f), Step.Fade(anim, 0, 0.2f))
+                Step.Wait(1.2f)
+                    .Then(
+                        Step.Fade(bg, 0, 0.2f),
+                        Step.Fade(dim, 0, 0.2f),
+                        Step.Fade(ribbon, 0, 0.2f),
+                        Step.Fade(anim, 0, 0.2f)
+                    )
             )
             .On(this.OnNode(nameof(JourneyGoalBannerAnim)).Holding(banner).Node);
     }

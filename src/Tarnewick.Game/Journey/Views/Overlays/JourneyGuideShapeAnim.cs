@@ -56,7 +56,8 @@ public sealed class JourneyGuideShapeAnim : Component
             Kit.Picture("UIImage/element/wood", Cell).At(Cell * block.X, Cell * block.Y).Under(_shapeContent);
         var centre = shape?.GetCenterOffset() ?? Vector2.Zero;
         var scale = GridInfo.GridScale;
-        _shapeContent.LocalPosition = centre / Math.Max(shape?.CellSize ?? 1, 1e-4f) * Cell * scale + new Vector2(Cell / 2 * scale);
+        _shapeContent.LocalPosition =
+            centre / Math.Max(shape?.CellSize ?? 1, 1e-4f) * Cell * scale + new Vector2(Cell / 2 * scale);
         _shapeContent.Scale = new(scale);
 
         _moveSequence?.Kill();

@@ -20,7 +20,14 @@ public sealed class JourneyMaskAnim : Component
         _veil = new Node("Mask")
             .Stretched()
             .With(_mask)
-            .With(new SortOverride { Layer = SortingLayers.Full, Order = 900, ReceivesPointer = false })
+            .With(
+                new SortOverride
+                {
+                    Layer = SortingLayers.Full,
+                    Order = 900,
+                    ReceivesPointer = false,
+                }
+            )
             .Holding(plate)
             .Hidden();
         this.OnNode(nameof(JourneyMaskAnim)).Stretched().Holding(_veil);

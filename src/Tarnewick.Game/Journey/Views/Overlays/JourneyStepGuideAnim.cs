@@ -3,8 +3,8 @@ using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Input;
 using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Scene;
-using Tarnewick.Engine.Ui.Controls;
 using Tarnewick.Engine.Ui;
+using Tarnewick.Engine.Ui.Controls;
 using Tarnewick.Game.Journey.Views.Targets;
 
 namespace Tarnewick.Game.Journey.Views.Overlays;

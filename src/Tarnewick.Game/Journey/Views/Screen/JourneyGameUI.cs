@@ -3,12 +3,12 @@ using Newtonsoft.Json.Linq;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Scheduling;
 using Tarnewick.Game.Analytics;
+using Tarnewick.Game.Classic.Debugging;
 using Tarnewick.Game.Config.Activities;
 using Tarnewick.Game.Config.Levels;
 using Tarnewick.Game.Config.Revives;
 using Tarnewick.Game.Core.Loading;
 using Tarnewick.Game.Core.Scenes;
-using Tarnewick.Game.Classic.Debugging;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Flow.Dragging;
 using Tarnewick.Game.Journey.Flow.Endings;
@@ -121,7 +121,12 @@ public sealed partial class JourneyGameUI : UI
 
         args = opened;
         LoadView();
-        (isAllTargetFinish, isShowCompleteUI, isAdjustFinished, isForceInitViewAfterAdjust) = (false, false, false, false);
+        (isAllTargetFinish, isShowCompleteUI, isAdjustFinished, isForceInitViewAfterAdjust) = (
+            false,
+            false,
+            false,
+            false
+        );
         game = JourneyRootMgr.Instance.Load();
         if (game is null || view is null)
         {
@@ -294,7 +299,8 @@ public sealed partial class JourneyGameUI : UI
     {
         if (view is null)
             return;
-        view.inspireCollectionEntryCon.Active = InspireCollectionTovak.IsOpen() && view.inspireCollectionEntryAsset is not null;
+        view.inspireCollectionEntryCon.Active =
+            InspireCollectionTovak.IsOpen() && view.inspireCollectionEntryAsset is not null;
     }
 
     private void OnLevelStart()

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Tarnewick.Engine.Animation;
-using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Rendering;
+using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
-using Tarnewick.Engine.Ui.Controls;
 using Tarnewick.Engine.Ui;
+using Tarnewick.Engine.Ui.Controls;
 using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Journey.Views.Boosters;
 using Tarnewick.Game.Journey.Views.Dialogs;
@@ -135,7 +135,9 @@ public abstract partial class JourneyGameUIView
         root = this.OnNode(UIType).Stretched().Node;
 
         // The board's picture lies behind the blocks, which are in the world.
-        _boardFrame = Kit.Picture(Folder + "board_8x8").Named("BoardFrame").Sized(BoardFrameSide + 28, BoardFrameSide + 48);
+        _boardFrame = Kit.Picture(Folder + "board_8x8")
+            .Named("BoardFrame")
+            .Sized(BoardFrameSide + 28, BoardFrameSide + 48);
         centerGridBoardPoint = new Node("GridBoardPoint");
         centerTopPoint = new Node("CenterTop").At(0, BoardHalf);
         centerBottomPoint = new Node("CenterBottom").At(0, -BoardHalf);
@@ -144,13 +146,22 @@ public abstract partial class JourneyGameUIView
         shine.Color = Palette.Amber.Light with { A = 0.8f };
         shine.Node.Active = false;
         var board = new Node("BoardPicture")
-            .With(new SortOverride { Layer = SortingLayers.Background, Order = 10, ReceivesPointer = false })
+            .With(
+                new SortOverride
+                {
+                    Layer = SortingLayers.Background,
+                    Order = 10,
+                    ReceivesPointer = false,
+                }
+            )
             .Holding(_boardFrame, shine);
         centerTransform = new Node("Center")
             .At(0, boardY)
             .With(centerCanvasGroup)
             .Holding(board, centerGridBoardPoint, centerTopPoint, centerBottomPoint);
-        boardShakeAnim = new FlowGraph().Flow(ShakeClip, Step.Punch(board, 0.04f, 0.35f, vibrato: 5)).On(centerTransform);
+        boardShakeAnim = new FlowGraph()
+            .Flow(ShakeClip, Step.Punch(board, 0.04f, 0.35f, vibrato: 5))
+            .On(centerTransform);
         passPleasureAnim1 = new FlowGraph()
             .Flow(
                 PleasureClip,
@@ -208,7 +219,9 @@ public abstract partial class JourneyGameUIView
             .Node;
         bottomBoardRectTransform.Get<Image>()!.CatchesPointer = false;
         bannerSpace = new Node("BannerSpace").Across(Anchor.Bottom, BannerHeight);
-        bottomContentRect = new Node("Bottom").Stretched().Holding(bottomBoardRectTransform, propContentRect, bannerSpace);
+        bottomContentRect = new Node("Bottom")
+            .Stretched()
+            .Holding(bottomBoardRectTransform, propContentRect, bannerSpace);
         var explain = HDResTool.InstantiateSync(PropExplainAddress, root);
         propExplainVisual = explain?.Get<PropExplainVisual>();
 
@@ -243,7 +256,10 @@ public abstract partial class JourneyGameUIView
     {
         var top = centerBottomPoint.Position.Y * 100 - 24;
         var bottom = propContentRect.Position.Y * 100 + propContentRect.Height * propContentRect.WorldScale.Y * 50 + 10;
-        var (topLocal, bottomLocal) = (bottomContentRect.ToLocal(new(0, top / 100)), bottomContentRect.ToLocal(new(0, bottom / 100)));
+        var (topLocal, bottomLocal) = (
+            bottomContentRect.ToLocal(new(0, top / 100)),
+            bottomContentRect.ToLocal(new(0, bottom / 100))
+        );
         bottomBoardRectTransform.Height = Math.Max(120, topLocal.Y - bottomLocal.Y);
         bottomBoardRectTransform.LocalPosition = new(0, (topLocal.Y + bottomLocal.Y) / 2);
     }

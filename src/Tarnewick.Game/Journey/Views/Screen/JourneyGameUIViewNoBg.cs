@@ -36,7 +36,10 @@ public sealed class JourneyGameUIViewNoBg : JourneyGameUIView
     {
         var h = ScreenHeight;
         MeasureCommon(SimpleRatioFactor(ScreenRatio, DesignRatio));
-        centerTransform.LocalPosition = new(centerTransform.LocalPosition.X, Math.Clamp(0.18333334f * h - 254, 98, 186));
+        centerTransform.LocalPosition = new(
+            centerTransform.LocalPosition.X,
+            Math.Clamp(0.18333334f * h - 254, 98, 186)
+        );
         var open = InspireCollectionTovak.IsOpen();
         PlaceTop(centerTopPoint.Position + new System.Numerics.Vector2(0, open ? 0.6f : 0));
         var b = Math.Clamp(0.12916666f * h - 40, 208, 270);

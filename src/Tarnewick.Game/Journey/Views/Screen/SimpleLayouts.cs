@@ -12,7 +12,9 @@ internal static class SimpleLayouts
 
     public static Node Mask(Node root)
     {
-        var mask = Kit.Plate(KitArt.Rounded, Palette.Forest with { A = 0.35f }).Named("RectMask").Stretched(new Edges(8, 8, 960, 8));
+        var mask = Kit.Plate(KitArt.Rounded, Palette.Forest with { A = 0.35f })
+            .Named("RectMask")
+            .Stretched(new Edges(8, 8, 960, 8));
         mask.CatchesPointer = false;
         mask.Node.Under(root).SiblingIndex = 1;
         return mask.Node;

@@ -25,7 +25,10 @@ public sealed class TargetItemVisual : Component
     {
         image = Kit.Picture(Icons.Star, IconSide).Named("Icon");
         finishTag = Kit.Picture(Icons.Tick, 62).Named("Done").At(34, -34).Hidden();
-        countText = Kit.Label("0", TextStyles.OnArt(46) with { Wrap = false }).Named("Count").Sized(110, 56).At(22, -38);
+        countText = Kit.Label("0", TextStyles.OnArt(46) with { Wrap = false })
+            .Named("Count")
+            .Sized(110, 56)
+            .At(22, -38);
         var sparks = Kit.Picture(KitArt.Sparkle, 150).Named("Sparks");
         sparks.Node.Scale = new(0);
         targetAnim = new TargetAnim().OnNode("TargetAnim");
@@ -33,7 +36,8 @@ public sealed class TargetItemVisual : Component
         tweenGraphView = new FlowGraph()
             .Flow(
                 FinishFlow,
-                Step.Set(finishTag, scale: 0.2f).Then(Step.Scale(finishTag, 1, 0.3f).Eased(Engine.Animation.Ease.OutBack)),
+                Step.Set(finishTag, scale: 0.2f)
+                    .Then(Step.Scale(finishTag, 1, 0.3f).Eased(Engine.Animation.Ease.OutBack)),
                 Step.Punch(image, 0.25f, 0.3f, vibrato: 3)
             )
             .Flow(

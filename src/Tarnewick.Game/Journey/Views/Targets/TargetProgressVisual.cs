@@ -49,8 +49,7 @@ public sealed class TargetProgressVisual : Component
     /// <summary>The drawn share of the bar, from 0 to 1.</summary>
     public float Fill => _bar.Value;
 
-    protected override void Awake() =>
-        this.ListenWhileActive<Item>(TargetItemVisualEvent.AddScore, OnAddScore);
+    protected override void Awake() => this.ListenWhileActive<Item>(TargetItemVisualEvent.AddScore, OnAddScore);
 
     protected override void OnDisable() => _changeTween?.Kill();
 
@@ -97,11 +96,16 @@ public sealed class TargetProgressVisual : Component
         var from = progressVisual;
         var to = progress;
         _changeTween = Tween
-            .Value(0, 1, ShowTime, share =>
-            {
-                progressVisual = (int)(from + (to - from) * share);
-                Draw(progressVisual);
-            })
+            .Value(
+                0,
+                1,
+                ShowTime,
+                share =>
+                {
+                    progressVisual = (int)(from + (to - from) * share);
+                    Draw(progressVisual);
+                }
+            )
             .OwnedBy(this)
             .OnComplete(() =>
             {

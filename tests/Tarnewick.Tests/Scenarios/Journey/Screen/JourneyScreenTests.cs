@@ -56,7 +56,10 @@ public sealed class JourneyScreenTests
             Enter(game, [Level(8, 1, Goal.FourItems), Level(8, 2)]);
             var panel = Screen.view?.targetAndLimitVisual ?? throw new InvalidOperationException("No panel.");
             var gem = panel.targetItemVisuals.Single(item => item.itemId == 201);
-            Assert.All(panel.targetItemVisuals, item => Assert.Equal(TargetAndLimitVisual.ItemsMinScale, item.Node.Scale.X));
+            Assert.All(
+                panel.targetItemVisuals,
+                item => Assert.Equal(TargetAndLimitVisual.ItemsMinScale, item.Node.Scale.X)
+            );
 
             Level.CollectItem([new Item(201, 2)]);
             game.Step(2);
@@ -104,8 +107,13 @@ public sealed class JourneyScreenTests
         {
             game.ExpectError("could not be built");
             game.AllowError(JourneyAnim.Folder);
-            foreach (var name in new[] { nameof(JourneyOverTextAnim), nameof(HammerAnim), nameof(JourneyStepGuideAnim) })
-                game.Stage.Assets.RegisterTemplate(JourneyAnim.Folder + name, () => throw new IOException("unreadable"));
+            foreach (
+                var name in new[] { nameof(JourneyOverTextAnim), nameof(HammerAnim), nameof(JourneyStepGuideAnim) }
+            )
+                game.Stage.Assets.RegisterTemplate(
+                    JourneyAnim.Folder + name,
+                    () => throw new IOException("unreadable")
+                );
             Enter(game, [Level(8, 1)]);
             var done = new List<string>();
             var released = Heard(PropModuleEvent.OnUseFinished);
@@ -154,9 +162,23 @@ public sealed class JourneyScreenTests
             // Two clears of one grade within the bars' time use two bars, which come back for later clears.
             EventCenter.Send(
                 EliminateLineAnimEvent.Play,
-                new EliminateLineAnimArgs { Rows = [1, 4], Cols = [2], Game = Level, EffectGrade = 2 }
+                new EliminateLineAnimArgs
+                {
+                    Rows = [1, 4],
+                    Cols = [2],
+                    Game = Level,
+                    EffectGrade = 2,
+                }
             );
-            EventCenter.Send(EliminateLineAnimEvent.Play, new EliminateLineAnimArgs { Rows = [6], Game = Level, EffectGrade = 9 });
+            EventCenter.Send(
+                EliminateLineAnimEvent.Play,
+                new EliminateLineAnimArgs
+                {
+                    Rows = [6],
+                    Game = Level,
+                    EffectGrade = 9,
+                }
+            );
             Assert.Equal(3, anim.eliminateLineAnim?.ShownCount);
             game.Wait(2.2f);
             Assert.Equal(0, anim.eliminateLineAnim?.ShownCount);
@@ -170,12 +192,18 @@ public sealed class JourneyScreenTests
             var coins = Screen.convertFlyCoinAnim;
             var from = Screen.view?.centerGridBoardPoint;
             EventCenter.Send(ConvertFlyCoinAnimEvent.Stop);
-            EventCenter.Send(ConvertFlyCoinAnimEvent.Play, new ConvertFlyCoinAnimArgs { StartTransform = from, AddCoin = 5 });
+            EventCenter.Send(
+                ConvertFlyCoinAnimEvent.Play,
+                new ConvertFlyCoinAnimArgs { StartTransform = from, AddCoin = 5 }
+            );
             Assert.Equal(0, coins.FlightCount);
 
             EventCenter.Send(JourneyGameEvent.LevelStart);
             var reached = Heard(ConvertFlyCoinAnimEvent.Reach);
-            EventCenter.Send(ConvertFlyCoinAnimEvent.Play, new ConvertFlyCoinAnimArgs { StartTransform = from, AddCoin = 5 });
+            EventCenter.Send(
+                ConvertFlyCoinAnimEvent.Play,
+                new ConvertFlyCoinAnimArgs { StartTransform = from, AddCoin = 5 }
+            );
             Assert.Equal(1, coins.FlightCount);
             game.Wait(2);
             Assert.Equal([5], reached);
@@ -209,7 +237,12 @@ public sealed class JourneyScreenTests
             var (touched, closed) = (0, 0);
             EventCenter.Send(
                 JourneyGoalBannerAnimEvent.Play,
-                new JourneyGoalBannerAnimArgs { Game = Level, OnTouch = () => touched++, OnClose = () => closed++ }
+                new JourneyGoalBannerAnimArgs
+                {
+                    Game = Level,
+                    OnTouch = () => touched++,
+                    OnClose = () => closed++,
+                }
             );
             Assert.Equal(3, banner.infos.Count);
             Assert.All(items, item => Assert.NotEqual(item.Node, item.targetAnim.Node.Parent));
