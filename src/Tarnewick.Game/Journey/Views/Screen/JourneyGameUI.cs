@@ -1,16 +1,13 @@
 using System.Numerics;
-using Newtonsoft.Json.Linq;
+using Tarnewick.Engine.App;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Scheduling;
-using Tarnewick.Game.Analytics;
 using Tarnewick.Game.Classic.Debugging;
 using Tarnewick.Game.Config.Activities;
-using Tarnewick.Game.Config.Levels;
 using Tarnewick.Game.Config.Revives;
 using Tarnewick.Game.Core.Loading;
 using Tarnewick.Game.Core.Scenes;
 using Tarnewick.Game.Journey.Flow;
-using Tarnewick.Game.Journey.Flow.Dragging;
 using Tarnewick.Game.Journey.Flow.Endings;
 using Tarnewick.Game.Journey.Views.Board;
 using Tarnewick.Game.Journey.Views.Boosters;
@@ -70,6 +67,20 @@ public sealed partial class JourneyGameUI : UI
     {
         get => SysModules.Instance.Storage.GetBool(IsShowGMKey);
         set => SysModules.Instance.Storage.SetBool(IsShowGMKey, value);
+    }
+
+    /// <summary>Shows or hides the development panels and remembers the choice; only with the development setting.</summary>
+    public void ShowGM() => SetGM(true);
+
+    public void HideGM() => SetGM(false);
+
+    private void SetGM(bool shown)
+    {
+        if (!Host.Current.Settings.Development)
+            return;
+        IsShowGM = shown;
+        if (view?.debugPassBtn is { } pass)
+            pass.Active = shown;
     }
 
     /// <summary>Makes a node the place where collected items of an id fly to.</summary>
@@ -209,6 +220,7 @@ public sealed partial class JourneyGameUI : UI
         if (game is null || view is null)
             return;
         RefreshTopView();
+        view.RefreshLevelInfo(game);
         view.centerCanvasGroup.Alpha = 1;
         InitProp();
         if (game.CanStartStartLevelDragGuide())

@@ -54,6 +54,9 @@ public abstract partial class JourneyGameUIView : Component
 
     public virtual float InspireCollectionProgressOffset() => 0;
 
+    /// <summary>Shows what the layout says of the level itself, once the level is loaded.</summary>
+    public virtual void RefreshLevelInfo(JourneyGame journeyGame) { }
+
     /// <summary>The screen's height in pixels: the game always sees the design screen.</summary>
     protected static float ScreenHeight => Stage.ScreenSize.Y;
 

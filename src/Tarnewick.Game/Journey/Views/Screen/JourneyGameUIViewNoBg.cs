@@ -2,6 +2,7 @@ using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Config.Activities;
+using Tarnewick.Game.Journey.Flow;
 
 namespace Tarnewick.Game.Journey.Views.Screen;
 
@@ -31,6 +32,9 @@ public sealed class JourneyGameUIViewNoBg : JourneyGameUIView
     public float? inspireConOriginWidth { get; private set; }
 
     public override float InspireCollectionProgressOffset() => 15;
+
+    public override void RefreshLevelInfo(JourneyGame journeyGame) =>
+        difficultyTrans.Active = journeyGame.levelData is { Hard: > 0 };
 
     public override void Adjust()
     {

@@ -1,7 +1,6 @@
 using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
-using Tarnewick.Game.Journey.Flow;
 
 namespace Tarnewick.Game.Journey.Views.Screen;
 
@@ -31,7 +30,7 @@ internal static class SimpleLayouts
     {
         var badge = Kit.Tag("level_hard", Palette.Coral).Named("Difficulty");
         badge.Node.At(Anchor.Bottom, 0, -10).Under(limitObj);
-        badge.Node.Active = JourneyGame.Instance?.levelData is { Hard: > 0 };
+        badge.Node.Active = false;
         return badge.Node;
     }
 

@@ -54,8 +54,6 @@ public sealed class TargetItemVisual : Component
 
     public Image finishTag { get; }
 
-    public Label? failTag => null;
-
     public Label countText { get; }
 
     public TweenGraphView tweenGraphView { get; }
