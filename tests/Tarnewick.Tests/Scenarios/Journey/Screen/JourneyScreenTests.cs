@@ -1,5 +1,6 @@
 using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Input;
+using Tarnewick.Game.Config.Revives;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Journey.Flow;
@@ -10,6 +11,7 @@ using Tarnewick.Game.Journey.Views.Overlays;
 using Tarnewick.Game.Journey.Views.Screen;
 using Tarnewick.Game.Journey.Views.Targets;
 using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
 using static Tarnewick.Harness.Journey.JourneyFixtureLevels;
@@ -182,6 +184,20 @@ public sealed class JourneyScreenTests
             Assert.Equal(3, anim.eliminateLineAnim?.ShownCount);
             game.Wait(2.2f);
             Assert.Equal(0, anim.eliminateLineAnim?.ShownCount);
+        });
+
+    [Fact]
+    public void A_stuck_level_is_counted_and_its_words_lead_to_the_revive_offer() =>
+        Scenario.RunBare(game =>
+        {
+            Enter(game, [Level(8, 1)]);
+            var stuck = UserData.TotalStuckCount;
+            Level.ShowRevive();
+            Assert.Equal(stuck + 1, UserData.TotalStuckCount);
+            // The offer waits for the words.
+            Assert.NotNull(Screen.journeyAnim.overTextAnim);
+            Assert.Null(ReviveTovak.GetReviveUI());
+            game.WaitUntil(() => ReviveTovak.GetReviveUI() is not null, 5);
         });
 
     [Fact]
