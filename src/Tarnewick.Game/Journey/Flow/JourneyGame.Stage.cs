@@ -35,17 +35,19 @@ public sealed partial class JourneyGame
         gridPosition = position;
         gridScale = scale;
         gridModule.SetPosition(position, scale * GridCfg.Size);
-        gridBoardVisual.Node.Position = position;
-        gridBoardVisual.Node.Scale = new(scale);
+        gridBoardVisual.Place(position, scale);
     }
 
     public void SetSpawnerPosition(Vector2 position, float scale)
     {
-        shapeSpawnVisual.Node.Position = position;
-        shapeSpawnVisual.SetScale(scale);
+        shapeSpawnVisual.SetPosition(position, scale);
     }
 
-    public void SetSpawnerStagePosition(float x1, float x2, float x3) => spawnerStagePositions = [x1, x2, x3];
+    public void SetSpawnerStagePosition(float x1, float x2, float x3)
+    {
+        spawnerStagePositions = [x1, x2, x3];
+        shapeSpawnVisual.SetStagePosition(x1, x2, x3);
+    }
 
     public void SetShapeCachePosition(float x) => shapeCachePosition = new(x, shapeSpawnVisual.Node.Position.Y);
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Journey.Model.Boards;
 
@@ -15,4 +16,11 @@ public sealed class ElementGridBoardVisual : Component
     public ElementGridSys? gridSystem { get; private set; }
 
     public void Setup(ElementGridSys grids) => gridSystem = grids;
+
+    /// <summary>Puts the board's middle at a world point, at a scale.</summary>
+    public void Place(Vector2 worldCentre, float scale)
+    {
+        Node.Position = worldCentre;
+        Node.Scale = new(scale);
+    }
 }

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Scene;
-using Tarnewick.Engine.Ui;
 
 namespace Tarnewick.Game.Journey.Views.Boosters;
 
@@ -9,7 +7,4 @@ namespace Tarnewick.Game.Journey.Views.Boosters;
 public sealed class PropExplainVisual : Component
 {
     public void SetBoardPosition(Vector2 position, float scale) { }
-
-    [Template(ObjectPool.JourneyResHead + "/Props/PropExplainVisual")]
-    private static Node Build() => new PropExplainVisual().OnNode(nameof(PropExplainVisual)).Node;
 }

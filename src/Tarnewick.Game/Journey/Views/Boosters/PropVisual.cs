@@ -11,6 +11,10 @@ namespace Tarnewick.Game.Journey.Views.Boosters;
 /// <summary>The bar of in-level boosters under the tray.</summary>
 public sealed class PropVisual : Component
 {
+    public const string Address = "UIPrefab/Elements/Journey/Boosters/PropVisual";
+
+    public PropExplainVisual explainVisual { get; } = new();
+
     public void Setup(
         JourneyGame game,
         ProcedureSceneChangeBase? procedure,
@@ -19,6 +23,6 @@ public sealed class PropVisual : Component
         ShapeCacheVisual? shapeCacheVisual
     ) { }
 
-    [Template(ObjectPool.JourneyResHead + "/Props/PropVisual")]
+    [Template(Address)]
     private static Node Build() => new PropVisual().OnNode(nameof(PropVisual)).Node;
 }

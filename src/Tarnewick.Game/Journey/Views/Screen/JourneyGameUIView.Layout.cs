@@ -21,11 +21,10 @@ public abstract partial class JourneyGameUIView
     public const string ShakeClip = "StronglyAffect";
     public const string PleasureClip = "FinishedEffect";
 
-    /// <summary>Where the tray's shapes, the boosters and the hold area are built from.</summary>
-    public const string PropVisualAddress = ObjectPool.JourneyResHead + "/Props/PropVisual";
+    /// <summary>Where the boosters bar and the hold area are built from.</summary>
+    public const string PropVisualAddress = ObjectPool.JourneyResHead + "/Boosters/PropVisual";
 
-    public const string PropExplainAddress = ObjectPool.JourneyResHead + "/Props/PropExplainVisual";
-    public const string ShapeCacheAddress = ObjectPool.JourneyResHead + "/ShapeCache/ShapeCacheVisual";
+    public const string ShapeCacheAddress = ObjectPool.JourneyResHead + "/Tray/ShapeCacheVisual";
 
     /// <summary>The side of the board frame, rim included.</summary>
     public const float BoardFrameSide = 1032;
@@ -51,7 +50,8 @@ public abstract partial class JourneyGameUIView
 
     public JourneyTopGuideVisual journeyTopGuideVisual { get; private set; } = null!;
 
-    public PropExplainVisual? propExplainVisual { get; private set; }
+    /// <summary>The explanation of the selected booster, which belongs to the boosters bar.</summary>
+    public PropExplainVisual? propExplainVisual => propVisual?.explainVisual;
 
     public PropVisual? propVisual { get; private set; }
 
@@ -210,7 +210,8 @@ public abstract partial class JourneyGameUIView
         propContentRect = new Node("PropContent").Docked(Anchor.Bottom).Sized(920, 140).Holding(propTopPoint);
         propVisual = HDResTool.InstantiateSync(PropVisualAddress, propContentRect)?.Get<PropVisual>();
         shapeCacheRect = new Node("ShapeCacheRect").Sized(250).At(0.858f * CanvasWidth - CanvasWidth / 2, 0);
-        shapeCacheVisual = HDResTool.InstantiateSync(ShapeCacheAddress, shapeCacheRect)?.Get<ShapeCacheVisual>();
+        // The hold area is in the world, beside the tray; it lives as long as the layout.
+        shapeCacheVisual = HDResTool.InstantiateSync(ShapeCacheAddress, Stage.Current.Root)?.Get<ShapeCacheVisual>();
         bottomSpawnPoint = new Node("SpawnPoint");
         bottomTopPoint = new Node("BottomTop").At(0, boardY - BoardHalf - defaultBottomInterval);
         bottomBoardRectTransform = Kit.Plate(KitArt.Rounded, Palette.Forest with { A = 0.55f })
@@ -222,8 +223,6 @@ public abstract partial class JourneyGameUIView
         bottomContentRect = new Node("Bottom")
             .Stretched()
             .Holding(bottomBoardRectTransform, propContentRect, bannerSpace);
-        var explain = HDResTool.InstantiateSync(PropExplainAddress, root);
-        propExplainVisual = explain?.Get<PropExplainVisual>();
 
         root.Holding(
             scenery.With(new SortOverride { Layer = SortingLayers.Background, ReceivesPointer = true }),
@@ -236,13 +235,24 @@ public abstract partial class JourneyGameUIView
             topTransform,
             inspireCollectionEntryCon
         );
-        if (explain is not null)
-            explain.SetParent(root);
     }
 
     protected override void Awake() => this.ListenWhileActive(GameBoardEvent.Refresh, RefreshBoardFrame);
 
-    protected override void OnEnable() => RefreshBoardFrame();
+    protected override void OnEnable()
+    {
+        RefreshBoardFrame();
+        if (shapeCacheVisual is { IsDestroyed: false } hold)
+            hold.Node.Active = true;
+    }
+
+    protected override void OnDisable()
+    {
+        if (shapeCacheVisual is { IsDestroyed: false } hold)
+            hold.Node.Active = false;
+    }
+
+    protected override void OnDestroy() => shapeCacheVisual?.Node.Destroy();
 
     /// <summary>The frame with the empty cells of the current board size.</summary>
     private void RefreshBoardFrame()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tarnewick.Engine.Scene;
 
 namespace Tarnewick.Game.Journey.Views.Tray;
@@ -9,7 +10,13 @@ public sealed class ElementShapeSpawnVisual : Component
 
     public float extraScale { get; private set; } = 1;
 
-    public void SetScale(float value) => scale = value;
+    public void SetPosition(Vector2 position, float value)
+    {
+        Node.Position = position;
+        scale = value;
+    }
+
+    public void SetStagePosition(float a, float b, float c) { }
 
     /// <summary>Scales the tray further, beside the hold area.</summary>
     public void DoScale(float value) => extraScale = value;
