@@ -26,6 +26,14 @@ public abstract partial class JourneyGameUIView
 
     public const string ShapeCacheAddress = ObjectPool.JourneyResHead + "/Tray/ShapeCacheVisual";
 
+    /// <summary>
+    /// The board view and the tray view, where they draw their own frame and panel; while they are not there, the
+    /// layout shows the empty board and a backing for the tray itself.
+    /// </summary>
+    public const string BoardViewAddress = ObjectPool.JourneyResHead + "/Board/ElementGridBoardVisual";
+
+    public const string TrayViewAddress = ObjectPool.JourneyResHead + "/Tray/ElementShapeSpawnVisual";
+
     /// <summary>The side of the board frame, rim included.</summary>
     public const float BoardFrameSide = 1032;
 
@@ -257,6 +265,8 @@ public abstract partial class JourneyGameUIView
     /// <summary>The frame with the empty cells of the current board size.</summary>
     private void RefreshBoardFrame()
     {
+        _boardFrame.Node.Active = !Stage.Current.Assets.Exists(BoardViewAddress);
+        bottomBoardRectTransform.Active = !Stage.Current.Assets.Exists(TrayViewAddress);
         var side = Math.Clamp(Math.Max(GridCfg.Width, GridCfg.Height), 8, 10);
         _boardFrame.Sprite = KitArt.Load($"{Folder}board_{side}x{side}");
     }
