@@ -105,7 +105,12 @@ public sealed partial class JourneyGame
         var end = target - shape.GetCenterOffset() * GridInfo.GridScale;
         EventCenter.Send(
             JourneyGuideShapeAnimEvent.Show,
-            new JourneyGuideShapeAnimArgs(guide.pos_info, shape, start, end)
+            new JourneyGuideShapeAnimArgs
+            {
+                shape = shape,
+                startPosition = start,
+                endPosition = end,
+            }
         );
         EventCenter.Send(JourneyGameEvent.StartLevelDragGuide, guide.id);
     }
@@ -222,18 +227,19 @@ public sealed partial class JourneyGame
         var closed = false;
         EventCenter.Send(
             JourneyGoalBannerAnimEvent.Play,
-            new JourneyGoalBannerAnimArgs(
-                this,
-                OnGoalBannerTouch,
-                () =>
+            new JourneyGoalBannerAnimArgs
+            {
+                Game = this,
+                OnTouch = OnGoalBannerTouch,
+                OnClose = () =>
                 {
                     // A banner answers once, however often its close is reported.
                     if (closed)
                         return;
                     closed = true;
                     EndGoalBannerAnim();
-                }
-            )
+                },
+            }
         );
     }
 
@@ -280,22 +286,23 @@ public sealed partial class JourneyGame
         var closed = false;
         EventCenter.Send(
             JourneyStepGuideEvent.Play,
-            new JourneyStepGuideAnimArgs(
-                levelGuideModule,
-                () =>
+            new JourneyStepGuideAnimArgs
+            {
+                levelGuideModule = levelGuideModule,
+                OnBtn = () =>
                 {
                     EventCenter.Send(TargetAndLimitVisualEvent.ResetTargetWitch);
                     if (!CanStartElementGuide() && !HasPropGuideInfo())
                         shapeDragDropHandler.SetDragEnable(true);
                 },
-                () =>
+                OnClose = () =>
                 {
                     if (closed)
                         return;
                     closed = true;
                     EndLimitGuide();
-                }
-            )
+                },
+            }
         );
     }
 
@@ -372,11 +379,14 @@ public sealed partial class JourneyGame
             () =>
                 EventCenter.Send(
                     JourneyAddStepAnimEvent.Play,
-                    new JourneyAddStepAnimArgs(() =>
+                    new JourneyAddStepAnimArgs
                     {
-                        EventCenter.Send(TargetAndLimitVisualEvent.FroceRefershLimitView);
-                        EventCenter.Send(StepBonusVisualEvent.FroceSetStepView);
-                    })
+                        onComplete = () =>
+                        {
+                            EventCenter.Send(TargetAndLimitVisualEvent.FroceRefershLimitView);
+                            EventCenter.Send(StepBonusVisualEvent.FroceSetStepView);
+                        },
+                    }
                 )
         );
     }
@@ -482,11 +492,11 @@ public sealed partial class JourneyGame
         isInShapeCacheDragGuide = true;
         EventCenter.Send(
             ShapeCacheGuideAnimEvent.Show,
-            new ShapeCacheGuideAnimArgs(
-                shape,
-                shapeSpawnVisual.GetShapeVisualPoisiton(shape),
-                shapeCacheContent.Position
-            )
+            new ShapeCacheGuideAnimArgs
+            {
+                startPosition = shapeSpawnVisual.GetShapeVisualPoisiton(shape),
+                endPosition = shapeCacheContent.Position,
+            }
         );
     }
 

@@ -1,37 +1,83 @@
 using Tarnewick.Engine.Animation;
 using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Board.Grids;
+using Tarnewick.Game.Config.Levels;
 using Tarnewick.Game.Presentation.Sound;
 
 namespace Tarnewick.Game.Journey.Views.Collect;
 
-/// <summary>The base of the effects that fly a collected item to the target panel.</summary>
-public class CollectVisual : Component
+/// <summary>
+/// A pooled flight of one collected item to the target panel. It is set up, put at its start and played by the
+/// board's effect manager, and calls back exactly once when it has landed.
+/// </summary>
+public abstract class CollectVisual : Component
 {
-    private const float FlightSeconds = 0.5f;
+    public const string Folder = ObjectPool.JourneyResHead + "/Board/CollectTargetVisuals/";
+
+    /// <summary>The flight of each item id that has one.</summary>
+    public static IReadOnlyDictionary<int, string> Addresses { get; } =
+        new Dictionary<int, string>
+        {
+            [100] = Folder + nameof(WoodCollectVisual),
+            [10] = Folder + nameof(RedGemCollectVisual),
+            [201] = Folder + nameof(RedGemCollectVisual),
+            [202] = Folder + nameof(RedGemCollectVisual),
+            [203] = Folder + nameof(RedGemCollectVisual),
+            [204] = Folder + nameof(RedGemCollectVisual),
+            [410] = Folder + nameof(AppleCollectVisual),
+            [411] = Folder + nameof(AppleCollectVisual),
+            [412] = Folder + nameof(AppleCollectVisual),
+            [413] = Folder + nameof(AppleCollectVisual),
+            [601] = Folder + nameof(BirdhouseOnCollectVisual),
+            [920] = Folder + nameof(PenguinCollectVisual),
+            [607] = Folder + nameof(SugarBowlCollectVisual),
+            [430] = Folder + nameof(MysteriousCaveCollectVisual),
+            [420] = Folder + nameof(PearlBoxCollectVisual),
+            [450] = Folder + nameof(StoneCollectVisual),
+        };
+
+    private const float BaseFlyTime = 0.5f;
 
     public CollectVisualArgs? args { get; private set; }
 
     public int itemId { get; set; }
 
-    public void Setup(CollectVisualArgs args)
+    /// <summary>
+    /// The address of an item's flight, in its skin when the skin has one; none for an item that does not fly (the
+    /// in-level collectible brings its own).
+    /// </summary>
+    public static string? GetAddress(int itemId)
     {
-        this.args = args;
-        itemId = args.Item.id;
+        if (!Addresses.TryGetValue(itemId, out var address))
+            return null;
+        if (ElementSkinTovak.GetElementResSkin(itemId, out var skin) && HDResTool.AssetExists($"{address}_{skin}"))
+            return $"{address}_{skin}";
+        return address;
+    }
+
+    public void Setup(CollectVisualArgs request)
+    {
+        args = request;
+        itemId = request.Item.id;
         RefreshVisual();
     }
 
     public virtual void RefreshVisual() { }
 
-    /// <summary>Flies, and calls back exactly once when it has arrived.</summary>
-    public virtual void Play(Action onComplete)
+    /// <summary>Straight to the panel along a smooth path, growing from the board's scale to full size.</summary>
+    public virtual void Play(Action? onComplete)
     {
-        SoundManager.Instance.PlaySound("target_fly");
+        SoundManager.Instance.PlaySound(SOUND_NAME.TargetFly);
         Node.Scale = new(GridCfg.Scale);
         var end = args?.EndPos ?? Node.Position;
         Node.Sequence()
-            .Then(Node.FlyAlong(PathKind.CatmullRom, [end], FlightSeconds))
-            .With(Node.ScaleTo(1, FlightSeconds))
-            .ThenCall(onComplete);
+            .Then(Node.FlyAlong(PathKind.CatmullRom, [end], BaseFlyTime))
+            .With(Node.ScaleTo(1, BaseFlyTime))
+            .OnComplete(onComplete);
     }
+
+    /// <summary>Builds a flight on a fresh node, with its picture.</summary>
+    protected static T Make<T>(T effect, IOnNode picture)
+        where T : CollectVisual => effect.OnNode(typeof(T).Name).Holding(picture);
 }

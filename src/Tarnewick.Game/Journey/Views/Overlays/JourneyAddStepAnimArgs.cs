@@ -1,16 +1,8 @@
 namespace Tarnewick.Game.Journey.Views.Overlays;
 
-/// <summary>Bus keys of the animation of the steps a booster added.</summary>
-public enum JourneyAddStepAnimEvent
+/// <summary>The added steps' flight.</summary>
+public sealed record JourneyAddStepAnimArgs
 {
-    Play,
+    /// <summary>Runs after the flight.</summary>
+    public Action? onComplete { get; init; }
 }
-
-/// <summary>Bus keys of the demonstration of double drones.</summary>
-public enum UavDemoAnimEvent
-{
-    Play,
-}
-
-/// <summary>The added-steps animation's request.</summary>
-public sealed record JourneyAddStepAnimArgs(Action? onComplete);

@@ -2,11 +2,14 @@ using Tarnewick.Game.Journey.Flow;
 
 namespace Tarnewick.Game.Journey.Views.Overlays;
 
-/// <summary>Bus keys of the banner that shows a level's goal.</summary>
-public enum JourneyGoalBannerAnimEvent
+/// <summary>The goal banner's level and callbacks.</summary>
+public sealed record JourneyGoalBannerAnimArgs
 {
-    Play,
-}
+    public JourneyGame? Game { get; init; }
 
-/// <summary>The goal banner's request: the level, and what to do when it is touched and when it closes.</summary>
-public sealed record JourneyGoalBannerAnimArgs(JourneyGame Game, Action OnTouch, Action OnClose);
+    /// <summary>Runs 0.9 s after the banner opens.</summary>
+    public Action? OnTouch { get; init; }
+
+    /// <summary>Runs when the banner has finished.</summary>
+    public Action? OnClose { get; init; }
+}

@@ -1,19 +1,15 @@
-using System.Numerics;
 using Tarnewick.Game.Journey.Flow.Tray;
 
 namespace Tarnewick.Game.Journey.Views.Overlays;
 
-/// <summary>Bus keys of the hand that shows the first placement.</summary>
-public enum JourneyGuideShapeAnimEvent
+/// <summary>A shape that the drag guide carries to its place.</summary>
+public sealed record JourneyGuideShapeAnimArgs
 {
-    Show,
-    Hide,
-}
+    public ElementShape? shape { get; init; }
 
-/// <summary>Where the guiding hand takes the guide's shape: from its tray slot to its cell.</summary>
-public sealed record JourneyGuideShapeAnimArgs(
-    int step,
-    ElementShape shape,
-    Vector2 startPosition,
-    Vector2 endPosition
-);
+    /// <summary>The tray slot in the world; without one the guide starts at its own point.</summary>
+    public System.Numerics.Vector2? startPosition { get; init; }
+
+    /// <summary>Where the shape's middle must land, in the world.</summary>
+    public System.Numerics.Vector2 endPosition { get; init; }
+}

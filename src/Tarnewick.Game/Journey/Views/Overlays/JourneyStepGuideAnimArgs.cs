@@ -2,11 +2,15 @@ using Tarnewick.Game.Journey.Model.Rules;
 
 namespace Tarnewick.Game.Journey.Views.Overlays;
 
-/// <summary>Bus keys of the guide that explains the step limit.</summary>
-public enum JourneyStepGuideEvent
+/// <summary>The step tutorial's callbacks.</summary>
+public sealed record JourneyStepGuideAnimArgs
 {
-    Play,
-}
+    /// <summary>Reports the tutorial's steps.</summary>
+    public LevelGuideModule? levelGuideModule { get; init; }
 
-/// <summary>The step-limit guide's request: its button and its close.</summary>
-public sealed record JourneyStepGuideAnimArgs(LevelGuideModule levelGuideModule, Action OnBtn, Action OnClose);
+    /// <summary>Runs when the player taps the button.</summary>
+    public Action? OnBtn { get; init; }
+
+    /// <summary>Runs once the counter is back in its place.</summary>
+    public Action? OnClose { get; init; }
+}

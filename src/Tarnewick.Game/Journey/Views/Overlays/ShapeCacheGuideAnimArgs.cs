@@ -1,14 +1,13 @@
 using System.Numerics;
-using Tarnewick.Game.Journey.Flow.Tray;
 
 namespace Tarnewick.Game.Journey.Views.Overlays;
 
-/// <summary>Bus keys of the hand that shows a shape going into the hold area.</summary>
-public enum ShapeCacheGuideAnimEvent
+/// <summary>The ends of the hold-area hint, in the world.</summary>
+public sealed record ShapeCacheGuideAnimArgs
 {
-    Show,
-    Hide,
-}
+    /// <summary>The tray shape.</summary>
+    public Vector2 startPosition { get; init; }
 
-/// <summary>The hold-area guide's request: the shape, from its tray slot to the hold area.</summary>
-public sealed record ShapeCacheGuideAnimArgs(ElementShape shape, Vector2 startPosition, Vector2 endPosition);
+    /// <summary>The hold area.</summary>
+    public Vector2 endPosition { get; init; }
+}

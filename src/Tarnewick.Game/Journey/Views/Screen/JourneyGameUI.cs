@@ -1,55 +1,413 @@
-using Tarnewick.Engine.Assets;
+using System.Numerics;
+using Tarnewick.Engine.App;
 using Tarnewick.Engine.Scene;
-using Tarnewick.Engine.Ui;
-using Tarnewick.Engine.Ui.Controls;
+using Tarnewick.Engine.Scheduling;
+using Tarnewick.Game.Classic.Debugging;
+using Tarnewick.Game.Config.Activities;
+using Tarnewick.Game.Config.Revives;
 using Tarnewick.Game.Core.Loading;
+using Tarnewick.Game.Core.Scenes;
 using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Journey.Flow.Endings;
+using Tarnewick.Game.Journey.Views.Board;
+using Tarnewick.Game.Journey.Views.Boosters;
+using Tarnewick.Game.Journey.Views.Completion;
+using Tarnewick.Game.Journey.Views.Dialogs;
+using Tarnewick.Game.Journey.Views.Overlays;
+using Tarnewick.Game.Journey.Views.Revive;
+using Tarnewick.Game.Journey.Views.Targets;
+using Tarnewick.Game.Meta.Home.Settings;
+using Tarnewick.Game.Presentation.Sound;
 
 namespace Tarnewick.Game.Journey.Views.Screen;
 
-/// <summary>The screen of a journey level.</summary>
+/// <summary>
+/// The screen of a journey level. It loads one of three layouts, has the level controller start once the layout is
+/// measured, sets the top panel, the boosters, the tray and the hold area up for each level, and leads the level's
+/// end on to the revive offer, the failure dialog or the completion.
+/// </summary>
 [UISetting(UILayer.Full, bannerAdSource: "puzzle_game", expireTime: 60)]
 public sealed partial class JourneyGameUI : UI
 {
-    private JourneyGameUIArgs? _args;
+    public const string IsShowGMKey = "JourneyGameUI_IsShowGM";
+    private const float ShowDelay = 0.016f;
+    private const float CompleteDelay = 0.5f;
+    private const float PleasureSoundDelay = 0.3f;
 
-    public JourneyGame? game => JourneyRootMgr.Instance.journeyGame;
+    /// <summary>The longest the completion waits for the panel after the level was won.</summary>
+    public const float PassWaitLimit = 2.5f;
+
+    private static readonly Dictionary<int, Node> transformDict = [];
+
+    private FrameTimer? _completeTimer;
+    private FrameTimer? _passWaitTimer;
+    private bool _allTargetHeard;
+
+    /// <summary>The world x and y of the foot of the board area, as last measured.</summary>
+    public static Vector2 BoardBottomPoint { get; private set; }
+
+    public JourneyGame? game { get; set; }
+
+    public JourneyGameUIArgs? args { get; private set; }
+
+    public JourneyGameUIView? view { get; private set; }
+
+    public bool isAllTargetFinish { get; private set; }
+
+    public bool isShowCompleteUI { get; private set; }
+
+    public bool isAdjustFinished { get; private set; }
+
+    public bool isForceInitViewAfterAdjust { get; private set; }
+
+    public PropVisual? PropVisual => view?.propVisual;
+
+    /// <summary>Whether the development panels show; read only with the development setting.</summary>
+    public static bool IsShowGM
+    {
+        get => SysModules.Instance.Storage.GetBool(IsShowGMKey);
+        set => SysModules.Instance.Storage.SetBool(IsShowGMKey, value);
+    }
+
+    /// <summary>Shows or hides the development panels and remembers the choice; only with the development setting.</summary>
+    public void ShowGM() => SetGM(true);
+
+    public void HideGM() => SetGM(false);
+
+    private void SetGM(bool shown)
+    {
+        if (!Host.Current.Settings.Development)
+            return;
+        IsShowGM = shown;
+        if (view?.debugPassBtn is { } pass)
+            pass.Active = shown;
+    }
+
+    /// <summary>Makes a node the place where collected items of an id fly to.</summary>
+    public static void Add(int id, Node transform) => transformDict[id] = transform;
+
+    public static void Remove(int id) => transformDict.Remove(id);
+
+    /// <summary>Forgets the place of an id only while it is still this node's.</summary>
+    public static void Remove(int id, Node transform)
+    {
+        if (transformDict.TryGetValue(id, out var known) && known == transform)
+            transformDict.Remove(id);
+    }
+
+    /// <summary>Where collected items of an id fly to, in the world; the zero vector when nothing is there.</summary>
+    public static Vector2 GetPosition(int id) =>
+        transformDict.TryGetValue(id, out var node) && !node.IsDestroyed ? node.Position : Vector2.Zero;
+
+    protected override void Awake()
+    {
+        this.ListenWhileActive(TargetAndLimitVisualEvent.AllTargetFinish, OnAllTargetFinish);
+        this.ListenWhileActive(JourneyGameEvent.LevelStart, OnLevelStart);
+        this.ListenWhileActive(JourneyGameEvent.LevelCompleted, OnLevelCompleted);
+        this.ListenWhileActive(JourneyGameEvent.ShowRevive, OnShowRevive);
+        this.ListenWhileActive(JourneyGameEvent.LevelOver, OnLevelOver);
+        this.ListenWhileActive(JourneyGameEvent.LevelRestart, DoInitView);
+        this.ListenWhileActive(JourneyGameEvent.LevelGoNext, InitView);
+        this.ListenWhileActive(JourneyGameEvent.DebugLevelLoadSuccess, InitView);
+        this.ListenWhileActive<int>(JourneyGameEvent.StartLevelDragGuide, OnStartLevelDragGuide);
+        this.ListenWhileActive(JourneyGameEvent.ShowLevelDragGuide, () => ShowGuideObj(true));
+        this.ListenWhileActive(JourneyGameEvent.HideLevelDragGuide, () => ShowGuideObj(false));
+        this.ListenWhileActive(JourneyGameEvent.EndLevelDragGuide, RefreshTopView);
+        this.ListenWhileActive(JourneyGameEvent.FixedShapeArea, InitShapeAreaView);
+        this.ListenWhileActive(SceneChangeLoadingUIEvent.OnClose, OnSceneLoadingClose);
+        this.ListenWhileActive(JourneyCompleteUIEvent.OnConvertAnimSkip, OnConvertAnimSkip);
+        this.ListenWhileActive(ElementGridBoardEvent.PassLevelPlace, OnPassLevelPlace);
+        this.ListenWhileActive(JourneyGameUIEvent.OnPassLevelPleasureAnimFinish, OnPassLevelPleasureAnimFinish);
+        this.ListenWhileActive(JourneyGameUIEvent.OnPlayPassBrokenElementAnimFinish, OnPlayPassBrokenElementAnimFinish);
+        this.ListenWhileActive(PuzzleGameGMEvent.Switch, () => { });
+    }
 
     protected override void OnOpen(object? userData)
     {
-        _args = userData as JourneyGameUIArgs;
-        if (JourneyRootMgr.Instance.Load() is not { } level)
+        if (userData is not JourneyGameUIArgs opened)
+        {
+            Close(tween: false);
             return;
-        if (_args is not null)
-            level.SetProcedureGame(_args.Procedure);
-        level.GameInit();
-        level.Hide();
-        EventCenter.AddListener(JourneyGameEvent.LevelRestart, OnLevelRestart);
-        level.GameStart();
-        level.EntryStartLevelProcess();
-        level.Show();
+        }
+
+        args = opened;
+        LoadView();
+        (isAllTargetFinish, isShowCompleteUI, isAdjustFinished, isForceInitViewAfterAdjust) = (
+            false,
+            false,
+            false,
+            false
+        );
+        game = JourneyRootMgr.Instance.Load();
+        if (game is null || view is null)
+        {
+            Logging.Error("The journey screen has no level to show");
+            opened.Procedure.GoHome();
+            return;
+        }
+
+        view.Setup(game);
+        game.SetProcedureGame(opened.Procedure);
+        game.GameInit();
+        if (!IsLoadingScreenShown)
+            EventCenter.Send(JourneyMaskAnimEvent.Play);
+        SetAlphaHide();
+        game.Hide();
+        Adjust(() =>
+        {
+            isAdjustFinished = true;
+            this.AttachTimer(
+                ShowDelay,
+                () =>
+                {
+                    SetAlphaShow();
+                    game.Show();
+                    Init();
+                }
+            );
+        });
     }
 
     protected override void OnClose(object? userData)
     {
-        EventCenter.RemoveListener(JourneyGameEvent.LevelRestart, OnLevelRestart);
-        JourneyRootMgr.Instance.Destroy();
         base.OnClose(userData);
+        CancelWinTimers();
+        JourneyRootMgr.Instance.Destroy();
+        game = null;
     }
 
-    private void OnLevelRestart(object? payload)
+    /// <summary>Measures the layout a frame after it was loaded.</summary>
+    public void Adjust(Action onComplete) =>
+        this.WaitOneFrameAction(() =>
+        {
+            if (view is null || !Available || IsClosing)
+                return;
+            view.Adjust();
+            BoardBottomPoint = view.centerBottomPoint.Position;
+            onComplete();
+        });
+
+    // The jump's flag outlives its loading screen, so the screen itself is asked whether it still shows.
+    private static bool IsLoadingScreenShown =>
+        ProcedureSceneChangeBase.ShowSceneSwitchLoading && UIManager.Instance.IsShow<SceneChangeLoadingUI>();
+
+    public void SetAlphaShow() => EventCenter.Send(TargetAndLimitVisualEvent.RefershTargetItemsAlpha, 1);
+
+    public void SetAlphaHide() => EventCenter.Send(TargetAndLimitVisualEvent.RefershTargetItemsAlpha, 0);
+
+    public void Init()
     {
-        if (game is not { } level)
+        if (!IsLoadingScreenShown || isForceInitViewAfterAdjust)
+        {
+            isForceInitViewAfterAdjust = false;
+            DoInitView();
+        }
+    }
+
+    public void DoInitView()
+    {
+        if (game is null)
             return;
-        level.GameStart();
-        level.EntryStartLevelProcess();
+        game.GameStart();
+        if (!Available || IsClosing || game.levelData is null)
+            return;
+        InitView();
+        game.EntryStartLevelProcess();
     }
 
-    [Template(AssetUtility.Panels + nameof(JourneyGameUI))]
-    private static Node Build()
+    public void InitView()
     {
-        var screen = new JourneyGameUI().OnNode();
-        var home = Kit.IconButton(Symbols.Home).Named("HomeButton").OnClick(() => screen._args?.Procedure.GoHome());
-        return screen.Holding(LoadingArt.Forest(), home.At(Anchor.TopRight, -100, -110)).Node;
+        if (game is null || view is null)
+            return;
+        RefreshTopView();
+        view.RefreshLevelInfo(game);
+        view.centerCanvasGroup.Alpha = 1;
+        InitProp();
+        if (game.CanStartStartLevelDragGuide())
+            InitShapeSpawnView();
+        else
+            InitShapeAreaView();
+        TryInitInspireCollectionEntry();
+    }
+
+    /// <summary>Shows the panel of this level: the targets and steps, or the steps and coins of a bonus level.</summary>
+    public void RefreshTopView()
+    {
+        if (game is null || view is null)
+            return;
+        view.targetObj.Active = true;
+        view.limitObj.Active = true;
+        view.guideObj.Active = false;
+        var bonus = game.IsBonusLevel;
+        view.targetAndLimitVisual.Show(!bonus);
+        view.stepBonusVisual.Show(bonus);
+        if (bonus)
+            view.stepBonusVisual.Setup(game, game.stepBonusModule);
+        else
+            view.targetAndLimitVisual.Setup(game, game.targetModule, game.limitModule);
+    }
+
+    private void InitProp()
+    {
+        if (view?.propVisual is not { } bar || game is null)
+            return;
+        bar.Node.Active = game.propModule is not null;
+        if (game.propModule is not { } props)
+            return;
+        var hold = game.shapeCacheModule.Switch ? view.shapeCacheVisual : null;
+        bar.Setup(game, game.procedure, props, game.shapeSpawnVisual, hold);
+    }
+
+    /// <summary>The tray has three slots across the screen; the hold area is put away.</summary>
+    public void InitShapeSpawnView()
+    {
+        if (view?.shapeCacheVisual is { } hold)
+            hold.Node.Active = false;
+        var width = CanvasWidth;
+        var x = SplitWidth(width, 3, 50, 50).Select(centre => (centre - width / 2) / 100).ToArray();
+        game?.SetSpawnerStagePosition(x[0], x[1], x[2]);
+    }
+
+    /// <summary>The tray keeps three quarters of the width, and the hold area takes the rest.</summary>
+    public void InitShapeSpawnAndShapeCacheView()
+    {
+        if (game is null)
+            return;
+        if (view?.shapeCacheVisual is { } hold)
+            hold.Node.Active = true;
+        var width = CanvasWidth;
+        var x = SplitWidth(width * 0.75f, 3, 40, 30).Select(centre => (centre - width / 2) / 100).ToArray();
+        game.SetSpawnerStagePosition(x[0], x[1], x[2]);
+        game.SetShapeCachePosition((0.858f * width - width / 2) / 100);
+        game.shapeSpawnVisual?.DoScale(TrayScaleWithHold(Stage.ScreenSize.Y / Stage.ScreenSize.X));
+        view?.shapeCacheVisual?.Setup(game);
+    }
+
+    public void InitShapeAreaView()
+    {
+        if (game?.shapeCacheModule.Switch == true)
+            InitShapeSpawnAndShapeCacheView();
+        else
+            InitShapeSpawnView();
+    }
+
+    /// <summary>The slot centres of a width cut into equal parts between two margins.</summary>
+    public static float[] SplitWidth(float width, int count, float sideL, float sideR)
+    {
+        var slot = (width - sideL - sideR) / count;
+        return [.. Enumerable.Range(0, count).Select(k => sideL + slot / 2 + k * slot)];
+    }
+
+    /// <summary>The tray's scale beside the hold area: 1 at a screen ratio of 1.77 and 0.85 at 2.166, unclamped.</summary>
+    public static float TrayScaleWithHold(float ratio)
+    {
+        var c = (ratio - 1.77f) / 0.396f;
+        return 1 - c + 0.85f * c;
+    }
+
+    private static float CanvasWidth => Stage.ScreenSize.X;
+
+    private void TryInitInspireCollectionEntry()
+    {
+        if (view is null)
+            return;
+        view.inspireCollectionEntryCon.Active =
+            InspireCollectionTovak.IsOpen() && view.inspireCollectionEntryAsset is not null;
+    }
+
+    private void OnLevelStart()
+    {
+        isAllTargetFinish = false;
+        isShowCompleteUI = false;
+        _allTargetHeard = false;
+        CancelWinTimers();
+        // A skipped conversion hid the board; a new level shows it again.
+        if (view is not null)
+            view.centerCanvasGroup.Alpha = 1;
+        game?.Show();
+    }
+
+    private void OnStartLevelDragGuide(int id)
+    {
+        if (view is null)
+            return;
+        view.targetObj.Active = false;
+        view.limitObj.Active = false;
+        view.guideObj.Active = true;
+        view.journeyTopGuideVisual.SetTextKey(string.Format("puz_place_guide_{0}", id));
+    }
+
+    private void ShowGuideObj(bool show)
+    {
+        if (view is null)
+            return;
+        view.guideObj.Active = show;
+        view.journeyTopGuideVisual.SetTextKey("");
+    }
+
+    private void OnSceneLoadingClose()
+    {
+        if (isAdjustFinished)
+            DoInitView();
+        else
+            isForceInitViewAfterAdjust = true;
+    }
+
+    private void OnConvertAnimSkip()
+    {
+        if (view is not null)
+            view.centerCanvasGroup.Alpha = 0;
+    }
+
+    private void OnPassLevelPlace()
+    {
+        if (view?.boardShakeAnim is not { } shake)
+            return;
+        shake.Rewind(JourneyGameUIView.ShakeClip);
+        shake.Play(JourneyGameUIView.ShakeClip);
+    }
+
+    private void OnLevelOver()
+    {
+        SoundManager.Instance.PlaySound(SOUND_NAME.JourneyOver);
+        if (game is not null)
+            JourneyOverCUI.TryShowPanel(game);
+    }
+
+    private void OnShowRevive()
+    {
+        if (game is null)
+            return;
+        var type = game.reviveModule.GetReviveType();
+        if (type == ReviveType.NoPlace)
+            UserData.TotalStuckCount++;
+        var key = type == ReviveType.NoPlace ? "revive_toast_refresh" : "revive_toast_move";
+        var level = game;
+        EventCenter.Send(
+            JourneyOverTextAnimEvent.Play,
+            new JourneyOverTextAnimArgs
+            {
+                languageKey = key,
+                onComplete = () =>
+                    ReviveTovak.ShowReviveUI(
+                        new JourneyReviveUIArgs
+                        {
+                            game = level,
+                            show = true,
+                            showFirstTip = true,
+                            showTargetEffect = true,
+                            openType = JourneyReviveUIOpenType.Natural,
+                        }
+                    ),
+            }
+        );
+    }
+
+    private void OnSettingBtn()
+    {
+        SoundManager.Instance.PlaySound(SOUND_NAME.COMMON_BUTTON_CLICK);
+        UIManager.Instance.Show<SettingUI>(
+            new SettingUIArgs { OnHomeBtn = () => game?.EndGame(JourneyGame.GameEndType.Setting, true) }
+        );
     }
 }

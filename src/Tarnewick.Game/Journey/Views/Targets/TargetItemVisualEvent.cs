@@ -1,14 +1,14 @@
 namespace Tarnewick.Game.Journey.Views.Targets;
 
-/// <summary>The bus keys of the target items on the level's panel.</summary>
+/// <summary>The bus keys of one target on the panel.</summary>
 public enum TargetItemVisualEvent
 {
-    /// <summary>A collected item has reached the panel; the payload is the item.</summary>
+    /// <summary>A collect flight has landed; the payload is the collected item.</summary>
     Sub,
 
-    /// <summary>Points were scored; the payload is the score item.</summary>
+    /// <summary>Points were scored; the payload is an item of the score id.</summary>
     AddScore,
 
-    /// <summary>A target's count has finished its animation; the payload is the target id.</summary>
+    /// <summary>A target's done mark has shown; the payload is its id.</summary>
     AnimFinish,
 }

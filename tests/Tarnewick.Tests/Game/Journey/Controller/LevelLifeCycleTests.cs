@@ -116,7 +116,7 @@ public sealed class LevelLifeCycleTests
                     args =>
                     {
                         shown++;
-                        ((JourneyStepGuideAnimArgs)args!).OnClose();
+                        ((JourneyStepGuideAnimArgs)args!).OnClose!();
                     }
                 );
                 ControllerFixture.Open(game, level);

@@ -39,7 +39,7 @@ public sealed class LevelLifeScenarios
                 args =>
                 {
                     shown.Add("banner");
-                    ((JourneyGoalBannerAnimArgs)args!).OnClose();
+                    ((JourneyGoalBannerAnimArgs)args!).OnClose!();
                 }
             );
 

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Tarnewick.Engine.Animation;
+using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Ui;
+using Tarnewick.Game.Board.Grids;
+using Tarnewick.Game.Journey.Model.Rules;
+using Tarnewick.Game.Presentation.Flows;
+using Tarnewick.Game.Presentation.Sound;
+
+namespace Tarnewick.Game.Journey.Views.Overlays;
+
+/// <summary>What the three booster strikes share: a picture that strikes along a flow and then lets the booster go.</summary>
+public abstract class BoosterStrike : Component
+{
+    private TweenGraphView _flows = null!;
+    private Node _body = null!;
+
+    protected Node Tool { get; private set; } = null!;
+
+    protected abstract string FlowName { get; }
+
+    protected abstract string Sound { get; }
+
+    /// <summary>Lets the booster go: a tutorial strike ends its guide first.</summary>
+    public static void Finish(bool isGuide)
+    {
+        if (isGuide)
+            EventCenter.Send(PropModuleEvent.OnGuideEnd);
+        EventCenter.Send(PropModuleEvent.OnUseFinished);
+    }
+
+    protected Node Build(string icon, Func<Node, Node, Step[]> strike)
+    {
+        Tool = Kit.Picture(icon, 220).Named("Tool").Node;
+        var burst = Kit.Picture(KitArt.Sparkle, 260).Named("Burst").Node;
+        burst.Scale = Vector2.Zero;
+        _body = new Node("Strike").Hidden().Holding(burst, Tool);
+        _flows = new FlowGraph()
+            .Flow(FlowName, strike(Tool, burst))
+            .On(this.OnNode(GetType().Name).Holding(_body).Node);
+        return Node;
+    }
+
+    /// <summary>Shows the strike at a world point and plays it; the booster is let go when it ends, also when cut short.</summary>
+    protected void Strike(bool isGuide, Vector2 worldPosition)
+    {
+        SoundManager.Instance.PlaySound(Sound);
+        _body.Position = worldPosition;
+        _body.Scale = new(GridInfo.GridScale);
+        _body.Active = true;
+        _flows.Rewind(FlowName);
+        _flows.PlayThen(
+            FlowName,
+            () =>
+            {
+                _body.Active = false;
+                Finish(isGuide);
+            }
+        );
+    }
+
+    protected static Step Burst(Node burst, float at) =>
+        Step.Set(burst, scale: 0.3f, alpha: 1)
+            .After(at)
+            .Then(Step.Scale(burst, 1.3f, 0.25f).Eased(Ease.OutQuad), Step.Fade(burst, 0, 0.25f));
+}

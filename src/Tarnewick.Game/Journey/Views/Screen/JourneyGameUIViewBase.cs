@@ -1,0 +1,61 @@
+using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Text;
+using Tarnewick.Engine.Ui;
+using Tarnewick.Game.Config.Activities;
+using Tarnewick.Game.Core.Loading;
+
+namespace Tarnewick.Game.Journey.Views.Screen;
+
+/// <summary>The full layout: the forest scenery, a step card and a target card with a goal title over its row.</summary>
+public sealed class JourneyGameUIViewBase : JourneyGameUIView
+{
+    private const float BoardY = 175;
+    private const float TopY = 900;
+    private const float LimitWidth = 230;
+    private const float TopHeight = 244;
+
+    public JourneyGameUIViewBase()
+    {
+        BuildCommon(LoadingArt.Forest(), BoardY, TopY, 722, LimitWidth, TopHeight);
+        goalTitle = Kit.Text("level_goal", TextStyles.OnPaper(36) with { Color = Palette.FadedInk })
+            .Named("GoalTitle")
+            .Sized(170, 44)
+            .Node;
+        goalLayout = new Node("GoalLayout").Stretched().Holding(goalTitle);
+        targetObj.Holding(goalLayout);
+    }
+
+    public override string UIType => JourneyGameUIViewType.Base;
+
+    public Node goalTitle { get; }
+
+    /// <summary>Holds the goal title; its bottom padding moves the title up while the collectible shows.</summary>
+    public Node goalLayout { get; }
+
+    public int openGoalRectTransBotPadding { get; init; } = 8;
+
+    public int closeGoalRectTransBotPadding { get; init; } = 0;
+
+    public override void Adjust()
+    {
+        var h = ScreenHeight;
+        MeasureCommon(BaseRatioFactor(ScreenRatio, DesignRatio));
+        PlaceBoard();
+
+        var open = InspireCollectionTovak.IsOpen();
+        goalTitle.Active = !open;
+        goalLayout.OffsetMin = new(0, open ? openGoalRectTransBotPadding : closeGoalRectTransBotPadding);
+
+        PlaceTop(centerTopPoint.Position);
+        var a = Math.Clamp(1050 - 0.104166664f * h, 800, 850);
+        var b = open ? Math.Clamp(0.1083f * h + 20, 228, 280) : Math.Clamp(0.06666667f * h + 100, 228, 260);
+        var c = open ? Math.Clamp(0.0038f * b - 0.0664f, 0.8f, 1) : Math.Clamp(0.00625f * b - 0.625f, 0.8f, 1);
+        PlaceTopBlocks(new(a - 128, b), c);
+        goalTitle.LocalPosition = new(-(a - 128) / 2 + 110, b / 2 - 36);
+
+        var propScale = Math.Clamp(0.00025f * h + 0.4f, 0.8f, 1);
+        var holdSide = Math.Clamp(0.041666668f * h + 170, 250, 270);
+        PlaceBottom(propScale, 95, holdSide, bottomTopPoint);
+        FitTrayBacking();
+    }
+}

@@ -1,0 +1,35 @@
+using Tarnewick.Game.Journey.Views.Screen;
+using Tarnewick.Game.Storage.Saves;
+using Tarnewick.Harness;
+using Tarnewick.Harness.Journey;
+
+namespace Tarnewick.Tools.Shots;
+
+/// <summary>The journey screen in each of its layouts, on boards of 8, 9 and 10 cells, with and without the banner.</summary>
+internal static class JourneyScreenTour
+{
+    private static readonly int[] Sides = [8, 9, 10];
+
+    [Tour]
+    private static void JourneyScreen(Device device)
+    {
+        foreach (var banner in new[] { true, false })
+            device.RunBare(game =>
+            {
+                JourneyFixtureLevels.Register(game, Sides);
+                game.Launch();
+                if (!banner)
+                    StorageUtil.SaveData("ShopDataManager", "RemoveAdPurchased", true);
+                game.ReachHome();
+                game.Click("LevelButton");
+                game.WaitForForm<JourneyGameUI>();
+                game.Wait(1);
+                foreach (var layout in JourneyGameUIViewType.All)
+                foreach (var (side, level) in Sides.Select((side, index) => (side, index + 1)))
+                {
+                    JourneyFixtureLevels.Reopen(game, layout, level);
+                    game.Screenshot($"journey-{layout}-{side}x{side}-{(banner ? "banner" : "no-banner")}");
+                }
+            });
+    }
+}
