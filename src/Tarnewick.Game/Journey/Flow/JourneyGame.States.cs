@@ -34,7 +34,13 @@ public sealed partial class JourneyGame
         enterAfterLeaveGameTime = Math.Max(0, away);
     }
 
-    protected override void OnDisable() => lastLeaveGameTime = Tools.GetCurrentTimeUnix();
+    protected override void OnEnable() => SubscribeEnding();
+
+    protected override void OnDisable()
+    {
+        lastLeaveGameTime = Tools.GetCurrentTimeUnix();
+        UnsubscribeEnding();
+    }
 
     /// <summary>Told every new state, once per change.</summary>
     public event Action<State>? OnStateChange;
