@@ -14,6 +14,7 @@ public sealed class JourneyReviveTargetAdUI : AJourneyReviveCUI
     private readonly JourneyReviveViewProgress progress = new();
     private readonly Node adRoot;
     private readonly KitButton coinButton;
+    private readonly Node orCoins = Kit.Paragraph("revive_or_coins", TextStyles.Note).Node;
 
     private JourneyReviveTargetAdUI()
     {
@@ -27,8 +28,8 @@ public sealed class JourneyReviveTargetAdUI : AJourneyReviveCUI
                     Kit.Paragraph("revive_targets"),
                     progress,
                     adRoot,
-                    coinButton,
-                    Kit.Paragraph("revive_or_coins", TextStyles.Note)
+                    orCoins,
+                    coinButton
                 )
             );
     }
@@ -39,7 +40,7 @@ public sealed class JourneyReviveTargetAdUI : AJourneyReviveCUI
             return;
         progress.Fill(args.game, args.showTargetEffect);
         args.showTargetEffect = false;
-        adRoot.Active = ShouldShowAdReviveBtn();
+        adRoot.Active = orCoins.Active = ShouldShowAdReviveBtn();
         coinButton.Sized(adRoot.Active ? 420 : 620, adRoot.Active ? 132 : 168);
         TryShowPrice("{0}", coinButton);
         Layout.Rebuild(Node);
