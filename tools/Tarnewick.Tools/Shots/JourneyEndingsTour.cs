@@ -2,6 +2,8 @@ using System.Numerics;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Core.Modules;
+using Tarnewick.Game.Config.Economy;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Levels;
@@ -118,6 +120,18 @@ internal static class JourneyEndingsTour
             UIManager.Instance.Get<LevelJourneyReadyPlayPanel>()?.Close();
             game.Wait(0.5f);
 
+            // Far enough in for every booster: the first opening gives each its free ones and shows the hint.
+            JourneyLevelManager.Instance.GMSetLevel(30);
+            BagManager.Instance.UseItem(ItemId.DoubleMissile, 99, false, false, "tour");
+            SysModules.Instance.Storage.SetBool(JourneyUtil.ItemFreeNumKey(ItemId.DoubleMissile), true);
+            UIManager.Instance.Show<LevelJourneyReadyPlayPanel>(new LevelJourneyReadyPlayPanelArgs());
+            Shoot(game, "ready-dialog-hint");
+            game.Click("BoosterHint");
+            game.Click("Booster22");
+            Shoot(game, "ready-dialog-boosters");
+            UIManager.Instance.Get<LevelJourneyReadyPlayPanel>()?.Close();
+            game.Wait(0.5f);
+
             var level = Level(game, ThreeTargets);
             level.targetModule.Collect(new Item(ItemId.Wood, 12), false);
             JourneyOverCUI.TryShowPanel(level);
@@ -146,6 +160,8 @@ internal static class JourneyEndingsTour
         device.Run(game =>
         {
             game.ReachHome();
+            JourneyLevelManager.Instance.GMSetLevel(6);
+            PassConvertCoinTovak.Refresh();
             var level = Level(game, [new LevelTarget(ItemId.Wood, 2)], steps: 9);
             level.targetModule.Collect(new Item(ItemId.Wood, 2), false);
             level.OnTargetCompleteAll(null);
@@ -155,7 +171,7 @@ internal static class JourneyEndingsTour
             );
             game.Wait(0.7f);
             game.Screenshot("complete-page");
-            game.Wait(1.6f);
+            game.Wait(3.4f);
             game.Screenshot("complete-convert-stage");
             game.Click("SkipButton");
             game.Wait(1.2f);

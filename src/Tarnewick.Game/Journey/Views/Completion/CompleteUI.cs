@@ -52,7 +52,7 @@ public sealed class CompleteUI : Component
                 cheer,
                 Kit.Text("tap_to_continue", TextStyles.Caption).Sized(800, 70).At(0, -430)
             );
-        completeTransform = new Node("Complete").Stretched().Holding(card);
+        completeTransform = new Node("Complete").Stretched().Holding(TouchArea(), card);
         completeTransform.Add<Button>().OnClick(OnCompleteBtn);
         completeTransform.Named("CompleteButton");
         completeAnimator = CompletePage.Flows(card);
@@ -63,12 +63,15 @@ public sealed class CompleteUI : Component
             .Holding(Kit.Text("tap_to_skip", TextStyles.OnDark(44)).Sized(560, 70))
             .At(0, TrayY)
             .Node;
-        convertAnimTransform = new Node("ConvertStage").Stretched().Holding(waitTextTransform);
+        convertAnimTransform = new Node("ConvertStage").Stretched().Holding(TouchArea(), waitTextTransform);
         convertAnimTransform.Add<Button>().OnClick(OnConvertAnimBtn);
         convertAnimTransform.Named("SkipButton");
         this.OnNode("CompletePage").Stretched().Holding(completeTransform, convertAnimTransform);
         this.ListenWhileActive(JourneyCompleteUIEvent.OnConvertAnimFinish, EndConvertStage);
     }
+
+    // The whole screen takes the tap, though nothing of it is drawn.
+    private static Image TouchArea() => Kit.Plate(KitArt.Rounded, Palette.Paper with { A = 0 }).Named("TouchArea").Stretched();
 
     public void InitView(JourneyGame journeyGame, JourneyCompleteCUI ui)
     {

@@ -38,6 +38,9 @@ public sealed class JourneyCompleteCUI : UI
     protected override void OnOpen(object? userData)
     {
         args = userData as JourneyCompleteCUIArgs;
+
+        // The guard against stray touches during the win is over once its pages are up: they are there to be tapped.
+        UIManager.Instance.EnableTouch();
         blockMask.GetOrAdd<AlphaGroup>().Alpha = 0;
         if (args is null)
             Close();

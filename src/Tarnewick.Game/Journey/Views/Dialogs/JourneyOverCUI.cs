@@ -66,9 +66,9 @@ public sealed class JourneyOverCUI : UI, ISelectItemUI
             .Sized(KitDialog.ContentWidth, 64);
         guidePanel = Kit.Plate(KitArt.Bubble)
             .Named("BoosterHint")
-            .Sized(640, 120)
-            .Holding(Kit.Text("props_before_game_guide", TextStyles.OnPaper(38)).Sized(580, 96))
-            .At(0, 250)
+            .Sized(680, 100)
+            .Holding(Kit.Text("props_before_game_guide", TextStyles.OnPaper(36)).Sized(630, 84))
+            .At(0, 181)
             .With(new OutsideLayout())
             .Node;
         var broken = Kit.Picture(Icons.HeartBroken, 170).Named("BrokenHeart");

@@ -45,9 +45,9 @@ public sealed class LevelJourneyReadyPlayPanel : UI, ISelectItemUI
         var goals = Kit.Well(KitDialog.ContentWidth, 240).Named("Goals").Holding(scoreTransform, readyGoalItemContent);
         guidePanel = Kit.Plate(KitArt.Bubble)
             .Named("BoosterHint")
-            .Sized(640, 120)
-            .Holding(Kit.Text("props_before_game_guide", TextStyles.OnPaper(38)).Sized(580, 96))
-            .At(0, 250)
+            .Sized(680, 100)
+            .Holding(Kit.Text("props_before_game_guide", TextStyles.OnPaper(36)).Sized(630, 84))
+            .At(0, 181)
             .With(new OutsideLayout())
             .Node;
         var boosters = new Node("Boosters")

@@ -62,8 +62,7 @@ public sealed class ReadySelectItem : Component
             .Holding(timeText)
             .At(Anchor.Bottom, 0, -6)
             .Node;
-        selectedObj = Kit.Picture(KitArt.Glow, 300).Named("Selected").Node;
-        selectedObj.Get<Image>()!.Color = Palette.Mint.Light with { A = 0.8f };
+        selectedObj = Kit.Plate(KitArt.Rounded, Palette.Mint.Mid).Named("Selected").Sized(212, 220).At(0, -2).Node;
         selectedDotObj = Kit.Picture(Icons.Tick, 72).Named("SelectedTick").At(Anchor.TopRight, -4, -4).Node;
         button.Node.Holding(lockObj, timeObj, numObj, addObj, selectedDotObj);
         this.OnNode($"ReadyItem{itemId}").Sized(200, 210).Holding(selectedObj, button);
