@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
+using Tarnewick.Game.Config.Economy;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Modules;
-using Tarnewick.Game.Config.Economy;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Levels;
@@ -46,12 +46,7 @@ internal static class JourneyEndingsTour
         return level;
     }
 
-    private static readonly LevelTarget[] ThreeTargets =
-    [
-        new(ItemId.Wood, 30),
-        new(201, 6),
-        new(202, 4),
-    ];
+    private static readonly LevelTarget[] ThreeTargets = [new(ItemId.Wood, 30), new(201, 6), new(202, 4)];
 
     private static void Shoot(GameDriver game, string name)
     {
@@ -110,7 +105,11 @@ internal static class JourneyEndingsTour
             game.ReachHome();
             BagManager.Instance.AddItem(ItemId.AddMoves, 2, false, "tour");
             // No level ships yet: the copy of the level to play that the data folder keeps stands in for one.
-            var ready = new LevelData { Targets = [.. ThreeTargets], Limits = [new LevelLimit { Id = ItemId.Step, Count = 20 }] };
+            var ready = new LevelData
+            {
+                Targets = [.. ThreeTargets],
+                Limits = [new LevelLimit { Id = ItemId.Step, Count = 20 }],
+            };
             File.WriteAllText(
                 Path.Combine(game.Host.DataFolder, $"{JourneyLevelManager.Instance.LevelToPlay}.ld"),
                 LevelJson.WriteWithoutNulls(ready)
@@ -167,7 +166,12 @@ internal static class JourneyEndingsTour
             level.OnTargetCompleteAll(null);
             level.Settlement();
             UIManager.Instance.Show<JourneyCompleteCUI>(
-                new JourneyCompleteCUIArgs { game = level, ShowComplete = true, ShowWellDone = true }
+                new JourneyCompleteCUIArgs
+                {
+                    game = level,
+                    ShowComplete = true,
+                    ShowWellDone = true,
+                }
             );
             game.Wait(0.7f);
             game.Screenshot("complete-page");

@@ -67,7 +67,9 @@ public sealed partial class JourneyGame
     /// <summary>Stops a finale that is under way, so nothing of it reaches the next attempt.</summary>
     private void ClearConvertData()
     {
-        foreach (var timer in convertElementUpAnimTimers.Concat(convertLeftLimitAnimTimers).Concat(convertEliminateTimers))
+        foreach (
+            var timer in convertElementUpAnimTimers.Concat(convertLeftLimitAnimTimers).Concat(convertEliminateTimers)
+        )
             timer.Cancel();
         convertElementUpAnimTimers.Clear();
         convertLeftLimitAnimTimers.Clear();
@@ -75,8 +77,12 @@ public sealed partial class JourneyGame
         convertEliminateCompleteTimer?.Cancel();
         finaleBoundTimer?.Cancel();
         (convertEliminateCompleteTimer, finaleBoundTimer) = (null, null);
-        (isBreakConvertElementUpAnim, isBreakConvertLeftLimitAnim, isConvertAnimSkip, isConvertFinished) =
-            (false, false, false, false);
+        (isBreakConvertElementUpAnim, isBreakConvertLeftLimitAnim, isConvertAnimSkip, isConvertFinished) = (
+            false,
+            false,
+            false,
+            false
+        );
         (convertSingleCoin, convertLeftCoin) = (0, 0);
         passConvertModule.Clear();
     }
@@ -262,7 +268,10 @@ public sealed partial class JourneyGame
                                     () => EventCenter.Send(ConvertFlyCoinAnimEvent.Reach, convertLeftCoin)
                                 )
                             );
-                        finaleBoundTimer = this.AttachTimer(LeftCoinDelay + FinaleBound, () => OnConvertCoinAnimComplete());
+                        finaleBoundTimer = this.AttachTimer(
+                            LeftCoinDelay + FinaleBound,
+                            () => OnConvertCoinAnimComplete()
+                        );
                     }
                 )
             );
@@ -312,12 +321,16 @@ public sealed partial class JourneyGame
         for (var k = 0; k < down; k++)
         {
             var line = min - 1 - k;
-            convertEliminateTimers.Add(this.AttachTimer(BreakOutDelay + k * BreakOutInterval, () => BreakLine(line, isX)));
+            convertEliminateTimers.Add(
+                this.AttachTimer(BreakOutDelay + k * BreakOutInterval, () => BreakLine(line, isX))
+            );
         }
         for (var k = 0; k < up; k++)
         {
             var line = max + 1 + k;
-            convertEliminateTimers.Add(this.AttachTimer(BreakOutDelay + k * BreakOutInterval, () => BreakLine(line, isX)));
+            convertEliminateTimers.Add(
+                this.AttachTimer(BreakOutDelay + k * BreakOutInterval, () => BreakLine(line, isX))
+            );
         }
         var end = BreakOutDelay + Math.Max(down, up) * BreakOutInterval;
         convertEliminateTimers.Add(this.AttachTimer(end, () => callback?.Invoke()));

@@ -71,7 +71,8 @@ public sealed class CompleteUI : Component
     }
 
     // The whole screen takes the tap, though nothing of it is drawn.
-    private static Image TouchArea() => Kit.Plate(KitArt.Rounded, Palette.Paper with { A = 0 }).Named("TouchArea").Stretched();
+    private static Image TouchArea() =>
+        Kit.Plate(KitArt.Rounded, Palette.Paper with { A = 0 }).Named("TouchArea").Stretched();
 
     public void InitView(JourneyGame journeyGame, JourneyCompleteCUI ui)
     {

@@ -24,17 +24,14 @@ public sealed class GoalGuideUI : UI
     {
         var glow = Kit.Picture(KitArt.Glow, 500);
         glow.Color = Palette.Mint.Light with { A = 0.6f };
-        var stepBtn1 = Kit.Plate(KitArt.Rounded, Palette.Paper with { A = 0 })
-            .Named("Step1")
-            .Stretched()
-            .Node;
+        var stepBtn1 = Kit.Plate(KitArt.Rounded, Palette.Paper with { A = 0 }).Named("Step1").Stretched().Node;
         stepBtn1.Add<Button>();
         var dialog = Kit.Dialog(
-                "goal_guide_title",
-                new Node("Picture").Sized(KitDialog.ContentWidth, 320).Holding(glow, icon, stepBtn1),
-                Kit.Paragraph("goal_guide_tip"),
-                Kit.Button("got_it").Named("Step2").Sized(560, 160).OnClick(OnStep2)
-            );
+            "goal_guide_title",
+            new Node("Picture").Sized(KitDialog.ContentWidth, 320).Holding(glow, icon, stepBtn1),
+            Kit.Paragraph("goal_guide_tip"),
+            Kit.Button("got_it").Named("Step2").Sized(560, 160).OnClick(OnStep2)
+        );
         tweenGraphView = dialog.PopFlows("Appear").On(dialog);
         this.OnNode().Holding(dialog);
     }

@@ -22,16 +22,7 @@ public sealed class JourneyReviveTargetAdUI : AJourneyReviveCUI
         glow.Color = Palette.Sky.Light with { A = 0.55f };
         adRoot = new Node("AdRoot").Sized(640, 176).Holding(glow, AdButton(640, 176));
         coinButton = CoinButton(420, 132);
-        this.OnNode()
-            .Holding(
-                Dialog(
-                    Kit.Paragraph("revive_targets"),
-                    progress,
-                    adRoot,
-                    orCoins,
-                    coinButton
-                )
-            );
+        this.OnNode().Holding(Dialog(Kit.Paragraph("revive_targets"), progress, adRoot, orCoins, coinButton));
     }
 
     protected override void InitView()
