@@ -4,6 +4,7 @@ using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Views.Completion;
 using Tarnewick.Game.Journey.Views.Dialogs;
+using Tarnewick.Game.Journey.Views.Overlays;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Buying;
 using Tarnewick.Harness;
@@ -66,6 +67,28 @@ public sealed class CompletionTests
             game.Wait(1);
             Assert.Single(finished);
             Assert.Equal(State.SettlementAnim, level.state);
+        });
+
+    [Fact]
+    public void The_reset_stops_a_finale_under_way_so_the_next_attempt_hears_nothing_of_it() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            var level = Won(game);
+            level.Settlement();
+            var (finished, reached) = (
+                Heard(JourneyCompleteUIEvent.OnConvertAnimFinish),
+                Heard(ConvertFlyCoinAnimEvent.Reach)
+            );
+            UIManager.Instance.Show<JourneyCompleteCUI>(
+                new JourneyCompleteCUIArgs { game = level, ShowComplete = true }
+            );
+            game.WaitUntil(() => level.state == State.SettlementAnim);
+            game.Wait(0.2f);
+            level.ClearEndData();
+            game.Wait(10);
+            Assert.Equal((0, 0), (finished.Count, reached.Count));
+            Assert.False(level.isConvertAnimSkip);
         });
 
     [Fact]
