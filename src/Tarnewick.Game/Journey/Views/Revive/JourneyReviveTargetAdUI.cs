@@ -18,8 +18,8 @@ public sealed class JourneyReviveTargetAdUI : AJourneyReviveCUI
 
     private JourneyReviveTargetAdUI()
     {
-        var glow = Kit.Picture(KitArt.Glow, 900).Named("AdGlow");
-        glow.Color = Palette.Sky.Light with { A = 0.55f };
+        var glow = Kit.Plate(KitArt.Glow, Palette.Sky.Mid with { A = 0.45f }).Named("AdGlow").Sized(800, 230);
+        glow.CatchesPointer = false;
         adRoot = new Node("AdRoot").Sized(640, 176).Holding(glow, AdButton(640, 176));
         coinButton = CoinButton(420, 132);
         this.OnNode().Holding(Dialog(Kit.Paragraph("revive_targets"), progress, adRoot, orCoins, coinButton));
