@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Config.Economy;
+using Tarnewick.Game.Config.Levels;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Journey.Flow;
@@ -21,7 +22,7 @@ internal static class JourneyEndingsTour
 {
     private const float Settle = 0.8f;
 
-    private static JourneyGame Level(GameDriver game, IEnumerable<LevelTarget> targets, int steps = 12)
+    private static JourneyGame Level(GameDriver game, IEnumerable<LevelTarget> targets, int steps = 12, int hard = 0)
     {
         var board = new ElementGridSys(8, 8, 1, Vector2.Zero);
         board.Init();
@@ -29,6 +30,7 @@ internal static class JourneyEndingsTour
         {
             Targets = [.. targets],
             Limits = [new LevelLimit { Id = ItemId.Step, Count = steps }],
+            Hard = hard,
         };
         var level = new JourneyGame
         {
@@ -161,7 +163,9 @@ internal static class JourneyEndingsTour
             game.ReachHome();
             JourneyLevelManager.Instance.GMSetLevel(6);
             PassConvertCoinTovak.Refresh();
-            var level = Level(game, [new LevelTarget(ItemId.Wood, 2)], steps: 9);
+            PassLevelCoinMultipleTovak.Refresh();
+            LevelDifficultyMarkTovak.Refresh();
+            var level = Level(game, [new LevelTarget(ItemId.Wood, 2)], steps: 9, hard: 1);
             level.targetModule.Collect(new Item(ItemId.Wood, 2), false);
             level.OnTargetCompleteAll(null);
             level.Settlement();

@@ -126,11 +126,13 @@ public sealed class WellDoneUI : Component
             false
         );
         Node.Active = true;
-        adGroup.Active = CanShowDoubleAd();
         wellDoneNextBtn.Active = true;
         OnLevelDifficultyChange(LevelDifficultyMarkTovak.GetLevelDifficultMark(journeyGame.levelData));
         wellDoneCoinText.Init(journeyGame.PassTotalRewardCoin);
         multiple = PassLevelCoinMultipleTovak.GetPassCoinMultiple(journeyGame.levelData);
+
+        // An ad that would multiply by one pays nothing, so it is not offered.
+        adGroup.Active = multiple > 1 && CanShowDoubleAd();
         multipleNumText.Text = $"x{multiple}";
         wellDoneCloseBtn.Active = JourneyUtil.NextGoNextLevel();
         wellDoneTransform.Active = true;
