@@ -130,6 +130,10 @@ internal static class JourneyEndingsTour
             game.Click("BoosterHint");
             game.Click("Booster22");
             Shoot(game, "ready-dialog-boosters");
+
+            // A marked level's badge; the mark comes from the level index, which the stand-in copy has not.
+            game.Stage.Root.AllBelow<LevelDifficultyStateHandle>()[0].ChangeState(LevelDifficultyMark.Hard);
+            Shoot(game, "ready-dialog-hard");
             UIManager.Instance.Get<LevelJourneyReadyPlayPanel>()?.Close();
             game.Wait(0.5f);
 

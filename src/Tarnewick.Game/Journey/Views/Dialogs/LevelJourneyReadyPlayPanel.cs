@@ -5,6 +5,7 @@ using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Controls;
 using Tarnewick.Engine.Ui.Layouts;
+using Tarnewick.Game.Config.Levels;
 using Tarnewick.Game.Core.Boot;
 using Tarnewick.Game.Core.Scenes;
 using Tarnewick.Game.Journey.Model.Levels;
@@ -42,7 +43,21 @@ public sealed class LevelJourneyReadyPlayPanel : UI, ISelectItemUI
         subTitleText = Kit.Text("props_before_game_goal", TextStyles.OnPaper(50) with { Color = Palette.FadedInk })
             .Sized(KitDialog.ContentWidth, 64);
         scoreTransform = Kit.Row(18, Kit.Picture("UIImage/item/score", 120), scoreText).Named("Score").Node;
-        var goals = Kit.Well(KitDialog.ContentWidth, 240).Named("Goals").Holding(scoreTransform, readyGoalItemContent);
+        var difficulty = new LevelDifficultyStateHandle();
+        var hard = Kit.Tag("difficulty_hard", Palette.Coral).Sized(210, 62).At(Anchor.TopLeft, 95, 0).Node;
+        var superHard = Kit.Tag("difficulty_super_hard", Palette.Plum).Sized(210, 62).At(Anchor.TopLeft, 95, 0).Node;
+        difficulty.stateBinders.Add(new(LevelDifficultyMark.Normal, [], [hard, superHard]));
+        difficulty.stateBinders.Add(new(LevelDifficultyMark.Hard, [hard], [superHard]));
+        difficulty.stateBinders.Add(new(LevelDifficultyMark.SuperHard, [superHard], [hard]));
+        var marks = new Node("Difficulty")
+            .Stretched()
+            .With(new OutsideLayout())
+            .With(difficulty)
+            .Holding(hard, superHard);
+        var reward = new LevelDifficultyMarkRewardTag().At(Anchor.TopRight, -85, 0).With(new OutsideLayout());
+        var goals = Kit.Well(KitDialog.ContentWidth, 240)
+            .Named("Goals")
+            .Holding(scoreTransform, readyGoalItemContent, marks, reward);
         guidePanel = Kit.Plate(KitArt.Bubble)
             .Named("BoosterHint")
             .Sized(680, 100)
