@@ -60,6 +60,7 @@ public sealed partial class JourneyGame
         if (passProtectTimer is { IsDone: false })
             UIManager.Instance.EnableTouch();
         ClosePassProtect();
+        ClearConvertData();
     }
 
     /// <summary>Examines the level after a turn: won, lost or going on.</summary>
@@ -243,10 +244,20 @@ public sealed partial class JourneyGame
     }
 
     /// <summary>The completion flow has started: the won level is paid.</summary>
+    /// <remarks>Only a level that has passed is paid, and only once, however often the flow starts.</remarks>
     public void Settlement(object? payload = null)
     {
-        state = State.Settlement;
-        HandlePassReward();
+        if (!isPassLevel || state != State.Pass)
+            return;
+        ChangeState(State.Settlement);
+        try
+        {
+            HandlePassReward();
+        }
+        catch (Exception exception)
+        {
+            Logging.Error(exception, "Paying a won level");
+        }
         ClosePassProtect();
     }
 

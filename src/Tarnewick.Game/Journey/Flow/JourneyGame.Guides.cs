@@ -155,7 +155,13 @@ public sealed partial class JourneyGame
         EventCenter.Send(TargetAndLimitVisualEvent.SetTargetWitch, false);
         EventCenter.Send(TargetAndLimitVisualEvent.RefershLimitAlpha, 0);
         EventCenter.Send(TargetAndLimitVisualEvent.RefershTargetAlpha, 0);
-        var args = new GoalGuideUIArgs(elementId, levelGuideModule, TryFixedLevelInfo, EndGoalGuide);
+        var args = new GoalGuideUIArgs
+        {
+            elementId = elementId,
+            levelGuideModule = levelGuideModule,
+            onUiSwitch = TryFixedLevelInfo,
+            onClose = EndGoalGuide,
+        };
         if (UIManager.Instance.Show<GoalGuideUI>(args) is null)
             EndGoalGuide();
     }
@@ -341,7 +347,18 @@ public sealed partial class JourneyGame
         ids.RemoveAt(0);
         elementGuideModule.FinishGuide(DataElement.Get(elementId)?.element_type ?? 0);
         var next = () => DoElementGuide(ids, onComplete);
-        if (UIManager.Instance.Show<ElementGuideUI>(new ElementGuideUIArgs(elementId, levelId, groupId, next)) is null)
+        if (
+            UIManager.Instance.Show<ElementGuideUI>(
+                new ElementGuideUIArgs
+                {
+                    elementId = elementId,
+                    levelId = levelId,
+                    groupId = groupId,
+                    onClose = next,
+                }
+            )
+            is null
+        )
             next();
     }
 

@@ -47,6 +47,7 @@ public sealed partial class JourneyGame
         EventCenter.AddListener(PropModuleEvent.OnSelect, ShapeCache_OnOpenProp);
         EventCenter.AddListener(PropModuleEvent.OnDeselect, ShapeCache_OnCloseProp);
         EventCenter.AddListener(PropModuleEvent.OnGuideEnd, OnPropGuideEnd);
+        SubscribeEnding();
     }
 
     protected override void OnDisable()
@@ -59,6 +60,7 @@ public sealed partial class JourneyGame
         EventCenter.RemoveListener(PropModuleEvent.OnSelect, ShapeCache_OnOpenProp);
         EventCenter.RemoveListener(PropModuleEvent.OnDeselect, ShapeCache_OnCloseProp);
         EventCenter.RemoveListener(PropModuleEvent.OnGuideEnd, OnPropGuideEnd);
+        UnsubscribeEnding();
     }
 
     protected override void OnDestroy()

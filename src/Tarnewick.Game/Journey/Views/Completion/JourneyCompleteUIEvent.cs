@@ -1,6 +1,6 @@
 namespace Tarnewick.Game.Journey.Views.Completion;
 
-/// <summary>The bus keys of the completion page; none has a payload.</summary>
+/// <summary>The bus events of the pages after a won level; none has a payload.</summary>
 public enum JourneyCompleteUIEvent
 {
     OnShowCompleteUIStart,

@@ -1,32 +1,74 @@
+using Newtonsoft.Json.Linq;
 using Tarnewick.Engine.Assets;
+using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
+using Tarnewick.Engine.Ui.Controls;
+using Tarnewick.Game.Analytics;
+using Tarnewick.Game.Config.Levels;
+using Tarnewick.Game.Presentation.Flows;
 
 namespace Tarnewick.Game.Journey.Views.Dialogs;
 
-/// <summary>What the dialog that introduces an element kind is opened with.</summary>
-public sealed record ElementGuideUIArgs(int elementId, int levelId, string groupId, Action? onClose);
-
-/// <summary>The dialog that introduces an element kind the first time a level has it.</summary>
-[UISetting(UILayer.Pop)]
+/// <summary>Presents a board element that the player meets for the first time.</summary>
+[UISetting(UILayer.Pop, UIEffect.Black, bannerAdSource: "", checkBanner: true)]
 public sealed class ElementGuideUI : UI
 {
-    private ElementGuideUIArgs? _args;
+    private readonly Image icon = Kit.Picture("UIImage/item/wood", 300).Named("ElementIcon");
+    private readonly MultiLanguageText explainText = Kit.Paragraph("");
+    private readonly TweenGraphView tweenGraphView;
+    private ElementGuideUIArgs? args;
+
+    private ElementGuideUI()
+    {
+        var glow = Kit.Picture(KitArt.Glow, 520);
+        glow.Color = Palette.Amber.Light with { A = 0.6f };
+        var dialog = Kit.Dialog(
+                "element_guide_title",
+                new Node("Picture").Sized(KitDialog.ContentWidth, 340).Holding(glow, icon),
+                explainText,
+                Kit.Button("got_it").Named("GotItButton").Sized(560, 160).OnClick(CloseUI)
+            )
+            .ClosedBy(Kit.CloseButton().OnClick(CloseUI));
+        tweenGraphView = dialog.PopFlows("Appear").On(dialog);
+        this.OnNode().Holding(dialog);
+    }
+
+    public override void DoShowTween(Action? callBack = null) => tweenGraphView.PlayThen("Appear", callBack);
+
+    public override void DoHideTween(Action? callBack = null) => tweenGraphView.PlayThen("disappear", callBack);
 
     protected override void OnOpen(object? userData)
     {
-        _args = userData as ElementGuideUIArgs;
-        Close(tween: false);
+        args = userData as ElementGuideUIArgs;
+        if (args is null)
+        {
+            Close();
+            return;
+        }
+        Analysis
+            .Logger.Log(
+                "journey_teach_guide",
+                new JObject
+                {
+                    ["v2"] = args.elementId,
+                    ["v13"] = args.levelId,
+                    ["s1"] = args.groupId,
+                }
+            )
+            .Send();
+        var path = ElementSkinTovak.GetElementGuideIconPath(args.elementId, out var plain);
+        icon.Sprite = KitArt.Load(HDResTool.AssetExists(path) ? path : plain);
+        explainText.SetLanguageKey(ElementSkinTovak.GetElementGuideTranslateKey(args.elementId));
     }
 
-    protected override void OnClose(object? userData)
+    public void CloseUI()
     {
-        base.OnClose(userData);
-        var onClose = _args?.onClose;
-        _args = null;
-        onClose?.Invoke();
+        if (args is not { } opened || IsClosing)
+            return;
+        Close(opened.onClose);
     }
 
     [Template(AssetUtility.Panels + nameof(ElementGuideUI))]
-    private static Node Build() => new ElementGuideUI().OnNode(nameof(ElementGuideUI)).Node;
+    private static Node Build() => new ElementGuideUI().Node;
 }

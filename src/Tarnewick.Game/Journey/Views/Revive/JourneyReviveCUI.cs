@@ -1,12 +1,70 @@
 using Tarnewick.Engine.Assets;
+using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Ui;
+using Tarnewick.Engine.Ui.Controls;
+using Tarnewick.Engine.Ui.Layouts;
+using Tarnewick.Game.Journey.Flow.Endings;
 
 namespace Tarnewick.Game.Journey.Views.Revive;
 
-/// <summary>The revive offer that names why the level was lost.</summary>
+/// <summary>The revive offer that names why the level was lost and what a revive gives back.</summary>
 [UISetting(UILayer.Pop_Func, UIEffect.Black, checkBanner: false)]
 public sealed class JourneyReviveCUI : AJourneyReviveCUI
 {
+    private readonly Node limitGo;
+    private readonly Node noPlaceGo;
+    private readonly Node limitAndNoPlaceGo;
+    private readonly MultiLanguageText description;
+    private readonly Node largeCoinRoot;
+    private readonly Node adRoot;
+    private readonly KitButton largeCoinButton;
+    private readonly KitButton smallCoinButton;
+
+    private JourneyReviveCUI()
+    {
+        limitGo = StepsPicture().Named("Limit");
+        noPlaceGo = new Node("NoPlace").Sized(230, 210).Holding(ShapesPicture());
+        limitAndNoPlaceGo = Kit.Row(30, StepsPicture(), ShapesPicture()).Named("LimitAndNoPlace").Node;
+        description = Kit.Paragraph("revive_refresh");
+        largeCoinButton = CoinButton(620, 168);
+        largeCoinRoot = largeCoinButton.Node;
+        smallCoinButton = CoinButton(320, 150);
+        adRoot = Kit.Row(30, AdButton(400, 150), smallCoinButton).Named("AdRoot").Node;
+        var reasons = new Node("Reason")
+            .Sized(KitDialog.ContentWidth, 230)
+            .Holding(limitGo, noPlaceGo, limitAndNoPlaceGo);
+        this.OnNode().Holding(Dialog(reasons, description, largeCoinRoot, adRoot));
+    }
+
+    protected override void InitView()
+    {
+        var type = Args?.game.reviveModule.GetReviveType() ?? ReviveType.NoPlace;
+        limitGo.Active = type == ReviveType.Limit;
+        noPlaceGo.Active = type == ReviveType.NoPlace;
+        limitAndNoPlaceGo.Active = type == ReviveType.LimitAndNoPlace;
+        var add = $"{ReviveModule.LimitAdd}";
+        switch (type)
+        {
+            case ReviveType.Limit:
+                description.SetLanguageKey("revive_move", add);
+                break;
+            case ReviveType.LimitAndNoPlace:
+                description.SetLanguageKey("revive_move_refresh", add);
+                break;
+            default:
+                description.SetLanguageKey("revive_refresh");
+                break;
+        }
+
+        var withAd = ShouldShowAdReviveBtn();
+        adRoot.Active = withAd;
+        largeCoinRoot.Active = !withAd;
+        if (TryShowPrice("{0}", smallCoinButton))
+            ShowPrice(largeCoinButton, "X{0}", Price ?? 0);
+        Layout.Rebuild(Node);
+    }
+
     [Template(AssetUtility.Panels + nameof(JourneyReviveCUI))]
-    private static Node Build() => BuildDialog<JourneyReviveCUI>();
+    private static Node Build() => new JourneyReviveCUI().Node;
 }

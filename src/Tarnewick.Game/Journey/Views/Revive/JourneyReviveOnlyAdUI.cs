@@ -1,12 +1,48 @@
 using Tarnewick.Engine.Assets;
+using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Ui;
+using Tarnewick.Engine.Ui.Controls;
+using Tarnewick.Engine.Ui.Layouts;
+using Tarnewick.Game.Meta.Home.Bag;
 
 namespace Tarnewick.Game.Journey.Views.Revive;
 
-/// <summary>The revive offer that asks for coins only when there is no ad to watch.</summary>
+/// <summary>The revive offer that asks for an ad alone, and for coins only when there is no ad to watch.</summary>
 [UISetting(UILayer.Pop_Func, UIEffect.Black, checkBanner: false)]
 public sealed class JourneyReviveOnlyAdUI : AJourneyReviveCUI
 {
+    private readonly JourneyReviveViewProgress progress = new();
+    private readonly Node adRoot;
+    private readonly Node buyRoot;
+    private readonly KitCounter userAssetDisplay = Kit.Counter(Icons.Coin);
+    private readonly KitButton coinButton;
+
+    private JourneyReviveOnlyAdUI()
+    {
+        adRoot = AdButton(620, 168).Node;
+        coinButton = CoinButton(560, 160);
+        buyRoot = coinButton.Node;
+        this.OnNode()
+            .Holding(
+                Dialog(userAssetDisplay.Node.Named("Coins"), Kit.Paragraph("revive_targets"), progress, adRoot, buyRoot)
+            );
+    }
+
+    protected override void InitView()
+    {
+        if (Args is not { } args)
+            return;
+        progress.Fill(args.game, args.showTargetEffect);
+        args.showTargetEffect = false;
+        var withAd = ShouldShowAdReviveBtn();
+        adRoot.Active = withAd;
+        userAssetDisplay.Node.Active = buyRoot.Active = !withAd;
+        userAssetDisplay.Amount.Text = $"{BagManager.Instance.GetItemCount(ItemId.Coin)}";
+        TryShowPrice("{0}", coinButton);
+        Layout.Rebuild(Node);
+    }
+
     [Template(AssetUtility.Panels + nameof(JourneyReviveOnlyAdUI))]
-    private static Node Build() => BuildDialog<JourneyReviveOnlyAdUI>();
+    private static Node Build() => new JourneyReviveOnlyAdUI().Node;
 }

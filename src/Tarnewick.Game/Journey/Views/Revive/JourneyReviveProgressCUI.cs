@@ -1,12 +1,99 @@
+using Newtonsoft.Json.Linq;
 using Tarnewick.Engine.Assets;
+using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Ui;
+using Tarnewick.Engine.Ui.Controls;
+using Tarnewick.Engine.Ui.Layouts;
+using Tarnewick.Game.Config.Revives;
+using Tarnewick.Game.Meta.Activities;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Presentation.Flows;
+using Tarnewick.Game.Presentation.Sound;
 
 namespace Tarnewick.Game.Journey.Views.Revive;
 
-/// <summary>The revive offer with a page for the level's targets and one for the weekly collection.</summary>
+/// <summary>The revive offer with a page for the level's targets and, on refusal, one for the weekly collection.</summary>
 [UISetting(UILayer.Pop_Func, UIEffect.Black, checkBanner: false)]
 public sealed class JourneyReviveProgressCUI : AJourneyReviveCUI
 {
+    private const int CollectionActivityType = 101;
+
+    private readonly JourneyReviveViewProgress progress = new();
+    private readonly JourneyReviveCollectionTip collectionTip = new();
+    private readonly Node adRoot;
+    private readonly KitButton coinButton;
+    private readonly TweenGraphView flows;
+
+    private JourneyReviveProgressCUI()
+    {
+        coinButton = CoinButton(360, 156);
+        adRoot = AdButton(360, 156).Node;
+        var dialog = Dialog(
+            Kit.Paragraph("revive_targets"),
+            progress,
+            collectionTip,
+            Kit.Row(32, coinButton, adRoot).Named("Buttons")
+        );
+        flows = dialog.PopFlows(showId: "open").On(dialog);
+        this.OnNode().Holding(dialog);
+    }
+
+    private bool IsSecondPage => collectionTip.Node.Active;
+
+    public override void DoShowTween(Action? callBack = null) => flows.PlayThen("open", callBack);
+
+    public override void DoHideTween(Action? callBack = null) => flows.PlayThen("disappear", callBack);
+
+    protected override void InitView()
+    {
+        if (Args is not { } args)
+            return;
+        var second = !args.showFirstTip;
+        collectionTip.Node.Active = second;
+        progress.Node.Active = !second;
+        progress.Fill(args.game, args.showTargetEffect);
+        collectionTip.Fill(args.game);
+        args.showTargetEffect = false;
+        adRoot.Active = ShouldShowAdReviveBtn();
+        coinButton.Sized(adRoot.Active ? 360 : 560, 156);
+        TryShowPrice("{0}", coinButton);
+        Layout.Rebuild(Node);
+    }
+
+    protected override void ReportES(string key, JObject es)
+    {
+        es["s7"] = IsSecondPage ? "second_page" : "first_page";
+        base.ReportES(key, es);
+    }
+
+    /// <summary>The first refusal may turn to the collection page, which shows what the level would lose.</summary>
+    protected override void OnCloseBtn()
+    {
+        if (Args is not { } args)
+            return;
+        SoundManager.Instance.PlaySound(SOUND_NAME.COMMON_BUTTON_CLICK);
+        ReportClick("refuse");
+        if (CanShowSecondPage(args))
+        {
+            progress.Node.Active = false;
+            args.showFirstTip = false;
+            collectionTip.Node.Active = true;
+            collectionTip.Fill(args.game);
+            Layout.Rebuild(Node);
+            ReportShow();
+        }
+        else
+            CloseUI(false, false);
+        ReportTovakEvent(0);
+    }
+
+    private bool CanShowSecondPage(JourneyReviveUIArgs args) =>
+        !IsSecondPage
+        && args.game.targetModule.GetCount(ItemId.Wood) > 0
+        && ReviveTovak.NewReviveProgressSecondSwitch
+        && ActivityManager.Instance.GetActivityManagerByType<object>(CollectionActivityType) is not null;
+
     [Template(AssetUtility.Panels + nameof(JourneyReviveProgressCUI))]
-    private static Node Build() => BuildDialog<JourneyReviveProgressCUI>();
+    private static Node Build() => new JourneyReviveProgressCUI().Node;
 }

@@ -1,12 +1,42 @@
 using Tarnewick.Engine.Assets;
+using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Ui;
+using Tarnewick.Engine.Ui.Controls;
+using Tarnewick.Engine.Ui.Layouts;
 
 namespace Tarnewick.Game.Journey.Views.Revive;
 
-/// <summary>The revive offer that shows how far the level's targets have come.</summary>
+/// <summary>The revive offer that shows how far the level's targets have come, with coin and ad side by side.</summary>
 [UISetting(UILayer.Pop_Func, UIEffect.Black, checkBanner: false)]
 public sealed class JourneyReviveTargetUI : AJourneyReviveCUI
 {
+    private readonly JourneyReviveViewProgress progress = new();
+    private readonly Node adRoot;
+    private readonly KitButton coinButton;
+
+    private JourneyReviveTargetUI()
+    {
+        coinButton = CoinButton(360, 156);
+        adRoot = AdButton(360, 156).Node;
+        this.OnNode()
+            .Holding(
+                Dialog(Kit.Paragraph("revive_targets"), progress, Kit.Row(32, coinButton, adRoot).Named("Buttons"))
+            );
+    }
+
+    protected override void InitView()
+    {
+        if (Args is not { } args)
+            return;
+        progress.Fill(args.game, args.showTargetEffect);
+        args.showTargetEffect = false;
+        adRoot.Active = ShouldShowAdReviveBtn();
+        coinButton.Sized(adRoot.Active ? 360 : 560, 156);
+        TryShowPrice("{0}", coinButton);
+        Layout.Rebuild(Node);
+    }
+
     [Template(AssetUtility.Panels + nameof(JourneyReviveTargetUI))]
-    private static Node Build() => BuildDialog<JourneyReviveTargetUI>();
+    private static Node Build() => new JourneyReviveTargetUI().Node;
 }

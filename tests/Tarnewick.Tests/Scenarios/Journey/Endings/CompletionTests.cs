@@ -1,0 +1,188 @@
+using Tarnewick.Game.Config.Economy;
+using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Journey.Views.Completion;
+using Tarnewick.Game.Journey.Views.Dialogs;
+using Tarnewick.Game.Journey.Views.Overlays;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Home.Buying;
+using Tarnewick.Harness;
+using static Tarnewick.Game.Journey.Flow.JourneyGame;
+using static Tarnewick.Tests.Scenarios.Journey.Endings.EndingFixture;
+
+namespace Tarnewick.Tests.Scenarios.Journey.Endings;
+
+public sealed class CompletionTests
+{
+    private static JourneyGame Won(GameDriver game)
+    {
+        PassConvertCoinTovak.Refresh();
+        var level = Level(game);
+        level.targetModule.Collect(new Item(ItemId.Wood, 2), false);
+        level.OnTargetCompleteAll(null);
+        Assert.Equal(State.Pass, level.state);
+        return level;
+    }
+
+    [Fact]
+    public void A_win_is_paid_once_and_a_skipped_finale_ends_its_page_without_the_finish() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            SetCoins(0);
+            var level = Won(game);
+            level.Settlement();
+            level.Settlement();
+            var paid = level.PassTotalRewardCoin;
+            Assert.True(paid > PassDefaultCoin, "the steps left were converted");
+            Assert.Equal(paid, BagManager.Instance.GetItemCount(ItemId.Coin));
+
+            var (finished, ended) = (
+                Heard(JourneyCompleteUIEvent.OnConvertAnimFinish),
+                Heard(JourneyCompleteUIEvent.OnConvertAnimEnd)
+            );
+            UIManager.Instance.Show<JourneyCompleteCUI>(
+                new JourneyCompleteCUIArgs { game = level, ShowComplete = true }
+            );
+            game.Click("SkipButton");
+            game.Wait(8);
+            Assert.Equal((0, 1), (finished.Count, ended.Count));
+            Assert.Equal(paid, BagManager.Instance.GetItemCount(ItemId.Coin));
+        });
+
+    [Fact]
+    public void A_finale_left_alone_sets_every_bonus_off_and_finishes_once() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            var level = Won(game);
+            level.Settlement();
+            var finished = Heard(JourneyCompleteUIEvent.OnConvertAnimFinish);
+            UIManager.Instance.Show<JourneyCompleteCUI>(
+                new JourneyCompleteCUIArgs { game = level, ShowComplete = true }
+            );
+            game.WaitUntil(() => level.state == State.SettlementAnim);
+            game.WaitUntil(() => finished.Count == 1, seconds: 12);
+            game.Wait(1);
+            Assert.Single(finished);
+            Assert.Equal(State.SettlementAnim, level.state);
+        });
+
+    [Fact]
+    public void The_reset_stops_a_finale_under_way_so_the_next_attempt_hears_nothing_of_it() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            var level = Won(game);
+            level.Settlement();
+            var (finished, reached) = (
+                Heard(JourneyCompleteUIEvent.OnConvertAnimFinish),
+                Heard(ConvertFlyCoinAnimEvent.Reach)
+            );
+            UIManager.Instance.Show<JourneyCompleteCUI>(
+                new JourneyCompleteCUIArgs { game = level, ShowComplete = true }
+            );
+            game.WaitUntil(() => level.state == State.SettlementAnim);
+            game.Wait(0.2f);
+            level.ClearEndData();
+            game.Wait(10);
+            Assert.Equal((0, 0), (finished.Count, reached.Count));
+            Assert.False(level.isConvertAnimSkip);
+        });
+
+    [Fact]
+    public void Next_starts_one_level_and_only_for_a_life() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            var level = Won(game);
+            level.Settlement();
+            var loads = 0;
+            level.OnStateChange += state => loads += state == State.LoadLevel ? 1 : 0;
+
+            void PressNext(bool twice)
+            {
+                level.state = State.Settlement;
+                UIManager.Instance.Show<JourneyCompleteCUI>(
+                    new JourneyCompleteCUIArgs { game = level, ShowWellDone = true }
+                );
+                game.WaitFor("NextButton");
+                game.Wait(0.8f);
+                var next = game.PointOf(game.WaitFor("NextButton"));
+                game.Click(next);
+                if (twice)
+                    game.Click(next);
+            }
+
+            // No life: today's free life pays, once the player has taken it.
+            SetLives(0);
+            PressNext(twice: false);
+            game.Click("continue");
+            game.WaitUntil(() => loads == 1);
+
+            // Its time runs out, and the day has no other: the way to a life opens and nothing starts.
+            game.Skip(TimeSpan.FromHours(3));
+            SetLives(0);
+            PressNext(twice: false);
+            game.WaitForForm<BuyItemPanel>();
+            game.Wait(1);
+            Assert.Equal(1, loads);
+            UIManager.Instance.Get<BuyItemPanel>()?.Close();
+            game.Wait(1);
+
+            // One life: a second press is too late to start another.
+            SetLives(1);
+            PressNext(twice: true);
+            game.WaitUntil(() => loads == 2);
+            game.Wait(1);
+            Assert.Equal((2, 0), (loads, BagManager.Instance.GetItemCount(ItemId.Life)));
+        });
+
+    [Fact]
+    public void The_quit_confirmation_answers_once_and_names_what_leaving_costs() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            var (stays, quits) = (0, 0);
+            UIManager.Instance.Show<JourneyRetainUI>(
+                new JourneyRetainUIArgs { onCloseBtn = () => stays++, onQuitBtn = () => quits++ }
+            );
+            var (stay, quit) = (game.PointOf(game.WaitFor("StayButton")), game.PointOf(game.WaitFor("QuitButton")));
+            game.Wait(0.5f);
+            Assert.True(game.IsShown("quit_warn"));
+            game.Click(stay);
+            game.Click(quit);
+            game.Wait(1);
+            Assert.Equal((1, 0), (stays, quits));
+        });
+
+    [Fact]
+    public void The_ready_dialog_keeps_the_choice_only_when_told_and_gives_free_boosters_once() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            var levels = JourneyLevelManager.Instance;
+            levels.GMSetLevel(30);
+            var bag = BagManager.Instance;
+            var before = bag.GetItemCount(ItemId.AddMoves);
+            levels.SetReadyItem(ItemId.Missile, true);
+            UIManager.Instance.Show<LevelJourneyReadyPlayPanel>();
+            game.Wait(0.6f);
+            Assert.Empty(levels.ReadySelectedItem);
+            var free = bag.GetItemCount(ItemId.AddMoves) - before;
+            Assert.True(free > 0, "the first sight of a booster gives its free ones");
+
+            game.Click("BoosterHint");
+            game.Click("Booster22");
+            Assert.Equal([ItemId.AddMoves], levels.ReadySelectedItem);
+            UIManager.Instance.Get<LevelJourneyReadyPlayPanel>()?.Close();
+            game.Wait(0.6f);
+            UIManager.Instance.Show<LevelJourneyReadyPlayPanel>(
+                new LevelJourneyReadyPlayPanelArgs { ClearSelectedItem = false }
+            );
+            game.Wait(0.6f);
+            Assert.Equal([ItemId.AddMoves], levels.ReadySelectedItem);
+            Assert.Equal(before + free, bag.GetItemCount(ItemId.AddMoves));
+        });
+}

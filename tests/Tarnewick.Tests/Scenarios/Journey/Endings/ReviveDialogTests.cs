@@ -1,0 +1,106 @@
+using Tarnewick.Engine.Scene;
+using Tarnewick.Game.Ads;
+using Tarnewick.Game.Config.Revives;
+using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Journey.Views.Revive;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Home.Shop;
+using Tarnewick.Harness;
+using static Tarnewick.Game.Journey.Flow.JourneyGame;
+using static Tarnewick.Tests.Scenarios.Journey.Endings.EndingFixture;
+
+namespace Tarnewick.Tests.Scenarios.Journey.Endings;
+
+public sealed class ReviveDialogTests
+{
+    [Fact]
+    public void The_price_follows_the_revives_of_the_level_and_the_last_one_repeats() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            ReviveTovak.Refresh();
+            var prices = ReviveTovak.JourneyRevivePrice;
+            Assert.True(prices.Count >= 2, "the shipped defaults name a rising price");
+            (int Count, int Price)[] cases =
+            [
+                (-1, prices[0]),
+                (0, prices[0]),
+                (1, prices[1]),
+                (prices.Count + 3, prices[^1]),
+            ];
+            foreach (var (count, price) in cases)
+                Assert.Equal(price, AJourneyReviveCUI.PriceFor(count));
+        });
+
+    [Fact]
+    public void A_coin_revive_charges_once_brings_the_steps_back_and_the_next_costs_more() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            var level = Level(game, levelId: 2);
+            var (first, second) = (AJourneyReviveCUI.PriceFor(0)!.Value, AJourneyReviveCUI.PriceFor(1)!.Value);
+            SetCoins(first);
+            LoseForSteps(game, level, typeof(JourneyReviveCUI));
+
+            game.Wait(0.5f);
+            var button = game.PointOf(game.WaitFor("CoinReviveButton"));
+            game.Click(button);
+            game.Click(button);
+            game.WaitUntil(() => level.state == State.Playing);
+            Assert.Equal(0, BagManager.Instance.GetItemCount(ItemId.Coin));
+            Assert.Equal((1, 5), (level.reviveModule.LevelReviveCount, level.limitModule.GetTotalLeftCount()));
+
+            // Stuck again: the second revive of the attempt asks the next price.
+            SetCoins(second);
+            LoseForSteps(game, level, typeof(JourneyReviveCUI));
+            game.Click("CoinReviveButton");
+            game.WaitUntil(() => level.state == State.Playing);
+            Assert.Equal((0, 2), (BagManager.Instance.GetItemCount(ItemId.Coin), level.reviveModule.LevelReviveCount));
+        });
+
+    [Fact]
+    public void Too_few_coins_visit_the_shop_and_the_offer_comes_back_without_counting_again() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            var level = Level(game, levelId: 2);
+            SetCoins(0);
+            LoseForSteps(game, level, typeof(JourneyReviveTargetUI));
+            Assert.Equal(1, level.reviveModule.ReviveShowCount);
+
+            game.Click("CoinReviveButton");
+            game.WaitForForm<PopShopPanel>();
+            game.Click("PopShopPanel/Close");
+            game.Wait(1);
+            Assert.True(UIManager.Instance.Get<JourneyReviveTargetUI>() is { IsClosing: false }, "the offer is back");
+            Assert.Equal((State.Reviving, 1), (level.state, level.reviveModule.ReviveShowCount));
+        });
+
+    [Fact]
+    public void Every_layout_refuses_into_a_lost_level_and_revives_for_a_watched_ad() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            game.WaitForAdFill(AdType.Reward);
+            foreach (var form in ReviveForms)
+            {
+                var lost = Level(game);
+                var over = Heard(JourneyGameEvent.LevelOver);
+                LoseForSteps(game, lost, form);
+                game.Click($"{form.Name}/Close");
+                game.WaitUntil(() => over.Count == 1);
+                Assert.Equal(State.Over, lost.state);
+
+                var revived = Level(game);
+                LoseForSteps(game, revived, form);
+                game.WaitForAdFill(AdType.Reward);
+                game.Click($"{form.Name}/AdReviveButton");
+                game.WatchAd();
+                game.WaitUntil(() => revived.state == State.Playing);
+                Assert.Equal(5, revived.limitModule.GetTotalLeftCount());
+                lost.Node.Destroy();
+                revived.Node.Destroy();
+            }
+        });
+}

@@ -1,0 +1,192 @@
+using System.Numerics;
+using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Ui;
+using Tarnewick.Game.Config.Economy;
+using Tarnewick.Game.Config.Levels;
+using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Core.Modules;
+using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Journey.Model.Boards;
+using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Journey.Model.Rules;
+using Tarnewick.Game.Journey.Views.Completion;
+using Tarnewick.Game.Journey.Views.Dialogs;
+using Tarnewick.Game.Journey.Views.Revive;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Harness;
+
+namespace Tarnewick.Tools.Shots;
+
+/// <summary>Every dialog that ends or frames a journey level: revive offers, ready, failed, quit, completion, guides.</summary>
+internal static class JourneyEndingsTour
+{
+    private const float Settle = 0.8f;
+
+    private static JourneyGame Level(GameDriver game, IEnumerable<LevelTarget> targets, int steps = 12, int hard = 0)
+    {
+        var board = new ElementGridSys(8, 8, 1, Vector2.Zero);
+        board.Init();
+        var data = new LevelData
+        {
+            Targets = [.. targets],
+            Limits = [new LevelLimit { Id = ItemId.Step, Count = steps }],
+            Hard = hard,
+        };
+        var level = new JourneyGame
+        {
+            gridModule = board,
+            levelId = JourneyLevelManager.Instance.CurLevel,
+            levelData = data,
+            state = JourneyGame.State.Playing,
+        };
+        level.OnNode("JourneyGame").Under(game.Stage.Root);
+        level.targetModule.Setup(new LevelBagModule(), data.Targets);
+        level.limitModule.Setup(data.Limits);
+        level.limitModule.Start();
+        level.reviveModule.SetLevelId(level.levelId);
+        game.Step();
+        return level;
+    }
+
+    private static readonly LevelTarget[] ThreeTargets = [new(ItemId.Wood, 30), new(201, 6), new(202, 4)];
+
+    private static void Shoot(GameDriver game, string name)
+    {
+        game.Wait(Settle);
+        game.Screenshot(name);
+    }
+
+    private static void Revive(GameDriver game, JourneyGame level, Type form, string name, bool limit, bool noPlace)
+    {
+        level.reviveModule.CanRevive(level.levelId, limit, noPlace);
+        level.state = JourneyGame.State.Reviving;
+        var args = new JourneyReviveUIArgs
+        {
+            game = level,
+            show = true,
+            showFirstTip = true,
+            showTargetEffect = true,
+        };
+        var ui = UIManager.Instance.Show(form, args);
+        game.Wait(1.6f);
+        game.Screenshot(name);
+        (ui as AJourneyReviveCUI)?.CloseUI(false, false);
+        game.Wait(0.6f);
+    }
+
+    [Tour]
+    private static void JourneyRevives(Device device) =>
+        device.Run(game =>
+        {
+            game.ReachHome();
+            var level = Level(game, ThreeTargets);
+            level.targetModule.Collect(new Item(ItemId.Wood, 21), false);
+            level.targetModule.Collect(new Item(201, 6), false);
+            Revive(game, level, typeof(JourneyReviveCUI), "revive-origin-no-ad", limit: true, noPlace: false);
+
+            // From here on the level is far enough in for the ad revive.
+            JourneyLevelManager.Instance.GMSetLevel(6);
+            level.levelId = 6;
+            level.reviveModule.SetLevelId(6);
+            Revive(game, level, typeof(JourneyReviveCUI), "revive-origin-moves", limit: true, noPlace: false);
+            Revive(game, level, typeof(JourneyReviveCUI), "revive-origin-shapes", limit: false, noPlace: true);
+            Revive(game, level, typeof(JourneyReviveCUI), "revive-origin-both", limit: true, noPlace: true);
+            Revive(game, level, typeof(JourneyReviveTargetUI), "revive-targets", limit: true, noPlace: false);
+            Revive(game, level, typeof(JourneyReviveTargetAdUI), "revive-targets-ad", limit: true, noPlace: false);
+            Revive(game, level, typeof(JourneyReviveOnlyAdUI), "revive-only-ad", limit: false, noPlace: true);
+            Revive(game, level, typeof(JourneyReviveProgressCUI), "revive-progress", limit: true, noPlace: false);
+            var score = Level(game, [new LevelTarget(ItemId.Score, 2000)]);
+            score.targetModule.Collect(new Item(ItemId.Score, 1340), false);
+            Revive(game, score, typeof(JourneyReviveTargetUI), "revive-score", limit: true, noPlace: false);
+        });
+
+    [Tour]
+    private static void JourneyLevelDialogs(Device device) =>
+        device.Run(game =>
+        {
+            game.ReachHome();
+            BagManager.Instance.AddItem(ItemId.AddMoves, 2, false, "tour");
+            // No level ships yet: the copy of the level to play that the data folder keeps stands in for one.
+            var ready = new LevelData
+            {
+                Targets = [.. ThreeTargets],
+                Limits = [new LevelLimit { Id = ItemId.Step, Count = 20 }],
+            };
+            File.WriteAllText(
+                Path.Combine(game.Host.DataFolder, $"{JourneyLevelManager.Instance.LevelToPlay}.ld"),
+                LevelJson.WriteWithoutNulls(ready)
+            );
+            UIManager.Instance.Show<LevelJourneyReadyPlayPanel>(new LevelJourneyReadyPlayPanelArgs());
+            Shoot(game, "ready-dialog");
+            UIManager.Instance.Get<LevelJourneyReadyPlayPanel>()?.Close();
+            game.Wait(0.5f);
+
+            // Far enough in for every booster: the first opening gives each its free ones and shows the hint.
+            JourneyLevelManager.Instance.GMSetLevel(30);
+            BagManager.Instance.UseItem(ItemId.DoubleMissile, 99, false, false, "tour");
+            SysModules.Instance.Storage.SetBool(JourneyUtil.ItemFreeNumKey(ItemId.DoubleMissile), true);
+            UIManager.Instance.Show<LevelJourneyReadyPlayPanel>(new LevelJourneyReadyPlayPanelArgs());
+            Shoot(game, "ready-dialog-hint");
+            game.Click("BoosterHint");
+            game.Click("Booster22");
+            Shoot(game, "ready-dialog-boosters");
+
+            // A marked level's badge; the mark comes from the level index, which the stand-in copy has not.
+            game.Stage.Root.AllBelow<LevelDifficultyStateHandle>()[0].ChangeState(LevelDifficultyMark.Hard);
+            Shoot(game, "ready-dialog-hard");
+            UIManager.Instance.Get<LevelJourneyReadyPlayPanel>()?.Close();
+            game.Wait(0.5f);
+
+            var level = Level(game, ThreeTargets);
+            level.targetModule.Collect(new Item(ItemId.Wood, 12), false);
+            JourneyOverCUI.TryShowPanel(level);
+            Shoot(game, "failed-dialog");
+            UIManager.Instance.Get<JourneyOverCUI>()?.Close();
+            game.Wait(0.5f);
+
+            UIManager.Instance.Show<JourneyRetainUI>(new JourneyRetainUIArgs());
+            Shoot(game, "quit-dialog");
+            UIManager.Instance.Get<JourneyRetainUI>()?.Close();
+            game.Wait(0.5f);
+
+            UIManager.Instance.Show<ElementGuideUI>(new ElementGuideUIArgs { elementId = 355, levelId = 4 });
+            Shoot(game, "element-guide");
+            UIManager.Instance.Get<ElementGuideUI>()?.CloseUI();
+            game.Wait(0.5f);
+
+            UIManager.Instance.Show<GoalGuideUI>(new GoalGuideUIArgs { elementId = 201 });
+            Shoot(game, "goal-guide");
+            UIManager.Instance.Get<GoalGuideUI>()?.CloseUI();
+            game.Wait(0.5f);
+        });
+
+    [Tour]
+    private static void JourneyCompletion(Device device) =>
+        device.Run(game =>
+        {
+            game.ReachHome();
+            JourneyLevelManager.Instance.GMSetLevel(6);
+            PassConvertCoinTovak.Refresh();
+            PassLevelCoinMultipleTovak.Refresh();
+            LevelDifficultyMarkTovak.Refresh();
+            var level = Level(game, [new LevelTarget(ItemId.Wood, 2)], steps: 9, hard: 1);
+            level.targetModule.Collect(new Item(ItemId.Wood, 2), false);
+            level.OnTargetCompleteAll(null);
+            level.Settlement();
+            UIManager.Instance.Show<JourneyCompleteCUI>(
+                new JourneyCompleteCUIArgs
+                {
+                    game = level,
+                    ShowComplete = true,
+                    ShowWellDone = true,
+                }
+            );
+            game.Wait(0.7f);
+            game.Screenshot("complete-page");
+            game.Wait(3.4f);
+            game.Screenshot("complete-convert-stage");
+            game.Click("SkipButton");
+            game.Wait(1.2f);
+            game.Screenshot("reward-page");
+        });
+}
