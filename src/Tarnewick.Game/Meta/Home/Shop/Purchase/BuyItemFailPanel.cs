@@ -17,7 +17,7 @@ public sealed class BuyItemFailPanel : UI
     {
         var dialog = Kit.Dialog(
                 "purchase_fail",
-                Kit.Picture(Icons.Coin, 240),
+                Kit.Picture(Icons.Cross, 220),
                 Kit.Paragraph("purchase_fail_tip"),
                 Kit.Button("continue", ButtonLook.Neutral).OnClick(CloseSelf)
             )
