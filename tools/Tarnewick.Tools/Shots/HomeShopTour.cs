@@ -38,9 +38,10 @@ internal static class HomeShopTour
         {
             game.ReachHome();
             QuickBuyUtil.QuickBuy(ItemId.Hammer);
-            game.WaitForForm<BuyItemPanel>();
+            var panel = game.WaitForForm<BuyItemPanel>();
             Shoot(game, "buy-item-hammer");
             game.Click("BuyItemPanel/Close");
+            game.WaitUntilClosed(panel);
             BagManager.Instance.UseItem(ItemId.Life, 2, false, true, "undefined");
             QuickBuyUtil.QuickBuy(ItemId.Life, buySource: BuyItemSource.NoLive);
             game.WaitForForm<BuyItemPanel>();
