@@ -1,4 +1,5 @@
 using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Scheduling;
 using Tarnewick.Engine.Ui.Controls;
 using Tarnewick.Game.Meta.Home.Bag;
@@ -74,6 +75,13 @@ public abstract class AGetRewardsDisplay : Component
         };
         // Given the callbacks that the panel has wrapped already, each event of the collection would go out twice.
         panel.HandOver(baseArgs, args);
+    }
+
+    /// <summary>A button over the whole screen that draws nothing.</summary>
+    protected static Button MakeTapButton()
+    {
+        var surface = new Tarnewick.Engine.Rendering.Sprites.Image { Color = Tarnewick.Engine.Rendering.Color.Clear };
+        return surface.OnNode("TapButton").Stretched().Node.Add(new Button());
     }
 
     public static bool NeedSecondOpen(RewardItem rewardItem) =>

@@ -36,7 +36,7 @@ public sealed class BoxGetRewardsDisplay : AGetRewardsDisplay
         var open = new Node("OpenGlow").At(0, 330).Holding(glow);
         glow.Node.RotateBy(-360, 14).Eased(Ease.Linear).Forever();
         rewardsCon = new Node("Slots").At(0, -250).Add(new RewardsNodeCon());
-        tapButton = new Node("TapButton").Stretched().Add(new Button());
+        tapButton = MakeTapButton();
         tapButton.OnClick(OnTapButtonClicked);
         this.OnNode("BoxGetRewardsDisplay")
             .Stretched()

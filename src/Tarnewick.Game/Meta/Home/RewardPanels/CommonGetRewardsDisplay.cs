@@ -34,7 +34,7 @@ public sealed class CommonGetRewardsDisplay : AGetRewardsDisplay
         rays.Node.RotateBy(-360, 14).Eased(Ease.Linear).Forever();
         contentLayout = new LineLayout(Axis.Vertical) { Fit = Fit.Both }.OnNode("Rows");
         var tapText = Kit.Text("tap_to_claim", TextStyles.OnArt(56)).Sized(800, 90);
-        tapButton = new Node("TapButton").Stretched().Add(new Button());
+        tapButton = MakeTapButton();
         tapButton.OnClick(OnTapButtonClicked);
         var body = new Node("Body").Stretched();
         this.OnNode("CommonGetRewardsDisplay")

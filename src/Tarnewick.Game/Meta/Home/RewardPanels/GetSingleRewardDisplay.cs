@@ -33,7 +33,7 @@ public sealed class GetSingleRewardDisplay : AGetRewardsDisplay
         var glow = new Node("Glow").At(0, 120).Holding(rays);
         rays.Node.RotateBy(-360, 14).Eased(Ease.Linear).Forever();
         var tapText = Kit.Text("tap_to_claim", TextStyles.OnArt(56)).Sized(800, 90);
-        tapButton = new Node("TapButton").Stretched().Add(new Button());
+        tapButton = MakeTapButton();
         tapButton.OnClick(OnTapButtonClicked);
         this.OnNode("GetSingleRewardDisplay")
             .Stretched()

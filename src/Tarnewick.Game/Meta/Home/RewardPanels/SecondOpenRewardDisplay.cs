@@ -28,7 +28,7 @@ public sealed class SecondOpenRewardDisplay : AGetRewardsDisplay
         var ribbon = Kit.Ribbon("");
         titleTextController = ribbon.Text;
         var tapText = Kit.Text("tap_to_claim", TextStyles.OnArt(56)).Sized(800, 90);
-        tapButton = new Node("TapButton").Stretched().Add(new Button());
+        tapButton = MakeTapButton();
         tapButton.OnClick(Collect);
         this.OnNode("SecondOpenRewardDisplay")
             .Stretched()
