@@ -1,12 +1,12 @@
 using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Pools;
-using Tarnewick.Game.Storage.Assets;
-using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Meta.Home.Assets;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.RewardPanels;
 using Tarnewick.Game.Meta.Home.Rewards;
+using Tarnewick.Game.Storage.Assets;
 using Tarnewick.Harness;
 
 namespace Tarnewick.Tools.Shots;
@@ -19,7 +19,10 @@ internal static class HomeRewardsTour
         device.Run(game =>
         {
             game.ReachHome();
-            var counter = UserAssetDisplay.Build(ItemId.Coin).At(Anchor.TopLeft, 220, -90).Under(Stage.Current.Interface);
+            var counter = UserAssetDisplay
+                .Build(ItemId.Coin)
+                .At(Anchor.TopLeft, 220, -90)
+                .Under(Stage.Current.Interface);
             UserAssetDisplay.CoinTransform = counter.Display.IconTransform;
 
             UIManager.Instance.Show<GetRewardsPanel>(
@@ -67,7 +70,9 @@ internal static class HomeRewardsTour
             var view = ObjectPool.Get<RewardDisplay>(ResPathDefine.DefaultRewardDisplayPath)!;
             view.Node.Under(Stage.Current.Interface).At(Anchor.Bottom, -250, 300);
             view.Init(new(ItemId.Star, 5));
-            UIManager.Instance.Show<GetRewardsPanel>(new GetSingleRewardPanelArgs { OriginSingleReward = view, Rewards = [new(ItemId.Star, 5)] });
+            UIManager.Instance.Show<GetRewardsPanel>(
+                new GetSingleRewardPanelArgs { OriginSingleReward = view, Rewards = [new(ItemId.Star, 5)] }
+            );
             Shoot(game, "rewards-single");
             game.Click("GetRewardsPanel/TapButton");
             game.WaitUntil(() => !UIManager.Instance.IsShow<GetRewardsPanel>());

@@ -18,7 +18,9 @@ public sealed class LifeBuyItemView : BaseBuyItemView
     private readonly ItemDisplay coinItemDisplay;
     private readonly ItemDisplay adItemDisplay;
     private readonly Label costCoinText = Kit.Label("", TextStyles.OnArt(52, ButtonLook.Cost.Outline)).Fitted();
-    private readonly KitButton adBuyBtn = Kit.Button("ad_watch", ButtonLook.Neutral).WithIcon(Icons.Ad).Named("AdBuyButton");
+    private readonly KitButton adBuyBtn = Kit.Button("ad_watch", ButtonLook.Neutral)
+        .WithIcon(Icons.Ad)
+        .Named("AdBuyButton");
     private readonly KitButton coinBuyBtn = Kit.Button("", ButtonLook.Cost).Named("CoinBuyButton");
     private readonly Node adBuyBtnObj;
     private readonly CommonTimeVisual timeVisual;

@@ -1,6 +1,6 @@
 using Tarnewick.Engine.Scene;
-using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Scheduling;
+using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Controls;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Rewards;
@@ -29,8 +29,7 @@ public abstract class AGetRewardsDisplay : Component
         UpdateTitle();
     }
 
-    public void UpdateTitle() =>
-        titleTextController?.SetLanguageKey(baseArgs?.TitleKey ?? DefaultTitleKey);
+    public void UpdateTitle() => titleTextController?.SetLanguageKey(baseArgs?.TitleKey ?? DefaultTitleKey);
 
     /// <summary>Ends the presentation at once; every reward still lands, and every callback runs once.</summary>
     public virtual void ForceFinish() { }

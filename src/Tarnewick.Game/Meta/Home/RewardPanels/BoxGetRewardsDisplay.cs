@@ -327,8 +327,11 @@ public sealed class BoxGetRewardsDisplay : AGetRewardsDisplay
         switch (state)
         {
             case State.Opened:
-                if (NeedSecondOpen(out var pack)
-                    && rewardDisplays.FirstOrDefault(view => view.Node.Active && view.RewardItemId == pack.Id) is { } held)
+                if (
+                    NeedSecondOpen(out var pack)
+                    && rewardDisplays.FirstOrDefault(view => view.Node.Active && view.RewardItemId == pack.Id)
+                        is { } held
+                )
                     SecondOpen(held);
                 else
                     Collect();

@@ -50,7 +50,12 @@ public sealed class CommonGetRewardsDisplay : AGetRewardsDisplay
             );
         graphView = new FlowGraph()
             .Flow("show", Step.PopIn(ribbon), Step.FadeIn(tapText, 0.3f, 0.3f))
-            .Flow("hide", Step.Fade(ribbon, 0, 0.15f), Step.Fade(tapText, 0, 0.15f), Step.Fade(singleRewardEffect, 0, 0.15f))
+            .Flow(
+                "hide",
+                Step.Fade(ribbon, 0, 0.15f),
+                Step.Fade(tapText, 0, 0.15f),
+                Step.Fade(singleRewardEffect, 0, 0.15f)
+            )
             .Flow("scaleHide", Step.Scale(body, 0, 0.2f))
             .On(Node);
     }
@@ -100,7 +105,10 @@ public sealed class CommonGetRewardsDisplay : AGetRewardsDisplay
         if (coin >= 0)
         {
             var rows = (n + perRow - 1) / perRow;
-            var slot = common.RowMaxRewardCount == 0 ? 0 : rows % 2 == 1 ? Math.Min(perRow - 1, n - 1) : 0;
+            var slot =
+                common.RowMaxRewardCount == 0 ? 0
+                : rows % 2 == 1 ? Math.Min(perRow - 1, n - 1)
+                : 0;
             (rewards[coin], rewards[slot]) = (rewards[slot], rewards[coin]);
         }
         var pack = rewards.FindIndex(NeedSecondOpen);
@@ -213,7 +221,9 @@ public sealed class CommonGetRewardsDisplay : AGetRewardsDisplay
             var rowIndex = index / perRow;
             while (rowContentLayouts.Count <= rowIndex)
                 rowContentLayouts.Add(
-                    new LineLayout(Axis.Horizontal) { Fit = Fit.Both }.OnNode("Row").Under(contentLayout)
+                    new LineLayout(Axis.Horizontal) { Fit = Fit.Both }
+                        .OnNode("Row")
+                        .Under(contentLayout)
                 );
             if (rewardDisplays.Count <= index)
             {
@@ -254,8 +264,11 @@ public sealed class CommonGetRewardsDisplay : AGetRewardsDisplay
 
     private void OnTapButtonClicked()
     {
-        if (NeedSecondOpen(out var pack)
-            && rewardDisplays.FirstOrDefault(node => node.Node.Active && node.Display.RewardItemId == pack.Id) is { } holder)
+        if (
+            NeedSecondOpen(out var pack)
+            && rewardDisplays.FirstOrDefault(node => node.Node.Active && node.Display.RewardItemId == pack.Id)
+                is { } holder
+        )
             SecondOpen(holder.Display);
         else
             Collect();

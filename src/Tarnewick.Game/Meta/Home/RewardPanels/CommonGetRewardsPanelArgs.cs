@@ -19,5 +19,9 @@ public sealed class CommonGetRewardsPanelArgs : BaseGetRewardsPanelArgs
     /// <summary>The view of a lone reward or of several, fixed once it has been asked.</summary>
     public string? RealRewardDisplayPath =>
         rewardDisplayPath
-        ?? (Rewards.Count == 0 ? null : rewardDisplayPath = Rewards.Count == 1 ? SingleRewardDisplayPath : RewardDisplayPath);
+        ?? (
+            Rewards.Count == 0
+                ? null
+                : rewardDisplayPath = Rewards.Count == 1 ? SingleRewardDisplayPath : RewardDisplayPath
+        );
 }

@@ -23,7 +23,9 @@ public sealed class RewardDisplay : Component, ICollectableRewardDisplay
     {
         isReward = granted;
         var icon = Kit.Picture(Icons.Gift, side * 0.8f).At(0, side * 0.06f);
-        var count = Kit.Label("", TextStyles.OnArt(side * 0.3f)).Sized(side, side * 0.36f).At(Anchor.Bottom, y: side * 0.14f);
+        var count = Kit.Label("", TextStyles.OnArt(side * 0.3f))
+            .Sized(side, side * 0.36f)
+            .At(Anchor.Bottom, y: side * 0.14f);
         timeTag = Kit.Picture(Icons.Clock, side * 0.34f).At(Anchor.TopRight, -side * 0.12f, -side * 0.12f).Node;
         var body = new Node("Body").Sized(side).Holding(icon, count, timeTag);
         display = body.Add(new ItemDisplay(icon, count));
@@ -43,7 +45,10 @@ public sealed class RewardDisplay : Component, ICollectableRewardDisplay
             .Flow(
                 "flyToWave",
                 Step.Set(body, active: true, alpha: 1, scale: 0.3f)
-                    .Then(Step.MoveTo(Node, Bind.Place("_WaveTarget"), 0.35f), Step.Scale(body, 1, 0.35f).Eased(Ease.OutBack))
+                    .Then(
+                        Step.MoveTo(Node, Bind.Place("_WaveTarget"), 0.35f),
+                        Step.Scale(body, 1, 0.35f).Eased(Ease.OutBack)
+                    )
             )
             .Flow("scaleHide", Step.Scale(body, 0, 0.2f))
             .Flow("scaleShow", Step.PopIn(body, 0.25f))

@@ -25,7 +25,7 @@ public sealed class RewardEffectParams
 
     /// <summary>Entry n - 1 serves n rewards.</summary>
     public IReadOnlyList<Vector2> CommonRewardSpace { get; init; } =
-        [new(60, 50), new(60, 50), new(50, 50), new(40, 40), new(40, 40), new(40, 40)];
+    [new(60, 50), new(60, 50), new(50, 50), new(40, 40), new(40, 40), new(40, 40)];
 }
 
 /// <summary>How a reward lands: coins burst into a stream of icons, anything else flies itself.</summary>

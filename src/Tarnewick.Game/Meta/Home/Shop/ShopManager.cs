@@ -19,7 +19,8 @@ public sealed class ShopManager : IShopManager, IPurchaseProxyListener
     public string CurSource { get; private set; } = "";
 
     public bool NoADPurchased =>
-        StorageUtil.GetData(ModuleKey, RemoveAdPurchasedKey, false) || GetShopItemInfo(NoAdShopItemId)?.Purchased == true;
+        StorageUtil.GetData(ModuleKey, RemoveAdPurchasedKey, false)
+        || GetShopItemInfo(NoAdShopItemId)?.Purchased == true;
 
     private static long Now => Host.Current.Clock.GetUtcNow().ToUnixTimeSeconds();
 
@@ -63,7 +64,8 @@ public sealed class ShopManager : IShopManager, IPurchaseProxyListener
     public long GetOverdueProductOpenTime(string shopItemId) =>
         StorageUtil.GetData(ModuleKey, shopItemId + "_ProductOpenTime", 0L);
 
-    public int GetProductBuyTimes(string shopItemId) => StorageUtil.GetData(ModuleKey, shopItemId + "_ProductBuyTimes", 0);
+    public int GetProductBuyTimes(string shopItemId) =>
+        StorageUtil.GetData(ModuleKey, shopItemId + "_ProductBuyTimes", 0);
 
     public string? SkuToShopItemId(string sku) => skuToShopItemId.GetValueOrDefault(sku);
 

@@ -1,8 +1,8 @@
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Modules;
-using Tarnewick.Game.Meta.Home.Rewards;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Buying;
+using Tarnewick.Game.Meta.Home.Rewards;
 using Tarnewick.Game.Meta.Home.Shop;
 using Tarnewick.Game.Meta.Home.Shop.Purchase;
 using Tarnewick.Harness;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Meta.Home.Bag;
@@ -6,7 +7,6 @@ using Tarnewick.Game.Meta.Home.RewardPanels;
 using Tarnewick.Game.Meta.Home.Rewards;
 using Tarnewick.Game.Storage.Tables;
 using Tarnewick.Harness;
-using Tarnewick.Engine.Scene;
 using static Tarnewick.Tests.Game.Meta.Home.Inventory;
 
 namespace Tarnewick.Tests.Game.Meta.Home;
@@ -105,7 +105,10 @@ public sealed class RewardPanelTests
             game.Wait(2);
 
             Assert.Equal(6, started.Count);
-            Assert.Equal(rewards.Select(reward => reward.Id).Order(), landed.Select(reward => ((RewardItem)reward!).Id).Order());
+            Assert.Equal(
+                rewards.Select(reward => reward.Id).Order(),
+                landed.Select(reward => ((RewardItem)reward!).Id).Order()
+            );
             Assert.Equal(1, finishes);
         });
 
@@ -118,9 +121,22 @@ public sealed class RewardPanelTests
             game.ReachHome();
             var finishes = 0;
             var chest = RewardBoxParams.Create(502, game.Stage.Interface, default);
-            List<RewardItem> rewards = [.. DataItem.GetList().Where(row => row.type == ItemType.Asset).Take(count).Select(row => new RewardItem(row.id, 1))];
+            List<RewardItem> rewards =
+            [
+                .. DataItem
+                    .GetList()
+                    .Where(row => row.type == ItemType.Asset)
+                    .Take(count)
+                    .Select(row => new RewardItem(row.id, 1)),
+            ];
             UIManager.Instance.Show<GetRewardsPanel>(
-                new BoxGetRewardsPanelArgs { RewardBoxParams = chest, AutoOpenBox = true, Rewards = rewards, OnCollectFinish = () => finishes++ }
+                new BoxGetRewardsPanelArgs
+                {
+                    RewardBoxParams = chest,
+                    AutoOpenBox = true,
+                    Rewards = rewards,
+                    OnCollectFinish = () => finishes++,
+                }
             );
             game.Wait(3);
             game.Click("GetRewardsPanel/TapButton");

@@ -1,13 +1,13 @@
 using Tarnewick.Desktop.Services.Store;
 using Tarnewick.Game.Core.Forms;
-using Tarnewick.Game.Core.Tips;
-using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Game.Core.Modules;
+using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Buying;
 using Tarnewick.Game.Meta.Home.Shop;
 using Tarnewick.Game.Meta.Home.Shop.Purchase;
 using Tarnewick.Game.Meta.Home.Shop.Store;
+using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
 using static Tarnewick.Tests.Game.Meta.Home.Inventory;
 
@@ -25,7 +25,10 @@ public sealed class ShopTests
             game.ReachHome();
             game.WaitUntil(() => SysModules.Instance.Shop.GetShowShopItemInfos().Count > 0);
             var shown = SysModules.Instance.Shop.GetShowShopItemInfos();
-            Assert.Equal(["no_ad", "coins_1", "coins_2", "coins_3", "coins_4", "coins_5"], shown.Select(pack => pack.Config.id));
+            Assert.Equal(
+                ["no_ad", "coins_1", "coins_2", "coins_3", "coins_4", "coins_5"],
+                shown.Select(pack => pack.Config.id)
+            );
             Assert.Equal("$4.99", shown[2].LocalizedPriceStr);
             Assert.All(shown, pack => Assert.True(pack.Config is { can_buy_times: 0, limited_time: 0 }));
         });
@@ -72,7 +75,10 @@ public sealed class ShopTests
                 game.Click("BuyItemFailPanel/continue");
                 game.WaitUntilClosed(failed);
             }
-            Assert.Equal(["UserCancelled", "PaymentDeclined"], game.EventsNamed("iap_failed").Select(data => $"{data["s3"]}"));
+            Assert.Equal(
+                ["UserCancelled", "PaymentDeclined"],
+                game.EventsNamed("iap_failed").Select(data => $"{data["s3"]}")
+            );
             Assert.Empty(game.EventsNamed("iap_success"));
         });
 
@@ -129,7 +135,10 @@ public sealed class ShopTests
             SysModules.Instance.Shop.Restore();
             game.WaitUntil(() => game.EventsNamed("restore_result").Any());
             game.WaitUntil(() => SysModules.Instance.Shop.NoADPurchased);
-            Assert.Equal(["200 success"], game.EventsNamed("restore_result").Select(data => $"{data["v1"]} {data["s1"]}"));
+            Assert.Equal(
+                ["200 success"],
+                game.EventsNamed("restore_result").Select(data => $"{data["v1"]} {data["s1"]}")
+            );
             Assert.True(game.Preferences.Has(NoAdsKey));
 
             // A failing store answers too.
@@ -138,7 +147,10 @@ public sealed class ShopTests
             game.Wait(1);
             SysModules.Instance.Shop.Restore();
             game.WaitUntil(() => game.EventsNamed("restore_result").Count() == 2);
-            Assert.Equal("0 fail", game.EventsNamed("restore_result").Select(data => $"{data["v1"]} {data["s1"]}").Last());
+            Assert.Equal(
+                "0 fail",
+                game.EventsNamed("restore_result").Select(data => $"{data["v1"]} {data["s1"]}").Last()
+            );
         });
     }
 

@@ -1,5 +1,5 @@
-using Tarnewick.Engine.Rendering;
 using System.Numerics;
+using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Text;

@@ -24,7 +24,8 @@ public sealed class ShopItemViewHolder : ListHolder
     public void UpdateView(ShopItemInfo info, ShopListAdapter list, string source)
     {
         shopItemInfo = info;
-        var kind = info.Config.ui_type == (int)ShopItemPrefabType.Ads ? ShopItemPrefabType.Ads : ShopItemPrefabType.Common;
+        var kind =
+            info.Config.ui_type == (int)ShopItemPrefabType.Ads ? ShopItemPrefabType.Ads : ShopItemPrefabType.Common;
         if (_shopCellItem is null || _shopCellItem.ShopCellItemType != (int)kind)
         {
             OnRecycle(null);
@@ -44,7 +45,10 @@ public sealed class ShopItemViewHolder : ListHolder
         {
             var cell = _shopCellItem;
             cell.GraphView.Play("ready");
-            _animTimer = cell.TryAttachTimer(list.AnimInterval * Index, () => cell.GraphView.Play("ShopCellItemCommon"));
+            _animTimer = cell.TryAttachTimer(
+                list.AnimInterval * Index,
+                () => cell.GraphView.Play("ShopCellItemCommon")
+            );
         }
     }
 

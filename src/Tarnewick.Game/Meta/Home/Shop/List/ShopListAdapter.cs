@@ -88,7 +88,9 @@ public sealed class ShopListAdapter() : ScrollList<ShopItemViewHolder>(Axis.Vert
         holder.CellType == 0 || holder.CellType == KindOf(shopItemInfos[index]);
 
     private static int KindOf(ShopItemInfo info) =>
-        info.Config.ui_type == (int)ShopItemPrefabType.Ads ? (int)ShopItemPrefabType.Ads : (int)ShopItemPrefabType.Common;
+        info.Config.ui_type == (int)ShopItemPrefabType.Ads
+            ? (int)ShopItemPrefabType.Ads
+            : (int)ShopItemPrefabType.Common;
 
     private void OnPurchaseSuccess(object? payload)
     {

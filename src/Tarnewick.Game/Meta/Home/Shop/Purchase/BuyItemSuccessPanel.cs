@@ -31,12 +31,7 @@ public sealed class BuyItemSuccessPanel : UI
         display = new ItemDisplay(icon, amount);
         var emblem = new Node("Emblem").Sized(420, 420).Holding(rays, icon, amount).With(display);
         descriptionText = Kit.Paragraph("purchase_success_tip");
-        _dialog = Kit.Dialog(
-                "purchase_success",
-                emblem,
-                descriptionText,
-                Kit.Button("continue").OnClick(CloseSelf)
-            )
+        _dialog = Kit.Dialog("purchase_success", emblem, descriptionText, Kit.Button("continue").OnClick(CloseSelf))
             .ClosedBy(Kit.CloseButton().OnClick(CloseSelf));
         graphView = _dialog.PopFlows().On(_dialog);
         this.OnNode().Holding(_dialog);

@@ -104,9 +104,7 @@ public sealed class IapPurchaseFlow : Component
     private void OnInitFailed(object? payload)
     {
         var failure = payload as IAPInitFailedResult;
-        Analysis
-            .Logger.Log("iap_init_failed", new JObject { ["s1"] = failure?.error, ["s2"] = failure?.msg })
-            .Send();
+        Analysis.Logger.Log("iap_init_failed", new JObject { ["s1"] = failure?.error, ["s2"] = failure?.msg }).Send();
     }
 
     private void OnPurchaseBegin(object? payload)

@@ -42,16 +42,14 @@ public sealed class IAPProxy : IIAPProxy
         }
 
         Log($"Init with {productsToBeInit.Count} products");
-        mService.Initialize(
-            [
-                .. productsToBeInit.Select(product => new StoreProductDefinition(
-                    product.SKUAndroid,
-                    product.Type,
-                    product.ListPrice,
-                    product.Title
-                )),
-            ]
-        );
+        mService.Initialize([
+            .. productsToBeInit.Select(product => new StoreProductDefinition(
+                product.SKUAndroid,
+                product.Type,
+                product.ListPrice,
+                product.Title
+            )),
+        ]);
     }
 
     public IAPPurchaseState Purchase(string sku)
