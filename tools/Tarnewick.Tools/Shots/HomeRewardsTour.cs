@@ -1,3 +1,4 @@
+using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Core.Forms;
@@ -30,7 +31,7 @@ internal static class HomeRewardsTour
             );
             Shoot(game, "rewards-common-one");
             game.Click("GetRewardsPanel/TapButton");
-            game.Wait(0.55f);
+            game.Wait(0.75f);
             game.Screenshot("rewards-fly-in");
             game.WaitUntil(() => !UIManager.Instance.IsShow<GetRewardsPanel>());
 
