@@ -3,7 +3,6 @@ using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Pools;
-using Tarnewick.Game.Meta.Home.Assets;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.RewardPanels;
 using Tarnewick.Game.Meta.Home.Rewards;
@@ -19,12 +18,8 @@ internal static class HomeRewardsTour
     private static void RewardDisplays(Device device) =>
         device.Run(game =>
         {
+            // Without the home screen's counters, which come with its pages, rewards fly to the top of the screen.
             game.ReachHome();
-            var counter = UserAssetDisplay
-                .Build(ItemId.Coin)
-                .At(Anchor.TopLeft, 220, -90)
-                .Under(Stage.Current.Interface);
-            UserAssetDisplay.CoinTransform = counter.Display.IconTransform;
 
             UIManager.Instance.Show<GetRewardsPanel>(
                 new CommonGetRewardsPanelArgs { RowMaxRewardCount = 3, Rewards = [new(ItemId.Coin, 200)] }
