@@ -63,6 +63,27 @@ internal static class HomeRewardsTour
             game.Click("GetRewardsPanel/TapButton");
             game.WaitUntil(() => !UIManager.Instance.IsShow<GetRewardsPanel>());
 
+            UIManager.Instance.Show<GetRewardsPanel>(
+                new CommonGetRewardsPanelArgs
+                {
+                    RowMaxRewardCount = 3,
+                    Rewards =
+                    [
+                        new(ItemId.VirtualBrick, 1),
+                        new(ItemId.Coin, 120),
+                        new(ItemId.Hammer, 1),
+                        new(ItemId.Spin, 2),
+                    ],
+                }
+            );
+            game.Wait(0.9f);
+            game.Click("GetRewardsPanel/TapButton");
+            Shoot(game, "rewards-second-open", after: 1.2f);
+            game.Click("GetRewardsPanel/TapButton");
+            game.Wait(0.5f);
+            game.Screenshot("rewards-second-open-others");
+            game.WaitUntil(() => !UIManager.Instance.IsShow<GetRewardsPanel>());
+
             var view = ObjectPool.Get<RewardDisplay>(ResPathDefine.DefaultRewardDisplayPath)!;
             view.Node.Under(Stage.Current.Interface).At(Anchor.Bottom, -250, 300);
             view.Init(new(ItemId.Star, 5));

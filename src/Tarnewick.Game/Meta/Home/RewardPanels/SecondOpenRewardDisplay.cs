@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarnewick.Engine.Animation;
+using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Controls;
@@ -28,19 +29,23 @@ public sealed class SecondOpenRewardDisplay : AGetRewardsDisplay
         var ribbon = Kit.Ribbon("");
         titleTextController = ribbon.Text;
         var tapText = Kit.Text("tap_to_claim", TextStyles.OnArt(56)).Sized(800, 90);
+        var rays = Kit.Picture(KitArt.Rays, 900);
+        rays.Color = Palette.Gold with { A = 0.8f };
+        var glow = new Node("Glow").At(0, 200).Holding(rays);
+        rays.Node.RotateBy(-360, 14).Eased(Ease.Linear).Forever();
         tapButton = MakeTapButton();
         tapButton.OnClick(Collect);
         this.OnNode("SecondOpenRewardDisplay")
             .Stretched()
-            .Holding(tapButton, ribbon.At(0, 620), rewardCon, otherRewardsCon, tapText.At(Anchor.Bottom, y: 380));
+            .Holding(tapButton, glow, ribbon.At(0, 620), rewardCon, otherRewardsCon, tapText.At(Anchor.Bottom, y: 380));
         graphView = new FlowGraph()
-            .Flow("show", Step.PopIn(ribbon), Step.FadeIn(tapText, 0.3f, 0.3f))
+            .Flow("show", Step.PopIn(ribbon), Step.PopIn(glow), Step.FadeIn(tapText, 0.3f, 0.3f))
             .Flow(
                 "showReward",
                 Step.ArcTo(Bind.Target("_Reward"), rewardCon, 0.45f).Eased(Ease.OutQuad),
                 Step.Scale(Bind.Target("_Reward"), 1.4f, 0.45f)
             )
-            .Flow("hide", Step.Fade(ribbon, 0, 0.15f), Step.Fade(tapText, 0, 0.15f))
+            .Flow("hide", Step.Fade(ribbon, 0, 0.15f), Step.Fade(tapText, 0, 0.15f), Step.Fade(glow, 0, 0.15f))
             .On(Node);
     }
 
@@ -71,8 +76,8 @@ public sealed class SecondOpenRewardDisplay : AGetRewardsDisplay
         pack.Node.Under(rewardCon.Parent!);
         pack.Node.Position = keep;
         graphView.SetPropertyValue("_Reward", pack.Node);
-        // The pieces of a pack belong to the brick collection, which keeps and flies them itself.
-        graphView.PlayThen("showReward", () => pack.GraphView.PlayThen("scaleHide", () => SetBusy(false)));
+        // The pieces of a pack are the brick collection's; the pack itself flies there before the other rewards.
+        graphView.PlayThen("showReward", () => SetBusy(false));
     }
 
     public override void Collect()
@@ -93,7 +98,23 @@ public sealed class SecondOpenRewardDisplay : AGetRewardsDisplay
             () =>
             {
                 current.OnCollectStart?.Invoke();
-                FlyOthers(current);
+                if (current.OriginRewardDisplay is not { } pack)
+                {
+                    FlyOthers(current);
+                    return;
+                }
+                current.OnSingleCollectStart?.Invoke(pack.RewardItem);
+                effectsHandles.Add(
+                    RewardEffectUtil.DoCollect(
+                        pack,
+                        current,
+                        () =>
+                        {
+                            current.OnSingleCollectFinish?.Invoke(pack.RewardItem);
+                            FlyOthers(current);
+                        }
+                    )
+                );
             }
         );
     }

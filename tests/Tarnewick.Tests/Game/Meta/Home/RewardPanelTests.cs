@@ -112,6 +112,37 @@ public sealed class RewardPanelTests
             Assert.Equal(1, finishes);
         });
 
+    [Fact]
+    public void APackHandedToTheSecondOpenSendsEachEventOnce() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            var landed = Heard(GetRewardEvent.OnSingleCollectFinish);
+            var finished = Heard(GetRewardEvent.OnCollectFinish);
+            var opener = 0;
+            UIManager.Instance.Show<GetRewardsPanel>(
+                new CommonGetRewardsPanelArgs
+                {
+                    RowMaxRewardCount = 3,
+                    Rewards = [new(ItemId.VirtualBrick, 1), new(ItemId.Coin, 50), new(ItemId.Hammer, 1)],
+                    OnCollectFinish = () => opener++,
+                }
+            );
+            game.Wait(0.9f);
+            game.Click("GetRewardsPanel/TapButton");
+            game.WaitUntil(() => game.Stage.Find<SecondOpenRewardDisplay>() is not null);
+            game.Wait(1);
+            game.Click("GetRewardsPanel/TapButton");
+            game.WaitUntil(() => !UIManager.Instance.IsShow<GetRewardsPanel>());
+
+            Assert.Equal(
+                [ItemId.Coin, ItemId.Hammer, ItemId.VirtualBrick],
+                landed.Select(reward => ((RewardItem)reward!).Id).Order()
+            );
+            Assert.Single(finished);
+            Assert.Equal(1, opener);
+        });
+
     [Theory]
     [InlineData(0)]
     [InlineData(8)]
