@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Meta.Home.Bag;
@@ -141,6 +142,25 @@ public sealed class RewardPanelTests
             );
             Assert.Single(finished);
             Assert.Equal(1, opener);
+        });
+
+    [Fact]
+    public void ASlotShowsAChestWithItsContentsOrThePlainReward() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            var slot = MultiplicityRewardDisplay.Create();
+            slot.Node.Under(game.Stage.Interface);
+            slot.SetRewardItem(new(501, 1));
+            Assert.Equal((false, true), (slot.RewardDisplay.Node.Active, slot.BoxRewardDisplay.Node.Active));
+            Assert.Equal(
+                [new RewardItem(ItemId.Coin, 150), new RewardItem(ItemId.Spin, 1)],
+                slot.BoxRewardDisplay.Rewards
+            );
+
+            slot.SetRewardItem(new(ItemId.Life, 1, 30));
+            Assert.Equal((true, false), (slot.RewardDisplay.Node.Active, slot.BoxRewardDisplay.Node.Active));
+            Assert.Equal(new RewardItem(ItemId.Life, 1, 30), slot.RewardDisplay.RewardItem);
         });
 
     [Theory]
