@@ -2,6 +2,7 @@ using Tarnewick.Desktop.Services;
 using Tarnewick.Desktop.Services.Ads;
 using Tarnewick.Desktop.Services.Native;
 using Tarnewick.Desktop.Services.Notifications;
+using Tarnewick.Desktop.Services.Store;
 using Tarnewick.Desktop.Services.Vendors;
 using Tarnewick.Engine.App;
 using Tarnewick.Engine.Persistence;
@@ -11,6 +12,7 @@ using Tarnewick.Game.Analytics.Network;
 using Tarnewick.Game.Analytics.Notifications;
 using Tarnewick.Game.Analytics.Vendors;
 using Tarnewick.Game.Core.Device;
+using Tarnewick.Game.Meta.Home.Shop.Store;
 using Tarnewick.Game.Presentation.Haptics;
 using Tarnewick.Sdk.Core.Ids;
 
@@ -74,5 +76,6 @@ public sealed class DesktopHost : IDisposable
         host.Services.Provide<ICrashReporter>(new CrashFile(host, plugin.DescribeRecentPlay));
         host.Services.Provide<INativeIDs>(new DeviceIds());
         host.Services.Provide<IHaptics>(new DesktopHaptics());
+        host.Services.Provide<IPurchaseService>(new DesktopStore(host));
     }
 }

@@ -6,6 +6,7 @@ using Tarnewick.Game.Analytics.Network;
 using Tarnewick.Game.Analytics.Notifications;
 using Tarnewick.Game.Core.Device;
 using Tarnewick.Game.Core.Scenes;
+using Tarnewick.Game.Meta.Home.Shop.Purchase;
 using Tarnewick.Game.Presentation.Sound;
 
 namespace Tarnewick.Game.Core.Boot;
@@ -30,6 +31,7 @@ internal static class StartScene
             .With(new NotificationComponet())
             .With(new WebTimeComponent())
             .With(new UserActive())
+            .With(new IapPurchaseFlow())
             .With(Procedures())
             .Under(stage.Root);
     }

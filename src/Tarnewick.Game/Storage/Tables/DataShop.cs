@@ -1,5 +1,5 @@
 using Tarnewick.Game.Meta.Home.Rewards;
-using Tarnewick.Game.Meta.Home.Shop;
+using Tarnewick.Game.Meta.Home.Shop.Store;
 using Tarnewick.Game.Storage.Blob;
 
 namespace Tarnewick.Game.Storage.Tables;
@@ -33,11 +33,11 @@ public sealed class DataShop : ConfigTable<string, DataShop>
 
     public IReadOnlyList<RewardItem> RewardItems => field ??= RewardUtil.ParseRewardItems(contents);
 
-    public ProductType ProductType =>
+    public IAPProductType ProductType =>
         product_type switch
         {
-            "nonconsumable" => ProductType.NonConsumable,
-            "subscription" => ProductType.Subscription,
-            _ => ProductType.Consumable,
+            "nonconsumable" => IAPProductType.NonConsumable,
+            "subscription" => IAPProductType.Subscription,
+            _ => IAPProductType.Consumable,
         };
 }

@@ -9,6 +9,14 @@ public sealed class ItemDisplay(Image icon, Label value) : Component
 {
     public Node IconTransform => icon.Node;
 
+    /// <summary>An empty address changes nothing.</summary>
+    public ItemDisplay UpdateIcon(string? path)
+    {
+        if (!string.IsNullOrEmpty(path))
+            icon.Sprite = KitArt.Load(path);
+        return this;
+    }
+
     /// <summary>An empty text changes nothing.</summary>
     public ItemDisplay UpdateText(string? text)
     {
@@ -16,4 +24,8 @@ public sealed class ItemDisplay(Image icon, Label value) : Component
             value.Text = text;
         return this;
     }
+
+    public void ToggleIcon(bool shown) => icon.Node.Active = shown;
+
+    public void ToggleText(bool shown) => value.Node.Active = shown;
 }

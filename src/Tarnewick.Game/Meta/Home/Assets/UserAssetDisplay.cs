@@ -9,6 +9,12 @@ public sealed class UserAssetDisplay(int itemId, ItemDisplay display) : Componen
     /// <summary>The icon of the home screen's coin counter, where coins fly to.</summary>
     public static Node? CoinTransform { get; set; }
 
+    /// <summary>The icon of the home screen's life counter, where lives fly to.</summary>
+    public static Node? LifeTransform { get; set; }
+
+    /// <summary>The icon of the home screen's star counter, where stars fly to.</summary>
+    public static Node? StarTransform { get; set; }
+
     public ItemDisplay Display => display;
 
     public static UserAssetDisplay Build(int itemId)

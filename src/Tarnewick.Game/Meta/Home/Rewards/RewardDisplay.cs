@@ -1,29 +1,91 @@
+using Tarnewick.Engine.Animation;
 using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui;
+using Tarnewick.Game.Meta.Home.Assets;
+using Tarnewick.Game.Presentation.Flows;
 
 namespace Tarnewick.Game.Meta.Home.Rewards;
 
-/// <summary>Shows one reward: its icon and how many.</summary>
-public sealed class RewardDisplay : Component
+/// <summary>Shows one reward: its icon and how many, or for how long.</summary>
+public sealed class RewardDisplay : Component, ICollectableRewardDisplay
 {
-    private readonly Image _icon = Kit.Picture(Icons.Gift, 250).At(0, 20);
-    private readonly Label _count = Kit.Label("", TextStyles.OnArt(84, Palette.Ink))
-        .Sized(280, 110)
-        .At(Anchor.Bottom, y: 40);
+    private const float FlySeconds = 0.55f;
+
+    private readonly bool isReward;
+    private readonly Node timeTag;
+    private readonly ItemDisplay display;
+    private readonly TweenGraphView graphView;
+
+    private RewardDisplay(bool granted, float side)
+    {
+        isReward = granted;
+        var icon = Kit.Picture(Icons.Gift, side * 0.8f).At(0, side * 0.06f);
+        var count = Kit.Label("", TextStyles.OnArt(side * 0.3f))
+            .Sized(side, side * 0.36f)
+            .At(Anchor.Bottom, y: side * 0.14f);
+        timeTag = Kit.Picture(Icons.Clock, side * 0.34f).At(Anchor.TopRight, -side * 0.12f, -side * 0.12f).Node;
+        var body = new Node("Body").Sized(side).Holding(icon, count, timeTag);
+        display = body.Add(new ItemDisplay(icon, count));
+        this.OnNode("RewardDisplay").Sized(side).Holding(body);
+        graphView = new FlowGraph()
+            .Flow("show", Step.PopIn(body))
+            .Flow("hide", Step.Scale(body, 0, 0.15f), Step.Fade(body, 0, 0.15f))
+            .Flow(
+                "fly",
+                Step.Set(body, active: true, alpha: 1, scale: 1)
+                    .Then(
+                        Step.ArcTo(Node, Bind.Place("_Target"), FlySeconds).Eased(Ease.InOutQuad),
+                        Step.Scale(body, 0.45f, FlySeconds).Eased(Ease.InQuad)
+                    )
+                    .Then(Step.Set(body, active: false))
+            )
+            .Flow(
+                "flyToWave",
+                Step.Set(body, active: true, alpha: 1, scale: 0.3f)
+                    .Then(
+                        Step.MoveTo(Node, Bind.Place("_WaveTarget"), 0.35f),
+                        Step.Scale(body, 1, 0.35f).Eased(Ease.OutBack)
+                    )
+            )
+            .Flow("scaleHide", Step.Scale(body, 0, 0.2f))
+            .Flow("scaleShow", Step.PopIn(body, 0.25f))
+            .On(Node);
+    }
+
+    public Component Mono => this;
+
+    public TweenGraphView GraphView => graphView;
+
+    public ItemDisplay Display => display;
+
+    public RewardItem RewardItem { get; private set; }
+
+    public int RewardItemId => RewardItem.Id;
+
+    public int RewardItemNum => RewardItem.Num;
 
     public void Init(RewardItem reward)
     {
-        _icon.Sprite = KitArt.Load(DataItem.Get(reward.Id)?.image_big ?? Icons.Gift);
-        _count.Text = $"x{reward.Num}";
+        RewardItem = reward;
+        if (DataItem.Get(reward.Id) is { } row)
+        {
+            var value = reward.IsTimeReward ? $"{reward.Time}m" : $"{reward.Num}";
+            timeTag.Active = reward.IsTimeReward;
+            display.UpdateIcon(row.image_big).UpdateText(value);
+            display.ToggleText(reward.IsTimeReward || !isReward || reward.Num > 1);
+        }
+        graphView.Play("show");
     }
 
+    [Template(ResPathDefine.DefaultRewardDisplayPath)]
+    private static Node Build() => new RewardDisplay(granted: true, 250).Node;
+
+    [Template(ResPathDefine.DefaultSingleRewardDisplayPath)]
+    private static Node BuildSingle() => new RewardDisplay(granted: true, 360).Node;
+
     [Template(ResPathDefine.CommonRewardDisplayPrefab)]
-    private static Node BuildPreview()
-    {
-        var display = new RewardDisplay().OnNode();
-        return display.Sized(300).Holding(display._icon, display._count).Node;
-    }
+    private static Node BuildPreview() => new RewardDisplay(granted: false, 200).Node;
 }

@@ -23,6 +23,9 @@ public sealed class HomeEndlessAndLevelJourneyPanel : UI
         _levelButton.Caption.SetLanguageKey("level_number", $"{JourneyLevelManager.Instance.CurLevel}");
     }
 
+    /// <summary>Shows a page; this screen has only the one, so the change is done at once.</summary>
+    public void ChangePage(HomePageType newPage, bool needAnim, Action? changeCallBack) => changeCallBack?.Invoke();
+
     [Template(AssetUtility.Panels + nameof(HomeEndlessAndLevelJourneyPanel))]
     private static Node Build()
     {

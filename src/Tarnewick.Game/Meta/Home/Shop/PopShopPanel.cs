@@ -1,7 +1,14 @@
 using Tarnewick.Engine.Assets;
+using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Controls;
+using Tarnewick.Game.Meta.Home.Assets;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Home.Screen;
+using Tarnewick.Game.Meta.Home.Shop.List;
+using Tarnewick.Game.Meta.Home.Shop.Purchase;
+using Tarnewick.Game.Presentation.Sound;
 
 namespace Tarnewick.Game.Meta.Home.Shop;
 
@@ -9,16 +16,56 @@ namespace Tarnewick.Game.Meta.Home.Shop;
 [UISetting(UILayer.Pop, UIEffect.Black, checkBanner: false)]
 public sealed class PopShopPanel : UI
 {
-    private PopShopPanelArgs? _args;
+    private const float ListHeight = 1180;
+    private const float BannerRoom = 168;
 
-    protected override void OnOpen(object? userData) => _args = userData as PopShopPanelArgs;
+    private readonly ShopListAdapter adapter = new() { Spacing = 28, Padding = new Edges(Top: 20, Bottom: 20) };
+    private readonly Node _listNode;
+    private readonly KitDialog _dialog;
+    private PopShopPanelArgs? args;
+
+    private PopShopPanel()
+    {
+        _listNode = new Node("ShopList").Sized(AShopCellItem.Width, ListHeight).With(new RectClip()).With(adapter);
+        var coins = UserAssetDisplay.Build(ItemId.Coin);
+        _dialog = Kit.Dialog("shop", coins, _listNode).ClosedBy(Kit.CloseButton().OnClick(CloseSelf));
+        this.OnNode().Holding(_dialog);
+    }
+
+    public ShopListAdapter Adapter => adapter;
+
+    protected override void OnOpen(object? userData)
+    {
+        args = userData as PopShopPanelArgs;
+        var room = SysModules.Instance.GameAdMgr?.IsNoAd != false ? 0 : BannerRoom;
+        _listNode.Size = new(AShopCellItem.Width, ListHeight - room);
+        _dialog.Sheet.Node.LocalPosition = new(0, room / 2);
+        this.TryAttachTimer(Stage.Current.Time.Delta, Fill);
+    }
+
+    protected override void OnClose(object? userData)
+    {
+        base.OnClose(userData);
+        EventCenter.Send(ShopItemEvent.Recycle);
+    }
 
     [Template(AssetUtility.Panels + nameof(PopShopPanel))]
-    private static Node Build()
+    private static Node Build() => new PopShopPanel().Node;
+
+    private void Fill()
     {
-        var shop = new PopShopPanel().OnNode();
-        var close = Kit.CloseButton()
-            .OnClick(() => shop.Close(shop._args?.CloseCallBack, shop._args?.CloseHideEffect ?? true));
-        return shop.Holding(Kit.Dialog("shop", Kit.Picture(Icons.Coin, 240)).ClosedBy(close)).Node;
+        var source = UIManager.Instance.IsShow<HomeEndlessAndLevelJourneyPanel>()
+            ? PurchaseSource.HomePopShop
+            : PurchaseSource.GamePopShop;
+        adapter.InitAdapter(SysModules.Instance.Shop.GetShowShopItemInfos(), this, source);
+        EventCenter.Send(IapPurchaseFlowEvent.PurchaseModeChange, PurchaseFlowMode.PopShop);
+    }
+
+    private void CloseSelf()
+    {
+        if (IsClosing)
+            return;
+        SoundManager.Instance.PlaySound(SOUND_NAME.COMMON_BUTTON_CLICK);
+        Close(args?.CloseCallBack, args?.CloseHideEffect ?? true);
     }
 }

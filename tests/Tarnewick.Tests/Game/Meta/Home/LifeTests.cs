@@ -130,7 +130,7 @@ public sealed class LifeTests
             showPanel?.Invoke();
             var panel = game.WaitForForm<GetRewardsPanel>();
             Assert.Empty(outcomes);
-            game.Click("GetRewardsPanel/continue");
+            game.Click("GetRewardsPanel/TapButton");
             game.WaitUntilClosed(panel);
             StartLevel();
 

@@ -1,0 +1,142 @@
+using System.Globalization;
+using Tarnewick.Desktop.Services.Vendors;
+using Tarnewick.Engine.App;
+using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Ui;
+using Tarnewick.Game.Meta.Home.Shop.Store;
+
+namespace Tarnewick.Desktop.Services.Store;
+
+/// <summary>Stands in for the app store: it sells every product for nothing, on a sheet that says so.</summary>
+/// <remarks>
+/// A purchase is kept as pending until the game answers that it is complete, and is handed over again at the next
+/// start otherwise, as a real store does; what the player owns is kept for restores.
+/// </remarks>
+public sealed class DesktopStore(Host host) : IPurchaseService
+{
+    public const string Name = "DesktopTestStore";
+    private const string OwnedKey = "StandIn_Store_Owned";
+    private const string PendingKey = "StandIn_Store_Pending";
+    private const char Separator = '\n';
+
+    private readonly Dictionary<string, StoreProductDefinition> _products = [];
+
+    public event Action<IReadOnlyList<StoreCatalogEntry>>? Initialized;
+    public event Action<string, string>? InitializeFailed;
+    public event Action<string, string, string>? PurchaseFailed;
+
+    public string StoreName => Name;
+
+    public Func<string, bool>? ProcessPurchase { get; set; }
+
+    /// <summary>Whether it ever comes up; when not, it reports that it is unavailable.</summary>
+    public bool Starts { get; set; } = true;
+
+    /// <summary>Whether a restore fails.</summary>
+    public bool RestoreFails { get; set; }
+
+    /// <summary>The sheet of the purchase under way, if any.</summary>
+    public PurchaseSheet? Sheet { get; private set; }
+
+    public void Initialize(IReadOnlyList<StoreProductDefinition> products)
+    {
+        _products.Clear();
+        foreach (var product in products)
+            _products[product.Sku] = product;
+        StandIn.Answer(() =>
+        {
+            if (!Starts)
+            {
+                InitializeFailed?.Invoke("PurchasingUnavailable", "The test store is switched off.");
+                return;
+            }
+            Initialized?.Invoke([.. _products.Values.Select(Entry)]);
+            foreach (var sku in Read(PendingKey))
+                Deliver(sku);
+        });
+    }
+
+    public bool HasProduct(string sku) => _products.ContainsKey(sku);
+
+    public void Purchase(string sku, string payload)
+    {
+        if (!_products.TryGetValue(sku, out var product))
+        {
+            StandIn.Answer(() => PurchaseFailed?.Invoke(sku, "ProductUnavailable", "No such product."));
+            return;
+        }
+        if (Sheet is not null)
+        {
+            StandIn.Answer(() => PurchaseFailed?.Invoke(sku, "ExistingPurchasePending", "A purchase is under way."));
+            return;
+        }
+        StandIn.Answer(() =>
+        {
+            Sheet = new PurchaseSheet(product.Title, PriceOf(product), outcome => Conclude(product, outcome));
+            Sheet.Under(Stage.Current.Interface);
+        });
+    }
+
+    public void Restore(IReadOnlyList<string> skus, Action<bool, string?> done) =>
+        StandIn.Answer(() =>
+        {
+            if (RestoreFails)
+            {
+                done(false, "The test store could not be reached.");
+                return;
+            }
+            done(true, null);
+            var owned = Read(OwnedKey);
+            foreach (var sku in skus.Where(owned.Contains))
+                Deliver(sku);
+        });
+
+    private void Conclude(StoreProductDefinition product, PurchaseSheet.Outcome outcome)
+    {
+        Sheet = null;
+        switch (outcome)
+        {
+            case PurchaseSheet.Outcome.Bought:
+                if (product.Type != IAPProductType.Consumable)
+                    Write(OwnedKey, Read(OwnedKey).Append(product.Sku).Distinct());
+                Write(PendingKey, Read(PendingKey).Append(product.Sku));
+                Deliver(product.Sku);
+                break;
+            case PurchaseSheet.Outcome.Cancelled:
+                PurchaseFailed?.Invoke(product.Sku, "UserCancelled", "The player cancelled the purchase.");
+                break;
+            default:
+                PurchaseFailed?.Invoke(product.Sku, "PaymentDeclined", "The test store declined, as asked.");
+                break;
+        }
+    }
+
+    private void Deliver(string sku)
+    {
+        if (ProcessPurchase?.Invoke(sku) != true)
+            return;
+        var pending = Read(PendingKey).ToList();
+        pending.Remove(sku);
+        Write(PendingKey, pending);
+    }
+
+    private static StoreCatalogEntry Entry(StoreProductDefinition product) =>
+        new(
+            product.Sku,
+            product.Type,
+            AvailableToPurchase: true,
+            product.Title,
+            "USD",
+            PriceOf(product),
+            (decimal)product.ListPrice
+        );
+
+    private static string PriceOf(StoreProductDefinition product) =>
+        string.Format(CultureInfo.InvariantCulture, "${0:0.00}", product.ListPrice);
+
+    private IEnumerable<string> Read(string key) =>
+        host.Preferences.GetString(key).Split(Separator, StringSplitOptions.RemoveEmptyEntries);
+
+    private void Write(string key, IEnumerable<string> skus) =>
+        host.Preferences.SetString(key, string.Join(Separator, skus));
+}

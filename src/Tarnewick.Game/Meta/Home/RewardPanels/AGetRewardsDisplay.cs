@@ -1,0 +1,205 @@
+using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Scheduling;
+using Tarnewick.Engine.Ui;
+using Tarnewick.Engine.Ui.Controls;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Home.Rewards;
+
+namespace Tarnewick.Game.Meta.Home.RewardPanels;
+
+/// <summary>One way of presenting rewards in the get-rewards panel, with what every way shares.</summary>
+public abstract class AGetRewardsDisplay : Component
+{
+    public const string DefaultTitleKey = "common_reward_title";
+
+    protected readonly Dictionary<FrameTimer, Action> timerActionDic = [];
+    protected readonly List<RewardDisplayEffectsHandle> effectsHandles = [];
+    protected MultiLanguageText? titleTextController;
+    protected UI? ui;
+    protected BaseGetRewardsPanelArgs? baseArgs;
+
+    public GetRewardsPanelType PanelType => baseArgs?.PanelType ?? GetRewardsPanelType.Common;
+
+    /// <summary>What the player taps: collect, open or hand over.</summary>
+    public abstract Button TapButton { get; }
+
+    public virtual void Show(BaseGetRewardsPanelArgs args, UI panel)
+    {
+        (ui, baseArgs) = (panel, args);
+        UpdateTitle();
+    }
+
+    public void UpdateTitle() => titleTextController?.SetLanguageKey(baseArgs?.TitleKey ?? DefaultTitleKey);
+
+    /// <summary>Ends the presentation at once; every reward still lands, and every callback runs once.</summary>
+    public virtual void ForceFinish() { }
+
+    /// <summary>The start of a collection that every display shares.</summary>
+    public virtual void Collect()
+    {
+        if (ui?.EffectPanel is { } dim)
+        {
+            dim.DoHideEffect(ignoreTween: false);
+            if (baseArgs?.IgnoreBlockOnCollect == true)
+            {
+                ui.ToggleBlock(false);
+                dim.MarkValid(false);
+                dim.ToggleBlock(false);
+            }
+        }
+        else if (baseArgs?.IgnoreBlockOnCollect == true)
+            ui?.ToggleBlock(false);
+        if (ui is GetRewardsPanel panel)
+            panel.ToggleCanPause(false);
+    }
+
+    /// <summary>Hands a brick pack's view over to the display that opens it.</summary>
+    public virtual void SecondOpen(RewardDisplay secondOpenRewardDisplay)
+    {
+        if (ui is not GetRewardsPanel panel || baseArgs is null)
+            return;
+        var args = new SecondOpenRewardPanelArgs
+        {
+            IgnoreCollect = baseArgs.IgnoreCollect,
+            IgnoreBlockOnCollect = baseArgs.IgnoreBlockOnCollect,
+            OtherRewards = [.. baseArgs.Rewards.Where(reward => reward.Id != secondOpenRewardDisplay.RewardItemId)],
+            OriginRewardDisplay = secondOpenRewardDisplay,
+            RewardDisplayScale = 1,
+            SecondOpenRewardDisplayScale = 1,
+            CoinTarget = baseArgs.CoinTarget,
+            LifeTarget = baseArgs.LifeTarget,
+            PieceTarget = baseArgs.PieceTarget,
+            BrickTarget = baseArgs.BrickTarget,
+            OtherTarget = baseArgs.OtherTarget,
+        };
+        // Given the callbacks that the panel has wrapped already, each event of the collection would go out twice.
+        panel.HandOver(baseArgs, args);
+    }
+
+    /// <summary>A button over the whole screen that draws nothing.</summary>
+    protected static Button MakeTapButton()
+    {
+        var surface = new Tarnewick.Engine.Rendering.Sprites.Image { Color = Tarnewick.Engine.Rendering.Color.Clear };
+        return surface.OnNode("TapButton").Stretched().Node.Add(new Button());
+    }
+
+    public static bool NeedSecondOpen(RewardItem rewardItem) =>
+        DataItem.Get(rewardItem.Id)?.type == ItemType.VirtualBrick;
+
+    public bool NeedSecondOpen(out RewardItem secondOpenReward)
+    {
+        secondOpenReward = baseArgs?.Rewards.FirstOrDefault(NeedSecondOpen) ?? default;
+        return secondOpenReward.Id > 0;
+    }
+
+    /// <summary>Hides the panel after the pause that the arguments ask for, or at once without a collection.</summary>
+    public void CloseUI(Action? callBack)
+    {
+        if (ui is null)
+        {
+            callBack?.Invoke();
+            return;
+        }
+        if (baseArgs is null || baseArgs.IgnoreCollect)
+        {
+            CloseDirect(callBack);
+            return;
+        }
+        var panel = ui;
+        var args = baseArgs;
+        TimerExtensions.TryRegister(
+            args.CloseUIDelayTime,
+            () =>
+            {
+                if (args.IgnoreBlockOnCollect)
+                {
+                    panel.ToggleBlock(true);
+                    panel.EffectPanel?.MarkValid(true);
+                    panel.EffectPanel?.ToggleBlock(true);
+                }
+                UIManager.Instance.Hide(panel, callBack, true);
+            },
+            autoDestroyOwner: panel
+        );
+    }
+
+    /// <summary>Closes without any flight: the counters show the bag's counts at once.</summary>
+    public void CloseDirect(Action? callBack)
+    {
+        RewardEffectRecordUtil.Clear();
+        var args = baseArgs;
+        if (args?.IgnoreBlockOnCollect == true && ui is not null)
+        {
+            ui.ToggleBlock(true);
+            ui.EffectPanel?.MarkValid(true);
+            ui.EffectPanel?.ToggleBlock(true);
+        }
+        args?.OnCollectStart?.Invoke();
+        if (ui is null)
+        {
+            callBack?.Invoke();
+            args?.OnCollectFinish?.Invoke();
+            return;
+        }
+        UIManager.Instance.Hide(
+            ui,
+            () =>
+            {
+                callBack?.Invoke();
+                args?.OnCollectFinish?.Invoke();
+            },
+            true
+        );
+    }
+
+    /// <summary>Runs an action after a delay on a timer of the view, remembered so that a forced finish can run it now.</summary>
+    protected void Schedule(Component owner, float delay, Action action)
+    {
+        FrameTimer? timer = null;
+        timer = owner.AttachTimer(
+            delay,
+            () =>
+            {
+                if (timer is not null)
+                    timerActionDic.Remove(timer);
+                action();
+            }
+        );
+        timerActionDic[timer] = action;
+    }
+
+    /// <summary>Starts every flight still waiting, and lands every flight under way.</summary>
+    protected void FinishScheduled()
+    {
+        foreach (var (timer, action) in timerActionDic.ToList())
+        {
+            timer.Cancel();
+            timerActionDic.Remove(timer);
+            action();
+        }
+        foreach (var handle in effectsHandles.ToList())
+            handle.ForceFinish();
+        timerActionDic.Clear();
+        effectsHandles.Clear();
+    }
+
+    /// <summary>The flight order of a layout of rows: the bottom row first from the left, each row above the other way.</summary>
+    public static List<int> SortRewardDisplays(IReadOnlyList<int> rowCounts, int count)
+    {
+        List<int> order = [];
+        var starts = new int[rowCounts.Count];
+        for (var row = 1; row < rowCounts.Count; row++)
+            starts[row] = starts[row - 1] + rowCounts[row - 1];
+        var leftToRight = true;
+        for (var row = rowCounts.Count - 1; row >= 0; row--, leftToRight = !leftToRight)
+        {
+            for (var i = 0; i < rowCounts[row]; i++)
+            {
+                var index = starts[row] + (leftToRight ? i : rowCounts[row] - 1 - i);
+                if (index < count)
+                    order.Add(index);
+            }
+        }
+        return order;
+    }
+}

@@ -1,0 +1,231 @@
+using System.Numerics;
+using Tarnewick.Engine.Animation;
+using Tarnewick.Engine.Rendering.Sprites;
+using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Ui;
+using Tarnewick.Engine.Ui.Controls;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Home.Rewards;
+using Tarnewick.Game.Presentation.Flows;
+
+namespace Tarnewick.Game.Meta.Home.RewardPanels;
+
+/// <summary>
+/// Takes over the view of a brick pack from another display, opens it, and on a tap flies what it held and then the
+/// other rewards of the grant.
+/// </summary>
+public sealed class SecondOpenRewardDisplay : AGetRewardsDisplay
+{
+    private readonly Node rewardCon = new Node("RewardCon").At(0, 200);
+    private readonly Node otherRewardsCon = new Node("OtherRewards").At(0, -150);
+    private readonly Button tapButton;
+    private readonly TweenGraphView graphView;
+    private readonly List<RewardDisplay> otherRewardDisplays = [];
+    private SecondOpenRewardPanelArgs? args;
+    private bool busy;
+
+    private SecondOpenRewardDisplay()
+    {
+        var ribbon = Kit.Ribbon("");
+        titleTextController = ribbon.Text;
+        var tapText = Kit.Text("tap_to_claim", TextStyles.OnArt(56)).Sized(800, 90);
+        var rays = Kit.Picture(KitArt.Rays, 900);
+        rays.Color = Palette.Gold with { A = 0.8f };
+        var glow = new Node("Glow").At(0, 200).Holding(rays);
+        rays.Node.RotateBy(-360, 14).Eased(Ease.Linear).Forever();
+        tapButton = MakeTapButton();
+        tapButton.OnClick(Collect);
+        this.OnNode("SecondOpenRewardDisplay")
+            .Stretched()
+            .Holding(tapButton, glow, ribbon.At(0, 620), rewardCon, otherRewardsCon, tapText.At(Anchor.Bottom, y: 380));
+        graphView = new FlowGraph()
+            .Flow("show", Step.PopIn(ribbon), Step.PopIn(glow), Step.FadeIn(tapText, 0.3f, 0.3f))
+            .Flow(
+                "showReward",
+                Step.ArcTo(Bind.Target("_Reward"), rewardCon, 0.45f).Eased(Ease.OutQuad),
+                Step.Scale(Bind.Target("_Reward"), 1.4f, 0.45f)
+            )
+            .Flow("hide", Step.Fade(ribbon, 0, 0.15f), Step.Fade(tapText, 0, 0.15f), Step.Fade(glow, 0, 0.15f))
+            .On(Node);
+    }
+
+    public override Button TapButton => tapButton;
+
+    public static SecondOpenRewardDisplay Create() => new();
+
+    public override void Show(BaseGetRewardsPanelArgs showArgs, UI panel)
+    {
+        base.Show(showArgs, panel);
+        graphView.Play("show");
+        if (showArgs is not SecondOpenRewardPanelArgs open || open.OriginRewardDisplay is not { } pack)
+        {
+            CloseUI(null);
+            return;
+        }
+        args = open;
+        var f = Stage.ScreenSize.X / panel.ScaleFactor / 1080;
+        open.OtherRewardOffset = f * (open.EffectParams?.SecondOpenOtherRewardOffset ?? new Vector2(300));
+        var others = open.OtherRewards.ToList();
+        var coin = others.FindIndex(reward => reward.Id == ItemId.Coin);
+        if (coin >= 0)
+            (others[coin], others[^1]) = (others[^1], others[coin]);
+        open.OtherRewards = others;
+
+        SetBusy(true);
+        var keep = pack.Node.Position;
+        pack.Node.Under(rewardCon.Parent!);
+        pack.Node.Position = keep;
+        graphView.SetPropertyValue("_Reward", pack.Node);
+        // The pieces of a pack are the brick collection's; the pack itself flies there before the other rewards.
+        graphView.PlayThen("showReward", () => SetBusy(false));
+    }
+
+    public override void Collect()
+    {
+        if (busy || args is null)
+            return;
+        FinishScheduled();
+        if (args.IgnoreCollect)
+        {
+            CloseUI(null);
+            return;
+        }
+        base.Collect();
+        SetBusy(true);
+        var current = args;
+        graphView.PlayThen(
+            "hide",
+            () =>
+            {
+                current.OnCollectStart?.Invoke();
+                if (current.OriginRewardDisplay is not { } pack)
+                {
+                    FlyOthers(current);
+                    return;
+                }
+                current.OnSingleCollectStart?.Invoke(pack.RewardItem);
+                effectsHandles.Add(
+                    RewardEffectUtil.DoCollect(
+                        pack,
+                        current,
+                        () =>
+                        {
+                            current.OnSingleCollectFinish?.Invoke(pack.RewardItem);
+                            FlyOthers(current);
+                        }
+                    )
+                );
+            }
+        );
+    }
+
+    public override void SecondOpen(RewardDisplay secondOpenRewardDisplay) { }
+
+    public override void ForceFinish()
+    {
+        graphView.Finish("hide");
+        FinishScheduled();
+    }
+
+    protected override void OnDisable()
+    {
+        if (args?.OriginRewardDisplay is { } pack)
+        {
+            pack.Node.Destroy();
+            args.OriginRewardDisplay = null;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var view in otherRewardDisplays)
+            ObjectPool.Set(args?.RewardDisplayPath ?? ResPathDefine.DefaultRewardDisplayPath, view);
+        otherRewardDisplays.Clear();
+    }
+
+    /// <summary>Where the other rewards stand: one alone, then two side by side, and so on, the coin hidden in the middle.</summary>
+    public static Vector2 OtherRewardPlace(int index, int nonCoinCount, bool isCoin, Vector2 offset)
+    {
+        if (isCoin)
+            return Vector2.Zero;
+        var n = nonCoinCount;
+        var b = n >= 3 ? 2 * (n / 3) + (n % 3 != 0 ? 1 : 0) - 1 : 0;
+        var row = n >= 3 ? 2 * (index / 3) + (index % 3 != 0 ? 1 : 0) : 0;
+        var x =
+            (n >= 3 && index % 3 == 0) || (n < 3 && n == 1) ? 0
+            : index % 3 == 1 ? -0.5f * offset.X
+            : 0.5f * offset.X;
+        return new Vector2(x, offset.Y * row - b * offset.Y * 0.5f);
+    }
+
+    private void FlyOthers(SecondOpenRewardPanelArgs current)
+    {
+        var others = current.OtherRewards;
+        var m = others.Count;
+        if (m == 0)
+        {
+            CloseUI(Finished);
+            return;
+        }
+        var hasCoin = others[^1].Id == ItemId.Coin;
+        var n = hasCoin ? m - 1 : m;
+        var interval = current.EffectParams?.CollectInterval ?? 0;
+        var left = m;
+        for (var i = 0; i < m; i++)
+        {
+            while (otherRewardDisplays.Count <= i)
+            {
+                if (ObjectPool.Get<RewardDisplay>(current.RewardDisplayPath) is not { } made)
+                    break;
+                otherRewardDisplays.Add(made);
+            }
+            if (otherRewardDisplays.Count <= i)
+            {
+                left--;
+                continue;
+            }
+            var view = otherRewardDisplays[i];
+            var isCoin = hasCoin && i == m - 1;
+            view.Init(others[i]);
+            view.Node.Under(otherRewardsCon);
+            view.Node.Scale = new Vector2(current.RealRewardDisplayScale);
+            view.Node.LocalPosition = OtherRewardPlace(i, n, isCoin, current.OtherRewardOffset);
+            view.Node.Active = !isCoin;
+            var delay = isCoin ? interval * (m - 1) : interval * (m - i);
+            Schedule(
+                view,
+                delay,
+                () =>
+                {
+                    current.OnSingleCollectStart?.Invoke(view.RewardItem);
+                    effectsHandles.Add(
+                        RewardEffectUtil.DoCollect(
+                            view,
+                            current,
+                            () =>
+                            {
+                                current.OnSingleCollectFinish?.Invoke(view.RewardItem);
+                                if (--left == 0)
+                                    CloseUI(Finished);
+                            }
+                        )
+                    );
+                }
+            );
+        }
+        if (left == 0)
+            CloseUI(Finished);
+
+        void Finished()
+        {
+            SetBusy(false);
+            current.OnCollectFinish?.Invoke();
+        }
+    }
+
+    private void SetBusy(bool value)
+    {
+        busy = value;
+        tapButton.Interactable = !value;
+    }
+}

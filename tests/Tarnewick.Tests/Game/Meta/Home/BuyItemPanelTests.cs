@@ -1,0 +1,84 @@
+using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Core.Modules;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Home.Buying;
+using Tarnewick.Game.Meta.Home.Rewards;
+using Tarnewick.Game.Meta.Home.Shop;
+using Tarnewick.Game.Meta.Home.Shop.Purchase;
+using Tarnewick.Harness;
+using static Tarnewick.Tests.Game.Meta.Home.Inventory;
+
+namespace Tarnewick.Tests.Game.Meta.Home;
+
+public sealed class BuyItemPanelTests
+{
+    // A form takes no touch while it arrives.
+    private const float ShowSeconds = 0.5f;
+
+    [Fact]
+    public void CoinsBuyLivesBeyondTheMaximumOnceForADoubleTap() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            Give(ItemId.Coin, 800);
+            CostUtil.ClearCost("level");
+            CostUtil.MarkCostStart("level");
+            var outcomes = new List<string>();
+            QuickBuyUtil.QuickBuy(ItemId.Life, () => outcomes.Add("bought"), buySource: BuyItemSource.NoLive);
+            var panel = game.WaitForForm<BuyItemPanel>();
+            game.Wait(ShowSeconds);
+            game.Click("BuyItemPanel/CoinBuyButton");
+            game.Click("BuyItemPanel/CoinBuyButton");
+            game.WaitUntilClosed(panel);
+
+            Assert.Equal((700, 10), (Coins, Lives));
+            Assert.Equal(300, CostUtil.GetCost("level"));
+            Assert.Equal(["bought"], outcomes);
+            Assert.Equal(["no_live"], game.EventsNamed("live_purchase_pop").Select(data => $"{data["s1"]}"));
+            Assert.Equal(["buy_success"], game.EventsNamed("live_purchase_pop_click").Select(data => $"{data["s1"]}"));
+        });
+
+    [Fact]
+    public void ABoosterWithoutCoinsGoesToTheShopAndBackToBuy() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            game.WaitUntil(() => SysModules.Instance.Shop.GetShowShopItemInfos().Count > 0);
+            var bought = 0;
+            QuickBuyUtil.QuickBuy(ItemId.Hammer, () => bought++);
+            var panel = game.WaitForForm<BuyItemPanel>();
+            var offer = panel.Args;
+            game.Wait(ShowSeconds);
+            game.Click("BuyItemPanel/CoinBuyButton");
+            Assert.Equal(200, Coins);
+
+            var shop = game.WaitForForm<PopShopPanel>();
+            game.Click("Shop_coins_1/BuyButton");
+            game.Click("StoreSheet/store_sheet_buy");
+            game.Click("BuyItemSuccessPanel/continue");
+            game.Click("PopShopPanel/Close");
+            game.WaitUntilClosed(shop);
+
+            Assert.Same(offer, game.WaitForForm<BuyItemPanel>().Args);
+            game.Wait(ShowSeconds);
+            game.Click("BuyItemPanel/CoinBuyButton");
+            game.WaitUntil(() => bought == 1);
+            Assert.Equal((900, 3), (Coins, Bag.GetItemCount(ItemId.Hammer)));
+            // Bought in the popup, the coins came without a fly-in to wait for.
+            Assert.Equal(0, RewardEffectRecordUtil.GetItemWaitEffectValue(ItemId.Coin));
+        });
+
+    [Fact]
+    public void AScreenShortOfCoinsGoesStraightToTheShopAndBack() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            var back = 0;
+            QuickBuyUtil.QuickBuyInShop(ItemId.Coin, () => back++, closeHideEffect: true);
+            var shop = game.WaitForForm<PopShopPanel>();
+            game.Click("PopShopPanel/Close");
+            game.WaitUntilClosed(shop);
+            Assert.Equal(1, back);
+            Assert.False(UIManager.Instance.IsShow<BuyItemPanel>());
+        });
+}

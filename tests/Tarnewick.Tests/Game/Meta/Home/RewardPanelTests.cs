@@ -1,0 +1,229 @@
+using System.Numerics;
+using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Ui;
+using Tarnewick.Game.Core.Events;
+using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Home.RewardPanels;
+using Tarnewick.Game.Meta.Home.Rewards;
+using Tarnewick.Game.Storage.Tables;
+using Tarnewick.Harness;
+using static Tarnewick.Tests.Game.Meta.Home.Inventory;
+
+namespace Tarnewick.Tests.Game.Meta.Home;
+
+public sealed class RewardPanelTests
+{
+    [Theory]
+    [InlineData(new[] { 3, 1 }, 4, new[] { 3, 2, 1, 0 })]
+    [InlineData(new[] { 3, 3, 1 }, 7, new[] { 6, 5, 4, 3, 0, 1, 2 })]
+    [InlineData(new[] { 2, 1 }, 3, new[] { 2, 1, 0 })]
+    [InlineData(new[] { 3 }, 2, new[] { 0, 1 })]
+    public void RewardsFlyFromTheBottomRowInAlternatingDirections(int[] rows, int count, int[] order) =>
+        Assert.Equal(order, AGetRewardsDisplay.SortRewardDisplays(rows, count));
+
+    [Fact]
+    public void TheOtherRewardsOfAnOpenedPackStandInRowsOfOneAndTwo()
+    {
+        var offset = new Vector2(300, 200);
+        Assert.Equal(
+            [new(0, -100), new(-150, 100), new(150, 100), Vector2.Zero],
+            [.. Enumerable.Range(0, 4).Select(i => SecondOpenRewardDisplay.OtherRewardPlace(i, 3, i == 3, offset))]
+        );
+        Assert.Equal(Vector2.Zero, SecondOpenRewardDisplay.OtherRewardPlace(0, 1, false, offset));
+        Assert.Equal(
+            [new(150, 0), new(-150, 0)],
+            [.. Enumerable.Range(0, 2).Select(i => SecondOpenRewardDisplay.OtherRewardPlace(i, 2, false, offset))]
+        );
+    }
+
+    [Fact]
+    public void AChestOfCoinsAndAnItemLandsEverythingOnce() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            var rewards = RewardUtil.CheckOpenBoxGetRewardItems([new(501, 1)]);
+            RewardUtil.AddRewardsToBag(rewards, true, true, "test");
+            Assert.Equal(150, RewardEffectRecordUtil.GetItemWaitEffectValue(ItemId.Coin));
+            var landed = Heard(GetRewardEvent.OnSingleCollectFinish);
+            var finished = Heard(GetRewardEvent.OnCollectFinish);
+            var opened = 0;
+            var chest = RewardBoxParams.Create(501, game.Stage.Interface, new(200, -400));
+            UIManager.Instance.Show<GetRewardsPanel>(
+                new BoxGetRewardsPanelArgs
+                {
+                    RewardBoxParams = chest,
+                    Rewards = rewards,
+                    OnBoxOpenCallBack = () => opened++,
+                }
+            );
+
+            // The chest is on its way, and a tap does nothing until it stands.
+            game.Click("GetRewardsPanel/TapButton");
+            Assert.Equal(0, opened);
+            game.Wait(1);
+            game.Click("GetRewardsPanel/TapButton");
+            game.WaitUntil(() => opened == 1);
+            game.Wait(1.5f);
+            game.Click("GetRewardsPanel/TapButton");
+            game.WaitUntil(() => !UIManager.Instance.IsShow<GetRewardsPanel>());
+
+            Assert.Equal([ItemId.Spin, ItemId.Coin], landed.Select(reward => ((RewardItem)reward!).Id));
+            Assert.Single(finished);
+            Assert.Equal((350, 1), (Coins, Bag.GetItemCount(ItemId.Spin)));
+            Assert.False(chest.Node.IsLive);
+        });
+
+    [Fact]
+    public void AForcedFinishMidwayLandsEachRewardOnceAndFinishesOnce() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            var started = Heard(GetRewardEvent.OnSingleCollectStart);
+            var landed = Heard(GetRewardEvent.OnSingleCollectFinish);
+            var finishes = 0;
+            List<RewardItem> rewards =
+            [
+                new(ItemId.Coin, 10),
+                new(ItemId.Hammer, 1),
+                new(ItemId.Spin, 2),
+                new(ItemId.Driller, 1),
+                new(ItemId.Anvil, 1),
+                new(ItemId.Missile, 1),
+            ];
+            var panel = UIManager.Instance.Show<GetRewardsPanel>(
+                new CommonGetRewardsPanelArgs
+                {
+                    RowMaxRewardCount = 3,
+                    Rewards = rewards,
+                    OnCollectFinish = () => finishes++,
+                }
+            )!;
+            game.Click("GetRewardsPanel/TapButton");
+            game.Wait(0.4f);
+            panel.ForceFinish();
+            game.WaitUntil(() => !UIManager.Instance.IsShow<GetRewardsPanel>());
+            game.Wait(2);
+
+            Assert.Equal(6, started.Count);
+            Assert.Equal(
+                rewards.Select(reward => reward.Id).Order(),
+                landed.Select(reward => ((RewardItem)reward!).Id).Order()
+            );
+            Assert.Equal(1, finishes);
+        });
+
+    [Fact]
+    public void APackHandedToTheSecondOpenSendsEachEventOnce() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            var landed = Heard(GetRewardEvent.OnSingleCollectFinish);
+            var finished = Heard(GetRewardEvent.OnCollectFinish);
+            var opener = 0;
+            UIManager.Instance.Show<GetRewardsPanel>(
+                new CommonGetRewardsPanelArgs
+                {
+                    RowMaxRewardCount = 3,
+                    Rewards = [new(ItemId.VirtualBrick, 1), new(ItemId.Coin, 50), new(ItemId.Hammer, 1)],
+                    OnCollectFinish = () => opener++,
+                }
+            );
+            game.Wait(0.9f);
+            game.Click("GetRewardsPanel/TapButton");
+            game.WaitUntil(() => game.Stage.Find<SecondOpenRewardDisplay>() is not null);
+            game.Wait(1);
+            game.Click("GetRewardsPanel/TapButton");
+            game.WaitUntil(() => !UIManager.Instance.IsShow<GetRewardsPanel>());
+
+            Assert.Equal(
+                [ItemId.Coin, ItemId.Hammer, ItemId.VirtualBrick],
+                landed.Select(reward => ((RewardItem)reward!).Id).Order()
+            );
+            Assert.Single(finished);
+            Assert.Equal(1, opener);
+        });
+
+    [Fact]
+    public void ASlotShowsAChestWithItsContentsOrThePlainReward() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            var slot = MultiplicityRewardDisplay.Create();
+            slot.Node.Under(game.Stage.Interface);
+            slot.SetRewardItem(new(501, 1));
+            Assert.Equal((false, true), (slot.RewardDisplay.Node.Active, slot.BoxRewardDisplay.Node.Active));
+            Assert.Equal(
+                [new RewardItem(ItemId.Coin, 150), new RewardItem(ItemId.Spin, 1)],
+                slot.BoxRewardDisplay.Rewards
+            );
+
+            slot.SetRewardItem(new(ItemId.Life, 1, 30));
+            Assert.Equal((true, false), (slot.RewardDisplay.Node.Active, slot.BoxRewardDisplay.Node.Active));
+            Assert.Equal(new RewardItem(ItemId.Life, 1, 30), slot.RewardDisplay.RewardItem);
+        });
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(8)]
+    public void AnyNumberOfRewardsEndsTheCollection(int count) =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            var finishes = 0;
+            var chest = RewardBoxParams.Create(502, game.Stage.Interface, default);
+            List<RewardItem> rewards =
+            [
+                .. DataItem
+                    .GetList()
+                    .Where(row => row.type == ItemType.Asset)
+                    .Take(count)
+                    .Select(row => new RewardItem(row.id, 1)),
+            ];
+            UIManager.Instance.Show<GetRewardsPanel>(
+                new BoxGetRewardsPanelArgs
+                {
+                    RewardBoxParams = chest,
+                    AutoOpenBox = true,
+                    Rewards = rewards,
+                    OnCollectFinish = () => finishes++,
+                }
+            );
+            game.Wait(3);
+            game.Click("GetRewardsPanel/TapButton");
+            game.WaitUntil(() => !UIManager.Instance.IsShow<GetRewardsPanel>(), 20);
+            Assert.Equal(1, finishes);
+
+            UIManager.Instance.Show<GetRewardsPanel>(
+                new CommonGetRewardsPanelArgs { Rewards = rewards, OnCollectFinish = () => finishes++ }
+            );
+            game.Click("GetRewardsPanel/TapButton");
+            game.WaitUntil(() => !UIManager.Instance.IsShow<GetRewardsPanel>(), 20);
+            Assert.Equal(2, finishes);
+        });
+
+    [Fact]
+    public void ThePanelMergesRewardsAndAnnouncesThemOnce() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            var shown = Heard(GetRewardEvent.OnRewardsShow);
+            var args = new CommonGetRewardsPanelArgs
+            {
+                RowMaxRewardCount = 3,
+                IgnoreCollect = true,
+                Rewards = [new(ItemId.Coin, 200), new(ItemId.Coin, 100)],
+            };
+            UIManager.Instance.Show<GetRewardsPanel>(args);
+            Assert.Equal([new RewardItem(ItemId.Coin, 300)], Assert.IsType<List<RewardItem>>(Assert.Single(shown)));
+            game.Click("GetRewardsPanel/TapButton");
+            game.WaitUntil(() => !UIManager.Instance.IsShow<GetRewardsPanel>());
+        });
+
+    private static List<object?> Heard(GetRewardEvent key)
+    {
+        List<object?> heard = [];
+        EventCenter.AddListener(key, heard.Add);
+        return heard;
+    }
+}

@@ -1,0 +1,180 @@
+using Tarnewick.Desktop.Services.Store;
+using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Core.Modules;
+using Tarnewick.Game.Core.Tips;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Home.Buying;
+using Tarnewick.Game.Meta.Home.Shop;
+using Tarnewick.Game.Meta.Home.Shop.Purchase;
+using Tarnewick.Game.Meta.Home.Shop.Store;
+using Tarnewick.Game.Storage.Saves;
+using Tarnewick.Harness;
+using static Tarnewick.Tests.Game.Meta.Home.Inventory;
+
+namespace Tarnewick.Tests.Game.Meta.Home;
+
+public sealed class ShopTests
+{
+    private const string NoAdsSku = "tarnewick.noads";
+    private const string NoAdsKey = "ShopDataManager__RemoveAdPurchased";
+
+    [Fact]
+    public void TheShopListsItsPacksInOrderWithStorePrices() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            game.WaitUntil(() => SysModules.Instance.Shop.GetShowShopItemInfos().Count > 0);
+            var shown = SysModules.Instance.Shop.GetShowShopItemInfos();
+            Assert.Equal(
+                ["no_ad", "coins_1", "coins_2", "coins_3", "coins_4", "coins_5"],
+                shown.Select(pack => pack.Config.id)
+            );
+            Assert.Equal("$4.99", shown[2].LocalizedPriceStr);
+            Assert.All(shown, pack => Assert.True(pack.Config is { can_buy_times: 0, limited_time: 0 }));
+        });
+
+    [Fact]
+    public void BuyingNoAdsDropsTheBannerAndSurvivesARestart()
+    {
+        using var device = new Device();
+        device.Run(game =>
+        {
+            OpenShop(game);
+            game.Click("Shop_no_ad/BuyButton");
+            game.Click("StoreSheet/store_sheet_buy");
+            game.WaitForForm<BuyItemSuccessPanel>();
+            Assert.True(SysModules.Instance.GameAdMgr.IsNoAd);
+            Assert.True(game.Preferences.Has(NoAdsKey));
+            Assert.Single(game.EventsNamed("iap_success"));
+            game.Click("BuyItemSuccessPanel/continue");
+            game.WaitUntil(() => !game.IsShown("Shop_no_ad"));
+        });
+
+        device.RunBare(game =>
+        {
+            // Even a store that never comes up must not bring the ads back.
+            ((DesktopStore)game.Host.Services.Get<IPurchaseService>()).Starts = false;
+            game.Launch();
+            game.ReachHome();
+            Assert.True(SysModules.Instance.Shop.NoADPurchased);
+            Assert.True(SysModules.Instance.GameAdMgr.IsNoAd);
+        });
+    }
+
+    [Fact]
+    public void ACancelOrAFailureGrantsNothingAndSaysSo() =>
+        Scenario.Run(game =>
+        {
+            OpenShop(game);
+            foreach (var choice in (string[])["store_sheet_cancel", "store_sheet_fail"])
+            {
+                game.Click("Shop_coins_1/BuyButton");
+                game.Click($"StoreSheet/{choice}");
+                var failed = game.WaitForForm<BuyItemFailPanel>();
+                Assert.Equal(200, Coins);
+                game.Click("BuyItemFailPanel/continue");
+                game.WaitUntilClosed(failed);
+            }
+            Assert.Equal(
+                ["UserCancelled", "PaymentDeclined"],
+                game.EventsNamed("iap_failed").Select(data => $"{data["s3"]}")
+            );
+            Assert.Empty(game.EventsNamed("iap_success"));
+        });
+
+    [Fact]
+    public void AKillAtTheSuccessPopupKeepsTheCoinsGrantedOnce()
+    {
+        using var device = new Device();
+        device.Run(game =>
+        {
+            OpenShop(game);
+            game.Click("Shop_coins_1/BuyButton");
+            game.Click("StoreSheet/store_sheet_buy");
+            game.WaitForForm<BuyItemSuccessPanel>();
+            Assert.Equal(1200, Coins);
+            game.Kill();
+        });
+
+        device.Run(game =>
+        {
+            game.ReachHome();
+            game.Wait(1);
+            Assert.Equal(1200, Coins);
+            Assert.Equal(1, UserData.TotalCostCount);
+        });
+    }
+
+    [Fact]
+    public void ARestoreAlwaysAnswersAndBringsBackNoAds()
+    {
+        using var device = new Device();
+        device.Run(game =>
+        {
+            OpenShop(game);
+            game.Click("Shop_no_ad/BuyButton");
+            game.Click("StoreSheet/store_sheet_buy");
+            game.Click("BuyItemSuccessPanel/continue");
+
+            // Everything is owned already, so the store is not asked.
+            SysModules.Instance.Shop.Restore();
+            game.WaitFor<ToastUI>();
+            Assert.Empty(game.EventsNamed("restore_click"));
+        });
+
+        device.RunBare(game =>
+        {
+            // A new install on the same account: only the store remembers the purchase.
+            game.Preferences.Delete(NoAdsKey);
+            game.Preferences.Delete(IAPProxy.PurchasedKey(NoAdsSku));
+            game.Launch();
+            game.ReachHome();
+            game.WaitUntil(() => SysModules.Instance.Shop.GetShopItemInfo("no_ad") is not null);
+            Assert.False(SysModules.Instance.Shop.NoADPurchased);
+
+            SysModules.Instance.Shop.Restore();
+            game.WaitUntil(() => game.EventsNamed("restore_result").Any());
+            game.WaitUntil(() => SysModules.Instance.Shop.NoADPurchased);
+            Assert.Equal(
+                ["200 success"],
+                game.EventsNamed("restore_result").Select(data => $"{data["v1"]} {data["s1"]}")
+            );
+            Assert.True(game.Preferences.Has(NoAdsKey));
+
+            // A failing store answers too.
+            game.Preferences.Delete(IAPProxy.PurchasedKey(NoAdsSku));
+            ((DesktopStore)game.Host.Services.Get<IPurchaseService>()).RestoreFails = true;
+            game.Wait(1);
+            SysModules.Instance.Shop.Restore();
+            game.WaitUntil(() => game.EventsNamed("restore_result").Count() == 2);
+            Assert.Equal(
+                "0 fail",
+                game.EventsNamed("restore_result").Select(data => $"{data["v1"]} {data["s1"]}").Last()
+            );
+        });
+    }
+
+    [Fact]
+    public void APurchaseAfterARestoreIsAPurchase() =>
+        Scenario.Run(game =>
+        {
+            OpenShop(game);
+            // The restore asks for the no-ads pack, which this player never bought.
+            SysModules.Instance.Shop.Restore();
+            game.WaitUntil(() => game.EventsNamed("restore_result").Any());
+            game.Wait(1);
+            game.Click("Shop_no_ad/BuyButton");
+            game.Click("StoreSheet/store_sheet_buy");
+            game.WaitForForm<BuyItemSuccessPanel>();
+            Assert.Single(game.EventsNamed("iap_success"));
+            Assert.True(SysModules.Instance.Shop.NoADPurchased);
+        });
+
+    private static void OpenShop(GameDriver game)
+    {
+        game.ReachHome();
+        game.WaitUntil(() => SysModules.Instance.Shop.GetShowShopItemInfos().Count > 0);
+        QuickBuyUtil.ShowRealShop(ItemId.Coin, null, closeHideEffect: true);
+        game.WaitForForm<PopShopPanel>();
+    }
+}

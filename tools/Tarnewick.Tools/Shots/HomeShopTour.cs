@@ -1,0 +1,56 @@
+using Tarnewick.Desktop.Services.Store;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Home.Buying;
+using Tarnewick.Game.Meta.Home.Shop;
+using Tarnewick.Game.Meta.Home.Shop.Purchase;
+using Tarnewick.Game.Meta.Home.Shop.Store;
+using Tarnewick.Harness;
+
+namespace Tarnewick.Tools.Shots;
+
+/// <summary>The shop popup, the test store's sheet, the purchase popups and the buy-item panel.</summary>
+internal static class HomeShopTour
+{
+    [Tour]
+    private static void ShopPopup(Device device) =>
+        device.Run(game =>
+        {
+            game.ReachHome();
+            QuickBuyUtil.ShowRealShop(ItemId.Coin, null, closeHideEffect: true);
+            game.WaitForForm<PopShopPanel>();
+            Shoot(game, "shop-popup");
+            game.Click("Shop_coins_2/BuyButton");
+            game.WaitFor<PurchaseSheet>();
+            Shoot(game, "shop-store-sheet");
+            game.Click("store_sheet_buy");
+            game.WaitForForm<BuyItemSuccessPanel>();
+            Shoot(game, "shop-purchase-success");
+            game.Click("BuyItemSuccessPanel/continue");
+            game.Click("Shop_coins_1/BuyButton");
+            game.Click("store_sheet_cancel");
+            game.WaitForForm<BuyItemFailPanel>();
+            Shoot(game, "shop-purchase-failed");
+        });
+
+    [Tour]
+    private static void BuyPanels(Device device) =>
+        device.Run(game =>
+        {
+            game.ReachHome();
+            QuickBuyUtil.QuickBuy(ItemId.Hammer);
+            var panel = game.WaitForForm<BuyItemPanel>();
+            Shoot(game, "buy-item-hammer");
+            game.Click("BuyItemPanel/Close");
+            game.WaitUntilClosed(panel);
+            BagManager.Instance.UseItem(ItemId.Life, 2, false, true, "undefined");
+            QuickBuyUtil.QuickBuy(ItemId.Life, buySource: BuyItemSource.NoLive);
+            game.WaitForForm<BuyItemPanel>();
+            Shoot(game, "buy-item-lives");
+        });
+
+    private static void Shoot(GameDriver game, string name, float after = 0.8f)
+    {
+        game.Wait(after);
+        game.Screenshot(name);
+    }
+}
