@@ -11,6 +11,7 @@ using Tarnewick.Game.Analytics.Network;
 using Tarnewick.Game.Analytics.Notifications;
 using Tarnewick.Game.Analytics.Vendors;
 using Tarnewick.Game.Core.Device;
+using Tarnewick.Game.Meta.Home.Rating;
 using Tarnewick.Game.Presentation.Haptics;
 using Tarnewick.Sdk.Core.Ids;
 
@@ -74,5 +75,6 @@ public sealed class DesktopHost : IDisposable
         host.Services.Provide<ICrashReporter>(new CrashFile(host, plugin.DescribeRecentPlay));
         host.Services.Provide<INativeIDs>(new DeviceIds());
         host.Services.Provide<IHaptics>(new DesktopHaptics());
+        host.Services.Provide<IInAppReview>(new StoreReview());
     }
 }

@@ -9,6 +9,8 @@ public sealed class ItemDisplay(Image icon, Label value) : Component
 {
     public Node IconTransform => icon.Node;
 
+    public Label Value => value;
+
     /// <summary>An empty text changes nothing.</summary>
     public ItemDisplay UpdateText(string? text)
     {

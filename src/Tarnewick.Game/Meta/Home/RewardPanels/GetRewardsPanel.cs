@@ -19,6 +19,9 @@ public sealed class GetRewardsPanel : UI
         this.OnNode().Holding(_dialog);
     }
 
+    /// <summary>Ends the presentation at once.</summary>
+    public void ForceFinish() => Close(tween: false);
+
     protected override void OnOpen(object? userData)
     {
         _args = userData as BaseGetRewardsPanelArgs;

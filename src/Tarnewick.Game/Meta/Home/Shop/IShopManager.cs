@@ -4,4 +4,9 @@ namespace Tarnewick.Game.Meta.Home.Shop;
 public interface IShopManager : IModule
 {
     bool NoADPurchased { get; }
+
+    void Restore();
+
+    /// <summary>The packs to show, in display order.</summary>
+    List<ShopItemInfo> GetShowShopItemInfos();
 }

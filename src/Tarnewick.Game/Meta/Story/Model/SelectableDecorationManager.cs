@@ -1,8 +1,13 @@
 namespace Tarnewick.Game.Meta.Story.Model;
 
 /// <summary>The story on the home page, which is paid for with stars.</summary>
-public sealed class SelectableDecorationManager : Singleton<SelectableDecorationManager>
+public sealed class SelectableDecorationManager : Singleton<SelectableDecorationManager>, IStorageModule
 {
+    /// <summary>How far the first-time story guide has come; 0 until it begins.</summary>
+    public int GuideStep => this.GetData("GuideStep", 0);
+
+    public string GetModuleKey() => "SelectableDecorationManager";
+
     public void CheckInit() { }
 
     /// <summary>How many items the stars in the bag could mend now.</summary>
