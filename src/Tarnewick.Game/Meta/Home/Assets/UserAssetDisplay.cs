@@ -23,7 +23,7 @@ public sealed class UserAssetDisplay : Component
 {
     private const float valueChangeDelay = 0.1f;
     private const float valueChangeDuration = 0.5f;
-    private const float LivesWidth = 340;
+    private const float LivesWidth = 320;
 
     private readonly int itemId;
     private readonly UserAssetDisplaySource source;
@@ -34,6 +34,7 @@ public sealed class UserAssetDisplay : Component
     private readonly MultiLanguageText? stateText;
     private FrameTimer? _rollDelay;
     private Tween? _roll;
+    private int _rollingNum;
     private bool inValueEffect;
 
     private UserAssetDisplay(
@@ -128,7 +129,6 @@ public sealed class UserAssetDisplay : Component
                     .OwnedBy(Node)
                     .OnComplete(() =>
                     {
-                        _roll = null;
                         UpdateValue(after, true);
                         callBack?.Invoke();
                     });
@@ -194,10 +194,7 @@ public sealed class UserAssetDisplay : Component
         EventCenter.RemoveListener(GetRewardEvent.OnSingleCollectFinish, OnSingleCollectFinish);
         EventCenter.RemoveListener(GetRewardEvent.OnSingleBombEffectFinish, OnSingleBombEffectFinish);
 
-        // A roll cut short by leaving must not leave the waiting amount behind.
-        _rollDelay?.Cancel();
-        _roll?.Kill();
-        (_rollDelay, _roll, inValueEffect) = (null, null, false);
+        StopRoll();
     }
 
     private bool WaitsForFlyIns => source is UserAssetDisplaySource.Home or UserAssetDisplaySource.TreasureQuest;
@@ -273,8 +270,24 @@ public sealed class UserAssetDisplay : Component
 
     private void OnItemChange(object? payload)
     {
-        if (payload is ItemChangeResult change && change.id == itemId)
-            UpdateValue(change.after, false);
+        if (payload is not ItemChangeResult change || change.id != itemId)
+            return;
+        StopRoll();
+        UpdateValue(change.after, false);
+    }
+
+    /// <summary>
+    /// Ends a roll at once. Its reward has landed, so it is no longer waiting; otherwise the counter would stay low.
+    /// </summary>
+    private void StopRoll()
+    {
+        if (_roll is null && _rollDelay is null)
+            return;
+        _rollDelay?.Cancel();
+        _roll?.Kill();
+        (_rollDelay, _roll, inValueEffect) = (null, null, false);
+        RewardEffectRecordUtil.SubItemWaitEffectValue(itemId, _rollingNum);
+        UpdateValue(BagCount, false);
     }
 
     private void OnTimeLimitItemAdd(object? payload)
@@ -307,7 +320,9 @@ public sealed class UserAssetDisplay : Component
             return;
         }
 
+        StopRoll();
         _counter.Pulse();
+        _rollingNum = reward.Num;
         var waiting = RewardEffectRecordUtil.GetItemWaitEffectValue(itemId);
         var count = BagCount;
         DoValueChange(
@@ -315,7 +330,7 @@ public sealed class UserAssetDisplay : Component
             count - waiting + reward.Num,
             () =>
             {
-                inValueEffect = false;
+                (_roll, _rollDelay, inValueEffect) = (null, null, false);
                 RewardEffectRecordUtil.SubItemWaitEffectValue(itemId, reward.Num);
             }
         );

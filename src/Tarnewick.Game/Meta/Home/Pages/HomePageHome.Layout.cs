@@ -66,7 +66,7 @@ public sealed partial class HomePageHome
         rightBtnLayout = Column(Anchor.TopRight, -90, freeCoinBtn);
 
         topBar = Kit.Row(
-                46,
+                66,
                 UserAssetDisplay.Build(ItemId.Life, UserAssetDisplaySource.Home),
                 UserAssetDisplay.Build(ItemId.Coin, UserAssetDisplaySource.Home),
                 UserAssetDisplay.Build(ItemId.Star, UserAssetDisplaySource.Home)

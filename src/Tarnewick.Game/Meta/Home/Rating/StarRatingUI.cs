@@ -110,7 +110,7 @@ public sealed class StarRatingUI : UI
     private void OnStar(int i)
     {
         SoundManager.Instance.PlaySound(SOUND_NAME.COMMON_BUTTON_CLICK);
-        var lit = stars[i].Active;
+        var lit = i < starCount;
         starTween.Finish("star");
         var upTo = lit ? i : i + 1;
         for (var s = 0; s < StarTotal; s++)
