@@ -66,13 +66,13 @@ public sealed partial class HomePageHome
         rightBtnLayout = Column(Anchor.TopRight, -90, freeCoinBtn);
 
         topBar = Kit.Row(
-                66,
+                80,
                 UserAssetDisplay.Build(ItemId.Life, UserAssetDisplaySource.Home),
                 UserAssetDisplay.Build(ItemId.Coin, UserAssetDisplaySource.Home),
                 UserAssetDisplay.Build(ItemId.Star, UserAssetDisplaySource.Home)
             )
             .Named("AssetBar")
-            .At(Anchor.Top, x: 30, y: TopBarY)
+            .At(Anchor.Top, x: 24, y: TopBarY)
             .Node;
 
         var burstFrom = new Node("CoinStart").At(0, 120);
