@@ -94,7 +94,7 @@ public sealed class HomeScreenTests
             Assert.Equal("4", Counter(home, ItemId.Life));
             var shown = TimeSpan.ParseExact(LifeTime(home), @"mm\:ss", null).TotalSeconds;
             Assert.InRange(shown, interval - 62, interval - 60);
-            Assert.True(game.FindAll("Asset5/Add").Count > 0);
+            Assert.True(Display(home, ItemId.Life).Node.Find("Add")?.Active);
         });
 
         device.Now += TimeSpan.FromSeconds(interval);

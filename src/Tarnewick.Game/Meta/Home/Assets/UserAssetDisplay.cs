@@ -80,7 +80,7 @@ public sealed class UserAssetDisplay : Component
         if (itemId == Bag.ItemId.Life)
             state = Kit.Text("", TextStyles.OnDark(38) with { Wrap = false }).Named("LifeTime");
 
-        var root = counter.Node.With(button).Named($"Asset{itemId}");
+        var root = counter.Node.With(button);
         if (add is not null)
             root.AddChild(add);
         root.AddChild(tag);
