@@ -106,7 +106,12 @@ public sealed partial class HomePageHome : AHomePage
 
     protected override void OnDisable() => BecomeDisable();
 
-    private static void BecomeVisible() => ClassicPriorityTovak.Refresh();
+    /// <summary>The topics that decide the mode buttons may have changed while the page was away.</summary>
+    private static void BecomeVisible()
+    {
+        ClassicPriorityTovak.Refresh();
+        EventCenter.Send(HomeEvent.RefreshBtnLayout);
+    }
 
     /// <summary>Whatever was flying lands at once, so that the counters are exact when the page comes back.</summary>
     private static void BecomeDisable()

@@ -34,6 +34,8 @@ public sealed class HomeLevelJourneyBtnCon(HomeLevelJourneyBtnCon.BtnType btnTyp
         RefreshNeedShow();
     }
 
+    protected override void OnEnable() => RefreshNeedShow();
+
     protected override void OnDestroy() => EventCenter.RemoveListener(HomeEvent.RefreshBtnLayout, OnRefreshBtnLayout);
 
     private void OnRefreshBtnLayout(object? payload) => RefreshNeedShow();
