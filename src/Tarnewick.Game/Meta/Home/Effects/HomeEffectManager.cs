@@ -1,10 +1,18 @@
+using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Meta.Home.Screen;
 
 namespace Tarnewick.Game.Meta.Home.Effects;
 
 /// <summary>Plays the home effects after a level: group after group, each group's effects staggered, then calls back.</summary>
-public sealed class HomeEffectManager : MonoSingleton<HomeEffectManager>
+/// <remarks>
+/// It lives on the home page, which dies with the home form while a mode is played. Asked then, an idle manager off the
+/// stage answers, so that none is made in its place that would hide the next home page's own.
+/// </remarks>
+public sealed class HomeEffectManager : Component
 {
+    private static readonly HomeEffectManager Idle = new();
+    private static HomeEffectManager? _current;
+
     private readonly List<AHomeEffect> homeEffects = [];
     private readonly Dictionary<int, AHomeEffect> homeEffectsDic = [];
     private readonly SortedDictionary<int, List<int>> homeEffectsGroupSortedDic = [];
@@ -13,6 +21,8 @@ public sealed class HomeEffectManager : MonoSingleton<HomeEffectManager>
     private int maxGroupId;
     private int curPlayGroupId;
     private Action? allGroupFinishedCallBack;
+
+    public static HomeEffectManager Instance => _current is { IsDestroyed: false } current ? current : Idle;
 
     public bool IsPlaying => curPlayGroupId >= 1 && curPlayGroupId <= maxGroupId;
 
@@ -111,6 +121,7 @@ public sealed class HomeEffectManager : MonoSingleton<HomeEffectManager>
 
     protected override void Awake()
     {
+        _current = this;
         foreach (var effect in Node.AllBelow<AHomeEffect>(includeInactive: true))
         {
             if (Register(effect))
