@@ -1,9 +1,12 @@
 using System.Numerics;
 using Tarnewick.Game.Config.Prompts;
 using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Rating;
+using Tarnewick.Game.Meta.Home.Rewards;
 using Tarnewick.Game.Meta.Home.Screen;
 using Tarnewick.Game.Meta.Home.Upgrade;
+using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
 
 namespace Tarnewick.Tools.Shots;
@@ -27,6 +30,23 @@ internal static class HomePagesTour
             game.Drag(new Vector2(200, 1000), new Vector2(900, 1000), 0.15f);
             game.Wait(0.2f);
             game.Screenshot("home-swipe-mid");
+        });
+
+    [Tour]
+    private static void HomeAfterWin(Device device) =>
+        device.Run(game =>
+        {
+            game.ReachHome();
+            StorageUtil.SaveData("SelectableDecorationManager", "GuideStep", 1);
+            game.Click("TabClassic");
+            game.Wait(0.6f);
+            RewardEffectRecordUtil.RecordNeedEffectReward(new RewardItem(ItemId.Coin, 60));
+            BagManager.Instance.AddItem(ItemId.Coin, 60, notifyChange: true, ItemSource.JourneyLevelPassReward);
+            game.Click("TabHome");
+            game.Wait(0.7f);
+            game.Screenshot("win-coins-flying");
+            game.Wait(3);
+            game.Screenshot("win-coins-landed");
         });
 
     [Tour]

@@ -4,6 +4,8 @@ using Tarnewick.Engine.Scheduling;
 using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Controls;
+using Tarnewick.Game.Config.Revives;
+using Tarnewick.Game.Journey.Views.Revive;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Buying;
 using Tarnewick.Game.Meta.Home.Effects;
@@ -153,6 +155,22 @@ public sealed class UserAssetDisplay : Component
         {
             case UserAssetDisplaySource.Home:
                 UIManager.Instance.Get<HomeEndlessAndLevelJourneyPanel>()?.ChangePage(HomePageType.Shop, true, null);
+                break;
+            case UserAssetDisplaySource.ReviveCUI:
+                var revive = ReviveTovak.GetReviveUI();
+                var reviveArgs = revive?.Args;
+                revive?.Close(tween: false);
+                QuickBuyUtil.ShowRealShop(
+                    Bag.ItemId.Coin,
+                    () =>
+                    {
+                        if (reviveArgs is null)
+                            return;
+                        reviveArgs.openType = JourneyReviveUIOpenType.Buy;
+                        ReviveTovak.ShowReviveUI(reviveArgs);
+                    },
+                    closeHideEffect: false
+                );
                 break;
             case UserAssetDisplaySource.BuyItem:
                 if (UIManager.Instance.Get<BuyItemPanel>() is { IsOpen: true } panel)
