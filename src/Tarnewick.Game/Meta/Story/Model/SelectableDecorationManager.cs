@@ -8,6 +8,9 @@ public sealed class SelectableDecorationManager : Singleton<SelectableDecoration
 
     public string GetModuleKey() => "SelectableDecorationManager";
 
+    /// <summary>Whether a step of the guide is the next one.</summary>
+    public bool NeedGuide(int step) => step == GuideStep + 1;
+
     public void CheckInit() { }
 
     /// <summary>How many items the stars in the bag could mend now.</summary>
