@@ -126,6 +126,7 @@ public sealed class HomeScreenTests
 
             game.WaitUntil(() => CommonArrowGuidePanel.IsGuidingSource(CommonArrowGuideSource.GuideClassicBtn));
             Assert.False(HomeEffectManager.Instance.IsPlaying);
+            Assert.Equal(State.Idle, home.State);
             game.WaitUntil(() => RewardEffectRecordUtil.GetItemWaitEffectValue(ItemId.Coin) == 0);
             Assert.Equal("250", Counter(home, ItemId.Coin));
         });
