@@ -12,6 +12,7 @@ using Tarnewick.Game.Analytics.Network;
 using Tarnewick.Game.Analytics.Notifications;
 using Tarnewick.Game.Analytics.Vendors;
 using Tarnewick.Game.Core.Device;
+using Tarnewick.Game.Meta.Home.Rating;
 using Tarnewick.Game.Meta.Home.Shop.Store;
 using Tarnewick.Game.Presentation.Haptics;
 using Tarnewick.Sdk.Core.Ids;
@@ -77,5 +78,6 @@ public sealed class DesktopHost : IDisposable
         host.Services.Provide<INativeIDs>(new DeviceIds());
         host.Services.Provide<IHaptics>(new DesktopHaptics());
         host.Services.Provide<IPurchaseService>(new DesktopStore(host));
+        host.Services.Provide<IInAppReview>(new StoreReview());
     }
 }

@@ -12,7 +12,15 @@ public static class ClassicMoves
     public static ClassicPlayer EnterClassic(this GameDriver game)
     {
         game.ReachHome();
-        game.Click("ClassicButton");
+
+        // The home page shows its classic button only while the classic priority wants it; the Classic page always has one.
+        if (game.IsShown("ClassicButton"))
+            game.Click("ClassicButton");
+        else
+        {
+            game.Click("TabClassic");
+            game.Click("ClassicPlayButton");
+        }
         game.WaitForForm<PuzzleGameUI>();
         var player = new ClassicPlayer(game, game.WaitFor<PuzzleGame>());
         player.WaitForTray();

@@ -41,7 +41,12 @@ public sealed class NativePlugin(Host host) : INativePlugin
     public void Open(Uri address)
     {
         OpenedAddresses.Add(address);
-        Opener?.Invoke(address);
+
+        // A computer has no app store to show the game's page in.
+        if (address.Scheme == "market")
+            StorePage.Show(address);
+        else
+            Opener?.Invoke(address);
     }
 
     /// <summary>What led up to this moment, for the report of a hang or a crash; any thread may ask.</summary>

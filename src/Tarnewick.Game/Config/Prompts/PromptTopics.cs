@@ -10,7 +10,11 @@ public sealed class TopicAppRate : TovakTopicBase;
 [TovakTopicConfig("poster-9aun3o7wd", "share of the classic mode on the home screen", "tovak_classic_priority")]
 public sealed class TopicClassicPriority : TovakTopicBase
 {
-    protected override void HandleConfigChange() => ClassicPriorityTovak.Refresh();
+    protected override void HandleConfigChange()
+    {
+        ClassicPriorityTovak.Refresh();
+        EventCenter.Send(Meta.Home.AutoPops.HomeEvent.RefreshBtnLayout);
+    }
 }
 
 /// <summary>The topic of the app upgrade reminder.</summary>

@@ -17,6 +17,8 @@ public sealed class ItemDisplay(Image icon, Label value) : Component
         return this;
     }
 
+    public Label Value => value;
+
     /// <summary>An empty text changes nothing.</summary>
     public ItemDisplay UpdateText(string? text)
     {

@@ -13,6 +13,10 @@ public sealed partial class BagManager
     /// <summary>Whether a time-limited item of the id is held and has not expired.</summary>
     public bool HasTimeLeft(int id) => _timeLimitBagItemStorage.GetItem(id) is { IsOverdue: false };
 
+    /// <summary>The time-limited item of the id while it runs, or null.</summary>
+    public TimeLimitItem? GetActiveTimeLimitItem(int id) =>
+        _timeLimitBagItemStorage.GetItem(id) is { IsOverdue: false } item ? item : null;
+
     /// <summary>Starts a time-limited item, or lengthens a running one, by so many seconds.</summary>
     public void AddTimeLimitItem(int id, int limitTime, bool notifyChange, string source)
     {

@@ -1,49 +1,296 @@
-using Tarnewick.Engine.Assets;
-using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Scene;
-using Tarnewick.Engine.Ui;
-using Tarnewick.Engine.Ui.Controls;
 using Tarnewick.Game.Core.Loading;
 using Tarnewick.Game.Core.Scenes;
-using Tarnewick.Game.Journey.Model.Levels;
-using Tarnewick.Game.Presentation.Sound;
+using Tarnewick.Game.Meta.Home.Effects;
+using Tarnewick.Game.Meta.Home.Pages;
+using Tarnewick.Game.Meta.Home.Shop;
 
 namespace Tarnewick.Game.Meta.Home.Screen;
 
-/// <summary>The home screen, from which every mode is entered.</summary>
+/// <summary>The home screen: five pages in a pager with a bar of tabs, from which every mode is entered.</summary>
 [UISetting(UILayer.Full, bannerAdSource: "puzzle_home", expireTime: 60)]
-public sealed class HomeEndlessAndLevelJourneyPanel : UI
+public sealed partial class HomeEndlessAndLevelJourneyPanel : UI
 {
-    private readonly KitButton _levelButton = Kit.Button("").Named("LevelButton").Sized(600, 190);
-    private ProcedureGameEntry? _procedure;
+    private readonly List<HomePageType> showPageTypes =
+    [
+        HomePageType.Shop,
+        HomePageType.Classic,
+        HomePageType.Home,
+        HomePageType.BrickCollection,
+        HomePageType.Setting,
+    ];
+
+    private readonly HomePageType firstOpenShowPage = HomePageType.Home;
+    private HomePageType? curShowPage;
+    private float pageSize = 1;
+    private float selectedSize;
+    private float unSelectedSize;
+    private double dragStartTime;
+    private double dragStartPosition;
+    private int dragEndWillChangePageIndex;
+    private Action? changePageCallBack;
+    private HomeState state = HomeState.None;
+    private bool videoPlaying;
+    private HighlightMove? _highlightMove;
+    private bool _scrollUnderWay;
+
+    /// <summary>What the home screen is doing, which decides whether it takes touches and turns pages.</summary>
+    public enum HomeState
+    {
+        None = 0,
+        Init = 1,
+        Idle = 2,
+        Paging = 3,
+        StoryScene = 4,
+        Lock = 5,
+    }
+
+    public ProcedureGameEntry? Procedure { get; private set; }
+
+    public HomePageType CurPage => curShowPage ?? firstOpenShowPage;
+
+    public HomeState State => state;
+
+    public bool VideoPlaying => videoPlaying;
+
+    public int DragEndWillChangePageIndex => dragEndWillChangePageIndex;
+
+    public T? GetPage<T>(HomePageType pageType)
+        where T : AHomePage
+    {
+        var index = showPageTypes.IndexOf(pageType);
+        return index < 0 ? null : adapter.PageAt(index) as T;
+    }
+
+    public void ChangePage(HomePageType newPage, bool needAnim, Action? changeCallBack)
+    {
+        changePageCallBack = changeCallBack;
+        ChangePageInternal(newPage, needAnim);
+    }
+
+    public void BtnChangePage(HomePageType newPage) => ChangePageInternal(newPage, true);
+
+    public void DoOpen() => ChangePageInternal(firstOpenShowPage, false);
+
+    public static bool StateEnableChangePage(HomeState homeState) => homeState is HomeState.Init or HomeState.Idle;
+
+    public void SetState(HomeState newState)
+    {
+        if (newState == state)
+            return;
+        state = newState;
+        if (newState == HomeState.None)
+            return;
+        block.Active = newState is HomeState.Init or HomeState.Paging or HomeState.Lock;
+        adapter.DragEnabled = newState == HomeState.Idle;
+    }
+
+    public void EntryStoryMode()
+    {
+        SetState(HomeState.StoryScene);
+        graphView.Play(QuitFlow);
+    }
+
+    public void ExitStoryMode()
+    {
+        SetState(HomeState.Idle);
+        graphView.Play(EnterFlow);
+    }
+
+    public void EntryVideoMode()
+    {
+        videoPlaying = true;
+        SetState(HomeState.Lock);
+    }
+
+    public void ExitVideoMode() => videoPlaying = false;
+
+    public bool HomePageCanHandle()
+    {
+        if (!HomeEffectManager.Instance.IsPlaying)
+            return true;
+        var home = GetPage<HomePageHome>(HomePageType.Home);
+        return home is null || !home.IsVisible || !home.NeedPopPanel();
+    }
+
+    /// <summary>Follows the home effects: locked while one may not be touched, or while panels wait to pop.</summary>
+    public void OnHomeEffectTouchStateChange(bool canTouch)
+    {
+        // Story and video own the screen; effects never take it from them.
+        if (state == HomeState.StoryScene || videoPlaying)
+            return;
+        if (!HomeEffectManager.Instance.IsPlaying)
+        {
+            if (state != HomeState.Paging || !_scrollUnderWay)
+                SetState(HomeState.Idle);
+            return;
+        }
+
+        var home = GetPage<HomePageHome>(HomePageType.Home);
+        var holdsPanels = home is { IsVisible: true } && home.NeedPopPanel();
+        if (!canTouch || holdsPanels)
+            SetState(HomeState.Lock);
+        else if (state != HomeState.Paging || !_scrollUnderWay)
+            SetState(HomeState.Idle);
+    }
+
+    public void TrySetNoBannerLayout()
+    {
+        if (graphView.IsPlaying(QuitFlow) || graphView.IsPlaying(EnterFlow) || state == HomeState.StoryScene)
+            return;
+        foreach (var holder in adapter.Shown)
+            holder.page.RefreshView();
+
+        var noAd = SysModules.Instance.GameAdMgr.IsNoAd;
+        if (noAd)
+            SysModules.Instance.GameAdMgr.HideBanner();
+        bottomBtnRootRect.AnchoredPosition = bottomBtnRootRect.AnchoredPosition with
+        {
+            Y = noAd ? 0 : AHomePage.BannerHeight,
+        };
+    }
 
     protected override void OnOpen(object? userData)
     {
-        _procedure = userData as ProcedureGameEntry;
-        _levelButton.Caption.SetLanguageKey("level_number", $"{JourneyLevelManager.Instance.CurLevel}");
+        Procedure = userData as ProcedureGameEntry;
+        curShowPage = null;
+        SetState(HomeState.Init);
+        adapter.InitAdapter(showPageTypes);
+        if (!ProcedureSceneChangeBase.ShowSceneSwitchLoading)
+            ChangePageInternal(firstOpenShowPage, false);
     }
 
-    /// <summary>Shows a page; this screen has only the one, so the change is done at once.</summary>
-    public void ChangePage(HomePageType newPage, bool needAnim, Action? changeCallBack) => changeCallBack?.Invoke();
+    protected override void OnEnable() => TrySetNoBannerLayout();
 
-    [Template(AssetUtility.Panels + nameof(HomeEndlessAndLevelJourneyPanel))]
-    private static Node Build()
+    private void ChangePageInternal(HomePageType newPage, bool needAnim)
     {
-        var home = new HomeEndlessAndLevelJourneyPanel().OnNode();
-        var classic = Kit.Button("classic", ButtonLook.Neutral)
-            .Named("ClassicButton")
-            .Sized(600, 156)
-            .WithIcon("UIImage/common/crown");
-        return home.Holding(
-            LoadingArt.Scenery("UIImage/home/home_nopack/lake", Color.Hex(0x2F6F8F)),
-            home._levelButton.At(Anchor.Bottom, y: 470).OnClick(() => home.Enter(SceneType.JourneyScene)),
-            classic.At(Anchor.Bottom, y: 265).OnClick(() => home.Enter(SceneType.PuzzleScene))
-        ).Node;
+        if (!StateEnableChangePage(state))
+            return;
+        SetState(HomeState.Paging);
+        var oldPage = CurPage;
+        curShowPage = newPage;
+        var t = needAnim ? changePageTweenTime : 0;
+
+        _scrollUnderWay = true;
+        adapter.ChangePage(newPage, t, OnScrollDone);
+        HomePageBtn? chosen = null;
+        foreach (var tab in buttons)
+        {
+            if (!tab.Node.Active)
+                continue;
+            var selected = tab.PageType == newPage;
+            tab.SetSize(selected ? selectedSize : unSelectedSize, t);
+            tab.SetSelected(selected, needAnim);
+            if (selected)
+                chosen = tab;
+        }
+
+        if (chosen is null)
+            return;
+        if (!needAnim)
+        {
+            Engine.Ui.Layouts.Layout.Rebuild(buttonsLayout.Node);
+            PlaceHighlight(chosen);
+        }
+        _highlightMove = new HighlightMove(chosen, selectedTag.AnchoredPosition.X, t, oldPage);
+        if (t <= 0)
+            EndHighlightMove();
     }
 
-    private void Enter(SceneType mode)
+    // Without this, a page change that ends while effects hold the screen would leave it in Paging for good.
+    private void OnScrollDone()
     {
-        SoundManager.Instance.PlaySound("button_click");
-        _procedure?.ChangeScene(mode);
+        _scrollUnderWay = false;
+        if (!videoPlaying && state == HomeState.Paging && HomePageCanHandle())
+            SetState(HomeState.Idle);
+    }
+
+    protected override void Update()
+    {
+        if (_highlightMove is not { } move)
+            return;
+        move.Elapsed += Engine.Scene.GameTime.Step;
+        var left = Math.Clamp(move.Seconds - move.Elapsed, 0, move.Seconds);
+        if (left <= 0)
+        {
+            EndHighlightMove();
+            return;
+        }
+        var progress = 1 - left / move.Seconds;
+        var eased = 1 - (1 - progress) * (1 - progress);
+        var x = float.Lerp(move.FromX, TabX(move.Tab), eased);
+        selectedTag.AnchoredPosition = selectedTag.AnchoredPosition with { X = x };
+    }
+
+    private void EndHighlightMove()
+    {
+        if (_highlightMove is not { } move)
+            return;
+        _highlightMove = null;
+        PlaceHighlight(move.Tab);
+        var callBack = changePageCallBack;
+        changePageCallBack = null;
+        callBack?.Invoke();
+        EventCenter.Send(HomePageEvent.PageChanged, new HomePageChangeData(CurPage, move.PrePage));
+    }
+
+    private void OnSwipeStart()
+    {
+        if (curShowPage is null || state != HomeState.Idle)
+            return;
+        dragStartTime = Engine.Scene.Stage.Current.Time.Now;
+        dragStartPosition = adapter.NormalizedPosition;
+    }
+
+    private void OnSwipeEnd()
+    {
+        if (curShowPage is not { } current || state != HomeState.Idle)
+            return;
+        var d = adapter.NormalizedPosition - dragStartPosition;
+        var quick = Engine.Scene.Stage.Current.Time.Now - dragStartTime <= changePageNoCheckTriggerTime;
+        var direction = (d != 0 && quick) || Math.Abs(d) > pageSize * changePageTrigger ? Math.Sign(d) : 0;
+        var index = Math.Clamp(showPageTypes.IndexOf(current) + direction, 0, showPageTypes.Count - 1);
+        dragEndWillChangePageIndex = index;
+        ChangePageInternal(showPageTypes[index], true);
+    }
+
+    private void OnPagerScrolled(float p)
+    {
+        if (state != HomeState.Idle || !adapter.IsInitialized || curShowPage is null || p is < 0 or > 1)
+            return;
+        var first = TabX(buttons[0]);
+        var last = TabX(buttons[^1]);
+        selectedTag.AnchoredPosition = selectedTag.AnchoredPosition with { X = first + (last - first) * p };
+    }
+
+    private void OnPurchaseChanged(object? payload) => TrySetNoBannerLayout();
+
+    private void OnLoadingClosed() => ChangePageInternal(firstOpenShowPage, false);
+
+    private void PlaceHighlight(HomePageBtn tab) =>
+        selectedTag.AnchoredPosition = selectedTag.AnchoredPosition with { X = TabX(tab) };
+
+    /// <summary>The middle of a tab, in the bottom bar's space.</summary>
+    private float TabX(HomePageBtn tab)
+    {
+        var x = -buttonsLayout.Node.Size.X / 2;
+        foreach (var other in buttons)
+        {
+            if (!other.Node.Active)
+                continue;
+            if (other == tab)
+                return x + other.Node.Size.X / 2;
+            x += other.Node.Size.X;
+        }
+        return 0;
+    }
+
+    private sealed class HighlightMove(HomePageBtn tab, float fromX, float seconds, HomePageType prePage)
+    {
+        public HomePageBtn Tab => tab;
+        public float FromX => fromX;
+        public float Seconds => seconds;
+        public HomePageType PrePage => prePage;
+        public float Elapsed { get; set; }
     }
 }

@@ -1,10 +1,77 @@
+using System.Numerics;
+using Tarnewick.Engine.Animation;
 using Tarnewick.Engine.Scene;
+using Tarnewick.Game.Core.Tips;
+using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Meta.Home.Rewards;
+using Tarnewick.Game.Meta.Home.Upgrade;
+using Tarnewick.Game.Presentation.Sound;
 
 namespace Tarnewick.Game.Meta.Home.Screen;
 
-/// <summary>The home page's level button.</summary>
-public static class HomeLevelJourneyLevelBtn
+/// <summary>The home page's button into the next journey level, which shows that level or the endless round.</summary>
+public sealed class HomeLevelJourneyLevelBtn(KitButton button) : Component
 {
-    /// <summary>Where rewards without a counter of their own fly to; none while the home screen is not built.</summary>
-    public static Node? Transform { get; set; }
+    private const float GuideHeight = 100;
+
+    /// <summary>Where rewards without a counter of their own fly to.</summary>
+    public static Node? Transform { get; private set; }
+
+    public KitButton Button => button;
+
+    public void RefreshView()
+    {
+        var levels = JourneyLevelManager.Instance;
+        if (levels.IsEndless && !UpgradeUtil.UpgradeAvaliable(true))
+            button.Caption.SetLanguageKey("journey_round_btn", $"{levels.CurRound}");
+        else
+            button.Caption.SetLanguageKey("journey_level_btn", $"{levels.CurLevel}");
+    }
+
+    public void GuideLevelBtn(bool hideBlack) =>
+        CommonArrowGuidePanel.Guide(
+            new CommonArrowGuidePanelArgs
+            {
+                GuideTarget = Node,
+                GuideSource = CommonArrowGuideSource.StoryGuideLevelBtn,
+                HideBlackBg = hideBlack,
+                ShowArrowDelay = hideBlack ? 1 : 0.2f,
+                ArrowDirection = GuideArrowDirection.Top,
+                Offset = new Vector2(0, GuideHeight),
+            }
+        );
+
+    protected override void Awake() => button.Clicked += OnClick;
+
+    protected override void OnEnable()
+    {
+        Transform = Node;
+        EventCenter.AddListener(GetRewardEvent.OnSingleCollectFinish, OnSingleCollectFinish);
+    }
+
+    protected override void OnDisable()
+    {
+        if (Transform == Node)
+            Transform = null;
+        EventCenter.RemoveListener(GetRewardEvent.OnSingleCollectFinish, OnSingleCollectFinish);
+    }
+
+    private void OnClick()
+    {
+        if (CommonArrowGuidePanel.IsGuidingSource(CommonArrowGuideSource.StoryGuideLevelBtn))
+            CommonArrowGuidePanel.Hide();
+        SoundManager.Instance.PlaySound(SOUND_NAME.COMMON_BUTTON_CLICK);
+        JourneyUtil.TryEnterJourneyLevelGame();
+        PriorityShowUtil.LogLeaveHomeBtnClickEvent("level");
+    }
+
+    // A reward that lands on the button, having no counter of its own, makes it sparkle.
+    private void OnSingleCollectFinish(object? payload)
+    {
+        if (payload is not RewardItem reward || reward.Id is Bag.ItemId.Coin or Bag.ItemId.Star or Bag.ItemId.Life)
+            return;
+        var rest = Node.Scale;
+        Node.Scale = rest * 1.08f;
+        Node.ScaleTo(rest, 0.25f);
+    }
 }

@@ -1,6 +1,6 @@
 namespace Tarnewick.Game.Meta.Home.Screen;
 
-/// <summary>The pages of the home screen.</summary>
+/// <summary>The pages of the home screen, in the order of its tabs.</summary>
 public enum HomePageType
 {
     Shop = 0,

@@ -1,0 +1,67 @@
+using Tarnewick.Engine.Scene;
+using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Meta.Home.Assets;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Home.Rewards;
+using Tarnewick.Game.Presentation.Bursts;
+using Tarnewick.Game.Presentation.Sound;
+
+namespace Tarnewick.Game.Meta.Home.Effects;
+
+/// <summary>The coins a level paid, bursting out and flying to the coin counter.</summary>
+public sealed class HomeEffectLevelCompletedCoin(Node coinStart, Node effectCon) : AHomeEffect
+{
+    private const float CoinFlyTime = 0.8f;
+
+    private RewardItem? rewardItem;
+    private BombEffectsHandle? _burst;
+
+    public override int EffectId => HomeEffectId.Coin;
+
+    public override bool IsValid()
+    {
+        if (!base.IsValid())
+            return false;
+        rewardItem = JourneyLevelPassRewardsUtil.GetRewardItem(ItemId.Coin);
+        return rewardItem is { Num: > 0 };
+    }
+
+    public override void Ready()
+    {
+        base.Ready();
+        if (rewardItem is { } reward)
+            EventCenter.Send(GetRewardEvent.OnRewardsShow, new List<RewardItem> { reward });
+    }
+
+    public override void Play()
+    {
+        if (IsPlaying)
+            return;
+        base.Play();
+        SoundManager.Instance.PlaySound("coin_receive");
+        _burst = RewardEffectUtil.DoCommonBombEffect(
+            ItemId.Coin,
+            coinStart,
+            UserAssetDisplay.CoinTransform,
+            effectCon,
+            showNum: rewardItem?.Num ?? 1,
+            onCompleted: () => Finish(false),
+            flyTime: CoinFlyTime
+        );
+    }
+
+    public override void Finish(bool forceFinish)
+    {
+        if (!IsPlaying)
+            return;
+        base.Finish(forceFinish);
+        if (forceFinish)
+            _burst?.ForceFinish();
+        _burst = null;
+        if (rewardItem is not { } reward)
+            return;
+        rewardItem = null;
+        JourneyLevelPassRewardsUtil.Clear(ItemId.Coin);
+        EventCenter.Send(GetRewardEvent.OnSingleCollectFinish, reward);
+    }
+}

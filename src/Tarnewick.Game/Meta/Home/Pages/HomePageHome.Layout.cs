@@ -1,0 +1,157 @@
+using Tarnewick.Engine.Assets;
+using Tarnewick.Engine.Rendering;
+using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Ui;
+using Tarnewick.Engine.Ui.Layouts;
+using Tarnewick.Game.Ads;
+using Tarnewick.Game.Ads.FreeCoins;
+using Tarnewick.Game.Meta.Home.Assets;
+using Tarnewick.Game.Meta.Home.AutoPops;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Home.Effects;
+using Tarnewick.Game.Meta.Home.Screen;
+using Tarnewick.Game.Meta.Home.Shop;
+using Tarnewick.Game.Presentation.Flows;
+
+namespace Tarnewick.Game.Meta.Home.Pages;
+
+public sealed partial class HomePageHome
+{
+    private const string QuitFlow = "quit";
+    private const string EnterFlow = "enter";
+    private const float TopBarY = -96;
+    private const float ColumnTop = -230;
+    private const float btnSize = 150;
+    private const float LevelButtonY = 150;
+    private const float ClassicButtonY = 360;
+
+    private readonly Node storyScene = new Node("StoryScene").Stretched();
+    private readonly Node mainBtnRect;
+    private readonly LineLayout leftBtnLayout;
+    private readonly LineLayout rightBtnLayout;
+    private readonly HomeLevelJourneyLevelBtn levelBtn;
+    private readonly HomeLevelJourneyClassicBtn classicBtn;
+    private readonly HomeSideBtn removeAdBtn;
+    private readonly HomeSideBtn freeCoinBtn;
+    private readonly Node topBar;
+    private readonly TweenGraphView graphView;
+
+    private HomePageHome()
+    {
+        var level = Kit.Button("journey_level_btn", ButtonLook.Go).Named("LevelButton").Sized(620, 196);
+        levelBtn = level.Node.Add(new HomeLevelJourneyLevelBtn(level));
+        var classic = Kit.Button("classic", ButtonLook.Neutral)
+            .Named("ClassicButton")
+            .Sized(500, 150)
+            .WithIcon(Icons.Crown);
+        classicBtn = classic.Node.Add(new HomeLevelJourneyClassicBtn(classic));
+
+        mainBtnRect = new Node("MainButtons").Stretched();
+        mainBtnRect.Holding(
+            new Node("LevelCon")
+                .At(Anchor.Bottom, y: HomeEndlessAndLevelJourneyPanel.BarHeight + LevelButtonY)
+                .With(new HomeLevelJourneyBtnCon(HomeLevelJourneyBtnCon.BtnType.Puzzle))
+                .Holding(level),
+            new Node("ClassicCon")
+                .At(Anchor.Bottom, y: HomeEndlessAndLevelJourneyPanel.BarHeight + ClassicButtonY)
+                .With(new HomeLevelJourneyBtnCon(HomeLevelJourneyBtnCon.BtnType.Classic))
+                .Holding(classic)
+        );
+
+        removeAdBtn = SideButton("RemoveAds", Icons.Ad, "remove_ads", crossed: true);
+        freeCoinBtn = SideButton("FreeCoins", Icons.Coin, "free_coins", crossed: false);
+        removeAdBtn.SetBtnAction(() => UIManager.Instance.Show<PopShopPanel>());
+        freeCoinBtn.SetBtnAction(() => RewardAdCoin.Instance.ShowRewardAdCoinPop(FreeCoinChance));
+        leftBtnLayout = Column(Anchor.TopLeft, 90, removeAdBtn);
+        rightBtnLayout = Column(Anchor.TopRight, -90, freeCoinBtn);
+
+        topBar = Kit.Row(
+                80,
+                UserAssetDisplay.Build(ItemId.Life, UserAssetDisplaySource.Home),
+                UserAssetDisplay.Build(ItemId.Coin, UserAssetDisplaySource.Home),
+                UserAssetDisplay.Build(ItemId.Star, UserAssetDisplaySource.Home)
+            )
+            .Named("AssetBar")
+            .At(Anchor.Top, x: 24, y: TopBarY)
+            .Node;
+
+        var burstFrom = new Node("CoinStart").At(0, 120);
+        var effects = new Node("HomeEffects").Stretched();
+        effects.Holding(
+            burstFrom,
+            new Node("CoinEffect").With(
+                new HomeEffectLevelCompletedCoin(burstFrom, effects)
+                {
+                    Group = 1,
+                    Order = 0,
+                    NextDelay = 0.3f,
+                }
+            ),
+            new Node("StarEffect").With(new HomeEffectLevelCompletedStar(burstFrom) { Group = 1, Order = 1 })
+        );
+
+        panelRoot = new Node("Content").Stretched().Holding(mainBtnRect, leftBtnLayout, rightBtnLayout);
+        graphView = new FlowGraph()
+            .Flow(QuitFlow, Step.Fade(panelRoot, 0, 0.2f), Step.MoveBy(topBar, (0, 260), 0.2f))
+            .Flow(
+                EnterFlow,
+                Step.Fade(panelRoot, 1, 0.25f),
+                Step.MoveBy(topBar, (0, -260), 0.3f).Eased(Engine.Animation.Ease.OutBack)
+            )
+            .On(panelRoot);
+
+        this.OnNode("HomePageHome")
+            .With(new RectClip())
+            .Holding(
+                Kit.Plate("UIImage/home/home_nopack/lake").Stretched(),
+                storyScene,
+                panelRoot,
+                topBar,
+                effects.With(new HomeEffectManager())
+            );
+
+        this.ListenWhileActive(IapEvent.PurchaseSuccess, OnPurchaseChanged);
+        this.ListenWhileActive(IapEvent.RestoreSuccess, OnPurchaseChanged);
+        this.ListenWhileActive(AdEvent.RewardAdFinished, OnRewardAdFinished);
+        this.ListenWhileActive(HomeEvent.GuidePuzzleBtn, OnGuidePuzzleBtn);
+        this.ListenWhileActive(HomeEvent.GuideClassicBtn, OnGuideClassicBtn);
+    }
+
+    private static HomeSideBtn SideButton(string name, string icon, string key, bool crossed)
+    {
+        var button = Kit.TileButton(icon, ButtonLook.Neutral).Named(name).Sized(btnSize, btnSize);
+        if (crossed)
+            button.Face.Holding(Kit.Picture(Icons.Cross, 70).At(40, -40));
+        else
+            button.Face.Holding(Kit.Picture(Icons.Ad, 64).At(42, -42));
+        var caption = Kit.Text(key, TextStyles.OnArt(34)).Sized(btnSize + 60, 48).At(Anchor.Bottom, y: -20);
+        return new Node(name + "Side")
+            .Sized(btnSize, btnSize + 40)
+            .Holding(button.At(0, 20), caption)
+            .Add(new HomeSideBtn(button));
+    }
+
+    private static LineLayout Column(System.Numerics.Vector2 anchor, float x, params IEnumerable<IOnNode> buttons) =>
+        new LineLayout(Axis.Vertical) { Spacing = 24 }
+            .OnNode("SideColumn")
+            .Docked(anchor, x: x, y: ColumnTop)
+            .Sized(btnSize + 60, 800)
+            .Holding(buttons);
+
+    private void LayOutColumns()
+    {
+        var n = Math.Max(leftBtnLayout.Node.Children.Count, rightBtnLayout.Node.Children.Count);
+        var h = leftBtnLayout.Node.Size.Y;
+        var s = leftBtnLayout.Spacing;
+        var scale = n < 2 || n * btnSize + s * (n - 1) < h ? 1 : (h - s * (n - 1)) / n / btnSize;
+        foreach (var column in new[] { leftBtnLayout, rightBtnLayout })
+        {
+            foreach (var child in column.Node.Children)
+                child.Scale = new System.Numerics.Vector2(scale);
+            Layout.Rebuild(column.Node);
+        }
+    }
+
+    [Template(HomePageListAdapter.PageFolder + nameof(HomePageHome))]
+    private static Node Build() => new HomePageHome().Node;
+}

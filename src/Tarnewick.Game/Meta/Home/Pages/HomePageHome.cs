@@ -1,0 +1,140 @@
+using Tarnewick.Engine.Scene;
+using Tarnewick.Game.Ads;
+using Tarnewick.Game.Ads.FreeCoins;
+using Tarnewick.Game.Config.Prompts;
+using Tarnewick.Game.Meta.Home.AutoPops;
+using Tarnewick.Game.Meta.Home.Effects;
+using Tarnewick.Game.Meta.Home.RewardPanels;
+using Tarnewick.Game.Meta.Home.Rewards;
+using Tarnewick.Game.Meta.Home.Screen;
+using Tarnewick.Game.Meta.Home.Shop;
+using Tarnewick.Game.Meta.Story;
+using Tarnewick.Game.Meta.Story.Model;
+
+namespace Tarnewick.Game.Meta.Home.Pages;
+
+/// <summary>
+/// The page the home screen opens on: the village, the asset counters, the way into each mode and the side buttons.
+/// Once it is in view it plays the effects of the last level and then opens the panels that wait.
+/// </summary>
+public sealed partial class HomePageHome : AHomePage
+{
+    private const string FreeCoinChance = "puzzle_home_coin";
+
+    private bool inStoryMode;
+
+    public override HomePageType PageType => HomePageType.Home;
+
+    public HomeLevelJourneyLevelBtn LevelBtn => levelBtn;
+
+    public HomeLevelJourneyClassicBtn ClassicBtn => classicBtn;
+
+    public override void RefreshView()
+    {
+        base.RefreshView();
+        levelBtn.RefreshView();
+        removeAdBtn.ToggleShow(!SysModules.Instance.Shop.NoADPurchased);
+        freeCoinBtn.ToggleShow(RewardAdCoin.Instance.ShouldShowFreeCoin(FreeCoinChance));
+        EventCenter.Send(HomeEvent.RefreshBtnLayout);
+        LayOutColumns();
+    }
+
+    public override void OnShowTweenFinished()
+    {
+        // Nothing waits on a player whom the story has not yet welcomed.
+        if (SelectableDecorationManager.Instance.GuideStep == 0)
+            return;
+        if (!HomeEffectManager.Instance.PlayEffect(TryPopPanel))
+            TryPopPanel();
+    }
+
+    public override void SetVisible(bool visible)
+    {
+        var was = IsVisible;
+        base.SetVisible(visible);
+        if (visible == was)
+            return;
+        if (visible)
+            BecomeVisible();
+        else
+            BecomeDisable();
+    }
+
+    public override void SetBannerLayout(bool show)
+    {
+        base.SetBannerLayout(show);
+        if (!show)
+            mainBtnRect.OffsetMin = mainBtnRect.OffsetMin with { Y = 0 };
+    }
+
+    public bool NeedPopPanel() => AutoPopManager.Instance.NeedPop(AutoPopGroup.Home);
+
+    public void TryPopPanel() => AutoPopManager.Instance.Pop(AutoPopGroup.Home);
+
+    public void GuideLevelBtn()
+    {
+        if (!ClassicPriorityTovak.Switch)
+            levelBtn.GuideLevelBtn(hideBlack: true);
+    }
+
+    public void EntryStoryMode()
+    {
+        UIManager.Instance.Get<HomeEndlessAndLevelJourneyPanel>()?.EntryStoryMode();
+        if (inStoryMode)
+            return;
+        graphView.Refresh(QuitFlow);
+        graphView.Play(QuitFlow);
+        inStoryMode = true;
+    }
+
+    public void ExitStoryMode()
+    {
+        EventCenter.Send(HomeEvent.RefreshBtnLayout);
+        UIManager.Instance.Get<HomeEndlessAndLevelJourneyPanel>()?.ExitStoryMode();
+        if (!inStoryMode)
+            return;
+        graphView.Refresh(EnterFlow);
+        graphView.Play(EnterFlow);
+        inStoryMode = false;
+    }
+
+    public void EntryVideoMode() => UIManager.Instance.Get<HomeEndlessAndLevelJourneyPanel>()?.EntryVideoMode();
+
+    public void ExitVideoMode() => UIManager.Instance.Get<HomeEndlessAndLevelJourneyPanel>()?.ExitVideoMode();
+
+    protected override void OnEnable() => BecomeVisible();
+
+    protected override void OnDisable() => BecomeDisable();
+
+    /// <summary>The topics that decide the mode buttons may have changed while the page was away.</summary>
+    private static void BecomeVisible()
+    {
+        ClassicPriorityTovak.Refresh();
+        EventCenter.Send(HomeEvent.RefreshBtnLayout);
+    }
+
+    /// <summary>Whatever was flying lands at once, so that the counters are exact when the page comes back.</summary>
+    private static void BecomeDisable()
+    {
+        if (HomeEffectManager.Instance.IsPlaying)
+        {
+            HomeEffectManager.Instance.FinishEffect();
+            RewardEffectRecordUtil.Clear();
+        }
+        if (UIManager.Instance.Get<GetRewardsPanel>() is { IsOpen: true } panel)
+        {
+            panel.ForceFinish();
+            RewardEffectRecordUtil.Clear();
+        }
+        EventCenter.Send(StoryEvent.ManualReInitConfig);
+    }
+
+    private void OnPurchaseChanged() => removeAdBtn.ToggleShow(!SysModules.Instance.Shop.NoADPurchased);
+
+    private void OnRewardAdFinished() =>
+        freeCoinBtn.ToggleShow(RewardAdCoin.Instance.ShouldShowFreeCoin(FreeCoinChance));
+
+    private void OnGuidePuzzleBtn() => levelBtn.GuideLevelBtn(hideBlack: false);
+
+    private void OnGuideClassicBtn() => classicBtn.GuideClassicBtn(hideBlack: false);
+}

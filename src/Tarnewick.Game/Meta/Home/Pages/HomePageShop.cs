@@ -1,0 +1,65 @@
+using Tarnewick.Engine.Assets;
+using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Ui;
+using Tarnewick.Game.Meta.Home.Assets;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Home.Screen;
+using Tarnewick.Game.Meta.Home.Shop;
+using Tarnewick.Game.Meta.Home.Shop.List;
+
+namespace Tarnewick.Game.Meta.Home.Pages;
+
+/// <summary>The Shop page: the shop's list of packs, inside the pager, with the coins the player has.</summary>
+public sealed class HomePageShop : AHomePage
+{
+    private readonly ShopListAdapter adapter = new() { Spacing = 28, Padding = new Edges(Top: 20, Bottom: 20) };
+    private readonly UserAssetDisplay assetDisplay = UserAssetDisplay.Build(
+        ItemId.Coin,
+        UserAssetDisplaySource.PageShop
+    );
+
+    private HomePageShop()
+    {
+        panelRoot = new Node("Content")
+            .Stretched()
+            .Holding(
+                Kit.Ribbon("shop").At(Anchor.Top, y: -110),
+                assetDisplay.At(Anchor.Top, y: -250),
+                Kit.Well(1000, 1160)
+                    .Stretched(new Edges(40, 40, 360, HomeEndlessAndLevelJourneyPanel.BarHeight + 30))
+                    .Holding(
+                        new Node("ShopList")
+                            .Stretched(new Edges(12, 12, 12, 12))
+                            .With(new Engine.Rendering.RectClip())
+                            .With(adapter)
+                    )
+            );
+        this.OnNode("HomePageShop")
+            .With(new Engine.Rendering.RectClip())
+            .Holding(Kit.Plate("UIImage/home/page_wood").Stretched(), panelRoot);
+    }
+
+    public override HomePageType PageType => HomePageType.Shop;
+
+    public override void RefreshView()
+    {
+        base.RefreshView();
+        if (UIManager.Instance.Get<HomeEndlessAndLevelJourneyPanel>() is { } home)
+            adapter.InitAdapter(SysModules.Instance.Shop.GetShowShopItemInfos(), home, "shop");
+        assetDisplay.RefreshView();
+        if (IsVisible)
+            EventCenter.Send(Buying.IapPurchaseFlowEvent.PurchaseModeChange, Buying.PurchaseFlowMode.Shop);
+    }
+
+    public override void SetVisible(bool visible)
+    {
+        base.SetVisible(visible);
+        if (!visible)
+            adapter.Recycle();
+    }
+
+    protected override void OnDisable() => adapter.Recycle();
+
+    [Template(HomePageListAdapter.PageFolder + nameof(HomePageShop))]
+    private static Node Build() => new HomePageShop().Node;
+}

@@ -1,0 +1,42 @@
+using Tarnewick.Engine.Rendering;
+using Tarnewick.Engine.Scene;
+using Tarnewick.Game.Ads;
+
+namespace Tarnewick.Game.Meta.Home.Screen;
+
+/// <summary>One page of the home pager; hidden pages stay built and are only made invisible.</summary>
+public abstract class AHomePage : Component
+{
+    /// <summary>The room a banner takes at the bottom of the screen.</summary>
+    public const float BannerHeight = 168;
+
+    /// <summary>The content that is lifted above the banner while one shows.</summary>
+    protected Node? panelRoot;
+
+    public abstract HomePageType PageType { get; }
+
+    protected AlphaGroup canvasGroup => Node.GetOrAdd<AlphaGroup>();
+
+    public bool IsVisible => canvasGroup.Alpha > 0;
+
+    public virtual void RefreshView() => TrySetNoBannerLayout();
+
+    /// <summary>The pager has brought the page fully into view.</summary>
+    public virtual void OnShowTweenFinished() { }
+
+    public virtual void SetVisible(bool visible) => canvasGroup.Alpha = visible ? 1 : 0;
+
+    public virtual void SetBannerLayout(bool show)
+    {
+        if (panelRoot is not null)
+            panelRoot.OffsetMin = panelRoot.OffsetMin with { Y = show ? BannerHeight : 0 };
+    }
+
+    public void TrySetNoBannerLayout()
+    {
+        var noAd = SysModules.Instance.GameAdMgr.IsNoAd;
+        SetBannerLayout(!noAd);
+        if (noAd)
+            SysModules.Instance.GameAdMgr.HideBanner();
+    }
+}

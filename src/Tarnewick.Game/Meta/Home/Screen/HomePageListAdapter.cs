@@ -1,0 +1,142 @@
+using Tarnewick.Engine.Assets;
+using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Ui;
+using Tarnewick.Engine.Ui.Lists;
+using Tarnewick.Game.Storage.Assets;
+
+namespace Tarnewick.Game.Meta.Home.Screen;
+
+/// <summary>One page in the pager, which always shows the same page.</summary>
+public sealed class HomePageViewHolder(Node root, AHomePage page, HomePageType pageType) : ListHolder(root)
+{
+    public AHomePage page { get; } = page;
+
+    public HomePageType pageType { get; } = pageType;
+}
+
+/// <summary>The pager of the home screen: one page a screen wide, turned by its owner, never left between pages.</summary>
+public sealed class HomePageListAdapter : ScrollList<HomePageViewHolder>
+{
+    /// <summary>The address under which each page's template is registered.</summary>
+    public const string PageFolder = "UIPrefab/Home/";
+
+    private readonly Dictionary<HomePageType, Template> _templates = [];
+    private List<HomePageType> _datas = [];
+    private HomePageType? _willChangePage;
+    private Action? _willCallBack;
+    private bool _initialized;
+
+    public HomePageListAdapter()
+        : base(Axis.Horizontal) => Coasts = false;
+
+    public event Action? OnDragStart;
+    public event Action? OnDragEnd;
+
+    public IReadOnlyList<HomePageType> datas => _datas;
+
+    public bool IsInitialized => _initialized;
+
+    public static string AddressOf(HomePageType pageType) => PageFolder + "HomePage" + pageType;
+
+    public void InitAdapter(IEnumerable<HomePageType> types)
+    {
+        _datas = [.. types];
+        _initialized = true;
+        Reset(_datas.Count);
+        if (_willChangePage is { } page)
+        {
+            var callBack = _willCallBack;
+            (_willChangePage, _willCallBack) = (null, null);
+            ChangePage(page, 0, callBack);
+        }
+    }
+
+    public void ChangePage(HomePageType pageType, float smoothTime, Action? callBack)
+    {
+        if (!_initialized)
+        {
+            (_willChangePage, _willCallBack) = (pageType, callBack);
+            return;
+        }
+
+        var index = _datas.IndexOf(pageType);
+        if (index < 0)
+            return;
+        if (smoothTime > 0)
+            ScrollTo(index, smoothTime, Done);
+        else
+        {
+            ScrollTo(index);
+            Done();
+        }
+
+        void Done()
+        {
+            callBack?.Invoke();
+            TryInvokePageShowTweenFinished(index);
+        }
+    }
+
+    /// <summary>The page of an item while it is in view.</summary>
+    public AHomePage? PageAt(int index) => HolderOf(index)?.page;
+
+    public void TryInvokePageShowTweenFinished(int pageIndex)
+    {
+        if (HolderOf(pageIndex) is { } holder)
+            Guard(holder.page, page => page.OnShowTweenFinished(), "finishing its show");
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        DragBegan += _ => OnDragStart?.Invoke();
+        DragEnded += _ => OnDragEnd?.Invoke();
+    }
+
+    protected override HomePageViewHolder CreateHolder(int index)
+    {
+        var type = _datas[index];
+        if (!_templates.TryGetValue(type, out var template))
+        {
+            template =
+                HDResTool.LoadAssetSync<Template>(AddressOf(type))
+                ?? throw new InvalidOperationException(type + "页未找到对应预制体");
+            _templates[type] = template;
+        }
+
+        var root = HDResTool.Instantiate(template) ?? throw new InvalidOperationException(type + "页未找到对应预制体");
+        var page = root.Get<AHomePage>() ?? throw new InvalidOperationException(type + "页未找到对应预制体");
+        return new HomePageViewHolder(root, page, type);
+    }
+
+    protected override void Bind(HomePageViewHolder holder, int index) =>
+        Guard(holder.page, page => page.RefreshView(), "refreshing");
+
+    protected override bool CanReuse(HomePageViewHolder holder, int index) => holder.pageType == _datas[index];
+
+    // A page out of view stays built and only turns invisible, so that it keeps its state.
+    protected override void SetShown(HomePageViewHolder holder, bool shown)
+    {
+        holder.Root.Active = true;
+        holder.page.SetVisible(shown);
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var template in _templates.Values)
+            HDResTool.Unload(template);
+        _templates.Clear();
+    }
+
+    private static void Guard(AHomePage page, Action<AHomePage> action, string doing)
+    {
+        try
+        {
+            action(page);
+        }
+        catch (Exception error)
+        {
+            Logging.Error($"The {page.PageType} page failed while {doing}: {error}");
+        }
+    }
+}

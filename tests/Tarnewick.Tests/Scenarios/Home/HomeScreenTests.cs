@@ -1,0 +1,190 @@
+using System.Numerics;
+using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Core.Tips;
+using Tarnewick.Game.Meta.Home.Assets;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Home.Effects;
+using Tarnewick.Game.Meta.Home.Lives;
+using Tarnewick.Game.Meta.Home.Pages;
+using Tarnewick.Game.Meta.Home.Rewards;
+using Tarnewick.Game.Meta.Home.Screen;
+using Tarnewick.Game.Storage.Saves;
+using Tarnewick.Harness;
+using State = Tarnewick.Game.Meta.Home.Screen.HomeEndlessAndLevelJourneyPanel.HomeState;
+
+namespace Tarnewick.Tests.Scenarios.Home;
+
+public sealed class HomeScreenTests
+{
+    private static readonly Vector2 Left = new(200, 1000);
+    private static readonly Vector2 Right = new(900, 1000);
+
+    [Fact]
+    public void A_fresh_start_shows_its_assets_every_page_is_reached_by_tab_and_swipe_and_a_restart_grants_nothing()
+    {
+        using var device = new Device();
+        device.Run(game =>
+        {
+            var home = game.ReachHome();
+            WaitIdle(game, home);
+            Assert.Equal(HomePageType.Home, home.CurPage);
+            Assert.Equal(("200", "5"), (Counter(home, ItemId.Coin), Counter(home, ItemId.Life)));
+
+            foreach (var page in Enum.GetValues<HomePageType>())
+            {
+                game.Click("Tab" + page);
+                WaitIdle(game, home);
+                Assert.Equal(page, home.CurPage);
+            }
+
+            // From the last page, swipes lead back page by page, and a swipe past the first stays there.
+            for (var page = HomePageType.Setting; page > HomePageType.Shop; page--)
+            {
+                game.Drag(Left, Right, 0.15f);
+                WaitIdle(game, home);
+                Assert.Equal(page - 1, home.CurPage);
+            }
+            game.Drag(Left, Right, 0.15f);
+            WaitIdle(game, home);
+            Assert.Equal(HomePageType.Shop, home.CurPage);
+            game.Drag(Right, Left, 0.15f);
+            WaitIdle(game, home);
+            Assert.Equal(HomePageType.Classic, home.CurPage);
+
+            // A slow, short drag springs back.
+            game.Drag(Right, Right - new Vector2(120, 0), 1.5f);
+            WaitIdle(game, home);
+            Assert.Equal(HomePageType.Classic, home.CurPage);
+        });
+
+        device.Run(game =>
+        {
+            var home = game.ReachHome();
+            WaitIdle(game, home);
+            Assert.Equal(
+                (200, 5),
+                (BagManager.Instance.GetItemCount(ItemId.Coin), BagManager.Instance.GetItemCount(ItemId.Life))
+            );
+            Assert.Equal(("200", "5"), (Counter(home, ItemId.Coin), Counter(home, ItemId.Life)));
+        });
+    }
+
+    [Fact]
+    public void Spent_lives_come_back_with_the_clock_and_the_counter_shows_the_time_to_the_next()
+    {
+        using var device = new Device();
+        var interval = device.Run(game =>
+        {
+            game.ReachHome();
+            BagManager.Instance.UseItem(
+                ItemId.Life,
+                2,
+                timeLimitIgnoreNumCheck: false,
+                notifyChange: true,
+                ItemSource.Undefined
+            );
+            return LifeHelper.Instance.LifeReviveInterval;
+        });
+
+        device.Now += TimeSpan.FromSeconds(interval + 60);
+        device.Run(game =>
+        {
+            var home = game.ReachHome();
+            game.Wait(1.1f);
+            Assert.Equal("4", Counter(home, ItemId.Life));
+            var shown = TimeSpan.ParseExact(LifeTime(home), @"mm\:ss", null).TotalSeconds;
+            Assert.InRange(shown, interval - 62, interval - 60);
+            Assert.True(Display(home, ItemId.Life).Node.Find("Add")?.Active);
+        });
+
+        device.Now += TimeSpan.FromSeconds(interval);
+        device.Run(game =>
+        {
+            var home = game.ReachHome();
+            game.Wait(1.1f);
+            Assert.Equal(("5", "Full"), (Counter(home, ItemId.Life), LifeTime(home)));
+        });
+    }
+
+    [Fact]
+    public void After_a_win_the_coins_are_held_back_until_they_land_and_then_the_waiting_guide_pops()
+    {
+        using var device = new Device();
+        device.Run(game =>
+        {
+            var home = game.ReachHome();
+            WaitIdle(game, home);
+            StorageUtil.SaveData("SelectableDecorationManager", "GuideStep", 1);
+            game.Click("TabClassic");
+            WaitIdle(game, home);
+            WinCoins(50);
+
+            game.Click("TabHome");
+            game.WaitUntil(() => HomeEffectManager.Instance.IsPlaying);
+            Assert.Equal("200", Counter(home, ItemId.Coin));
+            Assert.Equal(State.Lock, home.State);
+
+            game.WaitUntil(() => CommonArrowGuidePanel.IsGuidingSource(CommonArrowGuideSource.GuideClassicBtn));
+            Assert.False(HomeEffectManager.Instance.IsPlaying);
+            Assert.Equal(State.Idle, home.State);
+            game.WaitUntil(() => RewardEffectRecordUtil.GetItemWaitEffectValue(ItemId.Coin) == 0);
+            Assert.Equal("250", Counter(home, ItemId.Coin));
+        });
+    }
+
+    [Fact]
+    public void Swiping_away_while_coins_fly_lands_them_at_once_and_leaves_the_home_usable()
+    {
+        using var device = new Device();
+        device.Run(game =>
+        {
+            var home = game.ReachHome();
+            WaitIdle(game, home);
+            StorageUtil.SaveData("SelectableDecorationManager", "GuideStep", 1);
+            StorageUtil.SaveData("GuideClassicBtnAutoPopControl", "HasPop", true);
+            game.Click("TabClassic");
+            WaitIdle(game, home);
+            WinCoins(50);
+
+            game.Click("TabHome");
+            game.WaitUntil(() => HomeEffectManager.Instance.IsPlaying && home.State == State.Idle);
+            game.Drag(Right, Left, 0.15f);
+            game.WaitUntil(() => home.CurPage == HomePageType.BrickCollection && home.State == State.Idle);
+            Assert.False(HomeEffectManager.Instance.IsPlaying);
+            Assert.Equal(0, RewardEffectRecordUtil.GetItemWaitEffectValue(ItemId.Coin));
+
+            game.Click("TabHome");
+            WaitIdle(game, home);
+            Assert.Equal("250", Counter(home, ItemId.Coin));
+            game.Click("TabShop");
+            WaitIdle(game, home);
+            Assert.Equal(HomePageType.Shop, home.CurPage);
+        });
+    }
+
+    /// <summary>What a won level pays: coins in the bag at once, shown as flying in on the way home.</summary>
+    private static void WinCoins(int coins)
+    {
+        RewardEffectRecordUtil.RecordNeedEffectReward(new RewardItem(ItemId.Coin, coins));
+        BagManager.Instance.AddItem(ItemId.Coin, coins, notifyChange: true, ItemSource.JourneyLevelPassReward);
+    }
+
+    private static void WaitIdle(GameDriver game, HomeEndlessAndLevelJourneyPanel home) =>
+        game.WaitUntil(() => home.State == State.Idle);
+
+    private static UserAssetDisplay Display(HomeEndlessAndLevelJourneyPanel home, int itemId) =>
+        Assert
+            .IsType<HomePageHome>(home.GetPage<HomePageHome>(HomePageType.Home) ?? HomePage(home))
+            .Node.AllBelow<UserAssetDisplay>(includeInactive: true)
+            .Single(display => display.ItemId == itemId);
+
+    // The home page stays built while another page shows.
+    private static HomePageHome HomePage(HomeEndlessAndLevelJourneyPanel home) =>
+        home.Node.AllBelow<HomePageHome>(includeInactive: true).Single();
+
+    private static string Counter(HomeEndlessAndLevelJourneyPanel home, int itemId) =>
+        Display(home, itemId).Display.Value.Text;
+
+    private static string LifeTime(HomeEndlessAndLevelJourneyPanel home) =>
+        Display(home, ItemId.Life).Node.Find("LifeTime")!.Get<Tarnewick.Engine.Text.Label>()!.Text;
+}
