@@ -27,7 +27,7 @@ public sealed class PopShopPanel : UI
     private PopShopPanel()
     {
         _listNode = new Node("ShopList").Sized(AShopCellItem.Width, ListHeight).With(new RectClip()).With(adapter);
-        var coins = UserAssetDisplay.Build(ItemId.Coin);
+        var coins = UserAssetDisplay.Build(ItemId.Coin, UserAssetDisplaySource.PopShop);
         _dialog = Kit.Dialog("shop", coins, _listNode).ClosedBy(Kit.CloseButton().OnClick(CloseSelf));
         this.OnNode().Holding(_dialog);
     }

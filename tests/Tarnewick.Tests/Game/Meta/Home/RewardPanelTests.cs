@@ -3,7 +3,9 @@ using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Meta.Home.Assets;
 using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Home.Pages;
 using Tarnewick.Game.Meta.Home.RewardPanels;
 using Tarnewick.Game.Meta.Home.Rewards;
 using Tarnewick.Game.Storage.Tables;
@@ -48,6 +50,7 @@ public sealed class RewardPanelTests
             var landed = Heard(GetRewardEvent.OnSingleCollectFinish);
             var finished = Heard(GetRewardEvent.OnCollectFinish);
             var opened = 0;
+            Assert.Equal("200", HomeCoins(game));
             var chest = RewardBoxParams.Create(501, game.Stage.Interface, new(200, -400));
             UIManager.Instance.Show<GetRewardsPanel>(
                 new BoxGetRewardsPanelArgs
@@ -72,6 +75,9 @@ public sealed class RewardPanelTests
             Assert.Single(finished);
             Assert.Equal((350, 1), (Coins, Bag.GetItemCount(ItemId.Spin)));
             Assert.False(chest.Node.IsLive);
+            // The home's coin counter held the chest's coins back and rolls up to the bag once they have landed.
+            game.WaitUntil(() => RewardEffectRecordUtil.GetItemWaitEffectValue(ItemId.Coin) == 0);
+            Assert.Equal("350", HomeCoins(game));
         });
 
     [Fact]
@@ -226,4 +232,13 @@ public sealed class RewardPanelTests
         EventCenter.AddListener(key, heard.Add);
         return heard;
     }
+
+    /// <summary>What the home screen's coin counter shows.</summary>
+    private static string HomeCoins(GameDriver game) =>
+        game
+            .Stage.Root.AllBelow<HomePageHome>(includeInactive: true)
+            .Single()
+            .Node.AllBelow<UserAssetDisplay>(includeInactive: true)
+            .Single(display => display.ItemId == ItemId.Coin)
+            .Display.Value.Text;
 }

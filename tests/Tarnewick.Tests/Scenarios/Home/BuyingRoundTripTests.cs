@@ -1,0 +1,106 @@
+using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Core.Modules;
+using Tarnewick.Game.Journey.Views.Screen;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Home.Buying;
+using Tarnewick.Game.Meta.Home.RewardPanels;
+using Tarnewick.Game.Meta.Home.Shop;
+using Tarnewick.Game.Meta.Home.Shop.Purchase;
+using Tarnewick.Harness;
+using Tarnewick.Harness.Journey;
+using Tarnewick.Tests.Scenarios.Startup;
+using static Tarnewick.Tests.Game.Meta.Home.Inventory;
+
+namespace Tarnewick.Tests.Scenarios.Home;
+
+public sealed class BuyingRoundTripTests
+{
+    // A form takes no touch while it arrives.
+    private const float ShowSeconds = 0.5f;
+
+    [Fact]
+    public void Without_lives_the_free_life_comes_first_then_the_buy_panel_leads_to_the_coin_shop_and_back_to_the_level() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            game.WaitUntil(() => SysModules.Instance.Shop.GetShowShopItemInfos().Count > 0);
+            Spend(ItemId.Life, Lives);
+
+            // Today's free life is shown first and pays for the level once it is taken.
+            game.Click("LevelButton");
+            var free = game.WaitForForm<GetRewardsPanel>();
+            Assert.False(UIManager.Instance.IsShow<BuyItemPanel>());
+            game.Click("GetRewardsPanel/TapButton");
+            game.WaitUntilClosed(free);
+            var level = game.WaitForForm<JourneyGameUI>();
+            JumpTests.Mode.GoHome();
+            game.WaitUntilClosed(level);
+            game.ReachHome();
+
+            // The free life's time runs out, and the day has no other.
+            game.Skip(TimeSpan.FromHours(1));
+            Spend(ItemId.Life, Lives);
+            game.Click("LevelButton");
+            var panel = game.WaitForForm<BuyItemPanel>();
+            var offer = panel.Args;
+            game.Wait(ShowSeconds);
+            game.Click("BuyItemPanel/CoinBuyButton");
+            var shop = game.WaitForForm<PopShopPanel>();
+            Assert.Equal(200, Coins);
+            game.Click("Shop_coins_1/BuyButton");
+            game.Click("StoreSheet/store_sheet_buy");
+            game.Click("BuyItemSuccessPanel/continue");
+            game.Click("PopShopPanel/Close");
+            game.WaitUntilClosed(shop);
+
+            Assert.Same(offer, game.WaitForForm<BuyItemPanel>().Args);
+            game.Wait(ShowSeconds);
+            game.Click("BuyItemPanel/CoinBuyButton");
+            game.WaitForForm<JourneyGameUI>();
+            Assert.Equal(1200 - Price(ItemId.Life), Coins);
+            Assert.False(UIManager.Instance.IsShow<BuyItemPanel>());
+        });
+
+    [Fact]
+    public void A_booster_goes_from_its_buy_panel_to_the_shop_and_back_by_the_coin_plus_or_by_too_few_coins() =>
+        Scenario.Run(driver =>
+        {
+            driver.ReachHome();
+            driver.WaitUntil(() => SysModules.Instance.Shop.GetShowShopItemInfos().Count > 0);
+            var stage = TrayStage.Enter(driver, TrayStage.Level(wood: [(2, 2), (3, 3)]), 20, 1, 2, 3);
+            Spend(ItemId.Driller, Bag.GetItemCount(ItemId.Driller));
+            stage.Bar.GetPropVisual(ItemId.Driller)!.RefershNum();
+
+            driver.Click("Prop13");
+            var offer = driver.WaitForForm<BuyItemPanel>().Args;
+            driver.Wait(ShowSeconds);
+            // The coin counter's "+" looks in the shop and comes back to the same offer.
+            driver.Click("BuyItemPanel/BuyItemCoins");
+            var shop = driver.WaitForForm<PopShopPanel>();
+            driver.WaitUntil(() => !UIManager.Instance.IsShow<BuyItemPanel>());
+            driver.Click("PopShopPanel/Close");
+            driver.WaitUntilClosed(shop);
+            Assert.Same(offer, driver.WaitForForm<BuyItemPanel>().Args);
+
+            // Too few coins lead there as well; with coins bought the offer sells.
+            driver.Wait(ShowSeconds);
+            driver.Click("BuyItemPanel/CoinBuyButton");
+            shop = driver.WaitForForm<PopShopPanel>();
+            driver.Click("Shop_coins_1/BuyButton");
+            driver.Click("StoreSheet/store_sheet_buy");
+            driver.Click("BuyItemSuccessPanel/continue");
+            driver.Click("PopShopPanel/Close");
+            driver.WaitUntilClosed(shop);
+            Assert.Same(offer, driver.WaitForForm<BuyItemPanel>().Args);
+            driver.Wait(ShowSeconds);
+            driver.Click("BuyItemPanel/CoinBuyButton");
+            driver.WaitUntil(() => !UIManager.Instance.IsShow<BuyItemPanel>());
+            Assert.Equal((1200 - Price(ItemId.Driller), 3), (Coins, Bag.GetItemCount(ItemId.Driller)));
+        });
+
+    private static int Price(int itemId)
+    {
+        SysModules.Instance.TovakConfig.GetItemBuyInfo(itemId, out _, out var price);
+        return price;
+    }
+}
