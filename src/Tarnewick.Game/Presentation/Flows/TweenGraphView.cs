@@ -40,7 +40,7 @@ public sealed class TweenGraphView(GlideAsset tweenAsset) : Component
         tweenId ??= "";
         if (IsPlaying(tweenId))
         {
-            Log.Warning($"{tweenId} 已在播放队列中，请勿重复播放~");
+            Log.Warning($"The flow {tweenId} is playing already, so it is not started again");
             return false;
         }
 

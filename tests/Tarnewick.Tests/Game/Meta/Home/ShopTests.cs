@@ -2,6 +2,7 @@ using Tarnewick.Desktop.Services.Store;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Core.Tips;
+using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Buying;
 using Tarnewick.Game.Meta.Home.Shop;
@@ -17,6 +18,9 @@ public sealed class ShopTests
 {
     private const string NoAdsSku = "tarnewick.noads";
     private const string NoAdsKey = "ShopDataManager__RemoveAdPurchased";
+
+    // The home screen carries a banner from this level on.
+    private const int BannerLevel = 6;
 
     [Fact]
     public void TheShopListsItsPacksInOrderWithStorePrices() =>
@@ -39,13 +43,15 @@ public sealed class ShopTests
         using var device = new Device();
         device.Run(game =>
         {
-            OpenShop(game);
+            ReachHomeWithBanner(game);
+            game.Click("TabShop");
             game.Click("Shop_no_ad/BuyButton");
             game.Click("StoreSheet/store_sheet_buy");
             game.WaitForForm<BuyItemSuccessPanel>();
             Assert.True(SysModules.Instance.GameAdMgr.IsNoAd);
             Assert.True(game.Preferences.Has(NoAdsKey));
             Assert.Single(game.EventsNamed("iap_success"));
+            game.WaitUntilGone("AdBanner");
             game.Click("BuyItemSuccessPanel/continue");
             game.WaitUntil(() => !game.IsShown("Shop_no_ad"));
         });
@@ -56,6 +62,10 @@ public sealed class ShopTests
             ((DesktopStore)game.Host.Services.Get<IPurchaseService>()).Starts = false;
             game.Launch();
             game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = BannerLevel;
+            UIManager.Instance.Show<NoNetworkTip>()?.CloseSelf();
+            game.Wait(3);
+            Assert.Null(game.Ads.Banner);
             Assert.True(SysModules.Instance.Shop.NoADPurchased);
             Assert.True(SysModules.Instance.GameAdMgr.IsNoAd);
         });
@@ -117,7 +127,7 @@ public sealed class ShopTests
             game.Click("BuyItemSuccessPanel/continue");
 
             // Everything is owned already, so the store is not asked.
-            SysModules.Instance.Shop.Restore();
+            Restore(game);
             game.WaitFor<ToastUI>();
             Assert.Empty(game.EventsNamed("restore_click"));
         });
@@ -132,7 +142,7 @@ public sealed class ShopTests
             game.WaitUntil(() => SysModules.Instance.Shop.GetShopItemInfo("no_ad") is not null);
             Assert.False(SysModules.Instance.Shop.NoADPurchased);
 
-            SysModules.Instance.Shop.Restore();
+            Restore(game);
             game.WaitUntil(() => game.EventsNamed("restore_result").Any());
             game.WaitUntil(() => SysModules.Instance.Shop.NoADPurchased);
             Assert.Equal(
@@ -145,7 +155,7 @@ public sealed class ShopTests
             game.Preferences.Delete(IAPProxy.PurchasedKey(NoAdsSku));
             ((DesktopStore)game.Host.Services.Get<IPurchaseService>()).RestoreFails = true;
             game.Wait(1);
-            SysModules.Instance.Shop.Restore();
+            Restore(game);
             game.WaitUntil(() => game.EventsNamed("restore_result").Count() == 2);
             Assert.Equal(
                 "0 fail",
@@ -160,9 +170,10 @@ public sealed class ShopTests
         {
             OpenShop(game);
             // The restore asks for the no-ads pack, which this player never bought.
-            SysModules.Instance.Shop.Restore();
+            Restore(game);
             game.WaitUntil(() => game.EventsNamed("restore_result").Any());
             game.Wait(1);
+            game.Click("TabShop");
             game.Click("Shop_no_ad/BuyButton");
             game.Click("StoreSheet/store_sheet_buy");
             game.WaitForForm<BuyItemSuccessPanel>();
@@ -170,11 +181,28 @@ public sealed class ShopTests
             Assert.True(SysModules.Instance.Shop.NoADPurchased);
         });
 
+    /// <summary>The home screen of a player far enough on to see its banner.</summary>
+    private static void ReachHomeWithBanner(GameDriver game)
+    {
+        game.ReachHome();
+        game.WaitUntil(() => SysModules.Instance.Shop.GetShowShopItemInfos().Count > 0);
+        JourneyLevelManager.Instance.CurLevel = BannerLevel;
+        // Forms decide on the banner as they come and go.
+        UIManager.Instance.Show<NoNetworkTip>()?.CloseSelf();
+        game.WaitFor("AdBanner");
+    }
+
     private static void OpenShop(GameDriver game)
     {
         game.ReachHome();
         game.WaitUntil(() => SysModules.Instance.Shop.GetShowShopItemInfos().Count > 0);
-        QuickBuyUtil.ShowRealShop(ItemId.Coin, null, closeHideEffect: true);
-        game.WaitForForm<PopShopPanel>();
+        game.Click("TabShop");
+        game.WaitFor("Shop_coins_1");
+    }
+
+    private static void Restore(GameDriver game)
+    {
+        game.Click("TabSetting");
+        game.Click("RestoreButton");
     }
 }

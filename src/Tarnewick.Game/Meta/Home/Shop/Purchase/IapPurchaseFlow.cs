@@ -93,8 +93,15 @@ public sealed class IapPurchaseFlow : Component
 
     private static void HideLoading(bool hideEffect)
     {
-        if (UIManager.Instance.Get<ShopLoadingUI>() is { } loading)
-            UIManager.Instance.Hide(loading, hideEffect: hideEffect);
+        if (UIManager.Instance.Get<ShopLoadingUI>() is not { } loading)
+            return;
+        // Keeping the backdrop hands it on to the popup. A quick player may have closed that popup while the overlay
+        // waited out its least time, and then nothing else would ever take the backdrop away.
+        var handOver = !hideEffect && (Stays<BuyItemSuccessPanel>() || Stays<BuyItemFailPanel>());
+        UIManager.Instance.Hide(loading, hideEffect: !handOver);
+
+        static bool Stays<T>()
+            where T : UI => UIManager.Instance.Get<T>() is { IsOpen: true, IsClosing: false };
     }
 
     private static void Toast(string key) => UIManager.Instance.ShowToast(LocalizeUtil.LocalizedStrById(key));
