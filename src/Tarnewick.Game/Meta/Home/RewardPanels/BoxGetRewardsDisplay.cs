@@ -19,6 +19,7 @@ public sealed class BoxGetRewardsDisplay : AGetRewardsDisplay
     private readonly Node boxCon = new Node("BoxCon").At(0, 330);
     private readonly Node boxRewardsStartNode = new Node("BoxRewardsStart").At(0, 330);
     private readonly Node boxJumpStartNode = new Node("BoxJumpStart").At(0, -1100);
+    private readonly RewardEntryPaths paths = new();
     private readonly RewardsNodeCon rewardsCon;
     private readonly MultiLanguageText tapText = Kit.Text("tap_to_open", TextStyles.OnArt(56)).Sized(800, 90);
     private readonly Button tapButton;
@@ -53,10 +54,10 @@ public sealed class BoxGetRewardsDisplay : AGetRewardsDisplay
         open.Active = false;
         graphView = new FlowGraph()
             .Flow("show", Step.PopIn(ribbon), Step.FadeIn(tapText, 0.3f, 0.3f))
-            .Flow("showBox", Step.ArcTo(Bind.Target("_Box"), boxCon, 0.45f).Eased(Ease.OutQuad))
-            .Flow("jumpInBox", Step.ArcTo(Bind.Target("_Box"), boxCon, 0.55f).Eased(Ease.OutBack))
-            .Flow("autoShowBox", Step.ArcTo(Bind.Target("_Box"), boxCon, 0.45f).Eased(Ease.OutQuad))
-            .Flow("autoJumpIn", Step.ArcTo(Bind.Target("_Box"), boxCon, 0.55f).Eased(Ease.OutBack))
+            .Flow("showBox", Step.ArcTo(Bind.Target("_Box"), boxCon, 0.45f, paths.Bound()).Eased(Ease.OutQuad))
+            .Flow("jumpInBox", Step.ArcTo(Bind.Target("_Box"), boxCon, 0.55f, paths.Bound()).Eased(Ease.OutBack))
+            .Flow("autoShowBox", Step.ArcTo(Bind.Target("_Box"), boxCon, 0.45f, paths.Bound()).Eased(Ease.OutQuad))
+            .Flow("autoJumpIn", Step.ArcTo(Bind.Target("_Box"), boxCon, 0.55f, paths.Bound()).Eased(Ease.OutBack))
             .Flow(
                 "openBox",
                 Step.Punch(Bind.Target("_Box"), new Vector2(0.15f), 0.3f),
@@ -296,6 +297,7 @@ public sealed class BoxGetRewardsDisplay : AGetRewardsDisplay
         boxNode.Position = box.UseJumpIn ? boxJumpStartNode.Position : keep;
         SetState(State.Busy);
         graphView.SetPropertyValue("_Box", boxNode);
+        graphView.SetPropertyValue(RewardEntryPaths.PathProperty, paths.Choose(box.UseJumpIn, boxNode.Position.X));
         graphView.SetPropertyValue("box_shang", chest.OpenParticle ?? boxNode);
         var flow = (box.AutoOpenBox, box.UseJumpIn) switch
         {

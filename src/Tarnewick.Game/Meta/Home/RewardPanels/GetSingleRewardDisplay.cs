@@ -16,6 +16,7 @@ public sealed class GetSingleRewardDisplay : AGetRewardsDisplay
 {
     private const float ignoreBlockDelayUnlockTime = 0.3f;
 
+    private readonly RewardEntryPaths paths = new();
     private readonly Node rewardCon = new Node("RewardCon").At(0, 120);
     private readonly Node jumpStart = new Node("JumpStart").At(0, -1100);
     private readonly Button tapButton;
@@ -42,12 +43,12 @@ public sealed class GetSingleRewardDisplay : AGetRewardsDisplay
             .Flow("show", Step.PopIn(ribbon), Step.PopIn(glow), Step.FadeIn(tapText, 0.3f, 0.3f))
             .Flow(
                 "showReward",
-                Step.ArcTo(Bind.Target("_Reward"), rewardCon, 0.45f).Eased(Ease.OutQuad),
+                Step.ArcTo(Bind.Target("_Reward"), rewardCon, 0.45f, paths.Bound()).Eased(Ease.OutQuad),
                 Step.Scale(Bind.Target("_Reward"), 1.4f, 0.45f)
             )
             .Flow(
                 "jumpInReward",
-                Step.ArcTo(Bind.Target("_Reward"), rewardCon, 0.55f).Eased(Ease.OutBack),
+                Step.ArcTo(Bind.Target("_Reward"), rewardCon, 0.55f, paths.Bound()).Eased(Ease.OutBack),
                 Step.Scale(Bind.Target("_Reward"), 1.4f, 0.55f)
             )
             .Flow("hide", Step.Fade(ribbon, 0, 0.15f), Step.Fade(tapText, 0, 0.15f), Step.Fade(glow, 0, 0.15f))
@@ -76,6 +77,7 @@ public sealed class GetSingleRewardDisplay : AGetRewardsDisplay
         view.Node.Position = single.UseJumpIn ? jumpStart.Position : keep;
         SetBusy(true);
         graphView.SetPropertyValue("_Reward", view.Node);
+        graphView.SetPropertyValue(RewardEntryPaths.PathProperty, paths.Choose(single.UseJumpIn, keep.X));
         if (single.UseJumpIn || !single.IgnoreBlockOnCollect)
             graphView.PlayThen(single.UseJumpIn ? "jumpInReward" : "showReward", () => SetBusy(false));
         else

@@ -16,6 +16,7 @@ namespace Tarnewick.Game.Meta.Home.RewardPanels;
 /// </summary>
 public sealed class SecondOpenRewardDisplay : AGetRewardsDisplay
 {
+    private readonly RewardEntryPaths paths = new();
     private readonly Node rewardCon = new Node("RewardCon").At(0, 200);
     private readonly Node otherRewardsCon = new Node("OtherRewards").At(0, -150);
     private readonly Button tapButton;
@@ -42,7 +43,7 @@ public sealed class SecondOpenRewardDisplay : AGetRewardsDisplay
             .Flow("show", Step.PopIn(ribbon), Step.PopIn(glow), Step.FadeIn(tapText, 0.3f, 0.3f))
             .Flow(
                 "showReward",
-                Step.ArcTo(Bind.Target("_Reward"), rewardCon, 0.45f).Eased(Ease.OutQuad),
+                Step.ArcTo(Bind.Target("_Reward"), rewardCon, 0.45f, paths.Bound()).Eased(Ease.OutQuad),
                 Step.Scale(Bind.Target("_Reward"), 1.4f, 0.45f)
             )
             .Flow("hide", Step.Fade(ribbon, 0, 0.15f), Step.Fade(tapText, 0, 0.15f), Step.Fade(glow, 0, 0.15f))
@@ -76,6 +77,7 @@ public sealed class SecondOpenRewardDisplay : AGetRewardsDisplay
         pack.Node.Under(rewardCon.Parent!);
         pack.Node.Position = keep;
         graphView.SetPropertyValue("_Reward", pack.Node);
+        graphView.SetPropertyValue(RewardEntryPaths.PathProperty, paths.Choose(false, keep.X));
         // The pieces of a pack are the brick collection's; the pack itself flies there before the other rewards.
         graphView.PlayThen("showReward", () => SetBusy(false));
     }
