@@ -1,6 +1,7 @@
 using Newtonsoft.Json.Linq;
 using Tarnewick.Game.Ads;
 using Tarnewick.Game.Analytics;
+using Tarnewick.Game.Config.Economy;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Lives;
 using Tarnewick.Game.Presentation.Sound;
@@ -57,9 +58,7 @@ public sealed partial class BuyItemPanel : UI
     }
 
     private int GetAdAddItemNum() =>
-        Args.ItemId == ItemId.Life && SysModules.Instance.TovakConfig.AdPurchaseLifeReward is { } reward
-            ? reward.Num
-            : 0;
+        Args.ItemId == ItemId.Life && LifeTovak.AdPurchaseLifeReward is { } reward ? reward.Num : 0;
 
     private void OnCoinBuyClick()
     {

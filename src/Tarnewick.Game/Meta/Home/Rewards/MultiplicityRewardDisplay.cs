@@ -10,16 +10,21 @@ public sealed class MultiplicityRewardDisplay : Component
 {
     private readonly RewardDisplay rewardDisplay;
     private readonly BoxRewardDisplay boxRewardDisplay;
+    private readonly RewardBoxParams boxParams;
 
     private MultiplicityRewardDisplay(RewardDisplay plain, BoxRewardDisplay chest)
     {
         (rewardDisplay, boxRewardDisplay) = (plain, chest);
+        // What an opener copies when it shows this chest opening in the reward panel.
+        boxParams = chest.Node.Add(new RewardBoxParams { Box = chest.Node });
         this.OnNode("MultiplicityRewardDisplay").Sized(plain.Node.Size.X, plain.Node.Size.Y).Holding(plain, chest);
     }
 
     public RewardDisplay RewardDisplay => rewardDisplay;
 
     public BoxRewardDisplay BoxRewardDisplay => boxRewardDisplay;
+
+    public RewardBoxParams BoxParams => boxParams;
 
     /// <summary>A reward view of the given pool address beside a chest.</summary>
     public static MultiplicityRewardDisplay Create(string rewardDisplayPath = ResPathDefine.DefaultRewardDisplayPath)
@@ -36,7 +41,7 @@ public sealed class MultiplicityRewardDisplay : Component
             return;
         var isBox = row.type == ItemType.Box;
         rewardDisplay.Node.Active = !isBox;
-        boxRewardDisplay.Node.Active = isBox;
+        boxParams.Node.Active = isBox;
         if (isBox)
             boxRewardDisplay.SetBoxId(rewardItem.Id);
         else

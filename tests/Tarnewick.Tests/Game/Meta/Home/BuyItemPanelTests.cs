@@ -1,11 +1,15 @@
+using Tarnewick.Game.Ads;
+using Tarnewick.Game.Config.Economy;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Modules;
+using Tarnewick.Game.Meta.Home.Assets;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Buying;
 using Tarnewick.Game.Meta.Home.Rewards;
 using Tarnewick.Game.Meta.Home.Shop;
 using Tarnewick.Game.Meta.Home.Shop.Purchase;
 using Tarnewick.Harness;
+using Tarnewick.Tests.Game.Config;
 using static Tarnewick.Tests.Game.Meta.Home.Inventory;
 
 namespace Tarnewick.Tests.Game.Meta.Home;
@@ -36,6 +40,34 @@ public sealed class BuyItemPanelTests
             Assert.Equal(["bought"], outcomes);
             Assert.Equal(["no_live"], game.EventsNamed("live_purchase_pop").Select(data => $"{data["s1"]}"));
             Assert.Equal(["buy_success"], game.EventsNamed("live_purchase_pop_click").Select(data => $"{data["s1"]}"));
+        });
+
+    [Fact]
+    public void AnAdBuysALifeFromTheCounterAndAnAdThatWouldGiveNothingIsNotOffered() =>
+        Scenario.Run(game =>
+        {
+            var home = game.ReachHome();
+            Spend(ItemId.Life, 2);
+            game.WaitForAdFill(AdType.Reward);
+            var lives = home
+                .Node.AllBelow<UserAssetDisplay>(includeInactive: true)
+                .First(display => display.ItemId == ItemId.Life && display.Node.IsLive);
+
+            game.Click(lives.Node);
+            var panel = game.WaitForForm<BuyItemPanel>();
+            game.Wait(ShowSeconds);
+            game.Click("BuyItemPanel/AdBuyButton");
+            game.WatchAd();
+            game.WaitUntilClosed(panel);
+            Assert.Equal((200, 4), (Coins, Lives));
+
+            new TestTopics().Set<TopicLife>("ad_purchase", """{"ad_purchase":{"open_level":1}}""");
+            game.WaitForAdFill(AdType.Reward);
+            QuickBuyUtil.QuickBuy(ItemId.Life);
+            game.WaitForForm<BuyItemPanel>();
+            game.Wait(ShowSeconds);
+            Assert.False(game.IsShown("AdBuyButton"));
+            Assert.True(game.IsShown("CoinBuyButton"));
         });
 
     [Fact]

@@ -159,13 +159,14 @@ public sealed class RewardPanelTests
             slot.Node.Under(game.Stage.Interface);
             slot.SetRewardItem(new(501, 1));
             Assert.Equal((false, true), (slot.RewardDisplay.Node.Active, slot.BoxRewardDisplay.Node.Active));
+            Assert.True(slot.BoxParams.Box?.Active);
             Assert.Equal(
                 [new RewardItem(ItemId.Coin, 150), new RewardItem(ItemId.Spin, 1)],
                 slot.BoxRewardDisplay.Rewards
             );
 
             slot.SetRewardItem(new(ItemId.Life, 1, 30));
-            Assert.Equal((true, false), (slot.RewardDisplay.Node.Active, slot.BoxRewardDisplay.Node.Active));
+            Assert.Equal((true, false), (slot.RewardDisplay.Node.Active, slot.BoxParams.Node.Active));
             Assert.Equal(new RewardItem(ItemId.Life, 1, 30), slot.RewardDisplay.RewardItem);
         });
 
