@@ -213,8 +213,12 @@ public abstract partial class JourneyGameUIView
         inspireCollectionEntryCon = new Node("InspireEntry").Sized(200, 80).Hidden();
 
         // The bottom: the tray between the board and the boosters, the hold area beside it, the banner below.
-        propTopPoint = new Node("PropTop").At(0, 70);
-        propContentRect = new Node("PropContent").Docked(Anchor.Bottom).Sized(920, 140).Holding(propTopPoint);
+        // Just above the boosters' buttons and the tags on their tops, which the tray keeps clear of.
+        propTopPoint = new Node("PropTop").At(0, PropToggleVisual.Height / 2 + 40);
+        propContentRect = new Node("PropContent")
+            .Docked(Anchor.Bottom)
+            .Sized(920, PropToggleVisual.Height)
+            .Holding(propTopPoint);
         propVisual = HDResTool.InstantiateSync(PropVisualAddress, propContentRect)?.Get<PropVisual>();
         shapeCacheRect = new Node("ShapeCacheRect").Sized(250).At(0.858f * CanvasWidth - CanvasWidth / 2, 0);
         bottomSpawnPoint = new Node("SpawnPoint");
@@ -250,6 +254,7 @@ public abstract partial class JourneyGameUIView
     private void RefreshBoardFrame()
     {
         _boardFrame.Node.Active = !Stage.Current.Assets.Exists(BoardViewAddress);
+        // The tray draws its own panel in the world, under its shapes; the layout's backing is for a tray without one.
         bottomBoardRectTransform.Active = !Stage.Current.Assets.Exists(TrayViewAddress);
         var side = Math.Clamp(Math.Max(GridCfg.Width, GridCfg.Height), 8, 10);
         _boardFrame.Sprite = KitArt.Load($"{Folder}board_{side}x{side}");
