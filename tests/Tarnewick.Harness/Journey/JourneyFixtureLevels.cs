@@ -93,6 +93,8 @@ public static class JourneyFixtureLevels
     {
         var screen = UIManager.Instance.Get<JourneyGameUI>();
         var procedure = screen?.args?.Procedure ?? throw new InvalidOperationException("No journey screen is open.");
+        // As the journey procedure leaves the scene: the level ends before its screen closes.
+        screen.game?.GameEnd();
         screen.Close(tween: false);
         JourneyLevelManager.Instance.CurLevel = level;
         UIManager.Instance.ShowAgain<JourneyGameUI>(new JourneyGameUIArgs(layout, procedure));
