@@ -1,5 +1,7 @@
 using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Journey.Model.Rules;
 using Tarnewick.Game.Journey.Views.Screen;
 using Tarnewick.Game.Meta.Home.Bag;
 
@@ -8,6 +10,12 @@ namespace Tarnewick.Harness.Journey;
 /// <summary>Small levels made in code, served as the game's built-in levels.</summary>
 public static class JourneyFixtureLevels
 {
+    /// <summary>The side of the small boards of <see cref="First"/> and <see cref="Later"/>.</summary>
+    public const int Side = 8;
+
+    /// <summary>The steps of <see cref="First"/> and <see cref="Later"/>.</summary>
+    public const int Steps = 20;
+
     /// <summary>What a fixture level asks for.</summary>
     public enum Goal
     {
@@ -64,12 +72,17 @@ public static class JourneyFixtureLevels
         }
     }
 
-    /// <summary>Launches on the levels and opens the journey screen from home, on level 1.</summary>
-    public static void Enter(GameDriver game, IReadOnlyList<LevelData> levels)
+    /// <summary>
+    /// Launches on the levels and opens the journey screen from home, on level 1; without <paramref name="guides"/>
+    /// the player is one whose profile holds no start-of-level guides, so level 1 opens on its own board.
+    /// </summary>
+    public static void Enter(GameDriver game, IReadOnlyList<LevelData> levels, bool guides = true)
     {
         Register(game, levels);
         game.Launch();
         game.ReachHome();
+        if (!guides)
+            _ = new LevelGuideModule { IsFixedTovak = true, FixedTotalSwitch = false };
         game.Click("LevelButton");
         game.WaitForForm<JourneyGameUI>();
         game.Wait(1);
@@ -80,9 +93,57 @@ public static class JourneyFixtureLevels
     {
         var screen = UIManager.Instance.Get<JourneyGameUI>();
         var procedure = screen?.args?.Procedure ?? throw new InvalidOperationException("No journey screen is open.");
+        // As the journey procedure leaves the scene: the level ends before its screen closes.
+        screen.game?.GameEnd();
         screen.Close(tween: false);
         JourneyLevelManager.Instance.CurLevel = level;
         UIManager.Instance.ShowAgain<JourneyGameUI>(new JourneyGameUIArgs(layout, procedure));
         game.Wait(1.2f);
     }
+
+    /// <summary>A first level: wood along the top row but for its last cell; the guide's row and the top row reach its target.</summary>
+    public static LevelData First() =>
+        new()
+        {
+            Grids = [.. Enumerable.Range(0, Side - 1).Select(x => Wood(x, Side - 1))],
+            Targets = [new LevelTarget(ItemId.Wood, 15)],
+            Limits = [new LevelLimit { Id = ItemId.Step, Count = Steps }],
+            PreShapeIds = [1, 2, 3],
+        };
+
+    /// <summary>A later level: a wood target far off, so that a few placements neither win nor lose.</summary>
+    public static LevelData Later() =>
+        new()
+        {
+            Grids = [Wood(0, 0), Wood(1, 0), Wood(7, 7)],
+            Targets = [new LevelTarget(ItemId.Wood, 60)],
+            Limits = [new LevelLimit { Id = ItemId.Step, Count = Steps }],
+            PreShapeIds = [1, 1, 1, 1],
+        };
+
+    /// <summary>Serves <see cref="First"/> as level 1 and <paramref name="later"/> (or <see cref="Later"/>) up to level
+    /// <paramref name="count"/>; call it before the launch.</summary>
+    public static void Install(GameDriver game, int count = 3, Func<LevelData>? later = null) =>
+        Register(game, [.. Enumerable.Range(0, count).Select(k => k == 0 ? First() : (later ?? Later)())]);
+
+    /// <summary>One launch of the game that serves the installed levels, whatever levels ship.</summary>
+    public static void Run(Action<GameDriver> body) =>
+        Scenario.RunBare(game =>
+        {
+            Install(game);
+            game.Launch();
+            body(game);
+        });
+
+    /// <summary>Enters the journey as the home screen's level button does, and waits for the level to be in play.</summary>
+    public static JourneyGame EnterLevel(GameDriver game)
+    {
+        JourneyUtil.TryEnterJourneyLevelGame();
+        game.WaitUntil(() =>
+            JourneyRootMgr.Instance.journeyGame is { state: JourneyGame.State.Playing or JourneyGame.State.LevelGuide }
+        );
+        return JourneyRootMgr.Instance.journeyGame!;
+    }
+
+    private static LevelGrid Wood(int x, int y) => new(x * Side + y) { ElementIds = [ItemId.Wood] };
 }

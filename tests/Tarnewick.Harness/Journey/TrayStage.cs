@@ -110,15 +110,8 @@ public sealed record TrayStage(
         DragToWorld(view, Game.gridModule.GetWorldPosition(x, y));
 
     /// <summary>Drags a shape view so that its lower left corner ends at a world point, through the pointer.</summary>
-    public void DragToWorld(ElementShapeVisual view, Vector2 corner)
-    {
-        var shape = view.data ?? throw new InvalidOperationException("The view shows no shape.");
-        var press = view.center.Position;
-        var finger = corner - Handler.GetPickUpOffset() - shape.GetCenterOffset();
-        var pointer = press + (finger - press) / ShapeDragFeelHandler.Gain;
-        Driver.Drag(Screen(press), Screen(pointer));
-        Driver.Step(2);
-    }
+    public void DragToWorld(ElementShapeVisual view, Vector2 corner) =>
+        JourneyPointer.DragShape(Driver, Handler, view, corner);
 
     /// <summary>
     /// Picks a shape up, or keeps holding the one picked, and moves it so that its lower left block is over a

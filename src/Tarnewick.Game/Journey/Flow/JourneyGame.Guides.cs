@@ -116,6 +116,15 @@ public sealed partial class JourneyGame
     }
 
     /// <summary>The guided placement's turn has ended: the next guide step, or the goal dialog.</summary>
+    /// <summary>Takes a drag guide that is still showing off the screen, where its level is left or started again.</summary>
+    public void StopLevelDragGuide()
+    {
+        if (!inDragGuide)
+            return;
+        (inDragGuide, isDragGuided) = (false, false);
+        EventCenter.Send(JourneyGuideShapeAnimEvent.Hide);
+    }
+
     public void EndLevelDragGuide()
     {
         if (!inDragGuide)

@@ -180,6 +180,7 @@ public sealed partial class JourneyGame
     {
         ClearEndData();
         Clear_ShapeCache();
+        StopLevelDragGuide();
         CancelStartProcessTimers();
         CancelFirstEndReport();
         CancelPlayTimeTimer();

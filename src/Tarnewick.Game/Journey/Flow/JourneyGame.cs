@@ -75,6 +75,7 @@ public sealed partial class JourneyGame : Component
     /// <summary>The journey scene is left: nothing of the level may run on into the next.</summary>
     public void GameEnd()
     {
+        StopLevelDragGuide();
         ClearEndData();
         Shutdown();
     }

@@ -8,7 +8,7 @@ using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Core.Scenes;
 using Tarnewick.Game.Journey.Views.Screen;
 using Tarnewick.Harness;
-using Tarnewick.Tests.Scenarios.Journey.Controller;
+using Tarnewick.Harness.Journey;
 
 namespace Tarnewick.Tests.Scenarios.Startup;
 
@@ -23,7 +23,7 @@ public sealed class JumpTests
 
     [Fact]
     public void EveryJumpButTheOneFromALevelHasItsSwitchScreen() =>
-        FixtureLevels.Run(game =>
+        JourneyFixtureLevels.Run(game =>
         {
             var closed = Heard.OnBus(SceneChangeLoadingUIEvent.OnClose);
             game.ReachHome();
@@ -61,7 +61,7 @@ public sealed class JumpTests
     [InlineData(true)]
     [InlineData(false)]
     public void ASceneThatNeverComesLeadsHomeBeforeTheSwitchScreenCloses(bool isMissing) =>
-        FixtureLevels.Run(game =>
+        JourneyFixtureLevels.Run(game =>
         {
             var closed = Heard.OnBus(SceneChangeLoadingUIEvent.OnClose);
             game.ReachHome();

@@ -21,10 +21,8 @@ public abstract partial class JourneyGameUIView
     public const string ShakeClip = "StronglyAffect";
     public const string PleasureClip = "FinishedEffect";
 
-    /// <summary>Where the boosters bar and the hold area are built from.</summary>
+    /// <summary>Where the boosters bar is built from.</summary>
     public const string PropVisualAddress = ObjectPool.JourneyResHead + "/Boosters/PropVisual";
-
-    public const string ShapeCacheAddress = ObjectPool.JourneyResHead + "/Tray/ShapeCacheVisual";
 
     /// <summary>
     /// The board view and the tray view, where they draw their own frame and panel; while they are not there, the
@@ -63,7 +61,8 @@ public abstract partial class JourneyGameUIView
 
     public PropVisual? propVisual { get; private set; }
 
-    public ShapeCacheVisual? shapeCacheVisual { get; private set; }
+    /// <summary>The hold area, which the level's scene keeps in the world beside the tray; the layout only places it.</summary>
+    public ShapeCacheVisual? shapeCacheVisual => game?.shapeCacheVisual;
 
     public Node topPoint { get; private set; } = null!;
 
@@ -214,12 +213,14 @@ public abstract partial class JourneyGameUIView
         inspireCollectionEntryCon = new Node("InspireEntry").Sized(200, 80).Hidden();
 
         // The bottom: the tray between the board and the boosters, the hold area beside it, the banner below.
-        propTopPoint = new Node("PropTop").At(0, 70);
-        propContentRect = new Node("PropContent").Docked(Anchor.Bottom).Sized(920, 140).Holding(propTopPoint);
+        // Just above the boosters' buttons and the tags on their tops, which the tray keeps clear of.
+        propTopPoint = new Node("PropTop").At(0, PropToggleVisual.Height / 2 + 40);
+        propContentRect = new Node("PropContent")
+            .Docked(Anchor.Bottom)
+            .Sized(920, PropToggleVisual.Height)
+            .Holding(propTopPoint);
         propVisual = HDResTool.InstantiateSync(PropVisualAddress, propContentRect)?.Get<PropVisual>();
         shapeCacheRect = new Node("ShapeCacheRect").Sized(250).At(0.858f * CanvasWidth - CanvasWidth / 2, 0);
-        // The hold area is in the world, beside the tray; it lives as long as the layout.
-        shapeCacheVisual = HDResTool.InstantiateSync(ShapeCacheAddress, Stage.Current.Root)?.Get<ShapeCacheVisual>();
         bottomSpawnPoint = new Node("SpawnPoint");
         bottomTopPoint = new Node("BottomTop").At(0, boardY - BoardHalf - defaultBottomInterval);
         bottomBoardRectTransform = Kit.Plate(KitArt.Rounded, Palette.Forest with { A = 0.55f })
@@ -233,7 +234,7 @@ public abstract partial class JourneyGameUIView
             .Holding(bottomBoardRectTransform, propContentRect, bannerSpace);
 
         root.Holding(
-            scenery.With(new SortOverride { Layer = SortingLayers.Background, ReceivesPointer = true }),
+            scenery.With(new SortOverride { Layer = SortingLayers.Background, ReceivesPointer = false }),
             centerTransform,
             bottomContentRect,
             shapeCacheRect,
@@ -247,25 +248,13 @@ public abstract partial class JourneyGameUIView
 
     protected override void Awake() => this.ListenWhileActive(GameBoardEvent.Refresh, RefreshBoardFrame);
 
-    protected override void OnEnable()
-    {
-        RefreshBoardFrame();
-        if (shapeCacheVisual is { IsDestroyed: false } hold)
-            hold.Node.Active = true;
-    }
-
-    protected override void OnDisable()
-    {
-        if (shapeCacheVisual is { IsDestroyed: false } hold)
-            hold.Node.Active = false;
-    }
-
-    protected override void OnDestroy() => shapeCacheVisual?.Node.Destroy();
+    protected override void OnEnable() => RefreshBoardFrame();
 
     /// <summary>The frame with the empty cells of the current board size.</summary>
     private void RefreshBoardFrame()
     {
         _boardFrame.Node.Active = !Stage.Current.Assets.Exists(BoardViewAddress);
+        // The tray draws its own panel in the world, under its shapes; the layout's backing is for a tray without one.
         bottomBoardRectTransform.Active = !Stage.Current.Assets.Exists(TrayViewAddress);
         var side = Math.Clamp(Math.Max(GridCfg.Width, GridCfg.Height), 8, 10);
         _boardFrame.Sprite = KitArt.Load($"{Folder}board_{side}x{side}");

@@ -105,6 +105,8 @@ public abstract partial class JourneyGameUIView : Component
         bottomSpawnPoint.Position = (upper + propTopPoint.Position) / 2;
         var trayScale = Math.Clamp(0.000625f * h - 0.89f, 0.35f, 0.37f);
         game?.SetSpawnerPosition(bottomSpawnPoint.Position, trayScale);
+        // The tray's panel fills the room between the board and the boosters, clear of both.
+        game?.shapeSpawnVisual.FitPanel(centerBottomPoint.Position.Y - 0.24f, propTopPoint.Position.Y);
         shapeCacheVisual?.SetPosition(bottomSpawnPoint.Position, trayScale);
         bannerSpace.Height = AddH;
         bannerSpace.Active = AddH > 0;

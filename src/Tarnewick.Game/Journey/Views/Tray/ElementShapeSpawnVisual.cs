@@ -49,6 +49,15 @@ public sealed class ElementShapeSpawnVisual : Component
     /// <summary>The display scale of tray shapes before the board-size correction.</summary>
     public static float ShapeScale { get; set; } = DefaultTrayScale;
 
+    /// <summary>Lays the panel between two world heights, where a screen leaves the tray less room than its full size.</summary>
+    public void FitPanel(float top, float bottom)
+    {
+        if (Node.Find("Panel") is not { } panel || panel.Get<WorldSprite>() is not { } sprite)
+            return;
+        sprite.Size = new(PanelSize.X, Math.Clamp(top - bottom, 1, PanelSize.Y));
+        panel.Position = new(panel.Position.X, (top + bottom) / 2);
+    }
+
     public IReadOnlyList<Node> shapeContainers => _shapeContainers;
 
     public ElementShapeSpawnModule? module => _module;

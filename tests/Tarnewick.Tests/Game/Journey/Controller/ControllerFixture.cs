@@ -1,6 +1,7 @@
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Harness;
+using Tarnewick.Harness.Journey;
 using Tarnewick.Tests.Scenarios.Journey.Controller;
 
 namespace Tarnewick.Tests.Game.Journey.Controller;
@@ -11,7 +12,7 @@ internal static class ControllerFixture
     public static void Run(Action<GameDriver, JourneyGame> body, int level = 2, Func<LevelData>? later = null) =>
         Scenario.RunBare(game =>
         {
-            FixtureLevels.Install(game, later: later);
+            JourneyFixtureLevels.Install(game, later: later);
             game.Launch();
             game.ReachHome();
             DyingElementRemover.PutOn(game);

@@ -3,6 +3,7 @@ using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Views.Overlays;
 using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Harness.Journey;
 using Tarnewick.Tests.Scenarios.Journey.Controller;
 using static Tarnewick.Game.Journey.Flow.JourneyGame;
 
@@ -77,7 +78,7 @@ public sealed class LevelLifeCycleTests
             },
             later: () =>
             {
-                var data = FixtureLevels.Later();
+                var data = JourneyFixtureLevels.Later();
                 data.PreShapeIds = [2, 3, 4, 5, 6];
                 return data;
             }
@@ -148,7 +149,7 @@ public sealed class LevelLifeCycleTests
                 game.WaitUntil(() => level.state == State.Playing);
                 game.Wait(2);
 
-                Assert.Equal(FixtureLevels.Steps + 5, level.limitModule.GetCount(ItemId.Step));
+                Assert.Equal(JourneyFixtureLevels.Steps + 5, level.limitModule.GetCount(ItemId.Step));
                 Assert.Equal(["demo", "steps"], shown.Select(each => each.What));
                 Assert.InRange(shown[1].Frame - shown[0].Frame, 89, 91);
                 var drones = level
@@ -175,7 +176,7 @@ public sealed class LevelLifeCycleTests
 
                 level.StartLevel();
                 game.Wait(2);
-                Assert.Equal((0, FixtureLevels.Steps), (shown, level.limitModule.GetCount(ItemId.Step)));
+                Assert.Equal((0, JourneyFixtureLevels.Steps), (shown, level.limitModule.GetCount(ItemId.Step)));
             }
         );
 

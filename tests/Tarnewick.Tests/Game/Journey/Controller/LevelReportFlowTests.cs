@@ -1,6 +1,7 @@
 using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Harness.Journey;
 using Tarnewick.Tests.Scenarios.Journey.Controller;
 using static Tarnewick.Game.Journey.Flow.JourneyGame;
 
@@ -26,7 +27,7 @@ public sealed class LevelReportFlowTests
                 Assert.Equal((0, 0), ((int)begin["v5"]!, (int)begin["v9"]!));
                 var end = Assert.Single(game.Events, each => each.Name == "level_end").Data;
                 Assert.Equal(
-                    (2, "stuck", "normal", FixtureLevels.Steps, "1:0|2:0|3:0|4:0|5:0|6:0"),
+                    (2, "stuck", "normal", JourneyFixtureLevels.Steps, "1:0|2:0|3:0|4:0|5:0|6:0"),
                     ((int)end["v13"]!, (string)end["s2"]!, (string)end["s11"]!, (int)end["v11"]!, (string)end["s5"]!)
                 );
                 Assert.Contains(game.Events, each => each.Name == "first_pick_habit");

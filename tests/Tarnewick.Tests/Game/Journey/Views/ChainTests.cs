@@ -211,7 +211,7 @@ public sealed class ChainTests
         );
 
     [Fact]
-    public void WhatAClearYieldsReachesThePanelWoodAtOnceAndAGemWithoutAFlightAtTheEndOfItsClear() =>
+    public void WhatAClearYieldsReachesThePanelWoodAtOnceAndAGemWhenItsFlightLands() =>
         BoardViewFixture.Run(
             (driver, level, board) =>
             {
@@ -224,10 +224,10 @@ public sealed class ChainTests
                 level.PlaceShape([BoardViewFixture.Wood(0, 2)]);
                 driver.Step();
 
-                // The gem's flight waits for the whole clear, and as there is none to show it counts then.
+                // Wood counts at once; the gem flies to the panel and counts when it lands.
+                Assert.Equal([.. Enumerable.Repeat(ElementId.Wood, grid.width - 1)], shown);
+                driver.WaitUntil(() => level.finishEnd && shown.Count == grid.width, 5);
                 Assert.Equal([.. Enumerable.Repeat(ElementId.Wood, grid.width - 1), 201], shown);
-                driver.WaitUntil(() => level.finishEnd);
-                Assert.Equal(grid.width, shown.Count);
             }
         );
 }

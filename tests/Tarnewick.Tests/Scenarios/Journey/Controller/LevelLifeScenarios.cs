@@ -7,6 +7,7 @@ using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Views.Overlays;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Harness;
+using Tarnewick.Harness.Journey;
 
 namespace Tarnewick.Tests.Scenarios.Journey.Controller;
 
@@ -16,7 +17,7 @@ public sealed class LevelLifeScenarios
     public void AFreshPlayerIsGuidedThroughTheFirstPlacementAndTheWinOpensLevelTwoAndReturnsTheLife() =>
         Scenario.RunBare(game =>
         {
-            FixtureLevels.Install(game);
+            JourneyFixtureLevels.Install(game);
             game.Launch();
             game.ReachHome();
             DyingElementRemover.PutOn(game);
@@ -33,27 +34,30 @@ public sealed class LevelLifeScenarios
                 }
             )
                 EventCenter.AddListener(key, _ => shown.Add($"{key}"));
-            // A banner that closes as soon as it shows.
-            EventCenter.AddListener(
-                JourneyGoalBannerAnimEvent.Play,
-                args =>
-                {
-                    shown.Add("banner");
-                    ((JourneyGoalBannerAnimArgs)args!).OnClose!();
-                }
-            );
+            EventCenter.AddListener(JourneyGoalBannerAnimEvent.Play, _ => shown.Add("banner"));
 
-            var level = FixtureLevels.Enter(game);
+            game.Click("LevelButton");
+            game.WaitUntil(() => JourneyRootMgr.Instance.journeyGame is { state: JourneyGame.State.LevelGuide });
+            var level = JourneyRootMgr.Instance.journeyGame!;
+            game.Wait(1);
             Assert.Equal(1, level.levelId);
             Assert.True(level.inDragGuide);
-            Assert.Equal(JourneyGame.State.LevelGuide, level.state);
             Assert.Equal([(0, 3), (1, 3), (2, 3), (5, 3), (6, 3), (7, 3)], Filled(level));
             var guided = Assert.Single(level.shapeSpawnModule.GetShapes());
             Assert.Equal(2, guided.id);
             Assert.Same(guided, level.shapeSpawnModule.shapes[1]);
             Assert.Equal(new Vector2Int(3, 3), level.levelDragGuidePos);
 
-            Place(level, guided, level.levelDragGuidePos);
+            // Anywhere but the guide's cell the shape goes back to its slot.
+            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 1), 3, 0);
+            game.Wait(1);
+            Assert.True(level.inDragGuide);
+            Assert.Same(guided, Assert.Single(level.shapeSpawnModule.GetShapes()));
+            Assert.Equal([(0, 3), (1, 3), (2, 3), (5, 3), (6, 3), (7, 3)], Filled(level));
+
+            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 1), 3, 3);
+            // The goal dialog, the real board and the banner follow; the step guide waits for its button.
+            game.Click("StepGuideButton");
             game.WaitUntil(() => level.isFixedBoard && level.state == JourneyGame.State.Playing);
             Assert.False(level.inDragGuide);
             Assert.Equal(
@@ -67,11 +71,11 @@ public sealed class LevelLifeScenarios
                 ],
                 shown
             );
-            Assert.Equal([.. Enumerable.Range(0, FixtureLevels.Side - 1).Select(x => (x, 7))], Filled(level));
+            Assert.Equal([.. Enumerable.Range(0, JourneyFixtureLevels.Side - 1).Select(x => (x, 7))], Filled(level));
             Assert.Equal([1, 2, 3], level.shapeSpawnModule.GetShapes().Select(shape => shape.id));
             Assert.Equal(3, level.PresetShapeIndex);
 
-            Place(level, level.shapeSpawnModule.GetShapes()[0], new Vector2Int(7, 7));
+            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 0), 7, 7);
             game.WaitUntil(() => level.isPassLevel);
             Assert.Equal(2, JourneyLevelManager.Instance.CurLevel);
             Assert.Equal(lives, BagManager.Instance.GetItemCount(ItemId.Life));

@@ -5,6 +5,7 @@ using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Resuming;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Harness;
+using Tarnewick.Harness.Journey;
 
 namespace Tarnewick.Tests.Scenarios.Journey.Controller;
 
@@ -41,18 +42,26 @@ public sealed class ResumeScenarios
                 journey.GMSetLevel(HoldLevel);
             }
 
-            var level = FixtureLevels.Enter(game);
+            var level = JourneyFixtureLevels.EnterLevel(game);
             if (way == "retry")
             {
                 LevelLifeScenarios.Place(level, level.shapeSpawnModule.GetShapes()[0], new Vector2Int(4, 4));
+                // The fail dialog's replay: the attempt is over and the level starts again in the same screen. The
+                // level is kept from the trip home that a fail dialog without its replay button would make.
+                var procedure = level.procedure!;
+                level.SetProcedureGame(null!);
                 level.EndGame(JourneyGame.GameEndType.Over, true);
+                level.SetProcedureGame(procedure);
                 level.RestartGame();
+                // The step guide is offered again to a player who has not yet won a level with it.
+                game.WaitUntil(() => level.isFixedBoard && game.IsShown("StepGuideButton"));
+                game.Click("StepGuideButton");
                 game.WaitUntil(() => level.state == JourneyGame.State.Playing && level.isFixedBoard);
             }
 
             Play(game, level);
             Assert.Equal(3, level.shapeSpawnModule.GetShapes().Count);
-            Assert.Equal(FixtureLevels.Steps - 2, level.limitModule.GetCount(ItemId.Step));
+            Assert.Equal(JourneyFixtureLevels.Steps - 2, level.limitModule.GetCount(ItemId.Step));
             Assert.Equal(1, level.shapeCacheModule.GetShape()?.id);
             File.WriteAllText(seenFile, See(level).ToString());
             game.Wait(OneSaveInterval);
@@ -64,7 +73,7 @@ public sealed class ResumeScenarios
         var after = device.RunBare(game =>
         {
             Launch(game);
-            return See(FixtureLevels.Enter(game)).ToString();
+            return See(JourneyFixtureLevels.EnterLevel(game)).ToString();
         });
         Assert.StartsWith($"Seen {{ Level = {HoldLevel},", after, StringComparison.Ordinal);
         Assert.Equal(File.ReadAllText(seenFile), after);
@@ -72,7 +81,7 @@ public sealed class ResumeScenarios
 
     private static void Launch(GameDriver game)
     {
-        FixtureLevels.Install(game, LevelCount);
+        JourneyFixtureLevels.Install(game, LevelCount);
         // The hold area's shape view is built by the tray's own views, which a bare board may lack.
         game.AllowError("pfElementShapeVisual");
         game.Launch();

@@ -55,7 +55,8 @@ public sealed class JourneyScreenTests
     public void Targets_count_down_when_their_flights_land_not_when_the_board_yields_them() =>
         Scenario.RunBare(game =>
         {
-            Enter(game, [Level(8, 1, Goal.FourItems), Level(8, 2)]);
+            // Level 1's first-placement guide would hide the panel behind its own board.
+            Enter(game, [Level(8, 1, Goal.FourItems), Level(8, 2)], guides: false);
             var panel = Screen.view?.targetAndLimitVisual ?? throw new InvalidOperationException("No panel.");
             var gem = panel.targetItemVisuals.Single(item => item.itemId == 201);
             Assert.All(

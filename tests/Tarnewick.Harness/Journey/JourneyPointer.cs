@@ -1,0 +1,36 @@
+using System.Numerics;
+using Tarnewick.Game.Classic.Dragging;
+using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Journey.Flow.Dragging;
+using Tarnewick.Game.Journey.Views.Tray;
+
+namespace Tarnewick.Harness.Journey;
+
+/// <summary>Plays a journey level through the pointer, as a player's finger does.</summary>
+public static class JourneyPointer
+{
+    /// <summary>The view of the shape in a tray slot of a running level.</summary>
+    public static ElementShapeVisual Slot(JourneyGame game, int slot) =>
+        game.shapeSpawnVisual.GetAllShapeInfo()[slot].View
+        ?? throw new InvalidOperationException($"Slot {slot} is empty.");
+
+    /// <summary>Drags a shape view so that its lower left block lands on a board cell of a running level.</summary>
+    public static void DragShape(GameDriver driver, JourneyGame game, ElementShapeVisual view, int x, int y) =>
+        DragShape(driver, game.shapeDragDropHandler, view, game.gridModule.GetWorldPosition(x, y));
+
+    /// <summary>Drags a shape view so that its lower left corner ends at a world point, and lets go.</summary>
+    public static void DragShape(
+        GameDriver driver,
+        ElementShapeDragDropHandler handler,
+        ElementShapeVisual view,
+        Vector2 corner
+    )
+    {
+        var shape = view.data ?? throw new InvalidOperationException("The view shows no shape.");
+        var press = view.center.Position;
+        var finger = corner - handler.GetPickUpOffset() - shape.GetCenterOffset();
+        var pointer = press + (finger - press) / ShapeDragFeelHandler.Gain;
+        driver.Drag(driver.Stage.Camera.WorldToScreen(press), driver.Stage.Camera.WorldToScreen(pointer));
+        driver.Step(2);
+    }
+}
