@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Meta.Home.Assets;
@@ -159,6 +160,31 @@ public sealed class HomeScreenTests
             game.Click("TabShop");
             WaitIdle(game, home);
             Assert.Equal(HomePageType.Shop, home.CurPage);
+        });
+    }
+
+    [Fact]
+    public void Rewards_landing_one_on_another_roll_the_counter_up_to_the_bag_and_no_lower()
+    {
+        using var device = new Device();
+        device.Run(game =>
+        {
+            var home = game.ReachHome();
+            WaitIdle(game, home);
+            List<RewardItem> rewards = [new(ItemId.Coin, 10), new(ItemId.Coin, 20), new(ItemId.Coin, 30)];
+            foreach (var reward in rewards)
+                RewardUtil.AddRewardToBag(reward, notifyChange: true, needShowEffect: true, "test");
+            Assert.Equal("200", Counter(home, ItemId.Coin));
+
+            EventCenter.Send(GetRewardEvent.OnRewardsShow, rewards);
+            foreach (var reward in rewards)
+            {
+                EventCenter.Send(GetRewardEvent.OnSingleCollectFinish, reward);
+                game.Wait(0.15f);
+            }
+            game.Wait(2);
+            Assert.Equal("260", Counter(home, ItemId.Coin));
+            Assert.Equal(0, RewardEffectRecordUtil.GetItemWaitEffectValue(ItemId.Coin));
         });
     }
 
