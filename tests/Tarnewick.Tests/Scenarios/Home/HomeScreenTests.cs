@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Core.Notices;
 using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Meta.Home.Assets;
 using Tarnewick.Game.Meta.Home.Bag;
@@ -30,6 +31,10 @@ public sealed class HomeScreenTests
             WaitIdle(game, home);
             Assert.Equal(HomePageType.Home, home.CurPage);
             Assert.Equal(("200", "5"), (Counter(home, ItemId.Coin), Counter(home, ItemId.Life)));
+            NoticeManager.Instance.SetNotice(NoticeEnum.Home_Shop, true);
+            Assert.True(game.IsShown("TabShop/RedDot"));
+            NoticeManager.Instance.SetNotice(NoticeEnum.Home_Shop, false);
+            Assert.False(game.IsShown("TabShop/RedDot"));
 
             foreach (var page in Enum.GetValues<HomePageType>())
             {
