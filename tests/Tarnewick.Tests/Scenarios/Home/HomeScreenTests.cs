@@ -1,15 +1,18 @@
 using System.Numerics;
+using Tarnewick.Game.Config;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Notices;
 using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Meta.Home.Assets;
+using Tarnewick.Game.Meta.Home.AutoPops;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Effects;
 using Tarnewick.Game.Meta.Home.Lives;
 using Tarnewick.Game.Meta.Home.Pages;
 using Tarnewick.Game.Meta.Home.Rewards;
 using Tarnewick.Game.Meta.Home.Screen;
+using Tarnewick.Game.Meta.Home.Upgrade;
 using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
 using State = Tarnewick.Game.Meta.Home.Screen.HomeEndlessAndLevelJourneyPanel.HomeState;
@@ -113,28 +116,51 @@ public sealed class HomeScreenTests
     }
 
     [Fact]
-    public void After_a_win_the_coins_are_held_back_until_they_land_and_then_the_waiting_guide_pops()
+    public void After_a_win_the_counters_hold_back_and_roll_up_as_rewards_land_and_then_the_pops_come_by_priority()
     {
-        using var device = new Device();
-        device.Run(game =>
+        // A recommended update waits as well as the classic button's guide; the reminder comes first.
+        var topics = UpgradeReminderScenarioTests.TopicsWith(
+            ("must_version", 1),
+            ("remind_version", 9999),
+            ("target_version", 9999),
+            ("remind_times", 0)
+        );
+        Scenario.RunBare(game =>
         {
+            game.Stage.Assets.Register(TovakConfMgr.Tovak_SDK_LOCAL_CONFIG, () => topics);
+            game.Launch();
             var home = game.ReachHome();
             WaitIdle(game, home);
             StorageUtil.SaveData("SelectableDecorationManager", "GuideStep", 1);
             game.Click("TabClassic");
             WaitIdle(game, home);
+            var stars = BagManager.Instance.GetItemCount(ItemId.Star);
             WinCoins(50);
+            RewardUtil.AddRewardToBag(new RewardItem(ItemId.Star, 2), true, true, ItemSource.JourneyLevelPassReward);
 
             game.Click("TabHome");
             game.WaitUntil(() => HomeEffectManager.Instance.IsPlaying);
-            Assert.Equal("200", Counter(home, ItemId.Coin));
+            Assert.Equal(("200", $"{stars}"), (Counter(home, ItemId.Coin), Counter(home, ItemId.Star)));
             Assert.Equal(State.Lock, home.State);
 
+            HashSet<string> shown = [];
+            game.WaitUntil(() =>
+            {
+                shown.Add(Counter(home, ItemId.Coin));
+                return !HomeEffectManager.Instance.IsPlaying
+                    && RewardEffectRecordUtil.GetItemWaitEffectValue(ItemId.Coin) == 0
+                    && RewardEffectRecordUtil.GetItemWaitEffectValue(ItemId.Star) == 0;
+            });
+            Assert.Contains(shown, text => int.Parse(text) is > 200 and < 250);
+            Assert.Equal(("250", $"{stars + 2}"), (Counter(home, ItemId.Coin), Counter(home, ItemId.Star)));
+
+            var reminder = game.WaitForForm<UpgradeRemindUI>();
+            Assert.False(CommonArrowGuidePanel.IsGuidingSource(CommonArrowGuideSource.GuideClassicBtn));
+            game.Wait(0.5f);
+            game.Click("UpgradeRemindUI/Close");
+            game.WaitUntilClosed(reminder);
             game.WaitUntil(() => CommonArrowGuidePanel.IsGuidingSource(CommonArrowGuideSource.GuideClassicBtn));
-            Assert.False(HomeEffectManager.Instance.IsPlaying);
             Assert.Equal(State.Idle, home.State);
-            game.WaitUntil(() => RewardEffectRecordUtil.GetItemWaitEffectValue(ItemId.Coin) == 0);
-            Assert.Equal("250", Counter(home, ItemId.Coin));
         });
     }
 
@@ -151,6 +177,8 @@ public sealed class HomeScreenTests
             game.Click("TabClassic");
             WaitIdle(game, home);
             WinCoins(50);
+
+            Assert.False(AutoPopManager.Instance.NeedPop(AutoPopGroup.Home));
 
             game.Click("TabHome");
             game.WaitUntil(() => HomeEffectManager.Instance.IsPlaying && home.State == State.Idle);
@@ -194,11 +222,8 @@ public sealed class HomeScreenTests
     }
 
     /// <summary>What a won level pays: coins in the bag at once, shown as flying in on the way home.</summary>
-    private static void WinCoins(int coins)
-    {
-        RewardEffectRecordUtil.RecordNeedEffectReward(new RewardItem(ItemId.Coin, coins));
-        BagManager.Instance.AddItem(ItemId.Coin, coins, notifyChange: true, ItemSource.JourneyLevelPassReward);
-    }
+    private static void WinCoins(int coins) =>
+        RewardUtil.AddRewardToBag(new RewardItem(ItemId.Coin, coins), true, true, ItemSource.JourneyLevelPassReward);
 
     private static void WaitIdle(GameDriver game, HomeEndlessAndLevelJourneyPanel home) =>
         game.WaitUntil(() => home.State == State.Idle);
