@@ -4,6 +4,7 @@ using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Notices;
 using Tarnewick.Game.Core.Tips;
+using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Meta.Home.Assets;
 using Tarnewick.Game.Meta.Home.AutoPops;
 using Tarnewick.Game.Meta.Home.Bag;
@@ -82,28 +83,30 @@ public sealed class HomeScreenTests
     public void Spent_lives_come_back_with_the_clock_and_the_counter_shows_the_time_to_the_next()
     {
         using var device = new Device();
-        var interval = device.Run(game =>
-        {
-            game.ReachHome();
-            BagManager.Instance.UseItem(
-                ItemId.Life,
-                2,
-                timeLimitIgnoreNumCheck: false,
-                notifyChange: true,
-                ItemSource.Undefined
-            );
-            return LifeHelper.Instance.LifeReviveInterval;
-        });
-
-        device.Now += TimeSpan.FromSeconds(interval + 60);
         device.Run(game =>
         {
             var home = game.ReachHome();
+            WaitIdle(game, home);
+            game.Click("LevelButton");
+            game.WaitUntil(() =>
+                JourneyRootMgr.Instance.journeyGame
+                    is { state: JourneyGame.State.Playing or JourneyGame.State.LevelGuide }
+            );
+            Assert.Equal(4, BagManager.Instance.GetItemCount(ItemId.Life));
+            game.Kill();
+        });
+
+        device.Now += TimeSpan.FromSeconds(60);
+        var interval = device.Run(game =>
+        {
+            var home = game.ReachHome();
             game.Wait(1.1f);
+            var interval = LifeHelper.Instance.LifeReviveInterval;
             Assert.Equal("4", Counter(home, ItemId.Life));
             var shown = TimeSpan.ParseExact(LifeTime(home), @"mm\:ss", null).TotalSeconds;
             Assert.InRange(shown, interval - 62, interval - 60);
             Assert.True(Display(home, ItemId.Life).Node.Find("Add")?.Active);
+            return interval;
         });
 
         device.Now += TimeSpan.FromSeconds(interval);
