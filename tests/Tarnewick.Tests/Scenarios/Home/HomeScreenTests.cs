@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Core.Notices;
 using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Journey.Flow;
@@ -223,6 +224,23 @@ public sealed class HomeScreenTests
             Assert.Equal(0, RewardEffectRecordUtil.GetItemWaitEffectValue(ItemId.Coin));
         });
     }
+
+    [Fact]
+    public void The_setting_pages_restore_button_asks_the_store_and_the_answer_is_shown() =>
+        Scenario.Run(game =>
+        {
+            var home = game.ReachHome();
+            WaitIdle(game, home);
+            game.WaitUntil(() => SysModules.Instance.Shop.GetShopItemInfo("no_ad") is not null);
+            game.Click("TabSetting");
+            WaitIdle(game, home);
+            game.Click("RestoreButton");
+            game.WaitFor<ToastUI>();
+            Assert.Equal(
+                ["200 success"],
+                game.EventsNamed("restore_result").Select(data => $"{data["v1"]} {data["s1"]}")
+            );
+        });
 
     /// <summary>What a won level pays: coins in the bag at once, shown as flying in on the way home.</summary>
     private static void WinCoins(int coins) =>
