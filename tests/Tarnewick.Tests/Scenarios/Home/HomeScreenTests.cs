@@ -1,13 +1,20 @@
 using System.Numerics;
+using Tarnewick.Game.Config;
+using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Core.Modules;
+using Tarnewick.Game.Core.Notices;
 using Tarnewick.Game.Core.Tips;
+using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Meta.Home.Assets;
+using Tarnewick.Game.Meta.Home.AutoPops;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Effects;
 using Tarnewick.Game.Meta.Home.Lives;
 using Tarnewick.Game.Meta.Home.Pages;
 using Tarnewick.Game.Meta.Home.Rewards;
 using Tarnewick.Game.Meta.Home.Screen;
+using Tarnewick.Game.Meta.Home.Upgrade;
 using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
 using State = Tarnewick.Game.Meta.Home.Screen.HomeEndlessAndLevelJourneyPanel.HomeState;
@@ -29,6 +36,10 @@ public sealed class HomeScreenTests
             WaitIdle(game, home);
             Assert.Equal(HomePageType.Home, home.CurPage);
             Assert.Equal(("200", "5"), (Counter(home, ItemId.Coin), Counter(home, ItemId.Life)));
+            NoticeManager.Instance.SetNotice(NoticeEnum.Home_Shop, true);
+            Assert.True(game.IsShown("TabShop/RedDot"));
+            NoticeManager.Instance.SetNotice(NoticeEnum.Home_Shop, false);
+            Assert.False(game.IsShown("TabShop/RedDot"));
 
             foreach (var page in Enum.GetValues<HomePageType>())
             {
@@ -73,28 +84,30 @@ public sealed class HomeScreenTests
     public void Spent_lives_come_back_with_the_clock_and_the_counter_shows_the_time_to_the_next()
     {
         using var device = new Device();
-        var interval = device.Run(game =>
-        {
-            game.ReachHome();
-            BagManager.Instance.UseItem(
-                ItemId.Life,
-                2,
-                timeLimitIgnoreNumCheck: false,
-                notifyChange: true,
-                ItemSource.Undefined
-            );
-            return LifeHelper.Instance.LifeReviveInterval;
-        });
-
-        device.Now += TimeSpan.FromSeconds(interval + 60);
         device.Run(game =>
         {
             var home = game.ReachHome();
+            WaitIdle(game, home);
+            game.Click("LevelButton");
+            game.WaitUntil(() =>
+                JourneyRootMgr.Instance.journeyGame
+                    is { state: JourneyGame.State.Playing or JourneyGame.State.LevelGuide }
+            );
+            Assert.Equal(4, BagManager.Instance.GetItemCount(ItemId.Life));
+            game.Kill();
+        });
+
+        device.Now += TimeSpan.FromSeconds(60);
+        var interval = device.Run(game =>
+        {
+            var home = game.ReachHome();
             game.Wait(1.1f);
+            var interval = LifeHelper.Instance.LifeReviveInterval;
             Assert.Equal("4", Counter(home, ItemId.Life));
             var shown = TimeSpan.ParseExact(LifeTime(home), @"mm\:ss", null).TotalSeconds;
             Assert.InRange(shown, interval - 62, interval - 60);
             Assert.True(Display(home, ItemId.Life).Node.Find("Add")?.Active);
+            return interval;
         });
 
         device.Now += TimeSpan.FromSeconds(interval);
@@ -107,28 +120,51 @@ public sealed class HomeScreenTests
     }
 
     [Fact]
-    public void After_a_win_the_coins_are_held_back_until_they_land_and_then_the_waiting_guide_pops()
+    public void After_a_win_the_counters_hold_back_and_roll_up_as_rewards_land_and_then_the_pops_come_by_priority()
     {
-        using var device = new Device();
-        device.Run(game =>
+        // A recommended update waits as well as the classic button's guide; the reminder comes first.
+        var topics = UpgradeReminderScenarioTests.TopicsWith(
+            ("must_version", 1),
+            ("remind_version", 9999),
+            ("target_version", 9999),
+            ("remind_times", 0)
+        );
+        Scenario.RunBare(game =>
         {
+            game.Stage.Assets.Register(TovakConfMgr.Tovak_SDK_LOCAL_CONFIG, () => topics);
+            game.Launch();
             var home = game.ReachHome();
             WaitIdle(game, home);
             StorageUtil.SaveData("SelectableDecorationManager", "GuideStep", 1);
             game.Click("TabClassic");
             WaitIdle(game, home);
+            var stars = BagManager.Instance.GetItemCount(ItemId.Star);
             WinCoins(50);
+            RewardUtil.AddRewardToBag(new RewardItem(ItemId.Star, 2), true, true, ItemSource.JourneyLevelPassReward);
 
             game.Click("TabHome");
             game.WaitUntil(() => HomeEffectManager.Instance.IsPlaying);
-            Assert.Equal("200", Counter(home, ItemId.Coin));
+            Assert.Equal(("200", $"{stars}"), (Counter(home, ItemId.Coin), Counter(home, ItemId.Star)));
             Assert.Equal(State.Lock, home.State);
 
+            HashSet<string> shown = [];
+            game.WaitUntil(() =>
+            {
+                shown.Add(Counter(home, ItemId.Coin));
+                return !HomeEffectManager.Instance.IsPlaying
+                    && RewardEffectRecordUtil.GetItemWaitEffectValue(ItemId.Coin) == 0
+                    && RewardEffectRecordUtil.GetItemWaitEffectValue(ItemId.Star) == 0;
+            });
+            Assert.Contains(shown, text => int.Parse(text) is > 200 and < 250);
+            Assert.Equal(("250", $"{stars + 2}"), (Counter(home, ItemId.Coin), Counter(home, ItemId.Star)));
+
+            var reminder = game.WaitForForm<UpgradeRemindUI>();
+            Assert.False(CommonArrowGuidePanel.IsGuidingSource(CommonArrowGuideSource.GuideClassicBtn));
+            game.Wait(0.5f);
+            game.Click("UpgradeRemindUI/Close");
+            game.WaitUntilClosed(reminder);
             game.WaitUntil(() => CommonArrowGuidePanel.IsGuidingSource(CommonArrowGuideSource.GuideClassicBtn));
-            Assert.False(HomeEffectManager.Instance.IsPlaying);
             Assert.Equal(State.Idle, home.State);
-            game.WaitUntil(() => RewardEffectRecordUtil.GetItemWaitEffectValue(ItemId.Coin) == 0);
-            Assert.Equal("250", Counter(home, ItemId.Coin));
         });
     }
 
@@ -146,6 +182,8 @@ public sealed class HomeScreenTests
             WaitIdle(game, home);
             WinCoins(50);
 
+            Assert.False(AutoPopManager.Instance.NeedPop(AutoPopGroup.Home));
+
             game.Click("TabHome");
             game.WaitUntil(() => HomeEffectManager.Instance.IsPlaying && home.State == State.Idle);
             game.Drag(Right, Left, 0.15f);
@@ -162,12 +200,51 @@ public sealed class HomeScreenTests
         });
     }
 
-    /// <summary>What a won level pays: coins in the bag at once, shown as flying in on the way home.</summary>
-    private static void WinCoins(int coins)
+    [Fact]
+    public void Rewards_landing_one_on_another_roll_the_counter_up_to_the_bag_and_no_lower()
     {
-        RewardEffectRecordUtil.RecordNeedEffectReward(new RewardItem(ItemId.Coin, coins));
-        BagManager.Instance.AddItem(ItemId.Coin, coins, notifyChange: true, ItemSource.JourneyLevelPassReward);
+        using var device = new Device();
+        device.Run(game =>
+        {
+            var home = game.ReachHome();
+            WaitIdle(game, home);
+            List<RewardItem> rewards = [new(ItemId.Coin, 10), new(ItemId.Coin, 20), new(ItemId.Coin, 30)];
+            foreach (var reward in rewards)
+                RewardUtil.AddRewardToBag(reward, notifyChange: true, needShowEffect: true, "test");
+            Assert.Equal("200", Counter(home, ItemId.Coin));
+
+            EventCenter.Send(GetRewardEvent.OnRewardsShow, rewards);
+            foreach (var reward in rewards)
+            {
+                EventCenter.Send(GetRewardEvent.OnSingleCollectFinish, reward);
+                game.Wait(0.15f);
+            }
+            game.Wait(2);
+            Assert.Equal("260", Counter(home, ItemId.Coin));
+            Assert.Equal(0, RewardEffectRecordUtil.GetItemWaitEffectValue(ItemId.Coin));
+        });
     }
+
+    [Fact]
+    public void The_setting_pages_restore_button_asks_the_store_and_the_answer_is_shown() =>
+        Scenario.Run(game =>
+        {
+            var home = game.ReachHome();
+            WaitIdle(game, home);
+            game.WaitUntil(() => SysModules.Instance.Shop.GetShopItemInfo("no_ad") is not null);
+            game.Click("TabSetting");
+            WaitIdle(game, home);
+            game.Click("RestoreButton");
+            game.WaitFor<ToastUI>();
+            Assert.Equal(
+                ["200 success"],
+                game.EventsNamed("restore_result").Select(data => $"{data["v1"]} {data["s1"]}")
+            );
+        });
+
+    /// <summary>What a won level pays: coins in the bag at once, shown as flying in on the way home.</summary>
+    private static void WinCoins(int coins) =>
+        RewardUtil.AddRewardToBag(new RewardItem(ItemId.Coin, coins), true, true, ItemSource.JourneyLevelPassReward);
 
     private static void WaitIdle(GameDriver game, HomeEndlessAndLevelJourneyPanel home) =>
         game.WaitUntil(() => home.State == State.Idle);

@@ -37,7 +37,8 @@ public sealed class UpgradeReminderScenarioTests
         });
     }
 
-    private static string TopicsWith(params (string Variable, JToken Value)[] edits)
+    /// <summary>The shipped topics, with some variables of the upgrade reminder's set as given.</summary>
+    internal static string TopicsWith(params (string Variable, JToken Value)[] edits)
     {
         using var content = new ContentFixture();
         foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "topics")))

@@ -11,6 +11,11 @@ public sealed class BrickCollectionManager : Singleton<BrickCollectionManager>
 
     public int TotalShapeHistoryCount => 0;
 
+    /// <summary>The stored step of the collection's introduction.</summary>
+    public int guideStep => 0;
+
+    public bool IsOpen() => false;
+
     public void Init() { }
 
     public void AddRewardItem(RewardItem rewardItem, string source) { }

@@ -338,7 +338,9 @@ public sealed class UserAssetDisplay : Component
             return;
         }
 
+        // A landing during a roll finishes that roll at once; this one still rolls, as it was announced too.
         StopRoll();
+        inValueEffect = true;
         _counter.Pulse();
         _rollingNum = reward.Num;
         var waiting = RewardEffectRecordUtil.GetItemWaitEffectValue(itemId);
@@ -350,6 +352,7 @@ public sealed class UserAssetDisplay : Component
             {
                 (_roll, _rollDelay, inValueEffect) = (null, null, false);
                 RewardEffectRecordUtil.SubItemWaitEffectValue(itemId, reward.Num);
+                UpdateValue(BagCount, false);
             }
         );
     }

@@ -5,6 +5,7 @@ using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Layouts;
 using Tarnewick.Game.Ads;
 using Tarnewick.Game.Ads.FreeCoins;
+using Tarnewick.Game.Journey.Views.Dialogs;
 using Tarnewick.Game.Meta.Home.Assets;
 using Tarnewick.Game.Meta.Home.AutoPops;
 using Tarnewick.Game.Meta.Home.Bag;
@@ -23,7 +24,7 @@ public sealed partial class HomePageHome
     private const float ColumnTop = -230;
     private const float btnSize = 150;
     private const float LevelButtonY = 150;
-    private const float ClassicButtonY = 360;
+    private const float ModeButtonSpacing = 28;
 
     private readonly Node storyScene = new Node("StoryScene").Stretched();
     private readonly Node mainBtnRect;
@@ -38,24 +39,36 @@ public sealed partial class HomePageHome
 
     private HomePageHome()
     {
-        var level = Kit.Button("journey_level_btn", ButtonLook.Go).Named("LevelButton").Sized(620, 196);
-        levelBtn = level.Node.Add(new HomeLevelJourneyLevelBtn(level));
+        var level = Kit.Button("journey_level_btn", ButtonLook.Go).Named("LevelButton").Sized(560, 196);
+        var hard = Kit.Tag("difficulty_hard", Palette.Coral).Sized(230, 64).At(Anchor.TopLeft, 110, 4).Node;
+        var superHard = Kit.Tag("difficulty_super_hard", Palette.Plum).Sized(230, 64).At(Anchor.TopLeft, 110, 4).Node;
+        (hard.Active, superHard.Active) = (false, false);
+        levelBtn = level.Node.Add(new HomeLevelJourneyLevelBtn(level, hard, superHard));
+        var difficulty = level.Node.Add(new LevelDifficultyStateHandle());
+        difficulty.onStageChange += levelBtn.OnLevelDifficultyChange;
+        level.Node.Holding(hard, superHard);
         var classic = Kit.Button("classic", ButtonLook.Neutral)
             .Named("ClassicButton")
-            .Sized(500, 150)
+            .Sized(400, 176)
             .WithIcon(Icons.Crown);
         classicBtn = classic.Node.Add(new HomeLevelJourneyClassicBtn(classic));
 
+        // Side by side, so that neither hides the village; a hidden one leaves the other in the middle.
         mainBtnRect = new Node("MainButtons").Stretched();
         mainBtnRect.Holding(
-            new Node("LevelCon")
+            Kit.Row(
+                    ModeButtonSpacing,
+                    new Node("LevelCon")
+                        .Sized(560, 196)
+                        .With(new HomeLevelJourneyBtnCon(HomeLevelJourneyBtnCon.BtnType.Puzzle))
+                        .Holding(level),
+                    new Node("ClassicCon")
+                        .Sized(400, 196)
+                        .With(new HomeLevelJourneyBtnCon(HomeLevelJourneyBtnCon.BtnType.Classic))
+                        .Holding(classic)
+                )
+                .Named("ModeButtons")
                 .At(Anchor.Bottom, y: HomeEndlessAndLevelJourneyPanel.BarHeight + LevelButtonY)
-                .With(new HomeLevelJourneyBtnCon(HomeLevelJourneyBtnCon.BtnType.Puzzle))
-                .Holding(level),
-            new Node("ClassicCon")
-                .At(Anchor.Bottom, y: HomeEndlessAndLevelJourneyPanel.BarHeight + ClassicButtonY)
-                .With(new HomeLevelJourneyBtnCon(HomeLevelJourneyBtnCon.BtnType.Classic))
-                .Holding(classic)
         );
 
         removeAdBtn = SideButton("RemoveAds", Icons.Ad, "remove_ads", crossed: true);

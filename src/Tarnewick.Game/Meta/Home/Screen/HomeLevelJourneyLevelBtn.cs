@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarnewick.Engine.Animation;
 using Tarnewick.Engine.Scene;
+using Tarnewick.Game.Config.Levels;
 using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Home.Rewards;
@@ -10,7 +11,7 @@ using Tarnewick.Game.Presentation.Sound;
 namespace Tarnewick.Game.Meta.Home.Screen;
 
 /// <summary>The home page's button into the next journey level, which shows that level or the endless round.</summary>
-public sealed class HomeLevelJourneyLevelBtn(KitButton button) : Component
+public sealed class HomeLevelJourneyLevelBtn(KitButton button, Node hardTag, Node superHardTag) : Component
 {
     private const float GuideHeight = 100;
 
@@ -26,6 +27,19 @@ public sealed class HomeLevelJourneyLevelBtn(KitButton button) : Component
             button.Caption.SetLanguageKey("journey_round_btn", $"{levels.CurRound}");
         else
             button.Caption.SetLanguageKey("journey_level_btn", $"{levels.CurLevel}");
+    }
+
+    /// <summary>A hard level takes the colour of its difficulty, and says so on a tag, as the ready dialog does.</summary>
+    public void OnLevelDifficultyChange(LevelDifficultyMark difficulty)
+    {
+        button.Look = difficulty switch
+        {
+            LevelDifficultyMark.Hard => Palette.Coral,
+            LevelDifficultyMark.SuperHard => Palette.Plum,
+            _ => ButtonLook.Go,
+        };
+        hardTag.Active = difficulty == LevelDifficultyMark.Hard;
+        superHardTag.Active = difficulty == LevelDifficultyMark.SuperHard;
     }
 
     public void GuideLevelBtn(bool hideBlack) =>

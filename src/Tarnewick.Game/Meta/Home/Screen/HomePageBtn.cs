@@ -26,7 +26,6 @@ public sealed class HomePageBtn : Component
     private readonly Node _label;
     private readonly Node _line;
     private readonly Node _redDot;
-    private string? _noticePath;
     private Action<HomePageType>? _clickCallBack;
     private Tween? _resize;
 
@@ -66,14 +65,17 @@ public sealed class HomePageBtn : Component
     {
         _clickCallBack = action;
         _line.Active = !isLast;
-        _noticePath = _pageType switch
+        var noticePath = _pageType switch
         {
-            HomePageType.Shop => "Home.Shop",
-            HomePageType.BrickCollection => "Home.Collection",
-            HomePageType.Home => "Home.Home",
+            HomePageType.Shop => NoticeEnum.Home_Shop,
+            HomePageType.BrickCollection => NoticeEnum.Home_Collection,
+            HomePageType.Home => NoticeEnum.Home_Home,
             _ => null,
         };
-        RefreshRedDot();
+        if (noticePath is null)
+            _redDot.Active = false;
+        else
+            NoticeManager.Instance.BindUI(noticePath, _redDot);
     }
 
     public void SetSize(float size, float time)
@@ -126,11 +128,6 @@ public sealed class HomePageBtn : Component
             BrickTransform = null;
         EventCenter.RemoveListener(GetRewardEvent.OnSingleCollectFinish, OnSingleCollectFinish);
     }
-
-    protected override void Update() => RefreshRedDot();
-
-    private void RefreshRedDot() =>
-        _redDot.Active = _noticePath is not null && NoticeManager.Instance.IsNotice(_noticePath);
 
     private void OnClick()
     {

@@ -1,6 +1,7 @@
 using Newtonsoft.Json.Linq;
 using Tarnewick.Game.Analytics;
 using Tarnewick.Game.Analytics.Native;
+using Tarnewick.Game.Config;
 using Tarnewick.Game.Config.Prompts;
 using Tarnewick.Game.Journey.Flow;
 
@@ -29,6 +30,7 @@ public sealed class UpgradeManager : IUpgradeManager
         reminder = new UpgradeReminder(UserData.CurrentVersionCode);
         launchTime = Tools.GetCurrentTimeUnix();
         EventCenter.AddListener(UpgradeRemindEvent.RemindTovakRefresh, _ => LoadVersions());
+        EventCenter.AddListener(SkarvelInitEvent.Success, _ => LoadVersions());
         EventCenter.AddListener(JourneyGameEvent.LevelStart, _ => LoadVersions());
     }
 

@@ -1,0 +1,53 @@
+using Tarnewick.Game.Meta.Activities;
+using Tarnewick.Game.Meta.Activities.Bricks;
+using Tarnewick.Game.Meta.Activities.TreasureQuest;
+
+namespace Tarnewick.Game.Meta.Home.AutoPops;
+
+/// <summary>Introduces the brick collection once it has opened and its introduction has not begun.</summary>
+/// <remarks>
+/// The collection's opening panel is the activity's own; the collection shows none here, so a pop ends its turn at
+/// once and the queue goes on.
+/// </remarks>
+[AutoPop(AutoPopIds.BrickCollectionOpen)]
+public sealed class BrickCollectionOpenAutoPopControl : AutoPopControlBase
+{
+    public override bool CanPop() =>
+        BrickCollectionManager.Instance.IsOpen() && BrickCollectionManager.Instance.guideStep == 0;
+
+    public override void Pop() => OnPopEnd();
+}
+
+/// <summary>Invites the player into the Treasure Quest after a level, while its entry asks for attention.</summary>
+/// <remarks>The join panel is the activity's own; none is shown here, so a pop ends its turn at once.</remarks>
+[AutoPop(AutoPopIds.TreasureQuestJoin)]
+public sealed class TreasureQuestJoinAutoPopControl : AutoPopControlBase
+{
+    public override bool CanPop() =>
+        TreasureQuestAutoPops.Manager is { HasEnterLevel: true } manager && manager.IsShow() && manager.NeedRedNotice();
+
+    public override void Pop() => OnPopEnd();
+}
+
+/// <summary>Tells the player that the Treasure Quest round was lost by a level left unfinished.</summary>
+/// <remarks>The round panel is the activity's own; none is shown here, so the news is marked shown and the turn ends.</remarks>
+[AutoPop(AutoPopIds.TreasureQuestLevelRecordFail)]
+public sealed class TreasureQuestLevelRecordFailAutoPopControl : AutoPopControlBase
+{
+    public override bool CanPop() =>
+        TreasureQuestAutoPops.Manager is { RecordLevelFailed: true } manager && manager.IsShow();
+
+    public override void Pop()
+    {
+        TreasureQuestAutoPops.Manager?.OnRecordLevelFailedPop();
+        OnPopEnd();
+    }
+}
+
+internal static class TreasureQuestAutoPops
+{
+    public static TreasureQuestActivityManager? Manager =>
+        ActivityManager.Instance.GetActivityManagerByType<TreasureQuestActivityManager>(
+            TreasureQuestActivityManager.ActivityType
+        );
+}
