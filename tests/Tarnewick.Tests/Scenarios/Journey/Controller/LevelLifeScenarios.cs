@@ -56,7 +56,10 @@ public sealed class LevelLifeScenarios
             Assert.Equal([(0, 3), (1, 3), (2, 3), (5, 3), (6, 3), (7, 3)], Filled(level));
 
             JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 1), 3, 3);
-            // The goal dialog, the real board and the banner follow; the step guide waits for its button.
+            // The goal dialog shows the real board behind it when it turns its page, and waits for "Got it!"; the
+            // banner follows, and the step guide waits for its button.
+            game.WaitUntil(() => level.isFixedBoard);
+            game.Click("Step2");
             game.Click("StepGuideButton");
             game.WaitUntil(() => level.isFixedBoard && level.state == JourneyGame.State.Playing);
             Assert.False(level.inDragGuide);
