@@ -129,10 +129,12 @@ public sealed partial class JourneyGame
     public void RestartGame() => EventCenter.Send(JourneyGameEvent.LevelRestart);
 
     /// <summary>
-    /// Pays for the next level through the entry flow and then starts it in this screen, once: without a life
-    /// nothing starts, and no scene change reopens the screen over the started level.
+    /// The one way to the next level: pays for it through the entry flow and then starts it in this screen, once.
+    /// Without a life nothing starts, and no scene change reopens the screen over the started level.
     /// </summary>
-    public void TryStartNextLevel() => JourneyUtil.TryEnterJourneyLevelGame(StartNextLevel);
+    /// <param name="noLife">Runs when the player leaves the way to a life without one.</param>
+    public void TryStartNextLevel(Action? noLife = null) =>
+        JourneyUtil.TryEnterJourneyLevelGame(StartNextLevel, noLife);
 
     /// <summary>Goes on to the player's current level in the same screen; what the last level left is shut down first.</summary>
     public void StartNextLevel()
