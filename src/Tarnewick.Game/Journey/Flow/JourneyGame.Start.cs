@@ -76,12 +76,13 @@ public sealed partial class JourneyGame
         gridBoardVisual.TryRecycleGrids();
         gridModule = new ElementGridSys(data.Width, data.Height, GridCfg.Size, gridPosition);
         gridModule.Init();
+        // The board takes its place first: its cell views are set where its cells lie in the world.
+        doSetBoardPosition?.Invoke();
         gridBoardVisual.Setup(gridModule);
         algorithm?.SetDataStructure(gridModule);
         algorithm?.SetWH(data.Width, data.Height);
         // The drones aim at the cells of this board, whatever it was built from.
         uavCPU = new UavCPU(this, gridModule.GetGrids());
-        doSetBoardPosition?.Invoke();
         targetModule.Setup(levelBagModule, data.Targets);
         limitModule.Setup(data.Limits);
         stepBonusModule.Setup(data.StepBonus);
@@ -183,6 +184,7 @@ public sealed partial class JourneyGame
         ClearEndData();
         Clear_ShapeCache();
         StopLevelDragGuide();
+        DismissGuideDialogs();
         CancelStartProcessTimers();
         CancelFirstEndReport();
         CancelPlayTimeTimer();
