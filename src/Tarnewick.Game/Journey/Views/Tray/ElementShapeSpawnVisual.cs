@@ -37,6 +37,9 @@ public sealed class ElementShapeSpawnVisual : Component
     // The share of the panel's height that a shape may take, so that it never touches the panel's edges.
     private const float RoomShare = 0.7f;
 
+    // The least gap, in world units, between a shape and the panel's end or the next slot's half.
+    private const float EdgeMargin = 0.25f;
+
     private readonly Node[] _shapeContainers;
     private readonly Dictionary<int, ElementShape> _dict = [];
     private readonly Dictionary<Node, ElementShapeVisual> _visualDict = [];
@@ -67,9 +70,23 @@ public sealed class ElementShapeSpawnVisual : Component
             container.Position = container.Position with { Y = (top + bottom) / 2 };
     }
 
-    /// <summary>A shape's scale in its slot: the tray's, or less for a shape too tall for the panel.</summary>
-    private float SlotScale(ElementShape shape) =>
-        Math.Min(GetShapeScale(), _room / Math.Max(shape.height * shape.CellSize, 0.01f));
+    /// <summary>
+    /// A shape's scale in its slot: the tray's, or less for a shape too tall for the panel or too wide for the room
+    /// between its neighbours and the panel's ends.
+    /// </summary>
+    private float SlotScale(ElementShape shape, int slot)
+    {
+        var k = Math.Min(GetShapeScale(), _room / Math.Max(shape.height * shape.CellSize, 0.01f));
+        if (Node.Find("Panel") is not { } panel)
+            return k;
+        var x = _shapeContainers[slot].Position.X;
+        var left =
+            slot > 0 ? (x - _shapeContainers[slot - 1].Position.X) / 2 : x - (panel.Position.X - PanelSize.X / 2);
+        var right =
+            slot < _shapeContainers.Length - 1 ? (_shapeContainers[slot + 1].Position.X - x) / 2 : float.MaxValue;
+        var half = Math.Min(left, right) - EdgeMargin;
+        return half > 0 ? Math.Min(k, 2 * half / Math.Max(shape.width * shape.CellSize, 0.01f)) : k;
+    }
 
     public IReadOnlyList<Node> shapeContainers => _shapeContainers;
 
@@ -143,7 +160,7 @@ public sealed class ElementShapeSpawnVisual : Component
         if (ObjectPool.Get<ElementShapeVisual>(ElementShapeVisual.Address) is { } view)
         {
             view.Node.SetParent(container);
-            var k = SlotScale(shape);
+            var k = SlotScale(shape, slot);
             (view.Node.LocalPosition, view.Node.Scale) = (-ElementShapeVisual.MiddleOf(shape) * k, new Vector2(k));
             view.Setup(shape);
             view.SetShadow(true);
