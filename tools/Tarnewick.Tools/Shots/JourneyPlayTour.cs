@@ -156,7 +156,7 @@ internal static class JourneyPlayTour
         }
         if (best is not { } move)
             return false;
-        // A drop that does not take is tried again a little off the cell's corner.
+        // The pointer's drop can land on the line between two cells; one that does not take is tried again a little off.
         var picked = level.shapeSpawnModule.shapes[move.Slot];
         var cell = level.gridModule.cellSize;
         foreach (
