@@ -135,14 +135,19 @@ public static class JourneyFixtureLevels
             body(game);
         });
 
-    /// <summary>Enters the journey as the home screen's level button does, and waits for the level to be in play.</summary>
+    /// <summary>
+    /// Enters the journey as the home screen's level button does, answers the start-of-level dialogs, and waits for
+    /// the level to be in play.
+    /// </summary>
     public static JourneyGame EnterLevel(GameDriver game)
     {
         JourneyUtil.TryEnterJourneyLevelGame();
         game.WaitUntil(() =>
             JourneyRootMgr.Instance.journeyGame is { state: JourneyGame.State.Playing or JourneyGame.State.LevelGuide }
         );
-        return JourneyRootMgr.Instance.journeyGame!;
+        var level = JourneyRootMgr.Instance.journeyGame!;
+        JourneyPointer.PassGuides(game, level);
+        return level;
     }
 
     private static LevelGrid Wood(int x, int y) => new(x * Side + y) { ElementIds = [ItemId.Wood] };

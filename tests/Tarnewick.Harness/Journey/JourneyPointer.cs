@@ -14,6 +14,23 @@ public static class JourneyPointer
         game.shapeSpawnVisual.GetAllShapeInfo()[slot].View
         ?? throw new InvalidOperationException($"Slot {slot} is empty.");
 
+    // The buttons that close the start-of-level dialogs: the goal dialog's, an element guide's, the step guide's.
+    private static readonly string[] GuideButtons = ["Step2", "GotItButton", "StepGuideButton"];
+
+    /// <summary>
+    /// Answers the start-of-level dialogs as a player does, pressing "Got it!" on the goal dialog and on each new
+    /// element's guide and the step guide's button, until the level is in play.
+    /// </summary>
+    public static void PassGuides(GameDriver driver, JourneyGame game) =>
+        driver.WaitUntil(() =>
+        {
+            if (game.state == JourneyGame.State.Playing)
+                return true;
+            if (GuideButtons.SelectMany(driver.FindAll).FirstOrDefault(driver.CanReach) is { } button)
+                driver.Click(button);
+            return false;
+        });
+
     /// <summary>Drags a shape view so that its lower left block lands on a board cell of a running level.</summary>
     public static void DragShape(GameDriver driver, JourneyGame game, ElementShapeVisual view, int x, int y) =>
         DragShape(driver, game.shapeDragDropHandler, view, game.gridModule.GetWorldPosition(x, y));

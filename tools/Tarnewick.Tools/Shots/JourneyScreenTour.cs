@@ -1,3 +1,5 @@
+using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Journey.Model.Rules;
 using Tarnewick.Game.Journey.Views.Screen;
 using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
@@ -21,6 +23,8 @@ internal static class JourneyScreenTour
                 if (!banner)
                     StorageUtil.SaveData("ShopDataManager", "RemoveAdPurchased", true);
                 game.ReachHome();
+                // A player who is past the start-of-level guides, so that each layout shows its board uncovered.
+                _ = new LevelGuideModule { IsFixedTovak = true, FixedTotalSwitch = false };
                 game.Click("LevelButton");
                 game.WaitForForm<JourneyGameUI>();
                 game.Wait(1);
@@ -28,6 +32,9 @@ internal static class JourneyScreenTour
                 foreach (var (side, level) in Sides.Select((side, index) => (side, index + 1)))
                 {
                     JourneyFixtureLevels.Reopen(game, layout, level);
+                    // The goal banner has flown its targets to the panel.
+                    game.WaitUntil(() => JourneyGame.Instance is { state: JourneyGame.State.Playing });
+                    game.Wait(1);
                     game.Screenshot($"journey-{layout}-{side}x{side}-{(banner ? "banner" : "no-banner")}");
                 }
             });

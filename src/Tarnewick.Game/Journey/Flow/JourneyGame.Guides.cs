@@ -115,7 +115,6 @@ public sealed partial class JourneyGame
         EventCenter.Send(JourneyGameEvent.StartLevelDragGuide, guide.id);
     }
 
-    /// <summary>The guided placement's turn has ended: the next guide step, or the goal dialog.</summary>
     /// <summary>Takes a drag guide that is still showing off the screen, where its level is left or started again.</summary>
     public void StopLevelDragGuide()
     {
@@ -125,6 +124,14 @@ public sealed partial class JourneyGame
         EventCenter.Send(JourneyGuideShapeAnimEvent.Hide);
     }
 
+    /// <summary>Takes down a goal or element guide dialog that is still open, where its level is left or started again.</summary>
+    public static void DismissGuideDialogs()
+    {
+        UIManager.Instance.Get<GoalGuideUI>()?.Dismiss();
+        UIManager.Instance.Get<ElementGuideUI>()?.Dismiss();
+    }
+
+    /// <summary>The guided placement's turn has ended: the next guide step, or the goal dialog.</summary>
     public void EndLevelDragGuide()
     {
         if (!inDragGuide)

@@ -76,12 +76,13 @@ public sealed partial class JourneyGame
         gridBoardVisual.TryRecycleGrids();
         gridModule = new ElementGridSys(data.Width, data.Height, GridCfg.Size, gridPosition);
         gridModule.Init();
+        // The board takes its place first: its cell views are set where its cells lie in the world.
+        doSetBoardPosition?.Invoke();
         gridBoardVisual.Setup(gridModule);
         algorithm?.SetDataStructure(gridModule);
         algorithm?.SetWH(data.Width, data.Height);
         // The drones aim at the cells of this board, whatever it was built from.
         uavCPU = new UavCPU(this, gridModule.GetGrids());
-        doSetBoardPosition?.Invoke();
         targetModule.Setup(levelBagModule, data.Targets);
         limitModule.Setup(data.Limits);
         stepBonusModule.Setup(data.StepBonus);
@@ -129,10 +130,12 @@ public sealed partial class JourneyGame
     public void RestartGame() => EventCenter.Send(JourneyGameEvent.LevelRestart);
 
     /// <summary>
-    /// Pays for the next level through the entry flow and then starts it in this screen, once: without a life
-    /// nothing starts, and no scene change reopens the screen over the started level.
+    /// The one way to the next level: pays for it through the entry flow and then starts it in this screen, once.
+    /// Without a life nothing starts, and no scene change reopens the screen over the started level.
     /// </summary>
-    public void TryStartNextLevel() => JourneyUtil.TryEnterJourneyLevelGame(StartNextLevel);
+    /// <param name="noLife">Runs when the player leaves the way to a life without one.</param>
+    public void TryStartNextLevel(Action? noLife = null) =>
+        JourneyUtil.TryEnterJourneyLevelGame(StartNextLevel, noLife);
 
     /// <summary>Goes on to the player's current level in the same screen; what the last level left is shut down first.</summary>
     public void StartNextLevel()
@@ -181,6 +184,7 @@ public sealed partial class JourneyGame
         ClearEndData();
         Clear_ShapeCache();
         StopLevelDragGuide();
+        DismissGuideDialogs();
         CancelStartProcessTimers();
         CancelFirstEndReport();
         CancelPlayTimeTimer();

@@ -76,6 +76,7 @@ public sealed partial class JourneyGame : Component
     public void GameEnd()
     {
         StopLevelDragGuide();
+        DismissGuideDialogs();
         ClearEndData();
         Shutdown();
     }

@@ -18,7 +18,8 @@ public static partial class JourneyUtil
         );
 
     /// <param name="enter">Runs in place of the scene change, once the level is paid for; not at all if it never is.</param>
-    public static void TryEnterJourneyLevelGame(Action enter) =>
+    /// <param name="noLife">Runs when the player leaves the way to a life without one.</param>
+    public static void TryEnterJourneyLevelGame(Action enter, Action? noLife = null) =>
         UpgradeUtil.CheckUpgradeWhenPuzzleLevelNextLevel(() =>
         {
             var record = JourneyGameRecordManager.Instance;
@@ -28,7 +29,7 @@ public static partial class JourneyUtil
                 return;
             }
             record.ClearAndRecordBeforeGameStart();
-            SpendLife(enter);
+            SpendLife(enter, noLife);
         });
 
     /// <summary>Whether a won level leads straight to the next one instead of home.</summary>
@@ -39,10 +40,10 @@ public static partial class JourneyUtil
         return !collecting && !config.CollectionBackHomeSwitch;
     }
 
-    private static void SpendLife(Action enter) =>
+    private static void SpendLife(Action enter, Action? noLife) =>
         LifeHelper.Instance.DoUseLifeFlow(
             enter,
-            () => QuickBuyUtil.QuickBuy(ItemId.Life, () => SpendLife(enter), buySource: "no_live"),
+            () => QuickBuyUtil.QuickBuy(ItemId.Life, () => SpendLife(enter, noLife), noLife, buySource: "no_live"),
             onGetFreeLife: null,
             freeLifeNeedEffect: true
         );

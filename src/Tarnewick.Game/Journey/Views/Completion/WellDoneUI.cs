@@ -14,13 +14,9 @@ using Tarnewick.Game.Config.Levels;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Flow.Endings;
 using Tarnewick.Game.Journey.Model.Levels;
-using Tarnewick.Game.Journey.Model.Resuming;
 using Tarnewick.Game.Meta.Activities.TreasureQuest;
 using Tarnewick.Game.Meta.Home.Bag;
-using Tarnewick.Game.Meta.Home.Buying;
-using Tarnewick.Game.Meta.Home.Lives;
 using Tarnewick.Game.Meta.Home.Rewards;
-using Tarnewick.Game.Meta.Home.Upgrade;
 using Tarnewick.Game.Presentation.Flows;
 using Tarnewick.Game.Presentation.Numbers;
 using Tarnewick.Game.Presentation.Sound;
@@ -287,26 +283,9 @@ public sealed class WellDoneUI : Component
             return;
         }
         Analysis.Logger.Log("level_next", new JObject { ["v1"] = watched ? 1 : 0, ["s1"] = "next" }).Send();
-        UpgradeUtil.CheckUpgradeWhenPuzzleLevelNextLevel(() => PayAndStart(won));
+        // Paid for with a life before it starts; leaving the way to a life without one goes home.
+        won.TryStartNextLevel(noLife: () => won.procedure?.GoHome());
     }
-
-    private static void PayAndStart(JourneyGame won) =>
-        LifeHelper.Instance.DoUseLifeFlow(
-            () =>
-            {
-                JourneyGameRecordManager.Instance.ClearAndRecordBeforeGameStart();
-                won.StartNextLevel();
-            },
-            () =>
-                QuickBuyUtil.QuickBuy(
-                    ItemId.Life,
-                    () => PayAndStart(won),
-                    () => won.procedure?.GoHome(),
-                    buySource: "no_live"
-                ),
-            onGetFreeLife: null,
-            freeLifeNeedEffect: true
-        );
 
     /// <summary>Tells the configuration service whether the doubling ad was watched, when it was offered.</summary>
     public void LogAd()

@@ -69,6 +69,14 @@ public sealed class ElementGuideUI : UI
         Close(opened.onClose);
     }
 
+    /// <summary>Takes the dialog down with the attempt that opened it, without going on to that attempt's next step.</summary>
+    public void Dismiss()
+    {
+        args = null;
+        if (IsOpen && !IsClosing)
+            Close(tween: false);
+    }
+
     [Template(AssetUtility.Panels + nameof(ElementGuideUI))]
     private static Node Build() => new ElementGuideUI().Node;
 }

@@ -80,6 +80,16 @@ public sealed class GoalGuideUI : UI
         Close(args?.onClose);
     }
 
+    /// <summary>Takes the dialog down with the attempt that opened it; neither its page turn nor its close runs.</summary>
+    public void Dismiss()
+    {
+        switchTimer?.Cancel();
+        switchTimer = null;
+        args = null;
+        if (IsOpen && !IsClosing)
+            Close(tween: false);
+    }
+
     [Template(AssetUtility.Panels + nameof(GoalGuideUI))]
     private static Node Build() => new GoalGuideUI().Node;
 }

@@ -108,6 +108,7 @@ public abstract partial class JourneyGameUIView : Component
         // The tray's panel fills the room between the board and the boosters, clear of both.
         game?.shapeSpawnVisual.FitPanel(centerBottomPoint.Position.Y - 0.24f, propTopPoint.Position.Y);
         shapeCacheVisual?.SetPosition(bottomSpawnPoint.Position, trayScale);
+        shapeCacheVisual?.FitRoom(centerBottomPoint.Position.Y - 0.24f, propTopPoint.Position.Y);
         bannerSpace.Height = AddH;
         bannerSpace.Active = AddH > 0;
     }

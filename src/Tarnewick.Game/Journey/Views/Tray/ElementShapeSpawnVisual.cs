@@ -34,11 +34,18 @@ public sealed class ElementShapeSpawnVisual : Component
     /// <summary>Tray cells at this share of a board cell, so that a five-block line fits its slot.</summary>
     public const float DefaultTrayScale = 0.4f;
 
+    // The share of the panel's height that a shape may take, so that it never touches the panel's edges.
+    private const float RoomShare = 0.7f;
+
+    // The least gap, in world units, between a shape and the panel's end or the next slot's half.
+    private const float EdgeMargin = 0.25f;
+
     private readonly Node[] _shapeContainers;
     private readonly Dictionary<int, ElementShape> _dict = [];
     private readonly Dictionary<Node, ElementShapeVisual> _visualDict = [];
     private ElementShapeSpawnModule? _module;
     private float? _cacheShapeScale;
+    private float _room = PanelSize.Y * RoomShare;
 
     public ElementShapeSpawnVisual()
     {
@@ -54,8 +61,31 @@ public sealed class ElementShapeSpawnVisual : Component
     {
         if (Node.Find("Panel") is not { } panel || panel.Get<WorldSprite>() is not { } sprite)
             return;
-        sprite.Size = new(PanelSize.X, Math.Clamp(top - bottom, 1, PanelSize.Y));
+        var height = Math.Clamp(top - bottom, 1, PanelSize.Y);
+        sprite.Size = new(PanelSize.X, height);
         panel.Position = new(panel.Position.X, (top + bottom) / 2);
+        _room = height * RoomShare;
+        // The shapes sit in the panel's middle, wherever the tray itself was put.
+        foreach (var container in _shapeContainers)
+            container.Position = container.Position with { Y = (top + bottom) / 2 };
+    }
+
+    /// <summary>
+    /// A shape's scale in its slot: the tray's, or less for a shape too tall for the panel or too wide for the room
+    /// between its neighbours and the panel's ends.
+    /// </summary>
+    private float SlotScale(ElementShape shape, int slot)
+    {
+        var k = Math.Min(GetShapeScale(), _room / Math.Max(shape.height * shape.CellSize, 0.01f));
+        if (Node.Find("Panel") is not { } panel)
+            return k;
+        var x = _shapeContainers[slot].Position.X;
+        var left =
+            slot > 0 ? (x - _shapeContainers[slot - 1].Position.X) / 2 : x - (panel.Position.X - PanelSize.X / 2);
+        var right =
+            slot < _shapeContainers.Length - 1 ? (_shapeContainers[slot + 1].Position.X - x) / 2 : float.MaxValue;
+        var half = Math.Min(left, right) - EdgeMargin;
+        return half > 0 ? Math.Min(k, 2 * half / Math.Max(shape.width * shape.CellSize, 0.01f)) : k;
     }
 
     public IReadOnlyList<Node> shapeContainers => _shapeContainers;
@@ -130,8 +160,8 @@ public sealed class ElementShapeSpawnVisual : Component
         if (ObjectPool.Get<ElementShapeVisual>(ElementShapeVisual.Address) is { } view)
         {
             view.Node.SetParent(container);
-            var k = GetShapeScale();
-            (view.Node.LocalPosition, view.Node.Scale) = (shape.GetCenterOffset() * k, new Vector2(k));
+            var k = SlotScale(shape, slot);
+            (view.Node.LocalPosition, view.Node.Scale) = (-ElementShapeVisual.MiddleOf(shape) * k, new Vector2(k));
             view.Setup(shape);
             view.SetShadow(true);
             view.SetFollowGhost(false);
@@ -168,12 +198,14 @@ public sealed class ElementShapeSpawnVisual : Component
         var x0 = board.GetWorldPosition(0, 0).X;
         var x1 = board.GetWorldPosition(board.width, 0).X;
         var w = _module?.HasMiddleShape() == true ? (x1 - x0) / 3 : (x1 - x0) * 0.5f;
-        var k = GetShapeScale();
-        var shift = (x0 + w * 0.5f - _shapeContainers[0].Position.X) / k;
-        float[] offsets = [shift, 0, -shift];
         foreach (var (slot, container) in _shapeContainers.Index())
             if (_visualDict.TryGetValue(container, out var view))
+            {
+                var k = view.Node.Scale.X;
+                var shift = (x0 + w * 0.5f - _shapeContainers[0].Position.X) / k;
+                float[] offsets = [shift, 0, -shift];
                 view.RefreshTouchCollider(w / k, offsets[slot]);
+            }
     }
 
     private void Unsubscribe()

@@ -70,13 +70,20 @@ public sealed class ElementShapeVisual : Component, IPoolSetListener
         _showTimer = this.After(ShowDelay, () => DoShowEffect(root, null));
     }
 
+    /// <summary>
+    /// From the view's origin, the middle of the lower-left block (block pictures are drawn about their middles),
+    /// to the middle of the whole shape.
+    /// </summary>
+    public static Vector2 MiddleOf(ElementShape shape) =>
+        (new Vector2(shape.width, shape.height) - Vector2.One) * shape.CellSize * 0.5f;
+
     public void InitViusal()
     {
         RecycleCells();
         if (data is not { } shape)
             return;
         var s = GridCfg.Size;
-        _center.LocalPosition = new Vector2(shape.width, shape.height) * s * 0.5f;
+        _center.LocalPosition = MiddleOf(shape);
         foreach (var (offset, cell) in shape.shapeInfo)
         {
             if (ObjectPool.Get<ElementGridVisual>(ResPathDefine.ElementGridVisualPath) is not { } view)
@@ -110,7 +117,7 @@ public sealed class ElementShapeVisual : Component, IPoolSetListener
     /// <summary>The touch box, in shape units, centred under the shape's middle and moved across by an offset.</summary>
     public void RefreshTouchCollider(float width, float offsetX)
     {
-        var middle = -(data?.GetCenterOffset() ?? Vector2.Zero);
+        var middle = data is { } shape ? MiddleOf(shape) : Vector2.Zero;
         (boxCollider.Size, boxCollider.Center) = (new Vector2(width, TouchHeight), middle + Vector2.UnitX * offsetX);
     }
 
@@ -210,7 +217,7 @@ public sealed class ElementShapeVisual : Component, IPoolSetListener
         InitViusal();
         RefreshDepth();
         if (data is { } shape)
-            Node.LocalPosition = shape.GetCenterOffset() * Node.Scale.X;
+            Node.LocalPosition = -MiddleOf(shape) * Node.Scale.X;
     }
 
     private void Unsubscribe()

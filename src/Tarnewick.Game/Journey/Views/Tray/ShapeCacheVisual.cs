@@ -25,6 +25,9 @@ public sealed class ShapeCacheVisual : Component
 
     private const string Art = "UIImage/journey/";
 
+    // The share of the panel's height that the square may take, leaving the panel's edge showing around it.
+    private const float RoomShare = 0.9f;
+
     private readonly Node _highlight = new("Highlight");
     private readonly Node _lockVisual = new("Lock");
     private readonly Node _pointLD = new("PointLD");
@@ -71,6 +74,16 @@ public sealed class ShapeCacheVisual : Component
     {
         Node.Position = new Vector2(Node.Position.X, position.Y);
         ShapeScale = GridInfo.GridScale * scale / GridCfg.Scale;
+    }
+
+    /// <summary>
+    /// Keeps the square inside the tray's panel between two world heights: no taller than the room, in its middle.
+    /// </summary>
+    public void FitRoom(float top, float bottom)
+    {
+        var room = (top - bottom) * RoomShare;
+        Node.Scale = new Vector2(room > 0 ? Math.Min(1, room / Side) : 1);
+        Node.Position = new Vector2(Node.Position.X, (top + bottom) / 2);
     }
 
     public Rect GetRect()
@@ -142,7 +155,7 @@ public sealed class ShapeCacheVisual : Component
         shapeVisual = view;
         view.Node.SetParent(holder);
         var shape = view.data;
-        view.Node.LocalPosition = (shape?.GetCenterOffset() ?? Vector2.Zero) * ShapeScale;
+        view.Node.LocalPosition = -(shape is null ? Vector2.Zero : ElementShapeVisual.MiddleOf(shape)) * ShapeScale;
         view.Node.Scale = new Vector2(ShapeScale);
         if (shape is not null)
             view.Setup(shape);

@@ -1,5 +1,6 @@
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Journey.Model.Rules;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
 using Tarnewick.Tests.Scenarios.Journey.Controller;
@@ -16,11 +17,23 @@ internal static class ControllerFixture
             game.Launch();
             game.ReachHome();
             DyingElementRemover.PutOn(game);
+            GoalDialogSeen();
             JourneyLevelManager.Instance.GMSetLevel(level);
             var controller = JourneyRootMgr.Instance.Load()!;
             controller.GameInit();
             body(game, controller);
         });
+
+    /// <summary>
+    /// Makes the player one who has won a level with the goal dialog, which waits for a press that these tests,
+    /// about other things, do not make; the step guide is still offered.
+    /// </summary>
+    private static void GoalDialogSeen()
+    {
+        var guides = new LevelGuideModule();
+        guides.StartShowGoalGuide();
+        guides.Pass();
+    }
 
     /// <summary>Loads and starts the current level, and waits for its start-of-level process to reach play.</summary>
     public static void Open(GameDriver game, JourneyGame level)

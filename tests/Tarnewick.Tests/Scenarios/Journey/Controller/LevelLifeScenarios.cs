@@ -1,9 +1,12 @@
+using System.Numerics;
 using Tarnewick.Game.Core.Events;
+using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Flow.Tray;
 using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Journey.Views.Dialogs;
 using Tarnewick.Game.Journey.Views.Overlays;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Harness;
@@ -56,7 +59,10 @@ public sealed class LevelLifeScenarios
             Assert.Equal([(0, 3), (1, 3), (2, 3), (5, 3), (6, 3), (7, 3)], Filled(level));
 
             JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 1), 3, 3);
-            // The goal dialog, the real board and the banner follow; the step guide waits for its button.
+            // The goal dialog shows the real board behind it when it turns its page, and waits for "Got it!"; the
+            // banner follows, and the step guide waits for its button.
+            game.WaitUntil(() => level.isFixedBoard);
+            game.Click("Step2");
             game.Click("StepGuideButton");
             game.WaitUntil(() => level.isFixedBoard && level.state == JourneyGame.State.Playing);
             Assert.False(level.inDragGuide);
@@ -79,6 +85,54 @@ public sealed class LevelLifeScenarios
             game.WaitUntil(() => level.isPassLevel);
             Assert.Equal(2, JourneyLevelManager.Instance.CurLevel);
             Assert.Equal(lives, BagManager.Instance.GetItemCount(ItemId.Life));
+        });
+
+    [Fact]
+    public void AGoalDialogStillOpenWhenItsLevelIsLeftGoesWithItAndTurnsNoPageOfALaterAttempt() =>
+        Scenario.RunBare(game =>
+        {
+            JourneyFixtureLevels.Install(game);
+            game.Launch();
+            game.ReachHome();
+            DyingElementRemover.PutOn(game);
+            JourneyLevelManager.Instance.GMSetLevel(2);
+            var fixedInfo = 0;
+            EventCenter.AddListener(JourneyGameEvent.FixedLevelInfo, _ => fixedInfo++);
+
+            JourneyUtil.TryEnterJourneyLevelGame();
+            game.WaitForForm<GoalGuideUI>();
+            var level = JourneyRootMgr.Instance.journeyGame!;
+            game.Wait(0.5f);
+            Assert.False(level.isFixedBoard);
+            level.GameEnd();
+            game.Wait(3);
+            Assert.Null(UIManager.Instance.Get<GoalGuideUI>());
+            Assert.Equal(0, fixedInfo);
+        });
+
+    [Fact]
+    public void ALevelStartedInTheSameScreenDrawsEachCellWhereItLies() =>
+        Scenario.RunBare(game =>
+        {
+            JourneyFixtureLevels.Install(game);
+            game.Launch();
+            game.ReachHome();
+            DyingElementRemover.PutOn(game);
+            JourneyLevelManager.Instance.GMSetLevel(2);
+            var level = JourneyFixtureLevels.EnterLevel(game);
+
+            JourneyLevelManager.Instance.GMSetLevel(3);
+            level.TryStartNextLevel();
+            game.WaitUntil(() => level.levelId == 3);
+            JourneyPointer.PassGuides(game, level);
+            foreach (var cell in level.gridModule.GetGrids())
+            {
+                var drawn = level.gridBoardVisual.GetGridVisual(cell)!.Node.Position;
+                Assert.True(
+                    Vector2.Distance(drawn, level.gridModule.GetWorldPosition(cell.x, cell.y)) < 0.01f,
+                    $"cell ({cell.x}, {cell.y}) is drawn at {drawn}"
+                );
+            }
         });
 
     internal static List<(int X, int Y)> Filled(JourneyGame level) =>

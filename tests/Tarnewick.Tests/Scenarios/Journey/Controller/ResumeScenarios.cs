@@ -3,6 +3,7 @@ using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Resuming;
+using Tarnewick.Game.Journey.Views.Overlays;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
@@ -46,17 +47,16 @@ public sealed class ResumeScenarios
             if (way == "retry")
             {
                 LevelLifeScenarios.Place(level, level.shapeSpawnModule.GetShapes()[0], new Vector2Int(4, 4));
-                // The fail dialog's replay: the attempt is over and the level starts again in the same screen. The
-                // level is kept from the trip home that a fail dialog without its replay button would make.
-                var procedure = level.procedure!;
-                level.SetProcedureGame(null!);
+                // The attempt is lost; the fail dialog's replay pays a life and starts the level again in the
+                // same screen, where the start-of-level guides are offered again to a player who has won none.
+                var steps = 0;
+                EventCenter.AddListener(JourneyStepGuideEvent.Play, _ => steps++);
                 level.EndGame(JourneyGame.GameEndType.Over, true);
-                level.SetProcedureGame(procedure);
-                level.RestartGame();
-                // The step guide is offered again to a player who has not yet won a level with it.
-                game.WaitUntil(() => level.isFixedBoard && game.IsShown("StepGuideButton"));
-                game.Click("StepGuideButton");
-                game.WaitUntil(() => level.state == JourneyGame.State.Playing && level.isFixedBoard);
+                game.Click("ReplayButton");
+                game.WaitUntil(() => level.state != JourneyGame.State.Over);
+                JourneyPointer.PassGuides(game, level);
+                Assert.Equal(1, steps);
+                Assert.True(level.isFixedBoard);
             }
 
             Play(game, level);

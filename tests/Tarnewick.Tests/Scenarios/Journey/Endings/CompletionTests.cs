@@ -118,7 +118,7 @@ public sealed class CompletionTests
             // No life: today's free life pays, once the player has taken it.
             SetLives(0);
             PressNext(twice: false);
-            game.Click("continue");
+            game.Click("TapButton");
             game.WaitUntil(() => loads == 1);
 
             // Its time runs out, and the day has no other: the way to a life opens and nothing starts.
