@@ -59,6 +59,7 @@ public sealed partial class JourneyGame
                 Damage = 1,
                 Source = CommandSource.PlaceEliminate,
                 game = this,
+                algorithm = algorithm,
             };
             HandleAfterEliminate(command);
             AddCommand(command);
