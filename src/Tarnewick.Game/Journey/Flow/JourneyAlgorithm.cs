@@ -60,7 +60,24 @@ public partial class JourneyAlgorithm : VudaAlgorithm
 
     public void SetJourneyGame(JourneyGame journey) => this.journey = journey;
 
-    public virtual float GetProgressRatio(bool notice) => 100;
+    /// <summary>
+    /// How far the level has come, in percent of the weight its script has to wear down: the level's weight less
+    /// the difficulty value. A larger difficulty value passes the script's chapters sooner.
+    /// </summary>
+    public virtual float GetProgressRatio(bool notice)
+    {
+        var ratio = 100f;
+        if (journey is { } level)
+        {
+            var whole = level.LevelWeight;
+            var scriptWeight = whole - VudaValue;
+            if (scriptWeight > 0)
+                ratio = (whole - level.GetCurrentWeight()) / scriptWeight * 100;
+        }
+        if (notice)
+            EventCenter.Send(JourneyAlgorithmEvent.OnGetProgressRatio, ratio);
+        return ratio;
+    }
 
     public override int GetValue() => journey?.PlaceCount ?? 0;
 

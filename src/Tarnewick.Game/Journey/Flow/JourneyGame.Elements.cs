@@ -98,5 +98,5 @@ public sealed partial class JourneyGame
         ElementGridSysUtil.GetElementSpawnInfo(gridModule, grid, spawnType, elementId, count);
 
     public List<ElementAttackInfo> GetElementAttackInfo(ElementGrid grid, int attackType) =>
-        ElementGridSysUtil.GetElementAttackInfo(gridModule, grid, attackType);
+        ElementGridSysUtil.GetElementAttackInfo(gridModule, grid, attackType, targetModule.GetUncompleteIds());
 }

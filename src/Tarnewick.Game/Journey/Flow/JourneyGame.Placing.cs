@@ -43,6 +43,8 @@ public sealed partial class JourneyGame
         if (!isEliminate)
         {
             SoundManager.Instance.PlaySound("block_put");
+            if (!inDragGuide)
+                comboModule.Break();
             quietTurnEnd = this.WaitOneFrameAction(EndQuietTurn);
         }
         else
@@ -57,8 +59,13 @@ public sealed partial class JourneyGame
                 Damage = 1,
                 Source = CommandSource.PlaceEliminate,
                 game = this,
+                algorithm = algorithm,
             };
+            HandleAfterEliminate(command);
             AddCommand(command);
+            if (!inDragGuide)
+                comboModule.Eliminate();
+            HandlePlaceEliminateEffect(placed, command.Rows, command.Cols);
             HandlePlaceEliminateGiveaway(command.Rows, command.Cols);
         }
 
@@ -72,10 +79,14 @@ public sealed partial class JourneyGame
     {
         if (lineCount >= 1)
         {
+            CountEliminate(lineCount);
             EventCenter.Send(JourneyGameEvent.OnEliminate, lineCount);
             var clearedSet = cleared.ToHashSet();
             if (gridModule.GetGrids().All(cell => clearedSet.Contains(cell) || cell.IsEmpty()))
+            {
                 EventCenter.Send(JourneyGameEvent.OnClearScreen);
+                CountClearScreen();
+            }
         }
 
         if (!targetModule.IsProgress())

@@ -97,7 +97,12 @@ public sealed partial class JourneyGame
             lastEliminateCommandSource = eliminate.Source;
     }
 
-    private static void PostprocessorExecuteCommand(Command command) => command.Execute();
+    private void PostprocessorExecuteCommand(Command command)
+    {
+        if (state == State.SettlementAnim && command is EliminateCommand eliminate)
+            FlyConvertCoins(eliminate);
+        command.Execute();
+    }
 
     private void PostprocessorAllCommandEnd()
     {
@@ -196,6 +201,7 @@ public sealed partial class JourneyGame
         finishEnd = false;
         endTime = 0;
         CancelEliminateProtect();
+        ClearLineEffects();
         EliminateCommand.Clear();
         MovementCounter.Clear();
     }

@@ -11,4 +11,6 @@ public sealed class WeaponAdaptive : Singleton<WeaponAdaptive>
     public void Refresh(TovakWeaponGroupConfig? config) => Config = config ?? Config;
 
     public void UseProp(int id) { }
+
+    public void OnEliminate(int lineCount) { }
 }

@@ -13,4 +13,8 @@ public sealed class WeaponGroupAdaptive : Singleton<WeaponGroupAdaptive>
     public void OnUseProp(int propId) { }
 
     public void OnPlace(int shapeId, int x, int y) { }
+
+    public void OnEliminate(int lineCount) { }
+
+    public void OnClearScreen() { }
 }

@@ -98,6 +98,7 @@ public sealed partial class ElementShapeSpawnModule
 
     public void SpawnShapeX3(ShapeSpawnerType type)
     {
+        NoteRefill();
         var result = type switch
         {
             ShapeSpawnerType.Normal => algorithm?.GetResult(true),
@@ -112,6 +113,7 @@ public sealed partial class ElementShapeSpawnModule
     /// <summary>Deals the level's preset shapes, topped up to a full tray.</summary>
     public void FixedSpawnShapes(IReadOnlyList<int> shapeIds)
     {
+        NoteRefill();
         if (shapeIds.Count <= 2)
             algorithm?.GetResult(false);
         List<ShapeResult> offer = [.. shapeIds.Select(id => new ShapeResult(id))];
@@ -195,7 +197,8 @@ public sealed partial class ElementShapeSpawnModule
             {
                 notCanPlaceCount++;
                 _grayShapeSet.Add(shape);
-                _grayHashSet.Add(shape.GetHashCode());
+                if (_grayHashSet.Add(shape.GetHashCode()) && game is { } level)
+                    level.OneOffGrayCount++;
                 EventCenter.Send(ElementShapeSpawnEvent.GrayAppear, shape);
             }
             shape.SetGray(!CanPlaceToBoard(shape.vectors, shape.width, shape.height));
@@ -257,6 +260,15 @@ public sealed partial class ElementShapeSpawnModule
             >= 5 and <= 7 => 2,
             _ => 1,
         };
+
+    // Every refill counts for the level's reports, and the next drag is the first after it.
+    private void NoteRefill()
+    {
+        if (game is not { } level)
+            return;
+        level.RefreshShapeCount++;
+        level.CanRecordFirstDrag = true;
+    }
 
     private bool CanPlaceToBoard(IReadOnlyList<Vector2Int> vectors, int width, int height) =>
         game?.gridModule.CanPlaceToBoard(vectors, width, height) ?? false;

@@ -230,6 +230,8 @@ public sealed class TrayPlaceabilityTests
             Assert.True(tray.CheckShapeCanPlace(out can, out cannot));
             Assert.Equal((1, 1, false, true), (can, cannot, grey[row], grey[column]));
             Assert.Equal((1, 1), (tray.LastCanPlaceCount, tray.LastNotCanPlaceCount));
+            // Unplaceable at both checks, the row counts once for the level.
+            Assert.Equal(1, game.OneOffGrayCount);
 
             var hold = new ShapeCacheModule();
             hold.Setup(game);

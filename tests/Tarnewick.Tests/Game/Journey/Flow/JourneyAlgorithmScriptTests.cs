@@ -1,6 +1,8 @@
+using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Meta.Home.Bag;
 
 namespace Tarnewick.Tests.Game.Journey.Flow;
 
@@ -46,4 +48,27 @@ public sealed class JourneyAlgorithmScriptTests
             algorithm.SetVudaValue(5, "x", "y");
             Assert.Equal((5f, 5f), (algorithm.VudaValue, storage.GetFloat("JourneyAlgorithm_LastLevelVudaValue")));
         });
+
+    [Fact]
+    public void TheProgressRatioMeasuresTheWornWeightAgainstTheLevelWeightLessTheDifficultyValue() =>
+        LevelFixture.RunLaunched(
+            (_, level) =>
+            {
+                // Twenty wood at a quarter each: the level weighs 5, half of it is worn down.
+                level.levelData = new LevelData { Targets = [new LevelTarget(ItemId.Wood, 20)] };
+                level.targetModule.Setup(level.levelBagModule, level.levelData.Targets);
+                level.targetModule.Collect(new Item(ItemId.Wood, 10), false);
+                var algorithm = new JourneyAlgorithm();
+                algorithm.SetJourneyGame(level);
+                var noticed = new List<object?>();
+                EventCenter.AddListener(JourneyAlgorithmEvent.OnGetProgressRatio, noticed.Add);
+
+                Assert.Equal(50f, algorithm.GetProgressRatio(true), 3);
+                algorithm.SetVudaValue(1, "", "");
+                Assert.Equal(62.5f, algorithm.GetProgressRatio(false), 3);
+                algorithm.SetVudaValue(6, "", "");
+                Assert.Equal(100f, algorithm.RatioValue);
+                Assert.Equal([50f, 100f], noticed.Cast<float>().Select(ratio => MathF.Round(ratio, 3)));
+            }
+        );
 }

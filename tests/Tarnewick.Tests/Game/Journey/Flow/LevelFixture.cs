@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarnewick.Engine.Ui;
+using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Boards;
@@ -21,10 +22,12 @@ internal static class LevelFixture
         return new(shapeCell, new Vector2Int(x, y));
     }
 
-    /// <summary>Runs the body on a bare launch, which has the element tables but no saves.</summary>
+    /// <summary>Runs the body on a bare launch, which has the element tables and empty saves.</summary>
     public static void Run(Action<GameDriver, JourneyGame> body) =>
         Scenario.RunBare(driver =>
         {
+            // The level keeps its counters in the saves.
+            SysModules.Instance.Init();
             GameConfig.Init(MultiLanguageManager.Instance.Init);
             ElementFactory.Init();
             ElementConfig.Init();

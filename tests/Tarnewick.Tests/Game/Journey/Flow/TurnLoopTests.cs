@@ -7,6 +7,7 @@ using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Commands;
 using Tarnewick.Game.Journey.Model.Elements;
 using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Journey.Views.Overlays;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Storage.Blob;
 using Tarnewick.Game.Storage.Languages;
@@ -83,7 +84,7 @@ public sealed class TurnLoopTests
 
     [Fact]
     public void ADropThatCompletesARowAndAColumnQueuesOneClearThatListsTheCrossingCellOnce() =>
-        LevelFixture.Run(
+        LevelFixture.RunLaunched(
             (driver, level) =>
             {
                 var board = level.gridModule;
@@ -112,6 +113,80 @@ public sealed class TurnLoopTests
                 Assert.Equal(2 * board.width - 1, clear.Grids.Count);
             }
         );
+
+    [Fact]
+    public void ClearsAreCountedAndShownByTheirLineCountAndAComboRunsAcrossPlacements() =>
+        LevelFixture.RunLaunched(
+            (driver, level) =>
+            {
+                KeepTheLevelOpen(level);
+                var board = level.gridModule;
+                var lines = new List<EliminateLineAnimArgs>();
+                var cheers = new List<EncourageWordAnimArgs>();
+                EventCenter.AddListener(
+                    EliminateLineAnimEvent.Play,
+                    payload => lines.Add((EliminateLineAnimArgs)payload!)
+                );
+                EventCenter.AddListener(
+                    EncourageWordAnimEvent.Play,
+                    payload => cheers.Add((EncourageWordAnimArgs)payload!)
+                );
+                var (breaks, breakLines) = (level.BreakCount, level.BreakLineCount);
+
+                // A row and a column at once: two lines, the multi-line feedback for two.
+                FillCross(board, 0);
+                level.PlaceShape([LevelFixture.Wood(0, 0)]);
+                Assert.Equal(breaks + 1, level.BreakCount);
+                Assert.Equal(breakLines + 2, level.BreakLineCount);
+                Assert.Equal(2, level.maxMultEliminateLevel);
+                Assert.Equal(1, level.multEliminateRecordEsDict[2]);
+                var shown = Assert.Single(lines);
+                Assert.Equal([0], shown.Rows);
+                Assert.Equal([0], shown.Cols);
+                Assert.Equal(2, shown.EffectGrade);
+                Assert.Equal("combo_good", Assert.Single(cheers).languageKey);
+                Assert.False(level.comboModule.InCombo);
+                driver.Wait(1);
+
+                // A second clear in a row starts a combo; a drop that clears nothing spends its allowance.
+                FillCross(board, 5);
+                level.PlaceShape([LevelFixture.Wood(5, 5)]);
+                Assert.True(level.comboModule.InCombo);
+                Assert.Equal(breaks + 2, level.BreakCount);
+                driver.Wait(1);
+                var allowance = level.comboModule.LeftStepCount;
+                Assert.True(allowance > 0);
+                for (var k = 0; k < allowance; k++)
+                {
+                    level.PlaceShape([LevelFixture.Wood(1 + k, 2)]);
+                    driver.Wait(0.5f);
+                }
+                Assert.False(level.comboModule.InCombo);
+                Assert.Equal(breaks + 2, level.BreakCount);
+            }
+        );
+
+    [Theory]
+    [InlineData(new[] { 1, 2, 5, 6 }, true, new[] { 1, 2 })]
+    [InlineData(new[] { 1, 2, 5, 6 }, false, new[] { 5, 6 })]
+    [InlineData(new[] { 7, 0, 3, 2, 4 }, true, new[] { 2, 3, 4 })]
+    [InlineData(new int[0], true, new int[0])]
+    public void TheLongestRunOfClearedLinesKeepsTheLowestRowsOrTheHighestColumnsOnATie(
+        int[] lines,
+        bool isHorizontal,
+        int[] run
+    ) => Assert.Equal(run, JourneyGame.FindLongestConsecutive(lines.ToHashSet(), isHorizontal));
+
+    // Fills row and column `at` except their crossing cell.
+    private static void FillCross(ElementGridSys board, int at)
+    {
+        for (var i = 0; i < board.width; i++)
+            if (i != at)
+            {
+                board.GetGridObjectSafe(i, at).Add(ElementFactory.CreateKnown(ElementId.Wood), createVisual: false);
+                board.GetGridObjectSafe(at, i).Add(ElementFactory.CreateKnown(ElementId.Wood), createVisual: false);
+            }
+    }
 
     // A level without targets is won at its first turn end; these turns are about the loop, not the level's end.
     private static void KeepTheLevelOpen(JourneyGame level) =>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Board.Grids;
+using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Boards;
@@ -20,6 +21,8 @@ internal static class BoardViewFixture
     public static void Run(Action<GameDriver, JourneyGame, ElementGridBoardVisual> body, int side = 8) =>
         Scenario.RunBare(driver =>
         {
+            // The level keeps its counters in the saves.
+            SysModules.Instance.Init();
             GameConfig.Init(MultiLanguageManager.Instance.Init);
             ElementFactory.Init();
             ElementConfig.Init();

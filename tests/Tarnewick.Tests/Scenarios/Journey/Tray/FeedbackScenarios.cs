@@ -1,4 +1,10 @@
 using System.Numerics;
+using Tarnewick.Game.Config.Levels;
+using Tarnewick.Game.Core.Events;
+using Tarnewick.Game.Journey.Flow.Dragging;
+using Tarnewick.Game.Journey.Model.Elements;
+using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Journey.Views.Board;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
 
@@ -108,5 +114,36 @@ public sealed class FeedbackScenarios
             driver.Release();
             Assert.Equal(1, view.data.DirTotal);
             spinning = false;
+        });
+
+    [Fact]
+    public void AForeseenWinningDropPlaysThePlacementFirstWithTouchOffAndThenPlaces() =>
+        Scenario.Run(driver =>
+        {
+            driver.ReachHome();
+            // Row 0 lacks cells 3 and 4; the two-block shape completes it and its eight wood win the level.
+            var row = Enumerable.Range(0, 8).Where(x => x is not (3 or 4)).Select(x => (x, 0)).ToArray();
+            var level = TrayStage.Level(wood: row);
+            level.Targets = [new LevelTarget(ElementId.Wood, 8)];
+            var stage = TrayStage.Enter(driver, level, Level, 2, 1, 1);
+            // The shipped win flow zooms the winning shape in before it lands.
+            Assert.True(LevelLoadingTovak.PlayPlaceAnim());
+            var game = stage.Game;
+            var landed = 0;
+            EventCenter.AddListener(ElementGridBoardEvent.PassLevelPlace, _ => landed++);
+
+            stage.Hold(stage.Slot(0), 3, 0);
+            driver.Release();
+            driver.Step(2);
+            Assert.True(game.isForeseePassLevel);
+            Assert.False(JourneyTouchMgr.Instance.IsTouchOn);
+            Assert.True(game.gridModule.GetGridObject(3, 0)!.IsEmpty());
+            Assert.Equal(0, landed);
+
+            driver.Wait(1);
+            Assert.Equal(1, landed);
+            Assert.True(JourneyTouchMgr.Instance.IsTouchOn);
+            Assert.Equal(1, game.PlaceCount);
+            Assert.Equal(1, game.BreakCount);
         });
 }
