@@ -84,6 +84,29 @@ public sealed partial class ElementGridVisual
         effect.PlayPlaceAnim(placeGrids, () => ObjectPool.Set(address, effect));
     }
 
+    /// <summary>Breaks every live element of the cell that has not broken yet, as a won level ends; says whether one did.</summary>
+    public bool PlayBrokenAnim()
+    {
+        var any = false;
+        foreach (var view in _elementVisualList.ToList())
+        {
+            if (view.data is not { IsDeath: false } || view.Node.Scale == Vector2.Zero)
+                continue;
+            view.PlayBrokenAnim();
+            any = true;
+        }
+        return any;
+    }
+
+    /// <summary>Lets the plain block that the end of a won level has just put in this cell appear; says whether there was one.</summary>
+    public bool PlayFadeInAnim()
+    {
+        if (!GetVisual(ElementId.Wood, out var view))
+            return false;
+        view.PlayFadeInAnim();
+        return true;
+    }
+
     /// <summary>Runs the action after the delay; with none, at once and without a sequence.</summary>
     public Sequence? DelayPlay(float delay, Action? onComplete)
     {
