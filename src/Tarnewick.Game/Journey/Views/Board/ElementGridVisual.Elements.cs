@@ -185,6 +185,17 @@ public sealed partial class ElementGridVisual
             CellSize = data?.cellSize ?? GridCfg.Size,
         };
 
+    /// <summary>Lets go of a view that is going back to its pool, however it got there.</summary>
+    internal void Forget(ElementVisual view)
+    {
+        _elementVisualList.Remove(view);
+        foreach (var (element, held) in _elementVisualDict.ToList())
+        {
+            if (held == view)
+                _elementVisualDict.Remove(element);
+        }
+    }
+
     private void Forget(Element element, ElementVisual view)
     {
         _elementVisualList.Remove(view);
@@ -218,6 +229,7 @@ public sealed partial class ElementGridVisual
             .ToList();
         foreach (var view in leaving)
             view.PlaySwitchAnim();
+        RemoveElementVisual(leaving.Select(view => view.data).OfType<Element>(), doDestroy: true);
 
         var shown = _elementVisualList.Select(view => view.data).OfType<Element>().ToHashSet();
         var missing = data.elements.items.Where(element => !shown.Contains(element)).ToList();
