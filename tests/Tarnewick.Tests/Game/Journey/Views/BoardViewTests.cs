@@ -1,12 +1,16 @@
 using System.Numerics;
+using Tarnewick.Engine.Ui;
+using Tarnewick.Game.Board.Shapes;
 using Tarnewick.Game.Core.Pools;
 using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Journey.Flow.Tray;
 using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Elements;
 using Tarnewick.Game.Journey.Views.Board;
 using Tarnewick.Game.Journey.Views.Effects;
 using Tarnewick.Game.Journey.Views.Elements;
+using Tarnewick.Game.Journey.Views.Tray;
 
 namespace Tarnewick.Tests.Game.Journey.Views;
 
@@ -154,6 +158,28 @@ public sealed class BoardViewTests
                         Board + "CollectTargetVisuals/AppleCollectVisual_" + FlowerBoxElementVisual.Skin
                     )
                 );
+            }
+        );
+
+    [Fact]
+    public void ATrayShapesCellsStackLowerAndLefterOnesInFrontWhereverTheyStandAfterATurn() =>
+        BoardViewFixture.RunLaunched(
+            (driver, level, board) =>
+            {
+                var view = ObjectPool.Get<ElementShapeVisual>(ElementShapeVisual.Address)!;
+                view.Under(driver.Stage.Root);
+                var shape = ShapeBlockCfgPool.GetShape<ElementShape>(27)!.Copy();
+                foreach (var vector in shape.vectors)
+                    shape.Add(vector, ElementFactory.CreateKnown(ElementId.Wood));
+                view.Setup(shape);
+                for (var turn = 0; turn < 2; turn++)
+                {
+                    view.RefreshDepth();
+                    var drawn = view.visualDict.Values.OrderBy(cell => cell.Node.SiblingIndex).ToList();
+                    var depth = drawn.Select(cell => cell.Node.Position.X + cell.Node.Position.Y).ToList();
+                    Assert.Equal(depth.OrderByDescending(value => value), depth);
+                    shape.RotateNext();
+                }
             }
         );
 }
