@@ -101,6 +101,28 @@ public sealed class ElementGridBoardVisual : Component
         _gridVisualDict.Clear();
     }
 
+    /// <summary>Breaks every live element on these cells, each once; says whether one broke.</summary>
+    public bool PlayBrokenAnim(IEnumerable<ElementGrid> cells)
+    {
+        var any = false;
+        foreach (var cell in cells.Distinct())
+            any |= GetGridVisual(cell)?.PlayBrokenAnim() ?? false;
+        return any;
+    }
+
+    /// <summary>The cells of a row, or of a column when <paramref name="isX"/> is set, in order.</summary>
+    public IEnumerable<ElementGrid> GetLine(int index, bool isX)
+    {
+        if (gridSystem is not { } grid)
+            yield break;
+        var count = isX ? grid.height : grid.width;
+        for (var i = 0; i < count; i++)
+        {
+            if ((isX ? grid.GetGridObject(index, i) : grid.GetGridObject(i, index)) is { } cell)
+                yield return cell;
+        }
+    }
+
     public void OnPassLevelPlace(object? obj) => anim.Play(StronglyAffect);
 
     protected override void Awake() => EventCenter.AddListener(ElementGridBoardEvent.PassLevelPlace, OnPassLevelPlace);

@@ -84,6 +84,29 @@ public sealed partial class ElementGridVisual
         effect.PlayPlaceAnim(placeGrids, () => ObjectPool.Set(address, effect));
     }
 
+    /// <summary>Breaks every live element of the cell that has not broken yet, as a won level ends; says whether one did.</summary>
+    public bool PlayBrokenAnim()
+    {
+        var any = false;
+        foreach (var view in _elementVisualList.ToList())
+        {
+            if (view.data is not { IsDeath: false } || view.Node.Scale == Vector2.Zero)
+                continue;
+            view.PlayBrokenAnim();
+            any = true;
+        }
+        return any;
+    }
+
+    /// <summary>Lets the plain block that the end of a won level has just put in this cell appear; says whether there was one.</summary>
+    public bool PlayFadeInAnim()
+    {
+        if (!GetVisual(ElementId.Wood, out var view))
+            return false;
+        view.PlayFadeInAnim();
+        return true;
+    }
+
     /// <summary>Runs the action after the delay; with none, at once and without a sequence.</summary>
     public Sequence? DelayPlay(float delay, Action? onComplete)
     {
@@ -162,6 +185,17 @@ public sealed partial class ElementGridVisual
             CellSize = data?.cellSize ?? GridCfg.Size,
         };
 
+    /// <summary>Lets go of a view that is going back to its pool, however it got there.</summary>
+    internal void Forget(ElementVisual view)
+    {
+        _elementVisualList.Remove(view);
+        foreach (var (element, held) in _elementVisualDict.ToList())
+        {
+            if (held == view)
+                _elementVisualDict.Remove(element);
+        }
+    }
+
     private void Forget(Element element, ElementVisual view)
     {
         _elementVisualList.Remove(view);
@@ -195,6 +229,7 @@ public sealed partial class ElementGridVisual
             .ToList();
         foreach (var view in leaving)
             view.PlaySwitchAnim();
+        RemoveElementVisual(leaving.Select(view => view.data).OfType<Element>(), doDestroy: true);
 
         var shown = _elementVisualList.Select(view => view.data).OfType<Element>().ToHashSet();
         var missing = data.elements.items.Where(element => !shown.Contains(element)).ToList();

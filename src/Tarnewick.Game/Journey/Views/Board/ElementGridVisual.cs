@@ -172,12 +172,30 @@ public sealed partial class ElementGridVisual : Component, IPoolPreSetListener, 
         effect.Play();
     }
 
-    /// <summary>Keeps the board's upper rows behind its lower ones, as a picture may reach over the cell above.</summary>
+    /// <summary>
+    /// Keeps upper and righter cells behind lower and lefter ones, as a picture may reach over the cell above: on the
+    /// board by the cell's place, in a tray shape by where its cells now stand.
+    /// </summary>
     public void RefreshDepth()
     {
-        if (type != GridVisualType.Board || data?.Board is not { } board || Node.Parent is null)
+        if (Node.Parent is not { } parent)
             return;
-        Node.SiblingIndex = board.width * board.height - 1 - (data.x + data.y * board.width);
+        if (type == GridVisualType.Board && data?.Board is { } board)
+        {
+            Node.SiblingIndex = board.width * board.height - 1 - (data.x + data.y * board.width);
+            return;
+        }
+
+        if (type != GridVisualType.Shape)
+            return;
+        var cells = parent
+            .Children.Select(child => child.Get<ElementGridVisual>())
+            .OfType<ElementGridVisual>()
+            .Where(cell => cell.type == GridVisualType.Shape)
+            .OrderBy(cell => cell.Node.Position.X + cell.Node.Position.Y)
+            .ToList();
+        foreach (var cell in cells)
+            cell.Node.SendToBack();
     }
 
     public void DoGridAdaptation()

@@ -96,6 +96,8 @@ public partial class ElementVisual : Component
 
     public void DestroySelfImmediately()
     {
+        // A kind's own death or switch may have dropped the cell's callback; the cell must not keep a pooled view.
+        gridVisual?.Forget(this);
         Unbind();
         isDrag = false;
         SetGray(false);

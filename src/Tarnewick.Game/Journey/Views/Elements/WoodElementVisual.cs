@@ -11,6 +11,11 @@ namespace Tarnewick.Game.Journey.Views.Elements;
 /// <summary>The view of every kind that shows one picture for each of its levels: blocks, crates, ice, stones...</summary>
 public class WoodElementVisual : ElementVisual
 {
+    private const float FadeInFrom = 0.4f;
+    private const float FadeInSeconds = 0.28f;
+
+    private Tween? _fadeIn;
+
     protected WoodElementVisual()
     {
         if (visual is null)
@@ -52,7 +57,19 @@ public class WoodElementVisual : ElementVisual
         }
     }
 
-    public override void PlayFadeInAnim() { }
+    /// <summary>A block that the end of a won level has just put in its cell grows into place.</summary>
+    public override void PlayFadeInAnim()
+    {
+        _fadeIn?.Kill();
+        Node.Scale = new(FadeInFrom);
+        _fadeIn = Node.ScaleTo(1, FadeInSeconds).Eased(Ease.OutBack);
+    }
+
+    public override void PlayBrokenAnim()
+    {
+        _fadeIn?.Kill();
+        base.PlayBrokenAnim();
+    }
 
     [Template(ElementViewAddress.Folder + nameof(WoodElementVisual))]
     private static Node Build()

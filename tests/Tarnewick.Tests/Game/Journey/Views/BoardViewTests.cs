@@ -1,11 +1,16 @@
 using System.Numerics;
+using Tarnewick.Engine.Ui;
+using Tarnewick.Game.Board.Shapes;
+using Tarnewick.Game.Core.Pools;
 using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Journey.Flow.Tray;
 using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Elements;
 using Tarnewick.Game.Journey.Views.Board;
 using Tarnewick.Game.Journey.Views.Effects;
 using Tarnewick.Game.Journey.Views.Elements;
+using Tarnewick.Game.Journey.Views.Tray;
 
 namespace Tarnewick.Tests.Game.Journey.Views;
 
@@ -101,6 +106,80 @@ public sealed class BoardViewTests
                 cell.SetUniqueSolution(false);
                 cell.SetGhost(true, null);
                 Assert.False(view.ghostVisual.Node.Active);
+            }
+        );
+
+    [Fact]
+    public void AWonLevelsLinesBreakEachLiveElementOnceAndAConvertedBlockGrowsIntoPlace() =>
+        BoardViewFixture.Run(
+            (driver, level, board) =>
+            {
+                BoardViewFixture.Put(level, 0, 0, ElementId.Wood);
+                BoardViewFixture.Put(level, 3, 0, 402);
+                BoardViewFixture.Put(level, 3, 3, ElementId.Wood);
+                var row = board.GetLine(0, isX: false).ToList();
+                Assert.Equal(8, row.Count);
+                var shown = row.SelectMany(cell => board.GetGridVisual(cell)!.GetVisuals()).ToList();
+                Assert.Equal(2, shown.Count);
+
+                // A row and a column that cross break the shared cell once; a broken line has nothing left to break.
+                Assert.True(board.PlayBrokenAnim(row.Concat(board.GetLine(0, isX: true))));
+                Assert.All(shown, view => Assert.Equal(Vector2.Zero, view.Node.Scale));
+                Assert.False(board.PlayBrokenAnim(row));
+                Assert.False(board.PlayBrokenAnim(board.GetLine(5, isX: false)));
+                Assert.True(board.PlayBrokenAnim(board.GetLine(3, isX: true)));
+
+                var cell = level.gridModule.GetGridObjectSafe(5, 5);
+                var view = board.GetGridVisual(cell)!;
+                Assert.False(view.PlayFadeInAnim());
+                cell.Add(ElementFactory.CreateKnown(ElementId.Wood), createVisual: true);
+                Assert.True(view.PlayFadeInAnim());
+                var block = Assert.Single(view.GetVisuals());
+                Assert.True(block.Node.Scale.X < 1);
+                driver.Wait(0.5f);
+                Assert.Equal(Vector2.One, block.Node.Scale);
+            }
+        );
+
+    [Fact]
+    public void AnAppleCrateUnderItsFlowerSkinShowsFlowersAndFliesThemToThePanel() =>
+        BoardViewFixture.Run(
+            (driver, level, board) =>
+            {
+                const string Board = "UIPrefab/Elements/Journey/Board/";
+                var crate = ObjectPool.Get<ElementVisual>(
+                    Board + "ElementVisuals/AppleBoxElementVisual_" + FlowerBoxElementVisual.Skin
+                );
+                var flowers = Assert.IsType<FlowerBoxElementVisual>(crate);
+                Assert.Equal(4, flowers.flowers.Count);
+                Assert.All(flowers.flowers, flower => Assert.NotNull(flower.Sprite));
+                Assert.NotNull(
+                    ObjectPool.Get<Tarnewick.Game.Journey.Views.Collect.FlowerCollectVisual>(
+                        Board + "CollectTargetVisuals/AppleCollectVisual_" + FlowerBoxElementVisual.Skin
+                    )
+                );
+            }
+        );
+
+    [Fact]
+    public void ATrayShapesCellsStackLowerAndLefterOnesInFrontWhereverTheyStandAfterATurn() =>
+        BoardViewFixture.RunLaunched(
+            (driver, level, board) =>
+            {
+                var view = ObjectPool.Get<ElementShapeVisual>(ElementShapeVisual.Address)!;
+                view.Under(driver.Stage.Root);
+                var shape = ShapeBlockCfgPool.GetShape<ElementShape>(27)!.Copy();
+                foreach (var vector in shape.vectors)
+                    shape.Add(vector, ElementFactory.CreateKnown(ElementId.Wood));
+                view.Setup(shape);
+                for (var turn = 0; turn < 2; turn++)
+                {
+                    view.RefreshDepth();
+                    var drawn = view.visualDict.Values.OrderBy(cell => cell.Node.SiblingIndex).ToList();
+                    var depth = drawn.Select(cell => cell.Node.Position.X + cell.Node.Position.Y).ToList();
+                    Assert.Equal(depth.OrderByDescending(value => value), depth);
+                    shape.RotateNext();
+                }
             }
         );
 }

@@ -2,6 +2,7 @@ using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Commands;
 using Tarnewick.Game.Journey.Model.Elements;
+using Tarnewick.Game.Journey.Model.Rules;
 using Tarnewick.Game.Journey.Views.Effects;
 using Tarnewick.Game.Journey.Views.Elements;
 using Tarnewick.Game.Journey.Views.Targets;
@@ -153,6 +154,31 @@ public sealed class ChainTests
                 driver.Step(3);
                 Assert.False(MovementCounter.IsOngoing);
                 Assert.Empty(cell.elements.items);
+            }
+        );
+
+    [Fact]
+    public void AnOpenBirdhouseClosesWhenItsTargetIsCompleteAndItsOldViewLeavesTheCellEvenWhenThePanelAnswersAtOnce() =>
+        BoardViewFixture.Run(
+            (driver, level, board) =>
+            {
+                BoardViewFixture.KeepOpen(level);
+                var cell = level.gridModule.GetGridObjectSafe(2, 2);
+                BoardViewFixture.Put(level, 2, 2, 601);
+                var cellView = board.GetGridVisual(cell)!;
+                var open = Assert.Single(cellView.GetVisuals());
+
+                EventCenter.Send(TargetModuleEvent.Complete, (IReadOnlySet<int>)new HashSet<int> { 601 });
+                EventCenter.Send(TargetItemVisualEvent.AnimFinish, 601);
+                driver.Step(3);
+                EventCenter.Send(TargetItemVisualEvent.AnimFinish, 601);
+                driver.Step(3);
+
+                var closed = Assert.Single(cellView.GetVisuals());
+                Assert.NotSame(open, closed);
+                Assert.Equal(602, closed.data!.Id);
+                Assert.Same(closed, Assert.Single(cellView.elementVisualList));
+                Assert.Equal(602, Assert.Single(cell.elements.items).Id);
             }
         );
 
