@@ -118,7 +118,12 @@ public sealed partial class JourneyGame
                         if (isBreakConvertElementUpAnim)
                             return;
                         foreach (var (x, y) in cellsOf(k))
-                            gridModule.GetGridObject(x, y)?.TryConvertElement(PassConvertCoinTovak.ElemIdSet);
+                        {
+                            if (gridModule.GetGridObject(x, y) is not { } cell)
+                                continue;
+                            cell.TryConvertElement(PassConvertCoinTovak.ElemIdSet);
+                            gridBoardVisual.GetGridVisual(cell)?.PlayFadeInAnim();
+                        }
                         if (k == steps - 1)
                             PlayConvertFlyLeftStepAnim(OnStepFlightsLanded);
                     }
@@ -189,6 +194,9 @@ public sealed partial class JourneyGame
             return;
         }
 
+        // Each step flies from the step counter to its cell and only joins the board as it lands; a skip ends
+        // every flight at once, and a flight ended that way adds nothing.
+        var host = gridModule.GetGridObject(0, 0) is { } corner ? gridBoardVisual.GetGridVisual(corner) : null;
         var landed = 0;
         for (var k = 0; k < count; k++)
         {
@@ -202,11 +210,31 @@ public sealed partial class JourneyGame
                     {
                         if (isBreakConvertLeftLimitAnim)
                             return;
+                        var element = ElementFactory.CreateKnown(id);
+                        var done = false;
                         EventCenter.Send(TargetAndLimitVisualEvent.ConvertLimitSubAnim);
-                        cell.Clear();
-                        cell.Add(ElementFactory.CreateKnown(id), createVisual: true);
-                        if (++landed == count)
-                            onComplete();
+                        var target = gridBoardVisual.GetGridVisual(cell);
+                        if (host is null || target is null)
+                            Land();
+                        else
+                            host.PlayElementConvertAnim(
+                                element,
+                                TargetAndLimitVisual.GetLimitTextPosition(),
+                                target.GetCenterPosition(),
+                                0,
+                                Land
+                            );
+
+                        void Land()
+                        {
+                            if (done || isBreakConvertLeftLimitAnim)
+                                return;
+                            done = true;
+                            cell.Clear();
+                            cell.Add(element, createVisual: true);
+                            if (++landed == count)
+                                onComplete();
+                        }
                     }
                 )
             );
@@ -335,6 +363,10 @@ public sealed partial class JourneyGame
     /// <summary>Every live element on the given rows and columns breaks at once, and the board rings once.</summary>
     public void PlayPassBrokenElementAnim(IEnumerable<int> rows, IEnumerable<int> cols)
     {
+        gridBoardVisual.PlayBrokenAnim(
+            rows.SelectMany(row => gridBoardVisual.GetLine(row, false))
+                .Concat(cols.SelectMany(col => gridBoardVisual.GetLine(col, true)))
+        );
         convertEliminateTimers.Add(
             this.AttachTimer(CleanSoundDelay, () => SoundManager.Instance.PlaySound(SOUND_NAME.CUBE_CLEAN))
         );
@@ -342,12 +374,7 @@ public sealed partial class JourneyGame
 
     private void BreakLine(int line, bool isX)
     {
-        var count = isX ? gridModule.height : gridModule.width;
-        var anyLive = Enumerable
-            .Range(0, count)
-            .Select(i => isX ? gridModule.GetGridObject(line, i) : gridModule.GetGridObject(i, line))
-            .Any(cell => cell is not null && !cell.IsEmpty());
-        if (anyLive)
+        if (gridBoardVisual.PlayBrokenAnim(gridBoardVisual.GetLine(line, isX)))
             JourneyAudioMgr.Instance.Play(SOUND_NAME.BLOCK_CLEAR);
     }
 }
