@@ -1,11 +1,13 @@
 using System.Numerics;
 using Tarnewick.Engine.Ui;
+using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Views.Dialogs;
 using Tarnewick.Game.Journey.Views.Revive;
 using Tarnewick.Game.Journey.Views.Screen;
+using Tarnewick.Game.Journey.Views.Targets;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
@@ -20,6 +22,9 @@ namespace Tarnewick.Tools.Shots;
 internal static class JourneyPlayTour
 {
     private const int MaxMoves = 30;
+
+    // The first level whose steps left turn into coins.
+    private const int Finale = 3;
 
     private static readonly Type[] ReviveForms =
     [
@@ -113,6 +118,19 @@ internal static class JourneyPlayTour
                 game.Wait(1);
                 game.Screenshot($"journey-play-{number}");
             }
+
+            // A level past the first ones won with steps left: the steps fly onto the board turned to wood.
+            JourneyFixtureLevels.Reopen(game, JourneyGameUIViewType.Base, Finale);
+            level = JourneyRootMgr.Instance.journeyGame!;
+            JourneyPointer.PassGuides(game, level);
+            var sent = 0;
+            EventCenter.AddListener(TargetAndLimitVisualEvent.ConvertLimitSubAnim, _ => sent++);
+            for (var move = 1; move <= MaxMoves && !level.isPassLevel && TryPlay(game, level); move++)
+                game.Wait(1.5f);
+            game.WaitUntil(() => level.isPassLevel, what: $"level {Finale} won");
+            game.WaitUntil(() => sent >= 3, seconds: 30, what: "the steps flying onto the board");
+            game.Wait(0.2f);
+            game.Screenshot($"journey-play-{Finale}-finale");
         });
 
     private static UI? OpenRevive() =>
