@@ -1,4 +1,6 @@
+using System.Numerics;
 using Tarnewick.Game.Config.Levels;
+using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Harness;
 
@@ -36,6 +38,45 @@ public sealed class ShippedLevelTests
         Assert.All(report.Skip(1), line => Assert.EndsWith(": ", line));
         Assert.StartsWith("1 PuzzleData/Res/1200129:", report[1]);
     }
+
+    [Fact]
+    public void NoShippedLevelStartsWithALineThatNoShapeCanEverComplete() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            List<string> full = [];
+            for (var number = 1; number <= JourneyUtil.PuzzleLevelCount; number++)
+            {
+                var level = Assert.IsType<LevelData>(JourneyUtil.LoadPuzzleLevelData(number, rawLoad: true));
+                var board = new ElementGridSys(level.Width, level.Height, 1, Vector2.Zero);
+                board.Init();
+                board.LoadFixedBoard(level);
+                var blocked = board
+                    .GetGrids()
+                    .Where(cell => !cell.CanPlace())
+                    .Select(cell => (cell.x, cell.y))
+                    .ToHashSet();
+                // A booster's guide may aim at a full line on purpose.
+                var guided = level.GuidePropPoints;
+                for (var y = 0; y < level.Height; y++)
+                {
+                    if (
+                        Enumerable.Range(0, level.Width).All(x => blocked.Contains((x, y))) && guided.All(p => p.Y != y)
+                    )
+                        full.Add($"{number}: row {y}");
+                }
+                for (var x = 0; x < level.Width; x++)
+                {
+                    if (
+                        Enumerable.Range(0, level.Height).All(y => blocked.Contains((x, y)))
+                        && guided.All(p => p.X != x)
+                    )
+                        full.Add($"{number}: column {x}");
+                }
+                board.Clear();
+            }
+            Assert.Empty(full);
+        });
 
     [Fact]
     public void TheFirstLevelsGuideFitsItsBoardAndItsTray() =>
