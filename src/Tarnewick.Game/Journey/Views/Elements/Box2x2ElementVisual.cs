@@ -89,14 +89,12 @@ public sealed class Box2x2ElementVisual : ElementVisual, IPoolPreSetListener
     public override void SetGray(bool b)
     {
         isGray = b;
-        foreach (var part in _parts)
-            SetMaterial(part, b ? SpriteLook.Grey : SpriteLook.Normal);
+        SetMaterial(_parts, b ? SpriteLook.Grey : SpriteLook.Normal);
     }
 
     public override void SetHighlight(bool b)
     {
-        foreach (var part in _parts)
-            SetMaterial(part, b ? SpriteLook.Highlight : SpriteLook.Normal);
+        SetMaterial(_parts, b ? SpriteLook.Highlight : SpriteLook.Normal);
     }
 
     public void OnPreSet()

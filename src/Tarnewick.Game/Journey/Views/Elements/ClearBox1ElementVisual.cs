@@ -83,14 +83,12 @@ public sealed class ClearBox1ElementVisual : ElementVisual, IPoolPreSetListener
     public override void SetGray(bool b)
     {
         isGray = b;
-        foreach (var part in parts)
-            SetMaterial(part, b ? SpriteLook.Grey : SpriteLook.Normal);
+        SetMaterial(parts, b ? SpriteLook.Grey : SpriteLook.Normal);
     }
 
     public override void SetHighlight(bool b)
     {
-        foreach (var part in parts)
-            SetMaterial(part, b ? SpriteLook.Highlight : SpriteLook.Normal);
+        SetMaterial(parts, b ? SpriteLook.Highlight : SpriteLook.Normal);
     }
 
     public void OnPreSet()

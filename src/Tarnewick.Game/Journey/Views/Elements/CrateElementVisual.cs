@@ -84,8 +84,7 @@ public abstract class CrateElementVisual : ElementVisual, IPoolPreSetListener
         base.SetGray(b);
         var look = b ? SpriteLook.Grey : SpriteLook.Normal;
         SetMaterial(box, look);
-        foreach (var part in parts)
-            SetMaterial(part, look);
+        SetMaterial(parts, look);
     }
 
     public override void SetHighlight(bool b)
@@ -93,8 +92,7 @@ public abstract class CrateElementVisual : ElementVisual, IPoolPreSetListener
         base.SetHighlight(b);
         var look = b ? SpriteLook.Highlight : SpriteLook.Normal;
         SetMaterial(box, look);
-        foreach (var part in parts)
-            SetMaterial(part, look);
+        SetMaterial(parts, look);
     }
 
     public void OnPreSet()

@@ -125,6 +125,13 @@ public partial class ElementVisual : Component
         renderer.Look = material;
     }
 
+    /// <summary>Gives every picture of a view made of several parts the one look.</summary>
+    public void SetMaterial(IEnumerable<SpriteDrawable> parts, SpriteLook material)
+    {
+        foreach (var part in parts)
+            SetMaterial(part, material);
+    }
+
     public virtual void PlaySwitchAnim()
     {
         nextDestroyAction = null;

@@ -1,7 +1,7 @@
+using System.Numerics;
 using Tarnewick.Engine.Animation;
 using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Scene;
-using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Journey.Views.Boosters;
 using Tarnewick.Game.Presentation.Flows;
 using Tarnewick.Game.Presentation.Sound;
@@ -26,17 +26,6 @@ public sealed class AnvilAnim : BoosterStrike
     private static Node BuildView() =>
         new AnvilAnim().Build(
             "UIImage/item/anvil",
-            (tool, burst) =>
-            {
-                var half = GridCfg.Default_Count * GridCfg.Default_Size * GridCfg.PixelsPerUnit / 2;
-                return
-                [
-                    Step.Set(tool, position: (0, half + 300), alpha: 1, scale: 0.8f)
-                        .Then(Step.Move(tool, (0, half), HitDelay).Eased(Ease.InQuad))
-                        .Then(Step.Move(tool, (0, -half - 100), HitInterval * 10).Eased(Ease.Linear))
-                        .Then(Step.Fade(tool, 0, 0.15f)),
-                    Burst(burst, HitDelay + HitInterval * 10),
-                ];
-            }
+            (tool, burst) => Sweep(tool, burst, new Vector2(0, -1), (300, 100), Ease.InQuad, HitDelay, HitInterval, 10)
         );
 }

@@ -59,6 +59,37 @@ public abstract class BoosterStrike : Component
         );
     }
 
+    /// <summary>
+    /// The strike of a tool that crosses the whole board along a line: it comes in from beyond one edge, reaches the
+    /// line's first cell after <paramref name="hitDelay"/>, crosses ten cells' time to beyond the other edge and fades.
+    /// </summary>
+    /// <param name="along">The way it travels, a unit vector along a row or down a column.</param>
+    /// <param name="burstCells">After how many cells' time past the first the burst shows.</param>
+    protected static Step[] Sweep(
+        Node tool,
+        Node burst,
+        Vector2 along,
+        (float Before, float After) margins,
+        Ease approach,
+        float hitDelay,
+        float hitInterval,
+        int burstCells
+    )
+    {
+        var half = GridCfg.Default_Count * GridCfg.Default_Size * GridCfg.PixelsPerUnit / 2;
+        var start = -along * (half + margins.Before);
+        var first = -along * half;
+        var end = along * (half + margins.After);
+        return
+        [
+            Step.Set(tool, position: (start.X, start.Y), alpha: 1, scale: 0.8f)
+                .Then(Step.Move(tool, (first.X, first.Y), hitDelay).Eased(approach))
+                .Then(Step.Move(tool, (end.X, end.Y), hitInterval * 10).Eased(Ease.Linear))
+                .Then(Step.Fade(tool, 0, 0.15f)),
+            Burst(burst, hitDelay + hitInterval * burstCells),
+        ];
+    }
+
     protected static Step Burst(Node burst, float at) =>
         Step.Set(burst, scale: 0.3f, alpha: 1)
             .After(at)

@@ -1,7 +1,7 @@
+using System.Numerics;
 using Tarnewick.Engine.Animation;
 using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Scene;
-using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Journey.Views.Boosters;
 using Tarnewick.Game.Presentation.Flows;
 using Tarnewick.Game.Presentation.Sound;
@@ -26,17 +26,6 @@ public sealed class DrillerAnim : BoosterStrike
     private static Node BuildView() =>
         new DrillerAnim().Build(
             "UIImage/item/driller",
-            (tool, burst) =>
-            {
-                var half = GridCfg.Default_Count * GridCfg.Default_Size * GridCfg.PixelsPerUnit / 2;
-                return
-                [
-                    Step.Set(tool, position: (-half - 200, 0), alpha: 1, scale: 0.8f)
-                        .Then(Step.Move(tool, (-half, 0), HitDelay).Eased(Ease.OutQuad))
-                        .Then(Step.Move(tool, (half + 200, 0), HitInterval * 10).Eased(Ease.Linear))
-                        .Then(Step.Fade(tool, 0, 0.15f)),
-                    Burst(burst, HitDelay + HitInterval * 5),
-                ];
-            }
+            (tool, burst) => Sweep(tool, burst, Vector2.UnitX, (200, 200), Ease.OutQuad, HitDelay, HitInterval, 5)
         );
 }

@@ -168,6 +168,28 @@ public abstract class AGetRewardsDisplay : Component
         timerActionDic[timer] = action;
     }
 
+    /// <summary>Flies a reward view to its counter after a delay, telling the opener as it starts and as it lands.</summary>
+    protected void ScheduleCollect(BaseGetRewardsPanelArgs current, RewardDisplay view, float delay, Action onLanded) =>
+        Schedule(
+            view,
+            delay,
+            () =>
+            {
+                current.OnSingleCollectStart?.Invoke(view.RewardItem);
+                effectsHandles.Add(
+                    RewardEffectUtil.DoCollect(
+                        view,
+                        current,
+                        () =>
+                        {
+                            current.OnSingleCollectFinish?.Invoke(view.RewardItem);
+                            onLanded();
+                        }
+                    )
+                );
+            }
+        );
+
     /// <summary>Starts every flight still waiting, and lands every flight under way.</summary>
     protected void FinishScheduled()
     {

@@ -192,24 +192,14 @@ public sealed class BoxGetRewardsDisplay : AGetRewardsDisplay
                 foreach (var (k, index) in order.Index())
                 {
                     var view = rewardDisplays[index];
-                    Schedule(
+                    ScheduleCollect(
+                        current,
                         view,
                         (current.EffectParams?.BoxCollectInterval ?? 0) * k,
                         () =>
                         {
-                            current.OnSingleCollectStart?.Invoke(view.RewardItem);
-                            effectsHandles.Add(
-                                RewardEffectUtil.DoCollect(
-                                    view,
-                                    current,
-                                    () =>
-                                    {
-                                        current.OnSingleCollectFinish?.Invoke(view.RewardItem);
-                                        if (--left == 0)
-                                            CloseUI(Finished);
-                                    }
-                                )
-                            );
+                            if (--left == 0)
+                                CloseUI(Finished);
                         }
                     );
                 }

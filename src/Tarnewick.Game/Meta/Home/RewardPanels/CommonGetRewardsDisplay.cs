@@ -145,24 +145,14 @@ public sealed class CommonGetRewardsDisplay : AGetRewardsDisplay
                 foreach (var (k, index) in order.Index())
                 {
                     var view = rewardDisplays[index].Display;
-                    Schedule(
+                    ScheduleCollect(
+                        current,
                         view,
                         (current.EffectParams?.CollectInterval ?? 0) * k,
                         () =>
                         {
-                            current.OnSingleCollectStart?.Invoke(view.RewardItem);
-                            effectsHandles.Add(
-                                RewardEffectUtil.DoCollect(
-                                    view,
-                                    current,
-                                    () =>
-                                    {
-                                        current.OnSingleCollectFinish?.Invoke(view.RewardItem);
-                                        if (--left == 0)
-                                            CloseUI(Finished);
-                                    }
-                                )
-                            );
+                            if (--left == 0)
+                                CloseUI(Finished);
                         }
                     );
                 }

@@ -194,24 +194,14 @@ public sealed class SecondOpenRewardDisplay : AGetRewardsDisplay
             view.Node.LocalPosition = OtherRewardPlace(i, n, isCoin, current.OtherRewardOffset);
             view.Node.Active = !isCoin;
             var delay = isCoin ? interval * (m - 1) : interval * (m - i);
-            Schedule(
+            ScheduleCollect(
+                current,
                 view,
                 delay,
                 () =>
                 {
-                    current.OnSingleCollectStart?.Invoke(view.RewardItem);
-                    effectsHandles.Add(
-                        RewardEffectUtil.DoCollect(
-                            view,
-                            current,
-                            () =>
-                            {
-                                current.OnSingleCollectFinish?.Invoke(view.RewardItem);
-                                if (--left == 0)
-                                    CloseUI(Finished);
-                            }
-                        )
-                    );
+                    if (--left == 0)
+                        CloseUI(Finished);
                 }
             );
         }

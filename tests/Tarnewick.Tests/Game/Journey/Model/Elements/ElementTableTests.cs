@@ -1,3 +1,4 @@
+using Tarnewick.ContentBuilder.Levels;
 using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Model.Elements;
 using Tarnewick.Game.Storage.Tables;
@@ -8,28 +9,6 @@ public sealed class ElementTableTests
 {
     private const int Blocks = 1,
         Ice = 3;
-
-    // The targets that have a flight to the target panel.
-    private static readonly int[] Flown =
-    [
-        10,
-        100,
-        201,
-        202,
-        203,
-        204,
-        410,
-        411,
-        412,
-        413,
-        420,
-        430,
-        450,
-        601,
-        607,
-        920,
-        2010,
-    ];
 
     [Fact]
     public void EveryRowIsAKindThatKeepsTheRules() =>
@@ -45,7 +24,7 @@ public sealed class ElementTableTests
                     Assert.Equal(1, row.can_eliminate);
                     Assert.Equal(row.place_type is Blocks or Ice ? 1 : 0, row.can_place_value);
                     Assert.True(row.hp_info is [] || (row.hp_info[^1] == row.id && row.hp_info.Count == row.hp));
-                    Assert.True(row.count_target_id == 0 || Flown.Contains(row.count_target_id));
+                    Assert.True(row.count_target_id == 0 || LevelSource.Flown.Contains(row.count_target_id));
                     Assert.NotNull(row.count_target_id == 0 ? row : DataItem.Get(row.count_target_id));
                     Assert.DoesNotContain("", new[] { row.sound_birth, row.sound_eliminate, row.sound_death });
                     Assert.Equal(row.death_attack_type != 0, element.CanDeathAttack);
