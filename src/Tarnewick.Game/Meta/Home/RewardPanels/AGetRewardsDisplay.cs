@@ -168,6 +168,37 @@ public abstract class AGetRewardsDisplay : Component
         timerActionDic[timer] = action;
     }
 
+    /// <summary>
+    /// Flies the views to their counters in turn, an interval apart, and closes the panel with <paramref name="onClosed"/>
+    /// once the last has landed, or at once when there is none.
+    /// </summary>
+    protected void CollectInTurn(
+        BaseGetRewardsPanelArgs current,
+        IReadOnlyList<RewardDisplay> views,
+        float interval,
+        Action onClosed
+    )
+    {
+        current.OnCollectStart?.Invoke();
+        var left = views.Count;
+        if (left == 0)
+        {
+            CloseUI(onClosed);
+            return;
+        }
+        foreach (var (k, view) in views.Index())
+            ScheduleCollect(
+                current,
+                view,
+                interval * k,
+                () =>
+                {
+                    if (--left == 0)
+                        CloseUI(onClosed);
+                }
+            );
+    }
+
     /// <summary>Flies a reward view to its counter after a delay, telling the opener as it starts and as it lands.</summary>
     protected void ScheduleCollect(BaseGetRewardsPanelArgs current, RewardDisplay view, float delay, Action onLanded) =>
         Schedule(

@@ -181,29 +181,12 @@ public sealed class BoxGetRewardsDisplay : AGetRewardsDisplay
         graphView.PlayThen(
             "hide",
             () =>
-            {
-                current.OnCollectStart?.Invoke();
-                var left = order.Count;
-                if (left == 0)
-                {
-                    CloseUI(Finished);
-                    return;
-                }
-                foreach (var (k, index) in order.Index())
-                {
-                    var view = rewardDisplays[index];
-                    ScheduleCollect(
-                        current,
-                        view,
-                        (current.EffectParams?.BoxCollectInterval ?? 0) * k,
-                        () =>
-                        {
-                            if (--left == 0)
-                                CloseUI(Finished);
-                        }
-                    );
-                }
-            }
+                CollectInTurn(
+                    current,
+                    [.. order.Select(index => rewardDisplays[index])],
+                    current.EffectParams?.BoxCollectInterval ?? 0,
+                    Finished
+                )
         );
 
         void Finished()

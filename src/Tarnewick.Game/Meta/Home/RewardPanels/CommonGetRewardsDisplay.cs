@@ -134,29 +134,12 @@ public sealed class CommonGetRewardsDisplay : AGetRewardsDisplay
         graphView.PlayThen(
             "hide",
             () =>
-            {
-                current.OnCollectStart?.Invoke();
-                var left = order.Count;
-                if (left == 0)
-                {
-                    CloseUI(Finished);
-                    return;
-                }
-                foreach (var (k, index) in order.Index())
-                {
-                    var view = rewardDisplays[index].Display;
-                    ScheduleCollect(
-                        current,
-                        view,
-                        (current.EffectParams?.CollectInterval ?? 0) * k,
-                        () =>
-                        {
-                            if (--left == 0)
-                                CloseUI(Finished);
-                        }
-                    );
-                }
-            }
+                CollectInTurn(
+                    current,
+                    [.. order.Select(index => rewardDisplays[index].Display)],
+                    current.EffectParams?.CollectInterval ?? 0,
+                    Finished
+                )
         );
 
         void Finished()
