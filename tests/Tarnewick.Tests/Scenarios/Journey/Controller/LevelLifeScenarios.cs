@@ -44,6 +44,7 @@ public sealed class LevelLifeScenarios
             var level = JourneyRootMgr.Instance.journeyGame!;
             game.Wait(1);
             Assert.Equal(1, level.levelId);
+            Assert.Equal(lives - 1, BagManager.Instance.GetItemCount(ItemId.Life));
             Assert.True(level.inDragGuide);
             Assert.Equal([(0, 3), (1, 3), (2, 3), (5, 3), (6, 3), (7, 3)], Filled(level));
             var guided = Assert.Single(level.shapeSpawnModule.GetShapes());

@@ -1,9 +1,11 @@
-using Tarnewick.Game.Core.Events;
+using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Resuming;
-using Tarnewick.Game.Journey.Views.Overlays;
+using Tarnewick.Game.Journey.Views.Dialogs;
+using Tarnewick.Game.Journey.Views.Revive;
+using Tarnewick.Game.Journey.Views.Tray;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
@@ -15,6 +17,7 @@ public sealed class ResumeScenarios
     // The first level whose hold area is open by default.
     private const int HoldLevel = 12;
     private const int LevelCount = 13;
+    private const int Steps = 4;
     private const float OneSaveInterval = 6;
 
     /// <summary>What a player sees of a level: board, tray, hold area, targets, steps, and the lives in the bag.</summary>
@@ -43,29 +46,34 @@ public sealed class ResumeScenarios
                 journey.GMSetLevel(HoldLevel);
             }
 
+            var lives = BagManager.Instance.GetItemCount(ItemId.Life);
             var level = JourneyFixtureLevels.EnterLevel(game);
+            Assert.Equal(lives - 1, BagManager.Instance.GetItemCount(ItemId.Life));
             if (way == "retry")
             {
-                LevelLifeScenarios.Place(level, level.shapeSpawnModule.GetShapes()[0], new Vector2Int(4, 4));
-                // The attempt is lost; the fail dialog's replay pays a life and starts the level again in the
-                // same screen, where the start-of-level guides are offered again to a player who has won none.
-                var steps = 0;
-                EventCenter.AddListener(JourneyStepGuideEvent.Play, _ => steps++);
-                level.EndGame(JourneyGame.GameEndType.Over, true);
+                // Every step is played; the revive is refused, and the fail dialog's replay pays a life and starts
+                // the level again in the same screen, where the start-of-level guides are offered again.
+                for (var step = 0; step < Steps; step++)
+                    PlaceSomewhere(game, level);
+                game.WaitForForm<AJourneyReviveCUI>();
+                game.Click("Close");
+                game.WaitForForm<JourneyOverCUI>();
                 game.Click("ReplayButton");
-                game.WaitUntil(() => level.state != JourneyGame.State.Over);
+                game.WaitUntil(() => level.state is JourneyGame.State.LevelGuide or JourneyGame.State.Playing);
                 JourneyPointer.PassGuides(game, level);
-                Assert.Equal(1, steps);
+                Assert.Equal(lives - 2, BagManager.Instance.GetItemCount(ItemId.Life));
+                Assert.Equal(Steps, level.limitModule.GetCount(ItemId.Step));
                 Assert.True(level.isFixedBoard);
             }
 
-            Play(game, level);
-            Assert.Equal(3, level.shapeSpawnModule.GetShapes().Count);
-            Assert.Equal(JourneyFixtureLevels.Steps - 2, level.limitModule.GetCount(ItemId.Step));
-            Assert.Equal(1, level.shapeCacheModule.GetShape()?.id);
+            PlaceSomewhere(game, level);
+            PlaceSomewhere(game, level);
+            ParkInHoldArea(game, level);
+            Assert.Equal(Steps - 2, level.limitModule.GetCount(ItemId.Step));
+            Assert.NotNull(level.shapeCacheModule.GetShape());
+            Assert.NotEmpty(level.shapeSpawnModule.GetShapes());
             File.WriteAllText(seenFile, See(level).ToString());
             game.Wait(OneSaveInterval);
-            EventCenter.Send(ApplicationEvent.OnPause, true);
             game.WaitForBackground(() => JourneyGameRecordManager.Instance.Written.IsCompleted);
             game.Kill();
         });
@@ -73,7 +81,12 @@ public sealed class ResumeScenarios
         var after = device.RunBare(game =>
         {
             Launch(game);
-            return See(JourneyFixtureLevels.EnterLevel(game)).ToString();
+            var level = JourneyFixtureLevels.EnterLevel(game);
+            // The resumed level plays on: its next drop takes a step from what was saved.
+            var seen = See(level).ToString();
+            PlaceSomewhere(game, level);
+            Assert.Equal(Steps - 3, level.limitModule.GetCount(ItemId.Step));
+            return seen;
         });
         Assert.StartsWith($"Seen {{ Level = {HoldLevel},", after, StringComparison.Ordinal);
         Assert.Equal(File.ReadAllText(seenFile), after);
@@ -81,29 +94,55 @@ public sealed class ResumeScenarios
 
     private static void Launch(GameDriver game)
     {
-        JourneyFixtureLevels.Install(game, LevelCount);
-        // The hold area's shape view is built by the tray's own views, which a bare board may lack.
-        game.AllowError("pfElementShapeVisual");
+        JourneyFixtureLevels.Install(game, LevelCount, Few);
         game.Launch();
         game.ReachHome();
         DyingElementRemover.PutOn(game);
     }
 
-    // Two placements and a shape parked in the hold area, each doing what its drop does: a step, a refill.
-    private static void Play(GameDriver game, JourneyGame level)
+    // A later level of a few steps, so that a retry can be reached by playing them out.
+    private static LevelData Few()
     {
-        LevelLifeScenarios.Place(level, level.shapeSpawnModule.GetShapes()[0], new Vector2Int(3, 3));
-        level.limitModule.Use(new Item(ItemId.Step, 1));
-        game.Wait(1);
-        LevelLifeScenarios.Place(level, level.shapeSpawnModule.GetShapes()[0], new Vector2Int(5, 5));
-        level.limitModule.Use(new Item(ItemId.Step, 1));
-        game.Wait(1);
-        var parked = level.shapeSpawnModule.GetShapes()[0];
-        level.shapeSpawnModule.RemoveShape(parked, false);
-        level.shapeCacheModule.Add(parked);
-        level.SpawnNextShapes();
+        var data = JourneyFixtureLevels.Later();
+        data.Limits = [new LevelLimit { Id = ItemId.Step, Count = Steps }];
+        return data;
+    }
+
+    /// <summary>Drags the first tray shape onto the first free place, away from the board's edges, and lets the turn end.</summary>
+    private static void PlaceSomewhere(GameDriver game, JourneyGame level)
+    {
+        var view = FirstShape(level);
+        var shape = view.data!;
+        var origin = (
+            from y in Enumerable.Range(2, JourneyFixtureLevels.Side - 2)
+            from x in Enumerable.Range(2, JourneyFixtureLevels.Side - 2)
+            let cell = new Vector2Int(x, y)
+            where level.gridModule.CanPlace(cell, shape.vectors)
+            select cell
+        ).First();
+        var steps = level.limitModule.GetCount(ItemId.Step);
+        JourneyPointer.DragShape(game, level, view, origin.X, origin.Y);
+        game.WaitUntil(() => level.limitModule.GetCount(ItemId.Step) < steps);
         game.Wait(1);
     }
+
+    /// <summary>Drags the first tray shape into the middle of the hold area, through the pointer.</summary>
+    private static void ParkInHoldArea(GameDriver game, JourneyGame level)
+    {
+        var view = FirstShape(level);
+        var middle = level.shapeCacheContent.Position;
+        JourneyPointer.DragShape(
+            game,
+            level.shapeDragDropHandler,
+            view,
+            middle + view.data!.GetCenterOffset() * GridInfo.GridScale
+        );
+        game.WaitUntil(() => level.shapeCacheModule.GetShape() is not null);
+        game.Wait(1);
+    }
+
+    private static ElementShapeVisual FirstShape(JourneyGame level) =>
+        level.shapeSpawnVisual.GetAllShapeInfo().Select(slot => slot.View).First(view => view?.data is not null)!;
 
     private static Seen See(JourneyGame level) =>
         new(
