@@ -335,6 +335,7 @@ public sealed partial class JourneyGame
         finaleBoundTimer?.Cancel();
         (convertEliminateCompleteTimer, finaleBoundTimer) = (null, null);
         EventCenter.Send(ConvertFlyCoinAnimEvent.Stop);
+        HideScreenfulAnim();
     }
 
     /// <summary>After a winning clear, the lines beyond the cleared run break outwards, one after another.</summary>

@@ -188,6 +188,7 @@ public sealed partial class JourneyGame
         CancelStartProcessTimers();
         CancelFirstEndReport();
         CancelPlayTimeTimer();
+        HideScreenfulAnim();
         gridModule.Clear();
         scoreModule.Clear();
         targetModule.Clear();

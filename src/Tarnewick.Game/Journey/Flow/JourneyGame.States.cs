@@ -53,6 +53,7 @@ public sealed partial class JourneyGame
     protected override void OnDisable()
     {
         lastLeaveGameTime = Tools.GetCurrentTimeUnix();
+        ReleaseScreenfulAnim();
         EventCenter.RemoveListener(TargetModuleEvent.CompleteAll, OnTargetCompleteAll);
         EventCenter.RemoveListener(StepBonusModuleEvent.CompleteAll, OnStepBounsCompleteAll);
         EventCenter.RemoveListener(JourneyGameEvent.DebugPassLevel, OnDebugPassLevel);

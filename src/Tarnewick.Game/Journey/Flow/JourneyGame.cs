@@ -94,6 +94,7 @@ public sealed partial class JourneyGame : Component
         var game = new JourneyGame().OnNode("JourneyGame");
         game.boardTransform.AddChild(game.gridBoardVisual.Node);
         game.boardTransform.AddChild(game.screenfulRoot);
+        game.screenfulRoot.AddChild(game.screenfulCover.Node);
         game.Node.AddChild(game.boardTransform);
         game.Node.AddChild(game.shapeSpawnVisual.Node);
         game.Node.AddChild(game.shapeCacheContent);

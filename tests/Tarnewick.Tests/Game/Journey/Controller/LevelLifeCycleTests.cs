@@ -1,8 +1,11 @@
+using Tarnewick.Game.Classic.Round;
 using Tarnewick.Game.Core.Events;
+using Tarnewick.Game.Core.Pools;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Views.Overlays;
 using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Presentation.Effects;
 using Tarnewick.Harness.Journey;
 using Tarnewick.Tests.Scenarios.Journey.Controller;
 using static Tarnewick.Game.Journey.Flow.JourneyGame;
@@ -177,6 +180,39 @@ public sealed class LevelLifeCycleTests
                 level.StartLevel();
                 game.Wait(2);
                 Assert.Equal((0, JourneyFixtureLevels.Steps), (shown, level.limitModule.GetCount(ItemId.Step)));
+            }
+        );
+
+    [Fact]
+    public void TheFullBoardOverlaySweepsOverTheBoardAndAResetOrLeavingTakesItOff() =>
+        ControllerFixture.Run(
+            (game, level) =>
+            {
+                ControllerFixture.Open(game, level);
+                List<string> seen = [];
+                EventCenter.AddListener(PuzzleGameEvent.ScreenFulAnimFinished, _ => seen.Add("finished"));
+                level.PlayScreenfulSequenceAnim(() => seen.Add("half"), () => seen.Add("done"));
+                var overlay = Assert.Single(
+                    level.screenfulRoot.Subtree(),
+                    node => node.Get<ScreenfulAnim>() is not null
+                );
+                Assert.True(overlay.Active);
+                game.Wait(3);
+                Assert.Equal(["half", "done", "finished"], seen);
+                Assert.False(overlay.Active);
+
+                // A wall left standing by the last attempt does not stay over the next one's board.
+                var walled = 0;
+                level.PlayScreenAppearAnim(() => walled++);
+                game.Wait(3);
+                Assert.Equal((1, true), (walled, overlay.Active));
+                level.StartLevel();
+                Assert.False(overlay.Active);
+
+                level.PlayScreenDisappearAnim(null);
+                JourneyRootMgr.Instance.Destroy();
+                game.Step();
+                Assert.Same(overlay.Get<ScreenfulAnim>(), ObjectPool.Get<ScreenfulAnim>(ScreenfulAnim.Address));
             }
         );
 
