@@ -18,6 +18,7 @@ using Tarnewick.Game.Journey.Views.Revive;
 using Tarnewick.Game.Journey.Views.Targets;
 using Tarnewick.Game.Meta.Home.Settings;
 using Tarnewick.Game.Presentation.Sound;
+using Tarnewick.Game.Storage.Tables;
 
 namespace Tarnewick.Game.Journey.Views.Screen;
 
@@ -334,7 +335,9 @@ public sealed partial class JourneyGameUI : UI
         view.targetObj.Active = false;
         view.limitObj.Active = false;
         view.guideObj.Active = true;
-        view.journeyTopGuideVisual.SetTextKey(string.Format("puz_place_guide_{0}", id));
+        // A guide step that a topic adds without a text of its own says what the first step says.
+        var key = string.Format("puz_place_guide_{0}", id);
+        view.journeyTopGuideVisual.SetTextKey(DataTranslate.Get(key) is null ? "puz_place_guide_1" : key);
     }
 
     private void ShowGuideObj(bool show)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnewick.Engine.Text;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Util;
@@ -9,6 +10,7 @@ using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Views.Dialogs;
 using Tarnewick.Game.Journey.Views.Overlays;
 using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Storage.Languages;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
 
@@ -86,6 +88,26 @@ public sealed class LevelLifeScenarios
             game.WaitUntil(() => level.isPassLevel);
             Assert.Equal(2, JourneyLevelManager.Instance.CurLevel);
             Assert.Equal(lives, BagManager.Instance.GetItemCount(ItemId.Life));
+        });
+
+    [Fact]
+    public void AFurtherGuideStepWithoutATextOfItsOwnSaysWhatTheFirstSays() =>
+        Scenario.RunBare(game =>
+        {
+            JourneyFixtureLevels.Install(game);
+            game.Launch();
+            game.ReachHome();
+            game.Click("LevelButton");
+            game.WaitUntil(() => JourneyRootMgr.Instance.journeyGame is { inDragGuide: true });
+            game.Wait(1);
+            var guide = game.WaitFor("TopGuide");
+            string Shown() => guide.Subtree().Select(node => node.Get<Label>()).OfType<Label>().Single().Text;
+            var first = Shown();
+            Assert.Equal(LocalizeUtil.LocalizedStrById("puz_place_guide_1"), first);
+
+            EventCenter.Send(JourneyGameEvent.StartLevelDragGuide, 2);
+            game.Wait(0.5f);
+            Assert.Equal(first, Shown());
         });
 
     [Fact]
