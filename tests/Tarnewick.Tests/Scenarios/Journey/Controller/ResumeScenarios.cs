@@ -66,9 +66,10 @@ public sealed class ResumeScenarios
                 Assert.True(level.isFixedBoard);
             }
 
-            PlaceSomewhere(game, level);
+            ClearTheBottomRow(game, level);
             PlaceSomewhere(game, level);
             ParkInHoldArea(game, level);
+            Assert.Equal(JourneyFixtureLevels.Side, level.targetModule.GetCount(ItemId.Wood));
             Assert.Equal(Steps - 2, level.limitModule.GetCount(ItemId.Step));
             Assert.NotNull(level.shapeCacheModule.GetShape());
             Assert.NotEmpty(level.shapeSpawnModule.GetShapes());
@@ -100,12 +101,29 @@ public sealed class ResumeScenarios
         DyingElementRemover.PutOn(game);
     }
 
-    // A later level of a few steps, so that a retry can be reached by playing them out.
+    // A later level of a few steps, so that a retry can be reached by playing them out, whose bottom row lacks
+    // only its last block.
     private static LevelData Few()
     {
         var data = JourneyFixtureLevels.Later();
         data.Limits = [new LevelLimit { Id = ItemId.Step, Count = Steps }];
+        data.Grids =
+        [
+            .. Enumerable
+                .Range(0, JourneyFixtureLevels.Side - 1)
+                .Select(x => new LevelGrid(data.GetIndex(x, 0)) { ElementIds = [ItemId.Wood] }),
+        ];
         return data;
+    }
+
+    /// <summary>Drops the first tray shape, a single block, into the bottom row's gap, and waits for its wood to arrive.</summary>
+    private static void ClearTheBottomRow(GameDriver game, JourneyGame level)
+    {
+        var view = FirstShape(level);
+        Assert.Equal(1, view.data!.id);
+        JourneyPointer.DragShape(game, level, view, JourneyFixtureLevels.Side - 1, 0);
+        game.WaitUntil(() => level.targetModule.GetCount(ItemId.Wood) == JourneyFixtureLevels.Side);
+        game.Wait(1);
     }
 
     /// <summary>Drags the first tray shape onto the first free place, away from the board's edges, and lets the turn end.</summary>
