@@ -36,6 +36,28 @@ public sealed class LevelReportFlowTests
         );
 
     [Fact]
+    public void TheStartReportSaysHowLongAgoALevelScreenWasLeftAndNothingWhenTheClockWentBack() =>
+        ControllerFixture.Run(
+            (game, level) =>
+            {
+                List<long> away = [];
+                // Each screen is left, and the clock then moves by so many seconds.
+                foreach (var moved in new[] { 90, -3600, 0 })
+                {
+                    var current = JourneyRootMgr.Instance.Load()!;
+                    current.GameInit();
+                    ControllerFixture.Open(game, current);
+                    away.Add((long)game.Events.Last(each => each.Name == "level_begin").Data["v15"]!);
+                    JourneyRootMgr.Instance.Destroy();
+                    game.Step();
+                    game.Now += TimeSpan.FromSeconds(moved);
+                }
+
+                Assert.Equal([0, 90, 0], away);
+            }
+        );
+
+    [Fact]
     public void PlayTimeCountsTheLevelsSecondsUntilItsEndReport() =>
         ControllerFixture.Run(
             (game, level) =>
