@@ -213,6 +213,7 @@ public sealed class LevelLifeCycleTests
                 JourneyRootMgr.Instance.Destroy();
                 game.Step();
                 Assert.Same(overlay.Get<ScreenfulAnim>(), ObjectPool.Get<ScreenfulAnim>(ScreenfulAnim.Address));
+                Assert.False(overlay.IsDestroyed);
             }
         );
 
