@@ -111,7 +111,8 @@ public sealed partial class JourneyGame
         shapeSpawnModule.Setup(this);
         shapeCacheModule.Setup(this);
         var canPlace = shapeSpawnModule.CheckShapeCanPlace(out _, out var notCanPlaceCount);
-        if (canPlace || !ShapeCacheModule.IsOpen)
+        // Only a hold area that this level offers can take the shape that fits nowhere.
+        if (canPlace || !shapeCacheModule.Switch)
             return canPlace;
         return shapeCacheModule.IsEmpty() ? notCanPlaceCount == 1 : shapeCacheModule.CheckCanPlace();
     }
