@@ -33,6 +33,9 @@ public sealed partial class JourneyGame
     // An attempt ends once: a quit during a winning chain, or a second completion, must not end it again.
     private bool isGameEnded;
 
+    /// <summary>Whether this attempt has ended, in whichever way.</summary>
+    public bool IsGameEnded => isGameEnded;
+
     public bool isPassLevel { get; private set; }
 
     public CommandSource lastEliminateCommandSource { get; set; }
