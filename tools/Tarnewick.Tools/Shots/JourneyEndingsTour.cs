@@ -14,6 +14,7 @@ using Tarnewick.Game.Journey.Views.Dialogs;
 using Tarnewick.Game.Journey.Views.Revive;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Harness;
+using Tarnewick.Harness.Journey;
 
 namespace Tarnewick.Tools.Shots;
 
@@ -160,33 +161,47 @@ internal static class JourneyEndingsTour
             game.Wait(0.5f);
         });
 
+    // Wood along the top row but for its last cell: one block there wins with nearly every step left.
+    private static LevelData OneMove() =>
+        new()
+        {
+            Grids = [.. Enumerable.Range(0, 7).Select(x => new LevelGrid(x * 8 + 7) { ElementIds = [ItemId.Wood] })],
+            Targets = [new LevelTarget(ItemId.Wood, 7)],
+            Limits = [new LevelLimit { Id = ItemId.Step, Count = 12 }],
+            PreShapeIds = [1, 1, 1],
+        };
+
+    /// <summary>Wins a one-move level on the screen and pictures its pages: the character, the finale, the reward.</summary>
+    private static void WinAndShoot(GameDriver game, JourneyGame level, string suffix)
+    {
+        game.Wait(1.5f);
+        JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 0), 7, 7);
+        game.WaitUntil(() => level.isPassLevel, what: "the level won");
+        game.WaitFor("CompleteButton", 20);
+        game.Wait(0.7f);
+        game.Screenshot($"complete-page{suffix}");
+        game.WaitUntil(() => level.state == JourneyGame.State.SettlementAnim, seconds: 20, what: "the finale");
+        game.Wait(2.2f);
+        game.Screenshot($"complete-convert-stage{suffix}");
+        game.Click("SkipButton");
+        game.WaitFor("NextButton", 20);
+        game.Wait(1.2f);
+        game.Screenshot($"reward-page{suffix}");
+    }
+
     [Tour]
     private static void JourneyCompletion(Device device) =>
-        device.Run(game =>
+        device.RunBare(game =>
         {
-            game.ReachHome();
-            JourneyLevelManager.Instance.GMSetLevel(6);
-            PassConvertCoinTovak.Refresh();
-            PassLevelCoinMultipleTovak.Refresh();
-            LevelDifficultyMarkTovak.Refresh();
-            var level = Level(game, [new LevelTarget(ItemId.Wood, 2)], steps: 9, hard: 1);
-            level.targetModule.Collect(new Item(ItemId.Wood, 2), false);
-            level.OnTargetCompleteAll(null);
-            level.Settlement();
-            UIManager.Instance.Show<JourneyCompleteCUI>(
-                new JourneyCompleteCUIArgs
-                {
-                    game = level,
-                    ShowComplete = true,
-                    ShowWellDone = true,
-                }
+            JourneyFixtureLevels.Register(
+                game,
+                [JourneyFixtureLevels.Later(), JourneyFixtureLevels.Later(), OneMove()]
             );
-            game.Wait(0.7f);
-            game.Screenshot("complete-page");
-            game.Wait(3.4f);
-            game.Screenshot("complete-convert-stage");
-            game.Click("SkipButton");
-            game.Wait(1.2f);
-            game.Screenshot("reward-page");
+            game.Launch();
+            game.ReachHome();
+            BagManager.Instance.AddItem(ItemId.Life, 5, false, "tour");
+            JourneyLevelManager.Instance.GMSetLevel(3);
+            var level = JourneyFixtureLevels.EnterLevel(game);
+            WinAndShoot(game, level, "");
         });
 }
