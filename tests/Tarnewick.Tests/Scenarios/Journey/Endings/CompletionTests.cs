@@ -1,6 +1,6 @@
+using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Ads;
 using Tarnewick.Game.Config.Economy;
-using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
@@ -151,7 +151,9 @@ public sealed class CompletionTests
             level.Settlement();
             var loads = 0;
             level.OnStateChange += state => loads += state == State.LoadLevel ? 1 : 0;
-            UIManager.Instance.Show<JourneyCompleteCUI>(new JourneyCompleteCUIArgs { game = level, ShowWellDone = true });
+            UIManager.Instance.Show<JourneyCompleteCUI>(
+                new JourneyCompleteCUIArgs { game = level, ShowWellDone = true }
+            );
             game.WaitFor("DoubleButton");
             game.Wait(0.8f);
             game.Click("DoubleButton");
@@ -162,7 +164,10 @@ public sealed class CompletionTests
             Assert.NotNull(UIManager.Instance.Get<JourneyCompleteCUI>());
 
             game.WatchAd();
-            game.WaitUntil(() => UIManager.Instance.Get<JourneyCompleteCUI>() is null, what: "the page closed after the ad");
+            game.WaitUntil(
+                () => UIManager.Instance.Get<JourneyCompleteCUI>() is null,
+                what: "the page closed after the ad"
+            );
             game.WaitUntil(() => loads == 1, what: "the next level");
             game.Wait(2);
             Assert.Equal(1, loads);

@@ -6,6 +6,7 @@ using Tarnewick.Game.Journey.Flow.Endings;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Views.Dialogs;
 using Tarnewick.Game.Journey.Views.Revive;
+using Tarnewick.Game.Storage.Assets;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
 using Tarnewick.Tests.Game.Config;
@@ -165,5 +166,35 @@ public sealed class ReviveScenarios
                 Assert.Equal(State.Over, level.state);
                 game.Wait(0.6f);
             }
+        });
+
+    [Fact]
+    public void AnOfferThatCannotOpenGivesWayToThePlainOneAndWithNoneAtAllTheLevelIsLost() =>
+        Scenario.RunBare(game =>
+        {
+            Launch(game);
+            game.AllowError("");
+            JourneyLevelManager.Instance.GMSetLevel(7);
+            var level = JourneyFixtureLevels.EnterLevel(game);
+            void Break(Type form) =>
+                game.Stage.Assets.RegisterTemplate(
+                    AssetUtility.Panels + form.Name,
+                    () => throw new InvalidOperationException("a broken layout")
+                );
+
+            Break(typeof(JourneyReviveProgressCUI));
+            Assert.True(TryDropAnywhere(game, level));
+            Assert.IsType<JourneyReviveCUI>(WaitForOffer(game, level));
+            game.Click("JourneyReviveCUI/Close");
+            game.WaitForForm<JourneyOverCUI>();
+
+            game.Wait(0.8f);
+            game.Click("ReplayButton");
+            game.WaitUntil(() => level.state is State.Playing or State.LevelGuide && !level.IsGameEnded);
+            JourneyPointer.PassGuides(game, level);
+            Break(typeof(JourneyReviveCUI));
+            Assert.True(TryDropAnywhere(game, level));
+            game.WaitForForm<JourneyOverCUI>();
+            Assert.Equal(State.Over, level.state);
         });
 }
