@@ -412,7 +412,7 @@ public sealed partial class JourneyGameUI : UI
                 OnHomeBtn = () =>
                 {
                     if (game is not null)
-                        JourneyRetainUI.ConfirmQuit(game, stay: null);
+                        JourneyRetainUI.ConfirmQuit(game, stay: OnSettingBtn);
                 },
             }
         );

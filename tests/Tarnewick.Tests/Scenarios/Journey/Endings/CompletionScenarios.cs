@@ -197,4 +197,33 @@ public sealed class CompletionScenarios
                 .SelectMany(cell => cell.elements.items.Select(element => (cell.x, cell.y, element.Id, element.Hp)))
                 .Order(),
         ];
+
+    [Fact]
+    public void TheReadyDialogsPlayPaysOneLifeOpensTheLevelAndBringsTheChosenBoosterAlong() =>
+        Scenario.RunBare(game =>
+        {
+            JourneyFixtureLevels.Install(game, count: 30);
+            game.Launch();
+            game.ReachHome();
+            SetLives(5);
+            JourneyLevelManager.Instance.GMSetLevel(30);
+            UIManager.Instance.Show<LevelJourneyReadyPlayPanel>(new LevelJourneyReadyPlayPanelArgs());
+            game.Wait(0.8f);
+            game.Click("BoosterHint");
+            game.Click("Booster22");
+            var boosters = BagManager.Instance.GetItemCount(ItemId.AddMoves);
+            var play = game.PointOf(game.WaitFor("PlayButton"));
+            game.Click(play);
+            game.Click(play);
+            game.WaitUntil(() => JourneyRootMgr.Instance.journeyGame is { state: State.Playing or State.LevelGuide });
+            var level = JourneyRootMgr.Instance.journeyGame!;
+            JourneyPointer.PassGuides(game, level);
+            game.Wait(1);
+            Assert.Equal(4, Lives);
+            Assert.Equal(boosters - 1, BagManager.Instance.GetItemCount(ItemId.AddMoves));
+            Assert.True(
+                level.limitModule.GetTotalLeftCount() > JourneyFixtureLevels.Steps,
+                "the extra steps came along"
+            );
+        });
 }
