@@ -121,6 +121,13 @@ internal static class JourneyEndingsTour
             var score = Level(game, [new LevelTarget(ItemId.Score, 2000)]);
             score.targetModule.Collect(new Item(ItemId.Score, 1340), false);
             Offer(game, score, typeof(JourneyReviveTargetUI), "revive-score", limit: true, noPlace: false);
+
+            // Leaving the level from its settings asks first.
+            level.state = JourneyGame.State.Playing;
+            game.Click("SettingButton");
+            game.Click("SettingUI/home");
+            game.WaitForForm<JourneyRetainUI>();
+            Shoot(game, "quit-dialog-over-level");
         });
 
     [Tour]
