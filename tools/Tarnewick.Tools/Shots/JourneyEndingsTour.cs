@@ -14,6 +14,7 @@ using Tarnewick.Game.Journey.Views.Dialogs;
 using Tarnewick.Game.Journey.Views.Revive;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Harness;
+using Tarnewick.Harness.Journey;
 
 namespace Tarnewick.Tools.Shots;
 
@@ -56,7 +57,8 @@ internal static class JourneyEndingsTour
         game.Screenshot(name);
     }
 
-    private static void Revive(GameDriver game, JourneyGame level, Type form, string name, bool limit, bool noPlace)
+    // Opens the layout for a level lost in one of the ways, pictures it and takes it down without an answer.
+    private static void Offer(GameDriver game, JourneyGame level, Type form, string name, bool limit, bool noPlace)
     {
         level.reviveModule.CanRevive(level.levelId, limit, noPlace);
         level.state = JourneyGame.State.Reviving;
@@ -70,34 +72,62 @@ internal static class JourneyEndingsTour
         var ui = UIManager.Instance.Show(form, args);
         game.Wait(1.6f);
         game.Screenshot(name);
-        (ui as AJourneyReviveCUI)?.CloseUI(false, false);
+        ui?.Close();
         game.Wait(0.6f);
+    }
+
+    /// <summary>Enters a level of three targets on the journey screen, part collected, to lose it over the board.</summary>
+    private static JourneyGame EnterThreeTargets(GameDriver game)
+    {
+        var data = new LevelData
+        {
+            Grids = [.. Enumerable.Range(0, 6).Select(x => new LevelGrid(x * 8) { ElementIds = [ItemId.Wood] })],
+            Targets = [.. ThreeTargets],
+            Limits = [new LevelLimit { Id = ItemId.Step, Count = 12 }],
+        };
+        JourneyFixtureLevels.Register(game, [.. Enumerable.Range(0, 6).Select(_ => data)]);
+        game.Launch();
+        game.ReachHome();
+        BagManager.Instance.AddItem(ItemId.Life, 5, false, "tour");
+        JourneyLevelManager.Instance.GMSetLevel(6);
+        var level = JourneyFixtureLevels.EnterLevel(game);
+        level.targetModule.Collect(new Item(ItemId.Wood, 21), false);
+        level.targetModule.Collect(new Item(201, 6), false);
+        game.Wait(1);
+        return level;
     }
 
     [Tour]
     private static void JourneyRevives(Device device) =>
-        device.Run(game =>
+        device.RunBare(game =>
         {
-            game.ReachHome();
-            var level = Level(game, ThreeTargets);
-            level.targetModule.Collect(new Item(ItemId.Wood, 21), false);
-            level.targetModule.Collect(new Item(201, 6), false);
-            Revive(game, level, typeof(JourneyReviveCUI), "revive-origin-no-ad", limit: true, noPlace: false);
+            var level = EnterThreeTargets(game);
+            Offer(game, level, typeof(JourneyReviveCUI), "revive-origin-moves", limit: true, noPlace: false);
+            Offer(game, level, typeof(JourneyReviveCUI), "revive-origin-shapes", limit: false, noPlace: true);
+            Offer(game, level, typeof(JourneyReviveCUI), "revive-origin-both", limit: true, noPlace: true);
+            Offer(game, level, typeof(JourneyReviveTargetUI), "revive-targets", limit: true, noPlace: false);
+            Offer(game, level, typeof(JourneyReviveTargetAdUI), "revive-targets-ad", limit: true, noPlace: false);
+            Offer(game, level, typeof(JourneyReviveOnlyAdUI), "revive-only-ad", limit: false, noPlace: true);
+            Offer(game, level, typeof(JourneyReviveProgressCUI), "revive-progress", limit: true, noPlace: false);
 
-            // From here on the level is far enough in for the ad revive.
-            JourneyLevelManager.Instance.GMSetLevel(6);
-            level.levelId = 6;
-            level.reviveModule.SetLevelId(6);
-            Revive(game, level, typeof(JourneyReviveCUI), "revive-origin-moves", limit: true, noPlace: false);
-            Revive(game, level, typeof(JourneyReviveCUI), "revive-origin-shapes", limit: false, noPlace: true);
-            Revive(game, level, typeof(JourneyReviveCUI), "revive-origin-both", limit: true, noPlace: true);
-            Revive(game, level, typeof(JourneyReviveTargetUI), "revive-targets", limit: true, noPlace: false);
-            Revive(game, level, typeof(JourneyReviveTargetAdUI), "revive-targets-ad", limit: true, noPlace: false);
-            Revive(game, level, typeof(JourneyReviveOnlyAdUI), "revive-only-ad", limit: false, noPlace: true);
-            Revive(game, level, typeof(JourneyReviveProgressCUI), "revive-progress", limit: true, noPlace: false);
+            // Too early in the journey for the ad revive: coins only.
+            JourneyLevelManager.Instance.GMSetLevel(1);
+            (level.levelId, var played) = (1, level.levelId);
+            Offer(game, level, typeof(JourneyReviveCUI), "revive-origin-no-ad", limit: true, noPlace: false);
+            Offer(game, level, typeof(JourneyReviveOnlyAdUI), "revive-only-ad-coins", limit: true, noPlace: false);
+            JourneyLevelManager.Instance.GMSetLevel(played);
+            level.levelId = played;
+
             var score = Level(game, [new LevelTarget(ItemId.Score, 2000)]);
             score.targetModule.Collect(new Item(ItemId.Score, 1340), false);
-            Revive(game, score, typeof(JourneyReviveTargetUI), "revive-score", limit: true, noPlace: false);
+            Offer(game, score, typeof(JourneyReviveTargetUI), "revive-score", limit: true, noPlace: false);
+
+            // Leaving the level from its settings asks first.
+            level.state = JourneyGame.State.Playing;
+            game.Click("SettingButton");
+            game.Click("SettingUI/home");
+            game.WaitForForm<JourneyRetainUI>();
+            Shoot(game, "quit-dialog-over-level");
         });
 
     [Tour]
@@ -132,7 +162,10 @@ internal static class JourneyEndingsTour
             Shoot(game, "ready-dialog-boosters");
 
             // A marked level's badge; the mark comes from the level index, which the stand-in copy has not.
-            game.Stage.Root.AllBelow<LevelDifficultyStateHandle>()[0].ChangeState(LevelDifficultyMark.Hard);
+            UIManager
+                .Instance.Get<LevelJourneyReadyPlayPanel>()!
+                .Node.AllBelow<LevelDifficultyStateHandle>()[0]
+                .ChangeState(LevelDifficultyMark.Hard);
             Shoot(game, "ready-dialog-hard");
             UIManager.Instance.Get<LevelJourneyReadyPlayPanel>()?.Close();
             game.Wait(0.5f);
@@ -160,33 +193,47 @@ internal static class JourneyEndingsTour
             game.Wait(0.5f);
         });
 
+    // Wood along the top row but for its last cell: one block there wins with nearly every step left.
+    private static LevelData OneMove() =>
+        new()
+        {
+            Grids = [.. Enumerable.Range(0, 7).Select(x => new LevelGrid(x * 8 + 7) { ElementIds = [ItemId.Wood] })],
+            Targets = [new LevelTarget(ItemId.Wood, 7)],
+            Limits = [new LevelLimit { Id = ItemId.Step, Count = 12 }],
+            PreShapeIds = [1, 1, 1],
+        };
+
+    /// <summary>Wins a one-move level on the screen and pictures its pages: the character, the finale, the reward.</summary>
+    private static void WinAndShoot(GameDriver game, JourneyGame level, string suffix)
+    {
+        game.Wait(1.5f);
+        JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 0), 7, 7);
+        game.WaitUntil(() => level.isPassLevel, what: "the level won");
+        game.WaitFor("CompleteButton", 20);
+        game.Wait(0.7f);
+        game.Screenshot($"complete-page{suffix}");
+        game.WaitUntil(() => level.state == JourneyGame.State.SettlementAnim, seconds: 20, what: "the finale");
+        game.Wait(2.2f);
+        game.Screenshot($"complete-convert-stage{suffix}");
+        game.Click("SkipButton");
+        game.WaitFor("NextButton", 20);
+        game.Wait(1.2f);
+        game.Screenshot($"reward-page{suffix}");
+    }
+
     [Tour]
     private static void JourneyCompletion(Device device) =>
-        device.Run(game =>
+        device.RunBare(game =>
         {
-            game.ReachHome();
-            JourneyLevelManager.Instance.GMSetLevel(6);
-            PassConvertCoinTovak.Refresh();
-            PassLevelCoinMultipleTovak.Refresh();
-            LevelDifficultyMarkTovak.Refresh();
-            var level = Level(game, [new LevelTarget(ItemId.Wood, 2)], steps: 9, hard: 1);
-            level.targetModule.Collect(new Item(ItemId.Wood, 2), false);
-            level.OnTargetCompleteAll(null);
-            level.Settlement();
-            UIManager.Instance.Show<JourneyCompleteCUI>(
-                new JourneyCompleteCUIArgs
-                {
-                    game = level,
-                    ShowComplete = true,
-                    ShowWellDone = true,
-                }
+            JourneyFixtureLevels.Register(
+                game,
+                [JourneyFixtureLevels.Later(), JourneyFixtureLevels.Later(), OneMove()]
             );
-            game.Wait(0.7f);
-            game.Screenshot("complete-page");
-            game.Wait(3.4f);
-            game.Screenshot("complete-convert-stage");
-            game.Click("SkipButton");
-            game.Wait(1.2f);
-            game.Screenshot("reward-page");
+            game.Launch();
+            game.ReachHome();
+            BagManager.Instance.AddItem(ItemId.Life, 5, false, "tour");
+            JourneyLevelManager.Instance.GMSetLevel(3);
+            var level = JourneyFixtureLevels.EnterLevel(game);
+            WinAndShoot(game, level, "");
         });
 }

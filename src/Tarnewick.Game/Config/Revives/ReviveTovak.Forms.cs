@@ -15,8 +15,36 @@ public static partial class ReviveTovak
         };
 
     /// <summary>Opens the journey's revive offer in the layout that the topic names.</summary>
-    public static void ShowReviveUI(JourneyReviveUIArgs args) => UIManager.Instance.Show(ReviveForm, args);
+    /// <remarks>
+    /// A layout that cannot be had gives way to the plain one; when no offer can open at all the level is lost, so
+    /// that it never waits for an answer that cannot come.
+    /// </remarks>
+    public static void ShowReviveUI(JourneyReviveUIArgs args)
+    {
+        var shown = TryShow(ReviveForm, args);
+        if (shown is null && ReviveForm != typeof(JourneyReviveCUI))
+            shown = TryShow(typeof(JourneyReviveCUI), args);
+        if (shown is null)
+        {
+            Logging.Error("No revive offer could open; the level ends lost.");
+            args.game.ReviveFailure();
+        }
+    }
 
-    /// <summary>The form of that layout, while it is open.</summary>
-    public static AJourneyReviveCUI? GetReviveUI() => UIManager.Instance.Get(ReviveForm) as AJourneyReviveCUI;
+    private static UI? TryShow(Type form, JourneyReviveUIArgs args)
+    {
+        try
+        {
+            return UIManager.Instance.Show(form, args);
+        }
+        catch (Exception exception)
+        {
+            Logging.Error(exception, "Opening the revive offer {0}", form.Name);
+            return null;
+        }
+    }
+
+    /// <summary>The form of that layout (or the plain one standing in for it), while it is open.</summary>
+    public static AJourneyReviveCUI? GetReviveUI() =>
+        (UIManager.Instance.Get(ReviveForm) ?? UIManager.Instance.Get(typeof(JourneyReviveCUI))) as AJourneyReviveCUI;
 }

@@ -5,6 +5,8 @@ using Tarnewick.Game.Config;
 using Tarnewick.Game.Config.Economy;
 using Tarnewick.Game.Config.Levels;
 using Tarnewick.Game.Config.Stories;
+using Tarnewick.Game.Core.Device;
+using Tarnewick.Game.Journey.Flow.Dragging;
 using Tarnewick.Game.Journey.Flow.Endings;
 using Tarnewick.Game.Journey.Flow.Tray;
 using Tarnewick.Game.Journey.Model.Commands;
@@ -33,6 +35,9 @@ public sealed partial class JourneyGame
     // An attempt ends once: a quit during a winning chain, or a second completion, must not end it again.
     private bool isGameEnded;
 
+    /// <summary>Whether this attempt has ended, in whichever way.</summary>
+    public bool IsGameEnded => isGameEnded;
+
     public bool isPassLevel { get; private set; }
 
     public CommandSource lastEliminateCommandSource { get; set; }
@@ -58,7 +63,7 @@ public sealed partial class JourneyGame
         bonusFinishTimer = null;
         // A guard broken off by the reset would otherwise leave the next attempt without touch.
         if (passProtectTimer is { IsDone: false })
-            UIManager.Instance.EnableTouch();
+            JourneyTouchMgr.Instance.EnableTouch();
         ClosePassProtect();
         ClearConvertData();
     }
@@ -111,7 +116,8 @@ public sealed partial class JourneyGame
         shapeSpawnModule.Setup(this);
         shapeCacheModule.Setup(this);
         var canPlace = shapeSpawnModule.CheckShapeCanPlace(out _, out var notCanPlaceCount);
-        if (canPlace || !ShapeCacheModule.IsOpen)
+        // Only a hold area that this level offers can take the shape that fits nowhere.
+        if (canPlace || !shapeCacheModule.Switch)
             return canPlace;
         return shapeCacheModule.IsEmpty() ? notCanPlaceCount == 1 : shapeCacheModule.CheckCanPlace();
     }
@@ -121,6 +127,7 @@ public sealed partial class JourneyGame
         state = State.Over;
         if (limit || cannotPlace)
             SoundManager.Instance.PlaySound(SOUND_NAME.JourneyNoSpace);
+        comboModule.Break();
         (isLimit, noCanPlace) = (limit, cannotPlace);
         if (cannotPlace)
             EventCenter.Send(JourneyGameEvent.OnCannotPlaceDeath);
@@ -172,6 +179,9 @@ public sealed partial class JourneyGame
             return;
         isGameEnded = true;
 
+        FPSAnalysis.Instance.End();
+        // Nothing chosen for the board outlives the attempt; a drag under way ends with the play state.
+        propModule.DeselectAll();
         UpdateGameEndEventDataBeforeUpload(type);
         ReportGameEndEvent(type);
         ReportFirstGameEndVudaEvent(type);
@@ -207,6 +217,7 @@ public sealed partial class JourneyGame
     {
         state = State.Over;
         TotalFailCount++;
+        levelGuideModule.Over();
         EventCenter.Send(JourneyGameEvent.LevelOver);
     }
 
@@ -215,11 +226,12 @@ public sealed partial class JourneyGame
         state = State.Pass;
         isPassLevel = true;
         TotalPassCount++;
+        levelGuideModule.Pass();
         if (lastEliminateCommandSource == CommandSource.PropEliminate)
             isPropEliminatePassLevel = true;
         Analysis.Logger.Log("lv_win_process", new JObject { ["s1"] = "11_can_pass" }).Send();
         EventCenter.Send(JourneyGameEvent.LevelCompleted);
-        UIManager.Instance.DisableTouch();
+        JourneyTouchMgr.Instance.DisableTouch();
         OpenPassProtect();
     }
 
@@ -227,6 +239,7 @@ public sealed partial class JourneyGame
     {
         state = State.Quit;
         TotalFailCount++;
+        levelGuideModule.Quit();
         if (isQuit)
             procedure?.GoHome();
     }
@@ -234,7 +247,7 @@ public sealed partial class JourneyGame
     public void OpenPassProtect()
     {
         passProtectTimer?.Cancel();
-        passProtectTimer = this.AttachTimer(passProtectTime, UIManager.Instance.EnableTouch);
+        passProtectTimer = this.AttachTimer(passProtectTime, JourneyTouchMgr.Instance.EnableTouch);
     }
 
     public void ClosePassProtect()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Newtonsoft.Json.Linq;
 using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
@@ -140,7 +141,17 @@ public sealed class CompleteUI : Component
             return;
         isConvertAnimStart = true;
         convertAnimTransform.Active = true;
+        PlaceWaitText();
         EventCenter.Send(JourneyCompleteUIEvent.OnConvertAnimStart);
+    }
+
+    // The hint sits where the tray was, which the finale has emptied, and so covers nothing of the board or bar.
+    private void PlaceWaitText()
+    {
+        // The stage has only just been shown; the page that holds it has the same frame and is laid out already.
+        if (game?.shapeSpawnVisual.GetShapeContainer(1) is not { } middle)
+            return;
+        waitTextTransform.AnchoredPosition = new(0, Node.ToLocal(middle.ToWorld(Vector2.Zero)).Y);
     }
 
     public void OnConvertAnimBtn()

@@ -127,8 +127,8 @@ public sealed class WellDoneUI : Component
         wellDoneCoinText.Init(journeyGame.PassTotalRewardCoin);
         multiple = PassLevelCoinMultipleTovak.GetPassCoinMultiple(journeyGame.levelData);
 
-        // An ad that would multiply by one pays nothing, so it is not offered.
-        adGroup.Active = multiple > 1 && CanShowDoubleAd();
+        // The offer follows the ad chance alone; at a multiple of one it pays nothing more and says so ("x1").
+        adGroup.Active = CanShowDoubleAd();
         multipleNumText.Text = $"x{multiple}";
         wellDoneCloseBtn.Active = JourneyUtil.NextGoNextLevel();
         wellDoneTransform.Active = true;

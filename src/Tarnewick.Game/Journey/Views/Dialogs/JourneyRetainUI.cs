@@ -2,6 +2,7 @@ using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Controls;
+using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Presentation.Flows;
 using Tarnewick.Game.Presentation.Sound;
@@ -38,6 +39,26 @@ public sealed class JourneyRetainUI : UI
         tweenGraphView = dialog.PopFlows().On(dialog);
         this.OnNode().Holding(dialog);
     }
+
+    /// <summary>
+    /// Asks before leaving a level: staying runs <paramref name="stay"/>; quitting ends the level as a quit, which
+    /// counts as a failed level, and offers the failed dialog with its replay.
+    /// </summary>
+    public static void ConfirmQuit(JourneyGame game, Action? stay) =>
+        UIManager.Instance.Show<JourneyRetainUI>(
+            new JourneyRetainUIArgs
+            {
+                onCloseBtn = stay,
+                onQuitBtn = () =>
+                {
+                    // A level that ended while the question was open (a win in a chain) is not failed by it.
+                    if (game.IsGameEnded)
+                        return;
+                    game.EndGame(JourneyGame.GameEndType.Setting, false);
+                    JourneyOverCUI.TryShowPanel(game);
+                },
+            }
+        );
 
     public override void DoShowTween(Action? callBack = null) => tweenGraphView.PlayThen("appear", callBack);
 

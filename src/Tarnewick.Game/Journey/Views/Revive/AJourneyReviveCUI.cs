@@ -33,6 +33,9 @@ public abstract partial class AJourneyReviveCUI : UI
 
     public JourneyReviveUIArgs? Args { get; private set; }
 
+    /// <summary>Whether an answer was given or an ad is under way, so that no button acts now.</summary>
+    protected bool IsAnswering => isDecided || isAdUnderWay;
+
     protected JourneyGame? Game => Args?.game;
 
     /// <summary>The coins that this revive costs: the level's revives so far pick the price, the last one repeats.</summary>

@@ -70,7 +70,7 @@ public sealed class JourneyReviveProgressCUI : AJourneyReviveCUI
     /// <summary>The first refusal may turn to the collection page, which shows what the level would lose.</summary>
     protected override void OnCloseBtn()
     {
-        if (Args is not { } args)
+        if (IsAnswering || Args is not { } args)
             return;
         SoundManager.Instance.PlaySound(SOUND_NAME.COMMON_BUTTON_CLICK);
         ReportClick("refuse");

@@ -410,7 +410,14 @@ public sealed partial class JourneyGameUI : UI
     {
         SoundManager.Instance.PlaySound(SOUND_NAME.COMMON_BUTTON_CLICK);
         UIManager.Instance.Show<SettingUI>(
-            new SettingUIArgs { OnHomeBtn = () => game?.EndGame(JourneyGame.GameEndType.Setting, true) }
+            new SettingUIArgs
+            {
+                OnHomeBtn = () =>
+                {
+                    if (game is not null)
+                        JourneyRetainUI.ConfirmQuit(game, stay: OnSettingBtn);
+                },
+            }
         );
     }
 }

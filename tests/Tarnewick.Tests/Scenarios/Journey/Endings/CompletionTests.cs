@@ -1,3 +1,5 @@
+using Tarnewick.Engine.Scene;
+using Tarnewick.Game.Ads;
 using Tarnewick.Game.Config.Economy;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Journey.Flow;
@@ -137,6 +139,38 @@ public sealed class CompletionTests
             game.WaitUntil(() => loads == 2);
             game.Wait(1);
             Assert.Equal((2, 0), (loads, BagManager.Instance.GetItemCount(ItemId.Life)));
+        });
+
+    [Fact]
+    public void Next_and_home_wait_while_the_doubling_ad_plays_and_the_page_closes_once_after_it() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            game.WaitForAdFill(AdType.Reward);
+            var level = Won(game);
+            level.Settlement();
+            var loads = 0;
+            level.OnStateChange += state => loads += state == State.LoadLevel ? 1 : 0;
+            UIManager.Instance.Show<JourneyCompleteCUI>(
+                new JourneyCompleteCUIArgs { game = level, ShowWellDone = true }
+            );
+            game.WaitFor("DoubleButton");
+            game.Wait(0.8f);
+            game.Click("DoubleButton");
+            var page = game.Stage.Root.AllBelow<WellDoneUI>().Single();
+            page.OnWellDoneNextBtn();
+            page.OnWellDoneCloseBtn();
+            game.Wait(1);
+            Assert.NotNull(UIManager.Instance.Get<JourneyCompleteCUI>());
+
+            game.WatchAd();
+            game.WaitUntil(
+                () => UIManager.Instance.Get<JourneyCompleteCUI>() is null,
+                what: "the page closed after the ad"
+            );
+            game.WaitUntil(() => loads == 1, what: "the next level");
+            game.Wait(2);
+            Assert.Equal(1, loads);
         });
 
     [Fact]

@@ -105,10 +105,13 @@ public sealed class FinaleScenarios
             Assert.Empty(finished);
             Assert.Equal(coins, BagManager.Instance.GetItemCount(ItemId.Coin));
             Assert.True(Bonuses(level) <= left, "no flight lands after the skip");
+            Assert.False(level.gridBoardVisual.Node.Active, "the skipped board is hidden");
+            Assert.False(level.screenfulAnim!.Node.Active, "and so is its overlay");
 
             // The level after it: its finale runs whole again.
             Next(game);
             game.WaitUntil(() => level.levelId == first + 2);
+            Assert.True(level.gridBoardVisual.Node.Active, "the next level shows its board");
             reached.Clear();
             Win(game, level);
             game.WaitUntil(() => finished.Count == 1, seconds: 30, what: "the next finale finished");

@@ -142,6 +142,9 @@ public sealed class FeedbackScenarios
 
             driver.Wait(1);
             Assert.Equal(1, landed);
+            // The win guards the screen a while longer; then touch comes back, the placement's own hold released.
+            Assert.False(JourneyTouchMgr.Instance.IsTouchOn);
+            driver.Wait(2.5f);
             Assert.True(JourneyTouchMgr.Instance.IsTouchOn);
             Assert.Equal(1, game.PlaceCount);
             Assert.Equal(1, game.BreakCount);
