@@ -42,33 +42,7 @@ public sealed partial class JourneyGame
     private FrameTimer? finaleBoundTimer;
     private bool isConvertFinished;
 
-    private ScreenfulAnim? _screenfulAnim;
-
     public bool isConvertAnimSkip { get; private set; }
-
-    /// <summary>
-    /// The full-board overlay, taken from its pool the first time it is asked for; setting none gives it back.
-    /// </summary>
-    public ScreenfulAnim? screenfulAnim
-    {
-        get =>
-            _screenfulAnim ??= ObjectPool
-                .Get<ScreenfulAnim>(ScreenfulAnim.Address)
-                ?.Under(screenfulRoot)
-                .At(0, 0)
-                .Scaled(1);
-        set
-        {
-            if (_screenfulAnim is { } old && old != value)
-            {
-                old.Node.Active = false;
-                ObjectPool.Set(ScreenfulAnim.Address, old);
-            }
-            _screenfulAnim = value;
-        }
-    }
-
-    public Animator? screenfulAnimator => screenfulAnim?.Animator;
 
     public int convertSingleCoin { get; private set; }
 
@@ -85,9 +59,6 @@ public sealed partial class JourneyGame
 
     public void UnsubscribeEnding()
     {
-        // The overlay goes back to its pool before the controller's scene takes it along.
-        if (_screenfulAnim is not null)
-            screenfulAnim = null;
         EventCenter.RemoveListener(JourneyGameUIEvent.OnShowCompleteUI, Settlement);
         EventCenter.RemoveListener(JourneyCompleteUIEvent.OnConvertAnimStart, PlayConvertCoinAnim);
         EventCenter.RemoveListener(JourneyCompleteUIEvent.OnConvertAnimSkip, OnConvertAnimSkip);
@@ -117,8 +88,7 @@ public sealed partial class JourneyGame
         passConvertModule.Clear();
         // A skipped finale hid the board; the next level shows it again.
         gridBoardVisual.Node.Active = true;
-        if (_screenfulAnim is { } overlay)
-            overlay.Node.Active = false;
+        HideScreenfulAnim();
     }
 
     /// <summary>Starts the finale, once, on a settled level.</summary>
@@ -376,101 +346,6 @@ public sealed partial class JourneyGame
         HideScreenfulAnim();
         gridBoardVisual.Node.Active = false;
         EventCenter.Send(ConvertFlyCoinAnimEvent.Stop);
-        HideScreenfulAnim();
-    }
-
-    /// <summary>Empties the full-board overlay and hides it.</summary>
-    public void HideScreenfulAnim()
-    {
-        if (screenfulAnim is not { } overlay)
-            return;
-        overlay.SetSequenceCallback(null, null);
-        overlay.SetAppearCallback(null);
-        overlay.SetDisappearCallback(null);
-        overlay.Node.Active = true;
-        overlay.Animator.Play(ScreenfulAnim.EmptyClip);
-        overlay.Node.Active = false;
-    }
-
-    /// <summary>Covers the board and uncovers it; <paramref name="onHalf"/> runs while it is covered.</summary>
-    public void PlayScreenfulSequenceAnim(Action? onHalf, Action? onComplete)
-    {
-        var end = Once(() =>
-        {
-            screenfulAnim?.Node.Active = false;
-            onComplete?.Invoke();
-            EventCenter.Send(PuzzleGameEvent.ScreenFulAnimFinished);
-        });
-        var half = Once(() => onHalf?.Invoke());
-        PlayScreenful(
-            ScreenfulAnim.RefreshClip,
-            SOUND_NAME.ScreenFul,
-            overlay => overlay.SetSequenceCallback(half, end),
-            () =>
-            {
-                half();
-                end();
-            }
-        );
-    }
-
-    /// <summary>Starts with the board covered and uncovers it.</summary>
-    public void PlayScreenDisappearAnim(Action? onComplete)
-    {
-        var end = Once(() =>
-        {
-            screenfulAnim?.Node.Active = false;
-            onComplete?.Invoke();
-            EventCenter.Send(PuzzleGameEvent.ScreenDisappearAnimFinished);
-        });
-        PlayScreenful(
-            ScreenfulAnim.DisappearClip,
-            SOUND_NAME.ScreenFul,
-            overlay => overlay.SetDisappearCallback(end),
-            end
-        );
-    }
-
-    /// <summary>Walls the board up, and leaves it walled until the overlay is hidden.</summary>
-    public void PlayScreenAppearAnim(Action? onComplete)
-    {
-        var end = Once(() =>
-        {
-            screenfulAnim?.Animator.Play(ScreenfulAnim.StayClip);
-            onComplete?.Invoke();
-        });
-        PlayScreenful(
-            ScreenfulAnim.AppearClip,
-            SOUND_NAME.Screenful_Fail,
-            overlay => overlay.SetAppearCallback(end),
-            end
-        );
-    }
-
-    // A clip that is missing, or an overlay that cannot be had, still lets what waits on it go on.
-    private void PlayScreenful(string clip, string sound, Action<ScreenfulAnim> bind, Action whenDone)
-    {
-        if (screenfulAnim is not { } overlay)
-        {
-            whenDone();
-            return;
-        }
-        overlay.Node.Active = true;
-        bind(overlay);
-        overlay.Animator.Play(clip, onDone: whenDone);
-        SoundManager.Instance.PlaySound(sound);
-    }
-
-    private static Action Once(Action action)
-    {
-        var done = false;
-        return () =>
-        {
-            if (done)
-                return;
-            done = true;
-            action();
-        };
     }
 
     /// <summary>After a winning clear, the lines beyond the cleared run break outwards, one after another.</summary>

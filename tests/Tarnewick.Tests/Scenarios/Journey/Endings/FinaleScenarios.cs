@@ -8,6 +8,7 @@ using Tarnewick.Game.Journey.Views.Overlays;
 using Tarnewick.Game.Journey.Views.Screen;
 using Tarnewick.Game.Journey.Views.Targets;
 using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Presentation.Effects;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
 using static Tarnewick.Tests.Scenarios.Journey.Endings.EndingFixture;
@@ -106,7 +107,10 @@ public sealed class FinaleScenarios
             Assert.Equal(coins, BagManager.Instance.GetItemCount(ItemId.Coin));
             Assert.True(Bonuses(level) <= left, "no flight lands after the skip");
             Assert.False(level.gridBoardVisual.Node.Active, "the skipped board is hidden");
-            Assert.False(level.screenfulAnim!.Node.Active, "and so is its overlay");
+            Assert.DoesNotContain(
+                level.screenfulRoot.Subtree(),
+                node => node.Active && node.Get<ScreenfulAnim>() is not null
+            );
 
             // The level after it: its finale runs whole again.
             Next(game);
