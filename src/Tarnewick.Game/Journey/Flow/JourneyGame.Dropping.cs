@@ -218,7 +218,9 @@ public sealed partial class JourneyGame
         out Dictionary<ElementGrid, Vector2Int> offsets
     )
     {
-        var point = position - GridCfg.GridOffset;
+        // Half of this board's own cell: the layout's configured half cell is the board's only at full scale, and
+        // on a board shrunk for the banner it would push a block whose middle is in a cell into the next one.
+        var point = position + gridModule.GetCellPositionOffset();
         gridModule.GetXY(point, out gridPosition);
         gridModule.GetXY_Float(point, out gridPosition_float);
         if (UserSimMgr.Running)
