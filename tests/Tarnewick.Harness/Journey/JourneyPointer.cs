@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Classic.Dragging;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Flow.Dragging;
@@ -64,4 +65,16 @@ public static class JourneyPointer
         driver.Release();
         driver.Step(2);
     }
+
+    /// <summary>Drags a shape view of a running level into the middle of its hold area, and lets go.</summary>
+    public static void DragToHoldArea(GameDriver driver, JourneyGame game, ElementShapeVisual view)
+    {
+        var shape = view.data ?? throw new InvalidOperationException("The view shows no shape.");
+        var middle = game.shapeCacheModule.GetRect().Center;
+        DragShape(driver, game.shapeDragDropHandler, view, middle + shape.GetCenterOffset() * GridInfo.GridScale);
+    }
+
+    /// <summary>Taps the middle of a board cell of a running level.</summary>
+    public static void TapCell(GameDriver driver, JourneyGame game, int x, int y) =>
+        driver.Click(driver.Stage.Camera.WorldToScreen(game.gridModule.GetWorldPositionOffset(x, y)));
 }
