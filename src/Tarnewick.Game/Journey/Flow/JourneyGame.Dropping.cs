@@ -578,12 +578,10 @@ public sealed partial class JourneyGame
         OnShapeHeld();
     }
 
-    /// <summary>Hides the hold-area drag guide once a shape is held; the start-of-level guides fill it in.</summary>
-    // The tray refills once its last shape is gone, whether placed or held, and the level is examined again.
+    // A held shape ends the turn without a placement: the tray refills as after any turn, from the level's own
+    // preset shapes first, and the level is examined again.
     private void OnShapeHeld()
     {
-        if (shapeSpawnModule.GetShapeCount() == 0)
-            shapeSpawnModule.TrySpawnShapes();
         SpawnNextShapes();
         CheckGameState();
     }

@@ -59,6 +59,32 @@ public sealed class HoldAndBoosterScenarios
             Assert.Equal((2, 1), (level.PlaceCount, level.CacheCount));
         });
 
+    [Fact]
+    public void HoldingTheTraysLastShapeDealsTheLevelsNextPresetShapes() =>
+        Scenario.RunBare(game =>
+        {
+            var later = JourneyFixtureLevels.Later();
+            later.PreShapeIds = [1, 1, 4, 2, 3, 2];
+            JourneyFixtureLevels.Register(game, [.. Enumerable.Range(0, HoldLevel).Select(_ => later)]);
+            game.Launch();
+            game.ReachHome();
+            _ = new LevelGuideModule { IsFixedTovak = true, FixedTotalSwitch = false };
+            JourneyLevelManager.Instance.CurLevel = HoldLevel;
+            var level = JourneyFixtureLevels.EnterLevel(game);
+            var refills = level.RefreshShapeCount;
+
+            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 0), 3, 2);
+            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 1), 5, 4);
+            game.Wait(0.5f);
+            JourneyPointer.DragToHoldArea(game, level, JourneyPointer.Slot(level, 2));
+            game.Wait(0.5f);
+
+            Assert.Equal(4, level.shapeCacheModule.GetShape()?.id);
+            Assert.Equal([2, 3, 2], level.shapeSpawnModule.GetShapes().Select(shape => shape.id));
+            Assert.Equal(later.PreShapeIds.Count, level.PresetShapeIndex);
+            Assert.Equal(refills + 1, level.RefreshShapeCount);
+        });
+
     /// <summary>
     /// The hammer through the shipped levels: locked before its level; on the level that teaches it, guided to the
     /// crate and free once; then paid from the bag, until an empty bag opens the buy panel and selects nothing.
