@@ -6,6 +6,7 @@ using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Rules;
 using Tarnewick.Game.Journey.Views.Boosters;
 using Tarnewick.Game.Journey.Views.Screen;
+using Tarnewick.Game.Journey.Views.Tray;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Buying;
 using Tarnewick.Harness;
@@ -17,10 +18,6 @@ public sealed class HoldAndBoosterScenarios
 {
     // The hold area opens at this level in the shipped defaults.
     private const int HoldLevel = 12;
-
-    // Shipped levels: before the hammer opens, and the level that teaches it on the crate at (2, 3).
-    private const int BeforeHammer = 5;
-    private const int HammerLevel = 7;
 
     [Fact]
     public void AShapeParkedInTheHoldAreaIsPlayedLater() =>
@@ -86,65 +83,147 @@ public sealed class HoldAndBoosterScenarios
         });
 
     /// <summary>
-    /// The hammer through the shipped levels: locked before its level; on the level that teaches it, guided to the
-    /// crate and free once; then paid from the bag, until an empty bag opens the buy panel and selects nothing.
+    /// A board booster through the shipped levels: locked before the level that teaches it; on that level guided to
+    /// its cells and free once; then paid from the bag, until an empty bag opens the buy panel and selects nothing.
     /// </summary>
-    [Fact]
-    public void TheHammerIsLockedThenGuidedAndFreeOnceThenPaidAndNoneWithAnEmptyBag() =>
+    [Theory]
+    [InlineData(ItemId.Hammer, 7)]
+    [InlineData(ItemId.Driller, 10)]
+    [InlineData(ItemId.Anvil, 13)]
+    public void ABoardBoosterIsLockedThenGuidedAndFreeOnceThenPaidAndNoneWithAnEmptyBag(int booster, int taught) =>
         Scenario.Run(game =>
         {
             game.ReachHome();
-            JourneyLevelManager.Instance.CurLevel = BeforeHammer;
+            JourneyLevelManager.Instance.CurLevel = taught - 2;
             var level = JourneyFixtureLevels.EnterLevel(game);
             var bar = UIManager.Instance.Get<JourneyGameUI>()!.PropVisual!;
-            var hammers = BagManager.Instance.GetItemCount(ItemId.Hammer);
-            Assert.True(bar.GetPropVisual(ItemId.Hammer)!.IsLocked);
-            game.Click("PropLock12");
+            var owned = BagManager.Instance.GetItemCount(booster);
+            Assert.True(bar.GetPropVisual(booster)!.IsLocked);
+            game.Click($"PropLock{booster}");
             game.WaitFor<ToastUI>();
-            Assert.False(level.propModule.IsActive(ItemId.Hammer));
+            Assert.False(level.propModule.IsActive(booster));
 
             // A player who has come this way has been shown the rotate booster, first in the bar, on its level.
             level.propModule.FinishSelectGuide(ItemId.Spin);
-            JourneyFixtureLevels.Reopen(game, JourneyGameUIViewType.Base, HammerLevel);
+            JourneyFixtureLevels.Reopen(game, JourneyGameUIViewType.Base, taught);
             level = JourneyRootMgr.Instance.journeyGame!;
             JourneyPointer.PassGuides(game, level);
             bar = UIManager.Instance.Get<JourneyGameUI>()!.PropVisual!;
-            var hammer = bar.GetPropVisual(ItemId.Hammer)!;
-            Assert.False(hammer.IsLocked);
-            Assert.True(hammer.IsFreeShown);
-            // The level's start points at the hammer, and the tray waits.
+            var button = bar.GetPropVisual(booster)!;
+            Assert.False(button.IsLocked);
+            Assert.True(button.IsFreeShown);
+            // The level's start points at the booster, and the tray waits.
             game.WaitUntil(() => bar.selectGuideVisual.Node.Active);
-            Assert.Equal(ItemId.Hammer, bar.guidePropId);
+            Assert.Equal(booster, bar.guidePropId);
             Assert.False(JourneyPointer.Slot(level, 0).CanOperate);
 
-            game.Click("Prop12");
+            game.Click($"Prop{booster}");
             Assert.False(bar.selectGuideVisual.Node.Active);
             Assert.True(bar.explainVisual.InGuide);
-            // While the guide shows, only its cell takes the tap.
-            JourneyPointer.TapCell(game, level, 0, 0);
-            Assert.True(level.propModule.IsActive(ItemId.Hammer));
-            JourneyPointer.TapCell(game, level, 2, 3);
-            game.WaitUntil(() => !bar.isPropUsing);
-            Assert.Equal(hammers, BagManager.Instance.GetItemCount(ItemId.Hammer));
-            Assert.False(level.propModule.IsFirstFree(ItemId.Hammer));
-            Assert.False(hammer.IsFreeShown);
-            Assert.Equal(hammers, hammer.ShownCount);
+            // While the guide shows, only its cells take the tap.
+            var board = level.gridModule;
+            JourneyPointer.TapCell(game, level, board.width - 1, board.height - 1);
+            Assert.True(level.propModule.IsActive(booster));
+            var guided = level.levelData!.GuidePropPoints[0];
+            JourneyPointer.TapCell(game, level, guided.X, guided.Y);
+            Settle(game, level, bar);
+            Assert.Equal(owned, BagManager.Instance.GetItemCount(booster));
+            Assert.False(level.propModule.IsFirstFree(booster));
+            Assert.False(button.IsFreeShown);
+            Assert.Equal(owned, button.ShownCount);
             Assert.True(JourneyPointer.Slot(level, 0).CanOperate);
 
-            // Paid: each further hit takes one from the bag, on any cell.
-            foreach (var (x, left) in Enumerable.Range(0, hammers).Select(k => (k, hammers - 1 - k)))
+            // Paid: each further use takes one from the bag, on any cell that it can hit.
+            for (var left = owned - 1; left >= 0; left--)
             {
-                game.Click("Prop12");
+                game.Click($"Prop{booster}");
                 Assert.False(bar.explainVisual.InGuide);
-                JourneyPointer.TapCell(game, level, x, 0);
-                game.WaitUntil(() => !bar.isPropUsing);
-                Assert.Equal(left, BagManager.Instance.GetItemCount(ItemId.Hammer));
+                var target = board.GetGrids().First(cell => !cell.IsEmpty() && cell.CanHit(1));
+                JourneyPointer.TapCell(game, level, target.x, target.y);
+                Settle(game, level, bar);
+                Assert.Equal(left, BagManager.Instance.GetItemCount(booster));
             }
-            Assert.True(hammer.IsAddShown);
+            Assert.True(button.IsAddShown);
 
-            game.Click("Prop12");
+            game.Click($"Prop{booster}");
             game.WaitFor<BuyItemPanel>();
-            Assert.False(level.propModule.IsActive(ItemId.Hammer));
-            Assert.All(bar.toggleVisuals, button => Assert.False(button.IsOn));
+            Assert.False(level.propModule.IsActive(booster));
+            Assert.All(bar.toggleVisuals, toggle => Assert.False(toggle.IsOn));
         });
+
+    /// <summary>
+    /// The rotate booster through the shipped levels: locked before its level; there guided to a tray shape that it
+    /// turns, and free when that shape is placed; then paid for each turned shape placed, until an empty bag opens
+    /// the buy panel.
+    /// </summary>
+    [Fact]
+    public void TheRotateBoosterIsLockedThenGuidedAndFreeOnceThenPaidAndNoneWithAnEmptyBag() =>
+        Scenario.Run(game =>
+        {
+            const int taught = 4;
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = taught - 1;
+            var level = JourneyFixtureLevels.EnterLevel(game);
+            var bar = UIManager.Instance.Get<JourneyGameUI>()!.PropVisual!;
+            var owned = BagManager.Instance.GetItemCount(ItemId.Spin);
+            Assert.True(bar.GetPropVisual(ItemId.Spin)!.IsLocked);
+            game.Click("PropLock11");
+            game.WaitFor<ToastUI>();
+
+            JourneyFixtureLevels.Reopen(game, JourneyGameUIViewType.Base, taught);
+            level = JourneyRootMgr.Instance.journeyGame!;
+            JourneyPointer.PassGuides(game, level);
+            bar = UIManager.Instance.Get<JourneyGameUI>()!.PropVisual!;
+            var button = bar.GetPropVisual(ItemId.Spin)!;
+            Assert.True(button.IsFreeShown);
+            game.WaitUntil(() => bar.selectGuideVisual.Node.Active);
+            Assert.Equal(ItemId.Spin, bar.guidePropId);
+
+            game.Click("Prop11");
+            Assert.False(bar.selectGuideVisual.Node.Active);
+            // The guide turns the tray's second shape.
+            var guided = JourneyPointer.Slot(level, 1);
+            game.Click("SpinGuide/Hole");
+            Assert.True(guided.data!.IsRotate());
+            PlaceSomewhere(game, level, guided);
+            Assert.Equal(owned, BagManager.Instance.GetItemCount(ItemId.Spin));
+            Assert.False(button.IsFreeShown);
+            Assert.Equal(owned, button.ShownCount);
+
+            for (var left = owned - 1; left >= 0; left--)
+            {
+                game.Click("Prop11");
+                var view = level.shapeSpawnVisual.GetAllShapeVisual().First(view => view.data!.vectors.Count > 1);
+                game.Click(game.Stage.Camera.WorldToScreen(view.center.Position));
+                Assert.True(view.data!.IsRotate());
+                PlaceSomewhere(game, level, view);
+                Assert.Equal(left, BagManager.Instance.GetItemCount(ItemId.Spin));
+            }
+            Assert.True(button.IsAddShown);
+
+            game.Click("Prop11");
+            game.WaitFor<BuyItemPanel>();
+            Assert.False(level.propModule.IsActive(ItemId.Spin));
+        });
+
+    // Drops a shape, as it is turned now, on the lowest place where it fits, and lets the turn play out.
+    private static void PlaceSomewhere(GameDriver game, JourneyGame level, ElementShapeVisual view)
+    {
+        var board = level.gridModule;
+        var shape = view.data!;
+        var (x, y) = Enumerable
+            .Range(0, board.height)
+            .SelectMany(y => Enumerable.Range(0, board.width).Select(x => (x, y)))
+            .First(at =>
+                shape.vectors.All(v => board.GetGridObject(at.x + v.X, at.y + v.Y) is { } cell && cell.IsEmpty())
+            );
+        var placed = level.PlaceCount;
+        JourneyPointer.DragShape(game, level, view, x, y);
+        game.WaitUntil(() => level.animState == JourneyGame.AnimState.Idle);
+        Assert.Equal(placed + 1, level.PlaceCount);
+    }
+
+    // A booster's effect and the turn it starts have played out.
+    private static void Settle(GameDriver game, JourneyGame level, PropVisual bar) =>
+        game.WaitUntil(() => !bar.isPropUsing && level.animState == JourneyGame.AnimState.Idle);
 }
