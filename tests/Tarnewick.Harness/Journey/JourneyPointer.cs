@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Classic.Dragging;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Flow.Dragging;
@@ -35,6 +36,9 @@ public static class JourneyPointer
     public static void DragShape(GameDriver driver, JourneyGame game, ElementShapeVisual view, int x, int y) =>
         DragShape(driver, game.shapeDragDropHandler, view, game.gridModule.GetWorldPosition(x, y));
 
+    // Twice the travel below which a release puts the shape back, in world units.
+    private const float ShortestDrop = 0.6f;
+
     /// <summary>Drags a shape view so that its lower left corner ends at a world point, and lets go.</summary>
     public static void DragShape(
         GameDriver driver,
@@ -44,10 +48,33 @@ public static class JourneyPointer
     )
     {
         var shape = view.data ?? throw new InvalidOperationException("The view shows no shape.");
+        // As a finger waits for a dealt shape to appear before it reaches for it.
+        driver.WaitUntil(() =>
+            driver
+                .Stage.Input.Pick(driver.Stage.Camera.WorldToScreen(view.center.Position))
+                ?.Node.Get<ElementShapeVisual>() == view
+        );
         var press = view.center.Position;
         var finger = corner - handler.GetPickUpOffset() - shape.GetCenterOffset();
         var pointer = press + (finger - press) / ShapeDragFeelHandler.Gain;
-        driver.Drag(driver.Stage.Camera.WorldToScreen(press), driver.Stage.Camera.WorldToScreen(pointer));
+        driver.Press(driver.Stage.Camera.WorldToScreen(press));
+        // A drop close above the slot is still a drag: the finger goes up and comes down on its aim.
+        if (Vector2.Distance(press, pointer) * ShapeDragFeelHandler.Gain.Y < ShortestDrop)
+            driver.MoveTo(driver.Stage.Camera.WorldToScreen(pointer + new Vector2(0, ShortestDrop)));
+        driver.MoveTo(driver.Stage.Camera.WorldToScreen(pointer));
+        driver.Release();
         driver.Step(2);
     }
+
+    /// <summary>Drags a shape view of a running level into the middle of its hold area, and lets go.</summary>
+    public static void DragToHoldArea(GameDriver driver, JourneyGame game, ElementShapeVisual view)
+    {
+        var shape = view.data ?? throw new InvalidOperationException("The view shows no shape.");
+        var middle = game.shapeCacheModule.GetRect().Center;
+        DragShape(driver, game.shapeDragDropHandler, view, middle + shape.GetCenterOffset() * GridInfo.GridScale);
+    }
+
+    /// <summary>Taps the middle of a board cell of a running level.</summary>
+    public static void TapCell(GameDriver driver, JourneyGame game, int x, int y) =>
+        driver.Click(driver.Stage.Camera.WorldToScreen(game.gridModule.GetWorldPositionOffset(x, y)));
 }

@@ -218,7 +218,9 @@ public sealed partial class JourneyGame
         out Dictionary<ElementGrid, Vector2Int> offsets
     )
     {
-        var point = position - GridCfg.GridOffset;
+        // Half of this board's own cell: the layout's configured half cell is the board's only at full scale, and
+        // on a board shrunk for the banner it would push a block whose middle is in a cell into the next one.
+        var point = position + gridModule.GetCellPositionOffset();
         gridModule.GetXY(point, out gridPosition);
         gridModule.GetXY_Float(point, out gridPosition_float);
         if (UserSimMgr.Running)
@@ -576,12 +578,10 @@ public sealed partial class JourneyGame
         OnShapeHeld();
     }
 
-    /// <summary>Hides the hold-area drag guide once a shape is held; the start-of-level guides fill it in.</summary>
-    // The tray refills once its last shape is gone, whether placed or held, and the level is examined again.
+    // A held shape ends the turn without a placement: the tray refills as after any turn, from the level's own
+    // preset shapes first, and the level is examined again.
     private void OnShapeHeld()
     {
-        if (shapeSpawnModule.GetShapeCount() == 0)
-            shapeSpawnModule.TrySpawnShapes();
         SpawnNextShapes();
         CheckGameState();
     }

@@ -177,6 +177,12 @@ public sealed partial class JourneyGame
         CancelEliminateProtect();
         if (!IsPlayAlive)
             return;
+        // Every movement is uncounted once when it ends; one still counted here is a leak that this timer hides.
+        if (MovementCounter.IsOngoing)
+            Logging.Error(
+                "The turn's safety timer ended a turn with movements still counted: {0}",
+                string.Join(", ", MovementCounter.All.Select(mover => mover.GetType().Name))
+            );
         // The first-placement guide must go on even when a movement of its placement never ended.
         if (inDragGuide)
         {

@@ -36,7 +36,8 @@ public sealed class TurnLoopTests
                 Assert.Equal(JourneyGame.AnimState.Idle, level.animState);
                 Assert.Null(level.eliminateProtectTimer);
 
-                // A movement that is never uncounted: only the safety timer ends this turn.
+                // A movement that is never uncounted: only the safety timer ends this turn, and it says so.
+                driver.ExpectError("safety timer ended a turn with movements still counted: Object");
                 MovementCounter.Add(MovementType.Output, new object());
                 level.PlaceShape([LevelFixture.Wood(5, 5)]);
                 driver.Step(2);
