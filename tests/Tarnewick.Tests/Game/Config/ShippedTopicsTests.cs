@@ -4,6 +4,7 @@ using Newtonsoft.Json.Linq;
 using Tarnewick.Game.Ads;
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Config.Activities;
+using Tarnewick.Game.Config.Levels;
 using Tarnewick.Game.Config.Play;
 using Tarnewick.Game.Config.Revives;
 using Tarnewick.Game.Config.Topics;
@@ -115,6 +116,7 @@ public sealed class ShippedTopicsTests
                 var changed = ReadEverything(topics.Config)
                     .Where(answer =>
                         !unstable.Contains(answer.Key)
+                        && !FollowsAnotherTopic(answer.Key, type)
                         && answer.Value != shipped[answer.Key]
                         && answer.Value != fallbacks[answer.Key]
                         && !IsEmpty(JToken.Parse(answer.Value))
@@ -125,6 +127,12 @@ public sealed class ShippedTopicsTests
                 topics.Set(type, variable.Name, variable.DefaultText);
             }
         });
+
+    // The pass coin multiple is chosen by the level's mark: with the marks broken it falls to the shipped multiple of
+    // an unmarked level, which is neither its own answer nor the bare fallback.
+    private static bool FollowsAnotherTopic(string answer, Type broken) =>
+        broken == typeof(TopicLevelDifficultyMark)
+        && answer.StartsWith("PassLevelCoinMultipleTovak.GetPassCoinMultiple", StringComparison.Ordinal);
 
     [Fact]
     public void WithoutTopicsEveryGetterAnswersItsFallbackQuietly() =>
