@@ -2,6 +2,7 @@ using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Core.Loading;
+using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Commands;
@@ -27,6 +28,8 @@ internal static class JourneyBoardViewsTour
     private static void JourneyBoardViews(Device device) =>
         device.RunBare(game =>
         {
+            // The level keeps its counters in the saves.
+            SysModules.Instance.Init();
             GameConfig.Init(MultiLanguageManager.Instance.Init);
             ElementFactory.Init();
             ElementConfig.Init();

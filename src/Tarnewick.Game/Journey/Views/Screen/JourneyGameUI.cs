@@ -253,7 +253,10 @@ public sealed partial class JourneyGameUI : UI
             return;
         bar.Node.Active = game.propModule is not null;
         if (game.propModule is not { } props)
+        {
+            bar.SetupSetting(game);
             return;
+        }
         var hold = game.shapeCacheModule.Switch ? view.shapeCacheVisual : null;
         bar.Setup(game, game.procedure, props, game.shapeSpawnVisual, hold);
     }
@@ -400,14 +403,6 @@ public sealed partial class JourneyGameUI : UI
                         }
                     ),
             }
-        );
-    }
-
-    private void OnSettingBtn()
-    {
-        SoundManager.Instance.PlaySound(SOUND_NAME.COMMON_BUTTON_CLICK);
-        UIManager.Instance.Show<SettingUI>(
-            new SettingUIArgs { OnHomeBtn = () => game?.EndGame(JourneyGame.GameEndType.Setting, true) }
         );
     }
 }

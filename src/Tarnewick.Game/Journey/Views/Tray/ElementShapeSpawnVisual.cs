@@ -90,6 +90,12 @@ public sealed class ElementShapeSpawnVisual : Component
 
     public IReadOnlyList<Node> shapeContainers => _shapeContainers;
 
+    /// <summary>The world height of the panel's upper edge, or none for a tray without a panel.</summary>
+    public float? PanelTop =>
+        Node.Find("Panel") is { } panel && panel.Get<WorldSprite>() is { Size: { } size }
+            ? panel.Position.Y + size.Y * panel.WorldScale.Y / 2
+            : null;
+
     public ElementShapeSpawnModule? module => _module;
 
     public void Setup(ElementShapeSpawnModule module)
