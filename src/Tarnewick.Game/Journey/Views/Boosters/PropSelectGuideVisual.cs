@@ -17,6 +17,9 @@ public sealed class PropSelectGuideVisual : Component
     public const float BubbleHeight = 176;
     private const float ArrowSide = 60;
 
+    // How far the arrow's root reaches into the bubble, so that the two read as one.
+    private const float ArrowOverlap = 12;
+
     private readonly MultiLanguageText _text = Kit.Paragraph("").Sized(BubbleWidth - 60, BubbleHeight - 36);
     private readonly Node _arrow = Kit.Picture(KitArt.BubbleArrow, ArrowSide).Named("Arrow").Node;
     private readonly Node _bubble;
@@ -49,19 +52,18 @@ public sealed class PropSelectGuideVisual : Component
             _text.SetLanguageKey(textKey);
         if (button.PropId == ItemId.Spin)
             _arrow.Active = false;
+        // Sizes are in interface units; the bar's world scale turns them into world units.
         var at = button.Node.Position;
-        var scale = Node.Parent?.WorldScale.X ?? 1;
+        var scale = Node.Parent?.WorldScale.X ?? 0.01f;
         var side = at.X <= 0 ? 1 : -1;
-        var buttonHalf = PropToggleVisual.Width / 200 * scale;
-        var arrowHalf = ArrowSide / 200 * scale;
+        var buttonHalf = PropToggleVisual.Width * scale / 2;
+        var arrowHalf = ArrowSide * scale / 2;
         Node.Position = new Vector2(0, at.Y);
         _arrow.Position = new Vector2(at.X + side * (buttonHalf + arrowHalf), at.Y);
         // The arrow's picture points down; it is turned to point back at the button.
         _arrow.Rotation = side > 0 ? -90 : 90;
-        _bubble.Position = new Vector2(
-            at.X + side * (buttonHalf + 2 * arrowHalf + BubbleWidth / 200 * scale - 0.1f),
-            at.Y
-        );
+        var bubbleX = at.X + side * (buttonHalf + 2 * arrowHalf + (BubbleWidth / 2 - ArrowOverlap) * scale);
+        _bubble.Position = new Vector2(bubbleX, at.Y);
         Node.Active = true;
     }
 

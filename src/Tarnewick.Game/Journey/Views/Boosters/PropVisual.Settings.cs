@@ -58,6 +58,8 @@ public sealed partial class PropVisual
         _settingOffTag = Kit.Picture(Symbols.Close, 64).Named("SettingOff").Hidden().Node;
         _settingToggle.Holding(_settingOffTag);
         _settingToggle.Node.Add(new SortOverride { Layer = SortingLayers.Full, Order = SettingClosedOrder });
+        // Hidden until a layout gives it its place.
+        _settingToggle.Node.Active = false;
 
         _settingBlockCanvas = new Button()
             .OnNode("SettingBlock")

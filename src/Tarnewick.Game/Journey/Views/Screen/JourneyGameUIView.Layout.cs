@@ -220,6 +220,7 @@ public abstract partial class JourneyGameUIView
         if (propVisual is not null)
         {
             propVisual.settingToggle.Under(settingTrans).LocalPosition = default;
+            propVisual.settingToggle.Active = true;
             foreach (var layer in new[] { propVisual.settingBlockCanvas, propVisual.settingMaskBtn })
                 layer.Under(root);
             propVisual.settingVisualCanvas.Under(root).LocalPosition = new(0, SettingPanelY);
