@@ -100,7 +100,7 @@ internal static class JourneyScreenOverlaysTour
                 new JourneyGuideShapeAnimArgs
                 {
                     shape = shape,
-                    startPosition = new Vector2(0, -6),
+                    startPosition = level.shapeSpawnVisual.GetShapeContainer(1)?.Position,
                     endPosition = middle,
                 }
             );
@@ -108,9 +108,14 @@ internal static class JourneyScreenOverlaysTour
             game.Screenshot("journey-drag-guide");
             EventCenter.Send(JourneyGuideShapeAnimEvent.Hide);
 
+            // The hint leads from the middle tray shape to the hold area, which this level shows for it.
+            var screen = UIManager.Instance.Get<JourneyGameUI>() ?? throw new InvalidOperationException("No screen.");
+            screen.InitShapeSpawnAndShapeCacheView();
+            game.Wait(0.3f);
+            var tray = level.shapeSpawnVisual.GetShapeContainer(1)?.Position ?? Vector2.Zero;
             EventCenter.Send(
                 ShapeCacheGuideAnimEvent.Show,
-                new ShapeCacheGuideAnimArgs { startPosition = new Vector2(0, -6), endPosition = new Vector2(3.9f, -6) }
+                new ShapeCacheGuideAnimArgs { startPosition = tray, endPosition = level.shapeCacheVisual.Node.Position }
             );
             game.Wait(0.9f);
             game.Screenshot("journey-hold-guide");
