@@ -2,6 +2,8 @@ using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Core.Loading;
+using Tarnewick.Game.Core.Modules;
+using Tarnewick.Game.Core.Pools;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Commands;
@@ -10,6 +12,7 @@ using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Views.Board;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Presentation;
+using Tarnewick.Game.Presentation.Effects;
 using Tarnewick.Game.Storage.Blob;
 using Tarnewick.Game.Storage.Languages;
 using Tarnewick.Game.Storage.Tables;
@@ -27,6 +30,8 @@ internal static class JourneyBoardViewsTour
     private static void JourneyBoardViews(Device device) =>
         device.RunBare(game =>
         {
+            // The level keeps its counters in the saves.
+            SysModules.Instance.Init();
             GameConfig.Init(MultiLanguageManager.Instance.Init);
             ElementFactory.Init();
             ElementConfig.Init();
@@ -42,6 +47,8 @@ internal static class JourneyBoardViewsTour
                 board.InitView();
                 game.Wait(1);
                 game.Screenshot($"journey-board-{side}");
+                if (side == 10)
+                    Cover(game, board);
                 Close(level, board);
             }
 
@@ -195,6 +202,21 @@ internal static class JourneyBoardViewsTour
         game.Wait(0.35f);
         game.Screenshot("journey-gift-flight");
         Close(level, board);
+    }
+
+    /// <summary>The full-board overlay, halfway through its sweep, over the largest board.</summary>
+    private static void Cover(GameDriver game, ElementGridBoardVisual board)
+    {
+        if (ObjectPool.Get<ScreenfulAnim>(ScreenfulAnim.Address) is not { } cover)
+            return;
+        cover.Under(board.Node).At(0, 0).Scaled(1);
+        cover.Node.Active = true;
+        cover.Animator.Play(ScreenfulAnim.RefreshClip);
+        game.Wait(0.45f);
+        game.Screenshot("journey-screenful-10");
+        game.Wait(1.5f);
+        cover.Animator.Play(ScreenfulAnim.EmptyClip);
+        ObjectPool.Set(ScreenfulAnim.Address, cover);
     }
 
     private static void Put(ElementGridSys grid, int x, int y, params int[] kinds) =>

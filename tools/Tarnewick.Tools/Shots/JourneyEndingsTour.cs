@@ -125,7 +125,7 @@ internal static class JourneyEndingsTour
             // Leaving the level from its settings asks first.
             level.state = JourneyGame.State.Playing;
             game.Click("SettingButton");
-            game.Click("SettingUI/home");
+            game.Click("ExitButton");
             game.WaitForForm<JourneyRetainUI>();
             Shoot(game, "quit-dialog-over-level");
         });

@@ -100,7 +100,7 @@ internal static class JourneyScreenOverlaysTour
                 new JourneyGuideShapeAnimArgs
                 {
                     shape = shape,
-                    startPosition = new Vector2(0, -6),
+                    startPosition = level.shapeSpawnVisual.GetShapeContainer(1)?.Position,
                     endPosition = middle,
                 }
             );
@@ -108,9 +108,16 @@ internal static class JourneyScreenOverlaysTour
             game.Screenshot("journey-drag-guide");
             EventCenter.Send(JourneyGuideShapeAnimEvent.Hide);
 
+            // The hint leads from the middle tray shape to the hold area, which this level shows for it.
+            var screen = UIManager.Instance.Get<JourneyGameUI>() ?? throw new InvalidOperationException("No screen.");
+            screen.InitShapeSpawnAndShapeCacheView();
+            // The level's drag guide keeps the hold area locked; the hint is pictured as a later level shows it.
+            level.shapeCacheVisual.SetUnlock();
+            game.Wait(0.3f);
+            var tray = level.shapeSpawnVisual.GetShapeContainer(1)?.Position ?? Vector2.Zero;
             EventCenter.Send(
                 ShapeCacheGuideAnimEvent.Show,
-                new ShapeCacheGuideAnimArgs { startPosition = new Vector2(0, -6), endPosition = new Vector2(3.9f, -6) }
+                new ShapeCacheGuideAnimArgs { startPosition = tray, endPosition = level.shapeCacheVisual.Node.Position }
             );
             game.Wait(0.9f);
             game.Screenshot("journey-hold-guide");
@@ -124,6 +131,12 @@ internal static class JourneyScreenOverlaysTour
 
             FlyEveryKind(game, level);
 
+            // The panel in place of the guide's words, shown as a level in play shows it.
+            screen.RefreshTopView();
+            EventCenter.Send(TargetAndLimitVisualEvent.RefershTargetAlpha, 1);
+            EventCenter.Send(TargetAndLimitVisualEvent.RefershLimitAlpha, 1);
+            EventCenter.Send(TargetAndLimitVisualEvent.RefershTargetItemsAlpha, 1);
+            EventCenter.Send(TargetAndLimitVisualEvent.ResetTargetWitch);
             EventCenter.Send(LimitModuleEvent.Use, new Item(ItemId.Step, 15));
             EventCenter.Send(TargetItemVisualEvent.Sub, new Item(202, 4));
             game.Wait(0.4f);
@@ -134,9 +147,13 @@ internal static class JourneyScreenOverlaysTour
             game.Screenshot("journey-mask");
             game.Wait(1);
 
+            // The later levels open on their own boards, their panels uncovered once the goal banner has flown.
+            _ = new LevelGuideModule { IsFixedTovak = true, FixedTotalSwitch = false };
             foreach (var (number, name) in new[] { (2, "score"), (3, "bonus"), (4, "four-targets") })
             {
                 Reopen(game, JourneyGameUIViewType.Base, number);
+                game.WaitUntil(() => JourneyGame.Instance is { state: JourneyGame.State.Playing });
+                game.Wait(0.5f);
                 if (number == 2)
                 {
                     EventCenter.Send(TargetItemVisualEvent.AddScore, new Item(ItemId.Score, 520));
@@ -151,6 +168,8 @@ internal static class JourneyScreenOverlaysTour
             }
 
             Reopen(game, JourneyGameUIViewType.NoAvatar, 4);
+            game.WaitUntil(() => JourneyGame.Instance is { state: JourneyGame.State.Playing });
+            game.Wait(0.5f);
             game.Screenshot("journey-panel-four-targets-narrow");
         });
     }

@@ -1,5 +1,7 @@
+using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Rules;
+using Tarnewick.Game.Journey.Views.Dialogs;
 using Tarnewick.Game.Journey.Views.Screen;
 using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
@@ -11,6 +13,9 @@ namespace Tarnewick.Tools.Shots;
 internal static class JourneyScreenTour
 {
     private static readonly int[] Sides = [8, 9, 10];
+    private const int FirstShown = 10;
+
+    private static int SideOf(int level) => level < FirstShown ? Sides[0] : Sides[level - FirstShown];
 
     [Tour]
     private static void JourneyScreen(Device device)
@@ -18,7 +23,11 @@ internal static class JourneyScreenTour
         foreach (var banner in new[] { true, false })
             device.RunBare(game =>
             {
-                JourneyFixtureLevels.Register(game, Sides);
+                // Levels far enough in for the banner and the boosters; the last three have boards of 8, 9 and 10.
+                JourneyFixtureLevels.Register(
+                    game,
+                    [.. Enumerable.Range(1, FirstShown + 2).Select(k => JourneyFixtureLevels.Level(SideOf(k), k))]
+                );
                 game.Launch();
                 if (!banner)
                     StorageUtil.SaveData("ShopDataManager", "RemoveAdPurchased", true);
@@ -29,7 +38,7 @@ internal static class JourneyScreenTour
                 game.WaitForForm<JourneyGameUI>();
                 game.Wait(1);
                 foreach (var layout in JourneyGameUIViewType.All)
-                foreach (var (side, level) in Sides.Select((side, index) => (side, index + 1)))
+                foreach (var (side, level) in Sides.Select((side, index) => (side, FirstShown + index)))
                 {
                     JourneyFixtureLevels.Reopen(game, layout, level);
                     // The goal banner has flown its targets to the panel.
@@ -37,6 +46,21 @@ internal static class JourneyScreenTour
                     game.Wait(1);
                     game.Screenshot($"journey-{layout}-{side}x{side}-{(banner ? "banner" : "no-banner")}");
                 }
+
+                if (!banner)
+                    return;
+                // The settings panel over the level, and the question that leaving asks.
+                game.WaitUntil(() =>
+                    UIManager.Instance.Get<JourneyGameUI>()?.view?.propVisual?.settingClickable == true
+                );
+                game.Click("SettingButton");
+                game.Wait(0.5f);
+                game.Screenshot("journey-settings");
+                game.Click("ExitButton");
+                game.WaitForForm<JourneyRetainUI>();
+                game.Wait(0.6f);
+                game.Screenshot("journey-quit");
+                game.Click("StayButton");
             });
     }
 }

@@ -17,7 +17,7 @@ public sealed partial class PropVisual
 
     private const float ButtonSpacing = 56;
     private const int MarkerCount = 4;
-    private const float MarkerSide = 84;
+    private const float MarkerSide = 64;
 
     private readonly PropExplainVisual _explainVisual = new();
     private readonly PropSelectGuideVisual _selectGuideVisual = new();
@@ -27,6 +27,7 @@ public sealed partial class PropVisual
     private PropVisual()
     {
         _toggleVisuals = [.. PropModule.PropIds.Select(id => new PropToggleVisual(id))];
+        BuildSettings();
         _spinVisuals =
         [
             .. Enumerable
@@ -43,7 +44,11 @@ public sealed partial class PropVisual
                 _explainVisual.At(0, 900).With(new SortOverride { Order = CardOrder }),
                 _selectGuideVisual.At(0, 260).With(new SortOverride { Order = CardOrder }),
                 _spinGuideVisual.With(new SortOverride { Order = CardOrder }),
-                markers
+                markers,
+                _settingToggle,
+                _settingBlockCanvas,
+                _settingMaskBtn,
+                _settingVisualCanvas
             );
     }
 

@@ -76,6 +76,15 @@ public sealed partial class PropVisual : Component
         InitView();
     }
 
+    /// <summary>Binds the settings button alone, for a level without boosters.</summary>
+    public void SetupSetting(JourneyGame game)
+    {
+        this.game = game;
+        _isInitView = false;
+        ResetSettingView();
+        _isInitView = true;
+    }
+
     public PropToggleVisual? GetPropVisual(int propId) => _toggleVisuals.Find(button => button.PropId == propId);
 
     public void DisableTogglesClick()
@@ -96,18 +105,15 @@ public sealed partial class PropVisual : Component
         this.ListenWhileActive(PropModuleEvent.OnUseFinished, OnUseFinished);
         this.ListenWhileActive(PropModuleEvent.DeselectAll, DeselectAll);
         this.ListenWhileActive(PropModuleEvent.TryShowGuide, TryShowGuide);
-        this.ListenWhileActive(PropModuleEvent.EnableAllClick, EnableTogglesClick);
-        this.ListenWhileActive(PropModuleEvent.DisableAllClick, DisableTogglesClick);
+        this.ListenWhileActive(PropModuleEvent.EnableAllClick, () => SetPropAndSettingBtnEnable(true));
+        this.ListenWhileActive(PropModuleEvent.DisableAllClick, () => SetPropAndSettingBtnEnable(false));
         this.ListenWhileActive<ElementShapeVisual>(JourneyGameEvent.PickUpShape, view => RebuildMarkers(view, false));
         this.ListenWhileActive<ElementShapeVisual>(JourneyGameEvent.PutDownShape, view => RebuildMarkers(view, false));
         this.ListenWhileActive<ElementShapeVisual>(JourneyGameEvent.PutBackShape, view => RebuildMarkers(view, true));
         this.ListenWhileActive<ElementShapeVisual>(JourneyGameEvent.PutCacheShape, _ => RebuildMarkers(null, true));
         this.ListenWhileActive(ElementShapeSpawnEvent.RespawnShapeX3, () => RebuildMarkers(null, true));
         this.ListenWhileActive(JourneyGameEvent.ReviveSuccess, OnRevive);
-        this.ListenWhileActive(
-            JourneyGameEvent.LevelCompleted,
-            () => _toggleVisuals.ForEach(b => b.SetClickable(false))
-        );
+        this.ListenWhileActive(JourneyGameEvent.LevelCompleted, () => SetAllClickable(false));
     }
 
     protected override void Update()
@@ -131,6 +137,7 @@ public sealed partial class PropVisual : Component
         _spinGuideVisual.Hide();
         (isPropUsing, isSpin, guidePropId, _usingId) = (false, false, null, null);
         _useFinishTimer?.Cancel();
+        ResetSettingView();
         foreach (var button in _toggleVisuals)
         {
             button.OnTap -= OnToggleValueChanged;
@@ -211,7 +218,7 @@ public sealed partial class PropVisual : Component
             DeselectAll();
             return;
         }
-        _toggleVisuals.ForEach(button => button.SetClickable(false));
+        SetAllClickable(false);
         isPropUsing = true;
         _usingId = id;
         _useFinishTimer?.Cancel();
@@ -223,7 +230,7 @@ public sealed partial class PropVisual : Component
         _useFinishTimer?.Cancel();
         _useFinishTimer = null;
         (isPropUsing, _usingId) = (false, null);
-        _toggleVisuals.ForEach(button => button.SetClickable(true));
+        SetAllClickable(true);
         _toggleVisuals.ForEach(button => button.RefershNum());
     }
 
@@ -277,10 +284,28 @@ public sealed partial class PropVisual : Component
         {
             if (view is null || (view == changed && !showChanged) || view == game?.draggingShapeVisual)
                 continue;
-            marker.Position = slot.Position + new Vector2(0, 1.1f);
+            marker.Position = MarkerSpot(slot, view);
             marker.Active = true;
             _shapeSpinDict[view] = marker;
         }
+    }
+
+    /// <summary>
+    /// A marker sits on the upper right corner of its shape, as a badge, and inside the tray's panel, so that it
+    /// neither leaves the panel nor hides the shape.
+    /// </summary>
+    private Vector2 MarkerSpot(Node slot, ElementShapeVisual view)
+    {
+        var spot = slot.Position;
+        if (view.data is { } shape)
+        {
+            var half = new Vector2(shape.width, shape.height) * shape.CellSize * view.Node.WorldScale.X / 2;
+            spot += half;
+        }
+        const float Margin = 0.06f;
+        if (shapeSpawnVisual?.PanelTop is { } top)
+            spot.Y = Math.Min(spot.Y, top - MarkerSide / 200 - Margin);
+        return spot;
     }
 
     private void HideMarkers()

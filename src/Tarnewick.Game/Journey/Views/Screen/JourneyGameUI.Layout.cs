@@ -52,7 +52,6 @@ public sealed partial class JourneyGameUI
         if (made is null)
             return;
         view = made;
-        view.OnSettingBtn = OnSettingBtn;
         journeyAnim.Setup(view);
         goalBannerAnim.Setup(view);
         var shown = view;

@@ -254,7 +254,10 @@ public sealed partial class JourneyGameUI : UI
             return;
         bar.Node.Active = game.propModule is not null;
         if (game.propModule is not { } props)
+        {
+            bar.SetupSetting(game);
             return;
+        }
         var hold = game.shapeCacheModule.Switch ? view.shapeCacheVisual : null;
         bar.Setup(game, game.procedure, props, game.shapeSpawnVisual, hold);
     }
@@ -402,21 +405,6 @@ public sealed partial class JourneyGameUI : UI
                             openType = JourneyReviveUIOpenType.Natural,
                         }
                     ),
-            }
-        );
-    }
-
-    private void OnSettingBtn()
-    {
-        SoundManager.Instance.PlaySound(SOUND_NAME.COMMON_BUTTON_CLICK);
-        UIManager.Instance.Show<SettingUI>(
-            new SettingUIArgs
-            {
-                OnHomeBtn = () =>
-                {
-                    if (game is not null)
-                        JourneyRetainUI.ConfirmQuit(game, stay: OnSettingBtn);
-                },
             }
         );
     }

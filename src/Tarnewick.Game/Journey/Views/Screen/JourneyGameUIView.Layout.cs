@@ -35,6 +35,9 @@ public abstract partial class JourneyGameUIView
     /// <summary>The side of the board frame, rim included.</summary>
     public const float BoardFrameSide = 1032;
 
+    /// <summary>Where the open settings panel stands: over the board, under the top panel.</summary>
+    private const float SettingPanelY = 120;
+
     /// <summary>Half the height of the board frame, from its middle to its outer edge.</summary>
     public const float BoardHalf = BoardFrameSide / 2;
 
@@ -120,9 +123,6 @@ public abstract partial class JourneyGameUIView
 
     public string? inspireCollectionEntryAsset { get; init; }
 
-    /// <summary>What the settings button does; the screen sets it.</summary>
-    public Action? OnSettingBtn { get; set; }
-
     /// <summary>The settings button at the top.</summary>
     public Node settingTrans { get; private set; } = null!;
 
@@ -196,11 +196,8 @@ public abstract partial class JourneyGameUIView
         targetAnim = targetObj.Add(new TargetAnim());
         journeyTopGuideVisual = new JourneyTopGuideVisual();
         guideObj = journeyTopGuideVisual.Node.Sized(targetWidth + limitWidth, topHeight).Hidden();
-        settingTrans = Kit.TileButton(Symbols.Gear, ButtonLook.Neutral)
-            .Named("SettingButton")
-            .Sized(112, 118)
-            .OnClick(() => OnSettingBtn?.Invoke())
-            .Node;
+        // The boosters bar owns the settings button; the layout gives it its place in the corner.
+        settingTrans = new Node("SettingTrans").Sized(112, 118);
         topPoint = new Node("TopPoint").At(0, topY);
         topTransform = new Node("Top").Holding(
             targetAndLimitVisual,
@@ -220,6 +217,14 @@ public abstract partial class JourneyGameUIView
             .Sized(920, PropToggleVisual.Height)
             .Holding(propTopPoint);
         propVisual = HDResTool.InstantiateSync(PropVisualAddress, propContentRect)?.Get<PropVisual>();
+        if (propVisual is not null)
+        {
+            propVisual.settingToggle.Under(settingTrans).LocalPosition = default;
+            propVisual.settingToggle.Active = true;
+            foreach (var layer in new[] { propVisual.settingBlockCanvas, propVisual.settingMaskBtn })
+                layer.Under(root);
+            propVisual.settingVisualCanvas.Under(root).LocalPosition = new(0, SettingPanelY);
+        }
         shapeCacheRect = new Node("ShapeCacheRect").Sized(250).At(0.858f * CanvasWidth - CanvasWidth / 2, 0);
         bottomSpawnPoint = new Node("SpawnPoint");
         bottomTopPoint = new Node("BottomTop").At(0, boardY - BoardHalf - defaultBottomInterval);

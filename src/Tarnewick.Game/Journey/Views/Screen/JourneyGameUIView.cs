@@ -23,7 +23,10 @@ public abstract partial class JourneyGameUIView : Component
     /// <summary>The name of the layout.</summary>
     public abstract string UIType { get; }
 
-    /// <summary>The room the banner takes at the foot of the screen: its height with a banner, else 0.</summary>
+    /// <summary>What the bottom area gives the banner: half its height, for the boosters stand on its upper half.</summary>
+    public const float BannerAllowance = BannerHeight / 2;
+
+    /// <summary>The banner allowance as last measured: <see cref="BannerAllowance"/> with a banner, else 0.</summary>
     public float AddH { get; private set; }
 
     public JourneyGame? game { get; private set; }
@@ -81,7 +84,7 @@ public abstract partial class JourneyGameUIView : Component
     protected void MeasureCommon(float factor)
     {
         RatioFactor = factor;
-        AddH = GetBannerHeight();
+        AddH = HasBanner() ? BannerAllowance : 0;
         GridInfo.GridScale = HasBanner() ? factor : 1;
         FinalScaleW = CanvasWidth / DesignWidth * (HasBanner() ? factor : 1);
         centerTransform.Scale = new(FinalScaleW);
@@ -93,7 +96,10 @@ public abstract partial class JourneyGameUIView : Component
         propExplainVisual?.SetBoardPosition(centerGridBoardPoint.Position, FinalScaleW);
     }
 
-    /// <summary>Places the boosters, the hold area and the tray between an upper anchor and the boosters.</summary>
+    /// <summary>
+    /// Places the boosters, the hold area and the tray between an upper anchor and the boosters. The boosters stand
+    /// at propY above the foot without a banner and the banner allowance higher with one.
+    /// </summary>
     protected void PlaceBottom(float propScale, float propY, float holdSide, Node upperAnchor)
     {
         var h = ScreenHeight;
@@ -109,8 +115,8 @@ public abstract partial class JourneyGameUIView : Component
         game?.shapeSpawnVisual.FitPanel(centerBottomPoint.Position.Y - 0.24f, propTopPoint.Position.Y);
         shapeCacheVisual?.SetPosition(bottomSpawnPoint.Position, trayScale);
         shapeCacheVisual?.FitRoom(centerBottomPoint.Position.Y - 0.24f, propTopPoint.Position.Y);
-        bannerSpace.Height = AddH;
-        bannerSpace.Active = AddH > 0;
+        bannerSpace.Height = GetBannerHeight();
+        bannerSpace.Active = HasBanner();
     }
 
     /// <summary>Moves the top panel halfway between its own point and the top of the board area.</summary>

@@ -10,7 +10,7 @@ namespace Tarnewick.Game.Journey.Views.Screen;
 public sealed class JourneyGameUIViewBase : JourneyGameUIView
 {
     private const float BoardY = 175;
-    private const float TopY = 900;
+    private const float TopY = 926;
     private const float LimitWidth = 230;
     private const float TopHeight = 244;
 

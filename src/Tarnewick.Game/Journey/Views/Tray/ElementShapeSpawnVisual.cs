@@ -35,7 +35,7 @@ public sealed class ElementShapeSpawnVisual : Component
     public const float DefaultTrayScale = 0.4f;
 
     // The share of the panel's height that a shape may take, so that it never touches the panel's edges.
-    private const float RoomShare = 0.7f;
+    private const float RoomShare = 0.82f;
 
     // The least gap, in world units, between a shape and the panel's end or the next slot's half.
     private const float EdgeMargin = 0.25f;
@@ -89,6 +89,12 @@ public sealed class ElementShapeSpawnVisual : Component
     }
 
     public IReadOnlyList<Node> shapeContainers => _shapeContainers;
+
+    /// <summary>The world height of the panel's upper edge, or none for a tray without a panel.</summary>
+    public float? PanelTop =>
+        Node.Find("Panel") is { } panel && panel.Get<WorldSprite>() is { Size: { } size }
+            ? panel.Position.Y + size.Y * panel.WorldScale.Y / 2
+            : null;
 
     public ElementShapeSpawnModule? module => _module;
 

@@ -51,9 +51,19 @@ public sealed class ShapeCacheVisual : Component
     /// <summary>The node that carries the held shape when the level gives none of its own.</summary>
     public Node content => _content;
 
-    /// <summary>Binds the view to the level's hold area; a second call for the next level does not bind twice.</summary>
+    /// <summary>
+    /// Binds the view to the level's hold area, once for the screen. A later level calls it again: the binding
+    /// stands, and only the lock is shown anew, for a level may open the hold area that the one before kept shut.
+    /// </summary>
     public void Setup(JourneyGame game)
     {
+        if (_game == game && _module == game.shapeCacheModule)
+        {
+            RefershLock();
+            HideHighlight();
+            return;
+        }
+
         Unsubscribe();
         _game = game;
         _module = game.shapeCacheModule;

@@ -171,7 +171,7 @@ public sealed class CompletionScenarios
             JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 0), 0, 0);
             game.WaitUntil(() => MovementCounter.IsOngoing, what: "the chain under way");
             game.Click("SettingButton");
-            game.Click("SettingUI/home");
+            game.Click("ExitButton");
             game.Click("QuitButton");
             game.WaitForForm<JourneyOverCUI>();
             Assert.Equal([GameEndType.Setting], ends);

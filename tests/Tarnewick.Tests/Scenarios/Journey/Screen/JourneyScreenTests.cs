@@ -7,6 +7,7 @@ using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Rules;
 using Tarnewick.Game.Journey.Views;
 using Tarnewick.Game.Journey.Views.Boosters;
+using Tarnewick.Game.Journey.Views.Dialogs;
 using Tarnewick.Game.Journey.Views.Overlays;
 using Tarnewick.Game.Journey.Views.Screen;
 using Tarnewick.Game.Journey.Views.Targets;
@@ -268,5 +269,39 @@ public sealed class JourneyScreenTests
             game.Wait(3);
             Assert.Equal(1, closed);
             Assert.Equal(homes, items.Select(item => item.targetAnim.Node.Parent));
+        });
+
+    [Fact]
+    public void The_settings_panel_asks_before_leaving_and_leaving_ends_the_level_once() =>
+        Scenario.RunBare(game =>
+        {
+            Enter(game, [Level(8, 1), Level(8, 2)], guides: false);
+            var bar = Screen.view?.propVisual ?? throw new InvalidOperationException("No boosters bar.");
+            // The goal banner keeps every button still while it flies.
+            Assert.False(bar.settingClickable);
+            game.WaitUntil(() => Level.state == JourneyGame.State.Playing && bar.settingClickable);
+            game.Click("SettingButton");
+            Assert.True(bar.settingIsOn);
+            Assert.True(bar.settingVisualCanvas.Active);
+
+            // A tap beside the panel closes it; the way out asks, and staying leaves the level as it was.
+            game.Click(game.Stage.Camera.WorldToScreen(new(-4.5f, -9)));
+            Assert.False(bar.settingVisualCanvas.Active);
+            game.Click("SettingButton");
+            game.Click("ExitButton");
+            game.WaitForForm<JourneyRetainUI>();
+            Assert.False(bar.settingVisualCanvas.Active);
+            game.Click("StayButton");
+            game.Wait(1);
+            Assert.False(bar.settingIsOn);
+            Assert.False(bar.settingMaskBtn.Active);
+            Assert.Equal(JourneyGame.State.Playing, Level.state);
+
+            game.Click("SettingButton");
+            game.Click("ExitButton");
+            game.WaitForForm<JourneyRetainUI>();
+            game.Click("QuitButton");
+            game.WaitForForm<JourneyOverCUI>();
+            Assert.NotEqual(JourneyGame.State.Playing, Level.state);
         });
 }

@@ -133,6 +133,29 @@ public sealed class BoosterScenarios
         });
 
     [Fact]
+    public void AGuideWhoseCellsTheBoosterCannotHitLetsAnyCellTakeTheTap() =>
+        Scenario.Run(driver =>
+        {
+            driver.ReachHome();
+            var level = TrayStage.Level(wood: Wood);
+            // The level's guide names an empty cell, which the hammer cannot hit.
+            (level.GuidePropId, level.GuidePropPoints) = (ItemId.Hammer, [new LevelGridPoint(0, 0)]);
+            var stage = TrayStage.Enter(driver, level, OpenLevel, 1, 2, 3);
+            stage.Game.propModule.FinishSelectGuide(ItemId.Spin);
+            EventCenter.Send(PropModuleEvent.TryShowGuide);
+            driver.Click("Prop12");
+            Assert.False(stage.Bar.explainVisual.InGuide);
+            Assert.All(stage.Bar.toggleVisuals, button => Assert.True(button.button.Interactable));
+
+            stage.TapCell(2, 2);
+            driver.Wait(2);
+            Assert.All(
+                stage.Game.gridModule.GetGridObject(2, 2)!.elements.items,
+                element => Assert.True(element.IsDeath)
+            );
+        });
+
+    [Fact]
     public void WithNoBoosterToTeachTheGuideEndsAtOnce() =>
         Scenario.Run(driver =>
         {

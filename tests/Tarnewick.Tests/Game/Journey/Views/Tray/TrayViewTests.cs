@@ -86,6 +86,11 @@ public sealed class TrayViewTests
                 Assert.Single(hold.content.Children);
                 Assert.False(hold.graphicRaycaster);
 
+                // The next level's set-up keeps the binding and what the model holds.
+                hold.Setup(level);
+                Assert.Single(hold.content.Children);
+                Assert.NotNull(hold.GetShapeVisual());
+
                 level.shapeCacheModule.Remove();
                 Assert.Empty(hold.content.Children);
                 Assert.Null(hold.GetShapeVisual());

@@ -1,0 +1,159 @@
+using System.Numerics;
+using Tarnewick.Engine.Rendering.Sprites;
+using Tarnewick.Engine.Scene;
+using Tarnewick.Game.Board.Grids;
+using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Journey.Model.Rules;
+using Tarnewick.Game.Journey.Views.Screen;
+using Tarnewick.Game.Storage.Saves;
+using Tarnewick.Harness;
+using Tarnewick.Harness.Journey;
+
+namespace Tarnewick.Tests.Scenarios.Journey.Screen;
+
+/// <summary>The parts of each layout, on boards of every size, with and without the banner, keep clear of each other.</summary>
+public sealed class LayoutBoxesTests
+{
+    private static readonly int[] Sides = [8, 9, 10];
+
+    /// <summary>A part's rectangle in world units.</summary>
+    public sealed record Box(string Name, float Left, float Bottom, float Right, float Top)
+    {
+        public bool Overlaps(Box other, float slack = 0.01f) =>
+            Left < other.Right - slack
+            && other.Left < Right - slack
+            && Bottom < other.Top - slack
+            && other.Bottom < Top - slack;
+
+        public bool Inside(Box other, float slack = 0.01f) =>
+            Left >= other.Left - slack
+            && Right <= other.Right + slack
+            && Bottom >= other.Bottom - slack
+            && Top <= other.Top + slack;
+
+        public override string ToString() => $"{Name} [{Left:0.00}, {Bottom:0.00}] - [{Right:0.00}, {Top:0.00}]";
+
+        public static Box Of(string name, Vector2 centre, Vector2 half) =>
+            new(name, centre.X - half.X, centre.Y - half.Y, centre.X + half.X, centre.Y + half.Y);
+
+        public static Box Of(string name, Node node)
+        {
+            var bounds = node.WorldBounds;
+            return new(name, bounds.Min.X, bounds.Min.Y, bounds.Max.X, bounds.Max.Y);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void No_two_parts_of_a_layout_overlap_on_any_board(bool banner)
+    {
+        using var device = new Device();
+        var found = device.RunBare<List<string>>(game =>
+        {
+            JourneyFixtureLevels.Register(game, Sides);
+            game.Launch();
+            if (!banner)
+                StorageUtil.SaveData("ShopDataManager", "RemoveAdPurchased", true);
+            game.ReachHome();
+            _ = new LevelGuideModule { IsFixedTovak = true, FixedTotalSwitch = false };
+            game.Click("LevelButton");
+            game.WaitForForm<JourneyGameUI>();
+            game.Wait(1);
+            var faults = new List<string>();
+            foreach (var layout in JourneyGameUIViewType.All)
+            foreach (var (side, level) in Sides.Select((side, index) => (side, index + 1)))
+            {
+                JourneyFixtureLevels.Reopen(game, layout, level);
+                game.WaitUntil(() => JourneyGame.Instance is { state: JourneyGame.State.Playing });
+                game.Wait(1);
+                faults.AddRange(Faults(Boxes(), banner).Select(fault => $"{layout} {side}x{side}: {fault}"));
+            }
+            return faults;
+        });
+        Assert.Empty(found);
+    }
+
+    /// <summary>The parts that must keep clear of each other, and the tray's shapes, which must stay in its panel.</summary>
+    private static (List<Box> Parts, List<Box> Shapes, Box Panel, Box? Banner) Boxes()
+    {
+        var screen = UIManager.Instance.Get<JourneyGameUI>() ?? throw new InvalidOperationException("No screen.");
+        var view = screen.view ?? throw new InvalidOperationException("No layout.");
+        var level = JourneyGame.Instance ?? throw new InvalidOperationException("No level.");
+        var parts = new List<Box>
+        {
+            Box.Of("steps", view.limitObj),
+            Box.Of("targets", view.targetObj),
+            Box.Of("settings", view.settingTrans),
+        };
+
+        var board = level.gridModule;
+        var (low, high) = (board.GetWorldPosition(0, 0), board.GetWorldPosition(board.width, board.height));
+        // The board's frame stands beyond its cells by the same rim whatever their number.
+        var rim =
+            (JourneyGameUIView.BoardFrameSide / 100 - GridCfg.Default_Count * GridCfg.Default_Size)
+            / 2
+            * GridInfo.GridScale;
+        parts.Add(new Box("board", low.X - rim, low.Y - rim, high.X + rim, high.Y + rim));
+
+        var tray = level.shapeSpawnVisual;
+        var panelNode = tray.Node.Find("Panel") ?? throw new InvalidOperationException("The tray has no panel.");
+        var sprite = panelNode.Get<WorldSprite>()!;
+        var panel = Box.Of("tray", panelNode.Position, (sprite.Size ?? Vector2.Zero) * panelNode.WorldScale / 2);
+        parts.Add(panel);
+        foreach (var button in view.propVisual?.toggleVisuals ?? [])
+            if (Shown(button.Node))
+                parts.Add(Box.Of($"booster {button.PropId}", button.button.Node));
+
+        var shapes = new List<Box>();
+        foreach (var shape in tray.GetAllShapeVisual())
+        {
+            var cells = shape.visualDict.Values.Select(cell => cell.Node.Position).ToList();
+            if (cells.Count == 0 || shape.data is not { } data)
+                continue;
+            var half = data.CellSize * shape.Node.WorldScale.X / 2;
+            shapes.Add(
+                new Box(
+                    $"shape {data.width}x{data.height}",
+                    cells.Min(c => c.X) - half,
+                    cells.Min(c => c.Y) - half,
+                    cells.Max(c => c.X) + half,
+                    cells.Max(c => c.Y) + half
+                )
+            );
+        }
+        if (level.shapeCacheVisual is { } hold && Shown(hold.Node))
+        {
+            var rect = hold.GetRect();
+            shapes.Add(new Box("hold area", rect.Min.X, rect.Min.Y, rect.Max.X, rect.Max.Y));
+        }
+
+        Box? bannerBox = Shown(view.bannerSpace) ? Box.Of("banner", view.bannerSpace) : null;
+        return (parts, shapes, panel, bannerBox);
+    }
+
+    private static bool Shown(Node node) => node.Active && (node.Parent is null || Shown(node.Parent));
+
+    private static IEnumerable<string> Faults(
+        (List<Box> Parts, List<Box> Shapes, Box Panel, Box? Banner) boxes,
+        bool banner
+    )
+    {
+        var (parts, shapes, panel, bannerBox) = boxes;
+        var screen = new Box("screen", -5.4f, -9.6f, 5.4f, 9.6f);
+        if (banner != bannerBox is not null)
+            yield return banner ? "no room for the banner" : "room for a banner that does not show";
+        var all = bannerBox is null ? parts : [.. parts, bannerBox];
+        foreach (var box in all.Where(box => !box.Inside(screen)))
+            yield return $"{box} leaves the screen";
+        foreach (var (a, index) in all.Select((box, index) => (box, index)))
+        foreach (var b in all.Skip(index + 1).Where(other => a.Overlaps(other)))
+            yield return $"{a} overlaps {b}";
+        foreach (var shape in shapes.Where(shape => !shape.Inside(panel)))
+            yield return $"{shape} leaves the {panel}";
+        foreach (var (a, index) in shapes.Select((box, index) => (box, index)))
+        foreach (var b in shapes.Skip(index + 1).Where(other => a.Overlaps(other)))
+            yield return $"{a} overlaps {b}";
+    }
+}
