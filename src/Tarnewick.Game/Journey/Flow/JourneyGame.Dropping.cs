@@ -222,7 +222,7 @@ public sealed partial class JourneyGame
         gridModule.GetXY(point, out gridPosition);
         gridModule.GetXY_Float(point, out gridPosition_float);
         if (UserSimMgr.Running)
-            gridPosition = new((int)point.X, (int)point.Y);
+            gridPosition = new((int)MathF.Round(position.X), (int)MathF.Round(position.Y));
         offsets = placeOffsetDic;
         if (draggingShape is not { } shape)
         {

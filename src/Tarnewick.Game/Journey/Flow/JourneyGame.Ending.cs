@@ -69,6 +69,8 @@ public sealed partial class JourneyGame
         // A won level is still examined, as the turn that won it may end after the pass; a lost one is not.
         if (isGameEnded ? !isPassLevel : !IsPlayAlive)
             return;
+        if (UserSimMgr.Running)
+            UserSimMgr.Instance.DoRecordPlace(false, false);
 
         var canPlace = CanPlaceAnyShape();
         if (stepBonusModule.IsBonusLevel)
@@ -84,6 +86,8 @@ public sealed partial class JourneyGame
             }
             else if (!canPlace && !isGameEnded)
                 GameOver(isLimit, true);
+            else
+                SimPlace();
             return;
         }
 
@@ -95,6 +99,8 @@ public sealed partial class JourneyGame
             GameOver(true, !canPlace);
         else if (!canPlace)
             GameOver(false, true);
+        else
+            SimPlace();
     }
 
     // The completion event normally ends the level inside the turn; a pass found only by the check ends it here.
@@ -125,7 +131,14 @@ public sealed partial class JourneyGame
         if (cannotPlace)
             EventCenter.Send(JourneyGameEvent.OnCannotPlaceDeath);
 
-        if (reviveModule.CanRevive(levelId, limit, cannotPlace))
+        var offered = reviveModule.CanRevive(levelId, limit, cannotPlace);
+        if (UserSimMgr.Running)
+        {
+            if (!SimGameOver())
+                SimEndWhenCleared(false);
+            return;
+        }
+        if (offered)
             ShowRevive();
         else
             EndGame(GameEndType.Over, true);
@@ -217,6 +230,11 @@ public sealed partial class JourneyGame
         TotalPassCount++;
         if (lastEliminateCommandSource == CommandSource.PropEliminate)
             isPropEliminatePassLevel = true;
+        if (UserSimMgr.Running)
+        {
+            SimEndWhenCleared(true);
+            return;
+        }
         Analysis.Logger.Log("lv_win_process", new JObject { ["s1"] = "11_can_pass" }).Send();
         EventCenter.Send(JourneyGameEvent.LevelCompleted);
         UIManager.Instance.DisableTouch();

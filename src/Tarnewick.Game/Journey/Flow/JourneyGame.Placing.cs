@@ -26,6 +26,8 @@ public sealed partial class JourneyGame
     /// <param name="placeInfo">Each shape cell with the board position it takes, in placing order.</param>
     public void PlaceShape(IEnumerable<KeyValuePair<ElementGrid, Vector2Int>> placeInfo)
     {
+        if (UserSimMgr.Running)
+            UserSimMgr.Instance.DoRecordPlace(false, false);
         placeFirstGrid = null;
         var placed = new List<ElementGrid>();
         foreach (var (shapeCell, position) in placeInfo)

@@ -52,9 +52,17 @@ public sealed partial class JourneyGame
     {
         ChangeState(State.LoadLevel);
         levelData = null;
-        var level = JourneyLevelManager.Instance.LevelToPlay;
-        levelId = level;
-        levelData = JourneyUtil.LoadPuzzleLevelData(level, rawLoad: false);
+        if (UserSimMgr.Running && UserSimMgr.Instance.LevelInfo is { } test)
+        {
+            levelId = test.id;
+            levelData = LoadSimLevelData(test);
+        }
+        else
+        {
+            var level = JourneyLevelManager.Instance.LevelToPlay;
+            levelId = level;
+            levelData = JourneyUtil.LoadPuzzleLevelData(level, rawLoad: false);
+        }
         if (levelData is null)
         {
             LoadLevelDataFail();
@@ -94,6 +102,8 @@ public sealed partial class JourneyGame
     /// <summary>Resets the loaded level and starts it; a saved unfinished level gets its progress back.</summary>
     public void StartLevel()
     {
+        if (UserSimMgr.Running)
+            UserSimMgr.Instance.StartSimLevelRound();
         FPSAnalysis.Instance.Begin();
         ClearData();
         ChangeState(State.Playing);
@@ -105,9 +115,11 @@ public sealed partial class JourneyGame
         HandlePrewarProp();
 
         // The recorder restores saved counts over the fresh ones, so it starts after them.
+        // The automated player plays every round afresh and saves nothing of it.
         var recorder = JourneyGameRecordManager.Instance;
-        recorder.Start(this);
-        isRecoverLevel = recorder.IsRecoverLevel();
+        if (!UserSimMgr.Running)
+            recorder.Start(this);
+        isRecoverLevel = !UserSimMgr.Running && recorder.IsRecoverLevel();
         algorithm?.DecideStrategyScript(levelId, levelData, levelFileName, 0, restart: !isRecoverLevel);
         if (isRecoverLevel)
         {

@@ -149,6 +149,11 @@ public sealed partial class JourneyGameUI : UI
         view.Setup(game);
         game.SetProcedureGame(opened.Procedure);
         game.GameInit();
+        if (UserSimMgr.Running)
+        {
+            UserSimMgr.Instance.Setup(this);
+            UserSimMgr.Instance.StartSim();
+        }
         if (!IsLoadingScreenShown)
             EventCenter.Send(JourneyMaskAnimEvent.Play);
         SetAlphaHide();
@@ -370,7 +375,7 @@ public sealed partial class JourneyGameUI : UI
     private void OnLevelOver()
     {
         SoundManager.Instance.PlaySound(SOUND_NAME.JourneyOver);
-        if (game is not null)
+        if (game is not null && !UserSimMgr.Running)
             JourneyOverCUI.TryShowPanel(game);
     }
 
