@@ -50,10 +50,10 @@ public static class LevelPlay
                     tendency = new EUserParaTendency
                     {
                         NoDeath = 100,
-                        EliminateTarget = 8,
-                        EliminateLine = 6,
+                        EliminateTarget = 20,
+                        EliminateLine = 20,
                         DecInnerEdge = 1,
-                        BigShape = 0.5f,
+                        BigShape = 0,
                     },
                     ability = new EUserParaAbility { FirstWeight = 1 },
                 },

@@ -11,6 +11,7 @@ public static class LevelSeeds
     private const string Header = """
         # The seeds with which the automated player's one-move bot wins the first round of each level.
         # "levels play --record FILE" writes them; the tests and "levels replay" win each level once from its seed.
+        # A "-" in place of a seed marks a level that the bot has not won in its rounds and further tries.
         # level  seed
 
         """;
@@ -21,24 +22,25 @@ public static class LevelSeeds
     /// <summary>The file in the source tree, where a new recording belongs.</summary>
     public static string SourcePath => Path.Combine(Path.GetDirectoryName(SourceFile())!, FileName);
 
-    public static List<(int Level, int Seed)> Read() => Parse(File.ReadAllText(OutputPath));
+    public static List<(int Level, int? Seed)> Read() => Parse(File.ReadAllText(OutputPath));
 
-    public static List<(int Level, int Seed)> Parse(string text) =>
+    /// <summary>Each level with its seed, or none for a level that the bot has not won.</summary>
+    public static List<(int Level, int? Seed)> Parse(string text) =>
         [
             .. text.Split('\n')
                 .Select(line => line.Trim())
                 .Where(line => line != "" && !line.StartsWith('#'))
                 .Select(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-                .Select(words =>
-                    (
-                        int.Parse(words[0], CultureInfo.InvariantCulture),
-                        int.Parse(words[1], CultureInfo.InvariantCulture)
-                    )
-                ),
+                .Select(words => (int.Parse(words[0], CultureInfo.InvariantCulture), SeedOf(words[1]))),
         ];
 
-    public static string Format(IEnumerable<(int Level, int Seed)> seeds) =>
-        Header + string.Concat(seeds.Select(each => $"{each.Level, -8} {each.Seed}\n"));
+    public static string Format(IEnumerable<(int Level, int? Seed)> seeds) =>
+        Header
+        + string.Concat(
+            seeds.Select(each => $"{each.Level, -8} {each.Seed?.ToString(CultureInfo.InvariantCulture) ?? "-"}\n")
+        );
+
+    private static int? SeedOf(string word) => word == "-" ? null : int.Parse(word, CultureInfo.InvariantCulture);
 
     private static string SourceFile([CallerFilePath] string path = "") => path;
 }

@@ -47,7 +47,9 @@ internal static class LevelsPlayVerb
         {
             var seeds = SeedFile.Find(played, options.Seed);
             SeedFile.Write(file, seeds);
-            Console.WriteLine($"Recorded the winning seeds of {seeds.Count} levels in {file}.");
+            Console.WriteLine(
+                $"Recorded the winning seeds of {seeds.Count(each => each.Seed is not null)} levels in {file}."
+            );
         }
 
         return new Outcome(
@@ -63,8 +65,14 @@ internal static class LevelsPlayVerb
         var file = args is [var given, ..] ? given : SeedFile.DefaultPath;
         var seeds = SeedFile.Read(file);
         var lost = 0;
-        foreach (var (level, seed) in seeds)
+        foreach (var (level, known) in seeds)
         {
+            if (known is not { } seed)
+            {
+                lost++;
+                Console.WriteLine($"! {level, 3} has no winning seed");
+                continue;
+            }
             var round = LevelPlay.Play(level, 1, seed).FirstOrDefault();
             var won = round is { Won: true };
             lost += won ? 0 : 1;

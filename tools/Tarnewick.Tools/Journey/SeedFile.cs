@@ -11,9 +11,9 @@ internal static class SeedFile
     public static string DefaultPath => LevelSeeds.SourcePath;
 
     /// <summary>A winning seed for each level: the run's own when its first round was won, else the next that wins.</summary>
-    public static List<(int Level, int Seed)> Find(IReadOnlyList<LevelResult> results, int baseSeed)
+    public static List<(int Level, int? Seed)> Find(IReadOnlyList<LevelResult> results, int baseSeed)
     {
-        var seeds = new List<(int Level, int Seed)>();
+        var seeds = new List<(int Level, int? Seed)>();
         foreach (var result in results)
         {
             if (result.FirstRoundWon)
@@ -21,21 +21,20 @@ internal static class SeedFile
                 seeds.Add((result.Level, result.Seed));
                 continue;
             }
-            for (var k = 1; k <= MoreTries; k++)
+            int? found = null;
+            for (var k = 1; k <= MoreTries && found is null && result.Wins > 0; k++)
             {
                 var seed = LevelResult.SeedOf(result.Level, baseSeed + k);
                 if (LevelPlay.Play(result.Level, 1, seed) is [{ Won: true }])
-                {
-                    seeds.Add((result.Level, seed));
-                    break;
-                }
+                    found = seed;
             }
+            seeds.Add((result.Level, found));
         }
         return seeds;
     }
 
-    public static void Write(string path, IReadOnlyList<(int Level, int Seed)> seeds) =>
+    public static void Write(string path, IReadOnlyList<(int Level, int? Seed)> seeds) =>
         File.WriteAllText(path, LevelSeeds.Format(seeds));
 
-    public static List<(int Level, int Seed)> Read(string path) => LevelSeeds.Parse(File.ReadAllText(path));
+    public static List<(int Level, int? Seed)> Read(string path) => LevelSeeds.Parse(File.ReadAllText(path));
 }

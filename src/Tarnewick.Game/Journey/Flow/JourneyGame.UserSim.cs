@@ -7,6 +7,7 @@ using Tarnewick.Game.Board.Maths;
 using Tarnewick.Game.Core.Diagnostics;
 using Tarnewick.Game.Journey.Flow.UserSim;
 using Tarnewick.Game.Journey.Model.Boards;
+using Tarnewick.Game.Journey.Model.Commands;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Views.Tray;
 using Tarnewick.Game.Meta.Home.Bag;
@@ -140,18 +141,10 @@ public sealed partial class JourneyGame
             var placed = simVectors.Select(cell => gridModule.GetGridObjectSafe(cell.X, cell.Y)).ToList();
             var cleared = GetEliminateLineGrids(placed, out var rows, out var cols, true);
             var lines = rows.Count + cols.Count;
-            var hurt = 0;
             foreach (var cell in cleared)
-            {
-                if (placed.Contains(cell))
-                {
-                    after[cell.x, cell.y] = 0;
-                    continue;
-                }
-                hurt += Math.Min(1, cell.GetTotalTargetHurtTimes_Alg());
                 if (cell.GetTotalHp_Alg() <= 1)
                     after[cell.x, cell.y] = 0;
-            }
+            var hurt = lines > 0 ? MockTargetHits(cleared, rows, cols) : 0;
             foreach (var y2 in rows)
             foreach (var cell in simVectors.Where(cell => cell.Y == y2))
                 after[cell.X, cell.Y] = 0;
@@ -169,6 +162,36 @@ public sealed partial class JourneyGame
                 + tendency.BigShape * big;
             collect.Add(new SimTendencyItem(index, shape.id, x, y, noDeath, hurt, lines, decInnerEdge, big, value));
         }
+    }
+
+    /// <summary>How many of the items still missing from the targets the clear of these lines would collect.</summary>
+    private int MockTargetHits(List<ElementGrid> cleared, HashSet<int> rows, HashSet<int> cols)
+    {
+        var clearing = new List<ElementGrid>(cleared);
+        foreach (var (shapeCell, position) in simOffsets)
+            if (rows.Contains(position.Y) || cols.Contains(position.X))
+                clearing.Add(shapeCell);
+        var zipped = EliminateCommand.ZipGroup(
+            clearing,
+            [.. rows],
+            [.. cols],
+            CommandSource.PlaceEliminate,
+            EliminateCommand.GetBatchId(),
+            out var counts
+        );
+        var collected = new Dictionary<int, int>();
+        foreach (var cell in zipped)
+        {
+            if (counts.GetValueOrDefault(cell) is not (> 0 and var count))
+                continue;
+            cell.MockEliminate(1, count, out var items);
+            foreach (var item in items)
+                collected[item.id] = collected.GetValueOrDefault(item.id) + item.count;
+        }
+        return targetModule
+            .GetUncompleteInfo()
+            .Where(open => open.Key != ItemId.Score)
+            .Sum(open => Math.Min(open.Value, collected.GetValueOrDefault(open.Key)));
     }
 
     /// <summary>The ids of the three tray slots, −1 for an empty one.</summary>
@@ -223,7 +246,9 @@ public sealed partial class JourneyGame
         simPendingEnd = null;
         var sim = UserSimMgr.Instance;
         sim.DoRecordPlace(pass, !pass);
-        sim.roundStepsLeft = limitModule.GetCount(ItemId.Step);
+        sim.roundStepsLeft = IsBonusLevel
+            ? stepBonusModule.GetItemCount(ItemId.Step)
+            : limitModule.GetCount(ItemId.Step);
         ClearData();
         sim.EndSimLevelRound(pass, false);
     }
