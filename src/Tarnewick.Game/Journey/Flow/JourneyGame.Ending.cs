@@ -5,6 +5,7 @@ using Tarnewick.Game.Config;
 using Tarnewick.Game.Config.Economy;
 using Tarnewick.Game.Config.Levels;
 using Tarnewick.Game.Config.Stories;
+using Tarnewick.Game.Journey.Flow.Adaptive;
 using Tarnewick.Game.Journey.Flow.Endings;
 using Tarnewick.Game.Journey.Flow.Tray;
 using Tarnewick.Game.Journey.Model.Commands;
@@ -188,6 +189,7 @@ public sealed partial class JourneyGame
         UpdateGameEndEventDataBeforeUpload(type);
         ReportGameEndEvent(type);
         ReportFirstGameEndVudaEvent(type);
+        UserGradeModule.Instance.EndGame(type, this);
         switch (type)
         {
             case GameEndType.Over:

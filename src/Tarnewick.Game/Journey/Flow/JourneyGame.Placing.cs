@@ -82,6 +82,7 @@ public sealed partial class JourneyGame
         if (lineCount >= 1)
         {
             CountEliminate(lineCount);
+            userGradeQuickModule.AddElimLineCount(lineCount);
             EventCenter.Send(JourneyGameEvent.OnEliminate, lineCount);
             var clearedSet = cleared.ToHashSet();
             if (gridModule.GetGrids().All(cell => clearedSet.Contains(cell) || cell.IsEmpty()))

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Core.Device;
 using Tarnewick.Game.Core.Scenes;
+using Tarnewick.Game.Journey.Flow.Adaptive;
 using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Commands;
 using Tarnewick.Game.Journey.Model.Drones;
@@ -135,6 +136,8 @@ public sealed partial class JourneyGame
             ReportGameStartES();
         }
 
+        userGradeQuickModule.Cancel();
+        userGradeQuickModule.TryStart(levelId, levelData);
         EventCenter.Send(JourneyGameEvent.LevelStart);
     }
 
@@ -174,9 +177,14 @@ public sealed partial class JourneyGame
     {
         var plain = GetStartLevelCount(levelId);
         SetStartLevelCount(levelId, plain + 1);
-        if (JourneyLevelManager.Instance.IsEndless)
-            return;
-        SetStartLevelCount(groupId, levelId, GetStartLevelCount(groupId, levelId) + 1);
+        var before = plain;
+        if (!JourneyLevelManager.Instance.IsEndless)
+        {
+            before = GetStartLevelCount(groupId, levelId);
+            SetStartLevelCount(groupId, levelId, before + 1);
+        }
+        if (before > 0)
+            UserGradeModule.Instance.AddRecordLevelStartCount(levelId);
     }
 
     /// <summary>

@@ -158,7 +158,8 @@ public sealed partial class JourneyGame
     public void SpawnNextShapes()
     {
         gridModule.UpdateGridCount();
-        TrySpawnShape();
+        if (TrySpawnShape())
+            userGradeQuickModule.TryEnd();
     }
 
     // The automated player keeps its own safety timer, so this one is neither started nor cancelled while it plays.
