@@ -17,7 +17,7 @@ public static class LevelSeeds
         """;
 
     /// <summary>The copy beside the program.</summary>
-    public static string OutputPath => Path.Combine(AppContext.BaseDirectory, FileName);
+    public static string OutputPath => Path.Combine(AppContext.BaseDirectory, "Simulation", FileName);
 
     /// <summary>The file in the source tree, where a new recording belongs.</summary>
     public static string SourcePath => Path.Combine(Path.GetDirectoryName(SourceFile())!, FileName);
