@@ -1,9 +1,17 @@
 using Tarnewick.Engine.App;
+using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Core.Boot;
+using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Scenes;
+using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Journey.Flow.Dragging;
+using Tarnewick.Game.Journey.Flow.Tray;
 using Tarnewick.Game.Journey.Flow.UserSim;
+using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Journey.Views.Tray;
+using Tarnewick.Harness.Journey;
 
 namespace Tarnewick.Harness.Simulation;
 
@@ -13,6 +21,7 @@ namespace Tarnewick.Harness.Simulation;
 /// <param name="Stalls">The movements still counted whenever the player's safety timer had to place again.</param>
 /// <param name="Stuck">The round never ended; it is counted as lost.</param>
 /// <param name="Record">The round's line of the automated player's result file.</param>
+/// <param name="Refused">With drops by the pointer: each drag that did not place its shape where the bot chose.</param>
 public sealed record LevelRound(
     int Level,
     int Hard,
@@ -24,7 +33,8 @@ public sealed record LevelRound(
     int SafetyFires,
     IReadOnlyList<string> Stalls,
     bool Stuck,
-    string Record = ""
+    string Record = "",
+    IReadOnlyList<string>? Refused = null
 );
 
 /// <summary>Plays shipped levels through the real game, headless, with the automated player and a one-move bot.</summary>
@@ -32,6 +42,9 @@ public static class LevelPlay
 {
     /// <summary>The longest one round may take, in seconds of the driver's frames; the game runs faster meanwhile.</summary>
     public const float RoundPatience = 600;
+
+    /// <summary>How long the finger waits before it touches a shape, as a player looks before moving.</summary>
+    public const float ThinkSeconds = 0.5f;
 
     /// <summary>
     /// A sensible player who looks one move ahead: it keeps a shape that fits for the next drop, then hits targets,
@@ -91,7 +104,8 @@ public static class LevelPlay
     }
 
     /// <summary>Plays a level so many rounds in one launch with that seed.</summary>
-    public static List<LevelRound> Play(int level, int rounds, int seed)
+    /// <param name="pointer">Each drop is dragged by a finger on the screen, at the game's own speed.</param>
+    public static List<LevelRound> Play(int level, int rounds, int seed, bool pointer = false)
     {
         using var device = new Device { Seed = seed };
         return device.Run(game =>
@@ -109,7 +123,9 @@ public static class LevelPlay
             File.WriteAllText(config, Newtonsoft.Json.JsonConvert.SerializeObject(Config(level, assets, rounds)));
 
             var played = new List<LevelRound>();
+            var refused = new List<string>();
             var sim = UserSimMgr.Instance;
+            sim.PointerDrops = pointer;
             sim.RoundEnded += end =>
                 played.Add(
                     new LevelRound(
@@ -123,23 +139,44 @@ public static class LevelPlay
                         end.SafetyFires,
                         end.Stalls,
                         Stuck: false,
-                        Record: Game.Core.Util.JsonTool.ToJson(end.Item)
+                        Record: Game.Core.Util.JsonTool.ToJson(end.Item),
+                        Refused: [.. refused]
                     )
                 );
             if (!UserSimMgr.RunForTools())
                 throw new InvalidOperationException("The automated player did not start.");
             GameEntry.Procedure.Get<ProcedureGameEntry>()?.ChangeScene(SceneType.JourneyScene);
 
+            var budget = FramesIn(RoundPatience);
             while (sim.IsRunning)
             {
                 var before = played.Count;
-                if (StepUntil(game, () => !sim.IsRunning || played.Count > before, RoundPatience))
+                var left = budget;
+                while (left > 0 && sim.IsRunning && played.Count == before)
+                {
+                    if (pointer && sim.PendingDrop is { } drop)
+                    {
+                        sim.PendingDrop = null;
+                        left -= Drop(game, drop.View, drop.X, drop.Y, refused);
+                        continue;
+                    }
+                    game.Step();
+                    left--;
+                }
+                if (!sim.IsRunning)
+                    break;
+                if (played.Count > before)
+                {
+                    refused.Clear();
                     continue;
+                }
                 // A round that never ends is the fault to report: where its movements stand tells where it stuck.
                 var stalls = new List<string>();
                 if (MovementCounter.IsOngoing)
                     stalls.Add(string.Join(", ", MovementCounter.All.Select(mover => mover.GetType().Name).Distinct()));
-                played.Add(new LevelRound(level, hard, seed, played.Count + 1, false, 0, 0, 0, stalls, Stuck: true));
+                played.Add(
+                    new LevelRound(level, hard, seed, played.Count + 1, false, 0, 0, 0, stalls, true, "", [.. refused])
+                );
                 sim.ForceStop();
                 sim.EndSim();
                 break;
@@ -148,15 +185,53 @@ public static class LevelPlay
         });
     }
 
-    // Like the driver's own wait, but a round that runs out of time is an outcome to report, not a failure.
-    private static bool StepUntil(GameDriver game, Func<bool> condition, float seconds)
+    private static int FramesIn(float seconds) => (int)(seconds * 60);
+
+    // Whether the board would still take the drop tells a drag that missed its cell from a board that changed.
+    private static string WhyRefused(JourneyGame level, ElementShape shape, int x, int y)
     {
-        for (var left = (int)(seconds * 60); !condition(); left--)
+        var map = new Dictionary<ElementGrid, Vector2Int>();
+        var points = new List<Vector2Int>();
+        shape.GetOffsetInfoDic(new Vector2Int(x, y), map, points);
+        var empty = level.gridModule.CanPlace(points);
+        var idle = level.CanPlace(points);
+        var moving = MovementCounter.IsOngoing ? "movements counted" : "no movement counted";
+        moving += $", the drag travelled {level.shapeDragDropHandler.totalDistance * 100:0} hundredths of a unit";
+        return (empty, idle) switch
         {
-            if (left <= 0)
-                return false;
+            (true, true) => $"the cells still take it, so the drag did not reach them ({level.state}, {moving})",
+            (true, false) => $"a line it completes was still animating ({level.state}, {moving})",
+            _ => $"the cells were no longer empty ({level.state}, {moving})",
+        };
+    }
+
+    /// <summary>Drags the chosen shape onto its cell as a finger does; the frames it took.</summary>
+    private static int Drop(GameDriver game, ElementShapeVisual view, int x, int y, List<string> refused)
+    {
+        if (JourneyGame.Instance is not { } level || view.data is not { } shape)
+            return 1;
+        var frames = game.Stage.Time.Frame;
+        // A shape still flying into the tray, or a screen that holds touch off, takes no finger; a player waits.
+        var raycast = level.shapeDragDropHandler.GetMouseRaycastSystem();
+        bool Touchable() =>
+            view.CanOperate && JourneyTouchMgr.Instance.IsTouchOn && raycast.isActive && game.Stage.Input.IsRouted;
+        for (var wait = 0; wait < FramesIn(3) && !Touchable(); wait++)
             game.Step();
+        var touchable = Touchable();
+        game.Step(FramesIn(ThinkSeconds));
+        var pickedUp = 0;
+        void PickedUp(object? _) => pickedUp++;
+        EventCenter.AddListener(JourneyGameEvent.PickUpShape, PickedUp);
+        JourneyPointer.DragShape(game, level, view, x, y);
+        EventCenter.RemoveListener(JourneyGameEvent.PickUpShape, PickedUp);
+        if (level.shapeSpawnModule.GetShapes().Contains(shape))
+        {
+            var slot = level.shapeSpawnVisual.GetAllShapeInfo().FindIndex(each => each.View == view);
+            refused.Add(
+                $"shape {shape.id} from slot {slot} to ({x}, {y}) went back to the tray; {WhyRefused(level, shape, x, y)}"
+                    + $"; picked up {pickedUp}, touch {(touchable ? "on" : "still off after 3 s")}"
+            );
         }
-        return true;
+        return Math.Max(1, (int)(game.Stage.Time.Frame - frames));
     }
 }

@@ -9,12 +9,12 @@ internal sealed record LevelResult(int Level, int Hard, int Seed, IReadOnlyList<
     /// <summary>The seed of a level's launch: one per level, so that a level plays the same whichever others run.</summary>
     public static int SeedOf(int level, int baseSeed) => baseSeed * 1000 + level;
 
-    public static LevelResult Play(int level, int rounds, int baseSeed)
+    public static LevelResult Play(int level, int rounds, int baseSeed, bool pointer = false)
     {
         var seed = SeedOf(level, baseSeed);
         try
         {
-            var played = LevelPlay.Play(level, rounds, seed);
+            var played = LevelPlay.Play(level, rounds, seed, pointer);
             return new LevelResult(level, played.FirstOrDefault()?.Hard ?? 0, seed, played, "");
         }
         catch (Exception failure)
@@ -35,6 +35,9 @@ internal sealed record LevelResult(int Level, int Hard, int Seed, IReadOnlyList<
     public int SafetyFires => Rounds.Sum(round => round.SafetyFires);
 
     public int Stuck => Rounds.Count(round => round.Stuck);
+
+    /// <summary>The drags that did not place their shape, with drops by the pointer.</summary>
+    public IEnumerable<string> Refused => Rounds.SelectMany(round => round.Refused ?? []);
 
     public bool FirstRoundWon => Rounds is [{ Won: true }, ..];
 
@@ -61,6 +64,8 @@ internal sealed record LevelResult(int Level, int Hard, int Seed, IReadOnlyList<
             line += $"  stuck {Stuck}";
         if (Stalls.Distinct().ToList() is { Count: > 0 } stalls)
             line += $"  still counted: {string.Join("; ", stalls)}";
+        if (Refused.ToList() is { Count: > 0 } refused)
+            line += $"  {refused.Count} drags refused, first: {refused[0]}";
         return line;
     }
 }

@@ -14,7 +14,7 @@ internal static class LevelsPlayVerb
 
     [Verb(
         "levels play",
-        "[--rounds N] [--levels A-B] [--jobs N] [--seed N] [--record SEEDFILE] [--records FILE]: each level's win rate"
+        "[--rounds N] [--levels A-B] [--jobs N] [--seed N] [--pointer] [--record SEEDFILE] [--records FILE]: win rates"
     )]
     private static Outcome Run(string[] args)
     {
@@ -22,7 +22,8 @@ internal static class LevelsPlayVerb
         var count = LevelPlay.LevelCount();
         var levels = options.Levels(count);
         Console.WriteLine(
-            $"Playing {levels.Count} levels {options.Rounds} times each, one launch a level, {options.Jobs} at once."
+            $"Playing {levels.Count} levels {options.Rounds} times each, one launch a level, {options.Jobs} at once"
+                + (options.Pointer ? ", every drop dragged by the pointer." : ".")
         );
 
         var results = new LevelResult?[levels.Count];
@@ -30,7 +31,7 @@ internal static class LevelsPlayVerb
             0,
             levels.Count,
             new ParallelOptions { MaxDegreeOfParallelism = options.Jobs },
-            k => results[k] = LevelResult.Play(levels[k], options.Rounds, options.Seed)
+            k => results[k] = LevelResult.Play(levels[k], options.Rounds, options.Seed, options.Pointer)
         );
         var played = results.OfType<LevelResult>().ToList();
         foreach (var result in played)
@@ -88,7 +89,8 @@ internal static class LevelsPlayVerb
         int Jobs,
         int Seed,
         string? Record,
-        string? Records
+        string? Records,
+        bool Pointer
     )
     {
         public static PlayOptions Parse(string[] args)
@@ -100,11 +102,19 @@ internal static class LevelsPlayVerb
                 Math.Max(1, Environment.ProcessorCount / 2),
                 1,
                 null,
-                null
+                null,
+                false
             );
-            for (var k = 0; k + 1 < args.Length; k += 2)
+            for (var k = 0; k < args.Length; k += 2)
             {
-                var value = args[k + 1];
+                if (args[k] == "--pointer")
+                {
+                    options = options with { Pointer = true };
+                    k--;
+                    continue;
+                }
+                var value =
+                    k + 1 < args.Length ? args[k + 1] : throw new ArgumentException($"'{args[k]}' needs a value.");
                 options = args[k] switch
                 {
                     "--rounds" => options with { Rounds = int.Parse(value, CultureInfo.InvariantCulture) },

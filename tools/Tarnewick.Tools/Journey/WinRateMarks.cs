@@ -41,6 +41,8 @@ internal static class WinRateMarks
                 Miss($"level {result.Level} is won {Percent(result.WinRate)}, below {Percent(TeachingRate)}");
             if (result.Stalls.Any() || result.Stuck > 0)
                 Miss($"level {result.Level} stalled with movements still counted");
+            if (result.Refused.Any())
+                Miss($"level {result.Level} had drags that did not place the shape");
         }
 
         foreach (var (hard, low, high) in Bands)

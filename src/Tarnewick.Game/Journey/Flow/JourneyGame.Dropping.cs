@@ -221,7 +221,7 @@ public sealed partial class JourneyGame
         var point = position - GridCfg.GridOffset;
         gridModule.GetXY(point, out gridPosition);
         gridModule.GetXY_Float(point, out gridPosition_float);
-        if (UserSimMgr.Running)
+        if (UserSimMgr.DropsDirectly)
             gridPosition = new((int)MathF.Round(position.X), (int)MathF.Round(position.Y));
         offsets = placeOffsetDic;
         if (draggingShape is not { } shape)
@@ -282,7 +282,7 @@ public sealed partial class JourneyGame
 
     /// <summary>A drag shorter than <see cref="canPlaceDistance"/> hundredths of a unit never places.</summary>
     public bool CheckMeetDragDistance(Vector2 _) =>
-        UserSimMgr.Running || (dragDropHandler?.totalDistance ?? 0) * 100 >= canPlaceDistance;
+        UserSimMgr.DropsDirectly || (dragDropHandler?.totalDistance ?? 0) * 100 >= canPlaceDistance;
 
     public bool CanDragPlace(
         Vector2 position,

@@ -92,6 +92,11 @@ public sealed partial class JourneyGame
         sim.SetTendencyScore([chosen.value, .. sorted.Take(3).Select(item => item.value)]);
 
         var view = views[chosen.index];
+        if (sim.PointerDrops)
+        {
+            sim.PendingDrop = (view, chosen.x, chosen.y);
+            return;
+        }
         InternalShape_OnDragBegin(view.Node.Position, view);
         Shape_OnDragEnd(new Vector2(chosen.x, chosen.y), view);
     }

@@ -59,6 +59,18 @@ public sealed partial class UserSimMgr : Singleton<UserSimMgr>
     /// <summary>Whether the automated player is playing; constantly false in the game.</summary>
     public static bool Running => s_admitted && Instance.isRunning;
 
+    /// <summary>The player drops its choices itself, through the controller's handlers, at cell positions.</summary>
+    public static bool DropsDirectly => Running && !Instance.PointerDrops;
+
+    /// <summary>
+    /// A tool's choice: the player only chooses, and leaves each drop to a finger on the screen at the game's own
+    /// speed, so that the drag path is played too.
+    /// </summary>
+    internal bool PointerDrops { get; set; }
+
+    /// <summary>The choice that waits for the finger, when the player leaves its drops to one.</summary>
+    internal (Views.Tray.ElementShapeVisual View, int X, int Y)? PendingDrop { get; set; }
+
     public bool IsRunning => isRunning;
 
     public JourneyGameUI? gameUI { get; private set; }
@@ -182,7 +194,8 @@ public sealed partial class UserSimMgr : Singleton<UserSimMgr>
         EventCenter.AddListener(JourneyGameEvent.OnCannotPlaceDeath, OnCannotPlaceDeath);
         EventCenter.AddListener(ElementShapeSpawnEvent.GrayAppear, OnGrayAppear);
         EventCenter.AddListener(ElementShapeSpawnEvent.GrayRescue, OnGrayRescue);
-        Stage.Current.Time.Scale = GameSpeed;
+        Stage.Current.Time.Scale = PointerDrops ? 1 : GameSpeed;
+        PendingDrop = null;
         isRunning = true;
     }
 
