@@ -31,7 +31,7 @@ public sealed class UserGradeAccurateModule : Singleton<UserGradeAccurateModule>
 
     public IReadOnlyDictionary<string, WeaponItem> Weapons => weaponDict;
 
-    private static IStorage Store => SysModules.Instance.Storage;
+    private static IStorage? Store => SysModules.Instance.Storage;
 
     /// <summary>One item for each strategy of the journey algorithm, with its stored history; once per process.</summary>
     public void Init(VudaAlgorithm algorithm)
@@ -122,9 +122,11 @@ public sealed class UserGradeAccurateModule : Singleton<UserGradeAccurateModule>
             _ => 0,
         };
 
-    private static SaveData Load(string key) => SaveData.Parse(Store.GetString(key));
+    // The topics may be refreshed before the saves are open; the items then start afresh and are reloaded at the
+    // refresh that a journey screen makes.
+    private static SaveData Load(string key) => SaveData.Parse(Store is { } store ? store.GetString(key) : "");
 
-    private static void Save(string key, SaveData data) => Store.SetString(key, JsonConvert.SerializeObject(data));
+    private static void Save(string key, SaveData data) => Store?.SetString(key, JsonConvert.SerializeObject(data));
 
     /// <summary>The stored scores of one strategy.</summary>
     public sealed record WeaponItem(string weaponId, SaveData data)
