@@ -221,15 +221,35 @@ public static class LevelPlay
         game.Step(FramesIn(ThinkSeconds));
         var pickedUp = 0;
         void PickedUp(object? _) => pickedUp++;
+        // Where the release put the shape's corner, as the drop test reads it.
+        Vector2Int? released = null;
+        void Released(System.Numerics.Vector2 position, ElementShapeVisual _)
+        {
+            level.gridModule.GetXY(position - GridCfg.GridOffset, out Vector2Int cell);
+            released = cell;
+        }
+        var cancelled = false;
+        void Cancelled(ElementShapeVisual _) => cancelled = true;
+        var handler = level.shapeDragDropHandler;
         EventCenter.AddListener(JourneyGameEvent.PickUpShape, PickedUp);
+        handler.onDragEnd += Released;
+        handler.onDragCancel += Cancelled;
         JourneyPointer.DragShape(game, level, view, x, y);
+        handler.onDragEnd -= Released;
+        handler.onDragCancel -= Cancelled;
         EventCenter.RemoveListener(JourneyGameEvent.PickUpShape, PickedUp);
         if (level.shapeSpawnModule.GetShapes().Contains(shape))
         {
             var slot = level.shapeSpawnVisual.GetAllShapeInfo().FindIndex(each => each.View == view);
             refused.Add(
-                $"shape {shape.id} from slot {slot} to ({x}, {y}) went back to the tray; {WhyRefused(level, shape, x, y)}"
+                $"shape {shape.id} from slot {slot} to ({x}, {y}) was not placed; {WhyRefused(level, shape, x, y)}"
                     + $"; picked up {pickedUp}, touch {(touchable ? "on" : "still off after 3 s")}"
+                    + (
+                        released is { } cell ? $", released over ({cell.X}, {cell.Y})"
+                        : cancelled ? ", the level broke the drag off"
+                        : handler.isDragBegun ? ", the release never ended the drag: the shape is still carried"
+                        : ", the drag ended without reaching the level's drop"
+                    )
             );
         }
         return Math.Max(1, (int)(game.Stage.Time.Frame - frames));
