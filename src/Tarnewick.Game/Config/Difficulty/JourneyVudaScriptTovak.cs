@@ -1,5 +1,6 @@
 using Tarnewick.Game.Config.Topics;
 using Tarnewick.Game.Config.Weapons;
+using Tarnewick.Game.Journey.Flow;
 
 namespace Tarnewick.Game.Config.Difficulty;
 
@@ -8,11 +9,21 @@ public static class JourneyVudaScriptTovak
 {
     private static readonly RefreshGate Gate = new();
 
-    public static IReadOnlyDictionary<string, TovakVudaScript> VudaScriptDict { get; private set; } =
-        new Dictionary<string, TovakVudaScript>();
+    private static IReadOnlyDictionary<string, TovakVudaScript> _scripts = new Dictionary<string, TovakVudaScript>();
+    private static IReadOnlyDictionary<string, TovakChapter> _chapters = new Dictionary<string, TovakChapter>();
 
-    public static IReadOnlyDictionary<string, TovakChapter> ChapterDict { get; private set; } =
-        new Dictionary<string, TovakChapter>();
+    // While the automated player runs, the tables it was given stand in for the topic's.
+    public static IReadOnlyDictionary<string, TovakVudaScript> VudaScriptDict
+    {
+        get => UserSimMgr.Running && UserSimMgr.Instance.VudaScriptDict is { } simulated ? simulated : _scripts;
+        private set => _scripts = value;
+    }
+
+    public static IReadOnlyDictionary<string, TovakChapter> ChapterDict
+    {
+        get => UserSimMgr.Running && UserSimMgr.Instance.ChapterDict is { } simulated ? simulated : _chapters;
+        private set => _chapters = value;
+    }
 
     public static TovakWeaponPara WeaponPara { get; private set; } = TovakWeaponPara.Empty;
 

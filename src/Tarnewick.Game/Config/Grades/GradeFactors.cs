@@ -86,15 +86,20 @@ public sealed record TovakUserGradeScore_C(
         return true;
     }
 
-    public List<int> GetLevelIds() =>
-        [.. Enumerable.Range((int)levelRange.min, Math.Max(0, (int)levelRange.max - (int)levelRange.min))];
+    /// <summary>Every level id of the range; an open upper end stops before <paramref name="cap"/>, or after as many
+    /// levels as any index may hold.</summary>
+    public List<int> GetLevelIds(int? cap = null)
+    {
+        var min = (int)levelRange.min;
+        var max = levelRange.max - min > MostLevels ? min + MostLevels : (int)levelRange.max;
+        if (cap is { } last)
+            max = Math.Min(max, last);
+        return [.. Enumerable.Range(min, Math.Max(0, max - min))];
+    }
 
     internal static TovakUserGradeScore_C Parse(JToken json)
     {
         var levels = json.Band("level_id");
-        if (levels.max - levels.min > MostLevels)
-            throw json.Broken("needs an upper bound for 'level_id'");
-
         var (range, score) = ParseLine(json);
         return score.Count >= range.Count
             ? new(levels, json.Float("weight"), range, score)

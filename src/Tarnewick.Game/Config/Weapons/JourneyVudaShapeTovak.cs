@@ -1,4 +1,5 @@
 using Tarnewick.Game.Config.Topics;
+using Tarnewick.Game.Journey.Flow;
 
 namespace Tarnewick.Game.Config.Weapons;
 
@@ -7,7 +8,15 @@ public static class JourneyVudaShapeTovak
 {
     private static readonly RefreshGate Gate = new();
 
-    public static TovakBlockRangeWeight BlockRangeWeight { get; private set; } = TovakBlockRangeWeight.Empty;
+    private static TovakBlockRangeWeight _blockRangeWeight = TovakBlockRangeWeight.Empty;
+
+    /// <summary>The block-range weights; while the automated player runs, the ones it was given, if any.</summary>
+    public static TovakBlockRangeWeight BlockRangeWeight
+    {
+        get =>
+            UserSimMgr.Running && UserSimMgr.Instance.BlockRangeWeight is { } simulated ? simulated : _blockRangeWeight;
+        private set => _blockRangeWeight = value;
+    }
 
     public static TovakBlockWeightAdjust BlockWeightAdjust { get; private set; } = new([]);
 

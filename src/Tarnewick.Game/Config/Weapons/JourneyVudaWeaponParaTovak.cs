@@ -1,4 +1,5 @@
 using Tarnewick.Game.Config.Topics;
+using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Flow.Adaptive;
 
 namespace Tarnewick.Game.Config.Weapons;
@@ -8,7 +9,14 @@ public static class JourneyVudaWeaponParaTovak
 {
     private static readonly RefreshGate Gate = new();
 
-    public static TovakWeaponParaV2 WeaponPara { get; private set; } = TovakWeaponParaV2.Empty;
+    private static TovakWeaponParaV2 _weaponPara = TovakWeaponParaV2.Empty;
+
+    /// <summary>The strategy parameters; while the automated player runs, the ones it was given, if any.</summary>
+    public static TovakWeaponParaV2 WeaponPara
+    {
+        get => UserSimMgr.Running && UserSimMgr.Instance.WeaponPara is { } simulated ? simulated : _weaponPara;
+        private set => _weaponPara = value;
+    }
 
     /// <summary>The milliseconds that a strategy without a budget of its own may think.</summary>
     public static long AlgTimeout { get; private set; }

@@ -7,6 +7,7 @@ using Tarnewick.Game.Config.Levels;
 using Tarnewick.Game.Config.Offers;
 using Tarnewick.Game.Config.Play;
 using Tarnewick.Game.Config.Stories;
+using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Views.Screen;
 using Tarnewick.Game.Presentation.Sound;
 
@@ -43,6 +44,8 @@ public sealed class ProcedureJourneyGame : ProcedureSceneChangeBase
         SoundManager.Instance.PlayMusicBGM("bgm");
         RefreshEnterGameRelated();
         UIManager.Instance.ShowAgain<JourneyGameUI>(new JourneyGameUIArgs(GameUITovak.GameUIType, this));
+        if (UserSimMgr.Running)
+            UserSimMgr.Instance.Setup(GameUI);
     }
 
     protected override void OnLeave(bool isShutdown)

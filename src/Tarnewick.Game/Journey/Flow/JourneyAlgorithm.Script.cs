@@ -22,7 +22,9 @@ public partial class JourneyAlgorithm
 
     private float vudaValue;
 
-    public virtual float VudaValue => vudaValue;
+    /// <summary>The level's difficulty value; the automated player's own for its test level, when it has one.</summary>
+    public virtual float VudaValue =>
+        UserSimMgr.Running && UserSimMgr.Instance.levelVudaValue is { } simulated ? simulated : vudaValue;
 
     public static string EnterTimesKey(int levelId) => $"JourneyAlgorithm_SetContinueEnterLevelTimes_{levelId}";
 
@@ -98,8 +100,13 @@ public partial class JourneyAlgorithm
         }
     }
 
-    public override TovakVudaScript? GetVudaScript(string? scriptName) =>
-        string.IsNullOrEmpty(scriptName) ? null : ScriptDict.GetValueOrDefault(scriptName);
+    /// <remarks>The automated player, given a script table of its own, plays the first script of it.</remarks>
+    public override TovakVudaScript? GetVudaScript(string? scriptName)
+    {
+        if (UserSimMgr.Running && UserSimMgr.Instance.VudaScriptDict is { Count: > 0 } simulated)
+            return simulated.Values.First();
+        return string.IsNullOrEmpty(scriptName) ? null : ScriptDict.GetValueOrDefault(scriptName);
+    }
 
     /// <summary>Changes the difficulty value, reporting the change when a source is named, and keeps it.</summary>
     public void SetVudaValue(float value, string source, string way)

@@ -223,8 +223,8 @@ public sealed partial class JourneyGame
         var point = position + gridModule.GetCellPositionOffset();
         gridModule.GetXY(point, out gridPosition);
         gridModule.GetXY_Float(point, out gridPosition_float);
-        if (UserSimMgr.Running)
-            gridPosition = new((int)point.X, (int)point.Y);
+        if (UserSimMgr.DropsDirectly)
+            gridPosition = new((int)MathF.Round(position.X), (int)MathF.Round(position.Y));
         offsets = placeOffsetDic;
         if (draggingShape is not { } shape)
         {
@@ -284,7 +284,7 @@ public sealed partial class JourneyGame
 
     /// <summary>A drag shorter than <see cref="canPlaceDistance"/> hundredths of a unit never places.</summary>
     public bool CheckMeetDragDistance(Vector2 _) =>
-        UserSimMgr.Running || (dragDropHandler?.totalDistance ?? 0) * 100 >= canPlaceDistance;
+        UserSimMgr.DropsDirectly || (dragDropHandler?.totalDistance ?? 0) * 100 >= canPlaceDistance;
 
     public bool CanDragPlace(
         Vector2 position,

@@ -6,6 +6,7 @@ using Tarnewick.Game.Config.Economy;
 using Tarnewick.Game.Config.Levels;
 using Tarnewick.Game.Config.Stories;
 using Tarnewick.Game.Core.Device;
+using Tarnewick.Game.Journey.Flow.Adaptive;
 using Tarnewick.Game.Journey.Flow.Dragging;
 using Tarnewick.Game.Journey.Flow.Endings;
 using Tarnewick.Game.Journey.Flow.Tray;
@@ -74,6 +75,8 @@ public sealed partial class JourneyGame
         // A won level is still examined, as the turn that won it may end after the pass; a lost one is not.
         if (isGameEnded ? !isPassLevel : !IsPlayAlive)
             return;
+        if (UserSimMgr.Running)
+            UserSimMgr.Instance.DoRecordPlace(false, false);
 
         var canPlace = CanPlaceAnyShape();
         if (stepBonusModule.IsBonusLevel)
@@ -89,6 +92,8 @@ public sealed partial class JourneyGame
             }
             else if (!canPlace && !isGameEnded)
                 GameOver(isLimit, true);
+            else
+                SimPlace();
             return;
         }
 
@@ -100,6 +105,8 @@ public sealed partial class JourneyGame
             GameOver(true, !canPlace);
         else if (!canPlace)
             GameOver(false, true);
+        else
+            SimPlace();
     }
 
     // The completion event normally ends the level inside the turn; a pass found only by the check ends it here.
@@ -132,7 +139,14 @@ public sealed partial class JourneyGame
         if (cannotPlace)
             EventCenter.Send(JourneyGameEvent.OnCannotPlaceDeath);
 
-        if (reviveModule.CanRevive(levelId, limit, cannotPlace))
+        var offered = reviveModule.CanRevive(levelId, limit, cannotPlace);
+        if (UserSimMgr.Running)
+        {
+            if (!SimGameOver())
+                SimEndWhenCleared(false);
+            return;
+        }
+        if (offered)
             ShowRevive();
         else
             EndGame(GameEndType.Over, true);
@@ -185,6 +199,7 @@ public sealed partial class JourneyGame
         UpdateGameEndEventDataBeforeUpload(type);
         ReportGameEndEvent(type);
         ReportFirstGameEndVudaEvent(type);
+        UserGradeModule.Instance.EndGame(type, this);
         switch (type)
         {
             case GameEndType.Over:
@@ -229,6 +244,11 @@ public sealed partial class JourneyGame
         levelGuideModule.Pass();
         if (lastEliminateCommandSource == CommandSource.PropEliminate)
             isPropEliminatePassLevel = true;
+        if (UserSimMgr.Running)
+        {
+            SimEndWhenCleared(true);
+            return;
+        }
         Analysis.Logger.Log("lv_win_process", new JObject { ["s1"] = "11_can_pass" }).Send();
         EventCenter.Send(JourneyGameEvent.LevelCompleted);
         JourneyTouchMgr.Instance.DisableTouch();

@@ -1,6 +1,7 @@
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Config.Levels;
 using Tarnewick.Game.Core.Util;
+using Tarnewick.Game.Journey.Flow.Adaptive;
 using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Commands;
 using Tarnewick.Game.Journey.Model.Elements;
@@ -38,6 +39,8 @@ public sealed partial class JourneyGame
                 SoundManager.Instance.PlaySound("prop_fly");
                 if (id == ElementId.Uav && prewarPropModule.IsDoubleUav)
                     id = ElementId.DoubleUav;
+                if (IsPlayAlive)
+                    UserGradeModule.Instance.AddRecordLevelUavSpawnCount(levelId);
             }
 
             AddCommand(

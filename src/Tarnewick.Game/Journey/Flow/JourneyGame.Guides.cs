@@ -73,9 +73,10 @@ public sealed partial class JourneyGame
         return !string.IsNullOrEmpty(found.guide_board_info) && !string.IsNullOrEmpty(found.place_info);
     }
 
+    // The automated player skips every step that shows something.
     public bool TryStartStartLevelDragGuide()
     {
-        if (levelId != 1 || !TryGetDragGuide(out var guide))
+        if (UserSimMgr.Running || levelId != 1 || !TryGetDragGuide(out var guide))
             return false;
         if (ShapeBlockCfgPool.GetShape<ElementShape>(guide.shape_id) is not { } prototype)
         {
@@ -159,7 +160,7 @@ public sealed partial class JourneyGame
     public bool TryGoalGuide(out int elementId)
     {
         elementId = levelData?.Targets.FirstOrDefault()?.Id ?? 0;
-        return levelData is { Targets.Count: > 0 } && levelGuideModule.CanShowGoalGuide();
+        return !UserSimMgr.Running && levelData is { Targets.Count: > 0 } && levelGuideModule.CanShowGoalGuide();
     }
 
     public void StartGoalGuide(int elementId)
@@ -236,7 +237,7 @@ public sealed partial class JourneyGame
 
     public bool TryPlayGoalBannerAnim()
     {
-        if (!CanPlayGoalBannerAnim() || !EventCenter.HasListener(JourneyGoalBannerAnimEvent.Play))
+        if (UserSimMgr.Running || !CanPlayGoalBannerAnim() || !EventCenter.HasListener(JourneyGoalBannerAnimEvent.Play))
             return false;
         StartGoalBannerAnim();
         return true;
@@ -291,7 +292,7 @@ public sealed partial class JourneyGame
 
     public bool TryStartLimitGuide()
     {
-        if (!EventCenter.HasListener(JourneyStepGuideEvent.Play) || !CanStartLimitGuide())
+        if (UserSimMgr.Running || !EventCenter.HasListener(JourneyStepGuideEvent.Play) || !CanStartLimitGuide())
             return false;
         StartLimitGuide();
         return true;
@@ -353,7 +354,7 @@ public sealed partial class JourneyGame
 
     public void DoElementGuide(List<int> ids, Action onComplete)
     {
-        if (ids.Count == 0 || state is not (State.LevelGuide or State.Playing))
+        if (UserSimMgr.Running || ids.Count == 0 || state is not (State.LevelGuide or State.Playing))
         {
             onComplete();
             return;
@@ -453,7 +454,7 @@ public sealed partial class JourneyGame
 
     public void EntryPropGuide()
     {
-        if (HasPropGuideInfo() && EventCenter.HasListener(PropModuleEvent.TryShowGuide))
+        if (!UserSimMgr.Running && HasPropGuideInfo() && EventCenter.HasListener(PropModuleEvent.TryShowGuide))
             EventCenter.Send(PropModuleEvent.TryShowGuide);
         else
             EntryInspireCollectionReward();
@@ -467,7 +468,11 @@ public sealed partial class JourneyGame
 
     // Step 9: the in-level collectible's reward, which has no view in the level yet; play goes on.
 
-    public void EntryInspireCollectionReward() => StartLevelProcessFinish();
+    public void EntryInspireCollectionReward()
+    {
+        StartLevelProcessFinish();
+        SimPlace();
+    }
 
     public void StartLevelProcessFinish() { }
 

@@ -1,4 +1,5 @@
 using Tarnewick.Game.Generation.Contract;
+using Tarnewick.Game.Journey.Flow.Adaptive;
 using Tarnewick.Game.Journey.Flow.Dragging;
 using Tarnewick.Game.Journey.Flow.Endings;
 using Tarnewick.Game.Journey.Flow.Tray;
@@ -55,6 +56,10 @@ public sealed partial class JourneyGame : IAlgorithmGame
 
     public static JourneyTouchMgr touchModule => JourneyTouchMgr.Instance;
 
+    public UserGradeQuickModule userGradeQuickModule { get; } = new();
+
+    public static UserGradeModule userGradeModule => UserGradeModule.Instance;
+
     public string groupId => "Release";
 
     /// <summary>The only way into the journey; its name is part of every stored counter's key.</summary>
@@ -83,6 +88,8 @@ public sealed partial class JourneyGame : IAlgorithmGame
         algorithm.SetJourneyGame(this);
         algorithm.SetAlgorithmGame(this);
         algorithm.SetScoreModule(scoreModule);
+        UserGradeAccurateModule.Instance.Init(algorithm);
+        userGradeQuickModule.Setup(this);
 
         propModule.Setup(this);
         shapeDragDropHandler.SetSpinFunc(() => propModule.IsActive(ItemId.Spin));

@@ -26,6 +26,8 @@ public sealed partial class JourneyGame
     /// <param name="placeInfo">Each shape cell with the board position it takes, in placing order.</param>
     public void PlaceShape(IEnumerable<KeyValuePair<ElementGrid, Vector2Int>> placeInfo)
     {
+        if (UserSimMgr.Running)
+            UserSimMgr.Instance.DoRecordPlace(false, false);
         placeFirstGrid = null;
         var placed = new List<ElementGrid>();
         foreach (var (shapeCell, position) in placeInfo)
@@ -80,6 +82,7 @@ public sealed partial class JourneyGame
         if (lineCount >= 1)
         {
             CountEliminate(lineCount);
+            userGradeQuickModule.AddElimLineCount(lineCount);
             EventCenter.Send(JourneyGameEvent.OnEliminate, lineCount);
             var clearedSet = cleared.ToHashSet();
             if (gridModule.GetGrids().All(cell => clearedSet.Contains(cell) || cell.IsEmpty()))

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Core.Device;
 using Tarnewick.Game.Core.Scenes;
+using Tarnewick.Game.Journey.Flow.Adaptive;
 using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Commands;
 using Tarnewick.Game.Journey.Model.Drones;
@@ -52,9 +53,17 @@ public sealed partial class JourneyGame
     {
         ChangeState(State.LoadLevel);
         levelData = null;
-        var level = JourneyLevelManager.Instance.LevelToPlay;
-        levelId = level;
-        levelData = JourneyUtil.LoadPuzzleLevelData(level, rawLoad: false);
+        if (UserSimMgr.Running && UserSimMgr.Instance.LevelInfo is { } test)
+        {
+            levelId = test.id;
+            levelData = LoadSimLevelData(test);
+        }
+        else
+        {
+            var level = JourneyLevelManager.Instance.LevelToPlay;
+            levelId = level;
+            levelData = JourneyUtil.LoadPuzzleLevelData(level, rawLoad: false);
+        }
         if (levelData is null)
         {
             LoadLevelDataFail();
@@ -94,6 +103,8 @@ public sealed partial class JourneyGame
     /// <summary>Resets the loaded level and starts it; a saved unfinished level gets its progress back.</summary>
     public void StartLevel()
     {
+        if (UserSimMgr.Running)
+            UserSimMgr.Instance.StartSimLevelRound();
         FPSAnalysis.Instance.Begin();
         ClearData();
         ChangeState(State.Playing);
@@ -105,9 +116,11 @@ public sealed partial class JourneyGame
         HandlePrewarProp();
 
         // The recorder restores saved counts over the fresh ones, so it starts after them.
+        // The automated player plays every round afresh and saves nothing of it.
         var recorder = JourneyGameRecordManager.Instance;
-        recorder.Start(this);
-        isRecoverLevel = recorder.IsRecoverLevel();
+        if (!UserSimMgr.Running)
+            recorder.Start(this);
+        isRecoverLevel = !UserSimMgr.Running && recorder.IsRecoverLevel();
         algorithm?.DecideStrategyScript(levelId, levelData, levelFileName, 0, restart: !isRecoverLevel);
         if (isRecoverLevel)
         {
@@ -123,6 +136,8 @@ public sealed partial class JourneyGame
             ReportGameStartES();
         }
 
+        userGradeQuickModule.Cancel();
+        userGradeQuickModule.TryStart(levelId, levelData);
         EventCenter.Send(JourneyGameEvent.LevelStart);
     }
 
@@ -162,9 +177,14 @@ public sealed partial class JourneyGame
     {
         var plain = GetStartLevelCount(levelId);
         SetStartLevelCount(levelId, plain + 1);
-        if (JourneyLevelManager.Instance.IsEndless)
-            return;
-        SetStartLevelCount(groupId, levelId, GetStartLevelCount(groupId, levelId) + 1);
+        var before = plain;
+        if (!JourneyLevelManager.Instance.IsEndless)
+        {
+            before = GetStartLevelCount(groupId, levelId);
+            SetStartLevelCount(groupId, levelId, before + 1);
+        }
+        if (before > 0)
+            UserGradeModule.Instance.AddRecordLevelStartCount(levelId);
     }
 
     /// <summary>

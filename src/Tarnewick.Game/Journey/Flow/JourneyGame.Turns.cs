@@ -37,6 +37,7 @@ public sealed partial class JourneyGame
         Update_Eliminate();
         uavCPU.Update(Stage.Current.Time.Delta);
         Update_ShapeCache(Stage.Current.Time.Delta);
+        Update_UserSim();
     }
 
     public void Update_Eliminate()
@@ -157,17 +158,23 @@ public sealed partial class JourneyGame
     public void SpawnNextShapes()
     {
         gridModule.UpdateGridCount();
-        TrySpawnShape();
+        if (TrySpawnShape())
+            userGradeQuickModule.TryEnd();
     }
 
+    // The automated player keeps its own safety timer, so this one is neither started nor cancelled while it plays.
     private void StartEliminateProtect()
     {
+        if (UserSimMgr.Running)
+            return;
         eliminateProtectTimer?.Cancel();
         eliminateProtectTimer = this.After(eliminateProtectDelay, DoEliminateProtect);
     }
 
     private void CancelEliminateProtect()
     {
+        if (UserSimMgr.Running)
+            return;
         eliminateProtectTimer?.Cancel();
         eliminateProtectTimer = null;
     }

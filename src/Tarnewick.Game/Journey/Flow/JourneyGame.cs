@@ -4,6 +4,7 @@ using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Journey.Flow.Dragging;
 using Tarnewick.Game.Journey.Flow.Tray;
+using Tarnewick.Game.Journey.Flow.UserSim;
 using Tarnewick.Game.Journey.Views.Board;
 using Tarnewick.Game.Journey.Views.Tray;
 
@@ -99,6 +100,7 @@ public sealed partial class JourneyGame : Component
         game.Node.AddChild(game.shapeSpawnVisual.Node);
         game.Node.AddChild(game.shapeCacheContent);
         game.Node.AddChild(game.shapeDragDropHandler.Node);
+        game.Node.AddChild(DebugAnimState.Create().Node);
         return game.Node;
     }
 }

@@ -94,15 +94,16 @@ public sealed class StrategyTopicTests
     }
 
     [Fact]
-    public void AJourneyFactorOverEndlessLevelsIsRefused()
+    public void AJourneyFactorOverEndlessLevelsEndsBeforeTheReportLevel()
     {
         const string Factor =
             """{"puzzle": {"f": {"level_id": [3, LAST], "weight": 1, "grade_info": {"grade_range": [0], "grade_score": [1]}}}}""";
 
-        _topics
-            .Set<TopicUserGradeModule>("initial_factor_list", Factor.Replace("LAST", "6"))
-            .Set<TopicUserGradeModule>("initial_factor_list", Factor.Replace("LAST", "-1"));
+        _topics.Set<TopicUserGradeModule>("initial_factor_list", Factor.Replace("LAST", "-1"));
 
-        Assert.Equal([3, 4, 5], UserGradeTovak_C.GradeInfo.Dict["f"].GetLevelIds());
+        var factor = UserGradeTovak_C.GradeInfo.Dict["f"];
+        Assert.Equal([3, 4, 5], factor.GetLevelIds(cap: 6));
+        Assert.Equal(100_000, factor.GetLevelIds().Count);
+        Assert.Equal([3, 4], new TovakUserGradeScore_C(new(3, 5), 1, [0], [1]).GetLevelIds(cap: 6));
     }
 }

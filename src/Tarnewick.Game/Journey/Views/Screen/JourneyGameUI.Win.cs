@@ -1,6 +1,7 @@
 using Newtonsoft.Json.Linq;
 using Tarnewick.Game.Analytics;
 using Tarnewick.Game.Config.Levels;
+using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Flow.Dragging;
 using Tarnewick.Game.Journey.Flow.Endings;
 using Tarnewick.Game.Presentation.Sound;
@@ -16,6 +17,8 @@ public sealed partial class JourneyGameUI
     /// </summary>
     private void OnAllTargetFinish()
     {
+        if (UserSimMgr.Running)
+            return;
         _allTargetHeard = true;
         if (game is not { isPassLevel: true })
             return;

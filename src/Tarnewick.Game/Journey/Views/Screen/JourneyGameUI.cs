@@ -150,6 +150,11 @@ public sealed partial class JourneyGameUI : UI
         view.Setup(game);
         game.SetProcedureGame(opened.Procedure);
         game.GameInit();
+        if (UserSimMgr.Running)
+        {
+            UserSimMgr.Instance.Setup(this);
+            UserSimMgr.Instance.StartSim();
+        }
         if (!IsLoadingScreenShown)
             EventCenter.Send(JourneyMaskAnimEvent.Play);
         SetAlphaHide();
@@ -376,7 +381,7 @@ public sealed partial class JourneyGameUI : UI
     private void OnLevelOver()
     {
         SoundManager.Instance.PlaySound(SOUND_NAME.JourneyOver);
-        if (game is not null)
+        if (game is not null && !UserSimMgr.Running)
             JourneyOverCUI.TryShowPanel(game);
     }
 

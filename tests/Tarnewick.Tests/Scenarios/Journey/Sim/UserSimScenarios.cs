@@ -1,0 +1,109 @@
+using Newtonsoft.Json;
+using Tarnewick.Engine.App;
+using Tarnewick.Engine.Scene;
+using Tarnewick.Game.Core.Boot;
+using Tarnewick.Game.Core.Scenes;
+using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Journey.Flow.UserSim;
+using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Harness;
+using Tarnewick.Harness.Journey;
+using Tarnewick.Harness.Simulation;
+
+namespace Tarnewick.Tests.Scenarios.Journey.Sim;
+
+/// <summary>The automated player: off in the game, and what a run of it plays and writes when a tool starts it.</summary>
+public sealed class UserSimScenarios
+{
+    [Fact]
+    public void TheGameNeverStartsThePlayerAndAToolNeedsAReadableConfiguration() =>
+        Scenario.RunBare(game =>
+        {
+            JourneyFixtureLevels.Enter(game, [JourneyFixtureLevels.Later()], guides: false);
+            UserSimMgr.Instance.TryStart();
+            UserSimMgr.Instance.Start();
+            Assert.False(UserSimMgr.Running);
+            Assert.Equal(1, Stage.Current.Time.Scale);
+
+            Assert.False(UserSimMgr.RunForTools());
+            WriteConfig("{ this is no configuration");
+            game.ExpectError("automated player's configuration");
+            Assert.False(UserSimMgr.RunForTools());
+            Assert.False(UserSimMgr.Running);
+        });
+
+    [Fact]
+    public void ARunPlaysEachTypeItsRoundsRevivesAsAllowedAndWritesALineARound() =>
+        Scenario.RunBare(game =>
+        {
+            // Two steps and far too much wood: every round is lost, after its one revive.
+            var hopeless = JourneyFixtureLevels.Later();
+            hopeless.Limits = [new LevelLimit { Id = ItemId.Step, Count = 2 }];
+            JourneyFixtureLevels.Register(game, [hopeless]);
+            game.Launch();
+            game.ReachHome();
+            EUserPara Bot(string name)
+            {
+                var bot = LevelPlay.OneMoveBot();
+                bot.Name = name;
+                return bot;
+            }
+            var config = new UserSimTestConfig
+            {
+                userTypes =
+                [
+                    new UserSimTestConfigUserPara { percent = 1, userPara = Bot("a") },
+                    new UserSimTestConfigUserPara { percent = 1, userPara = Bot("b") },
+                ],
+                levelRoundCount = 3,
+                reviveCount = 1,
+                isRecordLevel = true,
+                testLevels = new() { [1] = [1] },
+                vuda = [12],
+            };
+            WriteConfig(JsonConvert.SerializeObject(config));
+
+            Assert.True(UserSimMgr.RunForTools());
+            Assert.Equal(UserSimMgr.GameSpeed, Stage.Current.Time.Scale);
+            var sim = UserSimMgr.Instance;
+            GameEntry.Procedure.Get<ProcedureGameEntry>()?.ChangeScene(SceneType.JourneyScene);
+            game.WaitUntil(() => !sim.IsRunning, seconds: 300);
+
+            Assert.Equal(1, Stage.Current.Time.Scale);
+            var rounds = File.ReadAllLines(sim.ResultPath!)
+                .Select(line => JsonConvert.DeserializeObject<UserSimRecordLevelItem>(line)!)
+                .ToList();
+            Assert.Equal(["a", "a", "b", "b"], rounds.Select(round => round.UserTypeName));
+            Assert.Equal([1, 2, 3, 4], rounds.Select(round => round.RoundSerial));
+            Assert.All(
+                rounds,
+                round =>
+                {
+                    Assert.False(round.IsPass);
+                    Assert.Equal(1, round.ReviveCount);
+                    Assert.Equal(12, round.startVuda);
+                    Assert.InRange(round.PlaceCount, 3, 8);
+                    Assert.True(round.PlaceHistory[^1].isDeath);
+                    // A record is written only when the board or the tray changed.
+                    Assert.All(
+                        round.PlaceHistory.Zip(round.PlaceHistory.Skip(1)),
+                        pair =>
+                            Assert.False(
+                                pair.First.info == pair.Second.info && pair.First.ids.SequenceEqual(pair.Second.ids)
+                            )
+                    );
+                    Assert.Contains(round.PlaceHistory, item => item.tendency is { Length: >= 2 });
+                }
+            );
+            var scores = Directory.GetFiles(Path.Combine(Host.Current.DataFolder, UserSimMgr.WeaponScoreFolder));
+            Assert.StartsWith("武器\t用户类型\tdeath", File.ReadLines(Assert.Single(scores)).First());
+        });
+
+    private static void WriteConfig(string text)
+    {
+        var path = Path.Combine(Host.Current.DataFolder, UserSimMgr.ConfigPath);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+    }
+}
