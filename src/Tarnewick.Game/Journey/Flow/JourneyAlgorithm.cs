@@ -7,6 +7,7 @@ using Tarnewick.Game.Generation;
 using Tarnewick.Game.Generation.Algorithms;
 using Tarnewick.Game.Generation.Contract;
 using Tarnewick.Game.Generation.Strategies.Draws;
+using Tarnewick.Game.Journey.Flow.Adaptive;
 
 namespace Tarnewick.Game.Journey.Flow;
 
@@ -19,6 +20,8 @@ public partial class JourneyAlgorithm : VudaAlgorithm
     {
         RegisterWeapons(WeaponRegistry.CreateJourneySet());
         InitWeapons();
+        WeaponScoreMgr.Instance.Init(this);
+        WeaponGroupAdaptive.Instance.Init(this);
     }
 
     /// <summary>The name of the difficulty script in force; empty when there is none.</summary>
@@ -96,7 +99,12 @@ public partial class JourneyAlgorithm : VudaAlgorithm
 
         LastVudaChapter = chapter.chapterName;
         var ids = DecideWeaponGroup(chapter);
-        if (ids.Count == 0 || GetWeaponById(DecideWeaponId(ids)) is not { } weapon)
+        if (ids.Count == 0)
+            return new();
+        var id = DecideWeaponId(ids);
+        if (isAdaptive)
+            id = AdaptWeaponId(id);
+        if (GetWeaponById(id) is not { } weapon)
             return new();
 
         LastWeaponId = weapon.Id;
@@ -119,6 +127,17 @@ public partial class JourneyAlgorithm : VudaAlgorithm
             answer.SecondaryWeapon = topUp;
         }
         return answer;
+    }
+
+    /// <summary>
+    /// The member that the player's adaptation picks when the decided id names an adaptive group: the learnt group
+    /// weights for installs that have them, the older weight rotation for earlier installs.
+    /// </summary>
+    private static string AdaptWeaponId(string id)
+    {
+        if (!WeaponGroupAdaptive.CanWork)
+            return WeaponAdaptive.Instance.Adaptive(id) is { Length: > 0 } member ? member : id;
+        return WeaponGroupAdaptive.Instance.TryAdaptive(id, out var chosen) && chosen.Length > 0 ? chosen : id;
     }
 
     /// <summary>The offer after a revive; it leaves what is known of the last normal refill as it was.</summary>

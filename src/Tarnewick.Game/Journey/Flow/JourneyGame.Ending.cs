@@ -123,9 +123,14 @@ public sealed partial class JourneyGame
             SoundManager.Instance.PlaySound(SOUND_NAME.JourneyNoSpace);
         (isLimit, noCanPlace) = (limit, cannotPlace);
         if (cannotPlace)
+        {
+            AdaptiveGameOver(cannotPlace);
             EventCenter.Send(JourneyGameEvent.OnCannotPlaceDeath);
+        }
 
-        if (reviveModule.CanRevive(levelId, limit, cannotPlace))
+        var canRevive = reviveModule.CanRevive(levelId, limit, cannotPlace);
+        RecordAdaptiveProgress();
+        if (canRevive)
             ShowRevive();
         else
             EndGame(GameEndType.Over, true);
@@ -142,6 +147,7 @@ public sealed partial class JourneyGame
         if (isGameEnded || state != State.Reviving)
             return;
 
+        AdaptiveBeforeRevive();
         state = State.Playing;
         (isLimit, noCanPlace) = (false, false);
         var type = reviveModule.Revive();
@@ -153,6 +159,7 @@ public sealed partial class JourneyGame
             shapeCacheModule.Revive();
         }
 
+        AdaptiveAfterRevive();
         UseVariousPropCount++;
         SoundManager.Instance.PlaySound(SOUND_NAME.ReviveSuccess_C);
         EventCenter.Send(JourneyGameEvent.ReviveSuccess, isAdRevive);
@@ -172,9 +179,11 @@ public sealed partial class JourneyGame
             return;
         isGameEnded = true;
 
+        AdaptiveEndGame(type);
         UpdateGameEndEventDataBeforeUpload(type);
         ReportGameEndEvent(type);
         ReportFirstGameEndVudaEvent(type);
+        RecordAdaptiveProgress();
         switch (type)
         {
             case GameEndType.Over:
@@ -215,6 +224,7 @@ public sealed partial class JourneyGame
         state = State.Pass;
         isPassLevel = true;
         TotalPassCount++;
+        AdaptivePass();
         if (lastEliminateCommandSource == CommandSource.PropEliminate)
             isPropEliminatePassLevel = true;
         Analysis.Logger.Log("lv_win_process", new JObject { ["s1"] = "11_can_pass" }).Send();

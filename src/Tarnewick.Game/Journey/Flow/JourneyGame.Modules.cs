@@ -79,10 +79,11 @@ public sealed partial class JourneyGame : IAlgorithmGame
         gridPosition = gridBoardVisual.Node.Position;
         scoreModule.Init();
 
-        algorithm = new JourneyAlgorithm();
+        algorithm = CreateAlgorithm();
         algorithm.SetJourneyGame(this);
         algorithm.SetAlgorithmGame(this);
         algorithm.SetScoreModule(scoreModule);
+        InitAdaptive();
 
         propModule.Setup(this);
         shapeDragDropHandler.SetSpinFunc(() => propModule.IsActive(ItemId.Spin));
@@ -102,6 +103,7 @@ public sealed partial class JourneyGame : IAlgorithmGame
         shapeSpawnModule.Shutdown();
         shapeCacheModule.Shutdown();
         targetModule.Shutdown();
+        ShutdownAdaptive();
         CancelPlayTimeTimer();
         CancelStartProcessTimers();
     }

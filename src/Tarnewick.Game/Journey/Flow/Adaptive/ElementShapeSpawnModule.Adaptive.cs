@@ -1,0 +1,113 @@
+using Tarnewick.Game.Generation.Contract;
+using Tarnewick.Game.Journey.Flow.Adaptive;
+
+namespace Tarnewick.Game.Journey.Flow.Tray;
+
+// What a refill tells the adaptive difficulty: the board before, the end of the last strategy's use and the start
+// of the new one with what its shapes promise. No failure in this bookkeeping may cost the player an offer.
+public sealed partial class ElementShapeSpawnModule
+{
+    /// <summary>Asks the algorithm for the offer of a refill and brackets the strategy's use around it.</summary>
+    private AlgResult? RunAlgorithm(ShapeSpawnerType type)
+    {
+        if (algorithm is not { } alg)
+            return null;
+        var board = Guarded(alg.GetMatrix);
+        var progress = board is null ? -1 : alg.GetProgressRatio(true);
+        var start = new WeaponScoreStartArgs();
+        var end = new WeaponScoreEndArgs();
+        if (board is not null)
+        {
+            start.Measure<WeaponScoreStartArgs>(board, progress);
+            end.Measure<WeaponScoreEndArgs>(board, progress);
+        }
+
+        AlgResult? result;
+        if (type == ShapeSpawnerType.Normal)
+        {
+            Guarded(() =>
+            {
+                if (board is not null)
+                {
+                    EventCenter.Send(WeaponSurveyModuleEvent.TryEnd, WeaponSurveyInfo.Of(board, progress));
+                    EventCenter.Send(WeaponSurveyModuleEvent.Start, WeaponSurveyInfo.Of(board, progress));
+                }
+                WeaponAdaptive.Instance.TryEnd(false);
+                WeaponAdaptive.Instance.Start(alg);
+                WeaponScoreMgr.Instance.TryEnd(end, false);
+                WeaponGroupAdaptive.Instance.TryEnd(end, false);
+            });
+            result = alg.GetResult(true);
+            Guarded(() =>
+            {
+                EventCenter.Send(WeaponSurveyModuleEvent.OnAlgResult, result);
+                WeaponAdaptive.Instance.AlgResult(result);
+                StartUse(board, start, result, alg.LastWeaponId);
+            });
+        }
+        else
+        {
+            Guarded(() =>
+            {
+                WeaponScoreMgr.Instance.TryEnd(end, false);
+                WeaponGroupAdaptive.Instance.TryEnd(end, false);
+            });
+            result = alg.GetDecEdgeOldBitIds();
+            Guarded(() => StartUse(board, start, result, result.Weapon?.Id ?? alg.LastWeaponId));
+        }
+        return result;
+    }
+
+    private static void StartUse(int[,]? board, WeaponScoreStartArgs start, AlgResult result, string weaponId)
+    {
+        start.WeaponId = weaponId;
+        start.AlgResult = result;
+        if (board is not null && OfferExpectation.TryGet(board, result, out var expectation))
+        {
+            start.CanExpect = true;
+            start.ExpectDecEdgeCount = expectation.DecEdge;
+            start.ExpectDecComplexity = expectation.DecComplexity;
+            start.ExpectElimLintCount = expectation.EliminateLine;
+            start.ExpectDecBlockCount = expectation.DecBlockCount;
+            start.GrayCount = expectation.GrayCount;
+        }
+        WeaponScoreMgr.Instance.Start(start);
+        WeaponGroupAdaptive.Instance.Start(start);
+    }
+
+    /// <summary>Tells the group adaptation the unplaceable count when the check's counts have changed.</summary>
+    private void NoteGrayCounts(int canPlaceCount, int notCanPlaceCount)
+    {
+        if (canPlaceCount != LastCanPlaceCount || notCanPlaceCount != LastNotCanPlaceCount)
+            Guarded(() => WeaponGroupAdaptive.Instance.OnCheckGray(notCanPlaceCount));
+    }
+
+    private static void Guarded(Action action) =>
+        Guarded<object?>(() =>
+        {
+            action();
+            return null;
+        });
+
+    private static T? Guarded<T>(Func<T> action)
+    {
+        try
+        {
+            return action();
+        }
+        catch (Exception error)
+            when (error
+                    is InvalidOperationException
+                        or ArgumentException
+                        or KeyNotFoundException
+                        or IndexOutOfRangeException
+            )
+        {
+            Logging.Error(
+                "ElementShapeSpawnModule_Log the adaptive bookkeeping of a refill failed: {0}",
+                error.Message
+            );
+            return default;
+        }
+    }
+}
