@@ -63,6 +63,9 @@ public partial class JourneyAlgorithm : VudaAlgorithm
 
     public void SetJourneyGame(JourneyGame journey) => this.journey = journey;
 
+    /// <summary>Whether the algorithm has been given a board.</summary>
+    public bool HasBoard => gridSystem is not null;
+
     /// <summary>
     /// How far the level has come, in percent of the weight its script has to wear down: the level's weight less
     /// the difficulty value. A larger difficulty value passes the script's chapters sooner.

@@ -12,15 +12,18 @@ public sealed partial class ElementShapeSpawnModule
     {
         if (algorithm is not { } alg)
             return null;
-        var board = Guarded(alg.GetMatrix);
-        var progress = board is null ? -1 : alg.GetProgressRatio(true);
         var start = new WeaponScoreStartArgs();
         var end = new WeaponScoreEndArgs();
-        if (board is not null)
+        var progress = -1f;
+        var board = Guarded(() =>
         {
-            start.Measure<WeaponScoreStartArgs>(board, progress);
-            end.Measure<WeaponScoreEndArgs>(board, progress);
-        }
+            if (TryGetBoard(alg) is not { } matrix)
+                return null;
+            progress = alg.GetProgressRatio(true);
+            start.Measure<WeaponScoreStartArgs>(matrix, progress);
+            end.Measure<WeaponScoreEndArgs>(matrix, progress);
+            return matrix;
+        });
 
         AlgResult? result;
         if (type == ShapeSpawnerType.Normal)
@@ -56,6 +59,15 @@ public sealed partial class ElementShapeSpawnModule
             Guarded(() => StartUse(board, start, result, result.Weapon?.Id ?? alg.LastWeaponId));
         }
         return result;
+    }
+
+    /// <summary>The algorithm's 0/1 board; none while it has no board with cells.</summary>
+    internal static int[,]? TryGetBoard(JourneyAlgorithm alg)
+    {
+        if (!alg.HasBoard)
+            return null;
+        var matrix = alg.GetMatrix();
+        return matrix.Length == 0 ? null : matrix;
     }
 
     private static void StartUse(int[,]? board, WeaponScoreStartArgs start, AlgResult result, string weaponId)

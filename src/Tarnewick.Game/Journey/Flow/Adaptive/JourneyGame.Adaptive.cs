@@ -96,6 +96,6 @@ public sealed partial class JourneyGame
     {
         if (algorithm is null || levelData is null)
             return null;
-        return algorithm.GetMatrix();
+        return Tray.ElementShapeSpawnModule.TryGetBoard(algorithm);
     }
 }

@@ -21,6 +21,7 @@ public sealed class WeaponAdaptive : Singleton<WeaponAdaptive>
 
     private readonly Dictionary<string, AdaptiveInfo> dict = [];
     private bool isMultilayerElementLevel;
+    private bool isSynced;
     private bool isStart;
     private JourneyAlgorithm? algorithm;
     private AdaptiveInfo? adaptiveInfo;
@@ -39,13 +40,28 @@ public sealed class WeaponAdaptive : Singleton<WeaponAdaptive>
 
     public bool IsMultilayerElementLevel => isMultilayerElementLevel;
 
-    public AdaptiveInfo? GetInfo(string groupId) => dict.GetValueOrDefault(groupId);
+    public AdaptiveInfo? GetInfo(string groupId)
+    {
+        Sync();
+        return dict.GetValueOrDefault(groupId);
+    }
 
+    /// <summary>Takes the group configuration; the records are read once the saves are open.</summary>
     public void Refresh(TovakWeaponGroupConfig? config)
     {
         if (config is not { weapon_group_config.Count: > 0 })
             return;
         Config = config;
+        isSynced = false;
+        Sync();
+    }
+
+    /// <summary>Brings the records of the groups in line with the configuration taken last.</summary>
+    private void Sync()
+    {
+        if (isSynced || Config is not { } config || SysModules.Instance.Storage is null)
+            return;
+        isSynced = true;
         var named = new HashSet<string>();
         foreach (var item in config.weapon_group_config)
         {
@@ -99,6 +115,7 @@ public sealed class WeaponAdaptive : Singleton<WeaponAdaptive>
     public string Adaptive(string id)
     {
         (adaptiveInfo, weightInfo, changeWeight) = (null, null, 0);
+        Sync();
         if (dict.GetValueOrDefault(id) is { Weights.Count: > 0 } info && info.Select() is { } chosen)
         {
             (adaptiveInfo, weightInfo) = (info, chosen);

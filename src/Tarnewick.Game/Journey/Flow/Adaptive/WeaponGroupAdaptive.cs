@@ -24,6 +24,7 @@ public sealed class WeaponGroupAdaptive : Singleton<WeaponGroupAdaptive>
     private readonly HashSet<string> weaponIdSet = [];
     private readonly List<int> grayHistory = [];
     private bool isInit;
+    private bool isBuilt;
     private SaveData data = new();
     private WeaponGroup? adaptiveGroup;
     private WeaponItem? adaptiveWeapon;
@@ -52,13 +53,18 @@ public sealed class WeaponGroupAdaptive : Singleton<WeaponGroupAdaptive>
     /// <summary>The score of the last use that was recorded, for the tools that watch the strategies.</summary>
     public float? LastScore { get; private set; }
 
-    public WeaponGroup? GetGroup(string groupId) => groupDict.GetValueOrDefault(groupId);
+    public WeaponGroup? GetGroup(string groupId)
+    {
+        Build();
+        return groupDict.GetValueOrDefault(groupId);
+    }
 
     public void Init(JourneyAlgorithm algorithm)
     {
         if (isInit)
             return;
         weaponIdSet.UnionWith(algorithm.GetWeapons().Select(weapon => weapon.Id));
+        Build();
         foreach (var group in groupDict.Values)
         foreach (var stranger in group.weaponDict.Keys.Where(id => !weaponIdSet.Contains(id)).ToList())
             group.weaponDict.Remove(stranger);
@@ -66,9 +72,19 @@ public sealed class WeaponGroupAdaptive : Singleton<WeaponGroupAdaptive>
         isInit = true;
     }
 
+    /// <summary>Takes the group configuration; the groups are built once the saves are open.</summary>
     public void Refresh(TovakWeaponGroupConfig? config)
     {
         Groups = config?.weapon_group_config ?? [];
+        isBuilt = false;
+        Build();
+    }
+
+    private void Build()
+    {
+        if (isBuilt || SysModules.Instance.Storage is null)
+            return;
+        isBuilt = true;
         groupDict.Clear();
         foreach (var item in Groups)
         {
@@ -85,6 +101,7 @@ public sealed class WeaponGroupAdaptive : Singleton<WeaponGroupAdaptive>
     public bool TryAdaptive(string groupId, out string id)
     {
         (adaptiveGroup, adaptiveWeapon) = (null, null);
+        Build();
         if (groupDict.GetValueOrDefault(groupId) is { } group && group.DecideWeapon() is { weaponId.Length: > 0 } item)
         {
             (adaptiveGroup, adaptiveWeapon) = (group, item);
@@ -106,6 +123,7 @@ public sealed class WeaponGroupAdaptive : Singleton<WeaponGroupAdaptive>
         }
         else
         {
+            Build();
             scoreConfig = groupDict.Values.FirstOrDefault(g => g.weaponDict.ContainsKey(args.WeaponId))?.scoreConfig;
             if (scoreConfig is null)
                 return;

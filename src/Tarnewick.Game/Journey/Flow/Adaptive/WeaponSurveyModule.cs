@@ -214,20 +214,8 @@ public sealed class WeaponSurveyModule
     {
         if (!isSurveying)
             return;
-        var board = algorithm is { } alg ? SafeMatrix(alg) : null;
+        var board = algorithm is { } alg ? ElementShapeSpawnModule.TryGetBoard(alg) : null;
         End(board is null ? null : WeaponSurveyInfo.Of(board, algorithm!.GetProgressRatio(true)));
-    }
-
-    private static int[,]? SafeMatrix(JourneyAlgorithm alg)
-    {
-        try
-        {
-            return alg.GetMatrix();
-        }
-        catch (InvalidOperationException)
-        {
-            return null;
-        }
     }
 
     private void OnLevelClear() => levelRefreshOrder = 0;
