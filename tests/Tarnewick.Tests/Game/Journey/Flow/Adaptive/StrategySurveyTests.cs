@@ -27,7 +27,10 @@ public sealed class StrategySurveyTests
             // Only the event's own parameters; the log adds its common ones.
             if (name == "weapon_effect")
                 reports.Add(
-                    new JObject(data.Properties().Where(p => p.Name.Length > 1 && p.Name[0] is 'v' or 's' && char.IsDigit(p.Name[1])))
+                    new JObject(
+                        data.Properties()
+                            .Where(p => p.Name.Length > 1 && p.Name[0] is 'v' or 's' && char.IsDigit(p.Name[1]))
+                    )
                 );
         };
         return reports;
