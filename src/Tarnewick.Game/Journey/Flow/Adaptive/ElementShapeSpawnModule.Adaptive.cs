@@ -56,7 +56,7 @@ public sealed partial class ElementShapeSpawnModule
                 WeaponGroupAdaptive.Instance.TryEnd(end, false);
             });
             result = alg.GetDecEdgeOldBitIds();
-            Guarded(() => StartUse(board, start, result, result.Weapon?.Id ?? alg.LastWeaponId));
+            Guarded(() => StartUse(board, start, result, alg.LastWeaponId));
         }
         return result;
     }

@@ -35,6 +35,8 @@ public sealed partial class JourneyGame
     private void StartAdaptive()
     {
         overWsEndArgs = null;
+        if (weaponSurveyModule is null)
+            InitAdaptive();
         weaponSurveyModule?.SetGridModule(gridModule);
         weaponSurveyModule?.Clear();
         WeaponAdaptive.Instance.Reset();

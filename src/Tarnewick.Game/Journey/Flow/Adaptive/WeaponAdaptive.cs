@@ -202,9 +202,15 @@ public sealed class WeaponAdaptive : Singleton<WeaponAdaptive>
         var grading = info.Change;
         var sum = info.Weights.Sum(weight => weight.Weight);
         if (grading.min_scale > grading.max_scale)
-            throw new InvalidOperationException(
-                $"The group {info.Id} scales from {grading.min_scale} down to {grading.max_scale}."
+        {
+            Logging.Error(
+                "WeaponAdaptive_Log the group {0} scales from {1} down to {2}.",
+                info.Id,
+                grading.min_scale,
+                grading.max_scale
             );
+            return;
+        }
         if (v >= 0)
             changeWeight +=
                 sum == 0 ? v : Math.Clamp(grading.add_score_sontrol / sum, grading.min_scale, grading.max_scale) * v;
@@ -238,12 +244,15 @@ public sealed class WeaponAdaptive : Singleton<WeaponAdaptive>
                 AddComplexityChange(info.Change, BoardComplexity.GetBoardComplexity(alg.GetMatrix(), true));
         }
         if (constants.min_weight > constants.max_weight)
-            throw new InvalidOperationException(
-                $"The group weights run from {constants.min_weight} down to {constants.max_weight}."
+            Logging.Error(
+                "WeaponAdaptive_Log the weights run from {0} down to {1}.",
+                constants.min_weight,
+                constants.max_weight
             );
-        member.Weight = MathF.Truncate(
-            Math.Clamp(member.Weight + changeWeight, constants.min_weight, constants.max_weight)
-        );
+        else
+            member.Weight = MathF.Truncate(
+                Math.Clamp(member.Weight + changeWeight, constants.min_weight, constants.max_weight)
+            );
         info.AdaptiveCount++;
         info.Save();
         if (info.AdaptiveCount % ReportEvery == 0)

@@ -135,14 +135,8 @@ public sealed class WeaponGroupAdaptive : Singleton<WeaponGroupAdaptive>
     {
         if (!isStart)
             return;
-        try
-        {
-            DecideScore(endArgs, isDeath);
-        }
-        finally
-        {
-            End();
-        }
+        DecideScore(endArgs, isDeath);
+        End();
     }
 
     public void OnPlace(int shapeId, int x, int y)
@@ -265,9 +259,14 @@ public sealed class WeaponGroupAdaptive : Singleton<WeaponGroupAdaptive>
         }
 
         if (config.add_score_min > config.add_score_max)
-            throw new InvalidOperationException(
-                $"The scores of a use run from {config.add_score_min} down to {config.add_score_max}."
+        {
+            Logging.Error(
+                "WeaponGroupAdaptive_Log the scores of a use run from {0} down to {1}.",
+                config.add_score_min,
+                config.add_score_max
             );
+            return;
+        }
         var final = Math.Clamp(score, config.add_score_min, config.add_score_max);
         if (!expected || (end is { IsPassLevel: true } && final == 0))
             return;

@@ -151,6 +151,28 @@ public sealed class StrategyScoringTests
             Assert.Equal([("dec_edge", 1f)], outside);
         });
 
+    [Fact]
+    public void ScoreBoundsThatCrossAreReportedAndTheUseRecordsNothing() =>
+        LevelFixture.Run(
+            (driver, _) =>
+            {
+                driver.ExpectError("scores of a use run from 5 down to 1");
+                var adaptive = new WeaponGroupAdaptive();
+                adaptive.Refresh(Groups(Scores with { add_score_min = 5, add_score_max = 1 }, "dec_edge"));
+                var shapes = new[]
+                {
+                    new ShapeResult(1, 0, 0, 0),
+                    new ShapeResult(2, 3, 0, 1),
+                    new ShapeResult(3, 6, 0, 2),
+                };
+
+                Use(adaptive, Offer(true, shapes), place: 3, new WeaponScoreEndArgs());
+
+                Assert.Equal(0, adaptive.GetGroup("rescue")!.weaponDict["dec_edge"].data.use_count);
+                Assert.False(adaptive.IsStart);
+            }
+        );
+
     private static void Use(
         WeaponGroupAdaptive adaptive,
         AlgResult result,

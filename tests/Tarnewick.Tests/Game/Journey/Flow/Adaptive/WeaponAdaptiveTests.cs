@@ -145,4 +145,31 @@ public sealed class WeaponAdaptiveTests
             Assert.Equal("m8", (string?)reports[0]["s10"]);
             Assert.Null(reports[0]["s11"]);
         });
+
+    [Fact]
+    public void WeightBoundsThatCrossAreReportedAndLeaveTheWeight() =>
+        LevelFixture.Run(
+            (driver, _) =>
+            {
+                driver.ExpectError("weights run from 300 down to 1");
+                Store("""{"Id":"a","Weight":10,"TotalWeight":0}""");
+                var config = Config(10, "a");
+                var adaptive = new WeaponAdaptive();
+                adaptive.Refresh(
+                    config with
+                    {
+                        const_config = config.const_config! with { min_weight = 300, max_weight = 1 },
+                    }
+                );
+
+                adaptive.Adaptive("rescue");
+                adaptive.OnEliminate(3);
+                adaptive.TryEnd(false);
+
+                Assert.Equal(
+                    (10f, 1),
+                    (adaptive.GetInfo("rescue")!.Weights[0].Weight, adaptive.GetInfo("rescue")!.AdaptiveCount)
+                );
+            }
+        );
 }
