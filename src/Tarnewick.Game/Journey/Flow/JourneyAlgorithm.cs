@@ -1,3 +1,4 @@
+using Tarnewick.Game.Board.Forms;
 using Tarnewick.Game.Classic.Debugging;
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Config.Difficulty;
@@ -8,6 +9,7 @@ using Tarnewick.Game.Generation.Algorithms;
 using Tarnewick.Game.Generation.Contract;
 using Tarnewick.Game.Generation.Strategies.Draws;
 using Tarnewick.Game.Journey.Flow.Adaptive;
+using Tarnewick.Game.Journey.Model.Boards;
 
 namespace Tarnewick.Game.Journey.Flow;
 
@@ -86,6 +88,23 @@ public partial class JourneyAlgorithm : VudaAlgorithm
     }
 
     public override int GetValue() => journey?.PlaceCount ?? 0;
+
+    /// <summary>
+    /// The board as a pooled cell matrix, each cell with the hits its elements still need and those that count towards
+    /// the level's targets, so that strategies heed both; the caller gives it back to its pool.
+    /// </summary>
+    public override Matrix? GetMatrixCell()
+    {
+        if (gridSystem is not { } board)
+            return null;
+        var matrix = MatrixPool.GetMatrix(board.width, board.height);
+        board.Foreach(cell =>
+            matrix[cell.x, cell.y] = cell is ElementGrid grid
+                ? new(grid.GetTotalHp_Alg(), grid.GetTotalTargetHurtTimes_Alg())
+                : new(cell.IsEmpty() ? 0 : 1, 0)
+        );
+        return matrix;
+    }
 
     /// <summary>The offer of a normal refill, topped up towards three shapes that fit.</summary>
     public override AlgResult GetResult(bool isAdaptive)
