@@ -33,6 +33,17 @@ public sealed class DifficultyCurveTests
         Assert.Equal(expected, plan, 4);
     }
 
+    [Theory]
+    [InlineData("step_based", true)]
+    [InlineData("target_based", false)]
+    [InlineData("", false)]
+    public void TheStepModeBringsTheCurvesAndAnyOtherTheTargetRatio(string mode, bool curves) =>
+        TrayBench.Run(bench =>
+        {
+            bench.Topics.Set<TopicVudaStrategy_C>("vuda_mode", mode);
+            Assert.Equal(curves, JourneyGame.CreateAlgorithm() is JourneyAlgorithm_V2);
+        });
+
     [Fact]
     public void TheFastSlowFastCurveRisesSteadilyButFasterAtItsEndsThanInItsMiddle()
     {
