@@ -111,7 +111,8 @@ public sealed partial class JourneyGame
         shapeSpawnModule.Setup(this);
         shapeCacheModule.Setup(this);
         var canPlace = shapeSpawnModule.CheckShapeCanPlace(out _, out var notCanPlaceCount);
-        if (canPlace || !ShapeCacheModule.IsOpen)
+        // The hold area of this level counts only where it can be used: a locked one takes no shape.
+        if (canPlace || !shapeCacheModule.Switch)
             return canPlace;
         return shapeCacheModule.IsEmpty() ? notCanPlaceCount == 1 : shapeCacheModule.CheckCanPlace();
     }
