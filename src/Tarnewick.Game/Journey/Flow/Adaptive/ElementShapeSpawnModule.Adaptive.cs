@@ -1,3 +1,4 @@
+using Tarnewick.Game.Board.Forms;
 using Tarnewick.Game.Generation.Contract;
 using Tarnewick.Game.Journey.Flow.Adaptive;
 
@@ -45,7 +46,7 @@ public sealed partial class ElementShapeSpawnModule
             {
                 EventCenter.Send(WeaponSurveyModuleEvent.OnAlgResult, result);
                 WeaponAdaptive.Instance.AlgResult(result);
-                StartUse(board, start, result, alg.LastWeaponId);
+                StartUse(alg, board, start, result, alg.LastWeaponId);
             });
         }
         else
@@ -56,7 +57,7 @@ public sealed partial class ElementShapeSpawnModule
                 WeaponGroupAdaptive.Instance.TryEnd(end, false);
             });
             result = alg.GetDecEdgeOldBitIds();
-            Guarded(() => StartUse(board, start, result, alg.LastWeaponId));
+            Guarded(() => StartUse(alg, board, start, result, alg.LastWeaponId));
         }
         return result;
     }
@@ -70,11 +71,22 @@ public sealed partial class ElementShapeSpawnModule
         return matrix.Length == 0 ? null : matrix;
     }
 
-    private static void StartUse(int[,]? board, WeaponScoreStartArgs start, AlgResult result, string weaponId)
+    private static void StartUse(
+        JourneyAlgorithm algorithm,
+        int[,]? board,
+        WeaponScoreStartArgs start,
+        AlgResult result,
+        string weaponId
+    )
     {
+        var expectation = default(OfferExpectation);
         start.WeaponId = weaponId;
         start.AlgResult = result;
-        if (board is not null && OfferExpectation.TryGet(board, result, out var expectation))
+        var cells = board is null ? null : algorithm.GetMatrixCell();
+        var expects = board is not null && OfferExpectation.TryGet(board, cells, result, out expectation);
+        if (cells is not null)
+            MatrixPool.SetMatrix(cells);
+        if (expects)
         {
             start.CanExpect = true;
             start.ExpectDecEdgeCount = expectation.DecEdge;

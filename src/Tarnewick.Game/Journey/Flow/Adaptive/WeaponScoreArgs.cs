@@ -1,5 +1,7 @@
 using Tarnewick.Engine.App;
+using Tarnewick.Game.Board.Forms;
 using Tarnewick.Game.Board.Maths;
+using Tarnewick.Game.Board.Shapes;
 using Tarnewick.Game.Generation;
 using Tarnewick.Game.Generation.Contract;
 
@@ -74,16 +76,69 @@ public readonly record struct OfferExpectation(
 )
 {
     /// <summary>
-    /// Plays the three shapes of the offer, in their given order, at their proposed places on a copy of the 0/1
-    /// board, clearing full lines after each; fails when the offer is not three shapes that all have a place.
+    /// Plays the three shapes of the offer, in their given order, at their proposed places on a copy of the board
+    /// with the hits each cell still needs, each full line through a shape taking one hit; fails when the offer is
+    /// not three shapes that all have a place. A shape counts as unplaceable when it fits nowhere on the board before.
     /// </summary>
+    public static bool TryGet(int[,] board, Matrix? cells, AlgResult? result, out OfferExpectation expectation)
+    {
+        if (cells is null)
+            return TryGet(board, result, out expectation);
+        expectation = default;
+        if (!IsPlayable(result))
+            return false;
+
+        var work = cells;
+        var (edgesBefore, complexityBefore, blocksBefore) = (
+            MatrixTool.GetInnerEdges(cells),
+            Complexity(cells),
+            MatrixTool.GetGridNotEmptyCount(cells)
+        );
+        var (lines, gray) = (0, 0);
+        foreach (var shape in result!.Shapes)
+        {
+            if (
+                ShapeBlockCfgPool.GetMatrix(shape.Id) is not { } form
+                || ShapeBlockCfgPool.GetMatrixCell(shape.Id) is not { } blocks
+            )
+                return false;
+            if (!MatrixTool.CanPlace(board, form))
+                gray++;
+            if (!MatrixTool.TryPlace(work, shape.X, shape.Y, blocks, out var placed, out var changes))
+                return false;
+            work = MatrixTool.Eliminate(placed, changes, out var cleared);
+            lines += cleared;
+        }
+        expectation = new(
+            edgesBefore - MatrixTool.GetInnerEdges(work),
+            complexityBefore - Complexity(work),
+            lines,
+            blocksBefore - MatrixTool.GetGridNotEmptyCount(work),
+            gray
+        );
+        return true;
+    }
+
+    private static bool IsPlayable(AlgResult? result) =>
+        result?.Shapes is { Count: WeaponBase.OfferSize } shapes
+        && shapes.All(shape => shape.X != -1 && shape.Y != -1 && shape.Serial != -1);
+
+    private static float Complexity(Matrix cells)
+    {
+        var filled = new int[cells.w, cells.h];
+        for (var x = 0; x < cells.w; x++)
+        for (var y = 0; y < cells.h; y++)
+            filled[x, y] = cells[x, y].IsNotEmpty ? 1 : 0;
+        return Generation.BoardComplexity.GetBoardComplexity(filled, true);
+    }
+
+    /// <summary>The same on the 0/1 board, where one clear empties a cell.</summary>
     public static bool TryGet(int[,] board, AlgResult? result, out OfferExpectation expectation)
     {
         expectation = default;
-        if (result?.Shapes is not { Count: WeaponBase.OfferSize } shapes)
+        if (!IsPlayable(result))
             return false;
-        if (shapes.Any(shape => shape.X == -1 || shape.Y == -1 || shape.Serial == -1))
-            return false;
+        var shapes = result!.Shapes;
 
         var work = (int[,])board.Clone();
         var (edgesBefore, complexityBefore, blocksBefore) = (
@@ -94,7 +149,7 @@ public readonly record struct OfferExpectation(
         var (lines, gray) = (0, 0);
         foreach (var shape in shapes)
         {
-            if (Board.Shapes.ShapeBlockCfgPool.GetMatrix(shape.Id) is not { } form)
+            if (ShapeBlockCfgPool.GetMatrix(shape.Id) is not { } form)
                 return false;
             if (!MatrixTool.CanPlace(board, form))
                 gray++;

@@ -1,4 +1,7 @@
+using Tarnewick.Game.Board.Forms;
+using Tarnewick.Game.Generation.Contract;
 using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Journey.Flow.Adaptive;
 using Tarnewick.Game.Journey.Model.Elements;
 using Tarnewick.Game.Storage.Tables;
 
@@ -37,4 +40,31 @@ public sealed class BoardFormTests
                 );
             }
         );
+
+    [Fact]
+    public void AnOfferIsPlayedThroughWithTheHitsEachCellNeedsSoASturdyCellOutlastsItsLine() =>
+        TrayBench.Run(bench =>
+        {
+            // The bottom row is full but for its last cell, and its fourth cell takes two hits.
+            var cells = new Matrix(8, 8, (x, y) => y == 0 && x < 7 ? new MatrixCell(x == 3 ? 2 : 1, 0) : default);
+            var board = new int[8, 8];
+            for (var x = 0; x < 7; x++)
+                board[x, 0] = 1;
+            var single = TrayBench.ShapeId((0, 0));
+            var offer = new AlgResult();
+            offer.Shapes.AddRange([new(single, 7, 0, 0), new(single, 0, 5, 1), new(single, 0, 7, 2)]);
+
+            Assert.True(OfferExpectation.TryGet(board, cells, offer, out var sturdy));
+            Assert.True(OfferExpectation.TryGet(board, null, offer, out var plain));
+
+            Assert.Equal((1, 4, 0), (sturdy.EliminateLine, sturdy.DecBlockCount, sturdy.GrayCount));
+            Assert.Equal((1, 5), (plain.EliminateLine, plain.DecBlockCount));
+
+            // A shape proposed on the sturdy cell's remains, or one without a place, cannot be played through.
+            offer.Shapes[1] = new(single, 3, 0, 1);
+            Assert.False(OfferExpectation.TryGet(board, cells, offer, out _));
+            Assert.True(OfferExpectation.TryGet(board, null, offer, out _));
+            offer.Shapes[1] = new(single);
+            Assert.False(OfferExpectation.TryGet(board, null, offer, out _));
+        });
 }
