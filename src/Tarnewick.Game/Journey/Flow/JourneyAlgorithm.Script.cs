@@ -78,8 +78,15 @@ public partial class JourneyAlgorithm
         if (entry.vudaScriptCycle is { } scripts && !usedLocalLevelScript && scripts.Count > 0)
             scriptName = scripts[CycleIndex(levelSerial - min, scripts.Count)];
 
+        DoMicroAdjust(levelSerial);
+        if (journey?.reviveModule is { } revive)
+            DoReviveAdjust(levelId, revive, isDecide: true);
         var mark = LevelDifficultyMarkTovak.GetLevelDifficultVudaValue(levelId);
         SetVudaValue(VudaValue + mark, "difficulty_mark", "change");
+        DoSpecialAdjust(levelId, out var specialScript);
+        if (specialScript.Length > 0 && !usedLocalLevelScript)
+            scriptName = specialScript;
+        DoSingleAdjust(levelId, levelSerial);
         DecideScript(scriptName);
         EventCenter.Send(GMDataModeEvent.Refersh);
     }
@@ -142,10 +149,28 @@ public partial class JourneyAlgorithm
                 return false;
             case "localcms":
                 ScriptChooseModeValue = 3;
-                return false;
+                if (StoredAbility() is not { } ability || levelData?.Script?.Items is not { Count: > 0 } bands)
+                    return false;
+                if (bands.FirstOrDefault(band => band.Min <= ability && ability < band.Max) is not { } held)
+                    return false;
+                (name, ScriptChooseModeValue) = (held.ScriptName ?? "", 1);
+                return true;
             default:
                 ScriptChooseModeValue = -1;
                 return false;
         }
     }
+
+    /// <summary>The player's accurate grade when one is stored, else the quick one, else none.</summary>
+    private static float? StoredAbility()
+    {
+        if (storage.HasKey(AccurateAbilityKey))
+            return UserData.UserAbilityAccurate;
+        if (storage.HasKey(QuickAbilityKey))
+            return UserData.UserAbilityQuick;
+        return null;
+    }
+
+    private const string AccurateAbilityKey = "UserData_UserAbilityAccurate";
+    private const string QuickAbilityKey = "UserData_UserAbilityQuick";
 }

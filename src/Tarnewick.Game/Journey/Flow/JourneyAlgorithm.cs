@@ -1,3 +1,4 @@
+using Tarnewick.Game.Board.Forms;
 using Tarnewick.Game.Classic.Debugging;
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Config.Difficulty;
@@ -7,6 +8,8 @@ using Tarnewick.Game.Generation;
 using Tarnewick.Game.Generation.Algorithms;
 using Tarnewick.Game.Generation.Contract;
 using Tarnewick.Game.Generation.Strategies.Draws;
+using Tarnewick.Game.Journey.Flow.Adaptive;
+using Tarnewick.Game.Journey.Model.Boards;
 
 namespace Tarnewick.Game.Journey.Flow;
 
@@ -19,6 +22,8 @@ public partial class JourneyAlgorithm : VudaAlgorithm
     {
         RegisterWeapons(WeaponRegistry.CreateJourneySet());
         InitWeapons();
+        WeaponScoreMgr.Instance.Init(this);
+        WeaponGroupAdaptive.Instance.Init(this);
     }
 
     /// <summary>The name of the difficulty script in force; empty when there is none.</summary>
@@ -60,6 +65,9 @@ public partial class JourneyAlgorithm : VudaAlgorithm
 
     public void SetJourneyGame(JourneyGame journey) => this.journey = journey;
 
+    /// <summary>Whether the algorithm has been given a board.</summary>
+    public bool HasBoard => gridSystem is not null;
+
     /// <summary>
     /// How far the level has come, in percent of the weight its script has to wear down: the level's weight less
     /// the difficulty value. A larger difficulty value passes the script's chapters sooner.
@@ -81,6 +89,23 @@ public partial class JourneyAlgorithm : VudaAlgorithm
 
     public override int GetValue() => journey?.PlaceCount ?? 0;
 
+    /// <summary>
+    /// The board as a pooled cell matrix, each cell with the hits its elements still need and those that count towards
+    /// the level's targets, so that strategies heed both; the caller gives it back to its pool.
+    /// </summary>
+    public override Matrix? GetMatrixCell()
+    {
+        if (gridSystem is not { } board)
+            return null;
+        var matrix = MatrixPool.GetMatrix(board.width, board.height);
+        board.Foreach(cell =>
+            matrix[cell.x, cell.y] = cell is ElementGrid grid
+                ? new(grid.GetTotalHp_Alg(), grid.GetTotalTargetHurtTimes_Alg())
+                : new(cell.IsEmpty() ? 0 : 1, 0)
+        );
+        return matrix;
+    }
+
     /// <summary>The offer of a normal refill, topped up towards three shapes that fit.</summary>
     public override AlgResult GetResult(bool isAdaptive)
     {
@@ -96,7 +121,12 @@ public partial class JourneyAlgorithm : VudaAlgorithm
 
         LastVudaChapter = chapter.chapterName;
         var ids = DecideWeaponGroup(chapter);
-        if (ids.Count == 0 || GetWeaponById(DecideWeaponId(ids)) is not { } weapon)
+        if (ids.Count == 0)
+            return new();
+        var id = DecideWeaponId(ids);
+        if (isAdaptive)
+            id = AdaptWeaponId(id);
+        if (GetWeaponById(id) is not { } weapon)
             return new();
 
         LastWeaponId = weapon.Id;
@@ -119,6 +149,17 @@ public partial class JourneyAlgorithm : VudaAlgorithm
             answer.SecondaryWeapon = topUp;
         }
         return answer;
+    }
+
+    /// <summary>
+    /// The member that the player's adaptation picks when the decided id names an adaptive group: the learnt group
+    /// weights for installs that have them, the older weight rotation for earlier installs.
+    /// </summary>
+    private static string AdaptWeaponId(string id)
+    {
+        if (!WeaponGroupAdaptive.CanWork)
+            return WeaponAdaptive.Instance.Adaptive(id) is { Length: > 0 } member ? member : id;
+        return WeaponGroupAdaptive.Instance.TryAdaptive(id, out var chosen) && chosen.Length > 0 ? chosen : id;
     }
 
     /// <summary>The offer after a revive; it leaves what is known of the last normal refill as it was.</summary>

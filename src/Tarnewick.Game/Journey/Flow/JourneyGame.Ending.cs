@@ -137,9 +137,13 @@ public sealed partial class JourneyGame
         comboModule.Break();
         (isLimit, noCanPlace) = (limit, cannotPlace);
         if (cannotPlace)
+        {
+            AdaptiveGameOver(cannotPlace);
             EventCenter.Send(JourneyGameEvent.OnCannotPlaceDeath);
+        }
 
         var offered = reviveModule.CanRevive(levelId, limit, cannotPlace);
+        RecordAdaptiveProgress();
         if (UserSimMgr.Running)
         {
             if (!SimGameOver())
@@ -163,6 +167,7 @@ public sealed partial class JourneyGame
         if (isGameEnded || state != State.Reviving)
             return;
 
+        AdaptiveBeforeRevive();
         state = State.Playing;
         (isLimit, noCanPlace) = (false, false);
         var type = reviveModule.Revive();
@@ -174,6 +179,7 @@ public sealed partial class JourneyGame
             shapeCacheModule.Revive();
         }
 
+        AdaptiveAfterRevive();
         UseVariousPropCount++;
         SoundManager.Instance.PlaySound(SOUND_NAME.ReviveSuccess_C);
         EventCenter.Send(JourneyGameEvent.ReviveSuccess, isAdRevive);
@@ -196,10 +202,12 @@ public sealed partial class JourneyGame
         FPSAnalysis.Instance.End();
         // Nothing chosen for the board outlives the attempt; a drag under way ends with the play state.
         propModule.DeselectAll();
+        AdaptiveEndGame(type);
         UpdateGameEndEventDataBeforeUpload(type);
         ReportGameEndEvent(type);
         ReportFirstGameEndVudaEvent(type);
         UserGradeModule.Instance.EndGame(type, this);
+        RecordAdaptiveProgress();
         switch (type)
         {
             case GameEndType.Over:
@@ -242,6 +250,7 @@ public sealed partial class JourneyGame
         isPassLevel = true;
         TotalPassCount++;
         levelGuideModule.Pass();
+        AdaptivePass();
         if (lastEliminateCommandSource == CommandSource.PropEliminate)
             isPropEliminatePassLevel = true;
         if (UserSimMgr.Running)

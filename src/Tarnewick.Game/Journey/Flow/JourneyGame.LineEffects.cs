@@ -37,6 +37,7 @@ public sealed partial class JourneyGame
         TotalBreakCount++;
         BreakLineCount += lineCount;
         TotalBreakLineCount += lineCount;
+        EventCenter.Send(WeaponSurveyModuleEvent.OnEliminate, lineCount);
         WeaponAdaptive.Instance.OnEliminate(lineCount);
         WeaponScoreMgr.Instance.OnEliminate(lineCount);
         WeaponGroupAdaptive.Instance.OnEliminate(lineCount);
@@ -44,6 +45,7 @@ public sealed partial class JourneyGame
 
     private void CountClearScreen()
     {
+        EventCenter.Send(WeaponSurveyModuleEvent.OnClearScreen);
         WeaponScoreMgr.Instance.OnClearScreen();
         WeaponGroupAdaptive.Instance.OnClearScreen();
     }

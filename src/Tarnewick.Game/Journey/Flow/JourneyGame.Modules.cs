@@ -84,12 +84,13 @@ public sealed partial class JourneyGame : IAlgorithmGame
         gridPosition = gridBoardVisual.Node.Position;
         scoreModule.Init();
 
-        algorithm = new JourneyAlgorithm();
+        algorithm = CreateAlgorithm();
         algorithm.SetJourneyGame(this);
         algorithm.SetAlgorithmGame(this);
         algorithm.SetScoreModule(scoreModule);
         UserGradeAccurateModule.Instance.Init(algorithm);
         userGradeQuickModule.Setup(this);
+        InitAdaptive();
 
         propModule.Setup(this);
         shapeDragDropHandler.SetSpinFunc(() => propModule.IsActive(ItemId.Spin));
@@ -109,6 +110,7 @@ public sealed partial class JourneyGame : IAlgorithmGame
         shapeSpawnModule.Shutdown();
         shapeCacheModule.Shutdown();
         targetModule.Shutdown();
+        ShutdownAdaptive();
         CancelPlayTimeTimer();
         CancelStartProcessTimers();
     }

@@ -103,11 +103,13 @@ public sealed partial class JourneyGame
     /// <summary>Resets the loaded level and starts it; a saved unfinished level gets its progress back.</summary>
     public void StartLevel()
     {
+        ClearAdaptiveBeforeStart();
         if (UserSimMgr.Running)
             UserSimMgr.Instance.StartSimLevelRound();
         FPSAnalysis.Instance.Begin();
         ClearData();
         ChangeState(State.Playing);
+        StartAdaptive();
         if (stepBonusModule.IsBonusLevel)
             stepBonusModule.Start();
         else

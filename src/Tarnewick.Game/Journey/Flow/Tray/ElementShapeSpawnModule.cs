@@ -99,12 +99,7 @@ public sealed partial class ElementShapeSpawnModule
     public void SpawnShapeX3(ShapeSpawnerType type)
     {
         NoteRefill();
-        var result = type switch
-        {
-            ShapeSpawnerType.Normal => algorithm?.GetResult(true),
-            ShapeSpawnerType.Revive => algorithm?.GetDecEdgeOldBitIds(),
-            _ => null,
-        };
+        var result = RunAlgorithm(type);
         List<ShapeResult> offer = [.. result?.Shapes ?? []];
         TopUp(offer);
         FillSlots(offer);
@@ -165,7 +160,13 @@ public sealed partial class ElementShapeSpawnModule
     }
 
     /// <summary>Notes a placement at the very cell the algorithm proposed for that shape.</summary>
-    public bool VerifyPlacePoint(int id, Vector2Int point) => _placePointSet.Remove((id, point.X, point.Y));
+    public bool VerifyPlacePoint(int id, Vector2Int point)
+    {
+        if (!_placePointSet.Remove((id, point.X, point.Y)))
+            return false;
+        EventCenter.Send(Adaptive.WeaponSurveyModuleEvent.OnPlaceAccordAlg);
+        return true;
+    }
 
     public void TryClearPlacePoint()
     {
@@ -192,6 +193,7 @@ public sealed partial class ElementShapeSpawnModule
                 canPlaceCount++;
                 _grayShapeSet.Remove(shape);
                 EventCenter.Send(ElementShapeSpawnEvent.GrayRescue, shape);
+                EventCenter.Send(Adaptive.WeaponSurveyModuleEvent.OnNoGray, shape);
             }
             else
             {
@@ -200,9 +202,11 @@ public sealed partial class ElementShapeSpawnModule
                 if (_grayHashSet.Add(shape.GetHashCode()) && game is { } level)
                     level.OneOffGrayCount++;
                 EventCenter.Send(ElementShapeSpawnEvent.GrayAppear, shape);
+                EventCenter.Send(Adaptive.WeaponSurveyModuleEvent.OnGray, shape);
             }
             shape.SetGray(!CanPlaceToBoard(shape.vectors, shape.width, shape.height));
         }
+        NoteGrayCounts(canPlaceCount, notCanPlaceCount);
         (LastCanPlaceCount, LastNotCanPlaceCount) = (canPlaceCount, notCanPlaceCount);
         return canPlaceCount > 0;
     }
