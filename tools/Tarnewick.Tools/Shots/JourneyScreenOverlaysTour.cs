@@ -5,6 +5,7 @@ using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Flow.Tray;
 using Tarnewick.Game.Journey.Model.Rules;
+using Tarnewick.Game.Journey.Views.Board;
 using Tarnewick.Game.Journey.Views.Boosters;
 using Tarnewick.Game.Journey.Views.Collect;
 using Tarnewick.Game.Journey.Views.Completion;
@@ -182,7 +183,10 @@ internal static class JourneyScreenOverlaysTour
         foreach (var (id, k) in kinds.Select((id, k) => (id, k)))
         {
             var address = CollectVisual.GetAddress(id);
-            if (HDResTool.InstantiateSync(address, screen.Node)?.Get<CollectVisual>() is not { } flight)
+            if (
+                HDResTool.InstantiateSync(address, JourneyGridAnimMgr.Instance.Node)?.Get<CollectVisual>()
+                is not { } flight
+            )
                 continue;
             var start = level.gridModule.GetWorldPositionOffset(k % 5 + 1, 1 + k / 5 * 2);
             var end =

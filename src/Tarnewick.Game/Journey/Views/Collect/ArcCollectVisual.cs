@@ -34,7 +34,7 @@ public abstract class ArcCollectVisual : CollectVisual
                     .After(Bind.Number(DelayProperty))
                     .Then(Step.Scale(trail, 1.2f, 0.3f).Eased(Ease.OutQuad), Step.Fade(trail, 0, 0.3f))
             )
-            .On(this.OnNode(GetType().Name).Holding(trail, icon).Node);
+            .On(this.OnNode(GetType().Name).With(FlightLayer()).Holding(Art(trail, icon)).Node);
     }
 
     public Image icon { get; }

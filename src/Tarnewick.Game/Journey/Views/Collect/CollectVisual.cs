@@ -1,4 +1,5 @@
 using Tarnewick.Engine.Animation;
+using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Board.Grids;
@@ -38,6 +39,9 @@ public abstract class CollectVisual : Component
         };
 
     private const float BaseFlyTime = 0.5f;
+
+    // Above the target panel's own order.
+    private const int FlightOrder = 510;
 
     public CollectVisualArgs? args { get; private set; }
 
@@ -79,5 +83,21 @@ public abstract class CollectVisual : Component
 
     /// <summary>Builds a flight on a fresh node, with its picture.</summary>
     protected static T Make<T>(T effect, IOnNode picture)
-        where T : CollectVisual => effect.OnNode(typeof(T).Name).Holding(picture);
+        where T : CollectVisual => effect.OnNode(typeof(T).Name).With(FlightLayer()).Holding(Art(picture));
+
+    /// <summary>Flights draw over the board and over the target panel that they land on.</summary>
+    protected static SortOverride FlightLayer() =>
+        new()
+        {
+            Layer = SortingLayers.Full,
+            Order = FlightOrder,
+            ReceivesPointer = false,
+        };
+
+    /// <summary>
+    /// The flight's pictures, drawn in interface units: the manager flies the flight through the board's world, where
+    /// a picture sized for the interface would otherwise cover the whole screen.
+    /// </summary>
+    protected static Node Art(params IOnNode[] pictures) =>
+        new Node("Art") { Scale = new(1 / Stage.UnitsPerWorldUnit) }.Holding(pictures);
 }
