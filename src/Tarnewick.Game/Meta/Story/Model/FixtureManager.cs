@@ -112,9 +112,10 @@ public abstract class FixtureManager
     public void ExitStory()
     {
         SortScene();
-        var old = scene;
+        // The scene reached itself, not the one the star story keeps showing until the next is entered.
+        var old = _scene;
         _scene = AutoFindCurrentScene();
-        var now = scene;
+        var now = _scene;
         if (old is not null && now is not null && old != now)
             EventCenter.Send(DecorationEvent.OnSceneChange, now);
         OnExitStory();

@@ -26,10 +26,10 @@ public sealed partial class SelectableDecorationManager
         }
     }
 
-    /// <summary>The item's trigger; none when it has none, or when none of its events has the appointed type.</summary>
+    /// <summary>The item's trigger; none when it has no events, or when none of its events has the appointed type.</summary>
     public StoryItemEventTrigger? GetItemEventTrigger(StoryItem? target, string? appointTriggerType = null)
     {
-        if (target is null || !eventTriggers.TryGetValue(target, out var trigger))
+        if (target is null || !eventTriggers.TryGetValue(target, out var trigger) || trigger.Events.Count == 0)
             return null;
         return string.IsNullOrEmpty(appointTriggerType) || trigger.ContainsTriggerEventType(appointTriggerType)
             ? trigger
