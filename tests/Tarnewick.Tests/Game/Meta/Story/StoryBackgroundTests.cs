@@ -4,7 +4,9 @@ using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Story.Model;
 using Tarnewick.Game.Storage.Saves;
+using Tarnewick.Game.Classic.Results;
 using Tarnewick.Harness;
+using Tarnewick.Harness.Classic;
 using Tarnewick.Tests.Game.Config;
 
 namespace Tarnewick.Tests.Game.Meta.Story;
@@ -88,5 +90,22 @@ public sealed class StoryBackgroundTests
             Assert.Equal((2, 0), (module.curShapeCount, BagManager.Instance.GetItemCount(ItemId.Piece)));
             module.StartNewGame();
             Assert.Equal(0, module.curShapeCount);
+        });
+
+    [Fact]
+    public void AClassicPlayerWhoCanMendAnItemIsLedHomeOnceWithoutARetry() =>
+        Scenario.Run(game =>
+        {
+            var player = game.EnterClassicAfter(rounds: 20, bestScore: 5000);
+            DStoryLocal.ShowedClassicSettlementOnlyHomeBtn = false;
+            Assert.Equal(1, Stars.GetCanFixItemNum());
+
+            player.Lose();
+            game.WaitFor<ResultPage>();
+            game.Wait(1);
+
+            Assert.False(game.IsShown("RetryButton"));
+            Assert.True(game.CanReach(game.WaitFor("HomeButton")));
+            Assert.True(DStoryLocal.ShowedClassicSettlementOnlyHomeBtn);
         });
 }
