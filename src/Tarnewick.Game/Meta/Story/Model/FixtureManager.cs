@@ -304,8 +304,8 @@ public abstract class FixtureManager
     }
 }
 
-/// <summary>A hook for the story model's own log lines; it writes nothing.</summary>
+/// <summary>Debug lines of the story model.</summary>
 public static class FixTool
 {
-    public static void Log(FixtureType type, string message) { }
+    public static void Log(FixtureType type, string message) => Logging.Debug("Fixture_Log {0}   {1}", type, message);
 }

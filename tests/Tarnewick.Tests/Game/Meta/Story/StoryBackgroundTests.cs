@@ -1,10 +1,10 @@
+using Tarnewick.Game.Classic.Results;
 using Tarnewick.Game.Classic.Round;
 using Tarnewick.Game.Config.Stories;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Story.Model;
 using Tarnewick.Game.Storage.Saves;
-using Tarnewick.Game.Classic.Results;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Classic;
 using Tarnewick.Tests.Game.Config;
