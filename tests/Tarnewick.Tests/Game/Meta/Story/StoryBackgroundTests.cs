@@ -57,8 +57,11 @@ public sealed class StoryBackgroundTests
             Assert.Equal([118], Stars.SceneDic.Keys);
 
             pieces.TryReinit(true);
+            DStoryLocal.SaveSceneState(FixtureType.Decoration, 118, StoryState.Close);
             topics.Set<TopicStory>("story_unlock", """{"scene_order": {"119": 1, "118": 2}}""");
             pieces.TryReinit(true);
+            Assert.Equal([119, 118], pieces.SceneDic.Keys);
+            Assert.Equal((119, StoryState.Open), (pieces.sceneId, pieces.scene?.state));
             topics.Set<TopicStory>("story_unlock", """{"scene_order": {}}""");
             pieces.TryReinit(true);
 

@@ -174,4 +174,33 @@ public sealed class StorySystemTests
             Assert.Equal(1f, scene.GetItemPropress());
             Assert.Null(StoryItem.GetTargetItem(items));
         });
+
+    [Fact]
+    public void ShowsAndTalksAreCountedPerSceneWithTheirSharedCounters() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            Assert.Equal(0f, SelectableDecorationTool.GetSceneTalkPreference());
+            for (var talk = 0; talk < 4; talk++)
+                SelectableDecorationTool.AddSceneTalkCount(118);
+            SelectableDecorationTool.AddSceneSkipTalkCount(118);
+            Assert.Equal(0.75f, SelectableDecorationTool.GetSceneTalkPreference());
+            SelectableDecorationTool.TryReportStoryTalkEvent();
+            var talks = Assert.Single(game.EventsNamed("story_scene_dialog"));
+            Assert.Equal((118, 4, 3, 1), ((int?)talks["v1"], (int?)talks["v2"], (int?)talks["v3"], (int?)talks["v4"]));
+
+            SelectableDecorationTool.ReportStoryShowEvent("1110.1_story_new_unlock_auto", nextScene: false);
+            SelectableDecorationTool.ReportStoryShowEvent("1110.2_story_new_unlock_manual", nextScene: false);
+            SelectableDecorationTool.ReportStoryClickEvent("2131_story_star_play", nextScene: true);
+            var shows = game.EventsNamed("story_show");
+            Assert.Equal(
+                [("1110.1_story_new_unlock_auto", 1), ("1110.2_story_new_unlock_manual", 2)],
+                shows.Select(show => ((string?)show["s1"], (int?)show["v5"] ?? 0))
+            );
+            Assert.Equal(
+                (1, 118, 0, 0),
+                ((int?)shows[0]["v1"], (int?)shows[0]["v2"], (int?)shows[0]["v3"], (int?)shows[0]["v4"])
+            );
+            Assert.Equal(1, (int?)Assert.Single(game.EventsNamed("story_click"))["v5"]);
+        });
 }
