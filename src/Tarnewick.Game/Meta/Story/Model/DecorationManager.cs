@@ -75,7 +75,10 @@ public sealed class DecorationManager : FixtureManager
         var bag = BagManager.Instance;
         if (bag.GetItemCount(ItemId.Piece) < price)
             return false;
-        if (!bag.UseItem(ItemId.Piece, price, timeLimitIgnoreNumCheck: true, notifyChange: true, "undefined"))
+        if (
+            price > 0
+            && !bag.UseItem(ItemId.Piece, price, timeLimitIgnoreNumCheck: true, notifyChange: true, "undefined")
+        )
             return false;
         Analysis
             .Logger.Log(

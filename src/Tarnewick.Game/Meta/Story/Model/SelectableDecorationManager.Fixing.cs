@@ -17,7 +17,8 @@ public sealed partial class SelectableDecorationManager
             return false;
         cost = target.GetUnlockCondition();
         var bag = BagManager.Instance;
-        if (!bag.UseItem(ItemId.Star, cost, timeLimitIgnoreNumCheck: true, notifyChange: true, "undefined"))
+        // A free item is mended even by a bag that has never held a star.
+        if (cost > 0 && !bag.UseItem(ItemId.Star, cost, timeLimitIgnoreNumCheck: true, notifyChange: true, "undefined"))
         {
             itemNotEnough = true;
             return false;

@@ -51,6 +51,8 @@ public sealed class StoryBackgroundTests
             pieces.TryReinit(true);
             Assert.Empty(pieces.SceneDic);
             Assert.Equal((3, 1), (pieces.GetItemCondition(11802), pieces.GetItemCondition(11803)));
+            topics.Set<TopicStory>("story_unlock", """{"scene_order": {}, "unlock_condition": {"11802": 0}}""");
+            Assert.True(pieces.TryFixItem(pieces.GetItem(11802)!));
             Assert.True(DStoryLocal.StoryProcessComingSoonTag);
             // The star story keeps the scene that the player has reached.
             Stars.TryReinit();
