@@ -1,6 +1,7 @@
 using Tarnewick.Game.Classic.Round;
 using Tarnewick.Game.Classic.Screen;
 using Tarnewick.Game.Core.Modules;
+using Tarnewick.Game.Meta.Story.Model;
 using Tarnewick.Game.Storage.Saves;
 
 namespace Tarnewick.Harness.Classic;
@@ -12,6 +13,9 @@ public static class ClassicMoves
     public static ClassicPlayer EnterClassic(this GameDriver game)
     {
         game.ReachHome();
+        // A player who can mend a story item meets one result page that leads home without a retry; classic play is
+        // measured past it, and the page is tested on its own.
+        DStoryLocal.ShowedClassicSettlementOnlyHomeBtn = true;
 
         // The home page shows its classic button only while the classic priority wants it; the Classic page always has one.
         if (game.IsShown("ClassicButton"))

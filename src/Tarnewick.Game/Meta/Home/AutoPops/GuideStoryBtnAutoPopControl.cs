@@ -7,10 +7,8 @@ namespace Tarnewick.Game.Meta.Home.AutoPops;
 [AutoPop(AutoPopIds.GuideStoryBtn)]
 public sealed class GuideStoryBtnAutoPopControl : AutoPopControlBase
 {
-    private const int ClickEntryBtnStep = 4;
-
     public override bool CanPop() =>
-        SelectableDecorationManager.Instance.NeedGuide(ClickEntryBtnStep)
+        SelectableDecorationManager.Instance.NeedGuide(SelectableDecorationGuideStep.ClickEntryBtn)
         && SelectableDecorationManager.Instance.GetCanFixItemNum() > 0;
 
     public override void Pop()
