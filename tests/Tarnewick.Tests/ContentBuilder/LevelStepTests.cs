@@ -93,6 +93,14 @@ public sealed class LevelStepTests
         "\"ElementSpawnInfos\": [{\"Min\": 0, \"Max\": 9, \"Percents\": [{\"ElementGrid\": {\"ElementIds\": [203]}, \"Percent\": 5}]}],",
         "no element id '203'"
     )]
+    [InlineData(
+        "\"Board\": [\"........\", \"........\", \"........\", \"........\", \"........\", \"........\", \"g.......\", \"wwwwwwwg\"],",
+        "row 0 is full from the start"
+    )]
+    [InlineData(
+        "\"Board\": [\"w.......\", \"w.......\", \"w.......\", \"w.......\", \"w.......\", \"w.......\", \"g.......\", \"w......g\"],",
+        "column 0 is full from the start"
+    )]
     [InlineData("\"Width\": 7,", "Width is one of 8, 9, 10")]
     [InlineData("\"Colour\": 7,", "no field 'Colour'")]
     public void AFaultyLevelIsRefusedWithItsFileAndLine(string field, string message)
@@ -118,19 +126,63 @@ public sealed class LevelStepTests
         Assert.Equal(3, error.At.Line);
     }
 
+    // A limit counts what is dealt, so a full tray of the most that a shape carries (here two) is taken off it.
     [Theory]
-    [InlineData(0, 1)]
-    [InlineData(5, 0)]
-    public void ShapesThatCarryATargetsItemGiveAsManyAsItAsksFor(float percent, int errors)
+    [InlineData(0, "", 1)]
+    [InlineData(5, "", 0)]
+    [InlineData(5, "0", 0)]
+    [InlineData(5, "50", 1)]
+    [InlineData(5, "56", 0)]
+    [InlineData(5, "40, 16", 0)]
+    public void ShapesThatCarryATargetsItemGiveAsManyAsItAsksFor(float percent, string limits, int errors)
     {
+        var limited = string.Join(
+            ", ",
+            limits
+                .Split(", ", StringSplitOptions.RemoveEmptyEntries)
+                .Select(limit => $$"""{"ElementGrid": {"ElementIds": [201]}, "Limit": {{limit}}}""")
+        );
         using var content = Content(
             $$"""
             {"Targets": [{"Id": 201, "Count": 50}], "Limits": [{"Id": 3, "Count": 30}], "Legend": {},
-             "ElementSpawnInfos": [{"Min": 0, "Max": 99, "Percents": [{"ElementGrid": {"ElementIds": [201]}, "Percent": {{percent}}}]}],
+             "ElementSpawnInfos": [{"Min": 0, "Max": 99, "Percents": [{"ElementGrid": {"ElementIds": [201]}, "Percent": {{percent}}, "CountWeight": [50, 50, 0]}]}],
+             "ElementSpawnLimits": [{{limited}}],
              "Board": ["........","........","........","........","........","........","........","........"]}
             """
         );
         Assert.Equal(errors, content.Build(new ConfigStep(), new LevelStep()).Errors.Count);
+    }
+
+    [Fact]
+    public void AFullLineIsLeftToTheBoosterGuideThatAimsAtItAndToFixtures()
+    {
+        const string Full = """
+            {"Targets": [{"Id": 100, "Count": 5}], "Limits": [{"Id": 3, "Count": 9}], "Legend": {"w": [100]}, GUIDE
+             "Board": ["........","........","........","........","........","........","........","wwwwwwww"]}
+            """;
+        using var guided = Content(
+            Full.Replace("GUIDE", "\"GuidePropId\": 401, \"GuidePropPoints\": [{\"X\": 3, \"Y\": 0}],")
+        );
+        Assert.Empty(guided.Build(new ConfigStep(), new LevelStep()).Errors);
+
+        using var fixture = Content(Fallback("a")).With("levels/Fixture/full.json", Full.Replace("GUIDE", ""));
+        Assert.Empty(fixture.Build(new ConfigStep(), new LevelStep()).Errors);
+    }
+
+    [Fact]
+    public void TheStampChangesWithTheLevelsAndNotWithTheirComments()
+    {
+        string Stamp(string name, string index)
+        {
+            using var content = Content(Fallback(name)).With("levels/Index/Puzzle_Release.txt", index);
+            var build = content.Build(new ConfigStep(), new LevelStep());
+            return System.Text.Encoding.UTF8.GetString(build.Assets["PuzzleData/Stamp"].Data);
+        }
+
+        var stamp = Stamp("a", Index);
+        Assert.Equal(stamp, Stamp("a", "# another comment\n" + Index));
+        Assert.NotEqual(stamp, Stamp("c", Index));
+        Assert.NotEqual(stamp, Stamp("a", "1 1 1200129\n"));
     }
 
     [Theory]

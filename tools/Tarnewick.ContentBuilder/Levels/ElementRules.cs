@@ -6,6 +6,9 @@ internal sealed class ElementRules
     /// <summary>Stands for more than any level could ask.</summary>
     public const long Endless = long.MaxValue / 4;
 
+    private const int BlockLayer = 1,
+        IceLayer = 3;
+
     private readonly Dictionary<int, Row> _rows = [];
 
     private ElementRules() { }
@@ -60,6 +63,9 @@ internal sealed class ElementRules
         _rows.TryGetValue(kind, out var row) ? (row.Width, row.Height) : (1, 1);
 
     public int PlaceTypeOf(int kind) => _rows.TryGetValue(kind, out var row) ? row.PlaceType : 0;
+
+    /// <summary>Whether a kind keeps shapes off its cells: the blocks and what takes their place, and ice.</summary>
+    public bool Blocks(int kind) => PlaceTypeOf(kind) is BlockLayer or IceLayer;
 
     /// <summary>The most of an item that one element of a kind gives before it is gone, with what it leaves behind.</summary>
     public long Gives(int kind, int item) => Gives(kind, item, depth: 0);

@@ -74,7 +74,8 @@ internal sealed class LevelSource
     public JObject Record { get; private set; } = [];
 
     /// <summary>Reads and checks a level; throws on what makes the rest unreadable, reports the other mistakes.</summary>
-    public static LevelSource Read(SourceFile file, ContentBuild build, ElementRules rules)
+    /// <param name="played">Whether players get the level; a fixture may start with full lines on purpose.</param>
+    public static LevelSource Read(SourceFile file, ContentBuild build, ElementRules rules, bool played = true)
     {
         using var reader = new JsonTextReader(new StringReader(file.ReadText()));
         while (reader.Read() && reader.TokenType == JsonToken.Comment) { }
@@ -82,7 +83,7 @@ internal sealed class LevelSource
         if (root is not JObject level)
             throw file.At().Error("A level is one JSON object.");
         var source = new LevelSource(file, level);
-        source.Check(build, rules);
+        source.Check(build, rules, played);
         return source;
     }
 
@@ -91,7 +92,7 @@ internal sealed class LevelSource
 
     private SourceLine AtField(string field) => _root[field] is { } token ? At(token) : _file.At();
 
-    private void Check(ContentBuild build, ElementRules rules)
+    private void Check(ContentBuild build, ElementRules rules, bool played)
     {
         foreach (var field in _root.Properties().Where(field => !Fields.Contains(field.Name)))
             build.Error(At(field), $"A level has no field '{field.Name}'.");
@@ -113,7 +114,9 @@ internal sealed class LevelSource
         );
         Record = record;
 
-        var spawned = SpawnedKinds(build, rules);
+        if (played)
+            CheckFullLines(build, rules, cells, width, height);
+        var spawned = ShapeSupply(build, rules);
         var stepBonus = Amounts(build, "StepBonus", kind => Require(build, ConfigStep.IdOf("item"), kind.Id, kind.At));
         var targets = Amounts(build, "Targets", target => CheckTarget(build, target));
         var limits = Amounts(build, "Limits", limit => Require(build, ConfigStep.IdOf("item"), limit.Id, limit.At));
@@ -124,9 +127,11 @@ internal sealed class LevelSource
 
         foreach (var target in targets.Where(target => target.Id is not (Score or Wood) && Flown.Contains(target.Id)))
         {
-            var supply = spawned.Contains(target.Id)
-                ? ElementRules.Endless
-                : cells.Sum(cell => cell.Kinds.Sum(kind => rules.Gives(kind, target.Id)));
+            // Producers give without end, and several of them must not overflow the sum.
+            var board = cells
+                .SelectMany(cell => cell.Kinds)
+                .Aggregate(0L, (sum, kind) => Math.Min(ElementRules.Endless, sum + rules.Gives(kind, target.Id)));
+            var supply = Math.Min(ElementRules.Endless, board + spawned.GetValueOrDefault(target.Id));
             if (supply < target.Count)
                 build.Error(
                     target.At,
@@ -239,19 +244,98 @@ internal sealed class LevelSource
         return cells;
     }
 
-    private HashSet<int> SpawnedKinds(ContentBuild build, ElementRules rules)
+    /// <summary>
+    /// What the tray's shapes can bring of each item: without end, unless every kind that carries it has a spawn limit.
+    /// </summary>
+    /// <remarks>
+    /// A spawn limit counts the elements put on shapes when the shapes are dealt, so the shapes still in the tray when
+    /// a level ends have used up some of it without placing anything: a full tray is taken off each limit.
+    /// </remarks>
+    private Dictionary<int, long> ShapeSupply(ContentBuild build, ElementRules rules)
     {
-        // A kind that the shapes carry keeps coming, so whatever it gives is in endless supply.
-        HashSet<int> items = [];
+        Dictionary<string, long> limits = [];
+        foreach (var limit in _root["ElementSpawnLimits"]?.Children<JObject>() ?? [])
+        {
+            var ids = limit.SelectToken("ElementGrid.ElementIds")?.Children<JValue>().ToList() ?? [];
+            foreach (var id in ids)
+                Require(build, ConfigStep.IdOf("element"), (int)id, At(id));
+            var identity = Identity(ids.Select(id => (int)id));
+            var count = (int?)limit["Limit"] ?? 0;
+            // A limit below 1 sets none, and repeated limits of a kind add up.
+            limits[identity] =
+                count < 1 || limits.GetValueOrDefault(identity) == ElementRules.Endless
+                    ? ElementRules.Endless
+                    : limits.GetValueOrDefault(identity) + count;
+        }
+
+        Dictionary<int, long> supply = [];
         foreach (var info in _root["ElementSpawnInfos"]?.Children<JObject>() ?? [])
         foreach (var percent in info["Percents"]?.Children<JObject>() ?? [])
-        foreach (var id in percent.SelectToken("ElementGrid.ElementIds")?.Children<JValue>() ?? [])
         {
-            Require(build, ConfigStep.IdOf("element"), (int)id, At(id));
-            if ((float?)percent["Percent"] is > 0)
-                items.UnionWith(LevelSource.Flown.Where(item => rules.Gives((int)id, item) > 0));
+            var ids =
+                percent.SelectToken("ElementGrid.ElementIds")?.Children<JValue>().Select(id => (int)id).ToList() ?? [];
+            foreach (var id in percent.SelectToken("ElementGrid.ElementIds")?.Children<JValue>() ?? [])
+                Require(build, ConfigStep.IdOf("element"), (int)id, At(id));
+            if ((float?)percent["Percent"] is not > 0)
+                continue;
+            var limit = limits.GetValueOrDefault(Identity(ids), ElementRules.Endless);
+            var elements =
+                limit == ElementRules.Endless ? ElementRules.Endless : Math.Max(0, limit - 3 * MostOnAShape(percent));
+            foreach (var item in Flown)
+            {
+                var each = ids.Sum(id => rules.Gives(id, item));
+                if (each <= 0)
+                    continue;
+                var given = elements == ElementRules.Endless ? ElementRules.Endless : elements * each;
+                supply[item] = Math.Min(ElementRules.Endless, supply.GetValueOrDefault(item) + given);
+            }
         }
-        return items;
+        return supply;
+    }
+
+    /// <summary>The most blocks of one shape that a spawn entry can fill: the last count with a weight.</summary>
+    private static int MostOnAShape(JObject percent) =>
+        percent["CountWeight"] is JArray weights
+            ? weights.Select((weight, i) => (float)weight > 0 ? i + 1 : 0).DefaultIfEmpty(1).Max()
+            : 1;
+
+    private static string Identity(IEnumerable<int> ids) => string.Join("_", ids.Order());
+
+    /// <summary>A row or column blocked from the start could never be completed, unless a booster's guide aims at it.</summary>
+    private void CheckFullLines(
+        ContentBuild build,
+        ElementRules rules,
+        List<(int X, int Y, int[] Kinds)> cells,
+        int width,
+        int height
+    )
+    {
+        var blocked = new bool[width, height];
+        foreach (var (x, y, kinds) in cells)
+        foreach (var kind in kinds.Where(kind => rules.Blocks(kind)))
+        {
+            var (w, h) = rules.SizeOf(kind);
+            for (var dx = 0; dx < w && x + dx < width; dx++)
+            for (var dy = 0; dy < h && y + dy < height; dy++)
+                blocked[x + dx, y + dy] = true;
+        }
+
+        var points = _root["GuidePropPoints"]?.Children<JObject>().ToList() ?? [];
+        bool Aimed(string axis, int line) => points.Exists(point => (int?)point[axis] == line);
+        var board = (JArray)_root["Board"]!;
+        for (var y = 0; y < height; y++)
+        {
+            if (Enumerable.Range(0, width).All(x => blocked[x, y]) && !Aimed("Y", y))
+                build.Error(
+                    At(board[height - 1 - y]),
+                    $"The row {y} is full from the start: no placement can clear it."
+                );
+        }
+        for (var x = 0; x < width; x++)
+        {
+            if (Enumerable.Range(0, height).All(y => blocked[x, y]) && !Aimed("X", x))
+                build.Error(At(board), $"The column {x} is full from the start: no placement can clear it.");
+        }
     }
 
     private List<Amount> Amounts(ContentBuild build, string field, Action<Amount> check)

@@ -48,7 +48,7 @@ public sealed class LevelStep : IContentStep
                     stamp.Append(file.Name).Append(text);
             }
         );
-        build.ForEach(fixtures, file => Pack(build, rules, file, $"{BuiltIn}/Fixture/{file.Name}"));
+        build.ForEach(fixtures, file => Pack(build, rules, file, $"{BuiltIn}/Fixture/{file.Name}", played: false));
         build.ForEach(fallbacks, file => stamp.Append(file.Name).Append(PackFallback(build, rules, file, fallbacks)));
         if (levels.Count > 0 && fallbacks.Count == 0)
             build.Error(levels[0].At(), "The levels need at least one level under Fallback for the endless rounds.");
@@ -61,9 +61,15 @@ public sealed class LevelStep : IContentStep
         build.AddText($"{BuiltIn}/Stamp", Convert.ToHexStringLower(hash), build.Sources("levels", "*").First().At());
     }
 
-    private static string Pack(ContentBuild build, ElementRules rules, SourceFile file, string address)
+    private static string Pack(
+        ContentBuild build,
+        ElementRules rules,
+        SourceFile file,
+        string address,
+        bool played = true
+    )
     {
-        var level = LevelSource.Read(file, build, rules);
+        var level = LevelSource.Read(file, build, rules, played);
         var text = new JObject { ["levelData"] = level.Record }.ToString(Formatting.None);
         build.AddText(address, text, file.At());
         return text;

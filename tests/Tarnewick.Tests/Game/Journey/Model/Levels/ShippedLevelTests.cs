@@ -1,7 +1,12 @@
 using System.Numerics;
 using Tarnewick.Game.Config.Levels;
+using Tarnewick.Game.Core.Events;
+using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Storage.Blob;
+using Tarnewick.Game.Storage.Tables;
 using Tarnewick.Harness;
 
 namespace Tarnewick.Tests.Game.Journey.Model.Levels;
@@ -77,6 +82,104 @@ public sealed class ShippedLevelTests
             }
             Assert.Empty(full);
         });
+
+    [Fact]
+    public void EachFamilyComesFirstAloneOnABoardAndEachBoosterIsTaughtWhereItOpens() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            var index = Assert.IsType<PuzzleDataConfigSO>(
+                LevelAssets.ReadIndex(LevelAssets.IndexAddress(LevelAssets.BuiltIn, LevelAssets.ReleaseIndex))
+            );
+            List<string> faults = [];
+            HashSet<int> known = [];
+            Dictionary<int, int> taught = [];
+            foreach (var (k, slot) in index.levels.Index())
+            {
+                var number = k + 1;
+                HashSet<int> shown = [];
+                foreach (var id in slot.ids)
+                {
+                    var level = Assert.IsType<LevelData>(
+                        LevelAssets.ReadLevel(LevelAssets.LevelAddress(LevelAssets.BuiltIn, id))
+                    );
+                    faults.AddRange(LevelAudit.Faults(level).Select(fault => $"{number} {id}: {fault}"));
+                    shown.UnionWith(Families(level.Grids.SelectMany(cell => cell.ElementIds)));
+
+                    var carried = level.ElementSpawnInfos.SelectMany(info => info.Percents);
+                    foreach (var family in Families(carried.SelectMany(percent => percent.ElementGrid.ElementIds)))
+                    {
+                        if (!known.Contains(family) && !shown.Contains(family))
+                            faults.Add($"{number} {id}: the family {family} comes first on the shapes");
+                    }
+                    if (level.GuidePropId != 0)
+                    {
+                        taught[level.GuidePropId] = number;
+                        faults.AddRange(
+                            UnhittablePoints(level).Select(point => $"{number} {id}: {point} is no target")
+                        );
+                    }
+                }
+                if (shown.Except(known).ToList() is { Count: > 1 } several)
+                    faults.Add($"{number}: the families {string.Join(", ", several)} come first together");
+                known.UnionWith(shown);
+            }
+
+            Assert.Empty(faults);
+            Assert.Equal(Families(DataElement.GetList().Select(row => row.id)).Order(), known.Order());
+            foreach (var booster in (int[])[ItemId.Spin, ItemId.Hammer, ItemId.Driller, ItemId.Anvil])
+                Assert.Equal(
+                    GameSettingManager.Instance.GetPropUnlockLevel(booster),
+                    taught.GetValueOrDefault(booster)
+                );
+
+            static HashSet<int> Families(IEnumerable<int> kinds) =>
+                [.. kinds.Select(kind => DataElement.Get(kind)?.element_type ?? 0).Where(type => type != 0)];
+        });
+
+    [Fact]
+    public void TheLastLevelLeadsIntoEndlessRoundsOfShippedLevels() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            var journey = JourneyLevelManager.Instance;
+            journey.CurLevel = JourneyUtil.PuzzleLevelCount;
+            Assert.False(journey.IsEndless);
+
+            EventCenter.Send(JourneyGameEvent.LevelStart);
+            EventCenter.Send(JourneyGameEvent.LevelCompleted);
+            Assert.True(journey.IsEndless);
+            var replayed = journey.LevelToPlay;
+            Assert.InRange(replayed, JourneyLevelManager.EndlessStartLevel, JourneyUtil.PuzzleLevelCount);
+            var level = Assert.IsType<LevelData>(JourneyUtil.LoadPuzzleLevelData(replayed, rawLoad: false));
+            Assert.Equal(LevelAssets.IndexAddress(LevelAssets.BuiltIn, LevelAssets.ReleaseIndex), level.Version);
+        });
+
+    // The cells a booster's guide offers that its strike could not hurt: the hammer hits its own cell, the drill
+    // its row and the anvil its column.
+    private static IEnumerable<string> UnhittablePoints(LevelData level)
+    {
+        var board = new ElementGridSys(level.Width, level.Height, 1, Vector2.Zero);
+        board.Init();
+        board.LoadFixedBoard(level);
+        IEnumerable<ElementGrid> Struck(LevelGridPoint point) =>
+            level.GuidePropId switch
+            {
+                ItemId.Driller => Enumerable.Range(0, level.Width).Select(x => board.GetGridObject(x, point.Y)!),
+                ItemId.Anvil => Enumerable.Range(0, level.Height).Select(y => board.GetGridObject(point.X, y)!),
+                _ => [board.GetGridObject(point.X, point.Y)!],
+            };
+        var points = level.GuidePropId == ItemId.Spin ? [] : level.GuidePropPoints;
+        var missed =
+            points.Count == 0 && level.GuidePropId != ItemId.Spin
+                ? ["no point"]
+                : points
+                    .Where(point => !Struck(point).Any(cell => cell.CanHit(1)))
+                    .Select(point => $"({point.X},{point.Y})");
+        var result = missed.ToList();
+        board.Clear();
+        return result;
+    }
 
     [Fact]
     public void TheFirstLevelsGuideFitsItsBoardAndItsTray() =>
