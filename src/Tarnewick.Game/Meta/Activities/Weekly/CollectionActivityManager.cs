@@ -310,3 +310,10 @@ public sealed partial class CollectionActivityManager : AActivityBase
                 : condition.DefaultTargetValue
             : 0;
 }
+
+public sealed partial class CollectionActivityManager
+{
+    /// <summary>The registered weekly collection, or null before the engine has registered it.</summary>
+    public static CollectionActivityManager? Current =>
+        ActivityManager.Instance.GetActivityManagerByType<CollectionActivityManager>(ActivityType.TYPE_COLLECTION);
+}

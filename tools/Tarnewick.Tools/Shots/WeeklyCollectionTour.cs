@@ -1,0 +1,45 @@
+using Tarnewick.Game.Core.Events;
+using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Meta.Activities.Collection;
+using Tarnewick.Game.Meta.Activities.Weekly;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Harness;
+
+namespace Tarnewick.Tools.Shots;
+
+/// <summary>The weekly collection: its home button, the explanation, the milestone list and a catch-up after wins.</summary>
+internal static class WeeklyCollectionTour
+{
+    [Tour]
+    private static void WeeklyCollection(Device device)
+    {
+        device.Run(game =>
+        {
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = 6;
+        });
+        device.Run(game =>
+        {
+            game.ReachHome();
+            game.Wait(1);
+            game.Screenshot("weekly-home");
+            game.Click("CollectionProgressBtn");
+            game.WaitForForm<CollectionTipPanel>();
+            game.Wait(0.6f);
+            game.Screenshot("weekly-tip");
+            game.Click("CollectionTipPanel/Close");
+            game.Wait(0.6f);
+
+            EventCenter.Send(CollectionActivityEvent.OnGetCollectionItem, new Item(ItemId.Wood, 36));
+            CollectionActivityManager.Current!.MarkCollectionValueShown();
+            game.Click("CollectionProgressBtn");
+            game.WaitForForm<CollectionActivityPanel>();
+            game.Wait(0.8f);
+            game.Screenshot("weekly-list");
+            game.Click("CollectionActivityPanel/TipButton");
+            game.WaitForForm<CollectionTipPanel>();
+            game.Wait(0.6f);
+            game.Screenshot("weekly-tip-from-list");
+        });
+    }
+}
