@@ -91,7 +91,15 @@ public sealed class WeeklyCollectionScenarios
             game.ReachHome();
             StorageUtil.SaveData("SelectableDecorationManager", "GuideStep", 1);
             Assert.Equal("00000", Statuses);
-            var (coins, spins) = (Count(ItemId.Coin), Count(13));
+            List<string> paid = [];
+            EventCenter.AddListener(
+                BagEvent.OnItemChange,
+                payload =>
+                {
+                    if (payload is ItemChangeResult { source: CollectionActivityManager.ClaimSource } change)
+                        paid.Add($"{change.id}|{change.ChangeNum}");
+                }
+            );
 
             var level = JourneyFixtureLevels.EnterLevel(game);
             // The win's wood passes the targets 10 and 20 together.
@@ -113,8 +121,7 @@ public sealed class WeeklyCollectionScenarios
             // The steps left over convert into more wood, which the level also brings home.
             Assert.Equal((Weekly.CollectionValue - 30, "22000"), (Weekly.ValidCollectionValue, Statuses));
             Assert.Equal($"{Weekly.ValidCollectionValue}/40", Shown(game));
-            Assert.Equal(spins + 1, Count(13));
-            Assert.True(Count(ItemId.Coin) >= coins + 100, "the first milestone paid its coins");
+            Assert.Equal(["10|100", "13|1"], paid);
 
             game.Now = new DateTimeOffset(2026, 3, 9, 0, 0, 1, TimeSpan.Zero);
             game.Wait(2);
@@ -123,8 +130,6 @@ public sealed class WeeklyCollectionScenarios
             Assert.Equal("0/10", Shown(game));
         });
     }
-
-    private static int Count(int id) => BagManager.Instance.GetItemCount(id);
 
     // Wood over the top five rows but for their last cells: a bar of five there clears them all and wins.
     private static LevelData FiveRows() =>
