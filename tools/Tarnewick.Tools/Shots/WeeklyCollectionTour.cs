@@ -16,7 +16,7 @@ internal static class WeeklyCollectionTour
         device.Run(game =>
         {
             game.ReachHome();
-            JourneyLevelManager.Instance.CurLevel = 6;
+            JourneyLevelManager.Instance.CurLevel = 30;
         });
         device.Run(game =>
         {

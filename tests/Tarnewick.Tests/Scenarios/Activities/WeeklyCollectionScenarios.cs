@@ -16,7 +16,7 @@ namespace Tarnewick.Tests.Scenarios.Activities;
 
 /// <summary>
 /// The shipped weekly collection on the home screen. Activity 1002 runs from Monday 2026-03-02 to the midnight that
-/// begins Monday 2026-03-09, when 1001 takes over; both open at level 6.
+/// begins Monday 2026-03-09, when 1001 takes over; both open at level 30.
 /// </summary>
 public sealed class WeeklyCollectionScenarios
 {
@@ -40,7 +40,7 @@ public sealed class WeeklyCollectionScenarios
             game.ReachHome();
             game.Wait(1);
             Assert.False(game.IsShown("CollectionProgressBtn"));
-            JourneyLevelManager.Instance.CurLevel = 6;
+            JourneyLevelManager.Instance.CurLevel = 30;
         });
 
         device.Run(game =>
@@ -81,12 +81,12 @@ public sealed class WeeklyCollectionScenarios
         device.Run(game =>
         {
             game.ReachHome();
-            JourneyLevelManager.Instance.CurLevel = 6;
+            JourneyLevelManager.Instance.CurLevel = 30;
         });
 
         device.RunBare(game =>
         {
-            JourneyFixtureLevels.Register(game, [.. Enumerable.Range(0, 6).Select(_ => FiveRows())]);
+            JourneyFixtureLevels.Register(game, [.. Enumerable.Range(0, 31).Select(_ => FiveRows())]);
             game.Launch();
             game.ReachHome();
             StorageUtil.SaveData("SelectableDecorationManager", "GuideStep", 1);

@@ -9,7 +9,7 @@ using Tarnewick.Harness;
 
 namespace Tarnewick.Tests.Game.Meta.Activities;
 
-/// <summary>The shipped weekly collection: on 2026-03-04 activity 1002 runs, with targets 10, 20, 40, 60 and 90.</summary>
+/// <summary>The shipped weekly collection, open from level 30: on 2026-03-04 activity 1002 runs, with targets 10, 20, 40, 60 and 90.</summary>
 public sealed class CollectionActivityManagerTests
 {
     internal static CollectionActivityManager Weekly =>
@@ -18,7 +18,7 @@ public sealed class CollectionActivityManagerTests
     /// <summary>Reaches the level that opens it, as a won level does.</summary>
     internal static void OpenWeekly()
     {
-        JourneyLevelManager.Instance.CurLevel = 6;
+        JourneyLevelManager.Instance.CurLevel = 30;
         EventCenter.Send(JourneyGameEvent.LevelCompleted);
     }
 
