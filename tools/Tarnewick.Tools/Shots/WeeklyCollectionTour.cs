@@ -3,6 +3,8 @@ using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Activities.Collection;
 using Tarnewick.Game.Meta.Activities.Weekly;
 using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Home.RewardPanels;
+using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
 
 namespace Tarnewick.Tools.Shots;
@@ -40,6 +42,23 @@ internal static class WeeklyCollectionTour
             game.WaitForForm<CollectionTipPanel>();
             game.Wait(0.6f);
             game.Screenshot("weekly-tip-from-list");
+            game.Click("CollectionTipPanel/Close");
+            game.WaitForForm<CollectionActivityPanel>();
+            game.Wait(0.6f);
+            game.Click("CollectionActivityPanel/Close");
+            game.Wait(0.6f);
+
+            // As a won level brings wood home: the catch-up plays when the Home page comes into view.
+            StorageUtil.SaveData("SelectableDecorationManager", "GuideStep", 1);
+            game.Click("TabClassic");
+            game.Wait(0.6f);
+            EventCenter.Send(CollectionActivityEvent.OnGetCollectionItem, new Item(ItemId.Wood, 70));
+            game.Click("TabHome");
+            game.Wait(1.0f);
+            game.Screenshot("weekly-catch-up-flying");
+            game.WaitForForm<GetRewardsPanel>();
+            game.Wait(1.2f);
+            game.Screenshot("weekly-catch-up-rewards");
         });
     }
 }

@@ -19,9 +19,6 @@ public sealed class ActivityManager : Singleton<ActivityManager>
     private readonly OrderedDictionary<int, AActivityBase> activityManagers = [];
     private bool inited;
 
-    /// <summary>Every registered manager, in registration order.</summary>
-    public IEnumerable<AActivityBase> Managers => activityManagers.Values;
-
     /// <summary>Listens, starts the clock and registers the weekly collection; runs once at start-up.</summary>
     /// <remarks>Registering a manager may already open one of its activities.</remarks>
     public void Init()
