@@ -25,7 +25,7 @@ public sealed class CollectionActivityManagerTests
     internal static void Collect(int wood) =>
         EventCenter.Send(CollectionActivityEvent.OnGetCollectionItem, new Item(ItemId.Wood, wood));
 
-    private static string Statuses =>
+    internal static string Statuses =>
         string.Concat(Weekly.GetRunningActivityData()!.Details.Select(d => (int)d.Status));
 
     [Fact]
