@@ -59,6 +59,12 @@ internal static class WeeklyCollectionTour
             game.WaitForForm<GetRewardsPanel>();
             game.Wait(1.2f);
             game.Screenshot("weekly-catch-up-rewards");
+            game.Click("TapButton");
+            game.Wait(1.0f);
+            game.Screenshot("weekly-next-reward-flying");
+            game.WaitUntil(() => CollectionActivityManager.Current!.NeedShowDetailList.Count == 0);
+            game.Wait(1.5f);
+            game.Screenshot("weekly-after-catch-up");
         });
     }
 }

@@ -173,6 +173,7 @@ public sealed class CollectionProgressBtn : Component
     }
 
     /// <summary>Fills the bar to each claimed milestone in turn, then presents all they paid at once.</summary>
+    /// <remarks>Once they are collected the bar starts again from 0 towards the next milestone.</remarks>
     private void DoGetRewardsTween(Action? callBack)
     {
         if (Manager is not { } manager || manager.GetRunningActivityData() is not { } data)
@@ -180,7 +181,6 @@ public sealed class CollectionProgressBtn : Component
             callBack?.Invoke();
             return;
         }
-        button.Interactable = false;
         List<RewardItem> rewards = [];
         Queue<ActivityDetail> queue = [];
         foreach (var id in manager.NeedShowDetailList)
@@ -192,6 +192,9 @@ public sealed class CollectionProgressBtn : Component
             queue.Enqueue(detail);
         }
         rewards = RewardUtil.CheckOpenBoxGetRewardItems(rewards);
+        var single = queue.Count == 1;
+        // Several milestones keep the button off until their rewards are collected.
+        button.Interactable = single;
         var start = manager.LastShowValidCollectionValue;
         Step();
 
@@ -213,7 +216,8 @@ public sealed class CollectionProgressBtn : Component
             SoundManager.Instance.PlaySound("collect_item_receive");
             if (rewards.Count == 0)
             {
-                Done();
+                CollectStart();
+                CollectFinish();
                 return;
             }
             UIManager.Instance.Show<GetRewardsPanel>(
@@ -224,22 +228,52 @@ public sealed class CollectionProgressBtn : Component
                     RewardDisplayScale = 1,
                     RewardSpacing = new System.Numerics.Vector2(50),
                     IgnoreBlockOnCollect = Optimized,
-                    OnCollectStart = () =>
-                    {
-                        if (!Optimized)
-                            progress.RefreshProgress(0, manager.CollectionItemNum());
-                    },
-                    OnCollectFinish = Done,
+                    OnCollectStart = CollectStart,
+                    OnCollectFinish = CollectFinish,
                 }
             );
         }
 
-        void Done()
+        // The quick flow shows the next reward as the rewards leave; the usual one empties the bar, then flies it in.
+        void CollectStart()
+        {
+            if (Optimized)
+                RefreshNextRewardItem(callBack);
+            else
+                progress.RefreshProgress(0, manager.CollectionItemNum());
+        }
+
+        void CollectFinish()
         {
             button.Interactable = true;
-            CollectionEffectPanel
-                .Of(Node)
-                .ResetRewardDisplay(progress.RewardDisplay, () => DoProgressTween(callBack, null, hasReset: true));
+            if (Optimized)
+                return;
+            if (single)
+                FlyNextRewardItem(callBack);
+            else
+                DoProgressTween(callBack, null, hasReset: true);
         }
+    }
+
+    private void RefreshNextRewardItem(Action? callBack)
+    {
+        if (Manager?.GetRewardItem() is null)
+        {
+            callBack?.Invoke();
+            return;
+        }
+        DoProgressTween(callBack, null, hasReset: true);
+    }
+
+    private void FlyNextRewardItem(Action? callBack)
+    {
+        if (Manager?.GetRewardItem() is null)
+        {
+            callBack?.Invoke();
+            return;
+        }
+        CollectionEffectPanel
+            .Of(Node)
+            .ResetRewardDisplay(progress.RewardDisplay, () => DoProgressTween(callBack, null, hasReset: true));
     }
 }
