@@ -22,6 +22,13 @@ public sealed class ActivityScheduleTests
             );
             Assert.Equal(Unix("2026-03-09 00:00"), later.CloseTime);
             Assert.Equal(Unix("2026-03-09 00:00"), later.RewardCloseTime);
+
+            // The reward window holds its last second; a round does not.
+            game.Now = new DateTimeOffset(2026, 3, 9, 0, 0, 0, TimeSpan.Zero);
+            Assert.True(later.IsInRewardTime());
+            Assert.False(later.IsRunning());
+            game.Now += TimeSpan.FromSeconds(1);
+            Assert.False(later.IsInRewardTime());
         });
 
     /// <summary>A forever activity's rounds are half-open: the second that ends a period begins the next.</summary>
