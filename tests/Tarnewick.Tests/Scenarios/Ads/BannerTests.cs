@@ -48,7 +48,7 @@ public sealed class BannerTests
             game.WaitFor("AdBanner");
 
             // The manager keeps the level it has read, so it is told, not the store behind it.
-            JourneyLevelManager.Instance.CurLevel = 6;
+            JourneyLevelManager.Instance.CurLevel = 30;
             GameEntry.Procedure.Get<ProcedurePuzzleGame>()?.GoHome();
             game.ReachHome();
             Assert.Equal("puzzle_home", game.Ads.Banner?.Placement);

@@ -6,6 +6,8 @@ using Tarnewick.Engine.Ui.Layouts;
 using Tarnewick.Game.Ads;
 using Tarnewick.Game.Ads.FreeCoins;
 using Tarnewick.Game.Journey.Views.Dialogs;
+using Tarnewick.Game.Meta.Activities;
+using Tarnewick.Game.Meta.Activities.Weekly;
 using Tarnewick.Game.Meta.Home.Assets;
 using Tarnewick.Game.Meta.Home.AutoPops;
 using Tarnewick.Game.Meta.Home.Bag;
@@ -22,6 +24,9 @@ public sealed partial class HomePageHome
     private const string EnterFlow = "enter";
     private const float TopBarY = -96;
     private const float ColumnTop = -230;
+    private const float btnConTopOffset = ColumnTop - CollectionProgressBtn.Height - 40;
+    private const float btnConNoTopOffset = ColumnTop;
+    private const float CollectionTop = -215;
     private const float btnSize = 150;
     private const float LevelButtonY = 150;
     private const float ModeButtonSpacing = 28;
@@ -34,6 +39,7 @@ public sealed partial class HomePageHome
     private readonly HomeLevelJourneyClassicBtn classicBtn;
     private readonly HomeSideBtn removeAdBtn;
     private readonly HomeSideBtn freeCoinBtn;
+    private readonly CollectionProgressBtn collectionBtn = CollectionProgressBtn.Build();
     private readonly Node topBar;
     private readonly TweenGraphView graphView;
 
@@ -100,10 +106,12 @@ public sealed partial class HomePageHome
                     NextDelay = 0.3f,
                 }
             ),
-            new Node("StarEffect").With(new HomeEffectLevelCompletedStar(burstFrom) { Group = 1, Order = 1 })
+            new Node("StarEffect").With(new HomeEffectLevelCompletedStar(burstFrom) { Group = 1, Order = 1 }),
+            new Node("CollectionEffect").With(new HomeEffectLevelCompletedCollection(collectionBtn) { Group = 2 })
         );
 
-        panelRoot = new Node("Content").Stretched().Holding(mainBtnRect, leftBtnLayout, rightBtnLayout);
+        collectionBtn.Docked(Anchor.Top, y: CollectionTop);
+        panelRoot = new Node("Content").Stretched().Holding(mainBtnRect, leftBtnLayout, rightBtnLayout, collectionBtn);
         graphView = new FlowGraph()
             .Flow(QuitFlow, Step.Fade(panelRoot, 0, 0.2f), Step.MoveBy(topBar, (0, 260), 0.2f))
             .Flow(
@@ -128,6 +136,8 @@ public sealed partial class HomePageHome
         this.ListenWhileActive(AdEvent.RewardAdFinished, OnRewardAdFinished);
         this.ListenWhileActive(HomeEvent.GuidePuzzleBtn, OnGuidePuzzleBtn);
         this.ListenWhileActive(HomeEvent.GuideClassicBtn, OnGuideClassicBtn);
+        this.ListenWhileActive<ActivityData>(ActivityEvents.OnActivityOpen, OnCollectionActivityChange);
+        this.ListenWhileActive<ActivityData>(ActivityEvents.OnActivityClose, OnCollectionActivityChange);
     }
 
     private static HomeSideBtn SideButton(string name, string icon, string key, bool crossed)
@@ -153,6 +163,9 @@ public sealed partial class HomePageHome
 
     private void LayOutColumns()
     {
+        var top = collectionBtn.Node.Active ? btnConTopOffset : btnConNoTopOffset;
+        leftBtnLayout.Docked(Anchor.TopLeft, x: 90, y: top);
+        rightBtnLayout.Docked(Anchor.TopRight, x: -90, y: top);
         var n = Math.Max(leftBtnLayout.Node.Children.Count, rightBtnLayout.Node.Children.Count);
         var h = leftBtnLayout.Node.Size.Y;
         var s = leftBtnLayout.Spacing;

@@ -2,6 +2,8 @@ using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Ads;
 using Tarnewick.Game.Ads.FreeCoins;
 using Tarnewick.Game.Config.Prompts;
+using Tarnewick.Game.Meta.Activities;
+using Tarnewick.Game.Meta.Activities.Weekly;
 using Tarnewick.Game.Meta.Home.AutoPops;
 using Tarnewick.Game.Meta.Home.Effects;
 using Tarnewick.Game.Meta.Home.RewardPanels;
@@ -34,6 +36,7 @@ public sealed partial class HomePageHome : AHomePage
         base.RefreshView();
         levelBtn.RefreshView();
         removeAdBtn.ToggleShow(!SysModules.Instance.Shop.NoADPurchased);
+        RefreshCollectionBtn();
         freeCoinBtn.ToggleShow(RewardAdCoin.Instance.ShouldShowFreeCoin(FreeCoinChance));
         EventCenter.Send(HomeEvent.RefreshBtnLayout);
         LayOutColumns();
@@ -67,7 +70,8 @@ public sealed partial class HomePageHome : AHomePage
             mainBtnRect.OffsetMin = mainBtnRect.OffsetMin with { Y = 0 };
     }
 
-    public bool NeedPopPanel() => AutoPopManager.Instance.NeedPop(AutoPopGroup.Home);
+    public bool NeedPopPanel() =>
+        collectionBtn.NeedPopRewardPanel() || AutoPopManager.Instance.NeedPop(AutoPopGroup.Home);
 
     public void TryPopPanel() => AutoPopManager.Instance.Pop(AutoPopGroup.Home);
 
@@ -127,6 +131,22 @@ public sealed partial class HomePageHome : AHomePage
             RewardEffectRecordUtil.Clear();
         }
         EventCenter.Send(StoryEvent.ManualReInitConfig);
+    }
+
+    private void RefreshCollectionBtn()
+    {
+        collectionBtn.Node.Active = CollectionActivityManager.Current?.IsShow() ?? false;
+        if (collectionBtn.Node.Active)
+            collectionBtn.RefreshView();
+    }
+
+    /// <summary>The weekly collection's button comes and goes with its activity, and the side columns make room.</summary>
+    private void OnCollectionActivityChange(ActivityData data)
+    {
+        if (data.ActivityType != ActivityType.TYPE_COLLECTION)
+            return;
+        RefreshCollectionBtn();
+        LayOutColumns();
     }
 
     private void OnPurchaseChanged() => removeAdBtn.ToggleShow(!SysModules.Instance.Shop.NoADPurchased);

@@ -1,0 +1,142 @@
+using Tarnewick.Engine.Animation;
+using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Scheduling;
+using Tarnewick.Engine.Ui;
+using Tarnewick.Game.Meta.Home.Assets;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Presentation.Sound;
+
+namespace Tarnewick.Game.Meta.Activities.Weekly;
+
+/// <summary>The layer over the screen on which collected items, and the next reward, fly to the collection's bar.</summary>
+/// <remarks>There is one to a screen; the first to ask for it puts it over the screen that asks.</remarks>
+public sealed class CollectionEffectPanel : Component
+{
+    public const float collectionFlyTime = 0.7f;
+    public const float collectionOptFlyTime = 0.45f;
+    private const float ItemSide = 150;
+    private const float RewardShowDelay = 0.13f;
+
+    private readonly Node flyItem;
+    private readonly ItemDisplay itemDisplay;
+    private readonly Node flyReward;
+    private readonly ItemDisplay rewardDisplay;
+    private Tween? flyItemTween;
+    private Tween? flyRewardTween;
+    private FrameTimer? rewardDelay;
+    private Action? itemLanded;
+    private Action? rewardLanded;
+
+    private CollectionEffectPanel()
+    {
+        var icon = Kit.Picture(Icons.Gift, ItemSide);
+        var count = Kit.Label("", TextStyles.OnArt(56)).Sized(ItemSide * 1.4f, 70).At(Anchor.Bottom, y: -40);
+        flyItem = new Node("FlyItem").Sized(ItemSide).Holding(icon, count);
+        itemDisplay = flyItem.Add(new ItemDisplay(icon, count));
+        var rewardIcon = Kit.Picture(Icons.Gift, ItemSide);
+        var rewardCount = Kit.Label("", TextStyles.OnArt(48)).Sized(ItemSide * 1.4f, 60).At(Anchor.Bottom, y: -30);
+        flyReward = new Node("FlyReward").Sized(ItemSide).Holding(rewardIcon, rewardCount);
+        rewardDisplay = flyReward.Add(new ItemDisplay(rewardIcon, rewardCount));
+        (flyItem.Active, flyReward.Active) = (false, false);
+        new Node(nameof(CollectionEffectPanel)).Stretched().With(this).Holding(flyItem, flyReward);
+    }
+
+    /// <summary>The layer over the form that shows the node, put there now if the form has none.</summary>
+    public static CollectionEffectPanel Of(Node onScreen)
+    {
+        var root = onScreen;
+        while (root.Get<UI>() is null && root.Parent is { } parent)
+            root = parent;
+        if (
+            root.Children.FirstOrDefault(child => child.Name == nameof(CollectionEffectPanel)) is { } layer
+            && layer.Get<CollectionEffectPanel>() is { } found
+        )
+            return found;
+        var panel = new CollectionEffectPanel();
+        root.AddChild(panel.Node);
+        return panel;
+    }
+
+    private static CollectionActivityManager? Manager => CollectionActivityManager.Current;
+
+    private static bool Optimized => CollectionProgressBtn.Optimized;
+
+    /// <summary>Flies the items not yet shown from the middle of the screen to the target.</summary>
+    public void Collection(Node targetNode, Action? callBack)
+    {
+        Node.BringToFront();
+        flyReward.Active = false;
+        if (Manager is not { } manager || DataItem.Get(manager.CollectionItemId()) is not { } row)
+        {
+            callBack?.Invoke();
+            return;
+        }
+        itemDisplay.UpdateIcon(row.image_collection).UpdateText($"+{manager.LastAddCollectionValue}");
+        flyItem.Active = true;
+        flyItem.Scale = System.Numerics.Vector2.One;
+        flyItem.Position = Node.ToWorld(System.Numerics.Vector2.Zero);
+        SoundManager.Instance.PlaySound("collect_item_show");
+        itemLanded = callBack;
+        flyItemTween = flyItem
+            .ArcTo(targetNode.Position, Optimized ? collectionOptFlyTime : collectionFlyTime)
+            .Eased(Ease.InQuad)
+            .OwnedBy(this)
+            .OnComplete(LandItem);
+    }
+
+    /// <summary>Flies the running milestone's reward to the target; at once without one.</summary>
+    public void ResetRewardDisplay(Node targetNode, Action? callBack)
+    {
+        if (Manager?.GetRewardItem() is not { } reward || DataItem.Get(reward.Id) is not { } row)
+        {
+            callBack?.Invoke();
+            return;
+        }
+        Node.BringToFront();
+        flyItem.Active = false;
+        rewardDisplay.UpdateIcon(row.image_big).UpdateText($"x{reward.Num}");
+        flyReward.Active = true;
+        flyReward.Position = Node.ToWorld(System.Numerics.Vector2.Zero);
+        rewardLanded = callBack;
+        rewardDelay = this.AttachTimer(RewardShowDelay, () => SoundManager.Instance.PlaySound("collect_item_show"));
+        flyRewardTween = flyReward
+            .ArcTo(targetNode.Position, collectionFlyTime)
+            .Eased(Ease.InOutQuad)
+            .OwnedBy(this)
+            .OnComplete(LandReward);
+    }
+
+    /// <summary>Lands whatever is flying at once.</summary>
+    public void ForceFinish()
+    {
+        if (flyItemTween is { IsPlaying: true })
+        {
+            flyItemTween.Kill();
+            LandItem();
+        }
+        if (flyRewardTween is { IsPlaying: true })
+        {
+            flyRewardTween.Kill();
+            rewardDelay?.Cancel();
+            LandReward();
+        }
+    }
+
+    private void LandItem()
+    {
+        flyItem.Active = false;
+        SoundManager.Instance.PlaySound("reward_receive");
+        var landed = itemLanded;
+        itemLanded = null;
+        landed?.Invoke();
+    }
+
+    private void LandReward()
+    {
+        flyReward.Active = false;
+        SoundManager.Instance.PlaySound("reward_receive");
+        var landed = rewardLanded;
+        rewardLanded = null;
+        landed?.Invoke();
+    }
+}

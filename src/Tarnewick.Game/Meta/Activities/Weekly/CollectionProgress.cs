@@ -1,0 +1,105 @@
+using Tarnewick.Engine.Animation;
+using Tarnewick.Engine.Rendering.Sprites;
+using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Text;
+using Tarnewick.Engine.Ui;
+using Tarnewick.Game.Meta.Home.Assets;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Home.Rewards;
+
+namespace Tarnewick.Game.Meta.Activities.Weekly;
+
+/// <summary>The weekly collection's progress: what is collected, a bar with its count, and the milestone's reward.</summary>
+public sealed class CollectionProgress : Component
+{
+    private readonly Image icon;
+    private readonly KitProgressBar bar;
+    private readonly Node rewardNode;
+    private readonly ItemDisplay rewardDisplay;
+    private Tween? tween;
+
+    public CollectionProgress(float width, float side)
+    {
+        icon = Kit.Picture(Icons.Gift, side).Named("CollectionIcon");
+        bar = Kit.ProgressBar(width - 2 * side + side * 0.5f, Palette.Amber);
+        var rewardIcon = Kit.Picture(Icons.Gift, side * 0.85f).At(0, side * 0.08f);
+        var rewardCount = Kit.Label("", TextStyles.OnArt(side * 0.36f))
+            .Sized(side * 1.2f, side * 0.42f)
+            .At(Anchor.Bottom, y: side * 0.02f);
+        rewardNode = new Node("Reward").Sized(side).Holding(rewardIcon, rewardCount);
+        rewardDisplay = rewardNode.Add(new ItemDisplay(rewardIcon, rewardCount));
+        new Node("CollectionProgress")
+            .Sized(width, side)
+            .With(this)
+            .Holding(
+                bar.At(Anchor.Center, x: 0),
+                icon.At(Anchor.Left, x: side * 0.45f),
+                rewardNode.At(Anchor.Right, x: -side * 0.45f)
+            );
+    }
+
+    /// <summary>Where collected items fly to.</summary>
+    public Node CollectionIconTrans => icon.Node;
+
+    /// <summary>Where the next reward flies to.</summary>
+    public Node RewardDisplay => rewardNode;
+
+    public float Fill => bar.Value;
+
+    public string Text => bar.Caption.Text;
+
+    public void RefreshViewByDetail(ActivityDetail? detail)
+    {
+        if (Manager is not { } manager)
+            return;
+        if (DataItem.Get(manager.CollectionItemId(detail)) is { } row)
+            icon.Sprite = KitArt.Load(row.image_collection);
+        manager.GetCollectionProgress(out var cur, out var total, detail);
+        RefreshProgress(cur, total);
+        RefreshRewardItem(manager.GetRewardItem(detail));
+    }
+
+    /// <summary>A milestone without a target is drawn full, as there is nothing left to collect for it.</summary>
+    public void RefreshProgress(int cur, int total)
+    {
+        tween?.Kill();
+        Show(Math.Min(cur, total), total);
+    }
+
+    public void RefreshRewardItem(RewardItem? reward)
+    {
+        if (reward is not { } shown || DataItem.Get(shown.Id) is not { } row)
+            return;
+        rewardDisplay.UpdateIcon(row.image_big);
+        rewardDisplay.Value.Text = shown.IsTimeReward ? $"{shown.Time}m" : $"x{shown.Num}";
+    }
+
+    public void DoProgressTween(int start, int end, int total, float time, Ease curve, Action? callBack)
+    {
+        tween?.Kill();
+        var (from, to) = (Math.Min(start, total), Math.Min(end, total));
+        if (time <= 0 || from == to)
+        {
+            Show(to, total);
+            callBack?.Invoke();
+            return;
+        }
+        tween = Tween
+            .Value(from, to, time, value => Show((int)value, total))
+            .Eased(curve)
+            .OwnedBy(this)
+            .OnComplete(() =>
+            {
+                Show(to, total);
+                callBack?.Invoke();
+            });
+    }
+
+    private static CollectionActivityManager? Manager => CollectionActivityManager.Current;
+
+    private void Show(int cur, int total)
+    {
+        bar.Value = total <= 0 ? 1 : (float)cur / total;
+        bar.Caption.Text = total <= 0 ? $"{cur}" : $"{cur}/{total}";
+    }
+}

@@ -1,0 +1,149 @@
+using Tarnewick.Game.Core.Events;
+using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Meta.Activities;
+using Tarnewick.Game.Meta.Activities.Collection;
+using Tarnewick.Game.Meta.Activities.Weekly;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Home.RewardPanels;
+using Tarnewick.Game.Storage.Saves;
+using Tarnewick.Harness;
+using Tarnewick.Harness.Journey;
+using static Tarnewick.Game.Journey.Flow.JourneyGame;
+
+namespace Tarnewick.Tests.Scenarios.Activities;
+
+/// <summary>
+/// The shipped weekly collection on the home screen. Activity 1002 runs from Monday 2026-03-02 to the midnight that
+/// begins Monday 2026-03-09, when 1001 takes over; both open at level 30.
+/// </summary>
+public sealed class WeeklyCollectionScenarios
+{
+    private const int Side = JourneyFixtureLevels.Side;
+    private static readonly DateTimeOffset LastSecondsOf1002 = new(2026, 3, 8, 23, 59, 40, TimeSpan.Zero);
+
+    private static CollectionActivityManager Weekly => CollectionActivityManager.Current!;
+
+    private static string Statuses =>
+        string.Concat(Weekly.GetRunningActivityData()!.Details.Select(d => (int)d.Status));
+
+    private static string Shown(GameDriver game) =>
+        game.WaitFor("CollectionProgressBtn").Get<CollectionProgressBtn>()!.Progress.Text;
+
+    [Fact]
+    public void TheCollectionOpensAtItsLevelAndHandsOverToTheNextWeekOnTheClockWhileHomeIsShown()
+    {
+        using var device = new Device { Now = LastSecondsOf1002 };
+        device.Run(game =>
+        {
+            game.ReachHome();
+            game.Wait(1);
+            Assert.False(game.IsShown("CollectionProgressBtn"));
+            JourneyLevelManager.Instance.CurLevel = 30;
+        });
+
+        device.Run(game =>
+        {
+            game.ReachHome();
+            List<string> heard = [];
+            EventCenter.AddListener(ActivityEvents.OnActivityOpen, data => heard.Add($"open {Id(data)}"));
+            EventCenter.AddListener(ActivityEvents.OnActivityClose, data => heard.Add($"close {Id(data)}"));
+            Assert.Equal("0/10", Shown(game));
+
+            // With nothing collected yet, the button explains; with something, it lists the milestones.
+            game.Click("CollectionProgressBtn");
+            game.WaitForForm<CollectionTipPanel>();
+            game.Click("CollectionTipPanel/Close");
+            game.WaitUntil(() => !UIManager.Instance.IsShow<CollectionTipPanel>());
+            EventCenter.Send(CollectionActivityEvent.OnGetCollectionItem, new Item(ItemId.Wood, 4));
+            game.Click("CollectionProgressBtn");
+            var list = game.WaitForForm<CollectionActivityPanel>();
+            Assert.Equal(5, list.Adapter.Details.Count);
+            Assert.Equal(10025, list.Adapter.Details[0].DetailId);
+
+            game.Wait(25);
+            // Both fall on the same second; the schedules are checked in table order.
+            Assert.Equal(["close 1002", "open 1001"], heard.Order());
+            Assert.False(list.IsOpen);
+            Assert.Equal(ActivityId.ID_COLLECTION_01, Weekly.GetRunningActivityData()!.ActivityId);
+            Assert.Equal("0/10", Shown(game));
+            Assert.True(game.IsShown("CollectionProgressBtn"));
+        });
+
+        static int Id(object? data) => ((ActivityData)data!).ActivityId;
+    }
+
+    [Fact]
+    public void OneWinClaimsSeveralMilestonesAtOnceAndTheNextPeriodStartsAgain()
+    {
+        using var device = new Device();
+        device.Run(game =>
+        {
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = 30;
+        });
+
+        device.RunBare(game =>
+        {
+            JourneyFixtureLevels.Register(game, [.. Enumerable.Range(0, 31).Select(_ => FiveRows())]);
+            game.Launch();
+            game.ReachHome();
+            StorageUtil.SaveData("SelectableDecorationManager", "GuideStep", 1);
+            Assert.Equal("00000", Statuses);
+            List<string> paid = [];
+            EventCenter.AddListener(
+                BagEvent.OnItemChange,
+                payload =>
+                {
+                    if (payload is ItemChangeResult { source: CollectionActivityManager.ClaimSource } change)
+                        paid.Add($"{change.id}|{change.ChangeNum}");
+                }
+            );
+
+            var level = JourneyFixtureLevels.EnterLevel(game);
+            // The win's wood passes the targets 10 and 20 together.
+            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 0), Side - 1, Side - 5);
+            game.WaitUntil(() => level.isPassLevel, what: "the level won");
+            // While the collection runs, a won level goes home, where its catch-up plays.
+            game.WaitFor("NextButton", 30);
+            game.Wait(1);
+            game.Click("NextButton");
+            game.ReachHome();
+
+            var panel = game.WaitForForm<GetRewardsPanel>();
+            Assert.Equal("22000", Statuses);
+            Assert.Equal([10021, 10022], Weekly.NeedShowDetailList);
+            game.Click("TapButton");
+            game.WaitUntil(() => !panel.IsOpen, what: "the rewards collected");
+            game.WaitUntil(() => Weekly.NeedShowDetailList.Count == 0, what: "the catch-up over");
+            game.Wait(2);
+            // The steps left over convert into more wood, which the level also brings home.
+            Assert.Equal((Weekly.CollectionValue - 30, "22000"), (Weekly.ValidCollectionValue, Statuses));
+            Assert.Equal($"{Weekly.ValidCollectionValue}/40", Shown(game));
+            Assert.Equal(["10|100", "13|1"], paid);
+
+            game.Now = new DateTimeOffset(2026, 3, 9, 0, 0, 1, TimeSpan.Zero);
+            game.Wait(2);
+            Assert.Equal(ActivityId.ID_COLLECTION_01, Weekly.GetRunningActivityData()!.ActivityId);
+            Assert.Equal((0, "00000"), (Weekly.CollectionValue, Statuses));
+            Assert.Equal("0/10", Shown(game));
+        });
+    }
+
+    // Wood over the top five rows but for their last cells: a bar of five there clears them all and wins.
+    private static LevelData FiveRows() =>
+        new()
+        {
+            Grids =
+            [
+                .. Enumerable
+                    .Range(0, Side - 1)
+                    .SelectMany(x => Enumerable.Range(Side - 5, 5).Select(y => x * Side + y))
+                    .Select(index => new LevelGrid(index) { ElementIds = [ItemId.Wood] }),
+            ],
+            Targets = [new LevelTarget(ItemId.Wood, 5 * (Side - 1))],
+            Limits = [new LevelLimit { Id = ItemId.Step, Count = 12 }],
+            PreShapeIds = [14, 14, 14],
+        };
+}
