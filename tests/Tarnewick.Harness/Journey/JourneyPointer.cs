@@ -63,8 +63,15 @@ public static class JourneyPointer
             driver.MoveTo(driver.Stage.Camera.WorldToScreen(pointer + new Vector2(0, ShortestDrop)));
         driver.MoveTo(driver.Stage.Camera.WorldToScreen(pointer));
         driver.Release();
+        // A drop that wins the level plays its placement before it lands, so the drag ends only after it; a
+        // finger that is lifted waits for that, and whoever asked sees the drop as it came out.
+        for (var frame = 0; handler.isDragBegun && frame < LongestRelease; frame++)
+            driver.Step();
         driver.Step(2);
     }
+
+    // Frames beyond which a release that has not ended its drag is left for the caller to judge: a second.
+    private const int LongestRelease = 60;
 
     /// <summary>Drags a shape view of a running level into the middle of its hold area, and lets go.</summary>
     public static void DragToHoldArea(GameDriver driver, JourneyGame game, ElementShapeVisual view)

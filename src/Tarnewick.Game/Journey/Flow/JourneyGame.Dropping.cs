@@ -36,6 +36,9 @@ public sealed partial class JourneyGame
     private readonly Dictionary<ElementGrid, Vector2Int> placeOffsetDic = new(9);
     private readonly List<Point> canPlacePoints = [];
 
+    // The dragged view of a foreseen winning drop while it plays its placement, holding the drag and touch.
+    private ElementShapeVisual? _landingView;
+
     public ElementShapeDragDropHandler? dragDropHandler { get; private set; }
 
     public ElementShapeVisual? draggingShapeVisual { get; private set; }
@@ -429,17 +432,24 @@ public sealed partial class JourneyGame
                 view.Node.Position = gridModule.GetWorldPosition(gridPosition);
                 EventCenter.Send(MouseRaycastSystemEvent.SetInputActive, false);
                 JourneyTouchMgr.Instance.DisableTouch();
+                _landingView = view;
                 view.PlayPlaceAnim(() =>
                 {
+                    _landingView = null;
                     EventCenter.Send(ElementGridBoardEvent.PassLevelPlace);
-                    JourneyTouchMgr.Instance.EnableTouch();
-                    EventCenter.Send(MouseRaycastSystemEvent.SetInputActive, true);
+                    ReopenTouchAfterLanding();
                     continuation();
                 });
                 return;
             }
         }
         continuation();
+    }
+
+    private static void ReopenTouchAfterLanding()
+    {
+        JourneyTouchMgr.Instance.EnableTouch();
+        EventCenter.Send(MouseRaycastSystemEvent.SetInputActive, true);
     }
 
     // Whether the drop's clears would collect every target still open.
@@ -589,6 +599,15 @@ public sealed partial class JourneyGame
     /// <summary>A drag that the level broke off: everything goes back, and nothing is placed or held.</summary>
     private void Shape_OnDragCancel(ElementShapeVisual view)
     {
+        // Broken off while the winning drop plays its placement: it lands nowhere, and touch comes back now, as
+        // the view's animation, stopped or recycled with the tray, would never give it back.
+        if (_landingView is { } landing)
+        {
+            _landingView = null;
+            landing.ResetPlaceAnim();
+            isForeseePassLevel = false;
+            ReopenTouchAfterLanding();
+        }
         if (draggingShape is { } shape)
         {
             ResetAllGridView();

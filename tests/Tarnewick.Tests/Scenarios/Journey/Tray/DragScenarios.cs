@@ -1,4 +1,9 @@
+using Tarnewick.Game.Core.Events;
+using Tarnewick.Game.Journey.Flow.Dragging;
 using Tarnewick.Game.Journey.Flow.Tray;
+using Tarnewick.Game.Journey.Model.Elements;
+using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Journey.Views.Board;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
@@ -94,6 +99,67 @@ public sealed class DragScenarios
             Assert.Same(view, stage.Tray.GetAllShapeInfo()[0].View);
             Assert.Equal(0, stage.Game.PlaceCount);
             Assert.All(stage.Game.gridModule.GetGrids(), cell => Assert.True(cell.IsEmpty()));
+        });
+
+    // Row 0 lacks cells 3 and 4; the two-block shape of slot 0 completes it and its eight wood win the level,
+    // so its drop is foreseen to win and plays its placement before it lands.
+    private static TrayStage EnterWinningDrop(GameDriver driver)
+    {
+        var row = Enumerable.Range(0, 8).Where(x => x is not (3 or 4)).Select(x => (x, 0)).ToArray();
+        var level = TrayStage.Level(wood: row);
+        level.Targets = [new LevelTarget(ElementId.Wood, 8)];
+        return TrayStage.Enter(driver, level, HoldLevel, 2, 1, 1);
+    }
+
+    [Fact]
+    public void AWinningDropThroughThePointerHasLandedOnceTheFingerIsDone() =>
+        Scenario.Run(driver =>
+        {
+            driver.ReachHome();
+            var stage = EnterWinningDrop(driver);
+            var (ended, cancelled) = (0, 0);
+            stage.Handler.onDragEnd += (_, _) => ended++;
+            stage.Handler.onDragCancel += _ => cancelled++;
+
+            stage.DragTo(stage.Slot(0), 3, 0);
+
+            Assert.True(stage.Game.isForeseePassLevel);
+            Assert.False(stage.Handler.isDragBegun);
+            Assert.Null(stage.Game.draggingShape);
+            Assert.Equal((1, 0), (ended, cancelled));
+            Assert.Equal(1, stage.Game.PlaceCount);
+            Assert.Null(stage.Tray.GetAllShapeInfo()[0].View);
+        });
+
+    [Fact]
+    public void ADragBrokenOffDuringTheWinningPlacementLandsNowhereAndGivesTouchBack() =>
+        Scenario.Run(driver =>
+        {
+            driver.ReachHome();
+            var stage = EnterWinningDrop(driver);
+            var game = stage.Game;
+            var view = stage.Slot(0);
+            var landed = 0;
+            EventCenter.AddListener(ElementGridBoardEvent.PassLevelPlace, _ => landed++);
+            stage.Hold(view, 3, 0);
+            driver.Release();
+            driver.Step(2);
+            Assert.False(JourneyTouchMgr.Instance.IsTouchOn);
+
+            game.ForcePutBackShape();
+
+            Assert.True(JourneyTouchMgr.Instance.IsTouchOn);
+            Assert.True(stage.Handler.GetMouseRaycastSystem().isActive);
+            Assert.False(game.isForeseePassLevel);
+            driver.Wait(1);
+            Assert.Equal(0, landed);
+            Assert.Equal(0, game.PlaceCount);
+            Assert.Same(view, stage.Tray.GetAllShapeInfo()[0].View);
+            Assert.True(game.gridModule.GetGridObject(3, 0)!.IsEmpty());
+
+            // The pointer still reaches the shapes: the same drop, made again, wins.
+            stage.DragTo(view, 3, 0);
+            Assert.Equal((1, 1), (landed, game.PlaceCount));
         });
 
     [Fact]
