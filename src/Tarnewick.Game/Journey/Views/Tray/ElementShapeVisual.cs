@@ -37,6 +37,7 @@ public sealed class ElementShapeVisual : Component, IPoolSetListener
     private Action? _playPlaceAnimAction;
     private bool _canDestroy;
     private bool _shadow = true;
+    private (float Width, float OffsetX) _touch = (DefaultTouchWidth, 0);
 
     public PickBox boxCollider { get; } = new();
 
@@ -60,6 +61,7 @@ public sealed class ElementShapeVisual : Component, IPoolSetListener
         shape.OnGrayChange += SetGray;
         _canDestroy = true;
         (CanOperate, IsGray) = (true, false);
+        _touch = (DefaultTouchWidth, 0);
         boxCollider.Enabled = true;
         InitViusal();
 
@@ -95,7 +97,8 @@ public sealed class ElementShapeVisual : Component, IPoolSetListener
             view.SetGray(IsGray);
             _visualDict[cell] = view;
         }
-        RefreshTouchCollider(DefaultTouchWidth, 0);
+        // A turn keeps the touch box that the tray or the hold area gave the shape.
+        RefreshTouchCollider(_touch.Width, _touch.OffsetX);
         SetShadow(_shadow);
     }
 
@@ -117,6 +120,7 @@ public sealed class ElementShapeVisual : Component, IPoolSetListener
     /// <summary>The touch box, in shape units, centred under the shape's middle and moved across by an offset.</summary>
     public void RefreshTouchCollider(float width, float offsetX)
     {
+        _touch = (width, offsetX);
         var middle = data is { } shape ? MiddleOf(shape) : Vector2.Zero;
         (boxCollider.Size, boxCollider.Center) = (new Vector2(width, TouchHeight), middle + Vector2.UnitX * offsetX);
     }
@@ -210,6 +214,7 @@ public sealed class ElementShapeVisual : Component, IPoolSetListener
         ResetPlaceAnim();
         data = null;
         _shadow = true;
+        _touch = (DefaultTouchWidth, 0);
     }
 
     private void OnRotate()
