@@ -76,6 +76,7 @@ public sealed class ElementShapeSpawnVisual : Component
         // The shapes sit in the panel's middle, wherever the tray itself was put.
         foreach (var container in _shapeContainers)
             container.Position = container.Position with { Y = (top + bottom) / 2 };
+        RefreshTouchArea();
     }
 
     /// <summary>
@@ -233,8 +234,20 @@ public sealed class ElementShapeSpawnVisual : Component
                 var k = view.Node.Scale.X * _slots.WorldScale.X;
                 var shift = (x0 + w * 0.5f - _shapeContainers[0].Position.X) / k;
                 float[] offsets = [shift, 0, -shift];
-                view.RefreshTouchCollider(w / k, offsets[slot]);
+                view.RefreshTouchCollider(w / k, offsets[slot], TouchHeightOf(container, k));
             }
+    }
+
+    /// <summary>
+    /// A touch box's height in the units of a shape of world scale k: no more than the panel's, about the slot's
+    /// middle, so that a touch on the board's lowest row never picks a tray shape up.
+    /// </summary>
+    private float TouchHeightOf(Node container, float k)
+    {
+        var height = ElementShapeVisual.TouchHeight;
+        if (PanelTop is { } top && top > container.Position.Y)
+            height = Math.Min(height, 2 * (top - container.Position.Y) / k);
+        return height;
     }
 
     private void KeepTouchBoxesApart()
@@ -249,7 +262,11 @@ public sealed class ElementShapeSpawnVisual : Component
                 .DefaultIfEmpty(float.MaxValue)
                 .Min();
             var k = Math.Max(view.Node.Scale.X * _slots.WorldScale.X, 0.0001f);
-            view.RefreshTouchCollider(Math.Min(ElementShapeVisual.DefaultTouchWidth, pitch / k), 0);
+            view.RefreshTouchCollider(
+                Math.Min(ElementShapeVisual.DefaultTouchWidth, pitch / k),
+                0,
+                TouchHeightOf(container, k)
+            );
         }
     }
 

@@ -183,7 +183,11 @@ public sealed class ShapeCacheVisual : Component
             view.Setup(shape);
         // The touch box covers the square, and no more, so that it does not reach over the tray's last slot.
         var across = Side / Math.Max(fit * ShapeScale, 0.0001f);
-        view.RefreshTouchCollider(Math.Min(ElementShapeVisual.DefaultTouchWidth, across), 0);
+        view.RefreshTouchCollider(
+            Math.Min(ElementShapeVisual.DefaultTouchWidth, across),
+            0,
+            Math.Min(ElementShapeVisual.TouchHeight, across)
+        );
         view.SetShadow(true);
         view.SetFollowGhost(false);
         graphicRaycaster = false;

@@ -1,3 +1,4 @@
+using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Board.Shapes;
 using Tarnewick.Game.Core.Forms;
@@ -15,7 +16,8 @@ namespace Tarnewick.Tests.Scenarios.Journey.Tray;
 
 /// <summary>
 /// Tray and held shapes read at about half a board cell to a block on an 8 x 8 board, in every layout and on every
-/// board, and a shape too large for its slot or the hold area's square shrinks into it.
+/// board, a shape too large for its slot or the hold area's square shrinks into it, and each shape's touch box keeps
+/// to its own slot, under the board.
 /// </summary>
 public sealed class TraySizeScenarios
 {
@@ -81,6 +83,14 @@ public sealed class TraySizeScenarios
         return shape;
     }
 
+    private static Rect TouchBox(ElementShapeVisual view)
+    {
+        var scale = view.Node.WorldScale;
+        var box = view.boxCollider;
+        var centre = view.Node.Position + box.Center * scale;
+        return new Rect(centre - box.Size * scale / 2, box.Size * scale);
+    }
+
     private static IEnumerable<string> Faults(JourneyGame journey)
     {
         var cell = GridCfg.Size * GridInfo.GridScale;
@@ -109,6 +119,22 @@ public sealed class TraySizeScenarios
             if (width > pitch)
                 yield return $"the shape in slot {slot} is {width:0.00} wide, more than its slot's {pitch:0.00}";
         }
+
+        // A touch picks the shape nearest to it and never reaches over the board's lowest row.
+        var boxes = views.Select(info => TouchBox(info.View!)).ToList();
+        var boardFoot = journey.gridModule.GetWorldPosition(0, 0).Y;
+        foreach (var (box, slot) in boxes.Select((box, slot) => (box, slot)))
+        {
+            if (box.Max.Y > boardFoot + 0.01f)
+                yield return $"the touch box of slot {slot} reaches {box.Max.Y - boardFoot:0.00} over the board";
+            if (slot > 0 && boxes[slot - 1].Max.X > box.Min.X + 0.01f)
+                yield return $"the touch boxes of slots {slot - 1} and {slot} overlap";
+        }
+        if (
+            journey.shapeCacheVisual.GetShapeVisual() is { } holding
+            && boxes[^1].Max.X > TouchBox(holding).Min.X + 0.01f
+        )
+            yield return "the held shape's touch box overlaps the last slot's";
 
         if (journey.shapeCacheVisual.GetShapeVisual() is not { } held)
             yield return "the hold area shows no shape";
