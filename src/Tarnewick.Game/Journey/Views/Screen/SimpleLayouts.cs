@@ -1,3 +1,4 @@
+using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
@@ -15,6 +16,15 @@ internal static class SimpleLayouts
             .Named("RectMask")
             .Stretched(new Edges(8, 8, 960, 8));
         mask.CatchesPointer = false;
+        // Behind the world, as the scenery is, so that it shades the backdrop and not the tray's shapes.
+        mask.Node.With(
+            new SortOverride
+            {
+                Layer = SortingLayers.Background,
+                Order = 5,
+                ReceivesPointer = false,
+            }
+        );
         mask.Node.Under(root).SiblingIndex = 1;
         return mask.Node;
     }

@@ -34,12 +34,19 @@ public sealed class ElementShapeSpawnVisual : Component
     /// <summary>Tray cells at this share of a board cell, so that a five-block line fits its slot.</summary>
     public const float DefaultTrayScale = 0.4f;
 
+    /// <summary>
+    /// The scale of the node that carries the slots. The layouts' tray scale sizes a shape against the board; this
+    /// brings it up to the size the tray is drawn at, about half a board cell to a block on an 8 x 8 board.
+    /// </summary>
+    public const float SlotsScale = 1.45f;
+
     // The share of the panel's height that a shape may take, so that it never touches the panel's edges.
     private const float RoomShare = 0.82f;
 
     // The least gap, in world units, between a shape and the panel's end or the next slot's half.
     private const float EdgeMargin = 0.25f;
 
+    private readonly Node _slots = new("Slots") { Scale = new Vector2(SlotsScale) };
     private readonly Node[] _shapeContainers;
     private readonly Dictionary<int, ElementShape> _dict = [];
     private readonly Dictionary<Node, ElementShapeVisual> _visualDict = [];
@@ -50,7 +57,8 @@ public sealed class ElementShapeSpawnVisual : Component
     public ElementShapeSpawnVisual()
     {
         this.OnNode("Tray");
-        _shapeContainers = [.. SlotX.Select((x, slot) => Node.AddChild($"Slot{slot}").At(x, 0))];
+        Node.AddChild(_slots);
+        _shapeContainers = [.. SlotX.Select((x, slot) => _slots.AddChild($"Slot{slot}").At(x / SlotsScale, 0))];
     }
 
     /// <summary>The display scale of tray shapes before the board-size correction.</summary>
@@ -68,15 +76,18 @@ public sealed class ElementShapeSpawnVisual : Component
         // The shapes sit in the panel's middle, wherever the tray itself was put.
         foreach (var container in _shapeContainers)
             container.Position = container.Position with { Y = (top + bottom) / 2 };
+        RefreshTouchArea();
     }
 
     /// <summary>
     /// A shape's scale in its slot: the tray's, or less for a shape too tall for the panel or too wide for the room
-    /// between its neighbours and the panel's ends.
+    /// between its neighbours and the panel's ends. The room is in world units, the scale under the slot node's.
     /// </summary>
     private float SlotScale(ElementShape shape, int slot)
     {
-        var k = Math.Min(GetShapeScale(), _room / Math.Max(shape.height * shape.CellSize, 0.01f));
+        // The slot node itself may be in its appearance, so the scale is taken from the node above it.
+        var slotScale = Math.Max(_slots.WorldScale.Y, 0.01f);
+        var k = Math.Min(GetShapeScale(), _room / slotScale / Math.Max(shape.height * shape.CellSize, 0.01f));
         if (Node.Find("Panel") is not { } panel)
             return k;
         var x = _shapeContainers[slot].Position.X;
@@ -85,7 +96,7 @@ public sealed class ElementShapeSpawnVisual : Component
         var right =
             slot < _shapeContainers.Length - 1 ? (_shapeContainers[slot + 1].Position.X - x) / 2 : float.MaxValue;
         var half = Math.Min(left, right) - EdgeMargin;
-        return half > 0 ? Math.Min(k, 2 * half / Math.Max(shape.width * shape.CellSize, 0.01f)) : k;
+        return half > 0 ? Math.Min(k, 2 * half / slotScale / Math.Max(shape.width * shape.CellSize, 0.01f)) : k;
     }
 
     public IReadOnlyList<Node> shapeContainers => _shapeContainers;
@@ -122,6 +133,7 @@ public sealed class ElementShapeSpawnVisual : Component
         float[] xs = [a, b, c];
         foreach (var (slot, node) in _shapeContainers.Index())
             node.Position = node.Position with { X = xs[slot] };
+        RefreshTouchArea();
     }
 
     public void DoScale(float scale)
@@ -192,26 +204,70 @@ public sealed class ElementShapeSpawnVisual : Component
             view.DestroySelf();
     }
 
-    /// <summary>With the option on and no hold area, the touch boxes split the board's width between the shapes.</summary>
+    /// <summary>
+    /// With the option on and no hold area, the touch boxes split the board's width between the shapes. Otherwise
+    /// each shape keeps its own box, but never reaches past half the way to the next slot, so that a touch always
+    /// picks the shape nearest to it.
+    /// </summary>
     private void RefreshTouchArea()
     {
         var game = JourneyGame.Instance;
-        if (!PuzzleOptTovak.DragDetectionRangeSwitch || game is null || game.shapeCacheModule.Switch)
+        var board = game?.gridModule;
+        if (
+            !PuzzleOptTovak.DragDetectionRangeSwitch
+            || game is null
+            || game.shapeCacheModule.Switch
+            || board is null
+            || board.width == 0
+        )
+        {
+            KeepTouchBoxesApart();
             return;
-        var board = game.gridModule;
-        if (board.width == 0)
-            return;
+        }
         var x0 = board.GetWorldPosition(0, 0).X;
         var x1 = board.GetWorldPosition(board.width, 0).X;
         var w = _module?.HasMiddleShape() == true ? (x1 - x0) / 3 : (x1 - x0) * 0.5f;
         foreach (var (slot, container) in _shapeContainers.Index())
             if (_visualDict.TryGetValue(container, out var view))
             {
-                var k = view.Node.Scale.X;
+                // Touch boxes are in the shape's own units, which the slots' node scales too.
+                var k = view.Node.Scale.X * _slots.WorldScale.X;
                 var shift = (x0 + w * 0.5f - _shapeContainers[0].Position.X) / k;
                 float[] offsets = [shift, 0, -shift];
-                view.RefreshTouchCollider(w / k, offsets[slot]);
+                view.RefreshTouchCollider(w / k, offsets[slot], TouchHeightOf(container, k));
             }
+    }
+
+    /// <summary>
+    /// A touch box's height in the units of a shape of world scale k: no more than the panel's, about the slot's
+    /// middle, so that a touch on the board's lowest row never picks a tray shape up.
+    /// </summary>
+    private float TouchHeightOf(Node container, float k)
+    {
+        var height = ElementShapeVisual.TouchHeight;
+        if (PanelTop is { } top && top > container.Position.Y)
+            height = Math.Min(height, 2 * (top - container.Position.Y) / k);
+        return height;
+    }
+
+    private void KeepTouchBoxesApart()
+    {
+        foreach (var container in _shapeContainers)
+        {
+            if (!_visualDict.TryGetValue(container, out var view))
+                continue;
+            var pitch = _shapeContainers
+                .Where(other => other != container)
+                .Select(other => Math.Abs(other.Position.X - container.Position.X))
+                .DefaultIfEmpty(float.MaxValue)
+                .Min();
+            var k = Math.Max(view.Node.Scale.X * _slots.WorldScale.X, 0.0001f);
+            view.RefreshTouchCollider(
+                Math.Min(ElementShapeVisual.DefaultTouchWidth, pitch / k),
+                0,
+                TouchHeightOf(container, k)
+            );
+        }
     }
 
     private void Unsubscribe()

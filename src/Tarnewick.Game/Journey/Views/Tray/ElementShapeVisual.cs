@@ -22,7 +22,7 @@ public sealed class ElementShapeVisual : Component, IPoolSetListener
 
     // The same for every shape, in shape units, so that a single block is as easy to pick as the largest.
     public const float DefaultTouchWidth = 6.1f;
-    private const float TouchHeight = 8.5f;
+    public const float TouchHeight = 8.5f;
 
     private const float ShowDelay = 0.016f;
     private const float ShowSeconds = 0.26f;
@@ -37,6 +37,7 @@ public sealed class ElementShapeVisual : Component, IPoolSetListener
     private Action? _playPlaceAnimAction;
     private bool _canDestroy;
     private bool _shadow = true;
+    private (float Width, float OffsetX, float Height) _touch = (DefaultTouchWidth, 0, TouchHeight);
 
     public PickBox boxCollider { get; } = new();
 
@@ -60,6 +61,7 @@ public sealed class ElementShapeVisual : Component, IPoolSetListener
         shape.OnGrayChange += SetGray;
         _canDestroy = true;
         (CanOperate, IsGray) = (true, false);
+        _touch = (DefaultTouchWidth, 0, TouchHeight);
         boxCollider.Enabled = true;
         InitViusal();
 
@@ -95,7 +97,8 @@ public sealed class ElementShapeVisual : Component, IPoolSetListener
             view.SetGray(IsGray);
             _visualDict[cell] = view;
         }
-        RefreshTouchCollider(DefaultTouchWidth, 0);
+        // A turn keeps the touch box that the tray or the hold area gave the shape.
+        RefreshTouchCollider(_touch.Width, _touch.OffsetX, _touch.Height);
         SetShadow(_shadow);
     }
 
@@ -114,11 +117,15 @@ public sealed class ElementShapeVisual : Component, IPoolSetListener
             });
     }
 
-    /// <summary>The touch box, in shape units, centred under the shape's middle and moved across by an offset.</summary>
-    public void RefreshTouchCollider(float width, float offsetX)
+    /// <summary>
+    /// The touch box, in shape units, centred under the shape's middle and moved across by an offset. A holder that
+    /// draws its shapes larger than their scale says passes a lower height, so that the box keeps clear of the board.
+    /// </summary>
+    public void RefreshTouchCollider(float width, float offsetX, float height = TouchHeight)
     {
+        _touch = (width, offsetX, height);
         var middle = data is { } shape ? MiddleOf(shape) : Vector2.Zero;
-        (boxCollider.Size, boxCollider.Center) = (new Vector2(width, TouchHeight), middle + Vector2.UnitX * offsetX);
+        (boxCollider.Size, boxCollider.Center) = (new Vector2(width, height), middle + Vector2.UnitX * offsetX);
     }
 
     public void SetShadow(bool show)
@@ -210,6 +217,7 @@ public sealed class ElementShapeVisual : Component, IPoolSetListener
         ResetPlaceAnim();
         data = null;
         _shadow = true;
+        _touch = (DefaultTouchWidth, 0, TouchHeight);
     }
 
     private void OnRotate()

@@ -28,11 +28,21 @@ public sealed class ShapeCacheVisual : Component
     // The share of the panel's height that the square may take, leaving the panel's edge showing around it.
     private const float RoomShare = 0.9f;
 
+    // The share of the square that a held shape may take across its longer side.
+    private const float ShapeRoomShare = 0.8f;
+
     private readonly Node _highlight = new("Highlight");
     private readonly Node _lockVisual = new("Lock");
     private readonly Node _pointLD = new("PointLD");
     private readonly Node _pointRU = new("PointRU");
     private readonly Node _content = new("Content");
+
+    // Sizes the held shape as the tray's slots size theirs, or smaller for a shape too large for the square. The
+    // content node under it pops in with each new shape, so the size cannot stand on the content node itself.
+    private readonly Node _contentScale = new("ContentScale")
+    {
+        Scale = new Vector2(ElementShapeSpawnVisual.SlotsScale),
+    };
     private JourneyGame? _game;
     private ShapeCacheModule? _module;
 
@@ -165,13 +175,32 @@ public sealed class ShapeCacheVisual : Component
         shapeVisual = view;
         view.Node.SetParent(holder);
         var shape = view.data;
+        var fit = ContentScale(shape);
+        _contentScale.Scale = new Vector2(fit);
         view.Node.LocalPosition = -(shape is null ? Vector2.Zero : ElementShapeVisual.MiddleOf(shape)) * ShapeScale;
         view.Node.Scale = new Vector2(ShapeScale);
         if (shape is not null)
             view.Setup(shape);
+        // The touch box covers the square, and no more, so that it does not reach over the tray's last slot.
+        var across = Side / Math.Max(fit * ShapeScale, 0.0001f);
+        view.RefreshTouchCollider(
+            Math.Min(ElementShapeVisual.DefaultTouchWidth, across),
+            0,
+            Math.Min(ElementShapeVisual.TouchHeight, across)
+        );
         view.SetShadow(true);
         view.SetFollowGhost(false);
         graphicRaycaster = false;
+    }
+
+    /// <summary>The scale for the held shape's node: the tray's, or less for a shape too large for the square.</summary>
+    private static float ContentScale(ElementShape? shape)
+    {
+        var scale = ElementShapeSpawnVisual.SlotsScale;
+        if (shape is null)
+            return scale;
+        var extent = Math.Max(shape.width, shape.height) * shape.CellSize * ShapeScale;
+        return extent > 0 ? Math.Min(scale, Side * ShapeRoomShare / extent) : scale;
     }
 
     private void OnRemoveShape()
@@ -226,7 +255,7 @@ public sealed class ShapeCacheVisual : Component
         return view.Holding(
             Square("hold_area").OnNode("Frame").With(new SortOverride { Order = -1 }),
             view._highlight.Holding(Square("hold_area_lit").OnNode("Light")).Hidden(),
-            view._content,
+            view._contentScale.Holding(view._content),
             view._lockVisual.Holding(Square("hold_area_locked").OnNode("Plate"), padlock.OnNode("Padlock"))
                 .With(new SortOverride { Order = 2 }),
             view._pointLD.At(-half, -half),
