@@ -25,7 +25,7 @@ internal static class SeedFile
             for (var k = 1; k <= MoreTries && found is null && result.Wins > 0; k++)
             {
                 var seed = LevelResult.SeedOf(result.Level, baseSeed + k);
-                if (LevelPlay.Play(result.Level, 1, seed) is [{ Won: true }])
+                if (LevelPlay.Play(result.Level, 1, seed) is [{ Won: true }, ..])
                     found = seed;
             }
             seeds.Add((result.Level, found));

@@ -12,7 +12,8 @@ public sealed class LevelSeedScenarios
     [MemberData(nameof(SeededLevels))]
     public void TheBotWinsTheLevelFromItsSeed(int level, int seed)
     {
-        var round = Assert.Single(LevelPlay.Play(level, rounds: 1, seed));
+        // A slot with several boards plays each of them once in the launch; the seed was recorded on the first.
+        var round = LevelPlay.Play(level, rounds: 1, seed)[0];
 
         Assert.True(
             round.Won,
