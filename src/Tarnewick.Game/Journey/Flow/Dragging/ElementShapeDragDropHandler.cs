@@ -7,6 +7,7 @@ using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Classic.Dragging;
 using Tarnewick.Game.Config.Play;
 using Tarnewick.Game.Journey.Flow.Tray;
+using Tarnewick.Game.Journey.Views.Screen;
 using Tarnewick.Game.Journey.Views.Tray;
 
 namespace Tarnewick.Game.Journey.Flow.Dragging;
@@ -138,7 +139,21 @@ public sealed class ElementShapeDragDropHandler : Component
 
     public static float GetPickUpOffset_Y() => GridCfg.Height == 8 ? GridCfg.Size * 2.6f : 2.6f;
 
-    public Vector2 GetPickUpOffset() => new(0, GetPickUpOffset_Y());
+    /// <summary>
+    /// The picked shape's offset from the finger: in same-direction mode the shape keeps the column of its slot and
+    /// rises to the board's lower edge, otherwise it floats a fixed height above the finger.
+    /// </summary>
+    public Vector2 GetPickUpOffset() =>
+        (_carried is null ? isVerticalPick : _pickedVertically)
+            ? new(shapeOffset_x, shapeOffset_y)
+            : new(0, GetPickUpOffset_Y());
+
+    // The mode a shape was picked up in holds until it is let go.
+    private bool _pickedVertically;
+
+    public float shapeOffset_x { get; private set; }
+
+    public float shapeOffset_y { get; private set; }
 
     protected override void OnEnable() => PuzzleOptTovak.Refresh();
 
@@ -211,6 +226,13 @@ public sealed class ElementShapeDragDropHandler : Component
 
     private Vector2 PickUpBlock(ElementShapeVisual view)
     {
+        var slot = view.Node.Parent;
+        _pickedVertically = isVerticalPick;
+        if (_pickedVertically)
+        {
+            shapeOffset_x = ((slot?.Position.X ?? Node.Position.X) - Node.Position.X) * Node.Scale.X;
+            shapeOffset_y = (JourneyGameUI.BoardBottomPoint.Y - Node.Position.Y) * Node.Scale.Y;
+        }
         var offset = GetPickUpOffset();
         var c = view.data?.GetCenterOffset() ?? Vector2.Zero;
         _originTF.LocalPosition = c + offset;
@@ -219,7 +241,10 @@ public sealed class ElementShapeDragDropHandler : Component
         view.Node.SetParent(_content);
         (view.Node.Scale, view.Node.LocalPosition) = (new Vector2(GridInfo.GridScale), c);
         _content.KillTweens();
-        _content.LocalPosition = Vector2.Zero;
+        if (_pickedVertically)
+            _content.Position = slot?.Position ?? Node.Position;
+        else
+            _content.LocalPosition = Vector2.Zero;
         _content.Scale = new Vector2(PickStartScale);
         _content.MoveTo(offset, pickMoveAnimTime);
         _content.ScaleTo(1, pickSceleAnimTime);
@@ -275,6 +300,7 @@ public sealed class ElementShapeDragDropHandler : Component
         (view.Node.LocalPosition, view.Node.Scale) = (localPosition, localScale);
         view.SetDragging(false);
         _originTF.LocalPosition = _originTfCircle.LocalPosition = Vector2.Zero;
+        shapeOffset_x = 0;
     }
 
     private void ClearCarried()
