@@ -162,11 +162,15 @@ public sealed partial class JourneyGame
             userGradeQuickModule.TryEnd();
     }
 
-    // The automated player keeps its own safety timer, so this one is neither started nor cancelled while it plays.
+    // The automated player keeps its own safety timer, so this one is neither started nor cancelled while it plays;
+    // the player's is started over instead.
     private void StartEliminateProtect()
     {
         if (UserSimMgr.Running)
+        {
+            RearmSimSafetyTimer();
             return;
+        }
         eliminateProtectTimer?.Cancel();
         eliminateProtectTimer = this.After(eliminateProtectDelay, DoEliminateProtect);
     }

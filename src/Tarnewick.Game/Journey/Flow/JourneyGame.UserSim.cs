@@ -56,6 +56,21 @@ public sealed partial class JourneyGame
         if (!UserSimMgr.Running || IsSimClearing || !IsPlayAlive)
             return;
         InternalSimPlace();
+        ArmSimSafetyTimer();
+    }
+
+    /// <summary>
+    /// Each batch of board changes of a placement starts the player's safety timer over, as it does the turn's: a
+    /// chain of drones from star to star outlasts a few seconds, yet the turn is not stuck while it runs.
+    /// </summary>
+    private void RearmSimSafetyTimer()
+    {
+        if (simSafetyTimer is not null)
+            ArmSimSafetyTimer();
+    }
+
+    private void ArmSimSafetyTimer()
+    {
         simSafetyTimer?.Cancel();
         simSafetyTimer = this.After(
             SimSafetySeconds,
