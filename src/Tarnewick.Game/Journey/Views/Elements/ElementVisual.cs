@@ -66,6 +66,9 @@ public partial class ElementVisual : Component
     /// <summary>The address it was taken from, to which it goes back.</summary>
     internal string PoolAddress { get; set; } = "";
 
+    /// <summary>The hit points its picture was last drawn for: a hit redraws it, a regained point must too.</summary>
+    internal int ShownHp { get; private set; }
+
     public void Set(ElementGridVisual gridVisual) => this.gridVisual = gridVisual;
 
     public void SetDrag(bool b) => isDrag = b;
@@ -233,6 +236,7 @@ public partial class ElementVisual : Component
     {
         SetupOrder();
         RefreshVisual();
+        ShownHp = data?.Hp ?? 0;
         DoScale();
     }
 
@@ -308,6 +312,10 @@ public partial class ElementVisual : Component
             return;
         if (type == GridVisualType.Board)
             data.Update();
+        // Hits redraw through the damage animation; a kind that regenerates gains its points back unseen.
+        if (data.Hp > ShownHp && !data.IsDeath)
+            RefreshVisual();
+        ShownHp = data.Hp;
         if (!doDestroy || data.IsValid)
             return;
 

@@ -142,6 +142,35 @@ public sealed class BoardViewTests
         );
 
     [Fact]
+    public void AnElementThatRegainsHitPointsIsDrawnAtItsNewLevel() =>
+        BoardViewFixture.Run(
+            (driver, level, board) =>
+            {
+                BoardViewFixture.Put(level, 2, 2, 402);
+                var view = Assert.Single(board.GetGridVisual(level.gridModule.GetGridObjectSafe(2, 2))!.GetVisuals());
+                var crate = view.data!;
+                var whole = view.Icon!.Sprite?.Name;
+                Assert.Equal("UIImage/element/box_2", whole);
+
+                // A hit redraws the crate one level down; the point it regains brings the whole picture back.
+                crate.Hp = 1;
+                view.RefreshVisual();
+                driver.Step();
+                Assert.Equal("UIImage/element/box_1", view.Icon.Sprite?.Name);
+                crate.RegainHp(1);
+                driver.Step();
+                Assert.Equal(2, crate.Hp);
+                Assert.Equal(whole, view.Icon.Sprite?.Name);
+
+                // Past the top level there is nothing to regain and the picture stays.
+                crate.RegainHp(1);
+                driver.Step();
+                Assert.Equal(2, crate.Hp);
+                Assert.Equal(whole, view.Icon.Sprite?.Name);
+            }
+        );
+
+    [Fact]
     public void AnAppleCrateUnderItsFlowerSkinShowsFlowersAndFliesThemToThePanel() =>
         BoardViewFixture.Run(
             (driver, level, board) =>
