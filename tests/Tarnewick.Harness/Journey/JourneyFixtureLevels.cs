@@ -4,6 +4,7 @@ using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Rules;
 using Tarnewick.Game.Journey.Views.Screen;
 using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Storage.Saves;
 
 namespace Tarnewick.Harness.Journey;
 
@@ -74,12 +75,15 @@ public static class JourneyFixtureLevels
 
     /// <summary>
     /// Launches on the levels and opens the journey screen from home, on level 1; without <paramref name="guides"/>
-    /// the player is one whose profile holds no start-of-level guides, so level 1 opens on its own board.
+    /// the player is one whose profile holds no start-of-level guides, so level 1 opens on its own board; without
+    /// <paramref name="banner"/> the player has bought the removal of ads.
     /// </summary>
-    public static void Enter(GameDriver game, IReadOnlyList<LevelData> levels, bool guides = true)
+    public static void Enter(GameDriver game, IReadOnlyList<LevelData> levels, bool guides = true, bool banner = true)
     {
         Register(game, levels);
         game.Launch();
+        if (!banner)
+            StorageUtil.SaveData("ShopDataManager", "RemoveAdPurchased", true);
         game.ReachHome();
         if (!guides)
             _ = new LevelGuideModule { IsFixedTovak = true, FixedTotalSwitch = false };

@@ -24,19 +24,12 @@ internal static class JourneyScreenTour
             device.RunBare(game =>
             {
                 // Levels far enough in for the banner and the boosters; the last three have boards of 8, 9 and 10.
-                JourneyFixtureLevels.Register(
+                JourneyFixtureLevels.Enter(
                     game,
-                    [.. Enumerable.Range(1, FirstShown + 2).Select(k => JourneyFixtureLevels.Level(SideOf(k), k))]
+                    [.. Enumerable.Range(1, FirstShown + 2).Select(k => JourneyFixtureLevels.Level(SideOf(k), k))],
+                    guides: false,
+                    banner: banner
                 );
-                game.Launch();
-                if (!banner)
-                    StorageUtil.SaveData("ShopDataManager", "RemoveAdPurchased", true);
-                game.ReachHome();
-                // A player who is past the start-of-level guides, so that each layout shows its board uncovered.
-                _ = new LevelGuideModule { IsFixedTovak = true, FixedTotalSwitch = false };
-                game.Click("LevelButton");
-                game.WaitForForm<JourneyGameUI>();
-                game.Wait(1);
                 foreach (var layout in JourneyGameUIViewType.All)
                 foreach (var (side, level) in Sides.Select((side, index) => (side, FirstShown + index)))
                 {

@@ -52,15 +52,12 @@ public sealed class LayoutBoxesTests
         using var device = new Device();
         var found = device.RunBare<List<string>>(game =>
         {
-            JourneyFixtureLevels.Register(game, Sides);
-            game.Launch();
-            if (!banner)
-                StorageUtil.SaveData("ShopDataManager", "RemoveAdPurchased", true);
-            game.ReachHome();
-            _ = new LevelGuideModule { IsFixedTovak = true, FixedTotalSwitch = false };
-            game.Click("LevelButton");
-            game.WaitForForm<JourneyGameUI>();
-            game.Wait(1);
+            JourneyFixtureLevels.Enter(
+                game,
+                [.. Sides.Select((side, k) => JourneyFixtureLevels.Level(side, k + 1))],
+                guides: false,
+                banner: banner
+            );
             var faults = new List<string>();
             foreach (var layout in JourneyGameUIViewType.All)
             foreach (var (side, level) in Sides.Select((side, index) => (side, index + 1)))

@@ -41,18 +41,12 @@ public sealed class TraySizeScenarios
         using var device = new Device();
         var found = device.RunBare<List<string>>(game =>
         {
-            JourneyFixtureLevels.Register(
+            JourneyFixtureLevels.Enter(
                 game,
-                [.. Enumerable.Range(1, FirstShown + 2).Select(k => JourneyFixtureLevels.Level(SideOf(k), k))]
+                [.. Enumerable.Range(1, FirstShown + 2).Select(k => JourneyFixtureLevels.Level(SideOf(k), k))],
+                guides: false,
+                banner: banner
             );
-            game.Launch();
-            if (!banner)
-                StorageUtil.SaveData("ShopDataManager", "RemoveAdPurchased", true);
-            game.ReachHome();
-            _ = new LevelGuideModule { IsFixedTovak = true, FixedTotalSwitch = false };
-            game.Click("LevelButton");
-            game.WaitForForm<JourneyGameUI>();
-            game.Wait(1);
             var faults = new List<string>();
             foreach (var layout in JourneyGameUIViewType.All)
             foreach (var (side, level) in Sides.Select((side, index) => (side, FirstShown + index)))
