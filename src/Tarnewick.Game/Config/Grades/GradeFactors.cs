@@ -87,12 +87,13 @@ public sealed record TovakUserGradeScore_C(
     }
 
     /// <summary>Every level id of the range; an open upper end stops before <paramref name="cap"/>, or after as many
-    /// levels as any index may hold.</summary>
+    /// levels as any index may hold. A written upper end stays as written.</summary>
     public List<int> GetLevelIds(int? cap = null)
     {
         var min = (int)levelRange.min;
-        var max = levelRange.max - min > MostLevels ? min + MostLevels : (int)levelRange.max;
-        if (cap is { } last)
+        var open = levelRange.max - min > MostLevels;
+        var max = open ? min + MostLevels : (int)levelRange.max;
+        if (open && cap is { } last)
             max = Math.Min(max, last);
         return [.. Enumerable.Range(min, Math.Max(0, max - min))];
     }

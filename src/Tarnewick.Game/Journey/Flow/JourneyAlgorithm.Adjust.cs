@@ -138,9 +138,10 @@ public partial class JourneyAlgorithm
         if (storage.GetInt(LastCheckedLevelKey, -1) == levelId)
             return;
         storage.SetInt(LastCheckedLevelKey, levelId);
+        // The targets alone measure how far the level came; the board's elements and spawns do not count here.
         var progress = 100f;
-        if (journey is { LevelWeight: > 0 } level)
-            progress = (level.LevelWeight - level.GetCurrentWeight()) / level.LevelWeight * 100;
+        if (journey is { LevelTargetWeight: > 0 } level)
+            progress = (level.LevelTargetWeight - level.GetLevelTargetCurrentWeight()) / level.LevelTargetWeight * 100;
         foreach (
             var item in JourneyVudaStrategyTovak.VudaMicroStrategy.continuousEnterProgressRangeItem?.infoList ?? []
         )

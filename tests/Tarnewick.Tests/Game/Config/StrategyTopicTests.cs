@@ -105,5 +105,7 @@ public sealed class StrategyTopicTests
         Assert.Equal([3, 4, 5], factor.GetLevelIds(cap: 6));
         Assert.Equal(100_000, factor.GetLevelIds().Count);
         Assert.Equal([3, 4], new TovakUserGradeScore_C(new(3, 5), 1, [0], [1]).GetLevelIds(cap: 6));
+        // A written end past the report level is the configuration's own choice and keeps its levels.
+        Assert.Equal([3, 4, 5, 6, 7], new TovakUserGradeScore_C(new(3, 8), 1, [0], [1]).GetLevelIds(cap: 6));
     }
 }

@@ -83,6 +83,43 @@ public sealed class DifficultyAdjustmentTests
             }
         );
 
+    [Fact]
+    public void ALevelEndIsMeasuredByItsTargetsAloneNotByTheElementsOnItsBoard() =>
+        LevelFixture.RunLaunched(
+            (_, level) =>
+            {
+                new Tarnewick.Tests.Game.Config.TestTopics().Set<TopicVudaStrategy_C>(
+                    "classic_vuda_micro_strategy",
+                    """
+                    {"VUDA_micro_strategy": {"continuous_enter_progress_range": [
+                      {"id": "untouched", "value": 1, "progress_ratio": [0, 10], "VUDA_num_adjust": ["-1"], "VUDA_script_list": []},
+                      {"id": "third", "value": 1, "progress_ratio": [30, 40], "VUDA_num_adjust": ["-1"], "VUDA_script_list": []}]}}
+                    """
+                );
+                // Four gems to collect and two gems on the board: the whole level weighs six, its targets four. With
+                // nothing collected and the board since emptied, the level has worn a third of its weight, yet
+                // none of its targets.
+                level.levelData = new LevelData
+                {
+                    Targets = [new LevelTarget(201, 4)],
+                    Grids = [new LevelGrid(0) { ElementIds = [201] }, new LevelGrid(1) { ElementIds = [201] }],
+                };
+                level.targetModule.Setup(level.levelBagModule, level.levelData.Targets);
+                var algorithm = new JourneyAlgorithm();
+                algorithm.SetJourneyGame(level);
+                var storage = SysModules.Instance.Storage;
+
+                algorithm.RecordContinuousEnterProgressRange(7);
+                Assert.Equal(
+                    (1, 0),
+                    (
+                        storage.GetInt(JourneyAlgorithm.ProgressTimesKey("untouched")),
+                        storage.GetInt(JourneyAlgorithm.ProgressTimesKey("third"))
+                    )
+                );
+            }
+        );
+
     [Theory]
     [InlineData("level", 2, true, 3, "revive_level_start")]
     [InlineData("level", 5, true, 9, "revive_level_start")]
