@@ -4,6 +4,7 @@ using Tarnewick.Game.Board.Maths;
 using Tarnewick.Game.Board.Shapes;
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Config.Difficulty;
+using Tarnewick.Game.Config.Revives;
 using Tarnewick.Game.Config.Weapons;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Generation.Strategies;
@@ -19,6 +20,7 @@ using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Boards;
 using Tarnewick.Harness.Journey;
+using static Tarnewick.Tests.Scenarios.Journey.Endings.EndingFixture;
 
 namespace Tarnewick.Tests.Scenarios.Journey.Adaptive;
 
@@ -131,27 +133,31 @@ public sealed class AdaptationScenarios
                 {
                     if (level.state == JourneyGame.State.Reviving)
                     {
-                        // The offer opens a moment after the game over; the player answers it once it shows.
+                        // The offer opens a moment after the game over; the player answers it on its buttons.
+                        AJourneyReviveCUI? offer = null;
                         game.WaitUntil(
-                            () => Leftovers.Any(form => UIManager.Instance.Get(form) is not null),
+                            () => (offer = ReviveTovak.GetReviveUI()) is { IsClosing: false },
                             what: "the revive offer"
                         );
+                        game.Wait(0.6f);
                         if (revived || strong)
                         {
-                            level.ReviveFailure();
+                            game.Click($"{offer!.GetType().Name}/Close");
+                            game.WaitUntil(() => level.state == JourneyGame.State.Over, what: "the refusal");
                             CloseLeftovers();
                             break;
                         }
                         revived = true;
+                        SetCoins(AJourneyReviveCUI.PriceFor(level.reviveModule.LevelReviveCount)!.Value);
                         var before = game.Events.Count;
-                        level.ReviveSuccess(false);
-                        // The player answered the offer; its dialog goes as its buttons would take it.
-                        CloseLeftovers();
+                        game.Click("CoinReviveButton");
+                        game.WaitUntil(() => level.state == JourneyGame.State.Playing, what: "the revive");
                         afterRevive ??= game
                             .Events.Skip(before)
                             .Where(e => e.Name == "vuda_change")
                             .Select(e => (string?)e.Data["s1"])
                             .FirstOrDefault();
+                        game.WaitUntil(() => ReviveTovak.GetReviveUI() is null, what: "the offer gone");
                         game.Wait(0.6f);
                         continue;
                     }
