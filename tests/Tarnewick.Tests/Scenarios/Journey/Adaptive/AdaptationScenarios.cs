@@ -79,6 +79,10 @@ public sealed class AdaptationScenarios
             run => Assert.True(run["surveys"]!.Select(survey => (string?)survey["s4"]).Distinct().Count() >= 2)
         );
 
+        // A won level leads on to the next, so the strong player's surveys span several levels.
+        var levels = strong["levels"]!.Select(id => (int)id).Distinct().Count();
+        Assert.True(levels >= 3, $"levels played: {strong["levels"]!.ToString(Newtonsoft.Json.Formatting.None)}");
+
         // A revive moves the difficulty value at once, by the shipped revive rule.
         Assert.Equal("revive_attempt", (string?)weak["afterRevive"]);
 
@@ -108,6 +112,7 @@ public sealed class AdaptationScenarios
             var surveys = new JArray();
             string? afterRevive = null;
             var (wins, helped, refills) = (0, 0.0, 0);
+            var played = new JArray();
 
             var level = JourneyRootMgr.Instance.journeyGame!;
             for (var attempt = 1; attempt <= Attempts; attempt++)
@@ -125,6 +130,7 @@ public sealed class AdaptationScenarios
                 }
                 UIManager.Instance.EnableTouch();
                 JourneyPointer.PassGuides(game, level);
+                played.Add(level.levelId);
                 var script = JourneyVudaScriptTovak.VudaScriptDict[JourneyAlgorithm.VudaScriptName];
                 var firstEvent = game.Events.Count;
                 var lastRefill = -1;
@@ -216,6 +222,7 @@ public sealed class AdaptationScenarios
             {
                 ["surveys"] = surveys,
                 ["wins"] = wins,
+                ["levels"] = played,
                 ["afterRevive"] = afterRevive,
                 ["help"] = refills == 0 ? 0 : helped / refills,
             }.ToString();
