@@ -359,6 +359,7 @@ public sealed class AdaptiveInfo
         }
         info.Id = item.group_name;
         info.Weights ??= [];
+        info.Weights.RemoveAll(weight => weight is null);
         info.Change ??= new();
         info.Link(item, constants);
         if (!loaded)

@@ -461,6 +461,8 @@ public sealed class WeaponItem
     {
         (this.groupId, this.weaponId, this.scoreConfig) = (groupId, weaponId, scoreConfig);
         data = WeaponGroupAdaptive.Read<SaveData>(ScoreKey) ?? new();
+        // A stored history without its list of scores keeps its counts and starts the list afresh.
+        data.scoreList ??= [];
         RefreshWeight();
     }
 

@@ -101,6 +101,16 @@ public sealed class StrategyScoringTests
 
             SysModules.Instance.Storage.SetString("WeaponGroupAdaptiveModule_WeaponItem_rescue_dec_edge_Score", "[[");
             Assert.Equal(0, new WeaponItem("rescue", "dec_edge", Scores).data.use_count);
+
+            // A history that lost its list of scores still takes the next one.
+            SysModules.Instance.Storage.SetString(
+                "WeaponGroupAdaptiveModule_WeaponItem_rescue_dec_edge_Score",
+                """{"use_count":2,"historyAverage":4,"scoreList":null}"""
+            );
+            var damaged = new WeaponItem("rescue", "dec_edge", Scores);
+            damaged.AddScore(7);
+            Assert.Equal((3, 5f), (damaged.data.use_count, damaged.data.historyAverage));
+            Assert.Equal([7f], damaged.data.scoreList);
         });
 
     [Theory]

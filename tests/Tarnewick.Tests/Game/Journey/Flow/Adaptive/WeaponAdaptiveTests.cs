@@ -91,6 +91,15 @@ public sealed class WeaponAdaptiveTests
                 info.Weights.Select(weight => (weight.Id, weight.Weight, weight.TotalWeight))
             );
             Assert.Equal("c", later.Adaptive("rescue"));
+
+            // A record with a lost member entry keeps the members it still holds and regains the lost one.
+            Store("""null,{"Id":"b","Weight":70,"TotalWeight":0}""");
+            var damaged = new WeaponAdaptive();
+            damaged.Refresh(Config(100, "a", "b"));
+            Assert.Equal(
+                [("b", 70f), ("a", 70f)],
+                damaged.GetInfo("rescue")!.Weights.Select(weight => (weight.Id, weight.Weight))
+            );
         });
 
     [Fact]
