@@ -120,12 +120,6 @@ public sealed partial class ElementShapeSpawnModule
             return action();
         }
         catch (Exception error)
-            when (error
-                    is InvalidOperationException
-                        or ArgumentException
-                        or KeyNotFoundException
-                        or IndexOutOfRangeException
-            )
         {
             Logging.Error(
                 "ElementShapeSpawnModule_Log the adaptive bookkeeping of a refill failed: {0}",

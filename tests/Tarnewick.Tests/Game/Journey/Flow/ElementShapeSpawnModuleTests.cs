@@ -1,5 +1,7 @@
+using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Journey.Flow.Adaptive;
 using Tarnewick.Game.Journey.Flow.Tray;
 using Tarnewick.Game.Journey.Model.Elements;
 using Tarnewick.Game.Journey.Model.Levels;
@@ -149,6 +151,27 @@ public sealed class ElementShapeSpawnModuleTests
             Assert.Equal(-1, tray.RemoveShape(TrayBench.NewShape(id), isPlace: true));
             Assert.True(tray.TrySpawnShapes());
             Assert.Equal(3, tray.GetShapeCount());
+        });
+
+    [Fact]
+    public void AFailureOfTheAdaptiveBookkeepingNeverCostsTheOffer() =>
+        TrayBench.Run(bench =>
+        {
+            bench.Game.ExpectError("a survey without its board");
+            var (_, tray) = Tray(null);
+            Action<object?> failing = _ => throw new NullReferenceException("a survey without its board");
+            EventCenter.AddListener(WeaponSurveyModuleEvent.TryEnd, failing);
+            EventCenter.AddListener(WeaponSurveyModuleEvent.OnAlgResult, failing);
+            try
+            {
+                Assert.True(tray.TrySpawnShapes());
+                Assert.Equal(3, tray.GetShapeCount());
+            }
+            finally
+            {
+                EventCenter.RemoveListener(WeaponSurveyModuleEvent.TryEnd, failing);
+                EventCenter.RemoveListener(WeaponSurveyModuleEvent.OnAlgResult, failing);
+            }
         });
 
     private static (JourneyGame Game, ElementShapeSpawnModule Tray) Tray(LevelElementSpawnPercent? rule)

@@ -15,9 +15,11 @@ namespace Tarnewick.Tests.Game.Journey.Flow;
 /// <summary>The shipped tables, elements and shape catalogue, with remote topics that a test can set.</summary>
 internal sealed class TrayBench
 {
-    private TrayBench(TestTopics topics) => Topics = topics;
+    private TrayBench(TestTopics topics, GameDriver game) => (Topics, Game) = (topics, game);
 
     public TestTopics Topics { get; }
+
+    public GameDriver Game { get; }
 
     public static void Run(Action<TrayBench> body) =>
         Scenario.RunBare(game =>
@@ -36,7 +38,7 @@ internal sealed class TrayBench
             ElementFactory.Init();
             ElementConfig.Init();
             ShapeBlockCfgPool.Init();
-            body(new TrayBench(new TestTopics()));
+            body(new TrayBench(new TestTopics(), game));
         });
 
     /// <summary>The id of the catalogue shape whose blocks are exactly these offsets.</summary>
