@@ -195,10 +195,8 @@ public sealed class AdaptationScenarios
                     var move = strong ? bot.ChooseMove(board, forms) : AnyMove(random, board, forms);
                     if (move is not { } chosen)
                     {
-                        // Only a level whose hold area could take the shape goes on; this player does not use it.
+                        // Nothing fits: the level's own check of the tray ends the attempt.
                         game.Wait(0.5f);
-                        if (level.state == JourneyGame.State.Playing)
-                            level.GameOver(false, true);
                         continue;
                     }
                     var slot = tray[forms.IndexOf(chosen.Shape)];
