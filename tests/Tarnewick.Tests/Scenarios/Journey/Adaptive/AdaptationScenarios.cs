@@ -6,15 +6,11 @@ using Tarnewick.Game.Config;
 using Tarnewick.Game.Config.Difficulty;
 using Tarnewick.Game.Config.Revives;
 using Tarnewick.Game.Config.Weapons;
-using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Generation.Strategies;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Flow.Tray;
 using Tarnewick.Game.Journey.Model.Levels;
-using Tarnewick.Game.Journey.Views.Completion;
-using Tarnewick.Game.Journey.Views.Dialogs;
 using Tarnewick.Game.Journey.Views.Revive;
-using Tarnewick.Game.Journey.Views.Screen;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
@@ -29,16 +25,6 @@ public sealed class AdaptationScenarios
 {
     private const int Levels = 8;
 
-    private static readonly Type[] Leftovers =
-    [
-        typeof(JourneyOverCUI),
-        typeof(JourneyReviveCUI),
-        typeof(JourneyReviveProgressCUI),
-        typeof(JourneyReviveTargetUI),
-        typeof(JourneyReviveTargetAdUI),
-        typeof(JourneyReviveOnlyAdUI),
-        typeof(JourneyCompleteCUI),
-    ];
     private const int Attempts = 5;
     private const int RandomTrays = 12;
 
@@ -108,6 +94,7 @@ public sealed class AdaptationScenarios
             var random = new Random(strong ? 5 : 3);
             var bot = new TrayBot(random, looksAhead: true);
             JourneyFixtureLevels.Enter(game, [.. Enumerable.Range(1, Levels).Select(Level)], guides: false);
+            SetLives(Attempts * 2);
             UserData.FirstVersionCode = firstVersion;
             var surveys = new JArray();
             string? afterRevive = null;
@@ -118,17 +105,7 @@ public sealed class AdaptationScenarios
             for (var attempt = 1; attempt <= Attempts; attempt++)
             {
                 if (attempt > 1)
-                {
-                    // Whatever the last attempt left open goes; a won level leads on to the next, a lost one again.
-                    game.Wait(1);
-                    if (game.FindAll("AdClose").FirstOrDefault(game.CanReach) is not null)
-                        game.WatchAd();
-                    CloseLeftovers();
-                    var next = level.isPassLevel ? level.levelId + 1 : level.levelId;
-                    JourneyFixtureLevels.Reopen(game, JourneyGameUIViewType.Base, next);
-                    level = JourneyRootMgr.Instance.journeyGame!;
-                }
-                UIManager.Instance.EnableTouch();
+                    level = NextAttempt(game, level);
                 JourneyPointer.PassGuides(game, level);
                 played.Add(level.levelId);
                 var script = JourneyVudaScriptTovak.VudaScriptDict[JourneyAlgorithm.VudaScriptName];
@@ -150,7 +127,6 @@ public sealed class AdaptationScenarios
                         {
                             game.Click($"{offer!.GetType().Name}/Close");
                             game.WaitUntil(() => level.state == JourneyGame.State.Over, what: "the refusal");
-                            CloseLeftovers();
                             break;
                         }
                         revived = true;
@@ -228,10 +204,29 @@ public sealed class AdaptationScenarios
         return JObject.Parse(text);
     }
 
-    private static void CloseLeftovers()
+    /// <summary>
+    /// Goes on as the player would from the end of an attempt: a won level's next button leads to the next level, a
+    /// lost one's replay button to the same level again; an ad in the way is sat out.
+    /// </summary>
+    private static JourneyGame NextAttempt(GameDriver game, JourneyGame level)
     {
-        foreach (var form in Leftovers)
-            UIManager.Instance.Get(form)?.Close(tween: false);
+        var (next, button) = level.isPassLevel ? (level.levelId + 1, "NextButton") : (level.levelId, "ReplayButton");
+        bool Reachable(string name) => game.FindAll(name).Any(game.CanReach);
+        game.WaitUntil(() => Reachable("AdClose") || Reachable(button), seconds: 40, what: $"the {button}");
+        if (Reachable("AdClose"))
+            game.WatchAd();
+        game.WaitFor(button, 30);
+        game.Wait(1);
+        game.Click(button);
+        game.WaitUntil(
+            () =>
+                JourneyRootMgr.Instance.journeyGame is { } played
+                && played.levelId == next
+                && played.state is JourneyGame.State.Playing or JourneyGame.State.LevelGuide
+                && !played.IsGameEnded,
+            what: $"level {next} under way"
+        );
+        return JourneyRootMgr.Instance.journeyGame!;
     }
 
     private static bool Ended(JourneyGame level) =>
