@@ -28,10 +28,16 @@ public sealed class BrickStep : IContentStep
         foreach (var outline in outlines)
         {
             if (BrickTiling.Tile(outline.Cells, pieces) is null)
-                build.Error(outline.At, $"The picture {outline.Id} cannot be tiled by the piece shapes without turning them.");
+                build.Error(
+                    outline.At,
+                    $"The picture {outline.Id} cannot be tiled by the piece shapes without turning them."
+                );
         }
         if (outlines.Count > 0)
-            build.ForEach(build.Sources("topics", "TopicBrickCollection.json"), file => CheckFirstPack(build, file, shapes, outlines[0]));
+            build.ForEach(
+                build.Sources("topics", "TopicBrickCollection.json"),
+                file => CheckFirstPack(build, file, shapes, outlines[0])
+            );
     }
 
     private sealed record Shape(int Id, int Level, IReadOnlyList<(int X, int Y)> Cells, SourceLine At);
@@ -71,7 +77,10 @@ public sealed class BrickStep : IContentStep
             var width = outline.Max(cell => cell.X) - outline.Min(cell => cell.X) + 1;
             var height = outline.Max(cell => cell.Y) - outline.Min(cell => cell.Y) + 1;
             if (width > BoardSize || height > BoardSize)
-                build.Error(at, $"The picture {id} is {width} x {height}, larger than the {BoardSize} x {BoardSize} board.");
+                build.Error(
+                    at,
+                    $"The picture {id} is {width} x {height}, larger than the {BoardSize} x {BoardSize} board."
+                );
             else
                 outlines.Add(new Outline(id, outline, at));
         }
@@ -96,7 +105,12 @@ public sealed class BrickStep : IContentStep
         }
     }
 
-    private static void CheckFirstPack(ContentBuild build, SourceFile file, Dictionary<int, Shape> shapes, Outline first)
+    private static void CheckFirstPack(
+        ContentBuild build,
+        SourceFile file,
+        Dictionary<int, Shape> shapes,
+        Outline first
+    )
     {
         var produce = JObject.Parse(file.ReadText()).SelectToken("variables.shape_produce");
         if (produce?["initial_shape"] is not JArray starting || produce["fresher_pack"] is not JValue count)
@@ -106,7 +120,10 @@ public sealed class BrickStep : IContentStep
             build.Error(file.At(), $"The starting brick shape {id} has no row in shape_jigsaw.");
         var pack = ids.Take((int)count).Where(shapes.ContainsKey).Select(id => shapes[id].Cells).ToList();
         if (pack.Sum(cells => cells.Count) != first.Cells.Count || BrickTiling.TileExactly(first.Cells, pack) is null)
-            build.Error(file.At(), $"The first pack's {count} starting shapes do not build the first picture ({first.Id}).");
+            build.Error(
+                file.At(),
+                $"The first pack's {count} starting shapes do not build the first picture ({first.Id})."
+            );
     }
 
     private static Dictionary<string, int> Columns(string[] names) =>
@@ -120,16 +137,23 @@ public sealed class BrickStep : IContentStep
             && int.TryParse(cells[index], CultureInfo.InvariantCulture, out value);
     }
 
-    private static List<(int X, int Y)>? Cells(ContentBuild build, SourceLine at, string[] cells, Dictionary<string, int> columns)
+    private static List<(int X, int Y)>? Cells(
+        ContentBuild build,
+        SourceLine at,
+        string[] cells,
+        Dictionary<string, int> columns
+    )
     {
         if (!columns.TryGetValue("shape_info", out var index) || index >= cells.Length)
             return null;
         List<(int X, int Y)> list = [];
         foreach (var text in cells[index].Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
-            if (text.Trim('(', ')').Split(',') is not [var x, var y]
+            if (
+                text.Trim('(', ')').Split(',') is not [var x, var y]
                 || !int.TryParse(x, CultureInfo.InvariantCulture, out var cellX)
-                || !int.TryParse(y, CultureInfo.InvariantCulture, out var cellY))
+                || !int.TryParse(y, CultureInfo.InvariantCulture, out var cellY)
+            )
                 return null;
             list.Add((cellX, cellY));
         }

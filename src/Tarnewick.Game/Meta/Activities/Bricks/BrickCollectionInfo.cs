@@ -276,7 +276,10 @@ public sealed class BrickCollectionInfo
     }
 
     private static void SendBagState(string guid, BrickCollectionBagItem.State state) =>
-        EventCenter.Send(BrickCollectionEvent.OnBagItemStateChange, new BrickCollectionBagItemStateChangeResult(guid, state));
+        EventCenter.Send(
+            BrickCollectionEvent.OnBagItemStateChange,
+            new BrickCollectionBagItemStateChangeResult(guid, state)
+        );
 
     private void DataChange()
     {

@@ -93,8 +93,14 @@ public sealed partial class BrickCollectionManager
             waitCompoundDic[posIndex] = piece.Guid;
             selected = true;
         }
-        SendBagState(piece.Guid, selected ? BrickCollectionBagItem.State.CompoundSelected : BrickCollectionBagItem.State.None);
-        EventCenter.Send(BrickCollectionEvent.OnCompoundItemStateChange, new CompoundItemStateChangeInfo(posIndex, selected));
+        SendBagState(
+            piece.Guid,
+            selected ? BrickCollectionBagItem.State.CompoundSelected : BrickCollectionBagItem.State.None
+        );
+        EventCenter.Send(
+            BrickCollectionEvent.OnCompoundItemStateChange,
+            new CompoundItemStateChangeInfo(posIndex, selected)
+        );
         return true;
     }
 
@@ -180,5 +186,8 @@ public sealed partial class BrickCollectionManager
     }
 
     private static void SendBagState(string guid, BrickCollectionBagItem.State state) =>
-        EventCenter.Send(BrickCollectionEvent.OnBagItemStateChange, new BrickCollectionBagItemStateChangeResult(guid, state));
+        EventCenter.Send(
+            BrickCollectionEvent.OnBagItemStateChange,
+            new BrickCollectionBagItemStateChangeResult(guid, state)
+        );
 }

@@ -27,7 +27,11 @@ public sealed partial class BrickCollectionManager
     {
         if (!TovakConfMgr.Current.GetVirtualBrickOpenInfo(out var weights, out var startingShapes))
         {
-            Logging.Error("The brick pack configuration is incomplete; a pack of {0} from {1} opens into nothing", rewardItem.Num, source);
+            Logging.Error(
+                "The brick pack configuration is incomplete; a pack of {0} from {1} opens into nothing",
+                rewardItem.Num,
+                source
+            );
             return;
         }
         var given = FixShapeIds;
@@ -45,7 +49,9 @@ public sealed partial class BrickCollectionManager
             {
                 if (shape != 0)
                     Logging.Error("The starting brick shape {0} has no row", shape);
-                var itemId = BrickCollectionShapeUtil.GetShapeItemIdByShapeQuality(1 + Tools.GetRandomIndexByWeight(weights));
+                var itemId = BrickCollectionShapeUtil.GetShapeItemIdByShapeQuality(
+                    1 + Tools.GetRandomIndexByWeight(weights)
+                );
                 piece = CreateShapeItem(itemId);
             }
             AddShapeItem(piece);

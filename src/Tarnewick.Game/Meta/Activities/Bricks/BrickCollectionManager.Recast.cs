@@ -72,8 +72,14 @@ public sealed partial class BrickCollectionManager
             waitRecastDic[posIndex] = piece.Guid;
             selected = true;
         }
-        SendBagState(piece.Guid, selected ? BrickCollectionBagItem.State.RecastSelected : BrickCollectionBagItem.State.None);
-        EventCenter.Send(BrickCollectionEvent.OnRecastItemStateChange, new RecastItemStateChangeInfo(posIndex, selected));
+        SendBagState(
+            piece.Guid,
+            selected ? BrickCollectionBagItem.State.RecastSelected : BrickCollectionBagItem.State.None
+        );
+        EventCenter.Send(
+            BrickCollectionEvent.OnRecastItemStateChange,
+            new RecastItemStateChangeInfo(posIndex, selected)
+        );
         return true;
     }
 

@@ -79,7 +79,10 @@ public sealed partial class BrickCollectionManager : Singleton<BrickCollectionMa
         }
 
         foreach (var collection in _collections)
-            SetCollectionNotice(collection.CollectionId, collection.CollectionState == BrickCollectionInfo.State.Finished);
+            SetCollectionNotice(
+                collection.CollectionId,
+                collection.CollectionState == BrickCollectionInfo.State.Finished
+            );
         foreach (var guid in NewShapeIds)
             NoticeManager.Instance.SetNotice(GetShapeItemNoticeStr(guid), true);
         Inited = true;
@@ -134,7 +137,12 @@ public sealed partial class BrickCollectionManager : Singleton<BrickCollectionMa
     {
         if (!BrickCollectionShapeUtil.HasShapes(rewardItem.Id))
         {
-            Logging.Error("The brick item {0} has no shapes; {1} pieces from {2} are not added", rewardItem.Id, rewardItem.Num, source);
+            Logging.Error(
+                "The brick item {0} has no shapes; {1} pieces from {2} are not added",
+                rewardItem.Id,
+                rewardItem.Num,
+                source
+            );
             return;
         }
         for (var i = 0; i < rewardItem.Num; i++)
@@ -187,7 +195,8 @@ public sealed partial class BrickCollectionManager : Singleton<BrickCollectionMa
     public string GetCollectionNoticeStr(int collectionId) =>
         string.Format(CultureInfo.InvariantCulture, "{0}.{1}", NoticeEnum.Home_Collection, collectionId);
 
-    public void AddClickCount(int collectionId) => this.SaveData(ClickKey(collectionId), GetClickCount(collectionId) + 1);
+    public void AddClickCount(int collectionId) =>
+        this.SaveData(ClickKey(collectionId), GetClickCount(collectionId) + 1);
 
     public int GetClickCount(int collectionId) => this.GetData(ClickKey(collectionId), 0);
 
@@ -199,7 +208,8 @@ public sealed partial class BrickCollectionManager : Singleton<BrickCollectionMa
     internal void SetCollectionNotice(int collectionId, bool on) =>
         NoticeManager.Instance.SetNotice(GetCollectionNoticeStr(collectionId), on);
 
-    private static string ClickKey(int collectionId) => string.Format(CultureInfo.InvariantCulture, ClickCountKey, collectionId);
+    private static string ClickKey(int collectionId) =>
+        string.Format(CultureInfo.InvariantCulture, ClickCountKey, collectionId);
 
     private void SaveCollection(BrickCollectionInfo collection) =>
         this.SaveData(collection.CollectionId.ToString(CultureInfo.InvariantCulture), collection);

@@ -1,11 +1,11 @@
-using Tarnewick.Game.Core.Modules;
-using Tarnewick.Game.Storage.Tables;
 using Tarnewick.Game.Core.Events;
+using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Core.Notices;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Activities.Bricks;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Rewards;
+using Tarnewick.Game.Storage.Tables;
 using Tarnewick.Harness;
 using State = Tarnewick.Game.Meta.Activities.Bricks.BrickCollectionInfo.State;
 
@@ -27,7 +27,10 @@ public sealed class BrickCollectionModelTests
             game.ReachHome();
             JourneyLevelManager.Instance.CurLevel = 15;
             Heart.CheckState();
-            Assert.Equal((15, false, 16, State.Lock), (Bricks.OpenLevel, Bricks.IsOpen(), Heart.OpenLevel, Heart.CollectionState));
+            Assert.Equal(
+                (15, false, 16, State.Lock),
+                (Bricks.OpenLevel, Bricks.IsOpen(), Heart.OpenLevel, Heart.CollectionState)
+            );
 
             JourneyLevelManager.Instance.CurLevel = 16;
             Heart.CheckState();
@@ -53,7 +56,10 @@ public sealed class BrickCollectionModelTests
             Assert.Equal((7, 7), (Bricks.TotalShapeCount, Bricks.TotalShapeHistoryCount));
             Assert.True(Bricks.HasNewShapeItem());
 
-            var starting = Bricks.GetSortedItemShapeInfos().Where(piece => Bricks.FixShapeIds.Contains(piece.ShapId)).ToList();
+            var starting = Bricks
+                .GetSortedItemShapeInfos()
+                .Where(piece => Bricks.FixShapeIds.Contains(piece.ShapId))
+                .ToList();
             BrickTables.Build(Heart, starting);
             Assert.Equal(State.CanFinish, Heart.CollectionState);
             var coins = Coins;
@@ -119,7 +125,10 @@ public sealed class BrickCollectionModelTests
             Bricks.FirstAddShapeReward();
             var pack = Bricks.GetLastAddShapeInfos().ToList();
             List<BrickCollectionBagItemStateChangeResult> states = [];
-            EventCenter.AddListener(BrickCollectionEvent.OnBagItemStateChange, payload => states.Add((BrickCollectionBagItemStateChangeResult)payload!));
+            EventCenter.AddListener(
+                BrickCollectionEvent.OnBagItemStateChange,
+                payload => states.Add((BrickCollectionBagItemStateChangeResult)payload!)
+            );
 
             BrickTables.Build(Heart, pack);
             Assert.Equal(State.CanFinish, Heart.CollectionState);
@@ -127,7 +136,10 @@ public sealed class BrickCollectionModelTests
             var last = states[^1];
             Assert.Equal(BrickCollectionBagItem.State.None, last.State);
             Assert.False(Bricks.IsShapeItemUsed(last.Guid));
-            Assert.Equal((State.Open, Bricks.GetShapeItem(last.Guid)!.Vectors.Count), (Heart.CollectionState, freed.Count));
+            Assert.Equal(
+                (State.Open, Bricks.GetShapeItem(last.Guid)!.Vectors.Count),
+                (Heart.CollectionState, freed.Count)
+            );
             Assert.False(Heart.TryFinish());
             Assert.Equal(5, Bricks.TotalShapeCount);
 

@@ -1,10 +1,10 @@
+using Newtonsoft.Json;
 using Tarnewick.ContentBuilder.Bricks;
 using Tarnewick.ContentBuilder.Configuration;
 using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Meta.Activities.Bricks;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Storage.Tables;
-using Newtonsoft.Json;
 
 namespace Tarnewick.Tests.Game.Meta.Activities.Bricks;
 
@@ -12,7 +12,11 @@ namespace Tarnewick.Tests.Game.Meta.Activities.Bricks;
 internal static class BrickTables
 {
     /// <summary>Replaces the piece items (one per quality), the piece shapes and the pictures.</summary>
-    public static void Set(int[] qualities, (int Id, int Level, string Cells)[] shapes, (int Id, string Cells)[] outlines)
+    public static void Set(
+        int[] qualities,
+        (int Id, int Level, string Cells)[] shapes,
+        (int Id, string Cells)[] outlines
+    )
     {
         DataItem.Clear();
         DataShape_Jigsaw.Clear();
@@ -68,16 +72,25 @@ internal static class BrickTables
     /// <summary>
     /// Places so many of the pieces not yet placed where an exact cover of the outline by all of them puts them.
     /// </summary>
-    public static void Build(BrickCollectionInfo collection, IReadOnlyList<BrickItemShapeInfo> pieces, int? count = null)
+    public static void Build(
+        BrickCollectionInfo collection,
+        IReadOnlyList<BrickItemShapeInfo> pieces,
+        int? count = null
+    )
     {
         List<(int X, int Y)> board = [];
         for (var x = 0; x < BrickCollectionInfo.BoardSize; x++)
         for (var y = 0; y < BrickCollectionInfo.BoardSize; y++)
             if (collection.GetIn(new(x, y)))
                 board.Add((x, y));
-        var cells = pieces.Select(piece => (IReadOnlyList<(int X, int Y)>)[.. piece.Vectors.Select(v => (v.X, v.Y))]).ToList();
-        var tiling = BrickTiling.TileExactly(board, cells) ?? throw new InvalidOperationException("The pieces do not build it.");
-        var waiting = tiling.OrderBy(place => place.Piece).Where(place => !collection.UsedShapeItem(pieces[place.Piece].Guid));
+        var cells = pieces
+            .Select(piece => (IReadOnlyList<(int X, int Y)>)[.. piece.Vectors.Select(v => (v.X, v.Y))])
+            .ToList();
+        var tiling =
+            BrickTiling.TileExactly(board, cells) ?? throw new InvalidOperationException("The pieces do not build it.");
+        var waiting = tiling
+            .OrderBy(place => place.Piece)
+            .Where(place => !collection.UsedShapeItem(pieces[place.Piece].Guid));
         foreach (var (index, x, y) in waiting.Take(count ?? tiling.Count).ToList())
         {
             var first = pieces[index].Vectors.OrderBy(v => v.Y).ThenBy(v => v.X).First();

@@ -1,7 +1,7 @@
 using Tarnewick.Game.Core.Modules;
-using Tarnewick.Game.Storage.Tables;
 using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Meta.Activities.Bricks;
+using Tarnewick.Game.Storage.Tables;
 using Tarnewick.Harness;
 
 namespace Tarnewick.Tests.Game.Meta.Activities.Bricks;
@@ -19,7 +19,11 @@ public sealed class BrickWorkshopTests
         Scenario.RunBare(_ =>
         {
             SysModules.Instance.Init();
-            BrickTables.Set([1, 2, 3], [(11, 1, "(0,0)"), (12, 1, "(0,0) (1,0)"), (21, 2, "(1,1) (2,1) (1,2)")], outlines);
+            BrickTables.Set(
+                [1, 2, 3],
+                [(11, 1, "(0,0)"), (12, 1, "(0,0) (1,0)"), (21, 2, "(1,1) (2,1) (1,2)")],
+                outlines
+            );
             Bricks.Init();
             body();
         });
@@ -40,7 +44,10 @@ public sealed class BrickWorkshopTests
             Assert.True(Bricks.TryHandleCompoundItem(pieces[0], -1));
             Assert.True(Bricks.TryHandleCompoundItem(pieces[1], -1));
             Assert.True(Bricks.TryHandleCompoundItem(pieces[0], -1));
-            Assert.Equal((null, pieces[1].Guid), (Bricks.GetWaitCompoundItemAtPosition(0), Bricks.GetWaitCompoundItemAtPosition(1)));
+            Assert.Equal(
+                (null, pieces[1].Guid),
+                (Bricks.GetWaitCompoundItemAtPosition(0), Bricks.GetWaitCompoundItemAtPosition(1))
+            );
             Assert.False(Bricks.TryHandleCompoundItem(Piece(Q2), -1));
             Assert.False(Bricks.Compound(out _, out _));
             Assert.True(Bricks.TryHandleCompoundItem(pieces[2], -1));
