@@ -71,8 +71,9 @@ public sealed class BrickCollectionModelTests
 
             Assert.True(Heart.TryGetRewards(out var rewards));
             Assert.False(Heart.TryGetRewards(out _));
-            Assert.Equal([new RewardItem(ItemId.Coin, 100)], rewards);
-            Assert.Equal((coins + 100, State.Rewarded), (Coins, Heart.CollectionState));
+            Assert.Equal([new(ItemId.Coin, 150), new(ItemId.Spin, 1), new(ItemId.VirtualBrick, 3)], rewards);
+            Assert.Equal((coins + 150, State.Rewarded), (Coins, Heart.CollectionState));
+            Assert.Equal((5, 10), (Bricks.TotalShapeCount, Bricks.TotalShapeHistoryCount));
             Assert.False(NoticeManager.Instance.IsNotice(Bricks.GetCollectionNoticeStr(Heart.CollectionId)));
         });
 
@@ -102,14 +103,14 @@ public sealed class BrickCollectionModelTests
             var before = Coins;
             Assert.True(Heart.TryFinish());
             Assert.True(Heart.TryGetRewards(out _));
-            Assert.Equal(before + 100, Coins);
+            Assert.Equal(before + 150, Coins);
             return Coins;
         });
 
         device.Run(game =>
         {
             game.ReachHome();
-            Assert.Equal((State.Rewarded, 0, coins), (Heart.CollectionState, Bricks.TotalShapeCount, Coins));
+            Assert.Equal((State.Rewarded, 3, coins), (Heart.CollectionState, Bricks.TotalShapeCount, Coins));
             Assert.False(Heart.TryGetRewards(out _));
             Assert.Equal(coins, Coins);
         });
