@@ -51,7 +51,7 @@ public sealed class BrickCollectionElement : Component
         rewardedObj = Kit.Picture(Icons.Tick, 84).Named("Rewarded").Node;
         rewardIcon = Slot("RewardIcon", 70);
         rewardCount = Kit.Label("", TextStyles.OnArt(32)).Sized(110, 40);
-        rewardObj = Kit.Plate(KitArt.Pill, Palette.Wood.Light)
+        rewardObj = Kit.Plate(KitArt.Pill, Palette.Wood.Mid)
             .Named("Reward")
             .Sized(150, 64)
             .Holding(rewardIcon.At(Anchor.Left, x: 36), rewardCount.At(Anchor.Right, x: -50))

@@ -19,8 +19,8 @@ public sealed class BrickItemShapeInfo
     /// <summary>Not yet touched by the player since it arrived.</summary>
     public bool IsNew { get; set; }
 
-    /// <summary>The cells of its shape, from the origin; saved with the piece but never read back.</summary>
-    [JsonProperty(ObjectCreationHandling = ObjectCreationHandling.Replace)]
+    /// <summary>The cells of its shape, from the origin; the shared list of the shape, so it is never saved.</summary>
+    [JsonIgnore]
     public List<Vector2Int> Vectors => BrickCollectionShapeUtil.GetCollectionBrickShape(ShapId);
 
     /// <summary>Its quality, from the item row; 0 for an unknown item.</summary>
