@@ -1,3 +1,4 @@
+using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Activities.Bricks;
@@ -60,5 +61,24 @@ internal static class BricksTour
             game.WaitUntil(() => !UIManager.Instance.IsShow<GetRewardsPanel>());
             game.Wait(0.5f);
             game.Screenshot("bricks-after-pack");
+
+            var chest = RewardUtil.CheckOpenBoxGetRewardItems([new(503, 1)]);
+            RewardUtil.AddRewardsToBag(chest, true, true, ItemSource.Collection);
+            UIManager.Instance.Show<GetRewardsPanel>(
+                new BoxGetRewardsPanelArgs
+                {
+                    RewardBoxParams = RewardBoxParams.Create(503, Stage.Current.Interface, new(250, -450)),
+                    Rewards = chest,
+                }
+            );
+            game.Wait(1);
+            game.Click("GetRewardsPanel/TapButton");
+            game.Wait(1.5f);
+            game.Screenshot("bricks-chest-open");
+            game.Click("GetRewardsPanel/TapButton");
+            game.WaitUntil(() => Stage.Current.Find<SecondOpenRewardDisplay>() is { TapButton.Interactable: true });
+            game.Screenshot("bricks-chest-second-open");
+            game.Click("GetRewardsPanel/TapButton");
+            game.WaitUntil(() => !UIManager.Instance.IsShow<GetRewardsPanel>());
         });
 }
