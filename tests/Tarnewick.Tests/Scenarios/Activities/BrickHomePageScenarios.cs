@@ -1,8 +1,12 @@
+using Tarnewick.Engine.Scene;
+using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Activities.Bricks;
 using Tarnewick.Game.Meta.Home.Pages;
+using Tarnewick.Game.Meta.Home.RewardPanels;
 using Tarnewick.Game.Storage.Languages;
+using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
 
 namespace Tarnewick.Tests.Scenarios.Activities;
@@ -54,6 +58,41 @@ public sealed class BrickHomePageScenarios
             game.Wait(1);
             Assert.False(game.IsShown("GuideFinger"));
             Assert.False(CommonArrowGuidePanel.IsGuidingSource(HomePageBrickCollection.GuideSource));
+        });
+    }
+
+    [Fact]
+    public void OnceOpenTheHomeScreenIntroducesTheCollectionWithItsFirstPackOnlyOnce()
+    {
+        using var device = new Device();
+        device.Run(game =>
+        {
+            game.ReachHome();
+            StorageUtil.SaveData("SelectableDecorationManager", "GuideStep", 1);
+            JourneyLevelManager.Instance.CurLevel = 16;
+            game.Click("TabShop");
+            game.Click("TabHome");
+            game.WaitForForm<GetRewardsPanel>();
+            Assert.Equal(BrickCollectionGuideStep.Pop, Bricks.guideStep);
+            game.Wait(1);
+            game.Click("GetRewardsPanel/TapButton");
+            game.WaitUntil(() => game.Stage.Find<SecondOpenRewardDisplay>() is { TapButton.Interactable: true });
+            game.Click("GetRewardsPanel/TapButton");
+            game.WaitUntil(() => !UIManager.Instance.IsShow<GetRewardsPanel>());
+            Assert.Equal(
+                [205, 206, 302, 305, 401],
+                Bricks.GetSortedItemShapeInfos().Select(piece => piece.ShapId).Order()
+            );
+        });
+
+        device.Run(game =>
+        {
+            game.ReachHome();
+            game.Click("TabShop");
+            game.Click("TabHome");
+            game.Wait(2);
+            Assert.False(UIManager.Instance.IsShow<GetRewardsPanel>());
+            Assert.Equal(5, Bricks.TotalShapeCount);
         });
     }
 }
