@@ -3,11 +3,13 @@ using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Activities.Bricks;
+using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Pages;
 using Tarnewick.Game.Meta.Home.RewardPanels;
 using Tarnewick.Game.Storage.Languages;
 using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
+using Tarnewick.Tests.Game.Meta.Activities.Bricks;
 
 namespace Tarnewick.Tests.Scenarios.Activities;
 
@@ -95,4 +97,35 @@ public sealed class BrickHomePageScenarios
             Assert.Equal(5, Bricks.TotalShapeCount);
         });
     }
+
+    [Fact]
+    public void AFinishedPicturesCardPaysItsChestOnceThroughThePanel() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = 16;
+            Bricks.MarkGuide(BrickCollectionGuideStep.ClickItem);
+            var heart = Bricks.GetSortedCollectionInfos()[0];
+            heart.CheckState();
+            Bricks.FirstAddShapeReward();
+            BrickTables.Build(heart, Bricks.GetLastAddShapeInfos());
+            Assert.True(heart.TryFinish());
+            var coins = BagManager.Instance.GetItemCount(ItemId.Coin);
+
+            game.Click("TabBrickCollection");
+            game.Click("CollectionCell");
+            game.WaitForForm<GetRewardsPanel>();
+            Assert.Equal(BrickCollectionInfo.State.Rewarded, heart.CollectionState);
+            game.Wait(1);
+            game.Click("GetRewardsPanel/TapButton");
+            game.WaitUntil(() => game.Stage.Find<SecondOpenRewardDisplay>() is { TapButton.Interactable: true });
+            game.Click("GetRewardsPanel/TapButton");
+            game.WaitUntil(() => !UIManager.Instance.IsShow<GetRewardsPanel>());
+
+            game.Click("CollectionCell");
+            game.Wait(1);
+            Assert.False(UIManager.Instance.IsShow<GetRewardsPanel>());
+            Assert.Equal((coins + 150, 3), (BagManager.Instance.GetItemCount(ItemId.Coin), Bricks.TotalShapeCount));
+            Assert.Contains("1/12", game.WaitFor("ProgressText").Get<MultiLanguageText>()!.languegeContent);
+        });
 }
