@@ -140,7 +140,7 @@ public sealed class HomePageBtn : Component
     {
         if (_pageType != HomePageType.BrickCollection || payload is not RewardItem reward)
             return;
-        if (reward.Id is not (Bag.ItemId.VirtualBrick or Bag.ItemId.RecastBrick))
+        if (RewardEffectUtil.GetCollectTargetType(reward.Id) != RewardTargetType.Brick)
             return;
         var rest = _icon.Scale;
         _icon.KillTweens();
