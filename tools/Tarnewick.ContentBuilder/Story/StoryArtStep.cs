@@ -69,7 +69,10 @@ public sealed class StoryArtStep : IContentStep
     {
         var fine = true;
         if (box.Scene != scene)
+        {
             Fail($"The box of item {box.Item} is in scene {box.Scene}, but the item belongs to scene {scene}.");
+            return fine;
+        }
         if (
             !(box.Width > 0 && box.Height > 0)
             || box.X < 0
