@@ -3,6 +3,7 @@ using Tarnewick.ContentBuilder.Bricks;
 using Tarnewick.ContentBuilder.Configuration;
 using Tarnewick.ContentBuilder.Levels;
 using Tarnewick.ContentBuilder.Sound;
+using Tarnewick.ContentBuilder.Story;
 using Tarnewick.ContentBuilder.Topics;
 
 namespace Tarnewick.ContentBuilder;
@@ -14,6 +15,8 @@ public static class ContentSteps
     public static IReadOnlyList<IContentStep> All =>
     [
         new ArtStep(),
+        new StoryArtStep(),
+        new StoryVideoStep(),
         new SoundStep(),
         new ConfigStep(),
         new TopicStep(),
