@@ -38,6 +38,18 @@ public static class CollectibleLevels
             PreShapeIds = [.. Enumerable.Repeat(1, 30)],
         };
 
+    /// <summary>The gaps level with collectibles already lying on some of its blocks.</summary>
+    public static LevelData GapsWithCollectibles(params IReadOnlyList<(int X, int Y)> cells)
+    {
+        var level = Gaps();
+        foreach (var grid in level.Grids.Where(grid => cells.Contains(Cell(grid.Index))))
+            grid.ElementIds.Add(InspireCollectionManager.ElementId);
+        return level;
+    }
+
+    private static (int X, int Y) Cell(int index) =>
+        (index / JourneyFixtureLevels.Side, index % JourneyFixtureLevels.Side);
+
     /// <summary>Serves the level as every level up to a little past the opening one; call it before the launch.</summary>
     public static void Install(GameDriver game, Func<LevelData>? level = null) =>
         JourneyFixtureLevels.Register(

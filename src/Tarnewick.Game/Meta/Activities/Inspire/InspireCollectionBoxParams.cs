@@ -28,7 +28,8 @@ public sealed class InspireCollectionBoxParams
         burst.Node.Active = false;
         var body = Kit.Picture(InspireCollectionArt.Chest).Named("Body").Sized(width, width * 170 / 260);
         var lid = Kit.Picture(InspireCollectionArt.ChestLid).Named("Lid").Sized(width, width * 110 / 260);
-        lid.Node.LocalPosition = new(0, width * 0.26f);
+        // The lid turns on its back edge, which sits on the body's upper left corner.
+        lid.Node.LocalPosition = new(-width * 0.43f, width * 0.26f);
         var box = new Node("Box").Sized(width).Holding(rays, burst, body, lid);
         return new()
         {

@@ -1,5 +1,6 @@
 using Tarnewick.Engine.Animation;
 using Tarnewick.Engine.Assets;
+using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Text;
@@ -12,12 +13,18 @@ namespace Tarnewick.Game.Meta.Activities.Inspire;
 public sealed partial class InspireCollectionEntry
 {
     public const float Width = 600;
-    public const float Height = 100;
+    public const float Height = 64;
+
+    // Above the target card and under the flights that land on it.
+    private const int Order = 505;
+
+    // From the place the layouts give the bar down to the board frame's upper edge.
+    private const float FrameDrop = 72;
 
     private const string Arrive = "arrive";
     private const string Move = "move";
-    private const float ChestWidth = 118;
-    private const float IconSide = 104;
+    private const float ChestWidth = 104;
+    private const float IconSide = 92;
 
     private float progressRectWidth;
 
@@ -30,11 +37,11 @@ public sealed partial class InspireCollectionEntry
         icon = iconPicture.Node;
         progressRect = Kit.ProgressBar(Width - IconSide - ChestWidth + 40, Palette.Amber);
         boxRewardParams = InspireCollectionBoxParams.Build(ChestWidth);
-        var rewardIcon = Kit.Picture(KitArt.Folder + "coin", 50).At(Anchor.Left, 4);
-        var rewardCount = Kit.Label("", TextStyles.OnArt(34)).Sized(70, 42).At(Anchor.Right, -2);
-        var badge = Kit.Plate(KitArt.Pill, Palette.Wood.Shade with { A = 0.85f })
+        var rewardIcon = Kit.Picture(KitArt.Folder + "coin", 44).At(Anchor.Left, 2);
+        var rewardCount = Kit.Label("", TextStyles.OnArt(34)).Sized(68, 40).At(Anchor.Right, -2);
+        var badge = Kit.Plate(KitArt.Pill, Palette.Wood.Shade with { A = 0.9f })
             .Named("NextReward")
-            .Sized(124, 52)
+            .Sized(116, 46)
             .Holding(rewardIcon, rewardCount);
         boxRewardDisplay = badge.Node.Add(new ItemDisplay(rewardIcon, rewardCount));
         var bar = progressRect.Node.At(Anchor.Center, x: (IconSide - ChestWidth) / 2 - 6);
@@ -42,8 +49,12 @@ public sealed partial class InspireCollectionEntry
         var right = new Node("Chest")
             .Sized(ChestWidth)
             .At(Anchor.Right, -ChestWidth / 2 + 6)
-            .Holding(boxRewardParams.Box, badge.Node.At(Anchor.Bottom, 0, -18));
-        var root = this.OnNode(nameof(InspireCollectionEntry)).Sized(Width, Height).Holding(bar, left, right).Node;
+            .Holding(boxRewardParams.Box.At(0, 10), badge.Node.At(0, 50));
+        var root = this.OnNode(nameof(InspireCollectionEntry))
+            .Sized(Width, Height)
+            .With(new SortOverride { Layer = SortingLayers.Full, Order = Order })
+            .Holding(bar, left, right)
+            .Node;
         graphView = new FlowGraph()
             .Flow(Arrive, Step.Punch(icon, new System.Numerics.Vector2(0.3f, 0.3f), 0.25f, vibrato: 4))
             .Flow(Move, Step.Punch(progressRect.Node, new System.Numerics.Vector2(0.04f, 0.12f), 0.3f, vibrato: 3))

@@ -51,6 +51,8 @@ public sealed partial class InspireCollectionEntry : MonoSingleton<InspireCollec
         if (Node.IsLive)
             game.OnStateChange += OnGameStateChange;
         progressOffset = offset;
+        // The layouts hold the bar's place just over the board; it sits on the frame's upper edge.
+        Node.LocalPosition = new(0, -FrameDrop);
         RefreshView();
     }
 
@@ -82,7 +84,8 @@ public sealed partial class InspireCollectionEntry : MonoSingleton<InspireCollec
         var blocks = InspireCollectionTovak.RewardBlockNum;
         var shown = InspireCollectionManager.Instance.ShowCollectNum;
         ShowFill(blocks <= 0 ? 0 : (float)shown / blocks);
-        progressRect.Caption.Text = blocks is > 0 and < int.MaxValue ? $"{shown}/{blocks}" : $"{shown}";
+        if (blocks is <= 0 or int.MaxValue)
+            progressRect.Caption.Text = $"{shown}";
         iconParticle.Active = shown > 0;
         ShowNextReward();
     }
@@ -207,6 +210,9 @@ public sealed partial class InspireCollectionEntry : MonoSingleton<InspireCollec
 
     private void ShowFill(float fill)
     {
+        var blocks = InspireCollectionTovak.RewardBlockNum;
+        if (blocks is > 0 and < int.MaxValue)
+            progressRect.Caption.Text = $"{(int)MathF.Round(Math.Clamp(fill, 0, 1) * blocks)}/{blocks}";
         var width = progressRectWidth;
         var inset = Math.Max(0, width * (1 - fill) - progressOffset);
         progressRect.Value = width <= 0 ? fill : 1 - inset / width;

@@ -22,6 +22,7 @@ public sealed partial class InspireCollectionPanel
     private const float LidTime = 0.22f;
     private const float RewardPop = 0.3f;
     private const float CollectTime = 0.5f;
+    private const float RewardY = 170;
 
     private readonly Node rewardNode;
     private readonly Label rewardCount;
@@ -31,14 +32,15 @@ public sealed partial class InspireCollectionPanel
     private InspireCollectionPanel()
     {
         boxCon = new Node("BoxCon").Sized(BoxWidth, 220);
-        var rewardIcon = Kit.Picture(KitArt.Folder + "coin", 150).Named("RewardIcon");
-        rewardCount = Kit.Label("", TextStyles.OnArt(60)).Named("RewardCount").Sized(220, 74).At(0, -92);
-        rewardNode = new Node("Reward").Sized(220, 230).Holding(rewardIcon.At(0, 20), rewardCount);
+        var rewardIcon = Kit.Picture(KitArt.Folder + "coin", 140).Named("RewardIcon");
+        rewardCount = Kit.Label("", TextStyles.OnArt(72)).Named("RewardCount").Sized(230, 90);
+        rewardNode = new Node("Reward")
+            .Sized(400, 150)
+            .Holding(rewardIcon.At(-90, 0), rewardCount.At(Anchor.Center, 95, 0));
         rewardDisplay = rewardNode.Add(new ItemDisplay(rewardIcon, rewardCount));
         var stage = new Node("Stage")
-            .Sized(KitDialog.ContentWidth, 380)
-            .Holding(boxCon.At(0, -40), rewardNode.At(0, 40));
-
+            .Sized(KitDialog.ContentWidth, 460)
+            .Holding(boxCon.At(0, -130), rewardNode.At(0, RewardY));
         rewardMultiply = new InspireCollectionRewardMultiply();
         rewardMultiply.OnMultiplyChange = multiply => ShowReward(rewardItem.Num * Math.Max(1, multiply));
 
@@ -86,7 +88,7 @@ public sealed partial class InspireCollectionPanel
         _box = null;
         rewardNode.Active = false;
         rewardNode.Scale = Vector2.One;
-        rewardNode.LocalPosition = new(0, 40);
+        rewardNode.LocalPosition = new(0, RewardY);
     }
 
     private void ShowReward(int count)
@@ -120,8 +122,8 @@ public sealed partial class InspireCollectionPanel
         box.OpenLoopParticle.Active = true;
         _raysSpin = box.OpenLoopParticle.RotateTo(360, 8).Forever();
         box.Lid.Sequence()
-            .Then(box.Lid.MoveTo(box.Lid.LocalPosition + new Vector2(-18, 70), LidTime).Eased(Ease.OutQuad))
-            .With(box.Lid.RotateTo(24, LidTime))
+            .Then(box.Lid.MoveTo(box.Lid.LocalPosition + new Vector2(0, 14), LidTime).Eased(Ease.OutBack))
+            .With(box.Lid.RotateTo(18, LidTime))
             .ThenCall(() =>
             {
                 rewardNode.Active = true;

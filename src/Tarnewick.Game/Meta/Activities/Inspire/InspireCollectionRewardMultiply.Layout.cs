@@ -7,8 +7,8 @@ namespace Tarnewick.Game.Meta.Activities.Inspire;
 
 public sealed partial class InspireCollectionRewardMultiply
 {
-    public const float RowWidth = 660;
-    public const float RowHeight = 96;
+    public const float RowWidth = 720;
+    public const float RowHeight = 100;
     private const int MostCells = 7;
 
     private readonly Image[] cells;
@@ -19,16 +19,15 @@ public sealed partial class InspireCollectionRewardMultiply
         var texts = new Label[MostCells];
         for (var i = 0; i < MostCells; i++)
         {
-            texts[i] = Kit.Label("", TextStyles.OnArt(40)).Named("Multiple").Stretched();
+            texts[i] = Kit.Label("", TextStyles.OnArt(44)).Named("Multiple").Stretched();
             cells[i] = Kit.Plate(KitArt.Folder + "button_sky").Named($"Cell{i}").Holding(texts[i]);
         }
         multiplyTexts = texts;
         content = new Node("Content").Sized(RowWidth, RowHeight).Holding(cells);
-        arrow = Kit.Picture(InspireCollectionArt.Needle, 84).Named("Needle").Node;
-        arrow.LocalPosition = new(0, RowHeight / 2 + 22);
+        arrow = Kit.Picture(InspireCollectionArt.Needle, 100).Named("Needle").Node;
         this.OnNode(nameof(InspireCollectionRewardMultiply))
-            .Sized(RowWidth, RowHeight + 90)
-            .Holding(content.At(Anchor.Bottom, 0, 4), arrow);
+            .Sized(RowWidth, RowHeight + 80)
+            .Holding(content.At(0, -40), arrow.At(0, RowHeight / 2 + 4));
     }
 
     public IReadOnlyList<Label> multiplyTexts { get; }
