@@ -51,11 +51,12 @@ public sealed partial class InspireCollectionManager : Singleton<InspireCollecti
     public IInspireCollectionRecorder? recorder { get; set; }
 
     /// <summary>
-    /// Whether the rewards can be claimed at all: a bar of no items, or no rewards to give, would let a claim
-    /// go round for ever, so the collectible counts as closed then.
+    /// Whether the rewards can be claimed at all. A bar of no items, or no rewards to give, would let a claim go round
+    /// for ever, and a bar of unknown length never fills; the collectible counts as closed then.
     /// </summary>
     public static bool IsConfigured =>
-        InspireCollectionTovak.RewardBlockNum > 0 && InspireCollectionTovak.GetCurRewardConfig() is not null;
+        InspireCollectionTovak.RewardBlockNum is > 0 and < int.MaxValue
+        && InspireCollectionTovak.GetCurRewardConfig() is not null;
 
     public string GetModuleKey() => "InspireCollectionManager";
 
