@@ -115,6 +115,40 @@ public sealed class CollectibleScenarios
             game.WaitUntil(() => level.PlaceCount == placed + 1);
         });
 
+    [Fact]
+    public void WithoutNetworkOrWithARefusedAdTheNeedleMovesOnAndTheBarWaitsForAChoice() =>
+        Scenario.RunBare(game =>
+        {
+            CollectibleLevels.Install(game);
+            game.Launch();
+            var level = CollectibleLevels.Enter(game, collected: 9);
+            var topX = 0;
+            var slot = CollectibleLevels.PlayUntilDealt(game, level, ref topX);
+            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, slot), CollectibleLevels.GapColumn, 0);
+            var panel = game.WaitForForm<InspireCollectionPanel>();
+            game.WaitUntil(() => panel.state == InspireCollectionPanel.State.Idle);
+            game.WaitForAdFill(AdType.Reward);
+
+            game.SetOnline(false);
+            game.Click("InspireCollectionPanel/AdButton");
+            game.Wait(0.5f);
+            Assert.True(panel.state == InspireCollectionPanel.State.Idle && panel.rewardMultiply.playing);
+            game.SetOnline(true);
+
+            // Closed before its end, the ad pays nothing; the choice is open again and the bar still full.
+            game.Click("InspireCollectionPanel/AdButton");
+            game.WaitFor<Tarnewick.Desktop.Services.Ads.PlaceholderAd>();
+            game.CloseAd();
+            game.WaitUntil(() => panel.state == InspireCollectionPanel.State.Idle && panel.rewardMultiply.playing);
+            Assert.True(Manager.CanGetReward());
+
+            var coins = Coins;
+            game.Click("InspireCollectionPanel/FreeButton");
+            game.WaitUntil(() => !panel.IsOpen);
+            Assert.Equal(coins + 60, Coins);
+            Assert.False(Manager.CanGetReward());
+        });
+
     private static int FirstFull(JourneyGame level)
     {
         var slot = level.shapeSpawnModule.shapes.ToList().FindIndex(shape => shape is not null);
