@@ -88,16 +88,17 @@ public static class CollectibleLevels
             if (SlotWithCollectible(level) is >= 0 and var found)
                 return found;
             var slot = level.shapeSpawnModule.shapes.ToList().FindIndex(shape => shape is not null);
-            JourneyPointer.DragShape(
-                game,
-                level,
-                JourneyPointer.Slot(level, slot),
-                topX++,
-                JourneyFixtureLevels.Side - 1
-            );
-            game.Wait(0.5f);
+            DropOnTop(game, level, slot, topX++);
         }
         return SlotWithCollectible(level);
+    }
+
+    /// <summary>Drops a tray block on the empty rows at the top, the n-th along them from the top left.</summary>
+    public static void DropOnTop(GameDriver game, JourneyGame level, int slot, int n)
+    {
+        var side = JourneyFixtureLevels.Side;
+        JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, slot), n % side, side - 1 - n / side % 2);
+        game.Wait(0.5f);
     }
 
     private static LevelGrid Wood(int x, int y) =>

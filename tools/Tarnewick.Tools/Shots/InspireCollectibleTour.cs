@@ -1,4 +1,5 @@
 using Tarnewick.Game.Ads;
+using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Meta.Activities.Inspire;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
@@ -50,5 +51,13 @@ internal static class InspireCollectibleTour
             game.WaitUntil(() => !panel.IsOpen);
             game.Wait(0.6f);
             game.Screenshot("inspire-after");
+
+            foreach (var layout in new[] { "simple_no_avatar", "simple_no_bg" })
+            {
+                JourneyFixtureLevels.Reopen(game, layout, CollectibleLevels.OpenLevel);
+                JourneyPointer.PassGuides(game, JourneyRootMgr.Instance.journeyGame!);
+                game.Wait(1.5f);
+                game.Screenshot($"inspire-{layout}");
+            }
         });
 }

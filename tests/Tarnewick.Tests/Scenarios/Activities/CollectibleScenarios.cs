@@ -5,6 +5,7 @@ using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Flow.Dragging;
 using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Journey.Model.Resuming;
 using Tarnewick.Game.Meta.Activities.Inspire;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Harness;
@@ -148,6 +149,41 @@ public sealed class CollectibleScenarios
             Assert.Equal(coins + 60, Coins);
             Assert.False(Manager.CanGetReward());
         });
+
+    [Fact]
+    public void AResumedLevelKeepsItsRhythm()
+    {
+        using var device = new Device();
+        device.RunBare(game =>
+        {
+            CollectibleLevels.Install(game);
+            game.Launch();
+            var level = CollectibleLevels.Enter(game, collected: 0);
+            var topX = 0;
+            Assert.True(CollectibleLevels.PlayUntilDealt(game, level, ref topX) >= 0);
+            game.Wait(6);
+            game.WaitForBackground(() => JourneyGameRecordManager.Instance.Written.IsCompleted);
+            game.Kill();
+        });
+
+        device.RunBare(game =>
+        {
+            CollectibleLevels.Install(game);
+            game.Launch();
+            game.ReachHome();
+            var level = JourneyFixtureLevels.EnterLevel(game);
+            Assert.Equal(1, Manager.RoundGenNum);
+            Assert.True(CollectibleLevels.SlotWithCollectible(level) >= 0, "the saved tray keeps its collectible");
+
+            // The level's sixth shape had it; the second comes with its fourteenth, nine drops on.
+            var drops = 0;
+            for (var slot = 0; slot < 3; slot++)
+                CollectibleLevels.DropOnTop(game, level, slot, drops++);
+            Assert.True(CollectibleLevels.PlayUntilDealt(game, level, ref drops, drops: 12) >= 0);
+            Assert.Equal(9, drops);
+            Assert.Equal(2, Manager.RoundGenNum);
+        });
+    }
 
     private static int FirstFull(JourneyGame level)
     {

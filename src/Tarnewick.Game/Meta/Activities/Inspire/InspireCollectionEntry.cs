@@ -215,7 +215,8 @@ public sealed partial class InspireCollectionEntry : MonoSingleton<InspireCollec
             progressRect.Caption.Text = $"{(int)MathF.Round(Math.Clamp(fill, 0, 1) * blocks)}/{blocks}";
         var width = progressRectWidth;
         var inset = Math.Max(0, width * (1 - fill) - progressOffset);
-        progressRect.Value = width <= 0 ? fill : 1 - inset / width;
+        // The layout's allowance widens a fill; an empty bar stays empty.
+        progressRect.Value = width <= 0 || fill <= 0 ? Math.Max(0, fill) : 1 - inset / width;
     }
 
     private void ShowNextReward()
