@@ -1,4 +1,5 @@
 using Tarnewick.Game.Ads;
+using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Meta.Activities.Inspire;
 using Tarnewick.Harness;
@@ -51,6 +52,16 @@ internal static class InspireCollectibleTour
             game.WaitUntil(() => !panel.IsOpen);
             game.Wait(0.6f);
             game.Screenshot("inspire-after");
+
+            // The next reward is a booster, paid only after an ad; the other button gives it up.
+            EventCenter.Send(InspireCollectionEvent.OnGetProgress, 10);
+            entry.TryShowGetReward(null);
+            panel = game.WaitForForm<InspireCollectionPanel>();
+            game.WaitUntil(() => panel.state == InspireCollectionPanel.State.Idle);
+            game.Wait(0.4f);
+            game.Screenshot("inspire-panel-booster");
+            game.Click("InspireCollectionPanel/FreeButton");
+            game.WaitUntil(() => !panel.IsOpen);
 
             foreach (var layout in new[] { "simple_no_avatar", "simple_no_bg" })
             {

@@ -55,6 +55,7 @@ public sealed partial class InspireCollectionPanel
             .Sized(460, 130)
             .OnClick(OnFreeBtnClick);
         freeBtn = free.Node;
+        freeButton = free;
         freeText = free.Caption;
 
         var dialog = Kit.Dialog("main_collection_title", stage, rewardMultiply, adBtn, freeBtn);
@@ -67,6 +68,9 @@ public sealed partial class InspireCollectionPanel
     public Node freeBtn { get; }
 
     public MultiLanguageText freeText { get; }
+
+    /// <summary>Mint when it collects, coral when it gives the reward up.</summary>
+    private KitButton freeButton { get; }
 
     /// <summary>Where the bar's chest is brought to open.</summary>
     public Node boxCon { get; }
@@ -122,8 +126,7 @@ public sealed partial class InspireCollectionPanel
         box.OpenLoopParticle.Active = true;
         _raysSpin = box.OpenLoopParticle.RotateTo(360, 8).Forever();
         box.Lid.Sequence()
-            .Then(box.Lid.MoveTo(box.Lid.LocalPosition + new Vector2(0, 14), LidTime).Eased(Ease.OutBack))
-            .With(box.Lid.RotateTo(18, LidTime))
+            .Then(box.Lid.RotateTo(32, LidTime).Eased(Ease.OutBack))
             .ThenCall(() =>
             {
                 rewardNode.Active = true;

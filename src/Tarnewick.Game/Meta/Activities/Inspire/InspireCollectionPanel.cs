@@ -66,6 +66,7 @@ public sealed partial class InspireCollectionPanel : UI
 
             state = State.Busy;
             freeText.SetLanguageKey(isFree ? "main_collection_collect" : "main_collection_giveup");
+            freeButton.Look = isFree ? ButtonLook.Go : ButtonLook.Danger;
             rewardItem = first;
             ShowReward(first.Num);
             ShowBox(opened.RewardBoxParams);
