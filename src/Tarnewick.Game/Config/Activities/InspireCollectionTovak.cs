@@ -38,9 +38,10 @@ public static class InspireCollectionTovak
         _produceInfo = config.GetByType<TopicInspireCollection, InspireCollectionProduceInfo>("special_block_produce");
     }
 
-    /// <summary>Closed as well while the topic lacks rewards or a rule for appearing.</summary>
+    /// <summary>Closed as well while the topic lacks rewards, a rule for appearing or the length of a bar.</summary>
     public static bool IsOpen() =>
         _switch
+        && RewardBlockNum < int.MaxValue
         && _rewards.Count > 0
         && _produceInfo is not null
         && JourneyLevelManager.Instance.CurLevel >= _openLevel;

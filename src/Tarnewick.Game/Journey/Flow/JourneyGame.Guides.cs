@@ -4,6 +4,7 @@ using Tarnewick.Engine.Scheduling;
 using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Board.Shapes;
 using Tarnewick.Game.Classic.Overlays;
+using Tarnewick.Game.Config.Activities;
 using Tarnewick.Game.Config.Levels;
 using Tarnewick.Game.Journey.Flow.Tray;
 using Tarnewick.Game.Journey.Model.Boards;
@@ -15,6 +16,7 @@ using Tarnewick.Game.Journey.Model.Rules;
 using Tarnewick.Game.Journey.Views.Dialogs;
 using Tarnewick.Game.Journey.Views.Overlays;
 using Tarnewick.Game.Journey.Views.Targets;
+using Tarnewick.Game.Meta.Activities.Inspire;
 using Tarnewick.Game.Meta.Home.Bag;
 
 namespace Tarnewick.Game.Journey.Flow;
@@ -466,13 +468,22 @@ public sealed partial class JourneyGame
         EntryInspireCollectionReward();
     }
 
-    // Step 9: the in-level collectible's reward, which has no view in the level yet; play goes on.
+    // Step 9: a bar that an earlier level filled is claimed before play.
 
     public void EntryInspireCollectionReward()
     {
+        if (CanShowInspireCollectionReward() && ShowInspireCollectionReward())
+            return;
         StartLevelProcessFinish();
         SimPlace();
     }
+
+    public bool CanShowInspireCollectionReward() =>
+        !UserSimMgr.Running && InspireCollectionTovak.IsOpen() && InspireCollectionManager.Instance.CanGetReward();
+
+    /// <summary>Opens the reward panel; false when the screen has no collectible to open it from.</summary>
+    public bool ShowInspireCollectionReward() =>
+        InspireCollectionEntry.Instance is { } entry && entry.TryShowGetReward(StartLevelProcessFinish);
 
     public void StartLevelProcessFinish() { }
 

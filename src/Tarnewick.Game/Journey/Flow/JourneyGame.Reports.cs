@@ -9,6 +9,7 @@ using Tarnewick.Game.Journey.Model.Elements;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Resuming;
 using Tarnewick.Game.Journey.Model.Rules;
+using Tarnewick.Game.Meta.Activities.Inspire;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Buying;
 
@@ -173,7 +174,7 @@ public sealed partial class JourneyGame
         else
         {
             report["v13"] = levelId;
-            report["v14"] = 0;
+            report["v14"] = InspireCollectionManager.Instance.RoundCollectNum;
             report["v16"] = OncePassCount;
             report["v22"] = JourneyAlgorithm.ScriptChooseModeValue;
             report["s9"] = JourneyAlgorithm.VudaScriptName;

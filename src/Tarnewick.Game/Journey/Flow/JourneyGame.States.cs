@@ -1,4 +1,5 @@
 using Tarnewick.Game.Journey.Model.Rules;
+using Tarnewick.Game.Meta.Activities.Inspire;
 using Tarnewick.Game.Meta.Home.Bag;
 
 namespace Tarnewick.Game.Journey.Flow;
@@ -46,6 +47,8 @@ public sealed partial class JourneyGame
         EventCenter.AddListener(JourneyGameEvent.DebugStartLevel, OnDebugStartLevel);
         EventCenter.AddListener(PropModuleEvent.OnSelect, ShapeCache_OnOpenProp);
         EventCenter.AddListener(PropModuleEvent.OnDeselect, ShapeCache_OnCloseProp);
+        EventCenter.AddListener(InspireCollectionEvent.OnGetRewardShow, Inspire_OnRewardShow);
+        EventCenter.AddListener(InspireCollectionEvent.OnGetRewardHide, Inspire_OnRewardHide);
         EventCenter.AddListener(PropModuleEvent.OnGuideEnd, OnPropGuideEnd);
         SubscribeEnding();
     }
@@ -60,8 +63,12 @@ public sealed partial class JourneyGame
         EventCenter.RemoveListener(JourneyGameEvent.DebugStartLevel, OnDebugStartLevel);
         EventCenter.RemoveListener(PropModuleEvent.OnSelect, ShapeCache_OnOpenProp);
         EventCenter.RemoveListener(PropModuleEvent.OnDeselect, ShapeCache_OnCloseProp);
+        EventCenter.RemoveListener(InspireCollectionEvent.OnGetRewardShow, Inspire_OnRewardShow);
+        EventCenter.RemoveListener(InspireCollectionEvent.OnGetRewardHide, Inspire_OnRewardHide);
         EventCenter.RemoveListener(PropModuleEvent.OnGuideEnd, OnPropGuideEnd);
         UnsubscribeEnding();
+        // A level left while the collectible held it still would leave the next screen without touch.
+        InspireCollectionManager.Instance.ReleasePlay();
     }
 
     protected override void OnDestroy()
@@ -103,12 +110,13 @@ public sealed partial class JourneyGame
     }
 
     /// <summary>Locks or unlocks all touch of the screen and the dragging of shapes together.</summary>
+    /// <remarks>An unlock gives touch back only while no request of the level's touch gate holds it off.</remarks>
     public void SetLockHandle(bool isLock)
     {
+        shapeDragDropHandler.SetLock(isLock);
         if (isLock)
             UIManager.Instance.DisableTouch();
         else
-            UIManager.Instance.EnableTouch();
-        shapeDragDropHandler.SetLock(isLock);
+            touchModule.Reassert();
     }
 }

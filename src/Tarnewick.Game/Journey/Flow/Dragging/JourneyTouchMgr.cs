@@ -36,6 +36,22 @@ public sealed class JourneyTouchMgr : Singleton<JourneyTouchMgr>
             raycastSystem.Enabled = true;
     }
 
+    /// <summary>
+    /// Puts touch back as the requests say after someone else switched it: all off while any is open, the screen's
+    /// touch on otherwise (the drag source then keeps whatever its owner set).
+    /// </summary>
+    public void Reassert()
+    {
+        if (IsTouchOn)
+        {
+            UIManager.Instance.EnableTouch();
+            return;
+        }
+        UIManager.Instance.DisableTouch();
+        if (raycastSystem is not null)
+            raycastSystem.Enabled = false;
+    }
+
     public void ClearAndEnableTouch()
     {
         while (operates.Count > 0)

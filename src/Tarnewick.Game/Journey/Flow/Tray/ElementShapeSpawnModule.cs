@@ -5,6 +5,7 @@ using Tarnewick.Game.Config.Offers;
 using Tarnewick.Game.Generation.Contract;
 using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Resuming;
+using Tarnewick.Game.Meta.Activities.Inspire;
 
 namespace Tarnewick.Game.Journey.Flow.Tray;
 
@@ -308,6 +309,7 @@ public sealed partial class ElementShapeSpawnModule
     {
         if (index is < 0 or >= DefaultMaxShapeCount)
             return;
+        InspireCollectionManager.Instance.TryGenCollectionItem(shape);
         _shapes[index] = shape;
         shapeCount++;
         OnAddShape?.Invoke(index, shape);

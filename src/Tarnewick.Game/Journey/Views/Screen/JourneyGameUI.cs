@@ -16,6 +16,7 @@ using Tarnewick.Game.Journey.Views.Dialogs;
 using Tarnewick.Game.Journey.Views.Overlays;
 using Tarnewick.Game.Journey.Views.Revive;
 using Tarnewick.Game.Journey.Views.Targets;
+using Tarnewick.Game.Meta.Activities.Inspire;
 using Tarnewick.Game.Meta.Home.Settings;
 using Tarnewick.Game.Presentation.Sound;
 using Tarnewick.Game.Storage.Tables;
@@ -52,6 +53,9 @@ public sealed partial class JourneyGameUI : UI
     public JourneyGameUIArgs? args { get; private set; }
 
     public JourneyGameUIView? view { get; private set; }
+
+    /// <summary>The collectible's bar, while the collectible is open.</summary>
+    public InspireCollectionEntry? inspireCollectionEntry { get; private set; }
 
     public bool isAllTargetFinish { get; private set; }
 
@@ -318,10 +322,23 @@ public sealed partial class JourneyGameUI : UI
 
     private void TryInitInspireCollectionEntry()
     {
-        if (view is null)
+        if (view is null || game is null)
             return;
-        view.inspireCollectionEntryCon.Active =
-            InspireCollectionTovak.IsOpen() && view.inspireCollectionEntryAsset is not null;
+        var con = view.inspireCollectionEntryCon;
+        if (!InspireCollectionTovak.IsOpen())
+        {
+            inspireCollectionEntry?.Node.Destroy();
+            inspireCollectionEntry = null;
+            con.Active = false;
+            return;
+        }
+
+        if (inspireCollectionEntry is not { IsDestroyed: false })
+            inspireCollectionEntry = HDResTool
+                .InstantiateSync(view.inspireCollectionEntryAsset, con)
+                ?.Get<InspireCollectionEntry>();
+        con.Active = inspireCollectionEntry is not null;
+        inspireCollectionEntry?.Init(game, view.InspireCollectionProgressOffset());
     }
 
     private void OnLevelStart()

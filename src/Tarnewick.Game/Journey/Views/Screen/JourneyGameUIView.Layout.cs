@@ -121,7 +121,8 @@ public abstract partial class JourneyGameUIView
 
     public Node inspireCollectionEntryCon { get; private set; } = null!;
 
-    public string? inspireCollectionEntryAsset { get; init; }
+    public string? inspireCollectionEntryAsset { get; init; } =
+        "UIPrefab/Elements/InspireCollection/InspireCollectionEntry";
 
     /// <summary>The settings button at the top.</summary>
     public Node settingTrans { get; private set; } = null!;
@@ -207,7 +208,7 @@ public abstract partial class JourneyGameUIView
             guideObj,
             settingTrans
         );
-        inspireCollectionEntryCon = new Node("InspireEntry").Sized(200, 80).Hidden();
+        inspireCollectionEntryCon = new Node("InspireEntry").Sized(600, 100).Hidden();
 
         // The bottom: the tray between the board and the boosters, the hold area beside it, the banner below.
         // Just above the boosters' buttons and the tags on their tops, which the tray keeps clear of.

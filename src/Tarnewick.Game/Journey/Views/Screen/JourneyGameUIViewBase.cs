@@ -36,6 +36,8 @@ public sealed class JourneyGameUIViewBase : JourneyGameUIView
 
     public int closeGoalRectTransBotPadding { get; init; } = 0;
 
+    private float? inspireConOriginWidth;
+
     public override void Adjust()
     {
         var h = ScreenHeight;
@@ -46,12 +48,13 @@ public sealed class JourneyGameUIViewBase : JourneyGameUIView
         goalTitle.Active = !open;
         goalLayout.OffsetMin = new(0, open ? openGoalRectTransBotPadding : closeGoalRectTransBotPadding);
 
-        PlaceTop(centerTopPoint.Position);
+        PlaceTop(centerTopPoint.Position + new System.Numerics.Vector2(0, open ? 0.6f : 0));
         var a = Math.Clamp(1050 - 0.104166664f * h, 800, 850);
         var b = open ? Math.Clamp(0.1083f * h + 20, 228, 280) : Math.Clamp(0.06666667f * h + 100, 228, 260);
         var c = open ? Math.Clamp(0.0038f * b - 0.0664f, 0.8f, 1) : Math.Clamp(0.00625f * b - 0.625f, 0.8f, 1);
         PlaceTopBlocks(new(a - 128, b), c);
         goalTitle.LocalPosition = new(-(a - 128) / 2 + 110, b / 2 - 36);
+        inspireConOriginWidth = SimpleLayouts.PlaceInspireEntry(this, open, inspireConOriginWidth);
 
         var propScale = Math.Clamp(0.00025f * h + 0.4f, 0.8f, 1);
         var holdSide = Math.Clamp(0.041666668f * h + 170, 250, 270);

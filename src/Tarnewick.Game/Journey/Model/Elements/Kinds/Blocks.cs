@@ -1,3 +1,7 @@
+using Tarnewick.Game.Core.Events;
+using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Meta.Activities.Inspire;
+
 namespace Tarnewick.Game.Journey.Model.Elements.Kinds;
 
 /// <summary>The plain block that every shape is made of.</summary>
@@ -19,11 +23,26 @@ public sealed class BlueGemElement() : GemElement(203);
 public sealed class GreenGemElement() : GemElement(204);
 
 /// <summary>The collectible that rides on a block while its activity runs.</summary>
-public sealed class InspireCollectionElement() : Element(2010)
+public sealed class InspireCollectionElement() : Element(InspireCollectionManager.ElementId)
 {
     public override string ElementVisualPool => "InspireCollectionElementVisual";
 
     public override string ElementVisualAddress => "UIPrefab/Elements/InspireCollection/InspireCollectionElementVisual";
+
+    /// <summary>Counts itself collected; the clear that fills the bar holds play until its reward panel opens.</summary>
+    public override void Death()
+    {
+        base.Death();
+        EventCenter.Send(InspireCollectionEvent.OnGetProgress, 1);
+        var manager = InspireCollectionManager.Instance;
+        // Only a bar on the screen can open the panel that lets play go again.
+        if (
+            JourneyGame.Instance is { IsPlayAlive: true } game
+            && InspireCollectionEntry.Current?.game == game
+            && manager.CanGetReward()
+        )
+            manager.LockPlay(game);
+    }
 }
 
 file static class Looks
