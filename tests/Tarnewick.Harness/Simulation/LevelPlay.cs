@@ -20,6 +20,7 @@ namespace Tarnewick.Harness.Simulation;
 /// <param name="Seed">The launch's seed; the first round of a launch with it plays out the same every time.</param>
 /// <param name="Stalls">The movements still counted whenever the player's safety timer had to place again.</param>
 /// <param name="Stuck">The round never ended; it is counted as lost.</param>
+/// <param name="Standing">For a round that never ended: where the level stood when the patience ran out.</param>
 /// <param name="Record">The round's line of the automated player's result file.</param>
 /// <param name="Refused">With drops by the pointer: each drag that did not place its shape where the bot chose.</param>
 public sealed record LevelRound(
@@ -34,7 +35,8 @@ public sealed record LevelRound(
     IReadOnlyList<string> Stalls,
     bool Stuck,
     string Record = "",
-    IReadOnlyList<string>? Refused = null
+    IReadOnlyList<string>? Refused = null,
+    string Standing = ""
 );
 
 /// <summary>Plays shipped levels through the real game, headless, with the automated player and a one-move bot.</summary>
@@ -175,7 +177,21 @@ public static class LevelPlay
                 if (MovementCounter.IsOngoing)
                     stalls.Add(string.Join(", ", MovementCounter.All.Select(mover => mover.GetType().Name).Distinct()));
                 played.Add(
-                    new LevelRound(level, hard, seed, played.Count + 1, false, 0, 0, 0, stalls, true, "", [.. refused])
+                    new LevelRound(
+                        level,
+                        hard,
+                        seed,
+                        played.Count + 1,
+                        false,
+                        0,
+                        0,
+                        0,
+                        stalls,
+                        true,
+                        "",
+                        [.. refused],
+                        Standing()
+                    )
                 );
                 sim.ForceStop();
                 sim.EndSim();
@@ -186,6 +202,21 @@ public static class LevelPlay
     }
 
     private static int FramesIn(float seconds) => (int)(seconds * 60);
+
+    /// <summary>Where a level that stopped moving stands: its state, its queue, its tray and what the drop takes.</summary>
+    private static string Standing()
+    {
+        if (JourneyGame.Instance is not { } level)
+            return "no level open";
+        var views = level.shapeSpawnVisual.GetAllShapeVisual();
+        var drops = new List<JourneyGame.SimTendencyItem>();
+        level.CollectSimInfo(views, drops, OneMoveBot().ProgressList[0].tendency);
+        level.shapeSpawnModule.CheckShapeCanPlace(out var fit, out var unfit);
+        var counted = MovementCounter.IsOngoing ? "movements counted" : "nothing counted";
+        return $"state {level.state}, anim {level.animState}, commands {level.commands.Count}+{level.commandsToAdd.Count}"
+            + $", end started {level.startEnd}, tray {views.Count} shapes ({fit} fit, {unfit} do not)"
+            + $", {drops.Count} drops the player may take, {counted}";
+    }
 
     // Whether the board would still take the drop tells a drag that missed its cell from a board that changed.
     private static string WhyRefused(JourneyGame level, ElementShape shape, int x, int y)

@@ -61,7 +61,7 @@ internal sealed record LevelResult(int Level, int Hard, int Seed, IReadOnlyList<
         if (SafetyFires > 0)
             line += $"  safety timer {SafetyFires}";
         if (Stuck > 0)
-            line += $"  stuck {Stuck}";
+            line += $"  never ended {Stuck}: {Rounds.First(round => round.Stuck).Standing}";
         if (Stalls.Distinct().ToList() is { Count: > 0 } stalls)
             line += $"  still counted: {string.Join("; ", stalls)}";
         if (Refused.ToList() is { Count: > 0 } refused)

@@ -39,8 +39,10 @@ internal static class WinRateMarks
                 Miss($"level {result.Level} was never won");
             if (result.Level <= TeachingLevels && result.WinRate < TeachingRate)
                 Miss($"level {result.Level} is won {Percent(result.WinRate)}, below {Percent(TeachingRate)}");
-            if (result.Stalls.Any() || result.Stuck > 0)
-                Miss($"level {result.Level} stalled with movements still counted");
+            if (result.Stalls.Any())
+                Miss($"level {result.Level}: the safety timer fired with movements still counted");
+            if (result.Stuck > 0)
+                Miss($"level {result.Level}: {result.Stuck} rounds never ended");
             if (result.Refused.Any())
                 Miss($"level {result.Level} had drags that did not place the shape");
         }

@@ -89,7 +89,10 @@ public sealed partial class JourneyGame
         simSafetyTimer?.Cancel();
         simSafetyTimer = null;
         var sim = UserSimMgr.Instance;
+        // A player plays the held shape like any in the tray.
         var views = shapeSpawnVisual.GetAllShapeVisual();
+        if (!shapeCacheModule.IsEmpty() && shapeCacheVisual.shapeVisual is { data: not null } held)
+            views = [.. views, held];
         if (views.Count == 0 || sim.User is not { } user || !IsPlayAlive)
             return;
         var progress = user.GetProgress(targetModule.GetCollectProgress() * 100);
@@ -99,7 +102,11 @@ public sealed partial class JourneyGame
         var collect = new List<SimTendencyItem>();
         CollectSimInfo(views, collect, progress.tendency);
         if (collect.Count == 0)
+        {
+            // The level goes on when the hold area can take the shape that fits nowhere: the player puts it there.
+            SimHold();
             return;
+        }
         var sorted = collect.OrderByDescending(item => item.value).ToList();
         var rank = progress.ability.ChooseRank(Host.Current.Random.NextDouble());
         var chosen =
@@ -116,7 +123,21 @@ public sealed partial class JourneyGame
         Shape_OnDragEnd(new Vector2(chosen.x, chosen.y), view);
     }
 
-    /// <summary>Every placement of every tray view that the drop would take, in tray order.</summary>
+    /// <summary>Puts the tray's one shape that fits nowhere into an empty hold area, as a player must to go on.</summary>
+    private void SimHold()
+    {
+        if (!shapeCacheModule.Switch || !shapeCacheModule.IsEmpty())
+            return;
+        if (shapeSpawnVisual.GetAllShapeVisual() is not [{ data: not null } view])
+            return;
+        InternalShape_OnDragBegin(view.Node.Position, view);
+        isEnterShapeCacheArea = true;
+        // Off the board, so that the release is no drop and the shape goes to the hold area.
+        InternalShape_OnDragEnd(new Vector2(-gridModule.width, -gridModule.height), view);
+        ArmSimSafetyTimer();
+    }
+
+    /// <summary>Every placement of every view given (the tray's, then a held shape's), in that order.</summary>
     public void CollectSimInfo(
         List<ElementShapeVisual> views,
         List<SimTendencyItem> collect,

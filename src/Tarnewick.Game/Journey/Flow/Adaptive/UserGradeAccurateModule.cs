@@ -41,6 +41,8 @@ public sealed class UserGradeAccurateModule : Singleton<UserGradeAccurateModule>
         isInit = true;
         foreach (var weapon in algorithm.GetWeapons())
             weaponDict[weapon.Id] = new WeaponItem(weapon.Id, Load(string.Format(WeaponKey, weapon.Id)));
+        // The uses of strategies that no group chose are what this grade is made of.
+        WeaponGroupAdaptive.Instance.ScoredOutsideGroup += AddScore;
     }
 
     /// <summary>Rebuilds the group items from the grade and group configurations; their histories are reloaded.</summary>

@@ -111,6 +111,8 @@ public sealed class WeaponScoreMgr : Singleton<WeaponScoreMgr>
         var final = Math.Clamp(score, 0, 10);
         LastScore = final;
         GetRecord(start.WeaponId)?.AddScore(final);
+        if (UserSimMgr.Running)
+            UserSimMgr.Instance.RecordWeaponScore(start.WeaponId, final);
     }
 
     private void ClearUse()

@@ -3,6 +3,7 @@ using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Storage.Saves;
 
 namespace Tarnewick.Tests.Game.Journey.Flow;
 
@@ -34,6 +35,33 @@ public sealed class JourneyAlgorithmScriptTests
             algorithm.DecideStrategyScript(12, new LevelData(), 12, 0, restart: true);
             algorithm.DecideStrategyScript(12, new LevelData(), 12, 0, restart: true);
             Assert.Equal(2, storage.GetInt(JourneyAlgorithm.EnterTimesKey(12)));
+        });
+
+    [Fact]
+    public void AShippedLevelsScriptBandsChooseByTheAccurateGradeElseTheQuickOne() =>
+        TrayBench.Run(_ =>
+        {
+            // Level 52 takes "gentle" from the shipped cycle; its own bands name other scripts.
+            var level = new LevelData
+            {
+                Script = new LevelScript
+                {
+                    Items = [new LevelScriptItem(-1000000, 40, "expert"), new LevelScriptItem(40, 1000000, "standard")],
+                },
+            };
+            var algorithm = new JourneyAlgorithm();
+            string Decide(LevelData data)
+            {
+                algorithm.DecideStrategyScript(52, data, 52, 0, restart: true);
+                return $"{JourneyAlgorithm.VudaScriptName} {JourneyAlgorithm.ScriptChooseModeValue}";
+            }
+
+            Assert.Equal("gentle 3", Decide(level));
+            UserData.UserAbilityQuick = 30;
+            Assert.Equal("expert 1", Decide(level));
+            UserData.UserAbilityAccurate = 70;
+            Assert.Equal("standard 1", Decide(level));
+            Assert.Equal("gentle 3", Decide(new LevelData()));
         });
 
     [Fact]

@@ -1,9 +1,12 @@
 using Newtonsoft.Json;
 using Tarnewick.Engine.App;
 using Tarnewick.Engine.Scene;
+using Tarnewick.Game.Config.Offers;
 using Tarnewick.Game.Core.Boot;
+using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Scenes;
 using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Journey.Flow.Tray;
 using Tarnewick.Game.Journey.Flow.UserSim;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Home.Bag;
@@ -98,6 +101,59 @@ public sealed class UserSimScenarios
             );
             var scores = Directory.GetFiles(Path.Combine(Host.Current.DataFolder, UserSimMgr.WeaponScoreFolder));
             Assert.StartsWith("武器\t用户类型\tdeath", File.ReadLines(Assert.Single(scores)).First());
+        });
+
+    [Fact]
+    public void AShapeThatFitsNowhereGoesToTheHoldAreaAndTheRoundGoesOn() =>
+        Scenario.RunBare(game =>
+        {
+            // Wood but for two holes in each line, none beside another: two single blocks go into holes, and the
+            // square dealt with them fits nowhere; only the hold area lets the level go on.
+            int[] holes = [.. Enumerable.Range(0, 8).SelectMany(x => new[] { x * 8 + x, x * 8 + (x + 4) % 8 })];
+            var crowded = JourneyFixtureLevels.Later();
+            crowded.Grids =
+            [
+                .. Enumerable
+                    .Range(0, 64)
+                    .Where(cell => !holes.Contains(cell))
+                    .Select(cell => new LevelGrid(cell) { ElementIds = [ItemId.Wood] }),
+            ];
+            crowded.PreShapeIds = [1, 1, 19];
+            // The level where the shipped hold area opens; the journey reads it as it opens.
+            const int level = 12;
+            JourneyFixtureLevels.Register(
+                game,
+                [.. Enumerable.Range(1, level).Select(k => k == level ? crowded : JourneyFixtureLevels.Later())]
+            );
+            game.Launch();
+            game.ReachHome();
+            var config = new UserSimTestConfig
+            {
+                userTypes = [new UserSimTestConfigUserPara { percent = 1, userPara = LevelPlay.OneMoveBot() }],
+                levelRoundCount = 1,
+                isRecordLevel = true,
+                testLevels = new() { [level] = [level] },
+            };
+            WriteConfig(JsonConvert.SerializeObject(config));
+            var held = new List<int>();
+            void Held(object? shape) => held.Add(((ElementShape)shape!).id);
+            EventCenter.AddListener(ShapeCacheEvent.AddShape, Held);
+
+            Assert.True(UserSimMgr.RunForTools());
+            var sim = UserSimMgr.Instance;
+            GameEntry.Procedure.Get<ProcedureGameEntry>()?.ChangeScene(SceneType.JourneyScene);
+            game.WaitUntil(() => !sim.IsRunning, seconds: 120);
+            EventCenter.RemoveListener(ShapeCacheEvent.AddShape, Held);
+
+            Assert.Equal(level, ShapeCacheTovak.OpenLevel);
+            Assert.Equal(19, held.FirstOrDefault());
+            var round = JsonConvert.DeserializeObject<UserSimRecordLevelItem>(
+                File.ReadLines(sim.ResultPath!).Single()
+            )!;
+            Assert.True(round.PlaceCount >= 2);
+            // The trays dealt after the preset ones were scored: a line for each strategy and player type.
+            var scores = Directory.GetFiles(Path.Combine(Host.Current.DataFolder, UserSimMgr.WeaponScoreFolder));
+            Assert.Contains(File.ReadLines(Assert.Single(scores)).Skip(1), line => line.Split('\t')[1] == "one_move");
         });
 
     private static void WriteConfig(string text)

@@ -59,6 +59,9 @@ public sealed class CandyBox3Element() : CandyBoxElement(512);
 
 public sealed class CandyBox4Element() : CandyBoxElement(513);
 
+/// <summary>A jar that scatters its candies over free cells anywhere on the board as it breaks.</summary>
+public sealed class CandyJarElement() : Element(514);
+
 /// <summary>A candy, bare or wrapped.</summary>
 public abstract class CandyElement(int id) : Element(id);
 

@@ -162,6 +162,26 @@ public sealed class StrategyScoringTests
         });
 
     [Fact]
+    public void AUseOfAStrategyThatNoGroupChoseIsScoredForTheAccurateGrade() =>
+        TrayBench.Run(_ =>
+        {
+            var grade = UserGradeAccurateModule.Instance;
+            grade.Init(new JourneyAlgorithm());
+            var adaptive = WeaponGroupAdaptive.Instance;
+            // A member of a group, dealt by a script that named it rather than the group.
+            adaptive.Refresh(Groups("dec_edge", "dec_edge_goal"));
+            var shapes = new[] { new ShapeResult(1, 0, 0, 0), new ShapeResult(2, 3, 0, 1) };
+
+            adaptive.Start(Start("dec_edge", Offer(true, shapes)));
+            adaptive.TryEnd(new WeaponScoreEndArgs(), false);
+            adaptive.Start(Start("dec_edge", Offer(true, shapes)));
+            adaptive.TryEnd(new WeaponScoreEndArgs(), true);
+
+            Assert.Equal(2, grade.Weapons["dec_edge"].data.use_count);
+            Assert.Equal(0, grade.Weapons["dec_edge_goal"].data.use_count);
+        });
+
+    [Fact]
     public void ScoreBoundsThatCrossAreReportedAndTheUseRecordsNothing() =>
         LevelFixture.Run(
             (driver, _) =>

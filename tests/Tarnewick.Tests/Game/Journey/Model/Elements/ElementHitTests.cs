@@ -89,6 +89,28 @@ public sealed class ElementHitTests
         });
 
     [Fact]
+    public void ARockGrowsBackALayerWithEachNewTrayButNeverPastItsTop() =>
+        BareBoard.Run(board =>
+        {
+            var small = board.Put(0, 0, 811);
+            var big = board.Put(1, 0, 812);
+            var stone = board.Put(2, 0, 452);
+            small.Hit(1);
+            big.Hit(1);
+            big.Hit(1);
+            stone.Hit(1);
+
+            // A placement heals nothing; each new tray heals one layer.
+            board.Sys.PlaceShapeTurn();
+            Assert.Equal((1, 1, 2), (small.Hp, big.Hp, stone.Hp));
+            board.Sys.ShapeSpawnTurn();
+            Assert.Equal((2, 2, 2), (small.Hp, big.Hp, stone.Hp));
+            board.Sys.ShapeSpawnTurn();
+            board.Sys.ShapeSpawnTurn();
+            Assert.Equal((2, 3, 2), (small.Hp, big.Hp, stone.Hp));
+        });
+
+    [Fact]
     public void ACompletedTargetEndsItsProducersOnceAndTheDeadStayDead() =>
         BareBoard.Run(board =>
         {

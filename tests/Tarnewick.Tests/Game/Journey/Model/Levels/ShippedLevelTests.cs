@@ -138,6 +138,34 @@ public sealed class ShippedLevelTests
         });
 
     [Fact]
+    public void TheBoardsUseEverySpawnRuleAndAKindThatGrowsBack() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            var index = Assert.IsType<PuzzleDataConfigSO>(
+                LevelAssets.ReadIndex(LevelAssets.IndexAddress(LevelAssets.BuiltIn, LevelAssets.ReleaseIndex))
+            );
+            var kinds = index
+                .levels.SelectMany(slot => slot.ids)
+                .Select(id => LevelAssets.ReadLevel(LevelAssets.LevelAddress(LevelAssets.BuiltIn, id))!)
+                .SelectMany(level => level.Grids.SelectMany(cell => cell.ElementIds))
+                .Distinct()
+                .Select(DataElement.Get)
+                .OfType<DataElement>()
+                .ToList();
+            var rules = kinds
+                .SelectMany(kind =>
+                    (kind.death_spawn_elements.Count > 0 ? [kind.death_spawn_pos_type] : (int[])[]).Concat(
+                        kind.damage_spawn_elements.Count > 0 ? [kind.damage_spawn_pos_type] : []
+                    )
+                )
+                .ToHashSet();
+
+            Assert.Equal([0, 1, 2, 3, 4, 5], rules.Order());
+            Assert.Contains(kinds, kind => kind.shape_turn_regain_hp > 0 || kind.shape_place_regain_hp > 0);
+        });
+
+    [Fact]
     public void TheLastLevelLeadsIntoEndlessRoundsOfShippedLevels() =>
         Scenario.Run(game =>
         {
