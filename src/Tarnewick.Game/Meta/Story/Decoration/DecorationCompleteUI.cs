@@ -54,7 +54,7 @@ public sealed class DecorationCompleteUI : UI
         if (args is null)
         {
             Logging.Error("The completion dialog opened without its scene, so it closes");
-            this.TryAttachTimer(0, () => Close(false));
+            this.AttachTimer(GameTime.Step, () => Close(false));
             return;
         }
         var sceneId = args.scene.id;

@@ -66,7 +66,7 @@ public sealed class DecorationNewStoryPanel : UI
         if (args is null)
         {
             Logging.Error("The new-story panel opened without its unlock action, so it closes");
-            this.TryAttachTimer(0, () => Close(false));
+            this.AttachTimer(GameTime.Step, () => Close(false));
             return;
         }
         var picture = SelectableDecorationManager.Instance.NextStoryBeforeResPath;
