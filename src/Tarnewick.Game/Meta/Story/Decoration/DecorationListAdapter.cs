@@ -6,9 +6,9 @@ using Tarnewick.Game.Meta.Story.Model;
 namespace Tarnewick.Game.Meta.Story.Decoration;
 
 /// <summary>A card of the preview list, with its scene view.</summary>
-public sealed class DecorationPreviewViewsHolder(DecorationPreviewVisual visual) : ListHolder(visual.Node)
+public sealed class DecorationPreviewViewsHolder(DecorationPreviewVisual card) : ListHolder(card.Node)
 {
-    public DecorationPreviewVisual visual => visual;
+    public DecorationPreviewVisual visual => card;
 }
 
 /// <summary>The story preview's list of scene cards, scrolled so that the scene under way is the last one in view.</summary>

@@ -64,6 +64,9 @@ public sealed class DecorationLoadingUI : UI
     /// <summary>The whole seconds a download took, rounded up, as the loading report gives them.</summary>
     public static int ReportedSeconds(float seconds) => (int)MathF.Ceiling(seconds);
 
+    /// <summary>It goes at once, as the screen it opens takes its place.</summary>
+    public override void DoHideTween(Action? callBack = null) => callBack?.Invoke();
+
     protected override void OnOpen(object? userData) => ShowLoadingView();
 
     protected override void OnClose(object? userData)

@@ -31,7 +31,7 @@ public sealed class DecorationPreviewListUI : UI
             .Sized(1000, 1560)
             .Holding(
                 Kit.Plate(KitArt.Dialog).Stretched(),
-                list.At(0, -40),
+                list.At(0, -70),
                 Kit.Ribbon("story_view_preview_title").At(Anchor.Top, y: -26),
                 closeBtn.At(Anchor.TopRight, -22, -26)
             );

@@ -11,10 +11,10 @@ namespace Tarnewick.Game.Meta.Story.Decoration;
 /// <summary>One card of the story preview: a scene's picture, its state and progress, or the coming-soon card.</summary>
 public sealed class DecorationPreviewVisual : Component
 {
-    public const float Width = 900;
-    public const float Height = 620;
-    private const float PictureWidth = 860;
-    private const float PictureHeight = 440;
+    public const float Width = 420;
+    public const float Height = 780;
+    private const float PictureWidth = 360;
+    private const float PictureHeight = 640;
 
     private DecorationPreviewVisual() { }
 
@@ -38,20 +38,20 @@ public sealed class DecorationPreviewVisual : Component
     {
         var visual = new DecorationPreviewVisual();
         visual.icon = Kit.Picture("UIImage/common/card").Sized(PictureWidth, PictureHeight);
-        visual.icon.KeepAspect = false;
-        visual.openTitle = Kit.Text("", TextStyles.OnArt(52)).Sized(700, 70);
-        visual.progress = Kit.ProgressBar(560, Palette.Mint);
+        visual.icon.KeepAspect = true;
+        visual.openTitle = Kit.Text("", TextStyles.OnArt(44)).Sized(380, 60);
+        visual.progress = Kit.ProgressBar(340, Palette.Mint);
         visual.progressValue = visual.progress.Caption;
         visual.progressObj = visual.progress.Node;
         visual.openObj = new Node("Open")
             .Stretched()
-            .Holding(visual.openTitle.At(Anchor.Bottom, y: 100), visual.progressObj.At(Anchor.Bottom, y: 40));
-        visual.lockTitle = Kit.Text("", TextStyles.OnArt(52)).Sized(700, 70);
+            .Holding(visual.openTitle.At(Anchor.Bottom, y: 150), visual.progressObj.At(Anchor.Bottom, y: 70));
+        visual.lockTitle = Kit.Text("", TextStyles.OnArt(44)).Sized(380, 60);
         visual.lockObj = new Node("Lock")
             .Stretched()
             .Holding(
-                Kit.Plate(KitArt.Rounded, Palette.Stone.Shade with { A = 0.55f }).Stretched(new Edges(20, 20, 20, 160)),
-                visual.lockTitle.At(Anchor.Bottom, y: 70)
+                Kit.Plate(KitArt.Rounded, Palette.Stone.Shade with { A = 0.55f }).Stretched(new Edges(30, 30, 30, 110)),
+                visual.lockTitle.At(Anchor.Bottom, y: 150)
             );
         visual.lockTagObj = Kit.Picture(Icons.Lock, 130).At(0, 80).Node;
         visual.comingSoonObj = Kit.Picture(Icons.Clock, 150).At(0, 80).Node;
@@ -62,7 +62,7 @@ public sealed class DecorationPreviewVisual : Component
             .Sized(Width, Height)
             .Holding(
                 Kit.Card(Width, Height),
-                visual.icon.At(Anchor.Top, y: -20),
+                visual.icon.At(Anchor.Top, y: -30 - PictureHeight / 2),
                 visual.openObj,
                 visual.lockObj,
                 visual.lockTagObj,

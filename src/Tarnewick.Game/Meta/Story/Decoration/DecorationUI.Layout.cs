@@ -41,11 +41,16 @@ public sealed partial class DecorationUI
         new Node("TouchArea").With(new HitArea()).With(touchAreaBtn).Under(controls);
         itemLockVisual = StoryItemLockVisual.Build();
         itemLockVisual.Node.Under(controls);
-        finger = Kit.Picture(Icons.Hand, 150).Named("Finger").Pivoted(new Vector2(0.3f, 0.95f)).Node;
+        // The hand bobs inside the node that is moved from item to item.
+        var hand = Kit.Picture(Icons.Hand, 150).Pivoted(new Vector2(0.3f, 0.95f)).Node;
+        finger = new Node("DecorationFinger").Holding(hand);
         finger.Under(controls);
         new FlowGraph()
-            .Auto(Step.Shake(finger, new Vector3(0, 10, 0), 1.2f, vibrato: 2, fadeOut: false).Forever())
-            .On(finger);
+            .Auto(
+                Step.MoveBy(hand, (0, 24), 0.45f)
+                    .Loop(Tarnewick.Engine.Animation.Tween.Endless, Tarnewick.Engine.Animation.LoopKind.Yoyo)
+            )
+            .On(hand);
         sceneUIRoot = new Node("SceneUIRoot").Stretched().Holding(sceneParent, controls);
 
         var bar = Kit.ProgressBar(StageRowWidth, Palette.Mint);

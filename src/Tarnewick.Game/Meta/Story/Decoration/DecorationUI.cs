@@ -36,6 +36,7 @@ public sealed partial class DecorationUI : UI
     }
 
     private const float ReenterDelay = 0.1f;
+    private const float LockAboveFinger = 150;
     private const float SmallSide = 200;
     private const int SmallFactor = 4;
 
@@ -195,6 +196,7 @@ public sealed partial class DecorationUI : UI
             FadeInLockAndFinger();
             itemLockVisual.Node.Active = true;
             PlaceAt(itemLockVisual.Node, view.finger ?? view.Node);
+            itemLockVisual.Node.LocalPosition += new Vector2(0, LockAboveFinger);
             itemLockVisual.Setup(locked);
         }
         else
@@ -251,10 +253,17 @@ public sealed partial class DecorationUI : UI
 
     private void SetState(State next)
     {
+        // A flow cut short by the other one ends first, so that the area is left as the new state wants it.
         if (next != State.Game && state == State.Game)
+        {
+            progressTweenGraph.Finish("disappear");
             progressTweenGraph.PlayThen("appear", null);
+        }
         else if (next == State.Game && state != State.Game)
+        {
+            progressTweenGraph.Finish("appear");
             progressTweenGraph.PlayThen("disappear", null);
+        }
         state = next;
         finger.Active = finger.Active && next == State.Idle;
         block.Active = next == State.Game;
