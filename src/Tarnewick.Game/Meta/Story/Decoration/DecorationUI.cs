@@ -87,7 +87,7 @@ public sealed partial class DecorationUI : UI
             return;
         }
         reFix = userData is DecorationUIArgs { reFix: true };
-        video.OnPlayVideoEnd();
+        video.Abandon();
         BuildScene();
         BuildStages();
         itemStageProgress.Init(Manager.scene?.GetItemPropress() ?? 0);
@@ -95,6 +95,12 @@ public sealed partial class DecorationUI : UI
     }
 
     /// <summary>Plays the scene's video when it is due and its file is there, else shows the scene at once.</summary>
+    protected override void OnClose(object? userData)
+    {
+        base.OnClose(userData);
+        video.Abandon();
+    }
+
     public void CheckPlayVideo()
     {
         video.HideVideoRootAndSkipBtn();
