@@ -109,6 +109,5 @@ public sealed class StoryVideoTests
             Assert.Equal(2, ends);
         });
 
-    private const string MinimalLottie =
-        """{"v":"5.7.0","fr":30,"ip":0,"op":30,"w":100,"h":100,"layers":[]}""";
+    private const string MinimalLottie = """{"v":"5.7.0","fr":30,"ip":0,"op":30,"w":100,"h":100,"layers":[]}""";
 }
