@@ -45,7 +45,10 @@ internal static class StoryViewsTour
             game.Wait(0.4f);
 
             pieces.EnterStory(guide: false);
-            game.Wait(1.2f);
+            game.Wait(2.5f);
+            game.Screenshot("decoration-video");
+            game.WaitUntilGone("VideoRoot", 8);
+            game.Wait(0.6f);
             game.Screenshot("decoration-locked");
             BagManager.Instance.AddItem(ItemId.Piece, 5, notifyChange: true, ItemSource.JourneyLevelPassReward);
             game.Click("DecorationClose");

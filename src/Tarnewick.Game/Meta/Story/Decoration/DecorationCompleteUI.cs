@@ -18,8 +18,8 @@ public sealed record DecorationCompleteUIArgs(StoryScene scene, Action? onClose 
 [UISetting(UILayer.Pop, UIEffect.Black, pauseCoveredUI: false, checkBanner: false)]
 public sealed class DecorationCompleteUI : UI
 {
-    private const float PictureWidth = 700;
-    private const float PictureHeight = 560;
+    private const float PictureWidth = 480;
+    private const float PictureHeight = 760;
 
     private readonly Image iconImg;
     private readonly MultiLanguageText explainText;

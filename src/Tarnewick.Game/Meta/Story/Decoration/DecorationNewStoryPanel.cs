@@ -18,8 +18,8 @@ public sealed record DecorationNewStoryPanelArgs(Action? onUnlock);
 [UISetting(UILayer.Pop, UIEffect.Black, pauseCoveredUI: false, checkBanner: false)]
 public sealed class DecorationNewStoryPanel : UI
 {
-    private const float PictureWidth = 700;
-    private const float PictureHeight = 560;
+    private const float PictureWidth = 480;
+    private const float PictureHeight = 760;
 
     private readonly Image iconImg;
     private readonly KitButton closeBtn;

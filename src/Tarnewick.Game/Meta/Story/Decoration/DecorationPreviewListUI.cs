@@ -20,11 +20,15 @@ public sealed class DecorationPreviewListUI : UI
         adapter = new DecorationListAdapter
         {
             Spacing = 30,
+            Lanes = 2,
             ItemLength = DecorationPreviewVisual.Height,
             ui = this,
         };
-        adapter.Padding = new Edges(0, 20, 0, 20);
-        var list = adapter.OnNode("PreviewList").Sized(DecorationPreviewVisual.Width + 40, 1300).With(new RectClip());
+        adapter.Padding = new Edges(10, 20, 10, 20);
+        var list = adapter
+            .OnNode("PreviewList")
+            .Sized(2 * DecorationPreviewVisual.Width + 50, 1300)
+            .With(new RectClip());
         closeBtn = Kit.CloseButton();
         closeBtn.OnClick(OnCloseBtn);
         var sheet = new Node("PreviewSheet")
