@@ -61,8 +61,13 @@ public sealed class CommonStoryTextEffect : TextBaseMeshEffect
             state = Playing;
             return;
         }
+        // Until the first playing frame has counted the characters, none shows.
         if (!hasInit)
+        {
+            for (var i = 0; i < quads.Length; i++)
+                quads[i].Alpha = 0;
             return;
+        }
         for (var i = 0; i < quads.Length; i++)
             quads[i].Alpha *=
                 i < arrVertex.Length

@@ -109,6 +109,8 @@ public sealed class StoryItemVisual : Component
             Finish();
             return;
         }
+        // One item's flow still running ends first, so that its own callback runs before the flow takes this item.
+        flyTweenGraph.Finish(StorySceneVisual.AppearFlow);
         StorySceneVisual.SetTarget(flyTweenGraph, StorySceneVisual.AppearTargetProperty, after);
         flyTweenGraph.PlayThen(StorySceneVisual.AppearFlow, Finish);
     }

@@ -156,7 +156,10 @@ public sealed class StorySceneVisual : Component
             complete?.Invoke();
         }
         if (Graph is { } graph)
+        {
+            graph.Finish(ShowFlow);
             graph.PlayThen(ShowFlow, Finish);
+        }
         else
             Finish();
     }

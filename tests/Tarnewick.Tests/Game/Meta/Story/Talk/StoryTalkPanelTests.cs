@@ -95,3 +95,29 @@ public sealed class StoryTalkPanelTests
             Assert.Equal(0, game.WaitFor("TalkPanel").OffsetMin.Y);
         });
 }
+
+public sealed class CommonStoryTextEffectTests
+{
+    [Fact]
+    public void ATextTypesOutCharacterByCharacterAndCallsBackOnceWhole() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            var label = Tarnewick.Game.Presentation.Kit.Label(
+                "Twenty characters ok",
+                Tarnewick.Game.Presentation.TextStyles.Body
+            );
+            var effect = label.Node.Add(new CommonStoryTextEffect());
+            label.Node.SetParent(game.Stage.Root);
+            game.Step();
+            var done = 0;
+            effect.PlayAni(() => done++);
+            effect.PlayAni(() => done += 10);
+            game.Wait(0.5f);
+            Assert.InRange(effect.textIndex, 5, 15);
+            Assert.True(effect.alphaIndex < effect.textIndex);
+            game.Wait(1);
+            Assert.Equal((0, 1), (effect.state, done));
+            Assert.Equal(effect.charLen, effect.alphaIndex);
+        });
+}
