@@ -1,8 +1,10 @@
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Home.Screen;
 using Tarnewick.Game.Meta.Story.Decoration;
 using Tarnewick.Game.Meta.Story.Model;
 using Tarnewick.Game.Meta.Story.Talk;
+using Tarnewick.Game.Meta.Story.Views;
 using Tarnewick.Harness;
 
 namespace Tarnewick.Tools.Shots;
@@ -69,5 +71,33 @@ internal static class StoryViewsTour
             UIManager.Instance.Show<DecorationPreviewListUI>();
             game.Wait(0.8f);
             game.Screenshot("decoration-preview");
+        });
+
+    /// <summary>Every scene view as the story screens show it, broken and then mended.</summary>
+    [Tour]
+    private static void StoryScenes(Device device) =>
+        device.Run(game =>
+        {
+            game.ReachHome();
+            // The scene alone, as the screens lay their own controls over it.
+            var home = UIManager.Instance.Get<HomeEndlessAndLevelJourneyPanel>()!.Node;
+            home.Active = false;
+            var pieces = DecorationManager.Instance;
+            foreach (var scene in pieces.SceneDic.Values.OrderBy(each => each.id).ToList())
+            {
+                var node = game.Stage.Assets.Instantiate(StorySceneAssets.Address(scene.id), home.Parent)!;
+                var view = node.Get<StorySceneVisual>()!;
+                scene.ChangeState(StoryState.Progress);
+                view.Init(scene, reFix: false);
+                game.Wait(0.3f);
+                game.Screenshot($"scene-{scene.id}-broken");
+                foreach (var item in pieces.GetItems(scene))
+                    item.ChangeState(StoryState.Complete);
+                scene.ChangeState(StoryState.Complete);
+                view.Init(scene, reFix: false);
+                game.Wait(0.3f);
+                game.Screenshot($"scene-{scene.id}-mended");
+                node.Destroy();
+            }
         });
 }

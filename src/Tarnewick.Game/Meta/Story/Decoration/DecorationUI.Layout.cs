@@ -31,6 +31,7 @@ public sealed partial class DecorationUI
     private readonly KitButton closeBtn;
     private readonly Node block;
     private readonly StoryVideoView video;
+    private readonly KitBanner title;
 
     private DecorationUI()
     {
@@ -66,7 +67,8 @@ public sealed partial class DecorationUI
             .On(progress);
         closeBtn = Kit.IconButton(Icons.Home, ButtonLook.Neutral).Named("DecorationClose").Sized(150);
         closeBtn.OnClick(OnCloseBtn);
-        var title = Kit.Ribbon("story_view_preview_title").At(Anchor.Top, y: -120);
+        title = Kit.Ribbon("story_view_preview_title");
+        title.At(Anchor.Top, y: -120);
         uiRoot = new Node("UIRoot").Stretched().Holding(progress, closeBtn.Docked(Anchor.TopLeft, 40, -60), title);
         itemLockFingerTweenGraph = new FlowGraph()
             .Flow("show", Step.Fade(itemLockVisual.Node, 1, 0.3f), Step.Fade(finger, 1, 0.3f))

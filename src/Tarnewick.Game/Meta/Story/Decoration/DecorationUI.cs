@@ -88,6 +88,8 @@ public sealed partial class DecorationUI : UI
         }
         reFix = userData is DecorationUIArgs { reFix: true };
         video.Abandon();
+        if (Manager.scene?.config.title is { Length: > 0 } name)
+            title.Text.SetLanguageKey(name);
         BuildScene();
         BuildStages();
         itemStageProgress.Init(Manager.scene?.GetItemPropress() ?? 0);
