@@ -15,6 +15,7 @@ public static class ContentSteps
     [
         new ArtStep(),
         new StoryArtStep(),
+        new StoryVideoStep(),
         new SoundStep(),
         new ConfigStep(),
         new TopicStep(),

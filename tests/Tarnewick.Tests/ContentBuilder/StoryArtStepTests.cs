@@ -19,7 +19,7 @@ public sealed class StoryArtStepTests
     {
         using var content = Scene(Boxes);
         var path = Path.Combine(content.Folder, ContentPack.FileName);
-        content.Build(new ArtStep(), new StoryArtStep()).WritePack(path);
+        content.Build(new ArtStep(), new StoryArtStep(), new StoryVideoStep()).WritePack(path);
 
         using var pack = new ContentPack(path);
         using var before = SKBitmap.Decode(pack.Read("UIImage/story/scene_nopack/story_5_02"));
@@ -61,7 +61,7 @@ public sealed class StoryArtStepTests
     {
         using var content = Scene(boxes);
 
-        var errors = content.Build(new ArtStep(), new StoryArtStep()).Errors;
+        var errors = content.Build(new ArtStep(), new StoryArtStep(), new StoryVideoStep()).Errors;
 
         Assert.NotEmpty(errors);
         Assert.All(errors, error => Assert.Equal((file, line), (Path.GetFileName(error.At.Path), error.At.Line)));
@@ -76,7 +76,7 @@ public sealed class StoryArtStepTests
             .With(Folder + "bg_after.svg", Fill(1080, 1000, "blue", 0.05f));
         File.Delete(Path.Combine(content.Folder, Folder + "item_502_after.svg"));
 
-        var errors = content.Build(new ArtStep(), new StoryArtStep()).Errors;
+        var errors = content.Build(new ArtStep(), new StoryArtStep(), new StoryVideoStep()).Errors;
 
         Assert.Equal(3, errors.Count);
         Assert.Contains(errors, error => error.Message.Contains("no picture 'Assets/ArtStory/s5/item_502_after'"));

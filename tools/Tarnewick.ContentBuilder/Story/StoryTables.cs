@@ -2,25 +2,6 @@ using System.Globalization;
 
 namespace Tarnewick.ContentBuilder.Story;
 
-/// <summary>A story item's box on its scene's canvas, from the top left, as the layout table gives it.</summary>
-internal sealed record StoryBox(
-    int Item,
-    int Scene,
-    float X,
-    float Y,
-    float Width,
-    float Height,
-    int Layer,
-    SourceLine At
-)
-{
-    public float CentreX => X + Width / 2;
-
-    public float CentreY => Y + Height / 2;
-
-    public bool Covers(float x, float y) => x >= X && x <= X + Width && y >= Y && y <= Y + Height;
-}
-
 /// <summary>Reads the few columns of the story tables that the story art needs.</summary>
 internal static class StoryTables
 {
