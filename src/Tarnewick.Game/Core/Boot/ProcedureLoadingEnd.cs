@@ -13,6 +13,7 @@ using Tarnewick.Game.Config.Revives;
 using Tarnewick.Game.Config.Weapons;
 using Tarnewick.Game.Core.Scenes;
 using Tarnewick.Game.Generation.Algorithms;
+using Tarnewick.Game.Meta.Story.Decoration;
 using Tarnewick.Game.Meta.Story.Model;
 using Tarnewick.Game.Presentation.Haptics;
 using Tarnewick.Game.Presentation.Sound;
@@ -37,6 +38,7 @@ public sealed class ProcedureLoadingEnd : StartupStep<ProcedureGameEntry>
         ShakeManager.Instance.Init();
         DeviceVibrationManager.Instance.Init();
         NotificationManager.Instance.Init();
+        StoryScreens.Install();
         DecorationResPreLoad.Instance.Init();
         DecorationManager.Instance.CheckInit();
         SelectableDecorationManager.Instance.CheckInit();

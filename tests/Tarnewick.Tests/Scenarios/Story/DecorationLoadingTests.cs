@@ -1,0 +1,81 @@
+using System.Security.Cryptography;
+using Newtonsoft.Json;
+using Tarnewick.Engine.Assets;
+using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Meta.Story.Decoration;
+using Tarnewick.Game.Meta.Story.Model;
+using Tarnewick.Game.Storage.Assets;
+using Tarnewick.Harness;
+using Tarnewick.Harness.Servers;
+using Tarnewick.Tests.Scenarios.Startup;
+
+namespace Tarnewick.Tests.Scenarios.Story;
+
+public sealed class DecorationLoadingTests
+{
+    private static DecorationManager Pieces => DecorationManager.Instance;
+
+    [Fact]
+    public void ASceneThatMustBeFetchedWaitsOffersTheWayBackAndOpensOnceItHasCome()
+    {
+        using var server = new LoopbackServer();
+        var good = Serve(server, "good", FixtureManager.GetResPath(118));
+        var broken = good with { Sha256 = new string('0', 64) };
+        server.On(ResUpdate.CatalogPath, Reply.Text(JsonConvert.SerializeObject(new { packs = new[] { broken } })));
+        using var device = new Device { Settings = { ["content_host"] = server.Address } };
+        device.Run(game =>
+        {
+            game.ReachHome();
+            game.AllowError("hash");
+            var catalogues = Heard.OnBus(RemoteResEvent.AddtionalCatalogLoaded);
+            game.WaitForBackground(() => catalogues.Count > 0);
+            DStoryLocal.SaveVideoShowFinish(FixtureType.Decoration, 118);
+            Assert.False(HDResTool.AssetExists(Pieces.ResPath));
+            Pieces.EnterStory(guide: false);
+            var loading = game.WaitForForm<DecorationLoadingUI>();
+            Assert.True(loading.WaitingShown);
+            Assert.False(loading.BackShown);
+            game.WaitForBackground(() => loading.isDownloadFailed);
+            game.Wait(5);
+            var back = game.EventsNamed("story_loading_back_show").Single();
+            Assert.Equal("download_failed", (string?)back["story_result_code"]);
+            Assert.Equal("failed", (string?)game.EventsNamed("story_loading_result").Single()["story_result_code"]);
+            game.Click("LoadingBack");
+            game.WaitUntil(() => !UIManager.Instance.IsShow<DecorationLoadingUI>());
+            Assert.False(UIManager.Instance.IsShow<DecorationUI>());
+            Assert.Single(game.EventsNamed("story_loading_back_click"));
+        });
+
+        server.On(ResUpdate.CatalogPath, Reply.Text(JsonConvert.SerializeObject(new { packs = new[] { good } })));
+        device.Run(game =>
+        {
+            game.ReachHome();
+            var catalogues = Heard.OnBus(RemoteResEvent.AddtionalCatalogLoaded);
+            game.WaitForBackground(() => catalogues.Count > 0);
+            Pieces.EnterStory(guide: false);
+            game.WaitForForm<DecorationLoadingUI>();
+            game.WaitForBackground(() => UIManager.Instance.IsShow<DecorationUI>());
+            Assert.Equal("normal", (string?)game.EventsNamed("story_loading_result").Single()["story_result_code"]);
+            // The first opening of the scene was reported in the first launch only.
+            Assert.Empty(game.EventsNamed("story_load_state"));
+        });
+    }
+
+    /// <summary>Offers a pack of one text under a label.</summary>
+    private static RemotePack Serve(LoopbackServer server, string name, string label)
+    {
+        using var pack = new MemoryStream();
+        ContentPack.Write(
+            pack,
+            [
+                (
+                    new ContentEntry($"Remote/{name}", ContentKind.Text) { Labels = [label] },
+                    System.Text.Encoding.UTF8.GetBytes(name)
+                ),
+            ]
+        );
+        var bytes = pack.ToArray();
+        server.On($"/{name}.pack", Reply.Bytes(bytes));
+        return new RemotePack($"/{name}.pack", bytes.Length, Convert.ToHexString(SHA256.HashData(bytes)), [label]);
+    }
+}
