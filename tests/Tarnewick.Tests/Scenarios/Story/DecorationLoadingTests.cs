@@ -1,6 +1,8 @@
 using System.Security.Cryptography;
 using Newtonsoft.Json;
 using Tarnewick.Engine.Assets;
+using Tarnewick.Game.Classic.Round;
+using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Meta.Story.Decoration;
 using Tarnewick.Game.Meta.Story.Model;
@@ -14,6 +16,46 @@ namespace Tarnewick.Tests.Scenarios.Story;
 public sealed class DecorationLoadingTests
 {
     private static DecorationManager Pieces => DecorationManager.Instance;
+
+    [Fact]
+    public void APreloadAsksForTheCurrentAndTheNextSceneThatAreNotOnTheDeviceAndStopsOnceAllAreMended()
+    {
+        using var server = new LoopbackServer();
+        // Every scene is offered for download, and no download ever lands, so none is on the device.
+        var packs = Enumerable
+            .Range(118, 5)
+            .Select(id => Serve(server, $"s{id}", FixtureManager.GetResPath(id)) with { Sha256 = new string('0', 64) })
+            .ToArray();
+        server.On(ResUpdate.CatalogPath, Reply.Text(JsonConvert.SerializeObject(new { packs })));
+        using var device = new Device { Settings = { ["content_host"] = server.Address } };
+        device.Run(game =>
+        {
+            game.ReachHome();
+            game.AllowError("hash");
+            var catalogues = Heard.OnBus(RemoteResEvent.AddtionalCatalogLoaded);
+            game.WaitForBackground(() => catalogues.Count > 0);
+            var stars = SelectableDecorationManager.Instance;
+            var preload = DecorationResPreLoad.Instance;
+            preload.ManualPreloadStoryRes();
+            Assert.Equal(["story_s118", "story_s119"], preload.LastRequested);
+
+            foreach (var item in stars.GetItems(stars.GetScene(118)))
+                stars.FixItem(item);
+            stars.ExitStory();
+            stars.EnterStory(guide: false);
+            preload.ManualPreloadStoryRes();
+            Assert.Equal(["story_s119", "story_s120"], preload.LastRequested);
+
+            foreach (var scene in stars.SceneDic.Values)
+                scene.ChangeState(StoryState.Complete);
+            preload.TryPreLoadStoryRes();
+            Assert.Equal(["story_s119", "story_s120"], preload.LastRequested);
+            // Were it still listening, this game over would ask for the last scene.
+            stars.GetScene(122)!.ChangeState(StoryState.Progress);
+            EventCenter.Send(PuzzleGameEvent.Over, 0L);
+            Assert.Equal(["story_s119", "story_s120"], preload.LastRequested);
+        });
+    }
 
     [Fact]
     public void ASceneThatMustBeFetchedWaitsOffersTheWayBackAndOpensOnceItHasCome()
@@ -62,7 +104,7 @@ public sealed class DecorationLoadingTests
     }
 
     /// <summary>Offers a pack of one text under a label.</summary>
-    private static RemotePack Serve(LoopbackServer server, string name, string label)
+    internal static RemotePack Serve(LoopbackServer server, string name, string label)
     {
         using var pack = new MemoryStream();
         ContentPack.Write(
