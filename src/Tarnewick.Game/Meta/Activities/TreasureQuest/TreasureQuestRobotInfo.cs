@@ -24,7 +24,10 @@ public sealed class TreasureQuestRobotInfo
         var hex = (text ?? "").Trim().TrimStart('#');
         if (hex.Length == 3)
             hex = string.Concat(hex.Select(c => $"{c}{c}"));
-        if (hex.Length is not (6 or 8) || !uint.TryParse(hex, System.Globalization.NumberStyles.HexNumber, null, out var value))
+        if (
+            hex.Length is not (6 or 8)
+            || !uint.TryParse(hex, System.Globalization.NumberStyles.HexNumber, null, out var value)
+        )
             return null;
         var rgba = hex.Length == 6 ? (value << 8) | 0xFF : value;
         return new Color(
