@@ -26,6 +26,7 @@ public sealed class TreasureQuestRoundInfo
     public const int MaxPlayerNum = 100;
     public const int RobotPlayerNum = 30;
     public const int MaxRobotPlayerFailShowNum = 3;
+    private const float RatioTolerance = 0.0001f;
 
     /// <summary>For reading a stored round: everything zero or empty.</summary>
     public TreasureQuestRoundInfo() { }
@@ -96,7 +97,8 @@ public sealed class TreasureQuestRoundInfo
         if (TreasureQuestTovak.GetFailRatio(OncePassCount, FailStrategyName, out var min, out var max))
         {
             var ratio = min + (float)Host.Current.Random.NextDouble() * (max - min);
-            stay = Math.Max((int)MathF.Ceiling(ratio * LeftPlayerNum), RewardPlayerNum);
+            // A whole share such as 0.6 of 100 must keep 60, not the 61 that the float's last bit would give.
+            stay = Math.Max((int)MathF.Ceiling(ratio * LeftPlayerNum - RatioTolerance), RewardPlayerNum);
         }
         // Without a drawn number of winners, or with a ratio above one, the field would otherwise empty or grow.
         stay = Math.Clamp(stay, 1, Math.Max(1, previous));

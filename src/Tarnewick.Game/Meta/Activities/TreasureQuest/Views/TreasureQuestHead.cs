@@ -167,7 +167,8 @@ public sealed class TreasureQuestHead : Component
         head.initial = Kit.Label("", TextStyles.OnPaper(badgeSide * 0.7f)).Sized(badgeSide, badgeSide);
         badge.Node.Holding(head.initial).At(Anchor.BottomRight, -badgeSide * 0.3f, badgeSide * 0.3f);
         head.body.Holding(Kit.Shadow(0.6f), head.disc, head.face, badge);
-        node.Holding(head.body).Add(head);
+        // Above the platforms, also mid-jump, and never in the pointer's way.
+        node.Holding(head.body).With(new SortOverride { Order = 20, ReceivesPointer = false }).Add(head);
         return head;
     }
 

@@ -9,8 +9,8 @@ namespace Tarnewick.Game.Meta.Activities.TreasureQuest.Views;
 /// <summary>One platform of the quest: a rock pillar whose top the heads stand on, and which crumbles once left.</summary>
 public sealed class TreasureQuestPillar : Component
 {
-    public const float Width = 150;
-    public const float Height = 465;
+    public const float Width = 220;
+    public const float Height = 560;
     private const float DestroyTime = 0.7f;
     private const float CollapseDrop = 700;
 
@@ -61,8 +61,8 @@ public sealed class TreasureQuestPillar : Component
     {
         var pillar = new TreasureQuestPillar();
         var rock = Kit.Picture(TreasureQuestArt.Pillar).Sized(Width, Height).Pivoted(Anchor.Top);
-        pillar.HeadCon = new Node("HeadCon").At(0, -28);
-        var number = Kit.Label($"{index + 1}", TextStyles.OnArt(50)).Sized(80, 60).At(0, -170);
+        pillar.HeadCon = new Node("HeadCon").At(0, -44);
+        var number = Kit.Label($"{index + 1}", TextStyles.OnArt(64)).Sized(100, 80).At(0, -190);
         pillar.body = new Node("Body").Holding(rock, number, pillar.HeadCon);
         new Node("Pillar" + index).Holding(pillar.body).Add(pillar);
         return pillar;

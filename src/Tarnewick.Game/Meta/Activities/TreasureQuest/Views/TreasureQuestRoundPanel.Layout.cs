@@ -12,15 +12,22 @@ namespace Tarnewick.Game.Meta.Activities.TreasureQuest.Views;
 public sealed partial class TreasureQuestRoundPanel
 {
     public const int PillarCount = TreasureQuestRoundInfo.TargetPassCount;
-    public const float HeadScale = 0.56f;
+    public const float HeadScale = 0.85f;
 
-    private const float FirstPillarX = -420;
-    private const float PillarStepX = 140;
-    private const float FirstPillarTop = -330;
-    private const float PillarStepY = 92;
+    /// <summary>The tops of the pillars, winding up and away, and how near each stands.</summary>
+    private static readonly (float X, float Y, float Scale)[] PillarPlaces =
+    [
+        (-250, -470, 1f),
+        (230, -360, 0.95f),
+        (-230, -235, 0.9f),
+        (220, -115, 0.85f),
+        (-200, -5, 0.8f),
+        (200, 95, 0.75f),
+        (-60, 185, 0.7f),
+    ];
 
     /// <summary>Where the heads stand on a platform, the player's first and in front.</summary>
-    private static readonly Vector2[] SlotPlaces = [new(0, 34), new(-40, 58), new(40, 58), new(-20, 84), new(22, 86)];
+    private static readonly Vector2[] SlotPlaces = [new(0, 66), new(-95, 82), new(95, 82), new(-50, 128), new(50, 128)];
 
     private readonly Node normal;
     private readonly Node failed;
@@ -38,6 +45,7 @@ public sealed partial class TreasureQuestRoundPanel
     private readonly Node timeCard;
     private readonly List<TreasureQuestPillar> pillars = [];
     private readonly Node startHeadParent;
+    private readonly Node startPlatform;
     private readonly Node startHeadsConRoot = new("StartHeadsCon");
     private readonly List<Node> startHeadsCon = [];
     private readonly Node headsConRoot = new("HeadsCon");
@@ -46,22 +54,20 @@ public sealed partial class TreasureQuestRoundPanel
     private TreasureQuestRoundPanel()
     {
         var stage = new Node("Platforms").Stretched();
-        var start = Kit.Picture(TreasureQuestArt.StartPlatform).Sized(460, 246).Pivoted(Anchor.Top);
-        startHeadParent = new Node("StartPlatform").At(-250, -560);
-        startHeadParent.Holding(start, new Node("HeadCon").At(0, -30));
-        startHeadParent = startHeadParent.Find("HeadCon")!;
-        stage.Holding(startHeadParent.Parent!);
+        var start = Kit.Picture(TreasureQuestArt.StartPlatform).Sized(560, 300).Pivoted(Anchor.Top);
+        startPlatform = new Node("StartPlatform").At(-20, -640);
+        startHeadParent = new Node("HeadCon").At(0, -36);
+        startPlatform.Holding(start, startHeadParent);
+        stage.Holding(Kit.Picture(TreasureQuestArt.ChestOpen, 210).Named("Treasure").At(170, 262));
         for (var i = 0; i < PillarCount; i++)
+            pillars.Add(TreasureQuestPillar.Create(i));
+        // The far pillars first, so that the near ones stand in front of them.
+        for (var i = PillarCount - 1; i >= 0; i--)
         {
-            var pillar = TreasureQuestPillar.Create(i);
-            pillar.Node.At(FirstPillarX + PillarStepX * i, FirstPillarTop + PillarStepY * i);
-            pillars.Add(pillar);
-            stage.Holding(pillar);
+            var (x, y, scale) = PillarPlaces[i];
+            stage.Holding(pillars[i].Node.At(x, y).Scaled(scale));
         }
-        var chest = Kit.Picture(TreasureQuestArt.ChestOpen, 230)
-            .Named("Treasure")
-            .At(FirstPillarX + PillarStepX * (PillarCount - 1) - 40, FirstPillarTop + PillarStepY * PillarCount + 110);
-        stage.Holding(chest);
+        stage.Holding(startPlatform);
         foreach (var (root, slots) in new[] { (startHeadsConRoot, startHeadsCon), (headsConRoot, headsCon) })
             for (var i = 0; i < SlotPlaces.Length; i++)
             {
@@ -87,24 +93,21 @@ public sealed partial class TreasureQuestRoundPanel
         normal = new Node("Normal")
             .Stretched()
             .Holding(
-                Kit.Ribbon("treasure_quest").Sized(720, 150).At(Anchor.Top, y: -150),
+                Kit.Ribbon("treasure_quest").Sized(720, 150).At(Anchor.Top, y: -120),
                 closeBtn.At(Anchor.TopRight, -80, -80),
                 introduceBtn.At(Anchor.TopLeft, 80, -80),
-                desText.At(Anchor.Top, y: -300),
-                Kit.Row(30, passCard, playerCard).At(Anchor.Top, y: -450),
-                timeCard.At(Anchor.Top, y: -580)
+                desText.At(Anchor.Top, y: -250),
+                Kit.Row(30, passCard, playerCard).At(Anchor.Top, y: -385),
+                timeCard.At(Anchor.Top, y: -510)
             );
-        failCloseBtn = Kit.Button("continue_btn", ButtonLook.Danger)
-            .Named("FailCloseButton")
-            .Sized(560, 168)
-            .OnClick(OnCloseClick);
+        failCloseBtn = Kit.CloseButton().Named("FailClose").OnClick(OnCloseClick);
         failed = new Node("Failed")
             .Stretched()
             .Holding(
-                Kit.Ribbon("treasure_quest", Palette.Coral).Sized(720, 150).At(Anchor.Top, y: -150),
+                Kit.Ribbon("treasure_quest", Palette.Coral).Sized(720, 150).At(Anchor.Top, y: -120),
                 Kit.Card(860, 300)
                     .Named("FailCard")
-                    .At(Anchor.Top, y: -430)
+                    .At(Anchor.Top, y: -380)
                     .Holding(
                         Kit.Row(
                             20,
@@ -112,11 +115,11 @@ public sealed partial class TreasureQuestRoundPanel
                             Kit.Paragraph("treasure_quest_progress_fail").Sized(560, 200)
                         )
                     ),
-                failCloseBtn.At(Anchor.Bottom, y: 230)
+                failCloseBtn.At(Anchor.TopRight, -80, -80)
             );
         continueBtn = Kit.Button("continue_btn", ButtonLook.Go).Named("ContinueButton").Sized(560, 168);
         continueBtn.OnClick(OnCloseClick);
-        continueGo = new Node("ContinueGo").Stretched().Holding(continueBtn.At(Anchor.Bottom, y: 230));
+        continueGo = new Node("ContinueGo").Stretched().Holding(continueBtn.At(Anchor.Bottom, y: 150));
 
         this.OnNode()
             .Holding(

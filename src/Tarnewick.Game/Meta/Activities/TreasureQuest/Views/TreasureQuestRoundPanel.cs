@@ -208,6 +208,8 @@ public sealed partial class TreasureQuestRoundPanel : UI
             TreasureQuestHeads.Return(head);
         heads.Clear();
         var fromStart = p == s;
+        // Once left behind, the start is out of the way of the buttons.
+        startPlatform.Active = fromStart;
         var from = fromStart ? startHeadParent : pillars[Math.Clamp(p - 1 - s, 0, PillarCount - 1)].HeadCon;
         var slots = fromStart ? startHeadsCon : headsCon;
         var root = fromStart ? startHeadsConRoot : headsConRoot;
