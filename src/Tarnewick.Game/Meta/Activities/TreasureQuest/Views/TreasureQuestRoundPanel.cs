@@ -49,6 +49,9 @@ public sealed partial class TreasureQuestRoundPanel : UI
 
     public int FailIndex => failIndex;
 
+    /// <summary>The guide's step on show; the number of steps once it is over.</summary>
+    public int GuideStep => curGuideStep;
+
     public bool IsContinue => isContinue;
 
     public bool IsContinueSuccess => isContinueSuccess;
