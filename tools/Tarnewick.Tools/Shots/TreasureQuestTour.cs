@@ -1,3 +1,6 @@
+using Tarnewick.Game.Core.Events;
+using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Activities.TreasureQuest;
 using Tarnewick.Game.Meta.Activities.TreasureQuest.Views;
@@ -79,6 +82,52 @@ internal static class TreasureQuestTour
             game.Screenshot("tq-round-loss");
             game.Click("TreasureQuestRoundPanel/ContinueButton");
             game.Wait(0.6f);
+
+            // The loss is heard by the manager: the round fails and the cooling starts.
+            EventCenter.Send(JourneyGameEvent.GameEnd, JourneyGame.GameEndType.Over);
+            manager.TryClearLastRound();
+            game.Wait(0.5f);
+            game.Screenshot("tq-home-cooling");
+            game.Click("TreasureQuestEntry");
+            game.WaitForForm<TreasureQuestJoinPanel>();
+            game.Wait(0.6f);
+            game.Screenshot("tq-cooling");
+            game.Now += TimeSpan.FromMinutes(30);
+            game.Wait(1.5f);
+            game.Screenshot("tq-cooling-ended");
+            game.Click("TreasureQuestJoinPanel/StartButton");
+            var again = game.WaitForForm<TreasureQuestMatchPanel>();
+            game.WaitUntil(() => again.State == TreasureQuestMatchPanel.Busy.Idle);
+            game.Click("TreasureQuestMatchPanel/ContinueButton");
+            game.WaitForForm<TreasureQuestRoundPanel>();
+            game.Wait(0.5f);
+            game.Click("TreasureQuestRoundPanel/Close");
+            game.Wait(0.6f);
+            manager.OnLevelPassed();
+            manager.OnLevelPassed();
+            game.Click("TabClassic");
+            game.Wait(0.6f);
+            game.Click("TabHome");
+            game.Wait(0.8f);
+            game.Screenshot("tq-home-progress");
+
+            for (var i = 0; i < 5; i++)
+                manager.OnLevelPassed();
+            TreasureQuestRoundPanel.TryShow(null, null);
+            game.WaitUntil(() => game.Stage.Find<TreasureQuestRoundPanel>()?.State == TreasureQuestRoundPanel.PanelState.Idle);
+            game.Wait(2f);
+            game.Screenshot("tq-round-finish");
+            game.Click("TreasureQuestRoundPanel/ContinueButton");
+            var reward = game.WaitForForm<TreasureQuestRewardPanel>();
+            game.WaitUntil(() => reward.State == TreasureQuestRewardPanel.PanelState.Idle);
+            game.Wait(0.3f);
+            game.Screenshot("tq-reward");
+            game.Click("TreasureQuestRewardPanel/ContinueButton");
+            game.Wait(0.5f);
+            game.Screenshot("tq-reward-flying");
+            game.WaitUntil(() => !reward.IsOpen);
+            game.Wait(1f);
+            game.Screenshot("tq-home-after-reward");
         });
     }
 }

@@ -40,7 +40,8 @@ public sealed class TreasureQuestRewardPanel : UI
         rewardDisplay =
             ObjectPool.Get<RewardDisplay>(ResPathDefine.DefaultSingleRewardDisplayPath)
             ?? throw new InvalidOperationException("The single reward view has no template");
-        rewardContent = new Node("RewardContent").Sized(300, 200).Holding(rewardDisplay);
+        rewardDisplay.Node.Scale = new(0.8f);
+        rewardContent = new Node("RewardContent").Sized(KitDialog.ContentWidth, 250).Holding(rewardDisplay);
         selfHead = TreasureQuestHead.Create(190);
         selfHead.Node.Name = "PlayerHead";
         var row = Kit.Row(8).Named("Winners");
@@ -58,7 +59,8 @@ public sealed class TreasureQuestRewardPanel : UI
             .Sized(KitDialog.ContentWidth, 100)
             .Node;
         var dialog = Kit.Dialog(
-            "treasure_quest_progress_success",
+            "treasure_quest",
+            Kit.Text("treasure_quest_progress_success", TextStyles.Heading).Sized(KitDialog.ContentWidth, 80),
             Kit.Row(10, selfHead, Kit.Picture(TreasureQuestArt.ChestOpen, 240)),
             rewardContent,
             new Node("Winners").Sized(KitDialog.ContentWidth, 240).Holding(otherNode, noOtherNode),
