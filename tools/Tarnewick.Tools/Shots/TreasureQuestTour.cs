@@ -114,7 +114,9 @@ internal static class TreasureQuestTour
             for (var i = 0; i < 5; i++)
                 manager.OnLevelPassed();
             TreasureQuestRoundPanel.TryShow(null, null);
-            game.WaitUntil(() => game.Stage.Find<TreasureQuestRoundPanel>()?.State == TreasureQuestRoundPanel.PanelState.Idle);
+            game.WaitUntil(() =>
+                game.Stage.Find<TreasureQuestRoundPanel>()?.State == TreasureQuestRoundPanel.PanelState.Idle
+            );
             game.Wait(2f);
             game.Screenshot("tq-round-finish");
             game.Click("TreasureQuestRoundPanel/ContinueButton");

@@ -2,6 +2,7 @@ using Tarnewick.Engine.Input;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Journey.Model.Resuming;
 using Tarnewick.Game.Journey.Views.Dialogs;
 using Tarnewick.Game.Journey.Views.Revive;
 using Tarnewick.Game.Meta.Activities;
@@ -279,6 +280,69 @@ public sealed class TreasureQuestScenarios
             game.WaitUntil(() => ran == 1);
             Assert.Null(Quest.RunningRoundInfo);
         });
+
+    [Fact]
+    public void KilledAtTheReviveOfferTheRoundIsLostAtLaunchAndKilledBeforeTheNameThePlayerHasTheDefaultOne()
+    {
+        using var device = new Device();
+        device.Run(game =>
+        {
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = 30;
+            Quest.NeedGuide = false;
+        });
+        device.Run(game =>
+        {
+            game.ReachHome();
+            game.Click("TreasureQuestEntry");
+            game.WaitForForm<TreasureQuestJoinPanel>();
+            game.Click("TreasureQuestJoinPanel/StartButton");
+            Assert.NotNull(Quest.RunningRoundInfo);
+            game.Kill();
+        });
+        device.Run(game =>
+        {
+            game.ReachHome();
+            Assert.Equal("", UserData.UserName);
+            game.Click("TreasureQuestEntry");
+            var round = game.WaitForForm<TreasureQuestRoundPanel>();
+            Assert.Equal("P", round.Heads[0].Initial);
+            game.Click("TreasureQuestRoundPanel/Close");
+            game.WaitUntilClosed(round);
+        });
+
+        device.RunBare(game =>
+        {
+            JourneyFixtureLevels.Register(game, [.. Enumerable.Range(0, 40).Select(_ => OneStepThatLoses())]);
+            game.Launch();
+            game.ReachHome();
+            var level = JourneyFixtureLevels.EnterLevel(game);
+            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 0), 0, 0);
+            game.WaitForForm<AJourneyReviveCUI>();
+            // From now on the home screen's queue runs, with the mode buttons' guides already seen.
+            StorageUtil.SaveData("SelectableDecorationManager", "GuideStep", 1);
+            StorageUtil.SaveData("GuidePuzzleBtnAutoPopControl", "HasPop", true);
+            StorageUtil.SaveData("GuideClassicBtnAutoPopControl", "HasPop", true);
+            // The level's record is saved every few seconds, on a thread of its own.
+            game.Wait(6);
+            game.WaitForBackground(() => JourneyGameRecordManager.Instance.Written.IsCompleted);
+            game.Kill();
+        });
+        device.Run(game =>
+        {
+            game.ReachHome();
+            Assert.Equal(TreasureQuestRoundState.Failed, Quest.RunningRoundInfo!.State);
+            // The home screen's queue shows the fall once.
+            var panel = game.WaitForForm<TreasureQuestRoundPanel>();
+            Assert.Equal((true, false), (panel.IsContinue, panel.IsContinueSuccess));
+            Assert.False(Quest.RecordLevelFailed);
+            game.WaitUntil(() => panel.State == PanelState.Idle, what: "the player's head landed");
+            game.Click("TreasureQuestRoundPanel/ContinueButton");
+            game.WaitUntilClosed(panel);
+            Assert.Null(Quest.RunningRoundInfo);
+            Assert.True(Quest.IsCooling());
+        });
+    }
 
     /// <summary>From home through the join form to the round form, with a stored name, and back home.</summary>
     private static void Join(GameDriver game)
