@@ -344,6 +344,58 @@ public sealed class TreasureQuestScenarios
         });
     }
 
+    [Fact]
+    public void AfterALevelHomeInvitesThePlayerOnceAndTheJoinedRoundCanBeStartedFromThere()
+    {
+        using var device = new Device();
+        device.Run(game =>
+        {
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = 30;
+            Quest.NeedGuide = false;
+            StorageUtil.SaveData("ShopDataManager", "RemoveAdPurchased", true);
+            StorageUtil.SaveData("SelectableDecorationManager", "GuideStep", 1);
+            StorageUtil.SaveData("GuidePuzzleBtnAutoPopControl", "HasPop", true);
+            StorageUtil.SaveData("GuideClassicBtnAutoPopControl", "HasPop", true);
+        });
+
+        device.RunBare(game =>
+        {
+            JourneyFixtureLevels.Register(game, [.. Enumerable.Range(0, 40).Select(_ => FiveRowsOfGems())]);
+            game.Launch();
+            game.ReachHome();
+            Assert.True(Quest.NeedRedNotice());
+            var level = JourneyFixtureLevels.EnterLevel(game);
+            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 0), Side - 1, Side - 5);
+            game.WaitUntil(() => level.isPassLevel, what: "the level won");
+            game.WaitFor("NextButton", 30);
+            game.Wait(1);
+            game.Click("NextButton");
+            game.ReachHome();
+            Assert.Equal((true, true, true), (Quest.HasEnterLevel, Quest.IsShow(), Quest.NeedRedNotice()));
+            // The moves left over turn into wood, and the weekly collection may pay for it first.
+            game.WaitUntil(() => UIManager.Instance.IsShow<TreasureQuestJoinPanel>() || game.IsShown("TapButton"));
+            if (game.IsShown("TapButton"))
+                game.Click("TapButton");
+
+            game.WaitForForm<TreasureQuestJoinPanel>();
+            Assert.False(Quest.NeedRedNotice());
+            game.Click("TreasureQuestJoinPanel/StartButton");
+            game.WaitForForm<TreasureQuestInputNamePanel>();
+            game.Click("TreasureQuestInputNamePanel/ContinueButton");
+            var match = game.WaitForForm<TreasureQuestMatchPanel>();
+            game.WaitUntil(() => match.State == TreasureQuestMatchPanel.Busy.Idle);
+            game.Click("TreasureQuestMatchPanel/ContinueButton");
+            var round = game.WaitForForm<TreasureQuestRoundPanel>();
+            game.Click("TreasureQuestRoundPanel/Close");
+            game.WaitUntilClosed(round);
+            game.Wait(2);
+            Assert.False(UIManager.Instance.IsShow<TreasureQuestJoinPanel>());
+            Assert.Equal(TreasureQuestRoundState.Play, Quest.RunningRoundInfo!.State);
+            Assert.Equal(UserNameUtil.GetDefaultName(), UserData.UserName);
+        });
+    }
+
     /// <summary>From home through the join form to the round form, with a stored name, and back home.</summary>
     private static void Join(GameDriver game)
     {

@@ -13,8 +13,10 @@ namespace Tarnewick.Game.Meta.Activities.TreasureQuest.Views;
 /// as the form opens, so that a round joined and then killed still has a name.
 /// </summary>
 [UISetting(UILayer.Pop_Func, UIEffect.Black, pauseCoveredUI: true, checkBanner: true)]
-public sealed class TreasureQuestInputNamePanel : UI
+public sealed class TreasureQuestInputNamePanel : UI, TreasureQuestFlow.IStep
 {
+    private Action? nextAction;
+
     private const int InputLimit = 24;
 
     private readonly TextField inputField;
@@ -39,12 +41,22 @@ public sealed class TreasureQuestInputNamePanel : UI
 
     public string InputText => inputField.Text;
 
+    public void SetNextAction(Action? action) => nextAction = action;
+
+    private Action? TakeNextAction()
+    {
+        var action = nextAction;
+        nextAction = null;
+        return action;
+    }
+
     public override void DoShowTween(Action? callBack = null) => callBack?.Invoke();
 
     public override void DoHideTween(Action? callBack = null) => callBack?.Invoke();
 
     protected override void OnOpen(object? userData)
     {
+        nextAction = null;
         if (userData is not string proposed)
             proposed = UserNameUtil.ShownName;
         UserData.UserName = proposed;
@@ -74,7 +86,8 @@ public sealed class TreasureQuestInputNamePanel : UI
         }
         UserData.UserName = name;
         inputField.EndEditing();
-        Close(() => UIManager.Instance.Show<TreasureQuestMatchPanel>(), hideEffect: false);
+        var after = TakeNextAction();
+        Close(() => TreasureQuestFlow.Open<TreasureQuestMatchPanel>(null, after), hideEffect: false);
     }
 
     [Template(AssetUtility.Panels + nameof(TreasureQuestInputNamePanel))]

@@ -134,15 +134,17 @@ public sealed class TreasureQuestJoinPanel : UI
         Close(
             () =>
             {
-                if (canJoin)
-                {
-                    if (string.IsNullOrEmpty(UserData.UserName))
-                        UIManager.Instance.Show<TreasureQuestInputNamePanel>(UserNameUtil.GetDefaultName());
-                    else
-                        UIManager.Instance.Show<TreasureQuestMatchPanel>();
-                }
-                else if (kept?.IsAutoPop == true)
-                    AutoPopManager.Instance.GetPopControl(AutoPopIds.TreasureQuestJoin)?.OnPopEnd();
+                // The home screen's queue waits until the joined round has been looked at.
+                Action? popEnd =
+                    kept?.IsAutoPop == true
+                        ? () => AutoPopManager.Instance.GetPopControl(AutoPopIds.TreasureQuestJoin)?.OnPopEnd()
+                        : null;
+                if (!canJoin)
+                    popEnd?.Invoke();
+                else if (string.IsNullOrEmpty(UserData.UserName))
+                    TreasureQuestFlow.Open<TreasureQuestInputNamePanel>(UserNameUtil.GetDefaultName(), popEnd);
+                else
+                    TreasureQuestFlow.Open<TreasureQuestMatchPanel>(null, popEnd);
                 after?.Invoke();
             },
             hideEffect: !canJoin

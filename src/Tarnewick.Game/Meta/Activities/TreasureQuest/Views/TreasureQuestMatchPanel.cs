@@ -13,8 +13,10 @@ namespace Tarnewick.Game.Meta.Activities.TreasureQuest.Views;
 
 /// <summary>The opponents gather: heads appear one after another while the count of players runs up to a hundred.</summary>
 [UISetting(UILayer.Pop_Func, UIEffect.Black, pauseCoveredUI: true, checkBanner: true)]
-public sealed class TreasureQuestMatchPanel : UI
+public sealed class TreasureQuestMatchPanel : UI, TreasureQuestFlow.IStep
 {
+    private Action? nextAction;
+
     public const int SlotCount = 12;
     private const float AnimTime = 2.2f;
     private const float DelayTime = 0.4f;
@@ -58,8 +60,11 @@ public sealed class TreasureQuestMatchPanel : UI
 
     public IReadOnlyList<TreasureQuestHead> Heads => heads;
 
+    public void SetNextAction(Action? action) => nextAction = action;
+
     protected override void OnOpen(object? userData)
     {
+        nextAction = null;
         ReturnHeads();
         var round = TreasureQuestActivityManager.Current?.RunningRoundInfo;
         heads.Add(TreasureQuestHeads.Player());
@@ -128,7 +133,9 @@ public sealed class TreasureQuestMatchPanel : UI
         if (State != Busy.Idle || IsClosing)
             return;
         SoundManager.Instance.PlaySound(SOUND_NAME.COMMON_BUTTON_CLICK);
-        Close(() => UIManager.Instance.Show<TreasureQuestRoundPanel>(), hideEffect: false);
+        var after = nextAction;
+        nextAction = null;
+        Close(() => TreasureQuestFlow.Open<TreasureQuestRoundPanel>(null, after), hideEffect: false);
     }
 
     private void ReturnHeads()

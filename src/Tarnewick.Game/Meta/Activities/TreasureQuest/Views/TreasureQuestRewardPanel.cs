@@ -23,6 +23,7 @@ public sealed class TreasureQuestRewardPanel : UI
     private const float ShowHeadDelay = 0.35f;
     private const float CloseRewardDelay = 0.2f;
     private const float CloseDelay = 0.3f;
+    private const int FlightOrder = 1000;
 
     private readonly Node rewardContent;
     private readonly RewardDisplay rewardDisplay;
@@ -175,7 +176,12 @@ public sealed class TreasureQuestRewardPanel : UI
                 if (rewardDisplay.RewardItemNum <= 0)
                     Finish();
                 else
-                    RewardEffectUtil.DoCollect(rewardDisplay, target, Finish);
+                    RewardEffectUtil.DoCollect(
+                        rewardDisplay,
+                        target,
+                        Finish,
+                        new CustomRewardConfig(rewardContent, nameof(UILayer.Pop_Func), FlightOrder)
+                    );
             }
         );
     }

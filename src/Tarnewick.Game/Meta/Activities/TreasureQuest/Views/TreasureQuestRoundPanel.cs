@@ -11,7 +11,7 @@ namespace Tarnewick.Game.Meta.Activities.TreasureQuest.Views;
 /// fall, the pillar left behind crumbles and the counters move.
 /// </summary>
 [UISetting(UILayer.Pop_Func, UIEffect.Black, pauseCoveredUI: true, checkBanner: true)]
-public sealed partial class TreasureQuestRoundPanel : UI
+public sealed partial class TreasureQuestRoundPanel : UI, TreasureQuestFlow.IStep
 {
     private const float HeadJumpDelay = 0.25f;
     private const float HeadJumpSpread = 0.45f;
