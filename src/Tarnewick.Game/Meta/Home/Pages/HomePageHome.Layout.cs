@@ -42,7 +42,10 @@ public sealed partial class HomePageHome
     private readonly HomeSideBtn removeAdBtn;
     private readonly HomeSideBtn freeCoinBtn;
     private readonly CollectionProgressBtn collectionBtn = CollectionProgressBtn.Build();
-    private readonly Node treasureQuestEntryCon = new Node("TreasureQuestEntryCon").Sized(btnSize, btnSize + 40);
+    private readonly Node treasureQuestEntryCon = new Node("TreasureQuestEntryCon").Sized(
+        btnSize,
+        TreasureQuestEntry.Height
+    );
     private TreasureQuestEntry? treasureQuestEntry;
     private readonly Node topBar;
     private readonly TweenGraphView graphView;

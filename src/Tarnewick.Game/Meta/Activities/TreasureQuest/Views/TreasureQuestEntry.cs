@@ -17,6 +17,7 @@ namespace Tarnewick.Game.Meta.Activities.TreasureQuest.Views;
 public sealed class TreasureQuestEntry : Component
 {
     public const float ButtonSide = 150;
+    public const float Height = 230;
 
     private KitButton button = null!;
     private Node redDot = null!;
