@@ -1,3 +1,4 @@
+using Tarnewick.Engine.Input;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Journey.Flow;
@@ -33,6 +34,19 @@ internal static class TreasureQuestTour
             game.WaitForForm<TreasureQuestInputNamePanel>();
             game.Wait(0.4f);
             game.Screenshot("tq-name");
+            game.Click("TreasureQuestInputNamePanel/NameField");
+            game.PressKey(Key.End);
+            for (var i = 0; i < 16; i++)
+                game.PressKey(Key.Backspace);
+            game.Type("  ab ");
+            game.Click("TreasureQuestInputNamePanel/ContinueButton");
+            game.Wait(0.5f);
+            game.Screenshot("tq-name-too-short");
+            game.Click("TreasureQuestInputNamePanel/NameField");
+            game.PressKey(Key.End);
+            game.Type("by");
+            game.Wait(0.3f);
+            game.Screenshot("tq-name-typed");
             game.Click("TreasureQuestInputNamePanel/ContinueButton");
             var match = game.WaitForForm<TreasureQuestMatchPanel>();
             game.Wait(1.4f);

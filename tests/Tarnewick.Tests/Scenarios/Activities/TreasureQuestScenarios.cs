@@ -149,6 +149,7 @@ public sealed class TreasureQuestScenarios
             game.Wait(2);
 
             Assert.True(field.Zip(field.Skip(1)).All(pair => pair.Second <= pair.First), string.Join(" ", field));
+            Assert.InRange(field[1], 50, 62);
             Assert.Equal(winners, field[^1]);
             Assert.Equal([TreasureQuestActivityManager.ShareOfPool(5000, winners)], paid);
             Assert.Null(Quest.RunningRoundInfo);
