@@ -3,6 +3,7 @@ using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Activities.Collection;
 using Tarnewick.Game.Meta.Activities.Conditions;
+using Tarnewick.Game.Meta.Activities.TreasureQuest;
 using Tarnewick.Game.Meta.Activities.Weekly;
 
 namespace Tarnewick.Game.Meta.Activities;
@@ -19,7 +20,7 @@ public sealed class ActivityManager : Singleton<ActivityManager>
     private readonly OrderedDictionary<int, AActivityBase> activityManagers = [];
     private bool inited;
 
-    /// <summary>Listens, starts the clock and registers the weekly collection; runs once at start-up.</summary>
+    /// <summary>Listens, starts the clock and registers the weekly collection, then the Treasure Quest; runs once at start-up.</summary>
     /// <remarks>Registering a manager may already open one of its activities.</remarks>
     public void Init()
     {
@@ -31,6 +32,7 @@ public sealed class ActivityManager : Singleton<ActivityManager>
         EventCenter.AddListener(CollectionActivityEvent.OnCollectionValueChange, _ => OnCollectionValueChange());
         EventCenter.AddListener(WebTimeEvent.OnGetWebTimeSuccess, _ => OnGetWebTime());
         RegistryActivityManager(new CollectionActivityManager());
+        RegistryActivityManager(new TreasureQuestActivityManager());
     }
 
     /// <summary>Adds a manager of a type not yet registered and runs its registration; a failure is logged.</summary>

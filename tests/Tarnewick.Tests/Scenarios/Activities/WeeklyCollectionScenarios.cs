@@ -47,8 +47,9 @@ public sealed class WeeklyCollectionScenarios
         {
             game.ReachHome();
             List<string> heard = [];
-            EventCenter.AddListener(ActivityEvents.OnActivityOpen, data => heard.Add($"open {Id(data)}"));
-            EventCenter.AddListener(ActivityEvents.OnActivityClose, data => heard.Add($"close {Id(data)}"));
+            // Only the weekly collections: the Treasure Quest opens at the same level.
+            EventCenter.AddListener(ActivityEvents.OnActivityOpen, data => Hear(heard, "open", data));
+            EventCenter.AddListener(ActivityEvents.OnActivityClose, data => Hear(heard, "close", data));
             Assert.Equal("0/10", Shown(game));
 
             // With nothing collected yet, the button explains; with something, it lists the milestones.
@@ -71,7 +72,11 @@ public sealed class WeeklyCollectionScenarios
             Assert.True(game.IsShown("CollectionProgressBtn"));
         });
 
-        static int Id(object? data) => ((ActivityData)data!).ActivityId;
+        static void Hear(List<string> heard, string what, object? data)
+        {
+            if (data is ActivityData { ActivityType: ActivityType.TYPE_COLLECTION } weekly)
+                heard.Add($"{what} {weekly.ActivityId}");
+        }
     }
 
     [Fact]

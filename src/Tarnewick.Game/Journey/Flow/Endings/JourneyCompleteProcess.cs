@@ -1,6 +1,7 @@
 using Tarnewick.Game.Ads;
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Journey.Views.Completion;
+using Tarnewick.Game.Meta.Activities.TreasureQuest.Views;
 
 namespace Tarnewick.Game.Journey.Flow.Endings;
 
@@ -15,7 +16,11 @@ public static class JourneyCompleteProcess
         var pages = TovakConfMgr.Current.GameWinProcessPages;
         if (pages is not { Count: > 0 })
         {
-            ShowInter(() => game.procedure?.GoHome());
+            ShowInter(() =>
+            {
+                if (!TreasureQuestRoundPanel.TryShow(null, () => game.procedure?.GoHome()))
+                    game.procedure?.GoHome();
+            });
             return;
         }
 

@@ -4,6 +4,7 @@ using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Meta.Activities.TreasureQuest.Views;
 using Tarnewick.Game.Presentation.Flows;
 
 namespace Tarnewick.Game.Journey.Views.Completion;
@@ -62,6 +63,11 @@ public sealed class JourneyCompleteCUI : UI
         {
             if (opened.ShowWellDone)
                 ShowWellDoneUI();
+            else if (TreasureQuestRoundPanel.WantsToShow)
+            {
+                Close(hideEffect: false);
+                TreasureQuestRoundPanel.TryShow(null, () => opened.game.procedure?.GoHome());
+            }
             else
                 Close(() => opened.game.procedure?.GoHome(), hideEffect: true);
         });

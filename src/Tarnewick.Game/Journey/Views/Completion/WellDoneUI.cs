@@ -15,6 +15,7 @@ using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Flow.Endings;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Activities.TreasureQuest;
+using Tarnewick.Game.Meta.Activities.TreasureQuest.Views;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Rewards;
 using Tarnewick.Game.Presentation.Flows;
@@ -264,6 +265,13 @@ public sealed class WellDoneUI : Component
         completeUI = null;
         void Next()
         {
+            if (TreasureQuestRoundPanel.WantsToShow)
+            {
+                var watched = isAdShown;
+                wrapper.Close(hideEffect: false);
+                TreasureQuestRoundPanel.TryShow(null, () => NextStep(won, forceHome, watched));
+                return;
+            }
             NextStep(won, forceHome, isAdShown);
             wrapper.Close(hideEffect: true);
         }

@@ -9,6 +9,7 @@ using Tarnewick.Game.Ads;
 using Tarnewick.Game.Config.Levels;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Meta.Activities.TreasureQuest.Views;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Buying;
 using Tarnewick.Game.Meta.Home.Lives;
@@ -95,8 +96,14 @@ public sealed class JourneyOverCUI : UI, ISelectItemUI
     }
 
     /// <summary>Opens the dialog for a level that is over.</summary>
-    public static void TryShowPanel(JourneyGame game) =>
-        UIManager.Instance.Show<JourneyOverCUI>(new JourneyOverCUIArgs { game = game, clearSelected = true });
+    /// <summary>A Treasure Quest round in play shows its fall first; the failed dialog follows it.</summary>
+    public static void TryShowPanel(JourneyGame game)
+    {
+        void Show() =>
+            UIManager.Instance.Show<JourneyOverCUI>(new JourneyOverCUIArgs { game = game, clearSelected = true });
+        if (!TreasureQuestRoundPanel.TryShow(null, Show, levelWon: false))
+            Show();
+    }
 
     public override void DoShowTween(Action? callBack = null) => graphView.PlayThen("appear", callBack);
 

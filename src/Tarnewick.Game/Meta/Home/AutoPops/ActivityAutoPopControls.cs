@@ -1,6 +1,7 @@
 using Tarnewick.Game.Meta.Activities;
 using Tarnewick.Game.Meta.Activities.Bricks;
 using Tarnewick.Game.Meta.Activities.TreasureQuest;
+using Tarnewick.Game.Meta.Activities.TreasureQuest.Views;
 using Tarnewick.Game.Meta.Home.RewardPanels;
 
 namespace Tarnewick.Game.Meta.Home.AutoPops;
@@ -38,18 +39,24 @@ public sealed class BrickCollectionOpenAutoPopControl : AutoPopControlBase
 }
 
 /// <summary>Invites the player into the Treasure Quest after a level, while its entry asks for attention.</summary>
-/// <remarks>The join panel is the activity's own; none is shown here, so a pop ends its turn at once.</remarks>
+/// <remarks>The join panel ends the turn when it closes.</remarks>
 [AutoPop(AutoPopIds.TreasureQuestJoin)]
 public sealed class TreasureQuestJoinAutoPopControl : AutoPopControlBase
 {
     public override bool CanPop() =>
         TreasureQuestAutoPops.Manager is { HasEnterLevel: true } manager && manager.IsShow() && manager.NeedRedNotice();
 
-    public override void Pop() => OnPopEnd();
+    public override void Pop()
+    {
+        if (
+            UIManager.Instance.Show<TreasureQuestJoinPanel>(new TreasureQuestJoinPanelArgs { IsAutoPop = true }) is null
+        )
+            OnPopEnd();
+    }
 }
 
 /// <summary>Tells the player that the Treasure Quest round was lost by a level left unfinished.</summary>
-/// <remarks>The round panel is the activity's own; none is shown here, so the news is marked shown and the turn ends.</remarks>
+/// <remarks>The round panel shows the fall and ends the turn when it closes.</remarks>
 [AutoPop(AutoPopIds.TreasureQuestLevelRecordFail)]
 public sealed class TreasureQuestLevelRecordFailAutoPopControl : AutoPopControlBase
 {
@@ -58,8 +65,12 @@ public sealed class TreasureQuestLevelRecordFailAutoPopControl : AutoPopControlB
 
     public override void Pop()
     {
+        var panel = UIManager.Instance.Show<TreasureQuestRoundPanel>(false);
         TreasureQuestAutoPops.Manager?.OnRecordLevelFailedPop();
-        OnPopEnd();
+        if (panel is null)
+            OnPopEnd();
+        else
+            panel.SetNextAction(OnPopEnd);
     }
 }
 

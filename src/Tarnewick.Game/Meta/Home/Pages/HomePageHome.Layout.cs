@@ -7,6 +7,8 @@ using Tarnewick.Game.Ads;
 using Tarnewick.Game.Ads.FreeCoins;
 using Tarnewick.Game.Journey.Views.Dialogs;
 using Tarnewick.Game.Meta.Activities;
+using Tarnewick.Game.Meta.Activities.TreasureQuest;
+using Tarnewick.Game.Meta.Activities.TreasureQuest.Views;
 using Tarnewick.Game.Meta.Activities.Weekly;
 using Tarnewick.Game.Meta.Home.Assets;
 using Tarnewick.Game.Meta.Home.AutoPops;
@@ -40,6 +42,11 @@ public sealed partial class HomePageHome
     private readonly HomeSideBtn removeAdBtn;
     private readonly HomeSideBtn freeCoinBtn;
     private readonly CollectionProgressBtn collectionBtn = CollectionProgressBtn.Build();
+    private readonly Node treasureQuestEntryCon = new Node("TreasureQuestEntryCon").Sized(
+        btnSize,
+        TreasureQuestEntry.Height
+    );
+    private TreasureQuestEntry? treasureQuestEntry;
     private readonly Node topBar;
     private readonly TweenGraphView graphView;
 
@@ -82,7 +89,7 @@ public sealed partial class HomePageHome
         removeAdBtn.SetBtnAction(() => UIManager.Instance.Show<PopShopPanel>());
         freeCoinBtn.SetBtnAction(() => RewardAdCoin.Instance.ShowRewardAdCoinPop(FreeCoinChance));
         leftBtnLayout = Column(Anchor.TopLeft, 90, removeAdBtn);
-        rightBtnLayout = Column(Anchor.TopRight, -90, freeCoinBtn);
+        rightBtnLayout = Column(Anchor.TopRight, -90, freeCoinBtn, treasureQuestEntryCon);
 
         topBar = Kit.Row(
                 80,
@@ -138,6 +145,12 @@ public sealed partial class HomePageHome
         this.ListenWhileActive(HomeEvent.GuideClassicBtn, OnGuideClassicBtn);
         this.ListenWhileActive<ActivityData>(ActivityEvents.OnActivityOpen, OnCollectionActivityChange);
         this.ListenWhileActive<ActivityData>(ActivityEvents.OnActivityClose, OnCollectionActivityChange);
+        this.ListenWhileActive(TreasureQuestRoundEvent.OnRoundClosed, OnTreasureQuestRoundClosed);
+        this.ListenWhileActive(TreasureQuestRoundEvent.OnRoundInfoCleared, RefreshTreasureQuestEntry);
+        this.ListenWhileActive(TreasureQuestRoundEvent.OnRoundJoined, RefreshTreasureQuestEntry);
+        this.ListenWhileActive(TreasureQuestRoundEvent.OnRoundFailed, RefreshTreasureQuestEntry);
+        this.ListenWhileActive(TreasureQuestRoundEvent.OnRoundRewarded, RefreshTreasureQuestEntry);
+        this.ListenWhileActive(TreasureQuestRoundEvent.OnRoundCoolingEnd, RefreshTreasureQuestEntry);
     }
 
     private static HomeSideBtn SideButton(string name, string icon, string key, bool crossed)

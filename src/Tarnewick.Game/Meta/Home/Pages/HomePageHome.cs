@@ -1,8 +1,11 @@
 using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Ads;
 using Tarnewick.Game.Ads.FreeCoins;
 using Tarnewick.Game.Config.Prompts;
 using Tarnewick.Game.Meta.Activities;
+using Tarnewick.Game.Meta.Activities.TreasureQuest;
+using Tarnewick.Game.Meta.Activities.TreasureQuest.Views;
 using Tarnewick.Game.Meta.Activities.Weekly;
 using Tarnewick.Game.Meta.Home.AutoPops;
 using Tarnewick.Game.Meta.Home.Effects;
@@ -37,6 +40,7 @@ public sealed partial class HomePageHome : AHomePage
         levelBtn.RefreshView();
         removeAdBtn.ToggleShow(!SysModules.Instance.Shop.NoADPurchased);
         RefreshCollectionBtn();
+        RefreshTreasureQuestEntry();
         freeCoinBtn.ToggleShow(RewardAdCoin.Instance.ShouldShowFreeCoin(FreeCoinChance));
         EventCenter.Send(HomeEvent.RefreshBtnLayout);
         LayOutColumns();
@@ -143,10 +147,37 @@ public sealed partial class HomePageHome : AHomePage
     /// <summary>The weekly collection's button comes and goes with its activity, and the side columns make room.</summary>
     private void OnCollectionActivityChange(ActivityData data)
     {
+        if (data.ActivityType == ActivityType.TYPE_TREASURE_QUEST)
+            RefreshTreasureQuestEntry();
         if (data.ActivityType != ActivityType.TYPE_COLLECTION)
             return;
         RefreshCollectionBtn();
         LayOutColumns();
+    }
+
+    /// <summary>The Treasure Quest's button is there exactly while the quest is shown.</summary>
+    private void RefreshTreasureQuestEntry()
+    {
+        var show = TreasureQuestActivityManager.Current?.IsShow() ?? false;
+        if (show && treasureQuestEntry is null)
+        {
+            treasureQuestEntry = TreasureQuestEntry.Build();
+            treasureQuestEntryCon.Holding(treasureQuestEntry);
+        }
+        else if (!show && treasureQuestEntry is not null)
+        {
+            treasureQuestEntry.Node.Destroy();
+            treasureQuestEntry = null;
+        }
+        treasureQuestEntryCon.Active = show;
+        treasureQuestEntry?.RefreshView();
+        LayOutColumns();
+    }
+
+    private void OnTreasureQuestRoundClosed()
+    {
+        TreasureQuestActivityManager.Current?.TryClearLastRound();
+        RefreshTreasureQuestEntry();
     }
 
     private void OnPurchaseChanged() => removeAdBtn.ToggleShow(!SysModules.Instance.Shop.NoADPurchased);

@@ -34,7 +34,15 @@ public sealed class CollectionActivityManagerTests
         {
             game.ReachHome();
             List<object?> opened = [];
-            EventCenter.AddListener(ActivityEvents.OnActivityOpen, opened.Add);
+            // The Treasure Quest opens at the same level.
+            EventCenter.AddListener(
+                ActivityEvents.OnActivityOpen,
+                data =>
+                {
+                    if (data is ActivityData { ActivityType: ActivityType.TYPE_COLLECTION })
+                        opened.Add(data);
+                }
+            );
             Assert.False(Weekly.IsShow());
             Collect(50);
             Assert.Equal(0, Weekly.CollectionValue);

@@ -1,0 +1,94 @@
+using Tarnewick.Engine.Assets;
+using Tarnewick.Engine.Rendering.Sprites;
+using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Text;
+using Tarnewick.Engine.Ui;
+using Tarnewick.Engine.Ui.Controls;
+using Tarnewick.Game.Core.Notices;
+using Tarnewick.Game.Presentation.Numbers;
+using Tarnewick.Game.Presentation.Sound;
+
+namespace Tarnewick.Game.Meta.Activities.TreasureQuest.Views;
+
+/// <summary>
+/// The Treasure Quest's button at the side of the home page: a chest with the time left, the round's progress while
+/// one is played, and a red dot while a new round waits.
+/// </summary>
+public sealed class TreasureQuestEntry : Component
+{
+    public const float ButtonSide = 150;
+    public const float Height = 230;
+
+    private KitButton button = null!;
+    private Node redDot = null!;
+    private KitProgressBar progress = null!;
+    private CommonTimeVisual timeVisual = null!;
+    private ActivityData? activityData;
+
+    private static TreasureQuestActivityManager? Manager => TreasureQuestActivityManager.Current;
+
+    public void RefreshView()
+    {
+        if (Manager is not { } manager || manager.GetRunningActivityData() is not { } activity)
+        {
+            RefreshProgress();
+            return;
+        }
+        activityData = activity;
+        timeVisual.UseWebTime = () => activityData?.UseWebTime ?? false;
+        timeVisual.GetEndTime = () => Manager?.GetEndTime() ?? 0;
+        timeVisual.GetEndText = () => LocalizeUtil.LocalizedStrById("treasure_quest_finished");
+        timeVisual.ManualRefresh();
+        RefreshProgress();
+    }
+
+    protected override void OnEnable()
+    {
+        EventCenter.AddListener(TreasureQuestRoundEvent.OnRoundJoined, OnRoundJoined);
+        RefreshView();
+    }
+
+    protected override void OnDisable() =>
+        EventCenter.RemoveListener(TreasureQuestRoundEvent.OnRoundJoined, OnRoundJoined);
+
+    private void OnRoundJoined(object? _) => RefreshView();
+
+    private void RefreshProgress()
+    {
+        var round = Manager?.RunningRoundInfo;
+        progress.Node.Active = round is { State: TreasureQuestRoundState.Play };
+        if (round is not null)
+            progress.Value = (float)round.OncePassCount / TreasureQuestRoundInfo.TargetPassCount;
+    }
+
+    private void OnClick()
+    {
+        SoundManager.Instance.PlaySound(SOUND_NAME.COMMON_BUTTON_CLICK);
+        if (Manager?.RunningRoundInfo is { State: TreasureQuestRoundState.Play })
+            UIManager.Instance.Show<TreasureQuestRoundPanel>();
+        else
+            UIManager.Instance.Show<TreasureQuestJoinPanel>(new TreasureQuestJoinPanelArgs { IsClickCall = true });
+    }
+
+    /// <summary>The button as the home page places it.</summary>
+    public static TreasureQuestEntry Build()
+    {
+        var entry = new TreasureQuestEntry();
+        entry.button = Kit.TileButton(TreasureQuestArt.Chest, ButtonLook.Cost)
+            .Named("TreasureQuestEntry")
+            .Sized(ButtonSide, ButtonSide)
+            .OnClick(entry.OnClick);
+        entry.redDot = Kit.Dot();
+        entry.button.Face.Holding(entry.redDot);
+        entry.progress = Kit.ProgressBar(ButtonSide - 20, Palette.Mint).Sized(ButtonSide - 20, 30);
+        entry.progress.Caption.Node.Active = false;
+        var time = Kit.Text("", TextStyles.OnArt(34)).Sized(ButtonSide + 60, 48);
+        entry.timeVisual = time.Node.Add(new CommonTimeVisual(time));
+        var node = new Node("TreasureQuestEntrySide")
+            .Sized(ButtonSide, ButtonSide + 40)
+            .Holding(entry.button.At(0, 20), entry.progress.At(Anchor.Bottom, y: 52), time.At(Anchor.Bottom, y: -20));
+        node.Add(entry);
+        NoticeManager.Instance.BindUI(NoticeEnum.Home_TreasureQuest, entry.redDot);
+        return entry;
+    }
+}

@@ -1,0 +1,454 @@
+using Tarnewick.Engine.Input;
+using Tarnewick.Game.Core.Events;
+using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Journey.Model.Resuming;
+using Tarnewick.Game.Journey.Views.Dialogs;
+using Tarnewick.Game.Journey.Views.Revive;
+using Tarnewick.Game.Meta.Activities;
+using Tarnewick.Game.Meta.Activities.TreasureQuest;
+using Tarnewick.Game.Meta.Activities.TreasureQuest.Views;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Storage.Saves;
+using Tarnewick.Harness;
+using Tarnewick.Harness.Journey;
+using static Tarnewick.Game.Meta.Activities.TreasureQuest.Views.TreasureQuestRoundPanel;
+
+namespace Tarnewick.Tests.Scenarios.Activities;
+
+/// <summary>
+/// The shipped Treasure Quest on the home screen, open from level 30 every day but Sunday; its rounds last a day,
+/// a lost one cools for half an hour, and its pool of 5000 coins goes to the winners drawn by what was spent.
+/// </summary>
+public sealed class TreasureQuestScenarios
+{
+    private const int Side = JourneyFixtureLevels.Side;
+    private const int Gem = 201;
+    private static readonly DateTimeOffset LastSecondsOfSaturday = new(2026, 3, 7, 23, 59, 50, TimeSpan.Zero);
+
+    private static TreasureQuestActivityManager Quest => TreasureQuestActivityManager.Current!;
+
+    [Fact]
+    public void TheQuestClosesForSundayAndOpensOnMondayOnTheClockWhileHomeIsShown()
+    {
+        using var device = new Device { Now = LastSecondsOfSaturday };
+        device.Run(game =>
+        {
+            game.ReachHome();
+            game.Wait(1);
+            Assert.False(game.IsShown("TreasureQuestEntry"));
+            JourneyLevelManager.Instance.CurLevel = 30;
+        });
+
+        device.Run(game =>
+        {
+            game.ReachHome();
+            List<string> heard = [];
+            EventCenter.AddListener(ActivityEvents.OnActivityOpen, data => Hear(heard, "open", data));
+            EventCenter.AddListener(ActivityEvents.OnActivityClose, data => Hear(heard, "close", data));
+            game.WaitFor("TreasureQuestEntry");
+
+            game.Wait(15);
+            Assert.Equal(["close 2001"], heard);
+            game.WaitUntilGone("TreasureQuestEntry");
+
+            game.Now = new DateTimeOffset(2026, 3, 8, 23, 59, 55, TimeSpan.Zero);
+            game.Wait(2);
+            Assert.False(game.IsShown("TreasureQuestEntry"));
+            game.Wait(10);
+            Assert.Equal(["close 2001", "open 2001"], heard);
+            game.WaitFor("TreasureQuestEntry");
+            Assert.True(Quest.CanJoin());
+        });
+
+        // The weekly collections change hands at the same midnight.
+        static void Hear(List<string> heard, string what, object? data)
+        {
+            if (data is ActivityData { ActivityType: ActivityType.TYPE_TREASURE_QUEST } quest)
+                heard.Add($"{what} {quest.ActivityId}");
+        }
+    }
+
+    [Fact]
+    public void JoinNameMatchWinSevenLevelsAsTheFieldShrinksAndBePaidOnce()
+    {
+        using var device = new Device();
+        device.Run(game =>
+        {
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = 30;
+            // No interstitial between the wins.
+            StorageUtil.SaveData("ShopDataManager", "RemoveAdPurchased", true);
+        });
+
+        device.RunBare(game =>
+        {
+            JourneyFixtureLevels.Register(game, [.. Enumerable.Range(0, 40).Select(_ => FiveRowsOfGems())]);
+            game.Launch();
+            game.ReachHome();
+            List<int> paid = [];
+            EventCenter.AddListener(
+                BagEvent.OnItemChange,
+                payload =>
+                {
+                    if (payload is ItemChangeResult { source: ItemSource.TreasureQuest } change)
+                        paid.Add(change.ChangeNum);
+                }
+            );
+
+            game.Click("TreasureQuestEntry");
+            game.WaitForForm<TreasureQuestJoinPanel>();
+            game.Click("TreasureQuestJoinPanel/StartButton");
+            game.WaitForForm<TreasureQuestInputNamePanel>();
+            // The proposed name is already the player's, in case the game is killed here.
+            Assert.Equal(UserNameUtil.GetDefaultName(), UserData.UserName);
+            game.Click("TreasureQuestInputNamePanel/NameField");
+            game.PressKey(Key.End);
+            for (var i = 0; i < 16; i++)
+                game.PressKey(Key.Backspace);
+            game.Type("  Wren ");
+            game.Click("TreasureQuestInputNamePanel/ContinueButton");
+            var match = game.WaitForForm<TreasureQuestMatchPanel>();
+            Assert.Equal("Wren", UserData.UserName);
+            game.Click("TreasureQuestMatchPanel/ContinueButton");
+            Assert.True(match.IsOpen, "the match waits for everyone to gather");
+            game.WaitUntil(() => match.State == TreasureQuestMatchPanel.Busy.Idle);
+            Assert.Equal("W", match.Heads[0].Initial);
+            game.Click("TreasureQuestMatchPanel/ContinueButton");
+            var round = game.WaitForForm<TreasureQuestRoundPanel>();
+            // The guide shows its three steps once.
+            for (var step = 0; step < 3; step++)
+            {
+                game.WaitUntil(() => round.GuideStep == step);
+                game.Click("AutoLayoutTipPanel/TouchClose");
+            }
+            game.WaitUntil(() => round.GuideStep == 3);
+            game.WaitUntilGone("AutoLayoutTipPanel/TouchClose");
+            Assert.Equal(("0/7", "100/100"), (round.PassText, round.PlayerText));
+            game.Click("TreasureQuestRoundPanel/Close");
+            game.WaitUntilClosed(round);
+
+            List<int> field = [Quest.RunningRoundInfo!.LeftPlayerNum];
+            for (var level = 1; level <= 7; level++)
+            {
+                var panel = WinALevel(game);
+                Assert.Equal($"{level}/7", panel.PassText);
+                field.Add(Quest.RunningRoundInfo!.LeftPlayerNum);
+                Assert.Equal($"{field[^1]}/100", panel.PlayerText);
+                game.Click("TreasureQuestRoundPanel/ContinueButton");
+                if (level < 7)
+                    game.ReachHome();
+            }
+
+            var reward = game.WaitForForm<TreasureQuestRewardPanel>();
+            var winners = Quest.RunningRoundInfo!.RewardPlayerNum;
+            Assert.Equal(Math.Min(winners - 1, TreasureQuestRewardPanel.OtherHeadCount), reward.ShownOtherHeads);
+            game.WaitUntil(() => reward.State == TreasureQuestRewardPanel.PanelState.Idle);
+            game.Click("TreasureQuestRewardPanel/ContinueButton");
+            game.ReachHome();
+            game.Wait(2);
+
+            Assert.True(field.Zip(field.Skip(1)).All(pair => pair.Second <= pair.First), string.Join(" ", field));
+            Assert.InRange(field[1], 50, 62);
+            Assert.Equal(winners, field[^1]);
+            Assert.Equal([TreasureQuestActivityManager.ShareOfPool(5000, winners)], paid);
+            Assert.Null(Quest.RunningRoundInfo);
+            Assert.Equal(1, Quest.TotalRewardedCount);
+        });
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void ALostLevelShowsTheFallAndTheCoolingEndsWithTheJoinFormOpen(int passes)
+    {
+        using var device = new Device();
+        device.Run(game =>
+        {
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = 30;
+            Quest.NeedGuide = false;
+            UserData.UserName = "Wren";
+        });
+
+        device.RunBare(game =>
+        {
+            JourneyFixtureLevels.Register(game, [.. Enumerable.Range(0, 40).Select(_ => OneStepThatLoses())]);
+            game.Launch();
+            game.ReachHome();
+            Join(game);
+            for (var i = 0; i < passes; i++)
+                Quest.OnLevelPassed();
+
+            var level = JourneyFixtureLevels.EnterLevel(game);
+            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 0), 0, 0);
+            game.WaitForForm<AJourneyReviveCUI>();
+            game.Click("Close");
+            var panel = game.WaitForForm<TreasureQuestRoundPanel>();
+            Assert.Equal((true, false), (panel.IsContinue, panel.IsContinueSuccess));
+            Assert.Equal(TreasureQuestRoundState.Failed, Quest.RunningRoundInfo!.State);
+            Assert.Equal(passes, Quest.RunningRoundInfo.OncePassCount);
+            Assert.All(Enumerable.Range(0, PillarCount), i => Assert.Equal(i >= passes - 1, panel.IsPillarShown(i)));
+            game.WaitUntil(() => panel.State == PanelState.Idle, what: "every head landed");
+            game.Click("TreasureQuestRoundPanel/ContinueButton");
+            game.WaitForForm<JourneyOverCUI>();
+            game.Click("JourneyOverCUI/Close");
+            game.ReachHome();
+
+            game.Click("TreasureQuestEntry");
+            var join = game.WaitForForm<TreasureQuestJoinPanel>();
+            Assert.True(game.IsShown("TreasureQuestJoinPanel/Cooling"));
+            Assert.False(Quest.CanJoin());
+            game.Now += TimeSpan.FromMinutes(30);
+            game.Wait(2);
+            Assert.True(game.IsShown("TreasureQuestJoinPanel/Normal"));
+            Assert.True(join.IsOpen);
+            game.Click("TreasureQuestJoinPanel/StartButton");
+            game.WaitForForm<TreasureQuestMatchPanel>();
+            Assert.Equal(TreasureQuestRoundState.Play, Quest.RunningRoundInfo!.State);
+        });
+    }
+
+    [Fact]
+    public void ARoundThatTimesOutWhileTheGameIsClosedIsGoneAtTheNextLaunch()
+    {
+        using var device = new Device();
+        device.Run(game =>
+        {
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = 30;
+            Quest.NeedGuide = false;
+            UserData.UserName = "Wren";
+        });
+        device.Run(game =>
+        {
+            game.ReachHome();
+            Join(game);
+            Assert.NotNull(Quest.RunningRoundInfo);
+            game.Kill();
+        });
+
+        device.Now += TimeSpan.FromHours(25);
+        device.Run(game =>
+        {
+            List<object?> closed = [];
+            EventCenter.AddListener(TreasureQuestRoundEvent.OnRoundClosed, closed.Add);
+            game.ReachHome();
+            Assert.Null(Quest.RunningRoundInfo);
+            Assert.Empty(closed);
+            Assert.Equal((1, 0L), (Quest.TotalJoinRoundCount, Quest.NextRoundCoolingTime));
+            game.Click("TreasureQuestEntry");
+            game.WaitForForm<TreasureQuestJoinPanel>();
+            Assert.True(game.IsShown("TreasureQuestJoinPanel/Normal"));
+            Assert.True(Quest.CanJoin());
+        });
+    }
+
+    [Fact]
+    public void AfterALevelLeftUnfinishedTheRoundShowsAFallAndNothingWaitsForEver() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = 30;
+            EventCenter.Send(Tarnewick.Game.Journey.Flow.JourneyGameEvent.LevelCompleted);
+            Quest.NeedGuide = false;
+
+            // One head alone gathers without a round to fill the others.
+            var alone = UIManager.Instance.Show<TreasureQuestMatchPanel>()!;
+            game.WaitUntil(() => alone.State == TreasureQuestMatchPanel.Busy.Idle);
+            Assert.Single(alone.Heads);
+            alone.Close(tween: false);
+
+            Quest.RequestJoin();
+            // A pass that the round does not hold is shown as the round stands.
+            Assert.True(TryShow(null, null));
+            var viewed = game.WaitForForm<TreasureQuestRoundPanel>();
+            Assert.Equal((false, PanelState.Idle), (viewed.IsContinue, viewed.State));
+            viewed.Close(tween: false);
+            game.WaitUntilClosed(viewed);
+
+            EventCenter.Send(
+                Tarnewick.Game.Journey.Flow.JourneyGameEvent.GameEnd,
+                Tarnewick.Game.Journey.Flow.JourneyGame.GameEndType.Setting
+            );
+            Assert.Equal(TreasureQuestRoundState.Failed, Quest.RunningRoundInfo!.State);
+            var ran = 0;
+            Assert.True(TryShow(null, () => ran++));
+            var fall = game.WaitForForm<TreasureQuestRoundPanel>();
+            Assert.Equal((true, false), (fall.IsContinue, fall.IsContinueSuccess));
+            game.WaitUntil(() => fall.State == PanelState.Idle, what: "the player's head landed");
+            game.Click("TreasureQuestRoundPanel/ContinueButton");
+            game.WaitUntil(() => ran == 1);
+            Assert.Null(Quest.RunningRoundInfo);
+        });
+
+    [Fact]
+    public void KilledAtTheReviveOfferTheRoundIsLostAtLaunchAndKilledBeforeTheNameThePlayerHasTheDefaultOne()
+    {
+        using var device = new Device();
+        device.Run(game =>
+        {
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = 30;
+            Quest.NeedGuide = false;
+        });
+        device.Run(game =>
+        {
+            game.ReachHome();
+            game.Click("TreasureQuestEntry");
+            game.WaitForForm<TreasureQuestJoinPanel>();
+            game.Click("TreasureQuestJoinPanel/StartButton");
+            Assert.NotNull(Quest.RunningRoundInfo);
+            game.Kill();
+        });
+        device.Run(game =>
+        {
+            game.ReachHome();
+            Assert.Equal("", UserData.UserName);
+            game.Click("TreasureQuestEntry");
+            var round = game.WaitForForm<TreasureQuestRoundPanel>();
+            Assert.Equal("P", round.Heads[0].Initial);
+            game.Click("TreasureQuestRoundPanel/Close");
+            game.WaitUntilClosed(round);
+        });
+
+        device.RunBare(game =>
+        {
+            JourneyFixtureLevels.Register(game, [.. Enumerable.Range(0, 40).Select(_ => OneStepThatLoses())]);
+            game.Launch();
+            game.ReachHome();
+            var level = JourneyFixtureLevels.EnterLevel(game);
+            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 0), 0, 0);
+            game.WaitForForm<AJourneyReviveCUI>();
+            // From now on the home screen's queue runs, with the mode buttons' guides already seen.
+            StorageUtil.SaveData("SelectableDecorationManager", "GuideStep", 1);
+            StorageUtil.SaveData("GuidePuzzleBtnAutoPopControl", "HasPop", true);
+            StorageUtil.SaveData("GuideClassicBtnAutoPopControl", "HasPop", true);
+            // The level's record is saved every few seconds, on a thread of its own.
+            game.Wait(6);
+            game.WaitForBackground(() => JourneyGameRecordManager.Instance.Written.IsCompleted);
+            game.Kill();
+        });
+        device.Run(game =>
+        {
+            game.ReachHome();
+            Assert.Equal(TreasureQuestRoundState.Failed, Quest.RunningRoundInfo!.State);
+            // The home screen's queue shows the fall once.
+            var panel = game.WaitForForm<TreasureQuestRoundPanel>();
+            Assert.Equal((true, false), (panel.IsContinue, panel.IsContinueSuccess));
+            Assert.False(Quest.RecordLevelFailed);
+            game.WaitUntil(() => panel.State == PanelState.Idle, what: "the player's head landed");
+            game.Click("TreasureQuestRoundPanel/ContinueButton");
+            game.WaitUntilClosed(panel);
+            Assert.Null(Quest.RunningRoundInfo);
+            Assert.True(Quest.IsCooling());
+        });
+    }
+
+    [Fact]
+    public void AfterALevelHomeInvitesThePlayerOnceAndTheJoinedRoundCanBeStartedFromThere()
+    {
+        using var device = new Device();
+        device.Run(game =>
+        {
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = 30;
+            Quest.NeedGuide = false;
+            StorageUtil.SaveData("ShopDataManager", "RemoveAdPurchased", true);
+            StorageUtil.SaveData("SelectableDecorationManager", "GuideStep", 1);
+            StorageUtil.SaveData("GuidePuzzleBtnAutoPopControl", "HasPop", true);
+            StorageUtil.SaveData("GuideClassicBtnAutoPopControl", "HasPop", true);
+        });
+
+        device.RunBare(game =>
+        {
+            JourneyFixtureLevels.Register(game, [.. Enumerable.Range(0, 40).Select(_ => FiveRowsOfGems())]);
+            game.Launch();
+            game.ReachHome();
+            Assert.True(Quest.NeedRedNotice());
+            var level = JourneyFixtureLevels.EnterLevel(game);
+            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 0), Side - 1, Side - 5);
+            game.WaitUntil(() => level.isPassLevel, what: "the level won");
+            game.WaitFor("NextButton", 30);
+            game.Wait(1);
+            game.Click("NextButton");
+            game.ReachHome();
+            Assert.Equal((true, true, true), (Quest.HasEnterLevel, Quest.IsShow(), Quest.NeedRedNotice()));
+            // The moves left over turn into wood, and the weekly collection may pay for it first.
+            game.WaitUntil(() => UIManager.Instance.IsShow<TreasureQuestJoinPanel>() || game.IsShown("TapButton"));
+            if (game.IsShown("TapButton"))
+                game.Click("TapButton");
+
+            game.WaitForForm<TreasureQuestJoinPanel>();
+            Assert.False(Quest.NeedRedNotice());
+            game.Click("TreasureQuestJoinPanel/StartButton");
+            game.WaitForForm<TreasureQuestInputNamePanel>();
+            game.Click("TreasureQuestInputNamePanel/ContinueButton");
+            var match = game.WaitForForm<TreasureQuestMatchPanel>();
+            game.WaitUntil(() => match.State == TreasureQuestMatchPanel.Busy.Idle);
+            game.Click("TreasureQuestMatchPanel/ContinueButton");
+            var round = game.WaitForForm<TreasureQuestRoundPanel>();
+            game.Click("TreasureQuestRoundPanel/Close");
+            game.WaitUntilClosed(round);
+            game.Wait(2);
+            Assert.False(UIManager.Instance.IsShow<TreasureQuestJoinPanel>());
+            Assert.Equal(TreasureQuestRoundState.Play, Quest.RunningRoundInfo!.State);
+            Assert.Equal(UserNameUtil.GetDefaultName(), UserData.UserName);
+        });
+    }
+
+    /// <summary>From home through the join form to the round form, with a stored name, and back home.</summary>
+    private static void Join(GameDriver game)
+    {
+        game.Click("TreasureQuestEntry");
+        game.WaitForForm<TreasureQuestJoinPanel>();
+        game.Click("TreasureQuestJoinPanel/StartButton");
+        var match = game.WaitForForm<TreasureQuestMatchPanel>();
+        game.WaitUntil(() => match.State == TreasureQuestMatchPanel.Busy.Idle);
+        game.Click("TreasureQuestMatchPanel/ContinueButton");
+        var round = game.WaitForForm<TreasureQuestRoundPanel>();
+        game.Click("TreasureQuestRoundPanel/Close");
+        game.WaitUntilClosed(round);
+    }
+
+    /// <summary>Wins the next level with one bar of five, and waits for the round form to replay the step.</summary>
+    private static TreasureQuestRoundPanel WinALevel(GameDriver game)
+    {
+        var level = JourneyFixtureLevels.EnterLevel(game);
+        JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 0), Side - 1, Side - 5);
+        game.WaitUntil(() => level.isPassLevel, what: "the level won");
+        game.WaitFor("NextButton", 30);
+        game.Wait(1);
+        game.Click("NextButton");
+        var panel = game.WaitForForm<TreasureQuestRoundPanel>();
+        Assert.True(panel.IsContinueSuccess);
+        game.WaitUntil(() => panel.State == PanelState.Idle, what: "every head landed");
+        game.Wait(3);
+        return panel;
+    }
+
+    // Gems over the top five rows but for their last cells: a bar of five there clears them all and wins.
+    private static LevelData FiveRowsOfGems() =>
+        new()
+        {
+            Grids =
+            [
+                .. Enumerable
+                    .Range(0, Side - 1)
+                    .SelectMany(x => Enumerable.Range(Side - 5, 5).Select(y => x * Side + y))
+                    .Select(index => new LevelGrid(index) { ElementIds = [Gem] }),
+            ],
+            Targets = [new LevelTarget(Gem, 5 * (Side - 1))],
+            Limits = [new LevelLimit { Id = ItemId.Step, Count = 12 }],
+            PreShapeIds = [14, 14, 14],
+        };
+
+    // An empty board, one move and a target that one bar cannot reach.
+    private static LevelData OneStepThatLoses() =>
+        new()
+        {
+            Targets = [new LevelTarget(ItemId.Wood, 20)],
+            Limits = [new LevelLimit { Id = ItemId.Step, Count = 1 }],
+            PreShapeIds = [14, 14, 14],
+        };
+}
