@@ -107,6 +107,13 @@ public sealed partial class TreasureQuestActivityManager
 
     private void OnLevelAdDoubleCoin() => AddCost(TreasureQuestTovak.LevelAdDoubleExchange, coin: false);
 
+    /// <summary>An in-level collectible reward taken with an ad counts for the round like any other watch.</summary>
+    private void OnInspireCollectionReward(object? payload)
+    {
+        if (payload is true)
+            AddCost(TreasureQuestTovak.InspireCollectionExchange, coin: false);
+    }
+
     private void OnPropUsed(object? payload)
     {
         if (payload is not int id || PlayingRound is not { } held)

@@ -3,6 +3,7 @@ using Tarnewick.Game.Config.Activities;
 using Tarnewick.Game.Core.Notices;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Rules;
+using Tarnewick.Game.Meta.Activities.Inspire;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Rewards;
 
@@ -152,6 +153,7 @@ public sealed partial class TreasureQuestActivityManager : AActivityBase
         EventCenter.AddListener(TreasureQuestEvent.OnLevelAdDoubleCoin, _ => OnLevelAdDoubleCoin());
         EventCenter.AddListener(PropModuleEvent.OnUsed, OnPropUsed);
         EventCenter.AddListener(BagEvent.OnItemChange, OnItemChange);
+        EventCenter.AddListener(InspireCollectionEvent.OnGetReward, OnInspireCollectionReward);
         EventCenter.AddListener(JourneyGameEvent.GameEnd, OnGameEnd);
         EventCenter.AddListener(JourneyGameEvent.ReviveSuccess, OnReviveSuccess);
         NoticeManager.Instance.SetNotice(NoticeEnum.Home_TreasureQuest, NeedRedNotice());

@@ -2,6 +2,7 @@ using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Rules;
+using Tarnewick.Game.Meta.Activities.Inspire;
 using Tarnewick.Game.Meta.Activities.TreasureQuest;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Harness;
@@ -15,7 +16,7 @@ public sealed class TreasureQuestManagerTests
     private const string Exchanges = """
         {"reward_prop": "10|1000",
          "reward_people_range": [{"coin_spend_range": [0, 100000], "rewards_num": [7, 8]}],
-         "coin_exchange": {"revive_watch": [10, 20], "live_watch": 40, "lv_double_watch": 5, "prop_using": {"12": 30}}}
+         "coin_exchange": {"revive_watch": [10, 20], "live_watch": 40, "lv_double_watch": 5, "prop_double_watch": 7, "prop_using": {"12": 30}}}
         """;
 
     private static TreasureQuestActivityManager Quest => TreasureQuestActivityManager.Current!;
@@ -43,11 +44,13 @@ public sealed class TreasureQuestManagerTests
             EventCenter.Send(PropModuleEvent.OnUsed, ItemId.Hammer);
             EventCenter.Send(PropModuleEvent.OnUsed, "not a booster");
             EventCenter.Send(TreasureQuestEvent.OnLevelAdDoubleCoin);
+            EventCenter.Send(InspireCollectionEvent.OnGetReward, true);
+            EventCenter.Send(InspireCollectionEvent.OnGetReward, false);
             EventCenter.Send(JourneyGameEvent.ReviveSuccess, true);
             EventCenter.Send(JourneyGameEvent.ReviveSuccess, true);
             EventCenter.Send(JourneyGameEvent.ReviveSuccess, false);
 
-            Assert.Equal(120 + 40 + 30 + 5 + 10 + 20, round.TotalCost);
+            Assert.Equal(120 + 40 + 30 + 5 + 7 + 10 + 20, round.TotalCost);
             Assert.Equal(
                 (120, 2, 1, 2, 3),
                 (
