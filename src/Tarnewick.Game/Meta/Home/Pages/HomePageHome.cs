@@ -11,7 +11,9 @@ using Tarnewick.Game.Meta.Home.Rewards;
 using Tarnewick.Game.Meta.Home.Screen;
 using Tarnewick.Game.Meta.Home.Shop;
 using Tarnewick.Game.Meta.Story;
+using Tarnewick.Game.Meta.Story.Home;
 using Tarnewick.Game.Meta.Story.Model;
+using Tarnewick.Engine.Rendering;
 
 namespace Tarnewick.Game.Meta.Home.Pages;
 
@@ -31,10 +33,16 @@ public sealed partial class HomePageHome : AHomePage
 
     public HomeLevelJourneyClassicBtn ClassicBtn => classicBtn;
 
+    public HomeStoryScene StoryScene => storyScene;
+
+    public bool InStoryMode => inStoryMode;
+
     public override void RefreshView()
     {
         base.RefreshView();
         levelBtn.RefreshView();
+        RefreshStoryBtns();
+        storyScene.RefreshView(this, false);
         removeAdBtn.ToggleShow(!SysModules.Instance.Shop.NoADPurchased);
         RefreshCollectionBtn();
         freeCoinBtn.ToggleShow(RewardAdCoin.Instance.ShouldShowFreeCoin(FreeCoinChance));
@@ -81,11 +89,32 @@ public sealed partial class HomePageHome : AHomePage
             levelBtn.GuideLevelBtn(hideBlack: true);
     }
 
+    /// <summary>Enters the story: the current scene, the video when it is due, and story mode.</summary>
+    public void ClickEnterStory() => storyScene.CheckPlayVideo();
+
+    /// <summary>After a new scene is unlocked: enter it and draw it with its greeting.</summary>
+    public void ForceRefreshStoryScene()
+    {
+        SelectableDecorationManager.Instance.EnterStory(false);
+        RefreshStoryBtns();
+        storyScene.RefreshView(this, true);
+    }
+
+    public void Recycle() => storyScene.Recycle();
+
     public void EntryStoryMode()
     {
+        // A scene entered since the last refresh is drawn before the page gives way to it.
+        if (SelectableDecorationManager.Instance.scene is { state: StoryState.Progress } current && current.id != storyScene.CurSceneId)
+        {
+            RefreshStoryBtns();
+            storyScene.RefreshView(this, false);
+        }
         UIManager.Instance.Get<HomeEndlessAndLevelJourneyPanel>()?.EntryStoryMode();
+        storyScene.EntryStoryMode(null);
         if (inStoryMode)
             return;
+        SetControlsTouchable(false);
         graphView.Refresh(QuitFlow);
         graphView.Play(QuitFlow);
         inStoryMode = true;
@@ -97,6 +126,7 @@ public sealed partial class HomePageHome : AHomePage
         UIManager.Instance.Get<HomeEndlessAndLevelJourneyPanel>()?.ExitStoryMode();
         if (!inStoryMode)
             return;
+        SetControlsTouchable(true);
         graphView.Refresh(EnterFlow);
         graphView.Play(EnterFlow);
         inStoryMode = false;
@@ -118,7 +148,7 @@ public sealed partial class HomePageHome : AHomePage
     }
 
     /// <summary>Whatever was flying lands at once, so that the counters are exact when the page comes back.</summary>
-    private static void BecomeDisable()
+    private void BecomeDisable()
     {
         if (HomeEffectManager.Instance.IsPlaying)
         {
@@ -131,6 +161,20 @@ public sealed partial class HomePageHome : AHomePage
             RewardEffectRecordUtil.Clear();
         }
         EventCenter.Send(StoryEvent.ManualReInitConfig);
+        storyScene.Recycle();
+    }
+
+    private void RefreshStoryBtns()
+    {
+        storyBtn.RefreshView(this);
+        storyV2Btn.RefreshView(this);
+    }
+
+    // Faded out for story mode, the page's own buttons must not catch the touches meant for the scene.
+    private void SetControlsTouchable(bool touchable)
+    {
+        if (panelRoot is { } controls)
+            controls.GetOrAdd<AlphaGroup>().BlocksPointer = touchable;
     }
 
     private void RefreshCollectionBtn()
