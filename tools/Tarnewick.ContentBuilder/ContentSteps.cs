@@ -2,6 +2,7 @@ using Tarnewick.ContentBuilder.Art;
 using Tarnewick.ContentBuilder.Configuration;
 using Tarnewick.ContentBuilder.Levels;
 using Tarnewick.ContentBuilder.Sound;
+using Tarnewick.ContentBuilder.Story;
 using Tarnewick.ContentBuilder.Topics;
 
 namespace Tarnewick.ContentBuilder;
@@ -13,6 +14,7 @@ public static class ContentSteps
     public static IReadOnlyList<IContentStep> All =>
     [
         new ArtStep(),
+        new StoryArtStep(),
         new SoundStep(),
         new ConfigStep(),
         new TopicStep(),
