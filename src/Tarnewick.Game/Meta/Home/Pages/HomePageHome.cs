@@ -1,3 +1,4 @@
+using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Ads;
 using Tarnewick.Game.Ads.FreeCoins;
@@ -13,7 +14,6 @@ using Tarnewick.Game.Meta.Home.Shop;
 using Tarnewick.Game.Meta.Story;
 using Tarnewick.Game.Meta.Story.Home;
 using Tarnewick.Game.Meta.Story.Model;
-using Tarnewick.Engine.Rendering;
 
 namespace Tarnewick.Game.Meta.Home.Pages;
 
@@ -54,6 +54,9 @@ public sealed partial class HomePageHome : AHomePage
     {
         // Nothing waits on a player whom the story has not yet welcomed.
         if (SelectableDecorationManager.Instance.GuideStep == 0)
+            return;
+        // Nor on one whom the story holds: what waits comes when the page is shown again.
+        if (storyScene.InStoryMode || storyScene.VideoPlaying)
             return;
         if (!HomeEffectManager.Instance.PlayEffect(TryPopPanel))
             TryPopPanel();
@@ -105,7 +108,10 @@ public sealed partial class HomePageHome : AHomePage
     public void EntryStoryMode()
     {
         // A scene entered since the last refresh is drawn before the page gives way to it.
-        if (SelectableDecorationManager.Instance.scene is { state: StoryState.Progress } current && current.id != storyScene.CurSceneId)
+        if (
+            SelectableDecorationManager.Instance.scene is { state: StoryState.Progress } current
+            && current.id != storyScene.CurSceneId
+        )
         {
             RefreshStoryBtns();
             storyScene.RefreshView(this, false);

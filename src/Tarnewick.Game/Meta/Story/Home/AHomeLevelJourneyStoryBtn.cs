@@ -42,7 +42,11 @@ public abstract class AHomeLevelJourneyStoryBtn : Component
         newStoryObj = new Node("NewStoryObj")
             .Stretched()
             .Holding(
-                Kit.Plate(KitArt.Pill, Palette.Plum.Shade).Named("NewStoryTag").Sized(side + 40, 64).At(Anchor.Bottom, y: -6).Holding(newStoryText)
+                Kit.Plate(KitArt.Pill, Palette.Plum.Shade)
+                    .Named("NewStoryTag")
+                    .Sized(side + 40, 64)
+                    .At(Anchor.Bottom, y: -6)
+                    .Holding(newStoryText)
             );
         newStoryRedNoticeObj = Kit.Dot();
         redNoticeObj = Kit.Badge();
@@ -50,6 +54,7 @@ public abstract class AHomeLevelJourneyStoryBtn : Component
         resProgress.Node.Active = false;
         button.Face.Holding(normalObj, newStoryObj);
         button.Node.Holding(resProgress.At(Anchor.Bottom, y: 40), newStoryRedNoticeObj, redNoticeObj);
+        button.Clicked += OnClick;
     }
 
     public KitButton Button => button;
@@ -122,8 +127,6 @@ public abstract class AHomeLevelJourneyStoryBtn : Component
 
     protected virtual void ShowDownloadShare(float share) => resProgress.Value = share;
 
-    protected override void Awake() => button.Clicked += OnClick;
-
     protected override void OnEnable()
     {
         EventCenter.AddListener(DecorationEvent.OnItemComplete, Redraw);
@@ -166,8 +169,8 @@ public abstract class AHomeLevelJourneyStoryBtn : Component
         if (HomeEffectManager.Instance.IsPlaying || UIManager.Instance.IsShow<GetRewardsPanel>())
             return;
         var nextScene = NextScene;
-        var clickName = CommonArrowGuidePanel.IsGuidingSource(CommonArrowGuideSource.StoryGuideLevelBtn)
-            ? "1122.2_story_new_story"
+        var clickName =
+            CommonArrowGuidePanel.IsGuidingSource(CommonArrowGuideSource.StoryGuideLevelBtn) ? "1122.2_story_new_story"
             : CommonArrowGuidePanel.IsGuidingSource(CommonArrowGuideSource.StoryGuideStoryBtn) ? "1123_home_story_guide"
             : nextScene ? "1124_home_story_new"
             : "1125_home_story";
@@ -196,7 +199,10 @@ public abstract class AHomeLevelJourneyStoryBtn : Component
         if (DStoryLocal.IsSceneLoadReport(Manager.type, sceneId))
             return;
         DStoryLocal.SaveSceneLoadReport(Manager.type, sceneId);
-        var how = present ? "preload" : Tools.IsNetworkConnect() ? "loading" : "no_internet";
+        var how =
+            present ? "preload"
+            : Tools.IsNetworkConnect() ? "loading"
+            : "no_internet";
         Analysis.Logger.Log("story_scene_load", new JObject { ["v1"] = sceneId, ["s1"] = how }).Send();
     }
 

@@ -18,7 +18,7 @@ public sealed class HomeLevelJourneyStoryBtn : AHomeLevelJourneyStoryBtn
 
     private readonly KitProgressBar storyProgress;
     private readonly Label storyProgressText;
-    private TweenGraphView graphView = null!;
+    private readonly TweenGraphView graphView;
 
     private HomeLevelJourneyStoryBtn(KitButton button, Image icon)
         : base(button, icon, Side)
@@ -26,6 +26,10 @@ public sealed class HomeLevelJourneyStoryBtn : AHomeLevelJourneyStoryBtn
         storyProgress = Kit.ProgressBar(Side - 30, Palette.Mint);
         storyProgressText = storyProgress.Caption;
         normalObj.Holding(storyProgress.At(Anchor.Bottom, y: 10));
+        graphView = new FlowGraph()
+            .Flow(ShowFlow, Step.Scale(button.Face, 1.07f, 0.5f).Eased(Ease.InOutSine).Forever(LoopKind.Yoyo))
+            .Flow(HideFlow, Step.Scale(button.Face, 1, 0.15f))
+            .On(button.Node);
     }
 
     protected override float GuideHeight => 100;
@@ -61,14 +65,5 @@ public sealed class HomeLevelJourneyStoryBtn : AHomeLevelJourneyStoryBtn
             graphView.Finish(ShowFlow);
             graphView.PlayThen(HideFlow, null);
         }
-    }
-
-    protected override void Awake()
-    {
-        base.Awake();
-        graphView = new FlowGraph()
-            .Flow(ShowFlow, Step.Scale(button.Face, 1.07f, 0.5f).Eased(Ease.InOutSine).Forever(LoopKind.Yoyo))
-            .Flow(HideFlow, Step.Scale(button.Face, 1, 0.15f))
-            .On(Node);
     }
 }

@@ -24,7 +24,7 @@ public sealed class HomeLevelJourneyStoryBtnV2 : AHomeLevelJourneyStoryBtn
 
     private readonly Node enHelpObj;
     private readonly Node otherHelpObj;
-    private TweenGraphView animation = null!;
+    private readonly TweenGraphView animation;
 
     private HomeLevelJourneyStoryBtnV2(KitButton button, Image icon)
         : base(button, icon, Side)
@@ -32,6 +32,13 @@ public sealed class HomeLevelJourneyStoryBtnV2 : AHomeLevelJourneyStoryBtn
         enHelpObj = Kit.Tag("story_home_help", Palette.Mint).Named("EnHelp").Sized(200, 62).At(Anchor.Top, y: 6).Node;
         otherHelpObj = Kit.Picture(Icons.Star, 70).Named("OtherHelp").At(Anchor.TopRight, -14, -14).Node;
         normalObj.Holding(enHelpObj, otherHelpObj);
+        animation = new FlowGraph()
+            .Flow(ResetClip, Step.Set(button.Face, scale: 1), Step.Set(otherHelpObj, scale: 1))
+            .Flow(TextHelpClip, Step.Scale(enHelpObj, 1.1f, 0.5f).Eased(Ease.InOutSine).Forever(LoopKind.Yoyo))
+            .Flow(OtherHelpClip, Step.Scale(otherHelpObj, 1.2f, 0.4f).Eased(Ease.InOutSine).Forever(LoopKind.Yoyo))
+            .Flow(NewClip, Step.Scale(button.Face, 1.07f, 0.5f).Eased(Ease.InOutSine).Forever(LoopKind.Yoyo))
+            .Flow(NewResetClip, Step.Scale(button.Face, 1, 0.15f))
+            .On(button.Node);
     }
 
     protected override float GuideHeight => 150;
@@ -77,18 +84,6 @@ public sealed class HomeLevelJourneyStoryBtnV2 : AHomeLevelJourneyStoryBtn
         newStoryText.SetLanguageContent(
             string.Format(CultureInfo.InvariantCulture, "{0}%", (int)MathF.Ceiling(share * 100))
         );
-    }
-
-    protected override void Awake()
-    {
-        base.Awake();
-        animation = new FlowGraph()
-            .Flow(ResetClip, Step.Set(button.Face, scale: 1), Step.Set(otherHelpObj, scale: 1))
-            .Flow(TextHelpClip, Step.Scale(enHelpObj, 1.1f, 0.5f).Eased(Ease.InOutSine).Forever(LoopKind.Yoyo))
-            .Flow(OtherHelpClip, Step.Scale(otherHelpObj, 1.2f, 0.4f).Eased(Ease.InOutSine).Forever(LoopKind.Yoyo))
-            .Flow(NewClip, Step.Scale(button.Face, 1.07f, 0.5f).Eased(Ease.InOutSine).Forever(LoopKind.Yoyo))
-            .Flow(NewResetClip, Step.Scale(button.Face, 1, 0.15f))
-            .On(Node);
     }
 
     private void StopAll()

@@ -34,7 +34,7 @@ public sealed class HomeStoryItemTouchBtn : Component
     private readonly Label value;
     private readonly Button btn;
     private readonly Node body;
-    private TweenGraphView graphView = null!;
+    private readonly TweenGraphView graphView;
     private StoryItem? storyItem;
     private HomeStoryScene? homeStoryScene;
 
@@ -49,16 +49,16 @@ public sealed class HomeStoryItemTouchBtn : Component
         var arrow = Kit.Picture(KitArt.BubbleArrow).Sized(44, 26).At(Anchor.Bottom, y: 15).Turned(180);
         body = new Node("Body")
             .Stretched()
-            .Holding(
-                bubble,
-                arrow,
-                Kit.Row(6, icon, smallIcon, value).Named("Content").At(Anchor.Top, y: -61)
-            );
-        this.OnNode(nameof(HomeStoryItemTouchBtn))
-            .Sized(Width, Height)
-            .With(new HitArea())
-            .With(btn)
-            .Holding(body);
+            .Holding(bubble, arrow, Kit.Row(6, icon, smallIcon, value).Named("Content").At(Anchor.Top, y: -61));
+        this.OnNode(nameof(HomeStoryItemTouchBtn)).Sized(Width, Height).With(new HitArea()).With(btn).Holding(body);
+        graphView = new FlowGraph()
+            .Flow(AppearFlow, Step.PopIn(body, 0.3f))
+            .Flow(HideFlow, Step.Scale(body, 0, 0.15f).Eased(Ease.InBack))
+            .Flow(ClickFlow, Step.Punch(body, new Vector2(-0.12f), 0.2f, vibrato: 4))
+            .Flow(ReboundFlow, Step.Punch(body, new Vector2(0.15f), 0.18f, vibrato: 3))
+            .Flow(CloseFlow, Step.Scale(body, 1.2f, 0.08f).Then(Step.Scale(body, 0, 0.16f).Eased(Ease.InBack)))
+            .On(Node);
+        btn.Clicked += OnClick;
     }
 
     public StoryItem? StoryItem => storyItem;
@@ -101,18 +101,6 @@ public sealed class HomeStoryItemTouchBtn : Component
                 callBack?.Invoke();
             }
         );
-
-    protected override void Awake()
-    {
-        graphView = new FlowGraph()
-            .Flow(AppearFlow, Step.PopIn(body, 0.3f))
-            .Flow(HideFlow, Step.Scale(body, 0, 0.15f).Eased(Ease.InBack))
-            .Flow(ClickFlow, Step.Punch(body, new Vector2(-0.12f), 0.2f, vibrato: 4))
-            .Flow(ReboundFlow, Step.Punch(body, new Vector2(0.15f), 0.18f, vibrato: 3))
-            .Flow(CloseFlow, Step.Scale(body, 1.2f, 0.08f).Then(Step.Scale(body, 0, 0.16f).Eased(Ease.InBack)))
-            .On(Node);
-        btn.Clicked += OnClick;
-    }
 
     private void OnClick()
     {

@@ -23,8 +23,10 @@ public sealed partial class HomeStoryScene
         {
             if (free.Count < i + 1)
             {
-                if (HDResTool.InstantiateSync(HomeStoryItemTouchBtn.Address, touchBtnCon)?.Get<HomeStoryItemTouchBtn>()
-                    is not { } made)
+                if (
+                    HDResTool.InstantiateSync(HomeStoryItemTouchBtn.Address, touchBtnCon)?.Get<HomeStoryItemTouchBtn>()
+                    is not { } made
+                )
                 {
                     Logging.Error("The home story could not make a bubble for the item {0}", showItems[i].id);
                     continue;
@@ -34,7 +36,10 @@ public sealed partial class HomeStoryScene
             }
             var button = free[i];
             button.RefreshView(showItems[i], this);
-            button.Node.LocalPosition = OptimizedTouchBtnPosition(storySceneVisual?.GetItemVisual(showItems[i]), button);
+            button.Node.LocalPosition = OptimizedTouchBtnPosition(
+                storySceneVisual?.GetItemVisual(showItems[i]),
+                button
+            );
             button.Node.Active = true;
             if (isAddCall)
                 button.OnShow();

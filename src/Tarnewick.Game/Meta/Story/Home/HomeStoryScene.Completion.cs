@@ -51,7 +51,10 @@ public sealed partial class HomeStoryScene
     private void ShowSceneCompletePanel()
     {
         var chest = Once(OpenSceneChest);
-        if (Scene is not { } current || UIManager.Instance.Show<DecorationCompleteUI>(new DecorationCompleteUIArgs(current, chest)) is null)
+        if (
+            Scene is not { } current
+            || UIManager.Instance.Show<DecorationCompleteUI>(new DecorationCompleteUIArgs(current, chest)) is null
+        )
         {
             Logging.Warn("The scene's completion dialog could not be opened; its chest comes at once");
             chest();
@@ -89,7 +92,8 @@ public sealed partial class HomeStoryScene
             false
         );
 
-    private static void OnCollectStart() => SelectableDecorationTool.ReportStoryClickEvent("2152_story_chest_claim", false);
+    private static void OnCollectStart() =>
+        SelectableDecorationTool.ReportStoryClickEvent("2152_story_chest_claim", false);
 
     private void OnCollectFinish()
     {

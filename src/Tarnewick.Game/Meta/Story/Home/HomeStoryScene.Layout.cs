@@ -47,7 +47,7 @@ public sealed partial class HomeStoryScene
         exitBtn = Kit.IconButton(Symbols.Back, ButtonLook.Neutral).Named("StoryExit").Sized(130, 130);
         var counter = Kit.Counter(Icons.Star);
         starDisplay = counter.Node.Add(new ItemDisplay(counter.Icon, counter.Amount));
-        var ribbon = Kit.Ribbon("", Palette.Amber).Named("StoryTitle").Sized(560, 128);
+        var ribbon = Kit.Ribbon("", Palette.Amber).Named("StoryTitle").Sized(520, 124);
         titleText = ribbon.Text;
         var progressCard = Kit.Card(ProgressCardWidth, ProgressCardHeight)
             .Named("StoryProgressCard")
@@ -61,7 +61,7 @@ public sealed partial class HomeStoryScene
             .With(new AlphaGroup())
             .Holding(
                 exitBtn.Docked(Anchor.TopLeft, x: 34, y: HudTop),
-                ribbon.At(Anchor.Top, y: HudTop - 64),
+                ribbon.At(Anchor.Top, x: -36, y: HudTop - 62),
                 counter.Docked(Anchor.TopRight, x: -30, y: HudTop - 26),
                 progressCard.At(Anchor.Top, y: ProgressCardTop - ProgressCardHeight / 2)
             );
@@ -90,7 +90,9 @@ public sealed partial class HomeStoryScene
             .Flow(QuitFlow, Step.Fade(hud, 0, 0.15f).Then(Step.Set(hud, active: false)))
             .Flow(
                 RefreshFlow,
-                Step.Set(flash, active: true, alpha: 0.85f).Then(Step.Fade(flash, 0, 0.7f)).Then(Step.Set(flash, active: false)),
+                Step.Set(flash, active: true, alpha: 0.85f)
+                    .Then(Step.Fade(flash, 0, 0.7f))
+                    .Then(Step.Set(flash, active: false)),
                 Step.Punch(sceneCon, new Vector2(0.04f), 0.6f, vibrato: 3)
             )
             .On(root);

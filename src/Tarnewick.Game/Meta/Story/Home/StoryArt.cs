@@ -11,7 +11,8 @@ internal static class StoryArt
 {
     private static readonly HashSet<string> reported = [];
 
-    public static bool Exists(string? address) => !string.IsNullOrEmpty(address) && Stage.Current.Assets.Exists(address);
+    public static bool Exists(string? address) =>
+        !string.IsNullOrEmpty(address) && Stage.Current.Assets.Exists(address);
 
     public static bool TrySetSprite(SpriteDrawable? target, string? address)
     {
