@@ -38,13 +38,13 @@ public abstract class AHomeLevelJourneyStoryBtn : Component
         this.button = button;
         this.icon = icon;
         normalObj = new Node("NormalObj").Stretched();
-        newStoryText = Kit.Text("story_tips_new", TextStyles.OnDark(36)).Stretched(new Edges(16, 16, 4, 4));
+        newStoryText = Kit.Text("story_tips_new", TextStyles.OnDark(34)).Stretched(new Edges(12, 12, 4, 4));
         newStoryObj = new Node("NewStoryObj")
             .Stretched()
             .Holding(
                 Kit.Plate(KitArt.Pill, Palette.Plum.Shade)
                     .Named("NewStoryTag")
-                    .Sized(side + 40, 64)
+                    .Sized(side, 60)
                     .At(Anchor.Bottom, y: -6)
                     .Holding(newStoryText)
             );
