@@ -35,6 +35,10 @@ public sealed partial class HomePageHome : AHomePage
 
     public HomeStoryScene StoryScene => storyScene;
 
+    // The form that holds the page, also while it is still opening.
+    private HomeEndlessAndLevelJourneyPanel? Panel =>
+        Node.GetAbove<HomeEndlessAndLevelJourneyPanel>() ?? UIManager.Instance.Get<HomeEndlessAndLevelJourneyPanel>();
+
     public bool InStoryMode => inStoryMode;
 
     public override void RefreshView()
@@ -116,7 +120,7 @@ public sealed partial class HomePageHome : AHomePage
             RefreshStoryBtns();
             storyScene.RefreshView(this, false);
         }
-        UIManager.Instance.Get<HomeEndlessAndLevelJourneyPanel>()?.EntryStoryMode();
+        Panel?.EntryStoryMode();
         storyScene.EntryStoryMode(null);
         if (inStoryMode)
             return;
@@ -129,7 +133,7 @@ public sealed partial class HomePageHome : AHomePage
     public void ExitStoryMode()
     {
         EventCenter.Send(HomeEvent.RefreshBtnLayout);
-        UIManager.Instance.Get<HomeEndlessAndLevelJourneyPanel>()?.ExitStoryMode();
+        Panel?.ExitStoryMode();
         if (!inStoryMode)
             return;
         SetControlsTouchable(true);
@@ -138,9 +142,9 @@ public sealed partial class HomePageHome : AHomePage
         inStoryMode = false;
     }
 
-    public void EntryVideoMode() => UIManager.Instance.Get<HomeEndlessAndLevelJourneyPanel>()?.EntryVideoMode();
+    public void EntryVideoMode() => Panel?.EntryVideoMode();
 
-    public void ExitVideoMode() => UIManager.Instance.Get<HomeEndlessAndLevelJourneyPanel>()?.ExitVideoMode();
+    public void ExitVideoMode() => Panel?.ExitVideoMode();
 
     protected override void OnEnable() => BecomeVisible();
 

@@ -40,6 +40,12 @@ public sealed partial class HomeStoryScene
             return;
         pageHome?.EntryVideoMode();
         SetState(State.Video);
+        // The video covers the whole home screen, its bar of tabs and the blocker of its video mode included.
+        if (Node.GetAbove<HomeEndlessAndLevelJourneyPanel>() is { } panel)
+        {
+            video.Node.SetParent(panel.Node);
+            video.Node.BringToFront();
+        }
         video.PlayVideo(Manager, OnPlayVideoEnd);
     }
 
@@ -50,6 +56,8 @@ public sealed partial class HomeStoryScene
     /// <summary>The video has ended, by itself, by the skip button or by a guard: the scene comes in.</summary>
     private void OnPlayVideoEnd()
     {
+        video.Node.SetParent(Node);
+        video.Node.BringToFront();
         pageHome?.ExitVideoMode();
         SetState(State.Idle);
         DoStorySceneShow();

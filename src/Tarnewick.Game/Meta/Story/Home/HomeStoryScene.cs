@@ -185,6 +185,7 @@ public sealed partial class HomeStoryScene : Component
         made.Node.SetParent(sceneCon);
         made.Node.AnchoredPosition = System.Numerics.Vector2.Zero;
         made.Node.Scale = new System.Numerics.Vector2(StorySceneVisual.GetSceneScale());
+        made.PoolAddress = address;
         sceneGoDic[address] = made;
     }
 
