@@ -5,6 +5,7 @@ using Tarnewick.Game.Meta.Home.Screen;
 using Tarnewick.Game.Meta.Story.Decoration;
 using Tarnewick.Game.Meta.Story.Model;
 using Tarnewick.Game.Meta.Story.Talk;
+using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
 
 namespace Tarnewick.Tools.Shots;
@@ -36,5 +37,46 @@ internal static class StoryHomeTour
             game.WaitUntil(() => UIManager.Instance.IsShow<DecorationFixTipUI>());
             game.Wait(0.8f);
             game.Screenshot("story-tip");
+        });
+
+    /// <summary>Every scene on the home page, broken, half mended and mended, and the page with its story button.</summary>
+    [Tour]
+    private static void StoryHomeScenes(Device device) =>
+        device.Run(game =>
+        {
+            StorageUtil.SaveData(SelectableDecorationManager.ModuleKey, SelectableDecorationManager.GuideStepKey, 4);
+            StorageUtil.SaveData("GuideClassicBtnAutoPopControl", "HasPop", true);
+            StorageUtil.SaveData("GuidePuzzleBtnAutoPopControl", "HasPop", true);
+            var home = game.ReachHome();
+            var page = home.GetPage<HomePageHome>(HomePageType.Home)!;
+            var stars = SelectableDecorationManager.Instance;
+            BagManager.Instance.AddItem(ItemId.Star, 12, notifyChange: true, "tour");
+            game.Wait(1);
+            game.Screenshot("home-story-button");
+            foreach (var scene in stars.SceneDic.Values.ToList())
+            {
+                stars.EnterStory(scene, false);
+                page.ForceRefreshStoryScene();
+                page.EntryStoryMode();
+                game.Wait(1.2f);
+                game.Screenshot($"scene-{scene.id}-broken");
+                page.StoryScene.ExitStoryMode(null);
+                var items = stars.GetItems(scene);
+                foreach (var item in items.Take(items.Count / 2))
+                    stars.FixItem(item);
+                page.StoryScene.RefreshView(page, false);
+                game.Wait(0.5f);
+                page.EntryStoryMode();
+                game.Wait(1.2f);
+                game.Screenshot($"scene-{scene.id}-half");
+                page.StoryScene.ExitStoryMode(null);
+                foreach (var item in items)
+                    stars.FixItem(item);
+                page.StoryScene.RefreshView(page, false);
+                page.RefreshView();
+                game.Wait(1.2f);
+                game.Screenshot($"scene-{scene.id}-mended");
+                stars.ExitStory();
+            }
         });
 }

@@ -80,8 +80,12 @@ public sealed partial class HomePageHome
                 )
                 .Named("ModeButtons")
                 .At(Anchor.Bottom, y: HomeEndlessAndLevelJourneyPanel.BarHeight + LevelButtonY),
-            StoryCon(HomeLevelJourneyBtnCon.BtnType.Story, storyBtn.Node, HomeLevelJourneyStoryBtn.Side),
-            StoryCon(HomeLevelJourneyBtnCon.BtnType.StoryV2, storyV2Btn.Node, HomeLevelJourneyStoryBtnV2.Side)
+            StoryCon(HomeLevelJourneyBtnCon.BtnType.Story, storyBtn.Node, new(HomeLevelJourneyStoryBtn.Side)),
+            StoryCon(
+                HomeLevelJourneyBtnCon.BtnType.StoryV2,
+                storyV2Btn.Node,
+                new(HomeLevelJourneyStoryBtnV2.Side, HomeLevelJourneyStoryBtnV2.Height)
+            )
         );
 
         removeAdBtn = SideButton("RemoveAds", Icons.Ad, "remove_ads", crossed: true);
@@ -162,12 +166,12 @@ public sealed partial class HomePageHome
     }
 
     // The way into the story stands above the mode buttons at the right, clear of the village in the middle.
-    private static Node StoryCon(HomeLevelJourneyBtnCon.BtnType type, Node button, float side) =>
+    private static Node StoryCon(HomeLevelJourneyBtnCon.BtnType type, Node button, System.Numerics.Vector2 size) =>
         new Node(type + "Con")
-            .Sized(side, side)
+            .Sized(size.X, size.Y)
             .With(new HomeLevelJourneyBtnCon(type))
             .Holding(button)
-            .Docked(Anchor.BottomRight, x: -48, y: HomeEndlessAndLevelJourneyPanel.BarHeight + StoryButtonY);
+            .Docked(Anchor.BottomRight, x: -60, y: HomeEndlessAndLevelJourneyPanel.BarHeight + StoryButtonY);
 
     private static LineLayout Column(System.Numerics.Vector2 anchor, float x, params IEnumerable<IOnNode> buttons) =>
         new LineLayout(Axis.Vertical) { Spacing = 24 }

@@ -33,10 +33,14 @@ public abstract class AHomeLevelJourneyStoryBtn : Component
     protected HomePageHome? pageHome;
     private Func<HDResToolDownLoadStatus>? downloadStatus;
 
-    protected AHomeLevelJourneyStoryBtn(KitButton button, Image icon, float side)
+    protected AHomeLevelJourneyStoryBtn(KitButton button, Image icon, float side, Vector2 picture)
     {
         this.button = button;
         this.icon = icon;
+        // The scene's own picture fills the tile in place of the kit's icon.
+        button.Icon.Node.Active = false;
+        icon.KeepAspect = true;
+        icon.Sized(picture.X, picture.Y).At(0, 10);
         normalObj = new Node("NormalObj").Stretched();
         newStoryText = Kit.Text("story_tips_new", TextStyles.OnDark(34)).Stretched(new Edges(12, 12, 4, 4));
         newStoryObj = new Node("NewStoryObj")
@@ -52,8 +56,14 @@ public abstract class AHomeLevelJourneyStoryBtn : Component
         redNoticeObj = Kit.Badge();
         resProgress = Kit.ProgressBar(side - 20, Palette.Sky);
         resProgress.Node.Active = false;
-        button.Face.Holding(normalObj, newStoryObj);
-        button.Node.Holding(resProgress.At(Anchor.Bottom, y: 40), newStoryRedNoticeObj, redNoticeObj);
+        button.Node.Holding(
+            icon,
+            normalObj,
+            newStoryObj,
+            resProgress.At(Anchor.Bottom, y: 40),
+            newStoryRedNoticeObj,
+            redNoticeObj
+        );
         button.Clicked += OnClick;
     }
 

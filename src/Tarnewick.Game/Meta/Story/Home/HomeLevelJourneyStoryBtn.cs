@@ -21,7 +21,7 @@ public sealed class HomeLevelJourneyStoryBtn : AHomeLevelJourneyStoryBtn
     private readonly TweenGraphView graphView;
 
     private HomeLevelJourneyStoryBtn(KitButton button, Image icon)
-        : base(button, icon, Side)
+        : base(button, icon, Side, new System.Numerics.Vector2(Side - 50, Side - 50))
     {
         storyProgress = Kit.ProgressBar(Side - 30, Palette.Mint);
         storyProgressText = storyProgress.Caption;
@@ -38,7 +38,7 @@ public sealed class HomeLevelJourneyStoryBtn : AHomeLevelJourneyStoryBtn
     public static HomeLevelJourneyStoryBtn Build()
     {
         var button = Kit.TileButton(Icons.Home, Palette.Wood).Named("StoryButton").Sized(Side, Side);
-        var made = button.Node.Add(new HomeLevelJourneyStoryBtn(button, button.Icon));
+        var made = button.Node.Add(new HomeLevelJourneyStoryBtn(button, Kit.Picture(Icons.Home).Named("ScenePicture")));
         return made;
     }
 

@@ -15,7 +15,8 @@ namespace Tarnewick.Game.Meta.Story.Home;
 /// </summary>
 public sealed class HomeLevelJourneyStoryBtnV2 : AHomeLevelJourneyStoryBtn
 {
-    public const float Side = 220;
+    public const float Side = 250;
+    public const float Height = 210;
     private const string ResetClip = "Reset";
     private const string TextHelpClip = "TextHelpAnimation";
     private const string OtherHelpClip = "OtherLanguageAnimation";
@@ -27,10 +28,14 @@ public sealed class HomeLevelJourneyStoryBtnV2 : AHomeLevelJourneyStoryBtn
     private readonly TweenGraphView animation;
 
     private HomeLevelJourneyStoryBtnV2(KitButton button, Image icon)
-        : base(button, icon, Side)
+        : base(button, icon, Side, new System.Numerics.Vector2(Side - 34, Height - 50))
     {
-        enHelpObj = Kit.Tag("story_home_help", Palette.Mint).Named("EnHelp").Sized(200, 62).At(Anchor.Top, y: 6).Node;
-        otherHelpObj = Kit.Picture(Icons.Star, 70).Named("OtherHelp").At(Anchor.TopRight, -14, -14).Node;
+        enHelpObj = Kit.Tag("story_home_help", Palette.Mint)
+            .Named("EnHelp")
+            .Sized(Side - 40, 60)
+            .At(Anchor.Bottom, y: 4)
+            .Node;
+        otherHelpObj = Kit.Picture(Icons.Star, 70).Named("OtherHelp").At(Anchor.BottomLeft, 30, 30).Node;
         normalObj.Holding(enHelpObj, otherHelpObj);
         animation = new FlowGraph()
             .Flow(ResetClip, Step.Set(button.Face, scale: 1), Step.Set(otherHelpObj, scale: 1))
@@ -45,8 +50,8 @@ public sealed class HomeLevelJourneyStoryBtnV2 : AHomeLevelJourneyStoryBtn
 
     public static HomeLevelJourneyStoryBtnV2 Build()
     {
-        var button = Kit.TileButton(Icons.Home, Palette.Wood).Named("StoryButton").Sized(Side, Side);
-        return button.Node.Add(new HomeLevelJourneyStoryBtnV2(button, button.Icon));
+        var button = Kit.TileButton(Icons.Home, Palette.Wood).Named("StoryButton").Sized(Side, Height);
+        return button.Node.Add(new HomeLevelJourneyStoryBtnV2(button, Kit.Picture(Icons.Home).Named("ScenePicture")));
     }
 
     protected override string HomeButtonPicture(int sceneId) => FixtureManager.GetHomeBtnImg(sceneId);
