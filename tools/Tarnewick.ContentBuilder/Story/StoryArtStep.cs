@@ -22,6 +22,7 @@ public sealed class StoryArtStep : IContentStep
 
     public const int IconSize = 160;
     private const int IconMargin = 10;
+    private const float LongestIconSide = 1.8f;
 
     private const string ArtRoot = "Assets/ArtStory/";
 
@@ -68,7 +69,10 @@ public sealed class StoryArtStep : IContentStep
     {
         var fine = true;
         if (box.Scene != scene)
+        {
             Fail($"The box of item {box.Item} is in scene {box.Scene}, but the item belongs to scene {scene}.");
+            return fine;
+        }
         if (
             !(box.Width > 0 && box.Height > 0)
             || box.X < 0
@@ -198,17 +202,30 @@ public sealed class StoryArtStep : IContentStep
         return bitmap;
     }
 
+    // A long thin item would shrink to a line, so its icon keeps the middle of a wide one and the top of a tall one,
+    // where the lamp, the flag or the roof is.
     private static SKBitmap Icon(byte[] after)
     {
         using var piece = SKImage.FromEncodedData(after);
+        var source = SKRect.Create(piece.Width, piece.Height);
+        if (source.Width > source.Height * LongestIconSide)
+            source = SKRect.Create(
+                (source.Width - source.Height * LongestIconSide) / 2,
+                0,
+                source.Height * LongestIconSide,
+                source.Height
+            );
+        else if (source.Height > source.Width * LongestIconSide)
+            source = SKRect.Create(0, 0, source.Width, source.Width * LongestIconSide);
         var room = IconSize - 2 * IconMargin;
-        var scale = Math.Min(room / (float)piece.Width, room / (float)piece.Height);
-        var (width, height) = (piece.Width * scale, piece.Height * scale);
+        var scale = Math.Min(room / source.Width, room / source.Height);
+        var (width, height) = (source.Width * scale, source.Height * scale);
         var bitmap = new SKBitmap(new SKImageInfo(IconSize, IconSize, SKColorType.Rgba8888));
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear();
         canvas.DrawImage(
             piece,
+            source,
             SKRect.Create((IconSize - width) / 2, (IconSize - height) / 2, width, height),
             new SKSamplingOptions(SKCubicResampler.Mitchell)
         );

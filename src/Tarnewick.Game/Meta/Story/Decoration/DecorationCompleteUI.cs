@@ -18,8 +18,8 @@ public sealed record DecorationCompleteUIArgs(StoryScene scene, Action? onClose 
 [UISetting(UILayer.Pop, UIEffect.Black, pauseCoveredUI: false, checkBanner: false)]
 public sealed class DecorationCompleteUI : UI
 {
-    private const float PictureWidth = 700;
-    private const float PictureHeight = 560;
+    private const float PictureWidth = 480;
+    private const float PictureHeight = 760;
 
     private readonly Image iconImg;
     private readonly MultiLanguageText explainText;
@@ -54,7 +54,7 @@ public sealed class DecorationCompleteUI : UI
         if (args is null)
         {
             Logging.Error("The completion dialog opened without its scene, so it closes");
-            this.TryAttachTimer(0, () => Close(false));
+            this.AttachTimer(GameTime.Step, () => Close(false));
             return;
         }
         var sceneId = args.scene.id;

@@ -96,11 +96,19 @@ public sealed partial class DecorationFixTipUI : UI
                     new CommonArrowGuidePanelArgs
                     {
                         GuideTarget = target,
+                        GuideSource = GuideName,
                         HideBlackBg = true,
                         Mode = CommonArrowGuideMode.LittleHand,
                     }
                 )
         );
+    }
+
+    protected override void OnClose(object? userData)
+    {
+        base.OnClose(userData);
+        if (CommonArrowGuidePanel.IsGuidingSource(GuideName))
+            CommonArrowGuidePanel.Hide();
     }
 
     private void OnCloseBtn()

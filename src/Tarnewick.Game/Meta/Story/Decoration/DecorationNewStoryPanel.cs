@@ -18,8 +18,8 @@ public sealed record DecorationNewStoryPanelArgs(Action? onUnlock);
 [UISetting(UILayer.Pop, UIEffect.Black, pauseCoveredUI: false, checkBanner: false)]
 public sealed class DecorationNewStoryPanel : UI
 {
-    private const float PictureWidth = 700;
-    private const float PictureHeight = 560;
+    private const float PictureWidth = 480;
+    private const float PictureHeight = 760;
 
     private readonly Image iconImg;
     private readonly KitButton closeBtn;
@@ -66,7 +66,7 @@ public sealed class DecorationNewStoryPanel : UI
         if (args is null)
         {
             Logging.Error("The new-story panel opened without its unlock action, so it closes");
-            this.TryAttachTimer(0, () => Close(false));
+            this.AttachTimer(GameTime.Step, () => Close(false));
             return;
         }
         var picture = SelectableDecorationManager.Instance.NextStoryBeforeResPath;

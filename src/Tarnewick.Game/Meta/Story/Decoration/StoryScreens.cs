@@ -7,6 +7,7 @@ public static class StoryScreens
 {
     public static void Install()
     {
+        DecorationManager.OpenLoadingUI = DecorationLoadingUI.Open;
         SelectableDecorationTool.NewStoryPanelOpener = DecorationNewStoryPanel.Open;
     }
 }

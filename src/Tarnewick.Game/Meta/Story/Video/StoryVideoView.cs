@@ -137,7 +137,22 @@ public sealed class StoryVideoView : Component
         then();
     }
 
-    protected override void OnDestroy() => OnPlayVideoEnd();
+    /// <summary>
+    /// Stops a video whose screen has gone away: nothing waits on it any more, and as it has not been seen to its end
+    /// it stays due and its file stays for the next time.
+    /// </summary>
+    public void Abandon()
+    {
+        if (onEnd is null)
+            return;
+        onEnd = null;
+        CancelGuard();
+        HideVideoRootAndSkipBtn();
+        videoPlayer.Stop();
+        videoPlayer.targetCamera = null;
+    }
+
+    protected override void OnDestroy() => Abandon();
 
     private void OnStartGuard()
     {

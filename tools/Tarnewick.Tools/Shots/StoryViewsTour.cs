@@ -1,0 +1,73 @@
+using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Story.Decoration;
+using Tarnewick.Game.Meta.Story.Model;
+using Tarnewick.Game.Meta.Story.Talk;
+using Tarnewick.Harness;
+
+namespace Tarnewick.Tools.Shots;
+
+/// <summary>The story's talk panel, its dialogs, the decoration screen with its lock and mending, and the preview list.</summary>
+internal static class StoryViewsTour
+{
+    [Tour]
+    private static void StoryViews(Device device) =>
+        device.Run(game =>
+        {
+            game.ReachHome();
+            var talk = UIManager.Instance.Show<StoryTalkPanelV2>();
+            talk?.StartTalk([1181, 1182], null);
+            game.Wait(0.8f);
+            game.Screenshot("story-talk-one");
+            game.Click("ContinueButton");
+            game.Wait(0.8f);
+            game.Screenshot("story-talk-two");
+            game.Click("SkipButton");
+            game.Wait(0.6f);
+
+            UIManager.Instance.Show<DecorationFixTipUI>();
+            game.Wait(0.8f);
+            game.Screenshot("story-tip");
+            UIManager.Instance.Get<DecorationFixTipUI>()?.Close(tween: false);
+            game.Wait(0.4f);
+
+            var pieces = DecorationManager.Instance;
+            UIManager.Instance.Show<DecorationNewStoryPanel>(new DecorationNewStoryPanelArgs(null));
+            game.Wait(0.8f);
+            game.Screenshot("story-new");
+            UIManager.Instance.Get<DecorationNewStoryPanel>()?.Close(tween: false);
+            game.Wait(0.4f);
+
+            UIManager.Instance.Show<DecorationCompleteUI>(new DecorationCompleteUIArgs(pieces.GetScene(118)!));
+            game.Wait(0.8f);
+            game.Screenshot("story-complete");
+            UIManager.Instance.Get<DecorationCompleteUI>()?.Close(tween: false);
+            game.Wait(0.4f);
+
+            pieces.EnterStory(guide: false);
+            game.Wait(2.5f);
+            game.Screenshot("decoration-video");
+            game.WaitUntilGone("VideoRoot", 8);
+            game.Wait(0.6f);
+            game.Screenshot("decoration-locked");
+            BagManager.Instance.AddItem(ItemId.Piece, 5, notifyChange: true, ItemSource.JourneyLevelPassReward);
+            game.Click("DecorationClose");
+            game.Wait(0.5f);
+            pieces.EnterStory(guide: false);
+            game.Wait(1.2f);
+            game.Screenshot("decoration-ready");
+            game.Click("TouchArea");
+            pieces.TryFixItem(pieces.item!);
+            game.Wait(0.5f);
+            game.Screenshot("decoration-mending");
+            game.WaitUntil(() => UIManager.Instance.Get<DecorationUI>()?.GetState() == DecorationUI.State.Idle, 5);
+            game.Wait(0.5f);
+            game.Screenshot("decoration-next");
+            game.Click("DecorationClose");
+            game.Wait(0.5f);
+
+            UIManager.Instance.Show<DecorationPreviewListUI>();
+            game.Wait(0.8f);
+            game.Screenshot("decoration-preview");
+        });
+}
