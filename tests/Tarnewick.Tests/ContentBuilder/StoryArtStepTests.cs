@@ -69,15 +69,18 @@ public sealed class StoryArtStepTests
     }
 
     [Fact]
-    public void AMissingPictureAndAVideoWithoutFramesAreRefused()
+    public void AMissingPictureASmallBackgroundAndAVideoWithoutFramesAreRefused()
     {
-        using var content = Scene(Boxes).With(Folder + "video.json", """{"fr":30,"layers":[]}""");
+        using var content = Scene(Boxes)
+            .With(Folder + "video.json", """{"fr":30,"layers":[]}""")
+            .With(Folder + "bg_after.svg", Fill(1080, 1000, "blue", 0.05f));
         File.Delete(Path.Combine(content.Folder, Folder + "item_502_after.svg"));
 
         var errors = content.Build(new ArtStep(), new StoryArtStep()).Errors;
 
-        Assert.Equal(2, errors.Count);
+        Assert.Equal(3, errors.Count);
         Assert.Contains(errors, error => error.Message.Contains("no picture 'Assets/ArtStory/s5/item_502_after'"));
+        Assert.Contains(errors, error => error.Message.Contains("'Assets/ArtStory/s5/bg_after' does not cover"));
         Assert.Contains(
             errors,
             error => Path.GetFileName(error.At.Path) == "video.json" && error.Message.Contains("frames")

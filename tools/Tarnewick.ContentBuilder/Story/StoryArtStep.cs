@@ -56,6 +56,8 @@ public sealed class StoryArtStep : IContentStep
         }
         foreach (var scene in boxes.GroupBy(box => box.Scene))
             whole &= CheckCentres(build, [.. scene]);
+        foreach (var scene in items.GroupBy(item => item.Scene))
+            whole &= CheckBackgrounds(build, scene.Key, scene.First().At);
         if (!whole)
             return;
 
@@ -117,6 +119,23 @@ public sealed class StoryArtStep : IContentStep
         return fine;
     }
 
+    private static bool CheckBackgrounds(ContentBuild build, int scene, SourceLine at)
+    {
+        var fine = true;
+        foreach (var look in new[] { "before", "after" })
+        {
+            var address = $"{Folder(scene)}bg_{look}";
+            if (!build.Assets.TryGetValue(address, out var background))
+                build.Error(at, $"The scene {scene} has no picture '{address}'.");
+            else if (background.Entry.Sprite.Size != new System.Numerics.Vector2(CanvasWidth, CanvasHeight))
+                build.Error(at, $"The picture '{address}' does not cover the {CanvasWidth} x {CanvasHeight} canvas.");
+            else
+                continue;
+            fine = false;
+        }
+        return fine;
+    }
+
     private static string Piece(StoryBox box, string look) => $"{Folder(box.Scene)}item_{box.Item}_{look}";
 
     private void MakeScene(ContentBuild build, int scene, List<StoryBox> boxes)
@@ -126,12 +145,7 @@ public sealed class StoryArtStep : IContentStep
         var label = Label(scene);
         foreach (var (look, number) in new[] { ("before", "02"), ("after", "01") })
         {
-            var background = $"{Folder(scene)}bg_{look}";
-            if (!build.Assets.TryGetValue(background, out var bg))
-            {
-                build.Error(from, $"The scene {scene} has no picture '{background}'.");
-                return;
-            }
+            var bg = build.Assets[$"{Folder(scene)}bg_{look}"];
             var pieces = ordered.Select(box => (box, build.Assets[Piece(box, look)].Data)).ToList();
             var key = string.Join(
                 ";",

@@ -24,6 +24,7 @@ internal static class StoryArtTour
     private const float Width = 1080;
     private const float Height = 1920;
     private const int VideoFrames = 4;
+    private const string StoryEntryIcon = "UIImage/story/story_entry";
 
     [Tour]
     private static void StoryArt(Device device) =>
@@ -72,7 +73,8 @@ internal static class StoryArtTour
     {
         string[] roles = ["mara", "tobin", "elwyn"];
         foreach (var (index, role) in roles.Index())
-            Kit.Picture($"UIImage/story/role/{role}", 200).At((index - 1) * 240, 760).Under(sheet);
+            Kit.Picture($"UIImage/story/role/{role}", 200).At((index - 1.5f) * 240, 760).Under(sheet);
+        Kit.Picture(StoryEntryIcon, 170).At(360, 760).Under(sheet);
 
         var y = 560f;
         foreach (var scene in DataStory_Scene.GetList())

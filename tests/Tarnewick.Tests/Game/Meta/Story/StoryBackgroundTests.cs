@@ -4,6 +4,7 @@ using Tarnewick.Game.Config.Stories;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Story.Model;
+using Tarnewick.Game.Storage.Assets;
 using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Classic;
@@ -16,28 +17,28 @@ public sealed class StoryBackgroundTests
     private static SelectableDecorationManager Stars => SelectableDecorationManager.Instance;
 
     [Fact]
-    public void APreloadFetchesTheCurrentAndTheNextSceneAndStopsOnceAllAreMended() =>
+    public void APreloadFindsEveryShippedSceneOnTheDeviceAndStopsOnceAllAreMended() =>
         Scenario.Run(game =>
         {
             game.ReachHome();
             var preload = DecorationResPreLoad.Instance;
-            Assert.Equal(["story_s118", "story_s119"], preload.LastRequested);
+            // Every scene ships with the game, so the preload finds each one here and fetches nothing.
+            Assert.All(Stars.SceneDic.Keys, id => Assert.True(HDResTool.AssetExists(FixtureManager.GetResPath(id))));
+            Assert.Empty(preload.LastRequested);
 
             foreach (var item in Stars.GetItems(Stars.GetScene(118)))
                 Stars.FixItem(item);
             Stars.ExitStory();
             Stars.EnterStory(guide: false);
             preload.ManualPreloadStoryRes();
-            Assert.Equal(["story_s119", "story_s120"], preload.LastRequested);
+            Assert.Empty(preload.LastRequested);
 
             foreach (var scene in Stars.SceneDic.Values)
                 scene.ChangeState(StoryState.Complete);
             preload.TryPreLoadStoryRes();
-            Assert.Equal(["story_s119", "story_s120"], preload.LastRequested);
-            // Were it still listening, this game over would fetch the last scene.
             Stars.GetScene(122)!.ChangeState(StoryState.Progress);
             EventCenter.Send(PuzzleGameEvent.Over, 0L);
-            Assert.Equal(["story_s119", "story_s120"], preload.LastRequested);
+            Assert.Empty(preload.LastRequested);
         });
 
     [Fact]
