@@ -18,6 +18,10 @@ internal static class StoryHomeTour
         device.Run(game =>
         {
             var home = game.ReachHome();
+            var story = home.GetPage<HomePageHome>(HomePageType.Home)!.StoryScene;
+            game.WaitUntil(() => story.VideoPlaying);
+            game.Wait(2.5f);
+            game.Screenshot("story-video");
             game.WaitUntil(() => UIManager.Instance.IsShow<StoryTalkPanelV2>());
             game.Wait(1.2f);
             game.Screenshot("story-first-talk");
@@ -29,7 +33,7 @@ internal static class StoryHomeTour
             game.Wait(0.8f);
             game.Screenshot("story-first-hand");
             game.Click("StoryItem11801");
-            game.Wait(0.35f);
+            game.Wait(0.2f);
             game.Screenshot("story-fix-flight");
             game.Wait(2.5f);
             game.Screenshot("story-first-mended");
@@ -53,6 +57,11 @@ internal static class StoryHomeTour
             BagManager.Instance.AddItem(ItemId.Star, 12, notifyChange: true, "tour");
             game.Wait(1);
             game.Screenshot("home-story-button");
+            game.Click("TabShop");
+            game.Wait(0.8f);
+            game.Click("TabHome");
+            game.Wait(0.8f);
+            game.Screenshot("home-back-from-shop");
             foreach (var scene in stars.SceneDic.Values.ToList())
             {
                 stars.EnterStory(scene, false);

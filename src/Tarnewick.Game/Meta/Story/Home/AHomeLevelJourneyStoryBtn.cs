@@ -22,6 +22,9 @@ namespace Tarnewick.Game.Meta.Story.Home;
 /// </summary>
 public abstract class AHomeLevelJourneyStoryBtn : Component
 {
+    /// <summary>The way into the story, shown until a scene's own picture takes its place.</summary>
+    public const string StoryEntryIcon = "UIImage/story/story_entry";
+
     protected readonly KitButton button;
     protected readonly Node normalObj;
     protected readonly Node newStoryObj;
