@@ -17,7 +17,7 @@ internal static class StoryHomeTour
     private static void StoryHome(Device device) =>
         device.Run(game =>
         {
-            var home = game.ReachHome();
+            var home = game.WaitForForm<HomeEndlessAndLevelJourneyPanel>();
             var story = home.GetPage<HomePageHome>(HomePageType.Home)!.StoryScene;
             game.WaitUntil(() => story.VideoPlaying);
             game.Wait(2.5f);

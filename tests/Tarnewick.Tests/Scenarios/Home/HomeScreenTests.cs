@@ -32,6 +32,7 @@ public sealed class HomeScreenTests
         using var device = new Device();
         device.Run(game =>
         {
+            game.SkipStoryWelcome();
             var home = game.ReachHome();
             WaitIdle(game, home);
             Assert.Equal(HomePageType.Home, home.CurPage);
@@ -86,6 +87,7 @@ public sealed class HomeScreenTests
         using var device = new Device();
         device.Run(game =>
         {
+            game.SkipStoryWelcome();
             var home = game.ReachHome();
             WaitIdle(game, home);
             game.Click("LevelButton");

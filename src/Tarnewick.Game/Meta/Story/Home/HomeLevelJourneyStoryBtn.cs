@@ -38,7 +38,9 @@ public sealed class HomeLevelJourneyStoryBtn : AHomeLevelJourneyStoryBtn
     public static HomeLevelJourneyStoryBtn Build()
     {
         var button = Kit.TileButton(Icons.Home, Palette.Wood).Named("StoryButton").Sized(Side, Side);
-        var made = button.Node.Add(new HomeLevelJourneyStoryBtn(button, Kit.Picture(StoryEntryIcon).Named("ScenePicture")));
+        var made = button.Node.Add(
+            new HomeLevelJourneyStoryBtn(button, Kit.Picture(StoryEntryIcon).Named("ScenePicture"))
+        );
         return made;
     }
 

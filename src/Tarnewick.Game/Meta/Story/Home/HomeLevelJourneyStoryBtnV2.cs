@@ -51,7 +51,9 @@ public sealed class HomeLevelJourneyStoryBtnV2 : AHomeLevelJourneyStoryBtn
     public static HomeLevelJourneyStoryBtnV2 Build()
     {
         var button = Kit.TileButton(Icons.Home, Palette.Wood).Named("StoryButton").Sized(Side, Height);
-        return button.Node.Add(new HomeLevelJourneyStoryBtnV2(button, Kit.Picture(StoryEntryIcon).Named("ScenePicture")));
+        return button.Node.Add(
+            new HomeLevelJourneyStoryBtnV2(button, Kit.Picture(StoryEntryIcon).Named("ScenePicture"))
+        );
     }
 
     protected override string HomeButtonPicture(int sceneId) => FixtureManager.GetHomeBtnImg(sceneId);

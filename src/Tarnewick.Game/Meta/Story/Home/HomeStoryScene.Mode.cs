@@ -112,7 +112,11 @@ public sealed partial class HomeStoryScene
     {
         if (payload is not StoryItemEvent itemEvent)
             return;
-        var callBack = Once(itemEvent.CallBack);
+        var callBack = Once(() =>
+        {
+            if (!Gone)
+                itemEvent.CallBack?.Invoke();
+        });
         switch (itemEvent.TriggerType)
         {
             case StoryItemEventTrigger.TalkBeforeSceneFix
@@ -157,6 +161,9 @@ public sealed partial class HomeStoryScene
         }
         view.PlayThen(itemEvent.Params, callBack);
     }
+
+    /// <summary>Whether the scene's views have gone, as when the game quits while a talk or a video is open.</summary>
+    private bool Gone => IsDestroyed || sceneCon.IsDestroyed;
 
     /// <summary>An action that runs the given one the first time only.</summary>
     private static Action Once(Action? action)

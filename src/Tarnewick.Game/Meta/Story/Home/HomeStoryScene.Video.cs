@@ -56,6 +56,8 @@ public sealed partial class HomeStoryScene
     /// <summary>The video has ended, by itself, by the skip button or by a guard: the scene comes in.</summary>
     private void OnPlayVideoEnd()
     {
+        if (Gone)
+            return;
         video.Node.SetParent(Node);
         video.Node.BringToFront();
         pageHome?.ExitVideoMode();

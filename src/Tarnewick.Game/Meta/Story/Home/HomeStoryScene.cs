@@ -139,6 +139,9 @@ public sealed partial class HomeStoryScene : Component
 
     private void PlayEnterSceneEffect()
     {
+        // A talk that closes because the game quits calls back over views that are already gone.
+        if (Gone || flash.IsDestroyed)
+            return;
         var sceneId = SceneIdOrNone;
         if (!DStoryLocal.IsFirstEnterScene(Manager.type, sceneId))
             return;

@@ -2,6 +2,7 @@ using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.RewardPanels;
+using Tarnewick.Game.Meta.Home.Screen;
 using Tarnewick.Game.Meta.Story.Decoration;
 using Tarnewick.Game.Meta.Story.Home;
 using Tarnewick.Game.Meta.Story.Model;
@@ -17,7 +18,7 @@ public sealed class HomeStoryFixTests
     public void A_first_run_enters_the_first_scene_talks_shows_the_hand_and_the_gift_star_mends_an_item() =>
         Scenario.Run(game =>
         {
-            var home = game.ReachHome();
+            var home = game.WaitForForm<HomeEndlessAndLevelJourneyPanel>();
             var story = StoryOf(home);
             var talk = game.WaitForForm<StoryTalkPanelV2>();
             Assert.True(story.InStoryMode);

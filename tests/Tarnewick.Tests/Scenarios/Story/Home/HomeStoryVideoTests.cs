@@ -34,7 +34,7 @@ public sealed class HomeStoryVideoTests
             game.Stage.Assets.Register("Assets/ArtStory/s118/video", () => bytes);
             game.Stage.Assets.Register("Assets/ArtStory/s119/video", () => longer);
             game.Launch();
-            var home = game.ReachHome();
+            var home = game.WaitForForm<HomeEndlessAndLevelJourneyPanel>();
             var story = StoryOf(home);
             // A first run goes straight into the first scene, which opens with its video and offers no skip.
             game.WaitUntil(() => story.VideoPlaying);
