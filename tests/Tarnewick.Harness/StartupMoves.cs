@@ -24,7 +24,8 @@ public static class StartupMoves
 
     /// <summary>
     /// A new player's first home opens the first story scene: its video, which cannot be skipped, and its first talk.
-    /// This skips the talk and goes back to the home page; anyone else's home is left as it is.
+    /// This skips the talk and goes back to the home page, and counts the mode buttons' guides, which the welcome lets
+    /// come next, as seen; anyone else's home is left as it is.
     /// </summary>
     public static void LeaveStoryWelcome(this GameDriver game, HomeEndlessAndLevelJourneyPanel home)
     {
@@ -42,6 +43,7 @@ public static class StartupMoves
         game.WaitUntil(() => story.CanExit && story.CanTouch);
         game.Click("StoryExit");
         game.WaitUntil(() => !story.InStoryMode && home.State == HomeEndlessAndLevelJourneyPanel.HomeState.Idle);
+        SeeModeGuides();
     }
 
     /// <summary>Waits until a form shows and the loading screens have gone.</summary>
@@ -62,6 +64,11 @@ public static class StartupMoves
     public static void SkipStoryWelcome(this GameDriver game)
     {
         StorageUtil.SaveData(SelectableDecorationManager.ModuleKey, SelectableDecorationManager.GuideStepKey, 1);
+        SeeModeGuides();
+    }
+
+    private static void SeeModeGuides()
+    {
         StorageUtil.SaveData("GuideClassicBtnAutoPopControl", "HasPop", true);
         StorageUtil.SaveData("GuidePuzzleBtnAutoPopControl", "HasPop", true);
     }
