@@ -138,6 +138,8 @@ public sealed class HomeScreenTests
             var home = game.ReachHome();
             WaitIdle(game, home);
             StorageUtil.SaveData("SelectableDecorationManager", "GuideStep", 1);
+            // The classic button's guide is one of the pops here, so it is not yet seen.
+            StorageUtil.SaveData("GuideClassicBtnAutoPopControl", "HasPop", false);
             game.Click("TabClassic");
             WaitIdle(game, home);
             var stars = BagManager.Instance.GetItemCount(ItemId.Star);
