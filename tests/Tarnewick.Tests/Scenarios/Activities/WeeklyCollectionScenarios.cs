@@ -37,6 +37,7 @@ public sealed class WeeklyCollectionScenarios
         using var device = new Device { Now = LastSecondsOf1002 };
         device.Run(game =>
         {
+            game.SkipStoryWelcome();
             game.ReachHome();
             game.Wait(1);
             Assert.False(game.IsShown("CollectionProgressBtn"));

@@ -24,6 +24,7 @@ public sealed class BannerTests
     public void TheBannerFollowsTheFormsAndIsRefreshed() =>
         Scenario.Run(game =>
         {
+            game.SkipStoryWelcome();
             game.ReachHome();
             game.Wait(1);
             Assert.Null(game.Ads.Banner);

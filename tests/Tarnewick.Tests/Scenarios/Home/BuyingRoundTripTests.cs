@@ -22,6 +22,7 @@ public sealed class BuyingRoundTripTests
     public void Without_lives_the_free_life_comes_first_then_the_buy_panel_leads_to_the_coin_shop_and_back_to_the_level() =>
         Scenario.Run(game =>
         {
+            game.SkipStoryWelcome();
             game.ReachHome();
             game.WaitUntil(() => SysModules.Instance.Shop.GetShowShopItemInfos().Count > 0);
             Spend(ItemId.Life, Lives);

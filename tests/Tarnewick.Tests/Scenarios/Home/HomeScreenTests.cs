@@ -32,6 +32,7 @@ public sealed class HomeScreenTests
         using var device = new Device();
         device.Run(game =>
         {
+            game.SkipStoryWelcome();
             var home = game.ReachHome();
             WaitIdle(game, home);
             Assert.Equal(HomePageType.Home, home.CurPage);
@@ -86,6 +87,7 @@ public sealed class HomeScreenTests
         using var device = new Device();
         device.Run(game =>
         {
+            game.SkipStoryWelcome();
             var home = game.ReachHome();
             WaitIdle(game, home);
             game.Click("LevelButton");
@@ -136,6 +138,8 @@ public sealed class HomeScreenTests
             var home = game.ReachHome();
             WaitIdle(game, home);
             StorageUtil.SaveData("SelectableDecorationManager", "GuideStep", 1);
+            // The classic button's guide is one of the pops here, so it is not yet seen.
+            StorageUtil.SaveData("GuideClassicBtnAutoPopControl", "HasPop", false);
             game.Click("TabClassic");
             WaitIdle(game, home);
             var stars = BagManager.Instance.GetItemCount(ItemId.Star);

@@ -16,6 +16,7 @@ using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Effects;
 using Tarnewick.Game.Meta.Home.Screen;
 using Tarnewick.Game.Meta.Home.Shop;
+using Tarnewick.Game.Meta.Story.Home;
 using Tarnewick.Game.Presentation.Flows;
 
 namespace Tarnewick.Game.Meta.Home.Pages;
@@ -33,7 +34,11 @@ public sealed partial class HomePageHome
     private const float LevelButtonY = 150;
     private const float ModeButtonSpacing = 28;
 
-    private readonly Node storyScene = new Node("StoryScene").Stretched();
+    private const float StoryButtonY = LevelButtonY + 196 + 40;
+
+    private readonly HomeStoryScene storyScene = new(new Node("StoryScene"));
+    private readonly HomeLevelJourneyStoryBtn storyBtn = HomeLevelJourneyStoryBtn.Build();
+    private readonly HomeLevelJourneyStoryBtnV2 storyV2Btn = HomeLevelJourneyStoryBtnV2.Build();
     private readonly Node mainBtnRect;
     private readonly LineLayout leftBtnLayout;
     private readonly LineLayout rightBtnLayout;
@@ -81,7 +86,13 @@ public sealed partial class HomePageHome
                         .Holding(classic)
                 )
                 .Named("ModeButtons")
-                .At(Anchor.Bottom, y: HomeEndlessAndLevelJourneyPanel.BarHeight + LevelButtonY)
+                .At(Anchor.Bottom, y: HomeEndlessAndLevelJourneyPanel.BarHeight + LevelButtonY),
+            StoryCon(HomeLevelJourneyBtnCon.BtnType.Story, storyBtn.Node, new(HomeLevelJourneyStoryBtn.Side)),
+            StoryCon(
+                HomeLevelJourneyBtnCon.BtnType.StoryV2,
+                storyV2Btn.Node,
+                new(HomeLevelJourneyStoryBtnV2.Side, HomeLevelJourneyStoryBtnV2.Height)
+            )
         );
 
         removeAdBtn = SideButton("RemoveAds", Icons.Ad, "remove_ads", crossed: true);
@@ -132,7 +143,7 @@ public sealed partial class HomePageHome
             .With(new RectClip())
             .Holding(
                 Kit.Plate("UIImage/home/home_nopack/lake").Stretched(),
-                storyScene,
+                storyScene.Node,
                 panelRoot,
                 topBar,
                 effects.With(new HomeEffectManager())
@@ -166,6 +177,14 @@ public sealed partial class HomePageHome
             .Holding(button.At(0, 20), caption)
             .Add(new HomeSideBtn(button));
     }
+
+    // The way into the story stands above the mode buttons at the right, clear of the village in the middle.
+    private static Node StoryCon(HomeLevelJourneyBtnCon.BtnType type, Node button, System.Numerics.Vector2 size) =>
+        new Node(type + "Con")
+            .Sized(size.X, size.Y)
+            .With(new HomeLevelJourneyBtnCon(type))
+            .Holding(button)
+            .Docked(Anchor.BottomRight, x: -60, y: HomeEndlessAndLevelJourneyPanel.BarHeight + StoryButtonY);
 
     private static LineLayout Column(System.Numerics.Vector2 anchor, float x, params IEnumerable<IOnNode> buttons) =>
         new LineLayout(Axis.Vertical) { Spacing = 24 }

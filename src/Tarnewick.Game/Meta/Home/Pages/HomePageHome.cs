@@ -1,3 +1,4 @@
+using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Ads;
@@ -14,6 +15,7 @@ using Tarnewick.Game.Meta.Home.Rewards;
 using Tarnewick.Game.Meta.Home.Screen;
 using Tarnewick.Game.Meta.Home.Shop;
 using Tarnewick.Game.Meta.Story;
+using Tarnewick.Game.Meta.Story.Home;
 using Tarnewick.Game.Meta.Story.Model;
 
 namespace Tarnewick.Game.Meta.Home.Pages;
@@ -34,10 +36,20 @@ public sealed partial class HomePageHome : AHomePage
 
     public HomeLevelJourneyClassicBtn ClassicBtn => classicBtn;
 
+    public HomeStoryScene StoryScene => storyScene;
+
+    // The form that holds the page, also while it is still opening.
+    private HomeEndlessAndLevelJourneyPanel? Panel =>
+        Node.GetAbove<HomeEndlessAndLevelJourneyPanel>() ?? UIManager.Instance.Get<HomeEndlessAndLevelJourneyPanel>();
+
+    public bool InStoryMode => inStoryMode;
+
     public override void RefreshView()
     {
         base.RefreshView();
         levelBtn.RefreshView();
+        RefreshStoryBtns();
+        storyScene.RefreshView(this, false);
         removeAdBtn.ToggleShow(!SysModules.Instance.Shop.NoADPurchased);
         RefreshCollectionBtn();
         RefreshTreasureQuestEntry();
@@ -50,6 +62,9 @@ public sealed partial class HomePageHome : AHomePage
     {
         // Nothing waits on a player whom the story has not yet welcomed.
         if (SelectableDecorationManager.Instance.GuideStep == 0)
+            return;
+        // Nor on one whom the story holds: what waits comes when the page is shown again.
+        if (storyScene.InStoryMode || storyScene.VideoPlaying)
             return;
         if (!HomeEffectManager.Instance.PlayEffect(TryPopPanel))
             TryPopPanel();
@@ -85,11 +100,35 @@ public sealed partial class HomePageHome : AHomePage
             levelBtn.GuideLevelBtn(hideBlack: true);
     }
 
+    /// <summary>Enters the story: the current scene, the video when it is due, and story mode.</summary>
+    public void ClickEnterStory() => storyScene.CheckPlayVideo();
+
+    /// <summary>After a new scene is unlocked: enter it and draw it with its greeting.</summary>
+    public void ForceRefreshStoryScene()
+    {
+        SelectableDecorationManager.Instance.EnterStory(false);
+        RefreshStoryBtns();
+        storyScene.RefreshView(this, true);
+    }
+
+    public void Recycle() => storyScene.Recycle();
+
     public void EntryStoryMode()
     {
-        UIManager.Instance.Get<HomeEndlessAndLevelJourneyPanel>()?.EntryStoryMode();
+        // A scene entered since the last refresh is drawn before the page gives way to it.
+        if (
+            SelectableDecorationManager.Instance.scene is { state: StoryState.Progress } current
+            && current.id != storyScene.CurSceneId
+        )
+        {
+            RefreshStoryBtns();
+            storyScene.RefreshView(this, false);
+        }
+        Panel?.EntryStoryMode();
+        storyScene.EntryStoryMode(null);
         if (inStoryMode)
             return;
+        SetControlsTouchable(false);
         graphView.Refresh(QuitFlow);
         graphView.Play(QuitFlow);
         inStoryMode = true;
@@ -98,17 +137,18 @@ public sealed partial class HomePageHome : AHomePage
     public void ExitStoryMode()
     {
         EventCenter.Send(HomeEvent.RefreshBtnLayout);
-        UIManager.Instance.Get<HomeEndlessAndLevelJourneyPanel>()?.ExitStoryMode();
+        Panel?.ExitStoryMode();
         if (!inStoryMode)
             return;
+        SetControlsTouchable(true);
         graphView.Refresh(EnterFlow);
         graphView.Play(EnterFlow);
         inStoryMode = false;
     }
 
-    public void EntryVideoMode() => UIManager.Instance.Get<HomeEndlessAndLevelJourneyPanel>()?.EntryVideoMode();
+    public void EntryVideoMode() => Panel?.EntryVideoMode();
 
-    public void ExitVideoMode() => UIManager.Instance.Get<HomeEndlessAndLevelJourneyPanel>()?.ExitVideoMode();
+    public void ExitVideoMode() => Panel?.ExitVideoMode();
 
     protected override void OnEnable() => BecomeVisible();
 
@@ -122,7 +162,7 @@ public sealed partial class HomePageHome : AHomePage
     }
 
     /// <summary>Whatever was flying lands at once, so that the counters are exact when the page comes back.</summary>
-    private static void BecomeDisable()
+    private void BecomeDisable()
     {
         if (HomeEffectManager.Instance.IsPlaying)
         {
@@ -135,6 +175,20 @@ public sealed partial class HomePageHome : AHomePage
             RewardEffectRecordUtil.Clear();
         }
         EventCenter.Send(StoryEvent.ManualReInitConfig);
+        storyScene.Recycle();
+    }
+
+    private void RefreshStoryBtns()
+    {
+        storyBtn.RefreshView(this);
+        storyV2Btn.RefreshView(this);
+    }
+
+    // Faded out for story mode, the page's own buttons must not catch the touches meant for the scene.
+    private void SetControlsTouchable(bool touchable)
+    {
+        if (panelRoot is { } controls)
+            controls.GetOrAdd<AlphaGroup>().BlocksPointer = touchable;
     }
 
     private void RefreshCollectionBtn()

@@ -19,7 +19,9 @@ public sealed partial class HomeEndlessAndLevelJourneyPanel
     private const string EnterFlow = "enter";
     private const string QuitFlow = "quit";
     private const float ScreenWidth = 1080;
-    private const float BarAway = 300;
+
+    // Far enough for the raised tab to leave as well, above a banner.
+    private const float BarAway = 420;
 
     private readonly float selectedDelta = 1.5f;
     private readonly float changePageTweenTime = 0.3f;

@@ -121,6 +121,7 @@ public sealed class ShopTests
         using var device = new Device();
         device.Run(game =>
         {
+            game.SkipStoryWelcome();
             OpenShop(game);
             game.Click("Shop_no_ad/BuyButton");
             game.Click("StoreSheet/store_sheet_buy");

@@ -48,6 +48,7 @@ public sealed class StoryItemEventTests
     public void EventsFireOneByOneEachAtItsMomentAndNeverTwice() =>
         Scenario.Run(game =>
         {
+            game.SkipStoryWelcome();
             game.ReachHome();
             Stars.EnterStory(guide: false);
             var fired = new List<StoryItemEvent>();

@@ -20,6 +20,7 @@ public sealed class StorySystemTests
     public void AFirstRunOpensTheFirstSceneWhoseFirstItemTheGiftStarMends() =>
         Scenario.Run(game =>
         {
+            game.SkipStoryWelcome();
             game.ReachHome();
             Assert.Equal([118, 119, 120, 121, 122], Stars.SceneDic.Keys);
             Assert.Equal((118, StoryState.Open), (Stars.sceneId, Stars.scene?.state));
@@ -137,6 +138,7 @@ public sealed class StorySystemTests
     public void ScenesAndItemsKeepTheirStatesAndFollowTheirViewsItems() =>
         Scenario.Run(game =>
         {
+            game.SkipStoryWelcome();
             game.ReachHome();
             Assert.Equal(StoryState.Close, DStoryLocal.LoadSceneState(FixtureType.SelectableDecoration, 121));
             Assert.True(DStoryLocal.LoadIsNeedShowVideo(FixtureType.SelectableDecoration, 118));
@@ -179,6 +181,7 @@ public sealed class StorySystemTests
     public void ShowsAndTalksAreCountedPerSceneWithTheirSharedCounters() =>
         Scenario.Run(game =>
         {
+            game.SkipStoryWelcome();
             game.ReachHome();
             Assert.Equal(0f, SelectableDecorationTool.GetSceneTalkPreference());
             for (var talk = 0; talk < 4; talk++)
@@ -197,8 +200,9 @@ public sealed class StorySystemTests
                 [("1110.1_story_new_unlock_auto", 1), ("1110.2_story_new_unlock_manual", 2)],
                 shows.Select(show => ((string?)show["s1"], (int?)show["v5"] ?? 0))
             );
+            // The home page's view has given the scene its seven items, none of them mended.
             Assert.Equal(
-                (1, 118, 0, 0),
+                (1, 118, 7, 0),
                 ((int?)shows[0]["v1"], (int?)shows[0]["v2"], (int?)shows[0]["v3"], (int?)shows[0]["v4"])
             );
             Assert.Equal(1, (int?)Assert.Single(game.EventsNamed("story_click"))["v5"]);

@@ -38,6 +38,7 @@ public sealed class StoryTalkPanelTests
         using var device = new Device();
         var outcomes = device.Run(game =>
         {
+            game.SkipStoryWelcome();
             game.ReachHome();
             var calls = new List<int>();
             var panel = UIManager.Instance.Show<StoryTalkPanelV2>()!;

@@ -1,0 +1,136 @@
+using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Home.RewardPanels;
+using Tarnewick.Game.Meta.Home.Screen;
+using Tarnewick.Game.Meta.Story.Decoration;
+using Tarnewick.Game.Meta.Story.Home;
+using Tarnewick.Game.Meta.Story.Model;
+using Tarnewick.Game.Meta.Story.Talk;
+using Tarnewick.Harness;
+using static Tarnewick.Tests.Scenarios.Story.Home.HomeStoryMoves;
+
+namespace Tarnewick.Tests.Scenarios.Story.Home;
+
+public sealed class HomeStoryFixTests
+{
+    [Fact]
+    public void A_first_run_enters_the_first_scene_talks_shows_the_hand_and_the_gift_star_mends_an_item() =>
+        Scenario.Run(game =>
+        {
+            var home = game.WaitForForm<HomeEndlessAndLevelJourneyPanel>();
+            var story = StoryOf(home);
+            var talk = game.WaitForForm<StoryTalkPanelV2>();
+            Assert.True(story.InStoryMode);
+            Assert.Equal(118, story.CurSceneId);
+            Assert.Equal(2, talk.TalkDatas.Count);
+            game.ReadTalks();
+
+            game.WaitUntil(() => story.GuideHandShown);
+            Assert.Equal(SelectableDecorationGuideStep.FinishFirstItem, Stars.GuideStep);
+            Assert.Equal(["StoryItem11801", "StoryItem11802"], ShownBubbles(story));
+            Assert.Equal(["1", "2"], story.TouchBtnList.Where(each => each.Node.Active).Select(each => each.ValueText));
+            Assert.Equal(1, BagManager.Instance.GetItemCount(ItemId.Star));
+
+            game.Click("StoryItem11801");
+            Assert.False(story.GuideHandShown);
+            game.WaitFixed(story);
+            Assert.True(Stars.GetItem(11801)!.IsComplete());
+            Assert.Equal(0, BagManager.Instance.GetItemCount(ItemId.Star));
+            Assert.Equal(1 / 7f, story.Progress.Shown, 3);
+            Assert.Equal([true, false], story.Progress.StageItems.Take(2).Select(each => each.IsReached));
+            Assert.Equal("0", story.StarDisplay.Value.Text);
+            // The mended item's bubble went, and the item it made showable has one; the hand points at the next.
+            Assert.Equal(["StoryItem11803", "StoryItem11802"], ShownBubbles(story));
+            Assert.Equal(SelectableDecorationGuideStep.GuideSecondItem, Stars.GuideStep);
+            Assert.True(story.GuideHandShown);
+        });
+
+    [Fact]
+    public void With_too_few_stars_the_tip_spends_nothing_and_leads_to_a_level() =>
+        Scenario.Run(game =>
+        {
+            PassGuide();
+            var home = game.ReachHome();
+            var story = StoryOf(home);
+            game.Click("StoryButton");
+            game.WaitInStory(story);
+            game.ReadTalks();
+            BagManager.Instance.UseItem(ItemId.Star, 1, timeLimitIgnoreNumCheck: true, notifyChange: true, "test");
+
+            game.Click("StoryItem11801");
+            game.WaitForForm<DecorationFixTipUI>();
+            Assert.False(Stars.GetItem(11801)!.IsComplete());
+            game.Click("DecorationFixTipUI/LevelButton");
+            game.WaitUntil(() =>
+                JourneyRootMgr.Instance.journeyGame
+                    is { state: JourneyGame.State.Playing or JourneyGame.State.LevelGuide }
+            );
+            Assert.False(story.InStoryMode);
+            Assert.Equal(0, DStoryLocal.GetSceneTotalCostStar(FixtureType.SelectableDecoration, 118));
+        });
+
+    [Fact]
+    public void The_last_item_plays_its_talk_and_dialog_gives_the_chest_once_and_opens_the_next_scene_at_its_prices()
+    {
+        using var device = new Device();
+        device.Run(game =>
+        {
+            PassGuide();
+            game.ReachHome();
+            BagManager.Instance.AddItem(ItemId.Star, 20, notifyChange: true, "test");
+            foreach (var id in new[] { 11801, 11802, 11803, 11804, 11805, 11806 })
+                Stars.FixItem(Stars.GetItem(id));
+        });
+        var coins = device.Run(game =>
+        {
+            var home = game.ReachHome();
+            var story = StoryOf(home);
+            var before = BagManager.Instance.GetItemCount(ItemId.Coin);
+            game.Click("StoryButton");
+            game.WaitInStory(story);
+            Assert.Equal(["StoryItem11807"], ShownBubbles(story));
+
+            game.Click("StoryItem11807");
+            // The scene's last talk comes after its completion effect.
+            var talk = game.WaitForForm<StoryTalkPanelV2>();
+            Assert.Equal(StoryState.Complete, Stars.GetScene(118)!.state);
+            Assert.Equal("story_talk_1184", talk.TalkDatas.Single().RoleTalk);
+            game.ReadTalks();
+            game.WaitForForm<DecorationCompleteUI>();
+            Assert.False(story.CanExit);
+            game.Click("CompleteButton");
+            game.WaitForForm<GetRewardsPanel>();
+            while (UIManager.Instance.IsShow<GetRewardsPanel>())
+            {
+                if (game.IsShown("GetRewardsPanel/TapButton"))
+                    game.Click("GetRewardsPanel/TapButton");
+                game.Wait(0.5f);
+            }
+            game.WaitUntil(() => !story.InStoryMode);
+            var paid = BagManager.Instance.GetItemCount(ItemId.Coin) - before;
+            Assert.Equal(100, paid);
+
+            // The mended scene stays on the page and offers the next, whose items show their own prices.
+            game.Click("StoryButton");
+            game.WaitForForm<DecorationNewStoryPanel>();
+            game.Wait(0.8f);
+            game.Click("UnlockButton");
+            game.WaitUntil(() => story.CurSceneId == 119 && story.InStoryMode);
+            game.ReadTalks();
+            game.WaitInStory(story);
+            Assert.Equal(["3", "3"], story.TouchBtnList.Where(each => each.Node.Active).Select(each => each.ValueText));
+            return BagManager.Instance.GetItemCount(ItemId.Coin);
+        });
+
+        device.Run(game =>
+        {
+            game.ReachHome();
+            Assert.Equal(coins, BagManager.Instance.GetItemCount(ItemId.Coin));
+            Assert.Equal((119, StoryState.Progress), (Stars.sceneId, Stars.scene?.state));
+        });
+    }
+
+    private static List<string> ShownBubbles(HomeStoryScene story) =>
+        [.. story.TouchBtnList.Where(each => each.Node.Active).Select(each => each.Node.Name)];
+}
