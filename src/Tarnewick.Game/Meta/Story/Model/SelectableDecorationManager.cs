@@ -84,16 +84,15 @@ public sealed partial class SelectableDecorationManager : FixtureManager, IStora
     public bool NeedGuide(SelectableDecorationGuideStep step) => (int)step == (int)GuideStep + 1;
 
     /// <summary>
-    /// The price in stars: the item's base price times the factor of its scene's position, rounded up, in single
-    /// precision. An item is priced by its own scene, so the next scene's items show their own prices before it is
-    /// entered; an item of no scene by the current one.
+    /// The price in stars: the item's base price times the factor of the current scene's position, rounded up, in
+    /// single precision. Prices follow <see cref="scene"/>: while the next scene is reached but not entered they stay
+    /// those of the scene mended last, and the next scene takes its own once it is entered.
     /// </summary>
     public override int GetItemCondition(int itemId)
     {
         if (GetItem(itemId) is not { } target)
             return 0;
-        var owner = GetScene(target.config.scene) ?? scene;
-        var position = GetSortedSceneOrder(owner?.id ?? 0);
+        var position = GetSortedSceneOrder(sceneId);
         StoryTovak.Refresh();
         var factors = StoryTovak.SceneConditionMultiples;
         var factor = position >= 1 && position <= factors.Count ? factors[position - 1] : 1f;

@@ -99,6 +99,24 @@ public sealed class StoryBackgroundTests
         });
 
     [Fact]
+    public void AClassicRoundKeepsTheStoryPieceBooksOfTheShapesItDeals() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            new TestTopics().Set<TopicStory>(
+                "jigsaw_piece_strategy",
+                """{"strategy_range": [{"round_range": [0, 9], "round_strategy": "a"}, {"round_range": [10, 99], "round_strategy": "b"}]}"""
+            );
+            var player = game.EnterClassicAfter(rounds: 20);
+            var module = player.Round.piecesModule;
+
+            Assert.Equal("b", module.curSpawnStrategyName);
+            Assert.True(player.Tray.LastTotalShapeCount > 0);
+            Assert.Equal(player.Tray.LastTotalShapeCount, module.curShapeCount);
+            Assert.Equal(0, BagManager.Instance.GetItemCount(ItemId.Piece));
+        });
+
+    [Fact]
     public void AClassicPlayerWhoCanMendAnItemIsLedHomeOnceWithoutARetry() =>
         Scenario.Run(game =>
         {

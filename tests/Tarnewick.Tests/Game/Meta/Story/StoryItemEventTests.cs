@@ -81,7 +81,7 @@ public sealed class StoryItemEventTests
         Scenario.Run(game =>
         {
             game.ReachHome();
-            BagManager.Instance.AddItem(ItemId.Star, 10, notifyChange: true, "test");
+            BagManager.Instance.AddItem(ItemId.Star, 100, notifyChange: true, "test");
             Stars.EnterStory(guide: false);
             var fired = new List<string>();
             EventCenter.AddListener(
@@ -98,6 +98,13 @@ public sealed class StoryItemEventTests
             Assert.True(trigger.TryTrigger(null));
             Assert.Equal(["ARF|swap", "T1|3"], fired);
             Assert.Equal(0, StoryItemEventTrigger.GetEventOrder("Q"));
+
+            // An opening talk still due when the scene is mended is passed over, not waited for.
+            var opening = Made(Stars.GetItem(11801)!, "S0|4", "T1|5");
+            while (Stars.GetCanShowItems(Stars.GetScene(118)) is [var next, ..])
+                Assert.True(Stars.TryFixItem(next, out _, out _));
+            Assert.True(opening.TryTrigger(null));
+            Assert.Equal("T1|5", fired[^1]);
         });
 
     private static List<string> EventsOf(int itemId) =>

@@ -54,15 +54,26 @@ public sealed class StorySystemTests
         });
 
     [Fact]
-    public void PricesFollowTheScenePositionInSinglePrecisionAndRoundUp() =>
+    public void PricesFollowTheCurrentScenePositionInSinglePrecisionAndRoundUp() =>
         Scenario.Run(game =>
         {
             game.ReachHome();
-            // Factors 1, 1.2, 1.5 and 1.8 by position; 5 x 1.2 is 6 in single precision, not 7.
-            Assert.Equal(
-                [(11801, 1), (11807, 4), (11901, 3), (11907, 6), (12001, 5), (12101, 4)],
-                new[] { 11801, 11807, 11901, 11907, 12001, 12101 }.Select(id => (id, Stars.GetItemCondition(id)))
-            );
+            int[] ids = [11801, 11807, 11901, 11907, 12001];
+            // Factors 1, 1.2, 1.5 and 1.8 by the position of the current scene, whichever scene an item is in.
+            Assert.Equal([1, 4, 2, 5, 3], ids.Select(Stars.GetItemCondition));
+
+            Bag.AddItem(ItemId.Star, 100, notifyChange: true, Source);
+            Stars.EnterStory(guide: false);
+            while (Stars.GetCanShowItems(Stars.GetScene(118)) is [var next, ..])
+                Assert.True(Stars.TryFixItem(next, out _, out _));
+            Stars.ExitStory();
+            // Reached but not entered, the next scene's items keep the prices of the scene mended last.
+            Assert.Equal((118, 119), (Stars.sceneId, Stars.NextStorySceneId));
+            Assert.Equal([2, 5, 3], ids[2..].Select(Stars.GetItemCondition));
+
+            Stars.EnterStory(guide: false);
+            // 5 x 1.2 is 6 in single precision, not 7.
+            Assert.Equal([3, 6, 4], ids[2..].Select(Stars.GetItemCondition));
         });
 
     [Fact]
