@@ -30,9 +30,9 @@ public sealed class DecorationLoadingTests
         using var device = new Device { Settings = { ["content_host"] = server.Address } };
         device.Run(game =>
         {
-            game.ReachHome();
             game.AllowError("hash");
             var catalogues = Heard.OnBus(RemoteResEvent.AddtionalCatalogLoaded);
+            game.ReachHome();
             game.WaitForBackground(() => catalogues.Count > 0);
             var stars = SelectableDecorationManager.Instance;
             var preload = DecorationResPreLoad.Instance;
@@ -67,9 +67,9 @@ public sealed class DecorationLoadingTests
         using var device = new Device { Settings = { ["content_host"] = server.Address } };
         device.Run(game =>
         {
-            game.ReachHome();
             game.AllowError("hash");
             var catalogues = Heard.OnBus(RemoteResEvent.AddtionalCatalogLoaded);
+            game.ReachHome();
             game.WaitForBackground(() => catalogues.Count > 0);
             DStoryLocal.SaveVideoShowFinish(FixtureType.Decoration, 118);
             Assert.False(HDResTool.AssetExists(Pieces.ResPath));
@@ -91,8 +91,8 @@ public sealed class DecorationLoadingTests
         server.On(ResUpdate.CatalogPath, Reply.Text(JsonConvert.SerializeObject(new { packs = new[] { good } })));
         device.Run(game =>
         {
-            game.ReachHome();
             var catalogues = Heard.OnBus(RemoteResEvent.AddtionalCatalogLoaded);
+            game.ReachHome();
             game.WaitForBackground(() => catalogues.Count > 0);
             Pieces.EnterStory(guide: false);
             game.WaitForForm<DecorationLoadingUI>();
