@@ -1,4 +1,5 @@
 using Tarnewick.ContentBuilder.Art;
+using Tarnewick.ContentBuilder.Bricks;
 using Tarnewick.ContentBuilder.Configuration;
 using Tarnewick.ContentBuilder.Levels;
 using Tarnewick.ContentBuilder.Sound;
@@ -17,5 +18,6 @@ public static class ContentSteps
         new ConfigStep(),
         new TopicStep(),
         new LevelStep(),
+        new BrickStep(),
     ];
 }

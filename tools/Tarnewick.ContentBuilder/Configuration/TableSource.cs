@@ -34,7 +34,7 @@ internal static partial class TableSource
         return payload;
     }
 
-    private static (SourceLine At, string[] Cells)[] ReadLines(SourceFile file) =>
+    internal static (SourceLine At, string[] Cells)[] ReadLines(SourceFile file) =>
         [.. file.ReadEntries().Select(line => (line.At, Split(line.Text, line.At)))];
 
     private static string[] Split(string line, SourceLine at) =>

@@ -1,4 +1,5 @@
 using Tarnewick.Game.Config.Topics;
+using Tarnewick.Game.Meta.Activities.Bricks;
 using Tarnewick.Game.Meta.Activities.Collection;
 using Tarnewick.Game.Meta.Activities.TreasureQuest;
 
@@ -8,7 +9,11 @@ namespace Tarnewick.Game.Config.Activities;
 [TovakTopicConfig("poster-8xcrt28i3", "brick collection mini game", "tovak_puz_shape_collection")]
 public sealed class TopicBrickCollection : TovakTopicBase
 {
-    protected override void HandleConfigChange() => BrickCollectionTovak.Refresh();
+    protected override void HandleConfigChange()
+    {
+        BrickCollectionTovak.Refresh();
+        EventCenter.Send(BrickCollectionEvent.OnTovakFetched);
+    }
 }
 
 /// <summary>The topic of the weekly collection activity.</summary>

@@ -1,21 +1,40 @@
 using Tarnewick.Game.Meta.Activities;
 using Tarnewick.Game.Meta.Activities.Bricks;
 using Tarnewick.Game.Meta.Activities.TreasureQuest;
+using Tarnewick.Game.Meta.Home.RewardPanels;
 
 namespace Tarnewick.Game.Meta.Home.AutoPops;
 
 /// <summary>Introduces the brick collection once it has opened and its introduction has not begun.</summary>
 /// <remarks>
-/// The collection's opening panel is the activity's own; the collection shows none here, so a pop ends its turn at
-/// once and the queue goes on.
+/// Until the collection has an opening panel of its own, the introduction is its first pack, shown as a reward: the
+/// step is stored first, so the pack is given once, and the queue goes on when the pieces have landed.
 /// </remarks>
 [AutoPop(AutoPopIds.BrickCollectionOpen)]
 public sealed class BrickCollectionOpenAutoPopControl : AutoPopControlBase
 {
     public override bool CanPop() =>
-        BrickCollectionManager.Instance.IsOpen() && BrickCollectionManager.Instance.guideStep == 0;
+        BrickCollectionManager.Instance.IsOpen()
+        && BrickCollectionManager.Instance.guideStep == BrickCollectionGuideStep.None;
 
-    public override void Pop() => OnPopEnd();
+    public override void Pop()
+    {
+        var bricks = BrickCollectionManager.Instance;
+        bricks.MarkGuide(BrickCollectionGuideStep.Pop);
+        var pack = bricks.FirstAddShapeReward();
+        if (
+            UIManager.Instance.Show<GetRewardsPanel>(
+                new CommonGetRewardsPanelArgs
+                {
+                    RowMaxRewardCount = 3,
+                    Rewards = [pack],
+                    OnCollectFinish = OnPopEnd,
+                }
+            )
+            is null
+        )
+            OnPopEnd();
+    }
 }
 
 /// <summary>Invites the player into the Treasure Quest after a level, while its entry asks for attention.</summary>

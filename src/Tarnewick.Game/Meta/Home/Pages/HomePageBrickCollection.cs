@@ -1,47 +1,195 @@
+using Newtonsoft.Json.Linq;
 using Tarnewick.Engine.Assets;
+using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Scene;
-using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui;
+using Tarnewick.Engine.Ui.Controls;
+using Tarnewick.Game.Analytics;
+using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Meta.Activities.Bricks;
 using Tarnewick.Game.Meta.Home.Screen;
+using Tarnewick.Game.Presentation.Sound;
 
 namespace Tarnewick.Game.Meta.Home.Pages;
 
-/// <summary>The brick collection's page: how many pictures the player has built from the bricks won in levels.</summary>
+/// <summary>
+/// The brick collection's page: every picture's card and how many are built, or, before the collection opens, the
+/// level that opens it. It also runs the last two steps of the collection's introduction.
+/// </summary>
 public sealed class HomePageBrickCollection : AHomePage
 {
-    private readonly Label _count = Kit.Label("0", TextStyles.OnPaper(72) with { Wrap = false })
-        .Named("ShapeCount")
-        .Sized(300, 100);
+    public const string GuideSource = "brick_collection_tip";
+
+    private readonly KitButton tipBtn;
+    private readonly AlphaGroup panel;
+    private readonly AlphaGroup lockObj;
+    private readonly AlphaGroup unLockObj;
+    private readonly MultiLanguageText unLockLevelText;
+    private readonly MultiLanguageText progressText;
+    private readonly Node guideFingerObj;
+    private readonly BrickCollectionGridAdapter adapter;
+    private bool guiding;
 
     private HomePageBrickCollection()
     {
-        var card = Kit.Card(880, 900)
-            .Named("CollectionCard")
+        tipBtn = Kit.IconButton(Symbols.Question, ButtonLook.Neutral).Named("TipButton");
+        tipBtn.OnClick(OnTipBtn);
+        progressText = Kit.Text("", TextStyles.OnArt(46)).Named("ProgressText");
+        adapter = new BrickCollectionGridAdapter { Lanes = BrickCollectionGridAdapter.Columns, Spacing = 6 };
+        adapter.Padding = new Edges(Left: 30, Right: 30, Top: 10, Bottom: 30);
+        adapter.Scrolled += _ => HideFinger();
+        var grid = new Node("Grid").With(new RectClip()).With(adapter).Stretched(new Edges(Top: 150));
+        unLockLevelText = Kit.Paragraph("").Named("UnlockLevelText");
+        var lockCard = Kit.Card(860, 820)
+            .Named("LockCard")
             .Holding(
-                Kit.Picture("UIImage/item/brick_pack", 320).At(0, 200),
-                Kit.Paragraph("brick_collection_tip").Sized(760, 200).At(0, -70),
-                Kit.Row(16, Kit.Picture("UIImage/item/brick_1", 90), _count.Fitted()).At(0, -290)
+                Kit.Picture("UIImage/brick_collection/picture_02", 300).At(0, 170),
+                Kit.Picture(Icons.Lock, 150).At(130, 60),
+                Kit.Paragraph("brick_collection_tip").Sized(740, 170).At(0, -120),
+                unLockLevelText.Sized(740, 140).At(0, -290)
             );
+        guideFingerObj = Kit.Picture(Icons.Hand, 140).Named("GuideFinger").Node;
+        guideFingerObj.Active = false;
+        var open = new Node("Open").Stretched().Holding(progressText.Sized(700, 70).At(Anchor.Top, y: -80), grid);
+        var locked = new Node("Locked").Stretched().Holding(lockCard);
+        unLockObj = open.GetOrAdd<AlphaGroup>();
+        lockObj = locked.GetOrAdd<AlphaGroup>();
+        var content = new Node("Panel")
+            .Stretched(new Edges(Top: 200, Bottom: HomeEndlessAndLevelJourneyPanel.BarHeight))
+            .Holding(locked, open, guideFingerObj);
+        panel = content.GetOrAdd<AlphaGroup>();
         panelRoot = new Node("Content")
             .Stretched()
             .Holding(
                 Kit.Ribbon("brick_collection", Palette.Plum).At(Anchor.Top, y: -150),
-                new Node("Middle")
-                    .Stretched(new Edges(Top: 200, Bottom: HomeEndlessAndLevelJourneyPanel.BarHeight))
-                    .Holding(card)
+                tipBtn.At(Anchor.TopRight, x: -90, y: -150),
+                content
             );
         this.OnNode("HomePageBrickCollection")
-            .With(new Engine.Rendering.RectClip())
+            .With(new RectClip())
             .Holding(Kit.Plate("UIImage/home/page_plum").Stretched(), panelRoot);
+        this.ListenWhileActive<BrickCollectionInfo>(
+            BrickCollectionEvent.OnCollectionDataChange,
+            _ => RefreshProgress()
+        );
+        this.ListenWhileActive(BrickCollectionEvent.OnClickedCollectionItem, HideFinger);
+        this.ListenWhileActive<object?>(BrickCollectionEvent.OnCollectionGameStateChange, OnCollectionGameStateChange);
     }
 
     public override HomePageType PageType => HomePageType.BrickCollection;
 
+    public BrickCollectionGridAdapter Adapter => adapter;
+
+    private static BrickCollectionManager Manager => BrickCollectionManager.Instance;
+
     public override void RefreshView()
     {
         base.RefreshView();
-        _count.Text = $"{BrickCollectionManager.Instance.TotalShapeHistoryCount}";
+        var open = Manager.IsOpen();
+        lockObj.Alpha = open ? 0 : 1;
+        unLockObj.Alpha = open ? 1 : 0;
+        lockObj.Node.Active = !open;
+        unLockObj.Node.Active = open;
+        if (open)
+        {
+            adapter.InitAdapter(Manager.GetSortedCollectionInfos());
+            RefreshProgress();
+        }
+        else
+            unLockLevelText.SetLanguageKey("shape_collection_locked", $"{Manager.OpenLevel}");
+    }
+
+    public override void OnShowTweenFinished()
+    {
+        TryClickItemGuide();
+        TryClickTipGuide();
+        var ratio = Manager.GetCollectionProgress(out _, out _);
+        Analysis
+            .Logger.Log(
+                "collection_shape_tab_click",
+                new JObject
+                {
+                    ["v1"] = ratio,
+                    ["s1"] =
+                        !Manager.IsOpen() ? "unlock"
+                        : Manager.AllCollectionFinished() ? "completed"
+                        : "ongoing",
+                }
+            )
+            .Send();
+    }
+
+    public override void SetVisible(bool visible)
+    {
+        base.SetVisible(visible);
+        if (visible)
+            return;
+        adapter.Recycle();
+        HideFinger();
+    }
+
+    public void Recycle() => adapter.Recycle();
+
+    protected override void OnDisable()
+    {
+        adapter.Recycle();
+        HideFinger();
+    }
+
+    private void RefreshProgress()
+    {
+        Manager.GetCollectionProgress(out var cur, out var total);
+        progressText.SetLanguageKey("shape_collection_total_collection", $"{cur}", $"{total}");
+    }
+
+    // The guides wait for the collection to open; each step is stored, so it runs once for good.
+    private void TryClickTipGuide()
+    {
+        if (!Manager.IsOpen() || !Manager.NeedGuide(BrickCollectionGuideStep.ClickTip))
+            return;
+        Manager.MarkGuide(BrickCollectionGuideStep.ClickTip);
+        guiding = true;
+        CommonArrowGuidePanel.Guide(
+            new CommonArrowGuidePanelArgs
+            {
+                ForceGuide = true,
+                GuideSource = GuideSource,
+                GuideTarget = tipBtn.Node,
+                ArrowDirection = GuideArrowDirection.Top,
+                Offset = new(0, -200),
+                OnClickCallBack = TryClickItemGuide,
+            }
+        );
+    }
+
+    private void TryClickItemGuide()
+    {
+        if (!Manager.IsOpen() || !Manager.NeedGuide(BrickCollectionGuideStep.ClickItem))
+            return;
+        Manager.MarkGuide(BrickCollectionGuideStep.ClickItem);
+        if (adapter.Shown.FirstOrDefault(holder => holder.Index == 0) is not { } first)
+            return;
+        guideFingerObj.Position = first.CollectionElement.FlyTarget.Position;
+        guideFingerObj.Active = true;
+    }
+
+    private void HideFinger() => guideFingerObj.Active = false;
+
+    private void OnTipBtn()
+    {
+        SoundManager.Instance.PlaySound(SOUND_NAME.COMMON_BUTTON_CLICK);
+        if (guiding)
+        {
+            guiding = false;
+            CommonArrowGuidePanel.Hide();
+        }
+        UIManager.Instance.Show<BrickCollectionTipPanel>()?.SetCloseAction(TryClickItemGuide);
+    }
+
+    private void OnCollectionGameStateChange(object? payload)
+    {
+        if (payload is bool playing)
+            panel.Alpha = playing ? 0 : 1;
     }
 
     [Template(HomePageListAdapter.PageFolder + nameof(HomePageBrickCollection))]

@@ -4,6 +4,7 @@ using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Controls;
+using Tarnewick.Game.Meta.Activities.Bricks;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Rewards;
 using Tarnewick.Game.Presentation.Flows;
@@ -11,14 +12,18 @@ using Tarnewick.Game.Presentation.Flows;
 namespace Tarnewick.Game.Meta.Home.RewardPanels;
 
 /// <summary>
-/// Takes over the view of a brick pack from another display, opens it, and on a tap flies what it held and then the
-/// other rewards of the grant.
+/// Takes over the view of a brick pack from another display, turns it into the pack's box and opens it, lays out the
+/// pieces it held, and on a tap flies them to the brick collection and then the other rewards of the grant.
 /// </summary>
+/// <remarks>The pack was granted, and so opened, before it was shown; the pieces shown are those it produced.</remarks>
 public sealed class SecondOpenRewardDisplay : AGetRewardsDisplay
 {
     private readonly RewardEntryPaths paths = new();
     private readonly Node rewardCon = new Node("RewardCon").At(0, 200);
     private readonly Node otherRewardsCon = new Node("OtherRewards").At(0, -150);
+    private readonly Node piecesCon = new Node("Pieces").At(0, -300);
+    private readonly List<BrickRewardDisplay> brickRewardDisplays = [];
+    private BrickCollectionVirtualBox? virtualBrickBox;
     private readonly Button tapButton;
     private readonly TweenGraphView graphView;
     private readonly List<RewardDisplay> otherRewardDisplays = [];
@@ -38,7 +43,15 @@ public sealed class SecondOpenRewardDisplay : AGetRewardsDisplay
         tapButton.OnClick(Collect);
         this.OnNode("SecondOpenRewardDisplay")
             .Stretched()
-            .Holding(tapButton, glow, ribbon.At(0, 620), rewardCon, otherRewardsCon, tapText.At(Anchor.Bottom, y: 380));
+            .Holding(
+                tapButton,
+                glow,
+                ribbon.At(0, 620),
+                rewardCon,
+                piecesCon,
+                otherRewardsCon,
+                tapText.At(Anchor.Bottom, y: 380)
+            );
         graphView = new FlowGraph()
             .Flow("show", Step.PopIn(ribbon), Step.PopIn(glow), Step.FadeIn(tapText, 0.3f, 0.3f))
             .Flow(
@@ -76,11 +89,92 @@ public sealed class SecondOpenRewardDisplay : AGetRewardsDisplay
         var keep = pack.Node.Position;
         pack.Node.Under(rewardCon.Parent!);
         pack.Node.Position = keep;
-        graphView.SetPropertyValue("_Reward", pack.Node);
         graphView.SetPropertyValue(RewardEntryPaths.PathProperty, paths.Choose(false, keep.X));
-        // The pieces of a pack are the brick collection's; the pack itself flies there before the other rewards.
-        graphView.PlayThen("showReward", () => SetBusy(false));
+        if (DataItem.Get(pack.RewardItemId)?.type != ItemType.VirtualBrick)
+        {
+            graphView.SetPropertyValue("_Reward", pack.Node);
+            graphView.PlayThen("showReward", () => SetBusy(false));
+            return;
+        }
+        pack.Node.Active = false;
+        var box = virtualBrickBox = BrickCollectionVirtualBox.Create();
+        box.Node.Under(rewardCon.Parent!);
+        box.Node.Position = keep;
+        box.Node.Scale = pack.Node.Scale;
+        graphView.SetPropertyValue("_Reward", box.Node);
+        graphView.PlayThen("showReward", () => OpenPack(open, box));
     }
+
+    /// <summary>Where each of so many pieces stands: rows of three at most, the last row centred.</summary>
+    public static Vector2 PiecePlace(int index, int count)
+    {
+        var rows = (count + PiecesPerRow - 1) / PiecesPerRow;
+        var row = index / PiecesPerRow;
+        var inRow = Math.Min(PiecesPerRow, count - row * PiecesPerRow);
+        var column = index % PiecesPerRow;
+        return new Vector2((column - (inRow - 1) / 2f) * PieceSpacing.X, ((rows - 1) / 2f - row) * PieceSpacing.Y);
+    }
+
+    private const int PiecesPerRow = 3;
+    private static readonly Vector2 PieceSpacing = new(300, 250);
+
+    private void OpenPack(SecondOpenRewardPanelArgs open, BrickCollectionVirtualBox box)
+    {
+        var pieces = BrickCollectionManager.Instance.GetLastAddShapeInfos().ToList();
+        var interval = open.EffectParams?.SecondOpenRewardShowInterval ?? 0;
+        box.Open();
+        if (pieces.Count == 0)
+        {
+            SetBusy(false);
+            return;
+        }
+        var landed = 0;
+        for (var i = 0; i < pieces.Count; i++)
+        {
+            while (brickRewardDisplays.Count <= i)
+            {
+                if (ObjectPool.Get<BrickRewardDisplay>(ResPathDefine.BrickRewardDisplayPrefab) is not { } made)
+                    break;
+                brickRewardDisplays.Add(made);
+            }
+            if (brickRewardDisplays.Count <= i)
+            {
+                Logging.Error("No view for the brick piece {0} of the pack", i);
+                landed++;
+                continue;
+            }
+            var view = brickRewardDisplays[i];
+            var slot = new Node($"Slot{i}").Under(piecesCon);
+            slot.LocalPosition = PiecePlace(i, pieces.Count);
+            view.Node.Under(piecesCon);
+            view.Node.Scale = new Vector2(open.SecondOpenRewardDisplayScale);
+            view.Node.Position = box.Node.Position;
+            view.Node.Active = false;
+            view.Init(pieces[i]);
+            Schedule(
+                view,
+                interval * i + OpenSeconds,
+                () =>
+                {
+                    view.Node.Active = true;
+                    view.GraphView.SetPropertyValue("_WaveTarget", slot);
+                    view.GraphView.PlayThen(
+                        "flyToWave",
+                        () =>
+                        {
+                            if (++landed >= pieces.Count)
+                                SetBusy(false);
+                        }
+                    );
+                }
+            );
+        }
+        if (landed >= pieces.Count)
+            SetBusy(false);
+    }
+
+    // The box bursts open before the first piece comes out of it.
+    private const float OpenSeconds = 0.45f;
 
     public override void Collect()
     {
@@ -94,12 +188,20 @@ public sealed class SecondOpenRewardDisplay : AGetRewardsDisplay
         }
         base.Collect();
         SetBusy(true);
+        foreach (var view in brickRewardDisplays)
+            view.GraphView.Finish("flyToWave");
         var current = args;
         graphView.PlayThen(
             "hide",
             () =>
             {
                 current.OnCollectStart?.Invoke();
+                if (virtualBrickBox is { } box)
+                {
+                    box.Close();
+                    FlyPieces(current);
+                    return;
+                }
                 if (current.OriginRewardDisplay is not { } pack)
                 {
                     FlyOthers(current);
@@ -136,10 +238,15 @@ public sealed class SecondOpenRewardDisplay : AGetRewardsDisplay
             pack.Node.Destroy();
             args.OriginRewardDisplay = null;
         }
+        virtualBrickBox?.Node.Destroy();
+        virtualBrickBox = null;
     }
 
     protected override void OnDestroy()
     {
+        foreach (var view in brickRewardDisplays)
+            ObjectPool.Set(ResPathDefine.BrickRewardDisplayPrefab, view);
+        brickRewardDisplays.Clear();
         foreach (var view in otherRewardDisplays)
             ObjectPool.Set(args?.RewardDisplayPath ?? ResPathDefine.DefaultRewardDisplayPath, view);
         otherRewardDisplays.Clear();
@@ -158,6 +265,40 @@ public sealed class SecondOpenRewardDisplay : AGetRewardsDisplay
             : index % 3 == 1 ? -0.5f * offset.X
             : 0.5f * offset.X;
         return new Vector2(x, offset.Y * row - b * offset.Y * 0.5f);
+    }
+
+    // The pieces fly to the collection one after the other; the other rewards follow once the last has landed.
+    private void FlyPieces(SecondOpenRewardPanelArgs current)
+    {
+        var shown = brickRewardDisplays.Where(view => view.Node.Active).ToList();
+        var left = shown.Count;
+        if (left == 0)
+        {
+            FlyOthers(current);
+            return;
+        }
+        var interval = current.EffectParams?.SecondOpenRewardCollectInterval ?? 0;
+        foreach (var (i, view) in shown.Index())
+            Schedule(
+                view,
+                interval * i,
+                () =>
+                {
+                    current.OnSingleCollectStart?.Invoke(view.RewardItem);
+                    effectsHandles.Add(
+                        RewardEffectUtil.DoCollect(
+                            view,
+                            current,
+                            () =>
+                            {
+                                current.OnSingleCollectFinish?.Invoke(view.RewardItem);
+                                if (--left == 0)
+                                    FlyOthers(current);
+                            }
+                        )
+                    );
+                }
+            );
     }
 
     private void FlyOthers(SecondOpenRewardPanelArgs current)

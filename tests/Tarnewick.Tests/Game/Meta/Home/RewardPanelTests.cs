@@ -127,6 +127,8 @@ public sealed class RewardPanelTests
             var landed = Heard(GetRewardEvent.OnSingleCollectFinish);
             var finished = Heard(GetRewardEvent.OnCollectFinish);
             var opener = 0;
+            // Granted first, the pack opens into the first starting piece, which is what lands.
+            RewardUtil.AddRewardToBag(new(ItemId.VirtualBrick, 1), true, false, "test");
             UIManager.Instance.Show<GetRewardsPanel>(
                 new CommonGetRewardsPanelArgs
                 {
@@ -137,13 +139,12 @@ public sealed class RewardPanelTests
             );
             game.Wait(0.9f);
             game.Click("GetRewardsPanel/TapButton");
-            game.WaitUntil(() => game.Stage.Find<SecondOpenRewardDisplay>() is not null);
-            game.Wait(1);
+            game.WaitUntil(() => game.Stage.Find<SecondOpenRewardDisplay>() is { TapButton.Interactable: true });
             game.Click("GetRewardsPanel/TapButton");
             game.WaitUntil(() => !UIManager.Instance.IsShow<GetRewardsPanel>());
 
             Assert.Equal(
-                [ItemId.Coin, ItemId.Hammer, ItemId.VirtualBrick],
+                [ItemId.Coin, ItemId.Hammer, 20023],
                 landed.Select(reward => ((RewardItem)reward!).Id).Order()
             );
             Assert.Single(finished);

@@ -1,0 +1,76 @@
+using Tarnewick.Engine.Scene;
+using Tarnewick.Game.Core.Events;
+using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Meta.Activities.Bricks;
+using Tarnewick.Game.Meta.Home.Assets;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Home.Pages;
+using Tarnewick.Game.Meta.Home.RewardPanels;
+using Tarnewick.Game.Meta.Home.Rewards;
+using Tarnewick.Harness;
+
+namespace Tarnewick.Tests.Scenarios.Activities;
+
+/// <summary>The shipped chest 503 holds 150 coins, a spin and a pack of three brick pieces.</summary>
+public sealed class BrickPackScenarios
+{
+    private const int BrickChest = 503;
+
+    [Fact]
+    public void AChestThatHoldsAPackOpensOpensAgainAndEverythingLandsOnce() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            var rewards = RewardUtil.CheckOpenBoxGetRewardItems([new(BrickChest, 1)]);
+            RewardUtil.AddRewardsToBag(rewards, true, true, ItemSource.Collection);
+            var bag = BagManager.Instance;
+            var (coins, spins) = (bag.GetItemCount(ItemId.Coin), bag.GetItemCount(ItemId.Spin));
+            var pieces = BrickCollectionManager.Instance.GetLastAddShapeInfos().Select(piece => piece.ItemId).ToList();
+            Assert.Equal(3, pieces.Count);
+            List<object?> landed = [];
+            EventCenter.AddListener(GetRewardEvent.OnSingleCollectFinish, landed.Add);
+            var finished = 0;
+
+            UIManager.Instance.Show<GetRewardsPanel>(
+                new BoxGetRewardsPanelArgs
+                {
+                    RewardBoxParams = RewardBoxParams.Create(BrickChest, game.Stage.Interface, new(200, -400)),
+                    Rewards = rewards,
+                    OnCollectFinish = () => finished++,
+                }
+            );
+            game.Wait(1);
+            game.Click("GetRewardsPanel/TapButton");
+            game.Wait(1.5f);
+            game.Click("GetRewardsPanel/TapButton");
+            game.WaitUntil(() => game.Stage.Find<SecondOpenRewardDisplay>() is { TapButton.Interactable: true });
+            Assert.Equal(3, game.Stage.Root.AllBelow<BrickRewardDisplay>().Count(view => view.Node.Active));
+            game.Click("GetRewardsPanel/TapButton");
+            game.WaitUntil(() => !UIManager.Instance.IsShow<GetRewardsPanel>());
+            game.Wait(1);
+
+            Assert.Equal(
+                pieces.Append(ItemId.Spin).Append(ItemId.Coin).Order(),
+                landed.Select(reward => ((RewardItem)reward!).Id).Order()
+            );
+            Assert.Equal(1, finished);
+            Assert.Equal((coins, spins), (bag.GetItemCount(ItemId.Coin), bag.GetItemCount(ItemId.Spin)));
+            Assert.Equal(
+                (3, 3),
+                (
+                    BrickCollectionManager.Instance.TotalShapeCount,
+                    BrickCollectionManager.Instance.TotalShapeHistoryCount
+                )
+            );
+            Assert.Equal(0, RewardEffectRecordUtil.GetItemWaitEffectValue(ItemId.Coin));
+            Assert.Equal($"{coins}", HomeCoins(game));
+        });
+
+    private static string HomeCoins(GameDriver game) =>
+        game
+            .Stage.Root.AllBelow<HomePageHome>(includeInactive: true)
+            .Single()
+            .Node.AllBelow<UserAssetDisplay>(includeInactive: true)
+            .Single(display => display.ItemId == ItemId.Coin)
+            .Display.Value.Text;
+}
