@@ -187,8 +187,6 @@ public sealed class BrickCollectionBagItemDragDropHandler : Component
 
     public float gridSize => dragItem.GridSize;
 
-    public bool isPickUp_ => isPickUp;
-
     private Vector2 MousePosition => mouseRaycastSystem?.MouseWorldPos ?? Vector2.Zero;
 
     public void OnBeginDragWithoutRaycast()
@@ -227,7 +225,8 @@ public sealed class BrickCollectionBagItemDragDropHandler : Component
                 }
             }
         }
-        onDrag?.Invoke(position);
+        // The board lights the cells under the piece where it is now drawn, not where it was a frame ago.
+        onDrag?.Invoke(DragItem());
     }
 
     public void OnEndDragWithoutRaycast() => onDragEndWithoutRaycast?.Invoke(DragItem());
@@ -379,7 +378,9 @@ public sealed class BrickCollectionBagDragItem : Component
 {
     private readonly BrickElement brickElement = new();
 
-    public BrickCollectionBagDragItem() => new Node("DragItem").With(this).Holding(brickElement.OnNode("Piece"));
+    // A carried piece is drawn a little larger than it lies, so that it reads as lifted.
+    public BrickCollectionBagDragItem() =>
+        new Node("DragItem").With(this).Holding(brickElement.OnNode("Piece").Scaled(1.06f));
 
     public BrickItemShapeInfo? BrickItemShapeInfo { get; private set; }
 

@@ -17,7 +17,8 @@ public sealed class BrickCollectionGame : Component
     public const float GridSize = 86.0f;
     public static readonly Vector2 Size = new(8, 8);
 
-    private const float FrameMargin = 34;
+    private const float FrameMargin = 30;
+    private const float FrameInset = 22;
 
     private readonly Node content = new("Content");
     private readonly Node bgContent = new("Backgrounds");
@@ -46,7 +47,7 @@ public sealed class BrickCollectionGame : Component
             .OnClick(OnRemoveAllBtn);
         new Node(nameof(BrickCollectionGame))
             .With(this)
-            .Holding(borderBg.OnNode("FrameBack"), bgContent, border.OnNode("Frame"), content);
+            .Holding(border.OnNode("Frame"), borderBg.OnNode("FrameInside"), bgContent, content);
     }
 
     public event Action<Action>? OnFinishBtnClick;
@@ -88,7 +89,7 @@ public sealed class BrickCollectionGame : Component
         if (info.Config?.collect_border is { Length: > 0 } frame)
         {
             HDResTool.SetSprite(border, frame);
-            HDResTool.SetSprite(borderBg, BoardArt);
+            HDResTool.SetSprite(borderBg, frame + "_1");
         }
         RefreshCollectionState(true);
         RefreshGameScale();
@@ -240,13 +241,16 @@ public sealed class BrickCollectionGame : Component
             return;
         BrickCollectionShapeUtil.GetVectorsWidthAndHeight(info.OutlineCells, out _, out _, out var w, out var h);
         var area = gameCon.Size * gameCon.Scale;
-        scale = Math.Max(0.01f, Math.Min(area.X / (GridSize * w), area.Y / (GridSize * h)));
+        // The frame around the outline fits into the area too.
+        var (frameW, frameH) = (GridSize * w + 2 * FrameMargin, GridSize * h + 2 * FrameMargin);
+        scale = Math.Max(0.01f, Math.Min(area.X / frameW, area.Y / frameH));
         Node.Scale = new Vector2(scale);
         // The outline, not the whole board, sits in the middle of the area.
         var middle = OutlineMiddle(info);
         Node.LocalPosition = -middle * scale;
         border.Node.LocalPosition = borderBg.Node.LocalPosition = middle;
-        border.Node.Size = borderBg.Node.Size = new Vector2(w, h) * GridSize + new Vector2(2 * FrameMargin);
+        border.Node.Size = new Vector2(frameW, frameH);
+        borderBg.Node.Size = new Vector2(frameW, frameH) - new Vector2(FrameInset);
         FollowBoard();
         dragItem.SetSize(MathF.Ceiling(GridSize * scale));
     }
@@ -287,8 +291,6 @@ public sealed class BrickCollectionGame : Component
         if (!isFinishHide && collectionInfo is { } info)
             EventCenter.Send(BrickCollectionEvent.OnRefreshCollectItemInfo, info);
     }
-
-    private const string BoardArt = "UIImage/brick/board";
 
     private static Vector2 OutlineMiddle(BrickCollectionInfo info)
     {

@@ -6,6 +6,7 @@ using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Controls;
+using Tarnewick.Game.Ads;
 using Tarnewick.Game.Presentation.Sound;
 
 namespace Tarnewick.Game.Meta.Activities.Bricks.Views;
@@ -26,8 +27,8 @@ public sealed class BrickCollectionPanelArgs
 public sealed class BrickCollectionPanel : UI
 {
     private const float ScreenHeight = 1920;
-    private const float HeaderHeight = 230;
-    private const float ButtonRowHeight = 190;
+    private const float HeaderHeight = 210;
+    private const float ButtonRowHeight = 180;
     private const float BagPageHeight = 2 * BrickCollectionBag.CellSide + 3 * BrickCollectionBag.CellSpacing;
 
     private readonly KitButton backBtn;
@@ -48,26 +49,26 @@ public sealed class BrickCollectionPanel : UI
         var dragItem = new BrickCollectionBagDragItem();
         bag = new BrickCollectionBag(BrickCollectionBag.Columns * 210, BagPageHeight, dragItem);
         inputNode = bag.InputNode;
-        gameCon = new Node("GameCon").Stretched(new Edges(Left: 50, Right: 50, Top: 20, Bottom: ButtonRowHeight));
+        gameCon = new Node("GameCon").Stretched(new Edges(Left: 50, Right: 50, Top: 10, Bottom: ButtonRowHeight));
         game = new BrickCollectionGame(gameCon, bag.DragDropHandler);
         finishAnimObj = Kit.Plate(KitArt.Rays, Palette.Amber.Light).Named("FullOutline").Sized(1100).Node;
         finishAnimObj.Get<Image>()!.CatchesPointer = false;
         finishAnimObj.Active = false;
         gameCon.Holding(finishAnimObj, game.Node);
-        backBtn = Kit.IconButton(Symbols.Back, ButtonLook.Neutral).Named("BackButton").OnClick(OnBackBtn);
+        backBtn = Kit.IconButton(Symbols.Home, ButtonLook.Neutral).Named("BackButton").OnClick(OnBackBtn);
         var buttons = new Node("BoardButtons")
-            .Across(Anchor.Bottom, ButtonRowHeight, y: ButtonRowHeight / 2)
+            .Across(Anchor.Bottom, ButtonRowHeight)
             .Holding(game.removeAllBtn.At(-360, 0), game.finishBtn.At(0, 0), game.cancelBtn.At(360, 0));
         gameRect = new Node("GameRect").Holding(gameCon, buttons);
         bagRect = new Node("BagRect").Holding(
-            Kit.Card(1010, BagPageHeight + 160).Named("BagCard"),
-            bag.Node.At(0, -10)
+            Kit.Card(1010, BagPageHeight + 130).Named("BagCard").At(0, -10),
+            bag.Node.At(0, -20)
         );
         this.OnNode()
             .Holding(
                 Kit.Plate("UIImage/home/page_plum").Named("Backdrop").Stretched(),
                 new Node("Header")
-                    .Across(Anchor.Top, HeaderHeight, y: -HeaderHeight / 2)
+                    .Across(Anchor.Top, HeaderHeight)
                     .Holding(
                         backBtn.At(Anchor.Left, x: 100, y: -10),
                         Kit.Ribbon("brick_collection", Palette.Plum).At(0, -10)
@@ -80,7 +81,7 @@ public sealed class BrickCollectionPanel : UI
     }
 
     /// <summary>Share of the screen's height that the board takes, from the top.</summary>
-    public float topPercent { get; init; } = 0.63f;
+    public float topPercent { get; init; } = 0.6f;
 
     public BrickCollectionBag Bag => bag;
 
@@ -139,7 +140,8 @@ public sealed class BrickCollectionPanel : UI
     {
         var height = ScreenHeight / ScaleFactor;
         var top = height * topPercent;
-        bagRect.Stretched(new Edges(Top: top));
+        // The banner keeps its strip at the bottom.
+        bagRect.Stretched(new Edges(Top: top, Bottom: AdConstant.BannerHeight));
         gameRect.Stretched(new Edges(Top: HeaderHeight, Bottom: height - top));
     }
 
