@@ -20,6 +20,11 @@ internal static class BrickViewsTour
             var bricks = BrickCollectionManager.Instance;
             JourneyLevelManager.Instance.CurLevel = 21;
             bricks.GetSortedCollectionInfos().ForEach(collection => collection.CheckState());
+            UIManager.Instance.Show<BrickCollectionOpenPanel>();
+            game.Wait(0.8f);
+            game.Screenshot("brickviews-introduction");
+            UIManager.Instance.Hide<BrickCollectionOpenPanel>();
+            game.Wait(0.5f);
             bricks.MarkGuide(BrickCollectionGuideStep.ClickItem);
             bricks.FirstAddShapeReward();
             var pack = bricks.GetLastAddShapeInfos().ToList();
@@ -64,5 +69,14 @@ internal static class BrickViewsTour
             game.WaitForForm<GetRewardsPanel>();
             game.Wait(1.2f);
             game.Screenshot("brickviews-reward");
+
+            UIManager.Instance.Show<BrickCollectionShapeRewardsPanel>(
+                new BrickCollectionShapeRewardsPanelArgs
+                {
+                    ResultShapeInfos = bricks.GetSortedItemShapeInfos().Take(5).ToList(),
+                }
+            );
+            game.Wait(1);
+            game.Screenshot("brickviews-workshop-result");
         });
 }

@@ -33,6 +33,8 @@ public sealed class BrickBoardScenarios
             Bricks.GetSortedCollectionInfos().ForEach(collection => collection.CheckState());
             game.Click("TabShop");
             game.Click("TabHome");
+            game.WaitForForm<BrickCollectionOpenPanel>();
+            game.Click("ContinueButton");
             game.WaitForForm<GetRewardsPanel>();
             game.Wait(1);
             game.Click("GetRewardsPanel/TapButton");

@@ -24,21 +24,20 @@ public sealed class BrickCollectionShapeRewardsPanelArgs
 public sealed class BrickCollectionShapeRewardsPanel : UI
 {
     public const int MaxRowCount = 3;
+    private const float BlockSize = 56;
 
     // One scale and one spacing for each number of pieces, from one to the five a recast can make.
     private static readonly float[] RewardScale = [1.5f, 1.3f, 1.1f, 1f, 0.9f];
     private static readonly Vector2[] RewardSpace = [new(60, 40), new(60, 40), new(50, 40), new(40, 40), new(30, 30)];
 
     private readonly Node content = new("Rows");
-    private readonly LineLayout contentLayout = new(Axis.Vertical);
     private readonly List<BrickElement> shapeElements = [];
-    private readonly List<(Node Row, LineLayout Layout)> rowContentLayouts = [];
+    private readonly List<Node> rows = [];
     private readonly TweenGraphView graphView;
     private BrickCollectionShapeRewardsPanelArgs? args;
 
     private BrickCollectionShapeRewardsPanel()
     {
-        content.With(contentLayout);
         var dialog = Kit.Dialog(
                 "brick_collection",
                 Kit.Well(KitDialog.ContentWidth, 520).Named("Pieces").Holding(content),
@@ -51,7 +50,7 @@ public sealed class BrickCollectionShapeRewardsPanel : UI
 
     public IReadOnlyList<BrickElement> ShapeElements => shapeElements;
 
-    public int RowCount => rowContentLayouts.Count(row => row.Row.Active);
+    public int RowCount => rows.Count(row => row.Active);
 
     public override void DoShowTween(Action? callBack = null) => graphView.PlayThen("show", callBack);
 
@@ -71,6 +70,7 @@ public sealed class BrickCollectionShapeRewardsPanel : UI
 
     protected override void OnDisable() => shapeElements.ForEach(element => element.Release());
 
+    // Rows of at most three pieces, each row centred and the rows centred as a block.
     private void Layout(IReadOnlyList<BrickItemShapeInfo> pieces)
     {
         var f = 1f / ScaleFactor;
@@ -78,32 +78,48 @@ public sealed class BrickCollectionShapeRewardsPanel : UI
         var rewardScale = f * RewardScale[n - 1];
         var rewardSpace = f * RewardSpace[n - 1];
         shapeElements.ForEach(element => element.Node.Active = false);
-        rowContentLayouts.ForEach(row => row.Row.Active = false);
-        contentLayout.Spacing = rewardSpace.Y;
+        rows.ForEach(row => row.Active = false);
         for (var i = 0; i < pieces.Count; i++)
         {
-            var rowIndex = i / MaxRowCount;
-            while (rowContentLayouts.Count <= rowIndex)
-            {
-                var layout = new LineLayout(Axis.Horizontal);
-                var row = new Node($"Row{rowContentLayouts.Count}").With(layout).Under(content);
-                rowContentLayouts.Add((row, layout));
-            }
             if (i >= shapeElements.Count)
-                shapeElements.Add(new BrickElement(40).OnNode($"Piece{i}"));
-            var (rowNode, rowLayout) = rowContentLayouts[rowIndex];
-            rowLayout.Spacing = rewardSpace.X;
+                shapeElements.Add(new BrickElement(BlockSize).OnNode($"Piece{i}"));
             var element = shapeElements[i];
-            var piece = pieces[i];
-            element.UpdateBrickShapes(piece.ShapId, piece.Vectors, true, true);
-            element.Node.Under(rowNode);
-            element.Node.SiblingIndex = i % MaxRowCount;
+            element.SetSize(BlockSize * rewardScale);
+            element.UpdateBrickShapes(pieces[i].ShapId, pieces[i].Vectors, true, true);
             element.Node.Size = new Vector2(element.Width, element.Height) * element.ShapeSize;
-            element.Node.Scale = new Vector2(rewardScale);
-            element.Node.Active = true;
-            rowNode.Active = true;
         }
-        Engine.Ui.Layouts.Layout.Rebuild(content);
+        var rowCount = (pieces.Count + MaxRowCount - 1) / MaxRowCount;
+        var heights = Enumerable
+            .Range(0, rowCount)
+            .Select(row =>
+                shapeElements
+                    .Skip(row * MaxRowCount)
+                    .Take(Math.Min(MaxRowCount, pieces.Count - row * MaxRowCount))
+                    .Max(e => e.Node.Size.Y)
+            )
+            .ToList();
+        var y = (heights.Sum() + rewardSpace.Y * (rowCount - 1)) / 2;
+        for (var row = 0; row < rowCount; row++)
+        {
+            while (rows.Count <= row)
+                rows.Add(new Node($"Row{rows.Count}").Under(content));
+            var rowNode = rows[row];
+            rowNode.Active = true;
+            rowNode.LocalPosition = new Vector2(0, y - heights[row] / 2);
+            y -= heights[row] + rewardSpace.Y;
+            var members = shapeElements
+                .Skip(row * MaxRowCount)
+                .Take(Math.Min(MaxRowCount, pieces.Count - row * MaxRowCount))
+                .ToList();
+            var x = -(members.Sum(e => e.Node.Size.X) + rewardSpace.X * (members.Count - 1)) / 2;
+            foreach (var element in members)
+            {
+                element.Node.Under(rowNode);
+                element.Node.LocalPosition = new Vector2(x + element.Node.Size.X / 2, 0);
+                element.Node.Active = true;
+                x += element.Node.Size.X + rewardSpace.X;
+            }
+        }
     }
 
     private void OnCloseBtn()
