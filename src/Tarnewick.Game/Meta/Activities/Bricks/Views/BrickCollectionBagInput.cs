@@ -398,8 +398,14 @@ public sealed class BrickCollectionBagDragItem : Component
     public void SetSize(float gridSize) => brickElement.SetSize(gridSize);
 
     /// <summary>The piece's cells moved by a board cell.</summary>
-    public List<Vector2Int> GetOffsetVectors(Vector2Int offset) =>
-        BrickItemShapeInfo is { } piece ? [.. piece.Vectors.Select(cell => cell + offset)] : [];
+    public List<Vector2Int> GetOffsetVectors(Vector2Int offset) => OffsetVectors(BrickItemShapeInfo, offset);
+
+    /// <summary>
+    /// A piece's cells moved by a board cell. They are the cells as loaded, from (0, 0), so the board tests the same
+    /// cells that the record covers when it stores the piece at that cell.
+    /// </summary>
+    public static List<Vector2Int> OffsetVectors(BrickItemShapeInfo? piece, Vector2Int offset) =>
+        piece is null ? [] : [.. piece.Vectors.Select(cell => cell + offset)];
 
     public void Release()
     {
