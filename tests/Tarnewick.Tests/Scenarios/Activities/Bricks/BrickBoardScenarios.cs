@@ -125,6 +125,45 @@ public sealed class BrickBoardScenarios
         });
 
     [Fact]
+    public void APictureHalfBuiltWhenTheGameIsKilledIsFinishedAfterTheRestart()
+    {
+        using var device = new Device();
+        device.Run(game =>
+        {
+            OpenHeart(game);
+            var plan = BrickTiling.Solve(Heart, Bricks.GetSortedItemShapeInfos());
+            BrickPointer.DragFromBag(game, plan[0].Piece.Guid, plan[0].Anchor);
+            BrickPointer.DragFromBag(game, plan[1].Piece.Guid, plan[1].Anchor);
+            Assert.Equal(2, Heart.PlacedItemShapeInfos.Count);
+            game.Kill();
+        });
+
+        device.Run(game =>
+        {
+            game.ReachHome();
+            Assert.Equal(2, Heart.PlacedItemShapeInfos.Count);
+            game.Click("TabBrickCollection");
+            game.Click("CollectionCell");
+            game.WaitForForm<BrickCollectionPanel>();
+            game.Wait(0.5f);
+            var board = BrickPointer.Panel(game).Game;
+            Assert.Equal(
+                Heart.PlacedCells.Keys.ToHashSet(),
+                board.GridSys!.GetGrids().Where(cell => cell.Filled).Select(cell => cell.vector).ToHashSet()
+            );
+            Assert.Equal(3, BrickPointer.Panel(game).Bag.PageItems[1].Count);
+
+            foreach (var (piece, anchor) in BrickTiling.Solve(Heart, BrickPointer.Panel(game).Bag.PageItems[1]))
+                BrickPointer.DragFromBag(game, piece.Guid, anchor);
+            game.Wait(0.5f);
+            game.Click("FinishButton");
+            CloseCard(game);
+            game.WaitForForm<GetRewardsPanel>();
+            Assert.Equal(State.Rewarded, Heart.CollectionState);
+        });
+    }
+
+    [Fact]
     public void ABagThatClosesTakesOutOnlyItsOwnClaimOnTheTouch() =>
         Scenario.Run(game =>
         {
