@@ -3,6 +3,7 @@ using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Activities.Bricks;
+using Tarnewick.Game.Meta.Activities.Bricks.Views;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Pages;
 using Tarnewick.Game.Meta.Home.RewardPanels;
@@ -74,6 +75,8 @@ public sealed class BrickHomePageScenarios
             JourneyLevelManager.Instance.CurLevel = 16;
             game.Click("TabShop");
             game.Click("TabHome");
+            game.WaitForForm<BrickCollectionOpenPanel>();
+            game.Click("ContinueButton");
             game.WaitForForm<GetRewardsPanel>();
             Assert.Equal(BrickCollectionGuideStep.Pop, Bricks.guideStep);
             game.Wait(1);

@@ -1,13 +1,17 @@
 using System.Numerics;
 using Newtonsoft.Json.Linq;
+using Tarnewick.Engine.Animation;
 using Tarnewick.Engine.Input;
 using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Scheduling;
 using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Controls;
 using Tarnewick.Game.Analytics;
+using Tarnewick.Game.Core.Timers;
+using Tarnewick.Game.Meta.Activities.Bricks.Views;
 using Tarnewick.Game.Meta.Home.RewardPanels;
 using Tarnewick.Game.Presentation.Sound;
 using State = Tarnewick.Game.Meta.Activities.Bricks.BrickCollectionInfo.State;
@@ -36,6 +40,10 @@ public sealed class BrickCollectionElement : Component
     private readonly MultiLanguageText unlockText;
     private readonly KitProgressBar progress;
     private BrickCollectionInfo? collectionInfo;
+    private FrameTimer? tweenTimer;
+    private FrameTimer? progressTween;
+    private Action? getRewardCallBack;
+    private Action? progressTweenDone;
 
     public BrickCollectionElement()
     {
@@ -84,17 +92,36 @@ public sealed class BrickCollectionElement : Component
 
     private static BrickCollectionManager Manager => BrickCollectionManager.Instance;
 
+    /// <summary>Seconds the card waits before it counts up what was built on the board.</summary>
+    public float progressDelayTime { get; init; } = 0.4f;
+
+    /// <summary>Seconds the count takes.</summary>
+    public float progressTweenTime { get; init; } = 0.8f;
+
+    public bool IsCounting => tweenTimer is not null || progressTween is not null;
+
     public void UpdateView(BrickCollectionInfo? info)
     {
+        StopProgressTween();
         collectionInfo = info;
-        RefreshView();
+        RefreshView(false);
     }
 
-    public void RefreshView()
+    public void SetVisible(bool visible) => Node.GetOrAdd<AlphaGroup>().Alpha = visible ? 1 : 0;
+
+    public bool IsVisible() => (Node.Get<AlphaGroup>()?.Alpha ?? 1) > 0;
+
+    /// <summary>
+    /// Shows the record; progress made since it was last shown is counted up after a pause, and a picture finished
+    /// meanwhile then hands out its reward.
+    /// </summary>
+    public void RefreshView(bool checkAutoGetRewards = false)
     {
         if (collectionInfo is not { Config: { } row } info)
             return;
-        var state = info.CollectionState;
+        var pending = info.NeedShowProgressTween();
+        var shownTotal = info.GetProgress(out var shownCur, out _, lastShown: true);
+        var state = pending ? State.Open : info.CollectionState;
         var built = state is State.Finished or State.Rewarded;
         (built ? icon : unKnownIcon).Node.Active = true;
         (built ? unKnownIcon : icon).Node.Active = false;
@@ -105,9 +132,12 @@ public sealed class BrickCollectionElement : Component
         unKnownIcon.Node.Active &= state != State.Lock;
         rewardedObj.Active = state == State.Rewarded;
         progress.Node.Active = state != State.Lock;
-        progress.Value = info.GetProgress(out var cur, out var total);
+        var value = info.GetProgress(out var cur, out var total);
+        progress.Value = pending ? shownTotal : value;
         progress.Caption.Text =
-            state == State.Finished ? LocalizeUtil.LocalizedStrById("shape_collection_claim") : $"{cur}/{total}";
+            state == State.Finished ? LocalizeUtil.LocalizedStrById("shape_collection_claim")
+            : pending ? $"{shownCur}/{total}"
+            : $"{cur}/{total}";
         rewardObj.Active = info.RewardItem is not null && state != State.Rewarded;
         if (info.RewardItem is { } reward && DataItem.Get(reward.Id) is { } item)
         {
@@ -115,13 +145,87 @@ public sealed class BrickCollectionElement : Component
             rewardCount.Text = reward.IsTimeReward ? $"{reward.Time}m" : $"x{reward.Num}";
         }
         info.MarkShownProgressTween();
+        if (pending)
+            DoProgressTween(
+                shownCur,
+                cur,
+                total,
+                () =>
+                {
+                    if (info.CollectionState == State.Finished)
+                        AutoGetRewards();
+                    else
+                        RefreshView(false);
+                }
+            );
+        else if (checkAutoGetRewards && info.CollectionState == State.Finished)
+            AutoGetRewards();
     }
 
-    /// <summary>Claims a finished picture's reward and shows it; nothing when the record refuses.</summary>
+    /// <summary>Counts the progress from one number of cells to another after the card's pause.</summary>
+    public void DoProgressTween(int start, int end, int total, Action? callBack)
+    {
+        StopProgressTween();
+        (start, end) = (Math.Min(start, total), Math.Min(end, total));
+        ShowCount(start, total);
+        progressTweenDone = callBack;
+        tweenTimer = this.AttachTimer(
+            progressDelayTime,
+            () =>
+            {
+                tweenTimer = null;
+                progressTween = this.AttachTimer(
+                    progressTweenTime,
+                    FinishProgressTween,
+                    elapsed =>
+                        ShowCount(start + (end - start) * Ease.OutCubic.Evaluate(elapsed / progressTweenTime), total)
+                );
+            }
+        );
+
+        void FinishProgressTween()
+        {
+            ShowCount(end, total);
+            progressTween = null;
+            var done = progressTweenDone;
+            progressTweenDone = null;
+            done?.Invoke();
+        }
+    }
+
+    /// <summary>The finished picture has landed on this card: count up, claim, then let the card close.</summary>
+    public void OnCollectEnd(Action? callBack)
+    {
+        getRewardCallBack = callBack;
+        Node.ScaleTo(1.08f, 0.12f).OnComplete(() => Node.ScaleTo(1, 0.15f));
+        RefreshView(true);
+        // Nothing was left to count or to claim: whoever waits goes on all the same.
+        if (!IsCounting && getRewardCallBack is { } waiting)
+        {
+            getRewardCallBack = null;
+            waiting();
+        }
+    }
+
+    public void AutoGetRewards()
+    {
+        Node.ScaleTo(1.08f, 0.12f).OnComplete(() => Node.ScaleTo(1, 0.15f));
+        DoGetRewards(null);
+        RefreshView(false);
+    }
+
+    /// <summary>
+    /// Claims a finished picture's reward and shows it. A refusal shows nothing, but whoever waits for the claim still
+    /// goes on, once.
+    /// </summary>
     public void DoGetRewards(Action? callback)
     {
         if (collectionInfo is not { } info || !info.TryGetRewards(out var rewards))
+        {
+            RunRewardCallBack();
+            callback?.Invoke();
             return;
+        }
         SoundManager.Instance.PlaySound(SOUND_NAME.CollectionItemReceive);
         UIManager.Instance.Show<GetRewardsPanel>(
             new CommonGetRewardsPanelArgs
@@ -132,13 +236,47 @@ public sealed class BrickCollectionElement : Component
                 OnCollectFinish = callback,
             }
         );
+        RunRewardCallBack();
         Analysis
             .Logger.Log(
                 "collection_shape_item_rewarded",
                 new JObject { ["v1"] = info.CollectionId, ["v3"] = Manager.GetClickCount(info.CollectionId) }
             )
             .Send();
-        RefreshView();
+        RefreshView(false);
+    }
+
+    protected override void OnEnable() =>
+        this.ListenWhileActive<object?>(
+            BrickCollectionEvent.OnRefreshCollectItemInfo,
+            payload =>
+            {
+                if (payload is BrickCollectionInfo info && info.CollectionId == collectionInfo?.CollectionId)
+                    RefreshView(false);
+            }
+        );
+
+    protected override void OnDisable() => StopProgressTween();
+
+    private void ShowCount(float value, int total)
+    {
+        progress.Value = total == 0 ? 0 : value / total;
+        progress.Caption.Text = $"{(int)value}/{total}";
+    }
+
+    // A count that is cut short ends where it was going, and what waited for it is dropped with it.
+    private void StopProgressTween()
+    {
+        tweenTimer?.Cancel();
+        progressTween?.Cancel();
+        (tweenTimer, progressTween, progressTweenDone) = (null, null, null);
+    }
+
+    private void RunRewardCallBack()
+    {
+        var waiting = getRewardCallBack;
+        getRewardCallBack = null;
+        waiting?.Invoke();
     }
 
     private static Image Slot(string name, float side)
@@ -148,7 +286,6 @@ public sealed class BrickCollectionElement : Component
         return image;
     }
 
-    // The placing screen comes with the pieces' own screens; until then an open picture only counts the visit.
     private void OnButtonClick()
     {
         if (collectionInfo is not { } info)
@@ -162,10 +299,18 @@ public sealed class BrickCollectionElement : Component
                 );
                 break;
             case State.Open or State.CanFinish:
+                UIManager.Instance.Show<BrickCollectionPanel>(
+                    new BrickCollectionPanelArgs { Element = this, CollectionInfo = info }
+                );
                 Manager.AddClickCount(info.CollectionId);
                 break;
             case State.Finished:
                 DoGetRewards(null);
+                break;
+            case State.Rewarded:
+                UIManager.Instance.Show<BrickCollectionViewPanel>(
+                    new BrickCollectionViewPanelArgs { CollectionInfo = info }
+                );
                 break;
         }
         EventCenter.Send(BrickCollectionEvent.OnClickedCollectionItem);

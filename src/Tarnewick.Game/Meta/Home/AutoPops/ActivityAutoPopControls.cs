@@ -1,5 +1,6 @@
 using Tarnewick.Game.Meta.Activities;
 using Tarnewick.Game.Meta.Activities.Bricks;
+using Tarnewick.Game.Meta.Activities.Bricks.Views;
 using Tarnewick.Game.Meta.Activities.TreasureQuest;
 using Tarnewick.Game.Meta.Activities.TreasureQuest.Views;
 using Tarnewick.Game.Meta.Home.RewardPanels;
@@ -7,10 +8,7 @@ using Tarnewick.Game.Meta.Home.RewardPanels;
 namespace Tarnewick.Game.Meta.Home.AutoPops;
 
 /// <summary>Introduces the brick collection once it has opened and its introduction has not begun.</summary>
-/// <remarks>
-/// Until the collection has an opening panel of its own, the introduction is its first pack, shown as a reward: the
-/// step is stored first, so the pack is given once, and the queue goes on when the pieces have landed.
-/// </remarks>
+/// <remarks>The introduction's continue button gives the first pack; the queue goes on when its pieces have landed.</remarks>
 [AutoPop(AutoPopIds.BrickCollectionOpen)]
 public sealed class BrickCollectionOpenAutoPopControl : AutoPopControlBase
 {
@@ -20,20 +18,7 @@ public sealed class BrickCollectionOpenAutoPopControl : AutoPopControlBase
 
     public override void Pop()
     {
-        var bricks = BrickCollectionManager.Instance;
-        bricks.MarkGuide(BrickCollectionGuideStep.Pop);
-        var pack = bricks.FirstAddShapeReward();
-        if (
-            UIManager.Instance.Show<GetRewardsPanel>(
-                new CommonGetRewardsPanelArgs
-                {
-                    RowMaxRewardCount = 3,
-                    Rewards = [pack],
-                    OnCollectFinish = OnPopEnd,
-                }
-            )
-            is null
-        )
+        if (UIManager.Instance.Show<BrickCollectionOpenPanel>() is null)
             OnPopEnd();
     }
 }
