@@ -1,6 +1,8 @@
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Loading;
+using Tarnewick.Game.Meta.Activities.Bricks;
 using Tarnewick.Game.Meta.Home.Pages;
+using Tarnewick.Game.Meta.Home.Rating;
 using Tarnewick.Game.Meta.Home.Screen;
 using Tarnewick.Game.Meta.Story.Model;
 using Tarnewick.Game.Meta.Story.Talk;
@@ -65,6 +67,20 @@ public static class StartupMoves
     {
         StorageUtil.SaveData(SelectableDecorationManager.ModuleKey, SelectableDecorationManager.GuideStepKey, 1);
         SeeModeGuides();
+    }
+
+    /// <summary>
+    /// Makes a player set at a high level one whom the home screen's later questions have already met: the brick
+    /// collection's introduction and the rating question. For a scenario about something else.
+    /// </summary>
+    public static void SkipLaterHomePrompts(this GameDriver game)
+    {
+        StorageUtil.SaveData(
+            BrickCollectionManager.ModuleKey,
+            BrickCollectionManager.CurGuideStepKey,
+            (int)BrickCollectionGuideStep.Pop
+        );
+        StarRatingUI.CanShow = false;
     }
 
     private static void SeeModeGuides()

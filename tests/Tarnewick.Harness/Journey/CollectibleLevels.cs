@@ -62,6 +62,7 @@ public static class CollectibleLevels
     {
         StorageUtil.SaveData("InspireCollectionManager", nameof(InspireCollectionManager.TotalCollectNum), collected);
         JourneyLevelManager.Instance.CurLevel = OpenLevel;
+        game.SkipLaterHomePrompts();
         game.ReachHome();
         return JourneyFixtureLevels.EnterLevel(game);
     }

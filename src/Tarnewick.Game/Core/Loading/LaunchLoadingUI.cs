@@ -45,7 +45,10 @@ public sealed partial class LaunchLoadingUI : UI
         EventCenter.RemoveListener(LoadingUIEvent.ForceClose, OnForceClose);
     }
 
-    protected override void Update()
+    protected override void Update() => TryFinish();
+
+    // A form opened over it can leave it without frames, so the end of loading is also taken as it is heard.
+    private void TryFinish()
     {
         if (!_isLoading || !(_isForceClose || (_isSceneReady && _isLoadReady)))
             return;
@@ -55,9 +58,21 @@ public sealed partial class LaunchLoadingUI : UI
         EventCenter.Send(LoadingUIEvent.OnLoadingCompleted);
     }
 
-    private void OnLoadReady(object? payload) => _isLoadReady = true;
+    private void OnLoadReady(object? payload)
+    {
+        _isLoadReady = true;
+        TryFinish();
+    }
 
-    private void OnSceneReady(object? payload) => _isSceneReady = true;
+    private void OnSceneReady(object? payload)
+    {
+        _isSceneReady = true;
+        TryFinish();
+    }
 
-    private void OnForceClose(object? payload) => _isForceClose = true;
+    private void OnForceClose(object? payload)
+    {
+        _isForceClose = true;
+        TryFinish();
+    }
 }

@@ -38,6 +38,7 @@ public sealed class TreasureQuestScenarios
             game.Wait(1);
             Assert.False(game.IsShown("TreasureQuestEntry"));
             JourneyLevelManager.Instance.CurLevel = 30;
+            game.SkipLaterHomePrompts();
         });
 
         device.Run(game =>
@@ -77,6 +78,7 @@ public sealed class TreasureQuestScenarios
         {
             game.ReachHome();
             JourneyLevelManager.Instance.CurLevel = 30;
+            game.SkipLaterHomePrompts();
             // No interstitial between the wins.
             StorageUtil.SaveData("ShopDataManager", "RemoveAdPurchased", true);
         });
@@ -167,6 +169,7 @@ public sealed class TreasureQuestScenarios
         {
             game.ReachHome();
             JourneyLevelManager.Instance.CurLevel = 30;
+            game.SkipLaterHomePrompts();
             Quest.NeedGuide = false;
             UserData.UserName = "Wren";
         });
@@ -217,6 +220,7 @@ public sealed class TreasureQuestScenarios
         {
             game.ReachHome();
             JourneyLevelManager.Instance.CurLevel = 30;
+            game.SkipLaterHomePrompts();
             Quest.NeedGuide = false;
             UserData.UserName = "Wren";
         });
@@ -250,6 +254,7 @@ public sealed class TreasureQuestScenarios
         {
             game.ReachHome();
             JourneyLevelManager.Instance.CurLevel = 30;
+            game.SkipLaterHomePrompts();
             EventCenter.Send(Tarnewick.Game.Journey.Flow.JourneyGameEvent.LevelCompleted);
             Quest.NeedGuide = false;
 
@@ -290,6 +295,7 @@ public sealed class TreasureQuestScenarios
         {
             game.ReachHome();
             JourneyLevelManager.Instance.CurLevel = 30;
+            game.SkipLaterHomePrompts();
             Quest.NeedGuide = false;
         });
         device.Run(game =>
@@ -353,6 +359,7 @@ public sealed class TreasureQuestScenarios
         {
             game.ReachHome();
             JourneyLevelManager.Instance.CurLevel = 30;
+            game.SkipLaterHomePrompts();
             Quest.NeedGuide = false;
             StorageUtil.SaveData("ShopDataManager", "RemoveAdPurchased", true);
             StorageUtil.SaveData("SelectableDecorationManager", "GuideStep", 1);

@@ -42,6 +42,7 @@ public sealed class WeeklyCollectionScenarios
             game.Wait(1);
             Assert.False(game.IsShown("CollectionProgressBtn"));
             JourneyLevelManager.Instance.CurLevel = 30;
+            game.SkipLaterHomePrompts();
         });
 
         device.Run(game =>
@@ -88,6 +89,7 @@ public sealed class WeeklyCollectionScenarios
         {
             game.ReachHome();
             JourneyLevelManager.Instance.CurLevel = 30;
+            game.SkipLaterHomePrompts();
         });
 
         device.RunBare(game =>

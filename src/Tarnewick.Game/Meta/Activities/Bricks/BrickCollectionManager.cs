@@ -17,7 +17,7 @@ public sealed partial class BrickCollectionManager : Singleton<BrickCollectionMa
 
     private const string NewShapeIdsKey = "NewShapeIds";
     private const string TotalShapeHistoryCountKey = "TotalShapeHistoryCount";
-    private const string CurGuideStepKey = "CurGuideStep";
+    public const string CurGuideStepKey = "CurGuideStep";
     private const string ClickCountKey = "ClickCount_{0}";
 
     private readonly Dictionary<string, BrickItemShapeInfo> _shapeItems = [];
