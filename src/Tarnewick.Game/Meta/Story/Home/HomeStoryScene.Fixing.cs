@@ -29,6 +29,9 @@ public sealed partial class HomeStoryScene
 
     public bool IsProgressing => isProgressing;
 
+    /// <summary>Bar updates waiting for the one that runs.</summary>
+    public int QueuedProgressCount => fixingItemProgressQueue.Count;
+
     /// <summary>A touch on an item's bubble: the tip when the stars are too few, else its talk first and then the fix.</summary>
     public void TryFixStoryItem(HomeStoryItemTouchBtn? button)
     {
@@ -374,10 +377,14 @@ public sealed partial class HomeStoryScene
     /// <summary>Resets the bookkeeping of fixes; entering and leaving story mode start afresh.</summary>
     private void Clear()
     {
+        var barBehind = isProgressing || fixingItemProgressQueue.Count > 0;
         isProgressing = false;
         fixingItemCount = 0;
         lastFixingItemId = 0;
         fixingItemProgressQueue.Clear();
         usingTouchBtnList.Clear();
+        // The bar's updates dropped here would leave it short of the items already mended: it shows them at once.
+        if (barBehind)
+            progress.UpdateProgress(0);
     }
 }

@@ -1,3 +1,4 @@
+using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Meta.Home.Bag;
@@ -7,6 +8,7 @@ using Tarnewick.Game.Meta.Story.Decoration;
 using Tarnewick.Game.Meta.Story.Home;
 using Tarnewick.Game.Meta.Story.Model;
 using Tarnewick.Game.Meta.Story.Talk;
+using Tarnewick.Game.Meta.Story.Views;
 using Tarnewick.Harness;
 using static Tarnewick.Tests.Scenarios.Story.Home.HomeStoryMoves;
 
@@ -71,7 +73,7 @@ public sealed class HomeStoryFixTests
         });
 
     [Fact]
-    public void The_last_item_plays_its_talk_and_dialog_gives_the_chest_once_and_opens_the_next_scene_at_its_prices()
+    public void The_last_item_plays_its_effect_talk_and_dialog_gives_the_chest_once_and_opens_the_next_scene_at_its_prices()
     {
         using var device = new Device();
         device.Run(game =>
@@ -91,9 +93,13 @@ public sealed class HomeStoryFixTests
             game.WaitInStory(story);
             Assert.Equal(["StoryItem11807"], ShownBubbles(story));
 
+            var finished = new List<object?>();
+            EventCenter.AddListener(StoryVisualEvent.SceneFinish, finished.Add);
             game.Click("StoryItem11807");
+            game.WaitUntil(() => story.CurState == HomeStoryScene.State.SceneComplete);
             // The scene's last talk comes after its completion effect.
             var talk = game.WaitForForm<StoryTalkPanelV2>();
+            Assert.Equal([118], finished);
             Assert.Equal(StoryState.Complete, Stars.GetScene(118)!.state);
             Assert.Equal("story_talk_1184", talk.TalkDatas.Single().RoleTalk);
             game.ReadTalks();
@@ -110,6 +116,8 @@ public sealed class HomeStoryFixTests
             game.WaitUntil(() => !story.InStoryMode);
             var paid = BagManager.Instance.GetItemCount(ItemId.Coin) - before;
             Assert.Equal(100, paid);
+            Assert.Equal([118], finished);
+            EventCenter.RemoveListener(StoryVisualEvent.SceneFinish, finished.Add);
 
             // The mended scene stays on the page and offers the next, whose items show their own prices.
             game.Click("StoryButton");

@@ -105,4 +105,34 @@ public sealed class HomeStoryRecoveryTests
             Assert.Equal(stars - 1 - 2 - 2, BagManager.Instance.GetItemCount(ItemId.Star));
             Assert.True(story.CanExit);
         });
+
+    [Fact]
+    public void Leaving_while_the_bar_still_fills_under_the_concurrent_flow_shows_every_fix_on_coming_back() =>
+        Scenario.Run(game =>
+        {
+            PassGuide();
+            var story = StoryOf(game.ReachHome());
+            UseOptItemFix();
+            BagManager.Instance.AddItem(ItemId.Star, 20, notifyChange: true, "test");
+            game.Click("StoryButton");
+            game.WaitInStory(story);
+            game.ReadTalks();
+
+            game.Click("StoryItem11801");
+            game.Click("StoryItem11802");
+            // The stars have landed, so the way out is open, while the bar's updates still wait their turn.
+            game.WaitUntil(() => story.FixingItemCount == 0 && story.IsProgressing && story.Progress.Shown > 0.8f / 7);
+            Assert.Equal(1, story.QueuedProgressCount);
+            Assert.True(story.CanExit);
+            game.Click("StoryExit");
+            game.WaitUntil(() => !story.InStoryMode && story.CanTouch);
+            game.Wait(1);
+
+            game.Click("StoryButton");
+            game.WaitInStory(story);
+            game.Wait(1);
+            Assert.Equal(2 / 7f, story.Progress.Shown, 3);
+            Assert.Equal([true, true, false], story.Progress.StageItems.Take(3).Select(each => each.IsReached));
+            Assert.False(story.IsProgressing);
+        });
 }
