@@ -1,9 +1,13 @@
+using Tarnewick.Engine.Text;
 using Tarnewick.Game.Classic.Screen;
+using Tarnewick.Game.Config.Prompts;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Story.Decoration;
 using Tarnewick.Game.Meta.Story.Model;
+using Tarnewick.Game.Storage.Languages;
 using Tarnewick.Harness;
+using Tarnewick.Tests.Game.Config;
 
 namespace Tarnewick.Tests.Scenarios.Story;
 
@@ -62,6 +66,27 @@ public sealed class DecorationScreenTests
             game.WaitForForm<PuzzleGameUI>();
             Assert.False(UIManager.Instance.IsShow<DecorationUI>());
             Assert.Equal(StoryState.Lock, Pieces.GetItem(11801)!.state);
+        });
+
+    [Fact]
+    public void WithOnlyTheClassicModeShownTheTipsOneButtonSaysClassicAndGoesThere() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            SeeVideosOf(118);
+            new TestTopics().Set<TopicClassicPriority>(
+                "priority_shows",
+                """{"priority_mode": "classic", "secondary_bt_show": {"puzzle": {"puz_lv": 99}}}"""
+            );
+            Pieces.EnterStory(guide: false);
+            WaitForIdle(game);
+            game.Click("TouchArea");
+            var tip = game.WaitForForm<DecorationFixTipUI>();
+            Assert.True(tip.OneButton);
+            var caption = game.WaitFor("DecorationFixTipUI/ContinueButton").GetBelow<Label>()!.Text;
+            Assert.Equal(LocalizeUtil.LocalizedStrById("classic"), caption);
+            game.Click("DecorationFixTipUI/ContinueButton");
+            game.WaitForForm<PuzzleGameUI>();
         });
 
     [Fact]
