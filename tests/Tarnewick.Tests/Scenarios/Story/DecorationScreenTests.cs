@@ -165,6 +165,20 @@ public sealed class DecorationScreenTests
         });
 
     [Fact]
+    public void ACardTakenOverByTheComingSoonEntryDropsTheScenesPicture() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            var card = DecorationPreviewVisual.Build();
+            var authored = card.icon.Sprite;
+            card.Setup(Pieces.GetScene(118), 0, null);
+            Assert.NotSame(authored, card.icon.Sprite);
+            card.Setup(null, 5, null);
+            Assert.Same(authored, card.icon.Sprite);
+            Assert.True(card.comingSoonObj.Active && !card.openObj.Active);
+        });
+
+    [Fact]
     public void TheListScrollsToTheLastSceneUnderWay() =>
         Scenario.Run(game =>
         {
