@@ -140,8 +140,8 @@ public sealed class DecorationLoadingTests
         using var device = new Device { Settings = { ["content_host"] = server.Address } };
         device.Run(game =>
         {
-            game.ReachHome();
             var catalogues = Heard.OnBus(RemoteResEvent.AddtionalCatalogLoaded);
+            game.ReachHome();
             game.WaitForBackground(() => catalogues.Count > 0);
             DStoryLocal.SaveVideoShowFinish(FixtureType.Decoration, 118);
             Pieces.EnterStory(guide: false);
