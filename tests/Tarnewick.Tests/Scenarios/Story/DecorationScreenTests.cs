@@ -1,3 +1,4 @@
+using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Text;
 using Tarnewick.Game.Classic.Screen;
 using Tarnewick.Game.Config.Prompts;
@@ -160,6 +161,7 @@ public sealed class DecorationScreenTests
             game.Click(mended.Node);
             game.WaitForForm<DecorationCompleteUI>();
             game.Click("CompleteButton");
+            game.WaitUntil(() => !UIManager.Instance.IsShow<DecorationCompleteUI>());
             game.Click("DecorationPreviewListUI/Close");
             game.WaitUntil(() => !UIManager.Instance.IsShow<DecorationPreviewListUI>());
         });
@@ -179,6 +181,23 @@ public sealed class DecorationScreenTests
         });
 
     [Fact]
+    public void ACompletionDialogWhosePictureIsMissingShowsItsOwnNotTheLastScenes() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            game.Stage.Assets.Register<Sprite>(FixtureManager.GetResAfterImg(119), () => null!);
+            UIManager.Instance.Show<DecorationCompleteUI>(new DecorationCompleteUIArgs(Pieces.GetScene(118)!));
+            var first = game.WaitForForm<DecorationCompleteUI>();
+            Assert.Contains(FixtureManager.GetResAfterImg(118), Pictures(first));
+            first.Close(false);
+            game.WaitUntilClosed(first);
+
+            UIManager.Instance.Show<DecorationCompleteUI>(new DecorationCompleteUIArgs(Pieces.GetScene(119)!));
+            var second = game.WaitForForm<DecorationCompleteUI>();
+            Assert.DoesNotContain(FixtureManager.GetResAfterImg(118), Pictures(second));
+        });
+
+    [Fact]
     public void TheListScrollsToTheLastSceneUnderWay() =>
         Scenario.Run(game =>
         {
@@ -190,6 +209,9 @@ public sealed class DecorationScreenTests
             scenes[2].ChangeState(StoryState.Open);
             Assert.Equal(2, DecorationListAdapter.LastUnderWay([.. scenes, null]));
         });
+
+    private static List<string?> Pictures(UI form) =>
+        [.. form.Node.AllBelow<Image>().Select(image => image.Sprite?.ToString())];
 
     private static void SeeVideosOf(params int[] scenes)
     {
