@@ -181,7 +181,7 @@ public sealed class DecorationScreenTests
         });
 
     [Fact]
-    public void ACompletionDialogWhosePictureIsMissingShowsItsOwnNotTheLastScenes() =>
+    public void ADialogWhosePictureIsMissingShowsItsOwnNotTheLastScenes() =>
         Scenario.Run(game =>
         {
             game.ReachHome();
@@ -195,6 +195,24 @@ public sealed class DecorationScreenTests
             UIManager.Instance.Show<DecorationCompleteUI>(new DecorationCompleteUIArgs(Pieces.GetScene(119)!));
             var second = game.WaitForForm<DecorationCompleteUI>();
             Assert.DoesNotContain(FixtureManager.GetResAfterImg(118), Pictures(second));
+            second.Close(false);
+            game.WaitUntilClosed(second);
+
+            // The new-story panel, shown for the next scene once the first is mended, is used again the same way.
+            var stars = SelectableDecorationManager.Instance;
+            game.Stage.Assets.Register<Sprite>(FixtureManager.GetResBeforeImg(119), () => null!);
+            UIManager.Instance.Show<DecorationNewStoryPanel>(new DecorationNewStoryPanelArgs(null));
+            var offer = game.WaitForForm<DecorationNewStoryPanel>();
+            Assert.Contains(FixtureManager.GetResBeforeImg(118), Pictures(offer));
+            offer.Close(false);
+            game.WaitUntilClosed(offer);
+            foreach (var item in stars.GetItems(stars.GetScene(118)))
+                stars.FixItem(item);
+            stars.ExitStory();
+            Assert.Equal(119, stars.NextStorySceneId);
+            UIManager.Instance.Show<DecorationNewStoryPanel>(new DecorationNewStoryPanelArgs(null));
+            offer = game.WaitForForm<DecorationNewStoryPanel>();
+            Assert.DoesNotContain(FixtureManager.GetResBeforeImg(118), Pictures(offer));
         });
 
     [Fact]
