@@ -6,6 +6,7 @@ using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Meta.Story.Decoration;
 using Tarnewick.Game.Meta.Story.Model;
+using Tarnewick.Game.Meta.Story.Views;
 using Tarnewick.Game.Storage.Assets;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Servers;
@@ -103,8 +104,77 @@ public sealed class DecorationLoadingTests
         });
     }
 
-    /// <summary>Offers a pack of one text under a label.</summary>
-    internal static RemotePack Serve(LoopbackServer server, string name, string label)
+    [Fact]
+    public void ASceneWhoseAssetWillNotLoadNeverOpensOnTheSceneBeforeIt() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            DStoryLocal.SaveVideoShowFinish(FixtureType.Decoration, 118);
+            DStoryLocal.SaveVideoShowFinish(FixtureType.Decoration, 119);
+            Pieces.EnterStory(guide: false);
+            game.WaitUntil(() => UIManager.Instance.Get<DecorationUI>()?.GetState() == DecorationUI.State.Idle);
+            game.Click("DecorationClose");
+            game.WaitUntil(() => !UIManager.Instance.IsShow<DecorationUI>());
+
+            game.AllowError("could not be loaded");
+            var next = Pieces.GetScene(119)!;
+            var items = Pieces.GetItems(next).Count;
+            game.Stage.Assets.Register<Template>(StorySceneAssets.Address(next.id), () => null!);
+            Pieces.EnterStory(next, guide: false);
+            var loading = game.WaitForForm<DecorationLoadingUI>();
+            game.Wait(1);
+            Assert.False(UIManager.Instance.IsShow<DecorationUI>());
+            Assert.Null(Pieces.GetSceneGoRes());
+            Assert.Equal(items, Pieces.GetItems(next).Count);
+            game.Click("LoadingBack");
+            game.WaitUntil(() => !UIManager.Instance.IsShow<DecorationLoadingUI>());
+        });
+
+    [Fact]
+    public void ADownloadLeftByTheBackButtonNeverOpensTheSceneLater()
+    {
+        using var server = new LoopbackServer();
+        var gate = Path.Combine(Path.GetTempPath(), $"pack-gate-{Guid.NewGuid():N}");
+        var pack = Serve(server, "slow", FixtureManager.GetResPath(118), gate);
+        server.On(ResUpdate.CatalogPath, Reply.Text(JsonConvert.SerializeObject(new { packs = new[] { pack } })));
+        using var device = new Device { Settings = { ["content_host"] = server.Address } };
+        device.Run(game =>
+        {
+            var catalogues = Heard.OnBus(RemoteResEvent.AddtionalCatalogLoaded);
+            game.ReachHome();
+            game.WaitForBackground(() => catalogues.Count > 0);
+            DStoryLocal.SaveVideoShowFinish(FixtureType.Decoration, 118);
+            Pieces.EnterStory(guide: false);
+            game.WaitForForm<DecorationLoadingUI>();
+            game.Wait(5);
+            Assert.Equal(
+                "weak_net",
+                (string?)game.EventsNamed("story_loading_back_show").Single()["story_result_code"]
+            );
+            game.Click("LoadingBack");
+            game.WaitUntil(() => !UIManager.Instance.IsShow<DecorationLoadingUI>());
+
+            // The pack lands after the player has gone back: the story stays left until it is entered again.
+            File.WriteAllText(gate, "");
+            game.WaitForBackground(() => HDResTool.AssetExists(Pieces.ResPath));
+            game.Wait(1);
+            Assert.False(UIManager.Instance.IsShow<DecorationUI>());
+            Assert.Empty(game.EventsNamed("story_loading_result"));
+
+            Pieces.EnterStory(guide: false);
+            game.WaitUntil(() => UIManager.Instance.IsShow<DecorationUI>());
+            game.Wait(1);
+            Assert.Single(
+                game.EventsNamed("story_ui_open"),
+                each => (string?)each["story_ui_type"] == "story_scene_page"
+            );
+            Assert.Empty(game.EventsNamed("story_loading_result"));
+        });
+        File.Delete(gate);
+    }
+
+    /// <summary>Offers a pack of one text under a label; with a gate file, the pack is sent only once that file exists.</summary>
+    internal static RemotePack Serve(LoopbackServer server, string name, string label, string? gate = null)
     {
         using var pack = new MemoryStream();
         ContentPack.Write(
@@ -117,7 +187,15 @@ public sealed class DecorationLoadingTests
             ]
         );
         var bytes = pack.ToArray();
-        server.On($"/{name}.pack", Reply.Bytes(bytes));
+        server.On(
+            $"/{name}.pack",
+            _ =>
+            {
+                if (gate is not null)
+                    SpinWait.SpinUntil(() => File.Exists(gate), TimeSpan.FromMinutes(1));
+                return Reply.Bytes(bytes);
+            }
+        );
         return new RemotePack($"/{name}.pack", bytes.Length, Convert.ToHexString(SHA256.HashData(bytes)), [label]);
     }
 }

@@ -1,9 +1,14 @@
+using Tarnewick.Engine.Rendering.Sprites;
+using Tarnewick.Engine.Text;
 using Tarnewick.Game.Classic.Screen;
+using Tarnewick.Game.Config.Prompts;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Story.Decoration;
 using Tarnewick.Game.Meta.Story.Model;
+using Tarnewick.Game.Storage.Languages;
 using Tarnewick.Harness;
+using Tarnewick.Tests.Game.Config;
 
 namespace Tarnewick.Tests.Scenarios.Story;
 
@@ -62,6 +67,27 @@ public sealed class DecorationScreenTests
             game.WaitForForm<PuzzleGameUI>();
             Assert.False(UIManager.Instance.IsShow<DecorationUI>());
             Assert.Equal(StoryState.Lock, Pieces.GetItem(11801)!.state);
+        });
+
+    [Fact]
+    public void WithOnlyTheClassicModeShownTheTipsOneButtonSaysClassicAndGoesThere() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            SeeVideosOf(118);
+            new TestTopics().Set<TopicClassicPriority>(
+                "priority_shows",
+                """{"priority_mode": "classic", "secondary_bt_show": {"puzzle": {"puz_lv": 99}}}"""
+            );
+            Pieces.EnterStory(guide: false);
+            WaitForIdle(game);
+            game.Click("TouchArea");
+            var tip = game.WaitForForm<DecorationFixTipUI>();
+            Assert.True(tip.OneButton);
+            var caption = game.WaitFor("DecorationFixTipUI/ContinueButton").GetBelow<Label>()!.Text;
+            Assert.Equal(LocalizeUtil.LocalizedStrById("classic"), caption);
+            game.Click("DecorationFixTipUI/ContinueButton");
+            game.WaitForForm<PuzzleGameUI>();
         });
 
     [Fact]
@@ -135,8 +161,58 @@ public sealed class DecorationScreenTests
             game.Click(mended.Node);
             game.WaitForForm<DecorationCompleteUI>();
             game.Click("CompleteButton");
+            game.WaitUntil(() => !UIManager.Instance.IsShow<DecorationCompleteUI>());
             game.Click("DecorationPreviewListUI/Close");
             game.WaitUntil(() => !UIManager.Instance.IsShow<DecorationPreviewListUI>());
+        });
+
+    [Fact]
+    public void ACardTakenOverByTheComingSoonEntryDropsTheScenesPicture() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            var card = DecorationPreviewVisual.Build();
+            var authored = card.icon.Sprite;
+            card.Setup(Pieces.GetScene(118), 0, null);
+            Assert.NotSame(authored, card.icon.Sprite);
+            card.Setup(null, 5, null);
+            Assert.Same(authored, card.icon.Sprite);
+            Assert.True(card.comingSoonObj.Active && !card.openObj.Active);
+        });
+
+    [Fact]
+    public void ADialogWhosePictureIsMissingShowsItsOwnNotTheLastScenes() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            game.Stage.Assets.Register<Sprite>(FixtureManager.GetResAfterImg(119), () => null!);
+            UIManager.Instance.Show<DecorationCompleteUI>(new DecorationCompleteUIArgs(Pieces.GetScene(118)!));
+            var first = game.WaitForForm<DecorationCompleteUI>();
+            Assert.Contains(FixtureManager.GetResAfterImg(118), Pictures(first));
+            first.Close(false);
+            game.WaitUntilClosed(first);
+
+            UIManager.Instance.Show<DecorationCompleteUI>(new DecorationCompleteUIArgs(Pieces.GetScene(119)!));
+            var second = game.WaitForForm<DecorationCompleteUI>();
+            Assert.DoesNotContain(FixtureManager.GetResAfterImg(118), Pictures(second));
+            second.Close(false);
+            game.WaitUntilClosed(second);
+
+            // The new-story panel, shown for the next scene once the first is mended, is used again the same way.
+            var stars = SelectableDecorationManager.Instance;
+            game.Stage.Assets.Register<Sprite>(FixtureManager.GetResBeforeImg(119), () => null!);
+            UIManager.Instance.Show<DecorationNewStoryPanel>(new DecorationNewStoryPanelArgs(null));
+            var offer = game.WaitForForm<DecorationNewStoryPanel>();
+            Assert.Contains(FixtureManager.GetResBeforeImg(118), Pictures(offer));
+            offer.Close(false);
+            game.WaitUntilClosed(offer);
+            foreach (var item in stars.GetItems(stars.GetScene(118)))
+                stars.FixItem(item);
+            stars.ExitStory();
+            Assert.Equal(119, stars.NextStorySceneId);
+            UIManager.Instance.Show<DecorationNewStoryPanel>(new DecorationNewStoryPanelArgs(null));
+            offer = game.WaitForForm<DecorationNewStoryPanel>();
+            Assert.DoesNotContain(FixtureManager.GetResBeforeImg(118), Pictures(offer));
         });
 
     [Fact]
@@ -151,6 +227,9 @@ public sealed class DecorationScreenTests
             scenes[2].ChangeState(StoryState.Open);
             Assert.Equal(2, DecorationListAdapter.LastUnderWay([.. scenes, null]));
         });
+
+    private static List<string?> Pictures(UI form) =>
+        [.. form.Node.AllBelow<Image>().Select(image => image.Sprite?.ToString())];
 
     private static void SeeVideosOf(params int[] scenes)
     {

@@ -25,11 +25,13 @@ public sealed class DecorationCompleteUI : UI
     private readonly MultiLanguageText explainText;
     private readonly KitButton closeBtn;
     private readonly TweenGraphView tweenGraph;
+    private readonly Sprite? authoredIcon;
 
     private DecorationCompleteUI()
     {
         iconImg = Kit.Picture("UIImage/common/card").Sized(PictureWidth - 28, PictureHeight - 28);
         iconImg.KeepAspect = true;
+        authoredIcon = iconImg.Sprite;
         var frame = new Node("Picture")
             .Sized(PictureWidth, PictureHeight)
             .Holding(Kit.Well(PictureWidth, PictureHeight), iconImg, Sparkles());
@@ -57,6 +59,8 @@ public sealed class DecorationCompleteUI : UI
             this.AttachTimer(GameTime.Step, () => Close(false));
             return;
         }
+        // The form is used again: a picture that will not load leaves its own, not the last scene's.
+        iconImg.Sprite = authoredIcon;
         var sceneId = args.scene.id;
         if (HDResTool.LoadAssetSync<Sprite>(FixtureManager.GetResAfterImg(sceneId)) is { } picture)
             iconImg.Sprite = picture;

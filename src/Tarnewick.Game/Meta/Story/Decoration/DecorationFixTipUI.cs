@@ -74,6 +74,9 @@ public sealed partial class DecorationFixTipUI : UI
             else
                 text.SetLanguageKey("journey_level_btn", $"{levels.CurLevel}");
         }
+        // The one button of a home that shows only the classic mode leads there, and says so.
+        if (one && classic)
+            continueBtn.Caption.SetLanguageKey("classic");
         iconC.Node.Active = true;
         iconAB.Node.Active = false;
         titleText.SetLanguageKey("story_btn_nostars");

@@ -181,7 +181,11 @@ public sealed class DecorationLoadingUI : UI
         if (Stage.Current.Assets.Exists(address) && HDResTool.LoadAssetSync<Template>(address) is { } scene)
             Manager.SetSceneGoRes(scene);
         else
+        {
+            // The asset of the scene before must not stand in for this one.
             Logging.Error("The decoration scene {0} could not be loaded", address);
+            Manager.SetSceneGoRes(null);
+        }
         sceneFinish = true;
         StoryVideoFile.Prepare(Manager, replace: true);
         videoFinish = true;

@@ -25,11 +25,13 @@ public sealed class DecorationNewStoryPanel : UI
     private readonly KitButton closeBtn;
     private readonly KitButton unlockBtn;
     private readonly TweenGraphView tweenGraph;
+    private readonly Sprite? authoredIcon;
 
     private DecorationNewStoryPanel()
     {
         iconImg = Kit.Picture("UIImage/common/card").Sized(PictureWidth - 28, PictureHeight - 28);
         iconImg.KeepAspect = true;
+        authoredIcon = iconImg.Sprite;
         var frame = new Node("Picture")
             .Sized(PictureWidth, PictureHeight)
             .Holding(Kit.Well(PictureWidth, PictureHeight), iconImg);
@@ -69,6 +71,8 @@ public sealed class DecorationNewStoryPanel : UI
             this.AttachTimer(GameTime.Step, () => Close(false));
             return;
         }
+        // The form is used again: a picture that will not load leaves its own, not the last scene's.
+        iconImg.Sprite = authoredIcon;
         var picture = SelectableDecorationManager.Instance.NextStoryBeforeResPath;
         if (Stage.Current.Assets.Exists(picture) && HDResTool.LoadAssetSync<Sprite>(picture) is { } sprite)
             iconImg.Sprite = sprite;

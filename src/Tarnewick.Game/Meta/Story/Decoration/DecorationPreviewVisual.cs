@@ -16,6 +16,8 @@ public sealed class DecorationPreviewVisual : Component
     private const float PictureWidth = 360;
     private const float PictureHeight = 640;
 
+    private Sprite? authoredIcon;
+
     private DecorationPreviewVisual() { }
 
     public Button btn { get; private set; } = null!;
@@ -39,6 +41,7 @@ public sealed class DecorationPreviewVisual : Component
         var visual = new DecorationPreviewVisual();
         visual.icon = Kit.Picture("UIImage/common/card").Sized(PictureWidth, PictureHeight);
         visual.icon.KeepAspect = true;
+        visual.authoredIcon = visual.icon.Sprite;
         visual.openTitle = Kit.Text("", TextStyles.OnArt(44)).Sized(380, 60);
         visual.progress = Kit.ProgressBar(340, Palette.Mint);
         visual.progressValue = visual.progress.Caption;
@@ -80,6 +83,8 @@ public sealed class DecorationPreviewVisual : Component
     public void Setup(StoryScene? target, int index, DecorationPreviewListUI? owner)
     {
         (scene, idx, ui) = (target, index, owner);
+        // A recycled card starts from its own picture, not from the one of the scene it showed before.
+        icon.Sprite = authoredIcon;
         foreach (var node in new[] { openObj, lockObj, lockTagObj, comingSoonObj, comingSoonTagObj, progressObj })
             node.Active = false;
         if (target is null)

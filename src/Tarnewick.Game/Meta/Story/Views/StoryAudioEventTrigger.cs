@@ -62,8 +62,16 @@ public sealed class StoryAudioEventTrigger(params IEnumerable<StoryAudioEventInf
         if (!Matches(info.id, payload) || !Enabled || !Node.IsLive || info.clip is null)
             return;
         var volume = UserSetting.SoundMuteValue > 0 ? 1f : 0f;
-        sources.RemoveAll(each => !each.IsPlaying);
-        if (SoundManager.Instance.PlaySound(info.clip, info.loop, info.delayTime, volume) is { } voice)
+        Voice? voice = null;
+        // A voice whose sound has ended goes back to the game's sounds, and is then no longer the scene's to stop.
+        voice = SoundManager.Instance.PlaySound(
+            info.clip,
+            info.loop,
+            info.delayTime,
+            volume,
+            onAudioEnd: () => sources.Remove(voice!)
+        );
+        if (voice is not null)
             sources.Add(voice);
     }
 

@@ -40,6 +40,30 @@ public sealed class StoryTriggerTests
         });
 
     [Fact]
+    public void ASoundThatHasEndedIsNoLongerTheScenesToStopWhenItsVoicePlaysAnother() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            var node = new Node("Scene");
+            var trigger = node.Add(
+                new StoryAudioEventTrigger(new StoryAudioEventInfo(StoryVisualEvent.ItemFix, "scene_item_fixed"))
+            );
+            node.SetParent(game.Stage.Root);
+            game.Step();
+            EventCenter.Send(StoryVisualEvent.ItemFix, 12);
+            var voice = trigger.sources.Single();
+            var clip = voice.Clip!;
+            game.WaitUntil(() => !voice.IsPlaying, 10);
+
+            // The idle voice is taken for some other sound of the game, which the scene going must leave alone.
+            voice.Play(clip, loop: true);
+            node.Active = false;
+            Assert.True(voice.IsPlaying);
+            voice.Stop();
+            node.Destroy();
+        });
+
+    [Fact]
     public void ASkeletalEntryPlaysItsFollowUpOnlyOnceTheFirstHasEnded() =>
         Scenario.Run(game =>
         {
