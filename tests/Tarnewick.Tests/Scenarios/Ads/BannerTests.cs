@@ -50,6 +50,7 @@ public sealed class BannerTests
 
             // The manager keeps the level it has read, so it is told, not the store behind it.
             JourneyLevelManager.Instance.CurLevel = 30;
+            game.SkipLaterHomePrompts();
             GameEntry.Procedure.Get<ProcedurePuzzleGame>()?.GoHome();
             game.ReachHome();
             Assert.Equal("puzzle_home", game.Ads.Banner?.Placement);
