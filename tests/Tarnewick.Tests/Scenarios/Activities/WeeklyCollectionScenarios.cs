@@ -112,6 +112,10 @@ public sealed class WeeklyCollectionScenarios
             game.ReachHome();
 
             var panel = game.WaitForForm<GetRewardsPanel>();
+            // The bar has passed on from the two milestones paid to the chest of the next.
+            Assert.True(
+                game.WaitFor("CollectionProgressBtn").Get<CollectionProgressBtn>()!.Progress.BoxParams.Node.Active
+            );
             Assert.Equal("22000", Statuses);
             Assert.Equal([10021, 10022], Weekly.NeedShowDetailList);
             game.Click("TapButton");

@@ -1,4 +1,9 @@
+using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Meta.Activities.Weekly;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Home.RewardPanels;
+using Tarnewick.Game.Meta.Home.Rewards;
+using Tarnewick.Game.Storage.Tables;
 using Tarnewick.Harness;
 using static Tarnewick.Tests.Game.Meta.Activities.CollectionActivityManagerTests;
 
@@ -53,5 +58,64 @@ public sealed class CollectionViewTests
                 ["- 0 False", "0 0 False", "0 0 False", "0 0 True", "0.5 - False"],
                 Enumerable.Range(0, 5).Select(Row)
             );
+        });
+
+    /// <summary>Milestone 10023 pays chest 503; 10021 pays coins.</summary>
+    [Fact]
+    public void AChestMilestoneShowsAsAChestThatTellsWhatItHolds() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            OpenWeekly();
+            var details = Weekly.GetRunningActivityData()!.Details;
+            var (coins, chest) = (details[0], details[2]);
+            var contents = RewardUtil.ParseRewardItems(DataChest.Get(503)!.content);
+
+            var progress = new CollectionProgress(700, 100);
+            progress.RefreshViewByDetail(chest);
+            Assert.True(progress.BoxParams.Node.Active);
+            Assert.Equal(contents, progress.BoxParams.Rewards);
+            Assert.Same(progress.BoxParams.Node, progress.RewardDisplay);
+            progress.RefreshViewByDetail(coins);
+            Assert.False(progress.BoxParams.Node.Active);
+
+            var mask = new Tarnewick.Engine.Scene.Node("Mask");
+            var cell = new CollectionActivityCellItem();
+            cell.UpdateView(null, chest, 3, false, mask);
+            var box = cell.Node.Find("Icon/BoxRewardDisplay")!;
+            Assert.Equal((true, false), (box.Active, cell.Node.Find("Icon/Reward")!.Active));
+            Assert.Equal(contents, box.Get<BoxRewardDisplay>()!.Rewards);
+        });
+
+    /// <summary>After 30 items are shown, 40 more pay milestone 10023 alone: its chest opens in the middle.</summary>
+    [Fact]
+    public void ASingleChestMilestoneOpensItsChestAndTheCatchUpEndsOnce() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            OpenWeekly();
+            Collect(30);
+            Weekly.MarkCollectionValueShown();
+            Collect(40);
+            Assert.Equal([10023], Weekly.NeedShowDetailList);
+            var btn = game.WaitFor("CollectionProgressBtn").Get<CollectionProgressBtn>()!;
+            btn.RefreshView();
+            var ended = 0;
+            btn.TryCollect(() => ended++);
+
+            var panel = game.WaitForForm<GetRewardsPanel>();
+            Assert.IsType<BoxGetRewardsDisplay>(panel.CurDisplay);
+            for (var taps = 0; panel.IsOpen && taps < 12; taps++)
+            {
+                game.Wait(1.5f);
+                if (panel.IsOpen)
+                    game.Click("GetRewardsPanel/TapButton");
+            }
+            Assert.False(panel.IsOpen);
+            game.WaitUntil(() => ended > 0, what: "the catch-up over");
+            game.Wait(3);
+            Assert.Equal(1, ended);
+            // The next milestone's reward has flown in and stands at full size beside the bar refilled from 0.
+            Assert.Equal((System.Numerics.Vector2.One, "0/60"), (btn.Progress.RewardSlot.Scale, btn.Progress.Text));
         });
 }
