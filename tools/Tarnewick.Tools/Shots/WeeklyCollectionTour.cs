@@ -1,3 +1,4 @@
+using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Activities.Collection;
@@ -56,13 +57,29 @@ internal static class WeeklyCollectionTour
             game.Click("TabHome");
             game.Wait(1.0f);
             game.Screenshot("weekly-catch-up-flying");
-            game.WaitForForm<GetRewardsPanel>();
+            var panel = game.WaitForForm<GetRewardsPanel>();
             game.Wait(1.2f);
-            game.Screenshot("weekly-catch-up-rewards");
+            game.Screenshot("weekly-catch-up-chest");
+            // The milestone pays a chest: one touch opens it, the next ones take what came out.
             game.Click("TapButton");
-            game.Wait(1.0f);
+            game.Wait(2.0f);
+            game.Screenshot("weekly-catch-up-rewards");
+            for (var taps = 0; panel.IsOpen && taps < 10; taps++)
+            {
+                game.Click("TapButton");
+                game.Wait(taps == 0 ? 1.0f : 1.5f);
+                if (taps == 0)
+                    game.Screenshot("weekly-catch-up-second-open");
+            }
+            game.Wait(0.3f);
             game.Screenshot("weekly-next-reward-flying");
             game.WaitUntil(() => CollectionActivityManager.Current!.NeedShowDetailList.Count == 0);
+            // The first pack also starts the brick collection, which presents its own pieces.
+            for (var taps = 0; UIManager.Instance.IsShow<GetRewardsPanel>() && taps < 10; taps++)
+            {
+                game.Click("TapButton");
+                game.Wait(1.5f);
+            }
             game.Wait(1.5f);
             game.Screenshot("weekly-after-catch-up");
         });
