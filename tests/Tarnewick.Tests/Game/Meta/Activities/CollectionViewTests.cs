@@ -87,24 +87,35 @@ public sealed class CollectionViewTests
             Assert.Equal(contents, box.Get<BoxRewardDisplay>()!.Rewards);
         });
 
-    /// <summary>After 30 items are shown, 40 more pay milestone 10023 alone: its chest opens in the middle.</summary>
-    [Fact]
-    public void ASingleChestMilestoneOpensItsChestAndTheCatchUpEndsOnce() =>
+    /// <summary>
+    /// After the items shown, more pay one milestone alone: 10023's chest opens in the middle and a coin reward flies
+    /// in next; 10022's spin is presented alone and 10023's chest flies in as a chest.
+    /// </summary>
+    [Theory]
+    [InlineData(30, 40, 10023, true, "0/60")]
+    [InlineData(10, 20, 10022, false, "0/40")]
+    public void ASingleMilestoneShowsItsChestAsAChestAndTheCatchUpEndsOnce(
+        int shown,
+        int more,
+        int paid,
+        bool paysChest,
+        string after
+    ) =>
         Scenario.Run(game =>
         {
             game.ReachHome();
             OpenWeekly();
-            Collect(30);
+            Collect(shown);
             Weekly.MarkCollectionValueShown();
-            Collect(40);
-            Assert.Equal([10023], Weekly.NeedShowDetailList);
+            Collect(more);
+            Assert.Equal([paid], Weekly.NeedShowDetailList);
             var btn = game.WaitFor("CollectionProgressBtn").Get<CollectionProgressBtn>()!;
             btn.RefreshView();
             var ended = 0;
             btn.TryCollect(() => ended++);
 
             var panel = game.WaitForForm<GetRewardsPanel>();
-            Assert.IsType<BoxGetRewardsDisplay>(panel.CurDisplay);
+            Assert.Equal(paysChest, panel.CurDisplay is BoxGetRewardsDisplay);
             for (var taps = 0; panel.IsOpen && taps < 12; taps++)
             {
                 game.Wait(1.5f);
@@ -112,10 +123,14 @@ public sealed class CollectionViewTests
                     game.Click("GetRewardsPanel/TapButton");
             }
             Assert.False(panel.IsOpen);
+            var flyChest = CollectionEffectPanel.Of(btn.Node).FlyChest;
+            game.WaitUntil(() => ended > 0 || flyChest.Active, what: "the next reward on its way");
+            Assert.Equal(!paysChest, flyChest.Active);
             game.WaitUntil(() => ended > 0, what: "the catch-up over");
             game.Wait(3);
             Assert.Equal(1, ended);
-            // The next milestone's reward has flown in and stands at full size beside the bar refilled from 0.
-            Assert.Equal((System.Numerics.Vector2.One, "0/60"), (btn.Progress.RewardSlot.Scale, btn.Progress.Text));
+            // The next milestone's reward has landed and stands at full size beside the bar refilled from 0.
+            Assert.Equal((System.Numerics.Vector2.One, after), (btn.Progress.RewardSlot.Scale, btn.Progress.Text));
+            Assert.Equal(!paysChest, btn.Progress.BoxParams.Node.Active);
         });
 }
