@@ -1,5 +1,5 @@
-using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Events;
+using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Activities.Collection;
 using Tarnewick.Game.Meta.Activities.Weekly;
@@ -51,6 +51,7 @@ internal static class WeeklyCollectionTour
 
             // As a won level brings wood home: the catch-up plays when the Home page comes into view.
             StorageUtil.SaveData("SelectableDecorationManager", "GuideStep", 1);
+            StorageUtil.SaveData("GuideClassicBtnAutoPopControl", "HasPop", true);
             game.Click("TabClassic");
             game.Wait(0.6f);
             EventCenter.Send(CollectionActivityEvent.OnGetCollectionItem, new Item(ItemId.Wood, 70));
@@ -82,6 +83,23 @@ internal static class WeeklyCollectionTour
             }
             game.Wait(1.5f);
             game.Screenshot("weekly-after-catch-up");
+
+            // One more milestone that pays a booster, after which the last milestone's chest flies in.
+            StorageUtil.SaveData("GuideClassicBtnAutoPopControl", "HasPop", true);
+            game.Click("TabClassic");
+            game.Wait(0.6f);
+            EventCenter.Send(CollectionActivityEvent.OnGetCollectionItem, new Item(ItemId.Wood, 24));
+            game.Click("TabHome");
+            panel = game.WaitForForm<GetRewardsPanel>();
+            game.Wait(1.2f);
+            game.Screenshot("weekly-single-reward");
+            game.Click("TapButton");
+            game.WaitUntil(() => !panel.IsOpen);
+            game.Wait(0.25f);
+            game.Screenshot("weekly-next-chest-flying");
+            game.WaitUntil(() => CollectionActivityManager.Current!.NeedShowDetailList.Count == 0);
+            game.Wait(1.5f);
+            game.Screenshot("weekly-after-chest-landed");
         });
     }
 }
