@@ -20,6 +20,7 @@ public sealed class CollectionProgress : Component
     private readonly BoxRewardDisplay boxDisplay;
     private readonly Node rewardSlot;
     private Tween? tween;
+    private Action? tweenDone;
 
     public CollectionProgress(float width, float side)
     {
@@ -77,8 +78,12 @@ public sealed class CollectionProgress : Component
     /// <summary>A milestone without a target is drawn full, as there is nothing left to collect for it.</summary>
     public void RefreshProgress(int cur, int total)
     {
+        // A refresh in the middle of a fill still lets whoever waits for the fill go on.
+        var waiting = tweenDone;
+        tweenDone = null;
         tween?.Kill();
         Show(Math.Min(cur, total), total);
+        waiting?.Invoke();
     }
 
     public void RefreshRewardItem(RewardItem? reward)
@@ -98,16 +103,21 @@ public sealed class CollectionProgress : Component
         rewardDisplay.Value.Text = shown.IsTimeReward ? $"{shown.Time}m" : $"x{shown.Num}";
     }
 
+    /// <remarks>A fill that this one cuts short still calls back, after this one has begun.</remarks>
     public void DoProgressTween(int start, int end, int total, float time, Ease curve, Action? callBack)
     {
+        var waiting = tweenDone;
+        tweenDone = null;
         tween?.Kill();
         var (from, to) = (Math.Min(start, total), Math.Min(end, total));
         if (time <= 0 || from == to)
         {
             Show(to, total);
             callBack?.Invoke();
+            waiting?.Invoke();
             return;
         }
+        tweenDone = callBack;
         tween = Tween
             .Value(from, to, time, value => Show((int)value, total))
             .Eased(curve)
@@ -115,8 +125,11 @@ public sealed class CollectionProgress : Component
             .OnComplete(() =>
             {
                 Show(to, total);
-                callBack?.Invoke();
+                var done = tweenDone;
+                tweenDone = null;
+                done?.Invoke();
             });
+        waiting?.Invoke();
     }
 
     private static CollectionActivityManager? Manager => CollectionActivityManager.Current;

@@ -60,6 +60,28 @@ public sealed class CollectionViewTests
             );
         });
 
+    /// <summary>The catch-up goes on when a fill ends, so a refresh or a fill that cuts one short must not lose it.</summary>
+    [Fact]
+    public void AFillCutShortStillCallsBackOnce() =>
+        Scenario.Run(game =>
+        {
+            var progress = new CollectionProgress(700, 100);
+            game.Stage.Interface.AddChild(progress.Node);
+            List<string> done = [];
+            progress.DoProgressTween(0, 10, 10, 1, Tarnewick.Engine.Animation.Ease.OutQuad, () => done.Add("fill"));
+            game.Wait(0.3f);
+            progress.RefreshProgress(3, 10);
+            Assert.Equal(["fill"], done);
+            Assert.Equal("3/10", progress.Text);
+
+            progress.DoProgressTween(0, 10, 10, 1, Tarnewick.Engine.Animation.Ease.OutQuad, () => done.Add("first"));
+            game.Wait(0.3f);
+            progress.DoProgressTween(0, 5, 10, 1, Tarnewick.Engine.Animation.Ease.OutQuad, () => done.Add("second"));
+            game.Wait(1.5f);
+            Assert.Equal(["fill", "first", "second"], done);
+            Assert.Equal("5/10", progress.Text);
+        });
+
     /// <summary>Milestone 10023 pays chest 503; 10021 pays coins.</summary>
     [Fact]
     public void AChestMilestoneShowsAsAChestThatTellsWhatItHolds() =>
