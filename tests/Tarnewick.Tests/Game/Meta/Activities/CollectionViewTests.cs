@@ -138,6 +138,16 @@ public sealed class CollectionViewTests
 
             var panel = game.WaitForForm<GetRewardsPanel>();
             Assert.Equal(paysChest, panel.CurDisplay is BoxGetRewardsDisplay);
+            // The chest sets out from the bar.
+            if (paysChest)
+                Assert.InRange(
+                    System.Numerics.Vector2.Distance(
+                        game.Stage.Interface.Subtree().First(node => node.Get<RewardBoxParams>() is not null).Position,
+                        btn.Progress.RewardSlot.Position
+                    ),
+                    0,
+                    60
+                );
             for (var taps = 0; panel.IsOpen && taps < 12; taps++)
             {
                 game.Wait(1.5f);
