@@ -68,6 +68,8 @@ public sealed class CollectionEffectPanel : Component
     /// <summary>Flies the items not yet shown from the middle of the screen to the target.</summary>
     public void Collection(Node targetNode, Action? callBack)
     {
+        // A flight that this one replaces lands first, so that whoever waits for it goes on.
+        ForceFinish();
         Node.BringToFront();
         (flyReward.Active, flyChest.Node.Active) = (false, false);
         if (Manager is not { } manager || DataItem.Get(manager.CollectionItemId()) is not { } row)
@@ -94,6 +96,7 @@ public sealed class CollectionEffectPanel : Component
     /// <summary>Flies the running milestone's reward to the target; at once without one.</summary>
     public void ResetRewardDisplay(Node targetNode, Action? callBack)
     {
+        ForceFinish();
         if (Manager?.GetRewardItem() is not { } reward || DataItem.Get(reward.Id) is not { } row)
         {
             callBack?.Invoke();

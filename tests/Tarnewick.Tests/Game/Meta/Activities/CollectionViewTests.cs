@@ -82,6 +82,25 @@ public sealed class CollectionViewTests
             Assert.Equal("5/10", progress.Text);
         });
 
+    /// <summary>A flight that another replaces lands at once, and each lands once.</summary>
+    [Fact]
+    public void AFlightReplacedByAnotherStillLandsOnce() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            OpenWeekly();
+            Collect(5);
+            var btn = game.WaitFor("CollectionProgressBtn").Get<CollectionProgressBtn>()!;
+            var panel = CollectionEffectPanel.Of(btn.Node);
+            List<string> landed = [];
+            panel.Collection(btn.Progress.CollectionIconTrans, () => landed.Add("items"));
+            panel.ResetRewardDisplay(btn.Progress.RewardDisplay, () => landed.Add("reward"));
+            panel.Collection(btn.Progress.CollectionIconTrans, () => landed.Add("again"));
+            Assert.Equal(["items", "reward"], landed);
+            game.Wait(2);
+            Assert.Equal(["items", "reward", "again"], landed);
+        });
+
     /// <summary>Milestone 10023 pays chest 503; 10021 pays coins.</summary>
     [Fact]
     public void AChestMilestoneShowsAsAChestThatTellsWhatItHolds() =>
