@@ -1,4 +1,5 @@
 using Tarnewick.Game.Core.Events;
+using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Activities.Collection;
 using Tarnewick.Game.Meta.Activities.Weekly;
@@ -50,21 +51,55 @@ internal static class WeeklyCollectionTour
 
             // As a won level brings wood home: the catch-up plays when the Home page comes into view.
             StorageUtil.SaveData("SelectableDecorationManager", "GuideStep", 1);
+            StorageUtil.SaveData("GuideClassicBtnAutoPopControl", "HasPop", true);
             game.Click("TabClassic");
             game.Wait(0.6f);
             EventCenter.Send(CollectionActivityEvent.OnGetCollectionItem, new Item(ItemId.Wood, 70));
             game.Click("TabHome");
             game.Wait(1.0f);
             game.Screenshot("weekly-catch-up-flying");
-            game.WaitForForm<GetRewardsPanel>();
+            var panel = game.WaitForForm<GetRewardsPanel>();
             game.Wait(1.2f);
-            game.Screenshot("weekly-catch-up-rewards");
+            game.Screenshot("weekly-catch-up-chest");
+            // The milestone pays a chest: one touch opens it, the next ones take what came out.
             game.Click("TapButton");
-            game.Wait(1.0f);
+            game.Wait(2.0f);
+            game.Screenshot("weekly-catch-up-rewards");
+            for (var taps = 0; panel.IsOpen && taps < 10; taps++)
+            {
+                game.Click("TapButton");
+                game.Wait(taps == 0 ? 1.0f : 1.5f);
+                if (taps == 0)
+                    game.Screenshot("weekly-catch-up-second-open");
+            }
+            game.Wait(0.3f);
             game.Screenshot("weekly-next-reward-flying");
             game.WaitUntil(() => CollectionActivityManager.Current!.NeedShowDetailList.Count == 0);
+            // The first pack also starts the brick collection, which presents its own pieces.
+            for (var taps = 0; UIManager.Instance.IsShow<GetRewardsPanel>() && taps < 10; taps++)
+            {
+                game.Click("TapButton");
+                game.Wait(1.5f);
+            }
             game.Wait(1.5f);
             game.Screenshot("weekly-after-catch-up");
+
+            // One more milestone that pays a booster, after which the last milestone's chest flies in.
+            StorageUtil.SaveData("GuideClassicBtnAutoPopControl", "HasPop", true);
+            game.Click("TabClassic");
+            game.Wait(0.6f);
+            EventCenter.Send(CollectionActivityEvent.OnGetCollectionItem, new Item(ItemId.Wood, 24));
+            game.Click("TabHome");
+            panel = game.WaitForForm<GetRewardsPanel>();
+            game.Wait(1.2f);
+            game.Screenshot("weekly-single-reward");
+            game.Click("TapButton");
+            game.WaitUntil(() => !panel.IsOpen);
+            game.Wait(0.25f);
+            game.Screenshot("weekly-next-chest-flying");
+            game.WaitUntil(() => CollectionActivityManager.Current!.NeedShowDetailList.Count == 0);
+            game.Wait(1.5f);
+            game.Screenshot("weekly-after-chest-landed");
         });
     }
 }

@@ -1,5 +1,7 @@
+using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Activities;
@@ -7,6 +9,7 @@ using Tarnewick.Game.Meta.Activities.Collection;
 using Tarnewick.Game.Meta.Activities.Weekly;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.RewardPanels;
+using Tarnewick.Game.Storage.Languages;
 using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
@@ -120,6 +123,10 @@ public sealed class WeeklyCollectionScenarios
             game.ReachHome();
 
             var panel = game.WaitForForm<GetRewardsPanel>();
+            // The bar has passed on from the two milestones paid to the chest of the next.
+            Assert.True(
+                game.WaitFor("CollectionProgressBtn").Get<CollectionProgressBtn>()!.Progress.BoxParams.Node.Active
+            );
             Assert.Equal("22000", Statuses);
             Assert.Equal([10021, 10022], Weekly.NeedShowDetailList);
             game.Click("TapButton");
@@ -138,6 +145,43 @@ public sealed class WeeklyCollectionScenarios
             Assert.Equal("0/10", Shown(game));
         });
     }
+
+    /// <summary>With 75 items the first three milestones are paid; 10023 and 10025 pay chests.</summary>
+    [Fact]
+    public void ATouchOnAPaidChestTellsWhatItHoldsAndOnALockedMilestoneWhatUnlocksIt() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = 30;
+            EventCenter.Send(JourneyGameEvent.LevelCompleted);
+            EventCenter.Send(CollectionActivityEvent.OnGetCollectionItem, new Item(ItemId.Wood, 75));
+            Weekly.MarkCollectionValueShown();
+            Assert.Equal("22200", Statuses);
+            game.Click("CollectionProgressBtn");
+            var list = game.WaitForForm<CollectionActivityPanel>();
+            game.Wait(0.8f);
+            Node Row(int detailId) =>
+                list.Node.Subtree().First(node => node.Get<CollectionActivityCellItem>()?.Detail?.DetailId == detailId);
+
+            game.Click(Row(10023).Find("Icon/BoxRewardDisplay")!);
+            Assert.Equal(
+                3,
+                game.WaitFor("Bubble").Subtree().Count(node => node.Name == "RewardDisplay" && node.Active)
+            );
+            game.Click("AutoLayoutTipPanel/TouchClose");
+            game.WaitUntilGone("Bubble");
+            game.Click(Row(10025).Find("RewardButton")!);
+            game.WaitUntil(
+                () => TipTexts().Contains(LocalizeUtil.LocalizedStrById("collection_tips_unlock", ["90"])),
+                what: "the unlock tip"
+            );
+
+            static IEnumerable<string> TipTexts() =>
+                UIManager
+                    .Instance.Get<AutoLayoutTipPanel>()!
+                    .Node.Subtree()
+                    .Select(node => node.Get<MultiLanguageText>()?.languegeContent ?? "");
+        });
 
     // Wood over the top five rows but for their last cells: a bar of five there clears them all and wins.
     private static LevelData FiveRows() =>

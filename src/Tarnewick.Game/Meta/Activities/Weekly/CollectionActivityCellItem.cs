@@ -8,6 +8,8 @@ using Tarnewick.Game.Config;
 using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Meta.Activities.Conditions;
 using Tarnewick.Game.Meta.Home.Assets;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Home.RewardPanels;
 
 namespace Tarnewick.Game.Meta.Activities.Weekly;
 
@@ -36,6 +38,9 @@ public sealed class CollectionActivityCellItem : Component
     private readonly Node runningDisc;
     private readonly Node iconNode;
     private readonly ItemDisplay rewardDisplay;
+    private readonly Node rewardNode;
+    private readonly BoxRewardDisplay boxDisplay;
+    private readonly Node rewardBtnNode;
     private readonly Node tipAnchor;
     private Node? maskRect;
     private ActivityDetail? detail;
@@ -57,10 +62,14 @@ public sealed class CollectionActivityCellItem : Component
             .Node;
         var rewardIcon = Kit.Picture(Icons.Gift, 96).At(0, 8);
         var rewardCount = Kit.Label("", TextStyles.OnArt(40)).Sized(160, 50).At(Anchor.Bottom, y: 4);
-        iconNode = new Node("Icon").Sized(130).Holding(rewardIcon, rewardCount);
-        rewardDisplay = iconNode.Add(new ItemDisplay(rewardIcon, rewardCount));
+        rewardNode = new Node("Reward").Sized(130).Holding(rewardIcon, rewardCount);
+        rewardDisplay = rewardNode.Add(new ItemDisplay(rewardIcon, rewardCount));
+        boxDisplay = BoxRewardDisplay.Create(130);
+        boxDisplay.Node.Active = false;
+        iconNode = new Node("Icon").Sized(130).Holding(rewardNode, boxDisplay.Node);
         var rewardBtn = new Button().OnNode("RewardButton").With(new HitArea()).Sized(300, Height - 30);
         rewardBtn.Clicked += OnRewardClick;
+        rewardBtnNode = rewardBtn.Node;
         tipAnchor = new Node("TipAnchor").Sized(10).At(Anchor.Center, x: 60, y: 50);
         lockedMark = Kit.Picture(Icons.Lock, 84).Named("LockedMark").Node;
         unlockedMark = Kit.Picture(Icons.Tick, 90).Named("UnlockedMark").Node;
@@ -112,8 +121,18 @@ public sealed class CollectionActivityCellItem : Component
         lockedMark.Active = !current && shown.Status == RewardStatus.Lock;
         unlockedMark.Active = !current && shown.Status != RewardStatus.Lock;
 
+        // Only a locked milestone answers a touch with what unlocks it; a chest otherwise tells what it holds.
+        rewardBtnNode.Active = shown.Status == RewardStatus.Lock;
         if (Manager?.GetRewardItem(shown) is { } reward && DataItem.Get(reward.Id) is { } row)
         {
+            var chest = row.type == ItemType.Box;
+            (boxDisplay.Node.Active, rewardNode.Active) = (chest, !chest);
+            boxDisplay.Constraint = maskRect;
+            if (chest)
+            {
+                boxDisplay.SetBoxId(reward.Id);
+                return;
+            }
             rewardDisplay.UpdateIcon(row.image_big);
             rewardDisplay.Value.Text = reward.IsTimeReward ? $"{reward.Time}m" : $"x{reward.Num}";
         }

@@ -4,6 +4,7 @@ using Tarnewick.Engine.Scheduling;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Meta.Home.Assets;
 using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Home.RewardPanels;
 using Tarnewick.Game.Presentation.Sound;
 
 namespace Tarnewick.Game.Meta.Activities.Weekly;
@@ -21,6 +22,7 @@ public sealed class CollectionEffectPanel : Component
     private readonly ItemDisplay itemDisplay;
     private readonly Node flyReward;
     private readonly ItemDisplay rewardDisplay;
+    private readonly BoxRewardDisplay flyChest;
     private Tween? flyItemTween;
     private Tween? flyRewardTween;
     private FrameTimer? rewardDelay;
@@ -37,8 +39,10 @@ public sealed class CollectionEffectPanel : Component
         var rewardCount = Kit.Label("", TextStyles.OnArt(48)).Sized(ItemSide * 1.4f, 60).At(Anchor.Bottom, y: -30);
         flyReward = new Node("FlyReward").Sized(ItemSide).Holding(rewardIcon, rewardCount);
         rewardDisplay = flyReward.Add(new ItemDisplay(rewardIcon, rewardCount));
-        (flyItem.Active, flyReward.Active) = (false, false);
-        new Node(nameof(CollectionEffectPanel)).Stretched().With(this).Holding(flyItem, flyReward);
+        flyChest = BoxRewardDisplay.Create(ItemSide);
+        flyChest.Node.Named("FlyChest");
+        (flyItem.Active, flyReward.Active, flyChest.Node.Active) = (false, false, false);
+        new Node(nameof(CollectionEffectPanel)).Stretched().With(this).Holding(flyItem, flyReward, flyChest.Node);
     }
 
     /// <summary>The layer over the form that shows the node, put there now if the form has none.</summary>
@@ -64,8 +68,10 @@ public sealed class CollectionEffectPanel : Component
     /// <summary>Flies the items not yet shown from the middle of the screen to the target.</summary>
     public void Collection(Node targetNode, Action? callBack)
     {
+        // A flight that this one replaces lands first, so that whoever waits for it goes on.
+        ForceFinish();
         Node.BringToFront();
-        flyReward.Active = false;
+        (flyReward.Active, flyChest.Node.Active) = (false, false);
         if (Manager is not { } manager || DataItem.Get(manager.CollectionItemId()) is not { } row)
         {
             callBack?.Invoke();
@@ -84,9 +90,13 @@ public sealed class CollectionEffectPanel : Component
             .OnComplete(LandItem);
     }
 
+    /// <summary>The chest that flies when the next milestone pays one.</summary>
+    public Node FlyChest => flyChest.Node;
+
     /// <summary>Flies the running milestone's reward to the target; at once without one.</summary>
     public void ResetRewardDisplay(Node targetNode, Action? callBack)
     {
+        ForceFinish();
         if (Manager?.GetRewardItem() is not { } reward || DataItem.Get(reward.Id) is not { } row)
         {
             callBack?.Invoke();
@@ -94,12 +104,19 @@ public sealed class CollectionEffectPanel : Component
         }
         Node.BringToFront();
         flyItem.Active = false;
-        rewardDisplay.UpdateIcon(row.image_big).UpdateText($"x{reward.Num}");
-        flyReward.Active = true;
-        flyReward.Position = Node.ToWorld(System.Numerics.Vector2.Zero);
+        // A chest flies as the chest it is; anything else as its picture and count.
+        var chest = row.type == ItemType.Box;
+        var flying = chest ? flyChest.Node : flyReward;
+        (flyReward.Active, flyChest.Node.Active) = (!chest, chest);
+        if (chest)
+            flyChest.SetBoxId(reward.Id);
+        else
+            rewardDisplay.UpdateIcon(row.image_big).UpdateText($"x{reward.Num}");
+        flying.Scale = System.Numerics.Vector2.One;
+        flying.Position = Node.ToWorld(System.Numerics.Vector2.Zero);
         rewardLanded = callBack;
         rewardDelay = this.AttachTimer(RewardShowDelay, () => SoundManager.Instance.PlaySound("collect_item_show"));
-        flyRewardTween = flyReward
+        flyRewardTween = flying
             .ArcTo(targetNode.Position, collectionFlyTime)
             .Eased(Ease.InOutQuad)
             .OwnedBy(this)
@@ -133,7 +150,7 @@ public sealed class CollectionEffectPanel : Component
 
     private void LandReward()
     {
-        flyReward.Active = false;
+        (flyReward.Active, flyChest.Node.Active) = (false, false);
         SoundManager.Instance.PlaySound("reward_receive");
         var landed = rewardLanded;
         rewardLanded = null;

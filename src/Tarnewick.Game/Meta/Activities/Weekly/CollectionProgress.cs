@@ -5,6 +5,7 @@ using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Meta.Home.Assets;
 using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Home.RewardPanels;
 using Tarnewick.Game.Meta.Home.Rewards;
 
 namespace Tarnewick.Game.Meta.Activities.Weekly;
@@ -16,7 +17,10 @@ public sealed class CollectionProgress : Component
     private readonly KitProgressBar bar;
     private readonly Node rewardNode;
     private readonly ItemDisplay rewardDisplay;
+    private readonly BoxRewardDisplay boxDisplay;
+    private readonly Node rewardSlot;
     private Tween? tween;
+    private Action? tweenDone;
 
     public CollectionProgress(float width, float side)
     {
@@ -28,21 +32,33 @@ public sealed class CollectionProgress : Component
             .At(Anchor.Bottom, y: side * 0.02f);
         rewardNode = new Node("Reward").Sized(side).Holding(rewardIcon, rewardCount);
         rewardDisplay = rewardNode.Add(new ItemDisplay(rewardIcon, rewardCount));
+        boxDisplay = BoxRewardDisplay.Create(side);
+        boxDisplay.Node.Active = false;
+        rewardSlot = new Node("RewardSlot").Sized(side).Holding(rewardNode, boxDisplay.Node);
         new Node("CollectionProgress")
             .Sized(width, side)
             .With(this)
             .Holding(
                 bar.At(Anchor.Center, x: 0),
                 icon.At(Anchor.Left, x: side * 0.45f),
-                rewardNode.At(Anchor.Right, x: -side * 0.45f)
+                rewardSlot.At(Anchor.Right, x: -side * 0.45f)
             );
     }
 
     /// <summary>Where collected items fly to.</summary>
     public Node CollectionIconTrans => icon.Node;
 
-    /// <summary>Where the next reward flies to.</summary>
-    public Node RewardDisplay => rewardNode;
+    /// <summary>Where the next reward flies to: the chest when it is one, else the reward.</summary>
+    public Node RewardDisplay => boxDisplay.Node.Active ? boxDisplay.Node : rewardNode;
+
+    /// <summary>The chest shown when the milestone pays one.</summary>
+    public BoxRewardDisplay BoxParams => boxDisplay;
+
+    /// <summary>What holds the reward or the chest; the button's flows hide and show it.</summary>
+    public Node RewardSlot => rewardSlot;
+
+    /// <summary>The bar, which the button's flows punch when a milestone is paid.</summary>
+    public Node Bar => bar.Node;
 
     public float Fill => bar.Value;
 
@@ -62,28 +78,46 @@ public sealed class CollectionProgress : Component
     /// <summary>A milestone without a target is drawn full, as there is nothing left to collect for it.</summary>
     public void RefreshProgress(int cur, int total)
     {
+        // A refresh in the middle of a fill still lets whoever waits for the fill go on.
+        var waiting = tweenDone;
+        tweenDone = null;
         tween?.Kill();
         Show(Math.Min(cur, total), total);
+        waiting?.Invoke();
     }
 
     public void RefreshRewardItem(RewardItem? reward)
     {
         if (reward is not { } shown || DataItem.Get(shown.Id) is not { } row)
             return;
+        // A chest is shown as one, so that a touch tells what it holds.
+        var chest = row.type == ItemType.Box;
+        boxDisplay.Node.Active = chest;
+        rewardNode.Active = !chest;
+        if (chest)
+        {
+            boxDisplay.SetBoxId(shown.Id);
+            return;
+        }
         rewardDisplay.UpdateIcon(row.image_big);
         rewardDisplay.Value.Text = shown.IsTimeReward ? $"{shown.Time}m" : $"x{shown.Num}";
     }
 
+    /// <remarks>A fill that this one cuts short still calls back, after this one has begun.</remarks>
     public void DoProgressTween(int start, int end, int total, float time, Ease curve, Action? callBack)
     {
+        var waiting = tweenDone;
+        tweenDone = null;
         tween?.Kill();
         var (from, to) = (Math.Min(start, total), Math.Min(end, total));
         if (time <= 0 || from == to)
         {
             Show(to, total);
             callBack?.Invoke();
+            waiting?.Invoke();
             return;
         }
+        tweenDone = callBack;
         tween = Tween
             .Value(from, to, time, value => Show((int)value, total))
             .Eased(curve)
@@ -91,8 +125,11 @@ public sealed class CollectionProgress : Component
             .OnComplete(() =>
             {
                 Show(to, total);
-                callBack?.Invoke();
+                var done = tweenDone;
+                tweenDone = null;
+                done?.Invoke();
             });
+        waiting?.Invoke();
     }
 
     private static CollectionActivityManager? Manager => CollectionActivityManager.Current;

@@ -9,8 +9,10 @@ using Tarnewick.Game.Config;
 using Tarnewick.Game.Config.Activities;
 using Tarnewick.Game.Meta.Activities.Collection;
 using Tarnewick.Game.Meta.Activities.Conditions;
+using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.RewardPanels;
 using Tarnewick.Game.Meta.Home.Rewards;
+using Tarnewick.Game.Presentation.Flows;
 using Tarnewick.Game.Presentation.Numbers;
 using Tarnewick.Game.Presentation.Sound;
 
@@ -31,6 +33,7 @@ public sealed class CollectionProgressBtn : Component
     private readonly Button button;
     private readonly CollectionProgress progress;
     private readonly CommonTimeVisual countdown;
+    private readonly TweenGraphView flows;
     private ActivityData? activity;
 
     private CollectionProgressBtn()
@@ -52,11 +55,24 @@ public sealed class CollectionProgressBtn : Component
                 clock.At(Anchor.Bottom, y: 30)
             );
         button.Clicked += OnClick;
+        var slot = progress.RewardSlot;
+        flows = new FlowGraph()
+            .Flow("left", Step.Punch(progress.CollectionIconTrans, (0.3f, 0.3f), 0.35f, vibrato: 5))
+            .Flow("right", Step.Punch(progress.Bar, (0.06f, 0.12f), 0.35f, vibrato: 5))
+            .Flow("hide", Step.Scale(slot, 0, 0.15f))
+            .Flow("show", Step.PopIn(slot))
+            .Flow("changeHide", Step.Scale(slot, 0, 0.15f))
+            .Flow("changeShow", Step.PopIn(slot, 0.25f))
+            .On(Node);
     }
 
     public static bool Optimized => TovakConfMgr.Current.CollectionProcessType == CollectionProcessType.Optimized;
 
     public CollectionProgress Progress => progress;
+
+    /// <summary>The button's flows: "left" as the items land, "hide", "right" and "show" around a payout, and
+    /// "changeHide" and "changeShow" as the bar passes on from one paid milestone to the next.</summary>
+    public TweenGraphView Flows => flows;
 
     private static CollectionActivityManager? Manager => CollectionActivityManager.Current;
 
@@ -82,6 +98,8 @@ public sealed class CollectionProgressBtn : Component
         if (Manager is not { } manager || activity is null)
             return;
         BindCountdown(countdown, activity);
+        if (!flows.IsPlaying("hide") && !flows.IsPlaying("changeHide"))
+            progress.RewardSlot.Scale = System.Numerics.Vector2.One;
         var detail = manager.GetRunningDetail();
         var pending = false;
         if (manager.CollectionValueNeedShow())
@@ -117,6 +135,7 @@ public sealed class CollectionProgressBtn : Component
                 progress.CollectionIconTrans,
                 () =>
                 {
+                    flows.Play("left");
                     var pending = manager.NeedShowDetailList.Count;
                     if (pending == 0)
                         DoProgressTween(null, callBack, hasReset: false);
@@ -191,8 +210,10 @@ public sealed class CollectionProgressBtn : Component
                 rewards.Add(reward);
             queue.Enqueue(detail);
         }
-        rewards = RewardUtil.CheckOpenBoxGetRewardItems(rewards);
         var single = queue.Count == 1;
+        var chest =
+            single && rewards is [var only] && DataItem.Get(only.Id)?.type == ItemType.Box ? only : (RewardItem?)null;
+        rewards = RewardUtil.CheckOpenBoxGetRewardItems(rewards);
         // Several milestones keep the button off until their rewards are collected.
         button.Interactable = single;
         var start = manager.LastShowValidCollectionValue;
@@ -206,18 +227,69 @@ public sealed class CollectionProgressBtn : Component
                 return;
             }
             var target = detail.GetCondition<CollectionCondition>()?.TargetValue ?? 0;
-            progress.RefreshRewardItem(manager.GetRewardItem(detail));
-            progress.DoProgressTween(start, target, target, TweenTime, progressTweenCurve, Step);
+            progress.DoProgressTween(start, target, target, TweenTime, progressTweenCurve, Passed);
             start = 0;
+        }
+
+        // The bar passes on to the milestone after the one it filled: the next paid one, else the running one.
+        void Passed()
+        {
+            if (single)
+            {
+                ShowRewards();
+                return;
+            }
+            var following = queue.TryPeek(out var queued) ? queued : manager.GetRunningDetail();
+            if (following is null)
+            {
+                Step();
+                return;
+            }
+            flows.PlayThen(
+                "changeHide",
+                () =>
+                {
+                    progress.RefreshRewardItem(manager.GetRewardItem(following));
+                    flows.PlayThen("changeShow", Step);
+                }
+            );
         }
 
         void ShowRewards()
         {
+            if (single)
+            {
+                flows.Play("hide");
+                flows.Play("right");
+            }
             SoundManager.Instance.PlaySound("collect_item_receive");
             if (rewards.Count == 0)
             {
                 CollectStart();
                 CollectFinish();
+                return;
+            }
+            if (single && chest is { } box)
+            {
+                // The chest leaves the bar and opens in the middle of the screen.
+                var layer = CollectionEffectPanel.Of(Node).Node;
+                UIManager.Instance.Show<GetRewardsPanel>(
+                    new BoxGetRewardsPanelArgs
+                    {
+                        RewardBoxParams = RewardBoxParams.Create(
+                            box.Id,
+                            layer,
+                            progress.RewardSlot.ToWorld(System.Numerics.Vector2.Zero)
+                        ),
+                        ShowBoxSoundDelay = 0.2f,
+                        AutoOpenBox = Optimized,
+                        IgnoreBlockOnCollect = Optimized,
+                        RewardDisplayScale = 1,
+                        Rewards = rewards,
+                        OnCollectStart = CollectStart,
+                        OnCollectFinish = CollectFinish,
+                    }
+                );
                 return;
             }
             UIManager.Instance.Show<GetRewardsPanel>(
@@ -257,23 +329,33 @@ public sealed class CollectionProgressBtn : Component
 
     private void RefreshNextRewardItem(Action? callBack)
     {
-        if (Manager?.GetRewardItem() is null)
+        if (Manager?.GetRewardItem() is not { } reward || DataItem.Get(reward.Id) is null)
         {
             callBack?.Invoke();
             return;
         }
+        progress.RefreshRewardItem(reward);
+        flows.Play("show");
         DoProgressTween(callBack, null, hasReset: true);
     }
 
     private void FlyNextRewardItem(Action? callBack)
     {
-        if (Manager?.GetRewardItem() is null)
+        if (Manager?.GetRewardItem() is not { } reward || DataItem.Get(reward.Id) is null)
         {
             callBack?.Invoke();
             return;
         }
+        progress.RefreshRewardItem(reward);
         CollectionEffectPanel
             .Of(Node)
-            .ResetRewardDisplay(progress.RewardDisplay, () => DoProgressTween(callBack, null, hasReset: true));
+            .ResetRewardDisplay(
+                progress.RewardDisplay,
+                () =>
+                {
+                    flows.Play("show");
+                    DoProgressTween(callBack, null, hasReset: true);
+                }
+            );
     }
 }

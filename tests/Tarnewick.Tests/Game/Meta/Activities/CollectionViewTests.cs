@@ -1,4 +1,9 @@
+using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Meta.Activities.Weekly;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Home.RewardPanels;
+using Tarnewick.Game.Meta.Home.Rewards;
+using Tarnewick.Game.Storage.Tables;
 using Tarnewick.Harness;
 using static Tarnewick.Tests.Game.Meta.Activities.CollectionActivityManagerTests;
 
@@ -53,5 +58,130 @@ public sealed class CollectionViewTests
                 ["- 0 False", "0 0 False", "0 0 False", "0 0 True", "0.5 - False"],
                 Enumerable.Range(0, 5).Select(Row)
             );
+        });
+
+    /// <summary>The catch-up goes on when a fill ends, so a refresh or a fill that cuts one short must not lose it.</summary>
+    [Fact]
+    public void AFillCutShortStillCallsBackOnce() =>
+        Scenario.Run(game =>
+        {
+            var progress = new CollectionProgress(700, 100);
+            game.Stage.Interface.AddChild(progress.Node);
+            List<string> done = [];
+            progress.DoProgressTween(0, 10, 10, 1, Tarnewick.Engine.Animation.Ease.OutQuad, () => done.Add("fill"));
+            game.Wait(0.3f);
+            progress.RefreshProgress(3, 10);
+            Assert.Equal(["fill"], done);
+            Assert.Equal("3/10", progress.Text);
+
+            progress.DoProgressTween(0, 10, 10, 1, Tarnewick.Engine.Animation.Ease.OutQuad, () => done.Add("first"));
+            game.Wait(0.3f);
+            progress.DoProgressTween(0, 5, 10, 1, Tarnewick.Engine.Animation.Ease.OutQuad, () => done.Add("second"));
+            game.Wait(1.5f);
+            Assert.Equal(["fill", "first", "second"], done);
+            Assert.Equal("5/10", progress.Text);
+        });
+
+    /// <summary>A flight that another replaces lands at once, and each lands once.</summary>
+    [Fact]
+    public void AFlightReplacedByAnotherStillLandsOnce() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            OpenWeekly();
+            Collect(5);
+            var btn = game.WaitFor("CollectionProgressBtn").Get<CollectionProgressBtn>()!;
+            var panel = CollectionEffectPanel.Of(btn.Node);
+            List<string> landed = [];
+            panel.Collection(btn.Progress.CollectionIconTrans, () => landed.Add("items"));
+            panel.ResetRewardDisplay(btn.Progress.RewardDisplay, () => landed.Add("reward"));
+            panel.Collection(btn.Progress.CollectionIconTrans, () => landed.Add("again"));
+            Assert.Equal(["items", "reward"], landed);
+            game.Wait(2);
+            Assert.Equal(["items", "reward", "again"], landed);
+        });
+
+    /// <summary>Milestone 10023 pays chest 503; 10021 pays coins.</summary>
+    [Fact]
+    public void AChestMilestoneShowsAsAChestThatTellsWhatItHolds() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            OpenWeekly();
+            var details = Weekly.GetRunningActivityData()!.Details;
+            var (coins, chest) = (details[0], details[2]);
+            var contents = RewardUtil.ParseRewardItems(DataChest.Get(503)!.content);
+
+            var progress = new CollectionProgress(700, 100);
+            progress.RefreshViewByDetail(chest);
+            Assert.True(progress.BoxParams.Node.Active);
+            Assert.Equal(contents, progress.BoxParams.Rewards);
+            Assert.Same(progress.BoxParams.Node, progress.RewardDisplay);
+            progress.RefreshViewByDetail(coins);
+            Assert.False(progress.BoxParams.Node.Active);
+
+            var mask = new Tarnewick.Engine.Scene.Node("Mask");
+            var cell = new CollectionActivityCellItem();
+            cell.UpdateView(null, chest, 3, false, mask);
+            var box = cell.Node.Find("Icon/BoxRewardDisplay")!;
+            Assert.Equal((true, false), (box.Active, cell.Node.Find("Icon/Reward")!.Active));
+            Assert.Equal(contents, box.Get<BoxRewardDisplay>()!.Rewards);
+        });
+
+    /// <summary>
+    /// After the items shown, more pay one milestone alone: 10023's chest opens in the middle and a coin reward flies
+    /// in next; 10022's spin is presented alone and 10023's chest flies in as a chest.
+    /// </summary>
+    [Theory]
+    [InlineData(30, 40, 10023, true, "0/60")]
+    [InlineData(10, 20, 10022, false, "0/40")]
+    public void ASingleMilestoneShowsItsChestAsAChestAndTheCatchUpEndsOnce(
+        int shown,
+        int more,
+        int paid,
+        bool paysChest,
+        string after
+    ) =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            OpenWeekly();
+            Collect(shown);
+            Weekly.MarkCollectionValueShown();
+            Collect(more);
+            Assert.Equal([paid], Weekly.NeedShowDetailList);
+            var btn = game.WaitFor("CollectionProgressBtn").Get<CollectionProgressBtn>()!;
+            btn.RefreshView();
+            var ended = 0;
+            btn.TryCollect(() => ended++);
+
+            var panel = game.WaitForForm<GetRewardsPanel>();
+            Assert.Equal(paysChest, panel.CurDisplay is BoxGetRewardsDisplay);
+            // The chest sets out from the bar.
+            if (paysChest)
+                Assert.InRange(
+                    System.Numerics.Vector2.Distance(
+                        game.Stage.Interface.Subtree().First(node => node.Get<RewardBoxParams>() is not null).Position,
+                        btn.Progress.RewardSlot.Position
+                    ),
+                    0,
+                    60
+                );
+            for (var taps = 0; panel.IsOpen && taps < 12; taps++)
+            {
+                game.Wait(1.5f);
+                if (panel.IsOpen)
+                    game.Click("GetRewardsPanel/TapButton");
+            }
+            Assert.False(panel.IsOpen);
+            var flyChest = CollectionEffectPanel.Of(btn.Node).FlyChest;
+            game.WaitUntil(() => ended > 0 || flyChest.Active, what: "the next reward on its way");
+            Assert.Equal(!paysChest, flyChest.Active);
+            game.WaitUntil(() => ended > 0, what: "the catch-up over");
+            game.Wait(3);
+            Assert.Equal(1, ended);
+            // The next milestone's reward has landed and stands at full size beside the bar refilled from 0.
+            Assert.Equal((System.Numerics.Vector2.One, after), (btn.Progress.RewardSlot.Scale, btn.Progress.Text));
+            Assert.Equal(!paysChest, btn.Progress.BoxParams.Node.Active);
         });
 }
