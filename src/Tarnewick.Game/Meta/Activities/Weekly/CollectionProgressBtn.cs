@@ -12,6 +12,7 @@ using Tarnewick.Game.Meta.Activities.Conditions;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.RewardPanels;
 using Tarnewick.Game.Meta.Home.Rewards;
+using Tarnewick.Game.Meta.Home.Screen;
 using Tarnewick.Game.Presentation.Flows;
 using Tarnewick.Game.Presentation.Numbers;
 using Tarnewick.Game.Presentation.Sound;
@@ -263,7 +264,8 @@ public sealed class CollectionProgressBtn : Component
                 flows.Play("right");
             }
             SoundManager.Instance.PlaySound("collect_item_receive");
-            if (rewards.Count == 0)
+            // Cut short by leaving home, the catch-up ends without opening its panel over the next screen.
+            if (rewards.Count == 0 || !Node.IsLive || !UIManager.Instance.IsShow<HomeEndlessAndLevelJourneyPanel>())
             {
                 CollectStart();
                 CollectFinish();
