@@ -20,6 +20,7 @@ internal static class WeeklyCollectionTour
         {
             game.ReachHome();
             JourneyLevelManager.Instance.CurLevel = 30;
+            game.SkipLaterHomePrompts();
         });
         device.Run(game =>
         {
