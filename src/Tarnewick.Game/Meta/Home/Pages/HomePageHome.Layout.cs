@@ -34,7 +34,7 @@ public sealed partial class HomePageHome
     private const float LevelButtonY = 150;
     private const float ModeButtonSpacing = 28;
 
-    private const float StoryButtonY = LevelButtonY + 196 + 40;
+    private const float StoryButtonY = LevelButtonY + 196 - 10;
 
     private readonly HomeStoryScene storyScene = new(new Node("StoryScene"));
     private readonly HomeLevelJourneyStoryBtn storyBtn = HomeLevelJourneyStoryBtn.Build();
@@ -99,8 +99,9 @@ public sealed partial class HomePageHome
         freeCoinBtn = SideButton("FreeCoins", Icons.Coin, "free_coins", crossed: false);
         removeAdBtn.SetBtnAction(() => UIManager.Instance.Show<PopShopPanel>());
         freeCoinBtn.SetBtnAction(() => RewardAdCoin.Instance.ShowRewardAdCoinPop(FreeCoinChance));
-        leftBtnLayout = Column(Anchor.TopLeft, 90, removeAdBtn);
-        rightBtnLayout = Column(Anchor.TopRight, -90, freeCoinBtn, treasureQuestEntryCon);
+        // The story button stands low on the right, so the taller quest entry goes left.
+        leftBtnLayout = Column(Anchor.TopLeft, 90, removeAdBtn, treasureQuestEntryCon);
+        rightBtnLayout = Column(Anchor.TopRight, -90, freeCoinBtn);
 
         topBar = Kit.Row(
                 80,
