@@ -3,6 +3,8 @@ using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Activities.Bricks;
 using Tarnewick.Game.Meta.Activities.Bricks.Views;
 using Tarnewick.Game.Meta.Activities.Bricks.Views.Compound;
+using Tarnewick.Game.Meta.Activities.Bricks.Views.Recast;
+using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Bricks;
 
@@ -66,5 +68,36 @@ internal static class BrickWorkshopsTour
             game.Click("CloseButton");
             game.Wait(1);
             game.Screenshot("brickworkshops-compound-after");
+
+            game.Click("BackButton");
+            game.WaitForForm<BrickCollectionPanel>();
+            game.Wait(0.6f);
+            BagManager.Instance.AddItem(ItemId.Coin, 2000, true, "test");
+            game.Click("RecastButton");
+            game.WaitForForm<BrickCollectionRecastPanel>();
+            game.Wait(0.6f);
+            var recast = UIManager.Instance.Get<BrickCollectionRecastPanel>()!;
+            game.Screenshot("brickworkshops-recast-empty");
+            var chosen = recast.Bag.PageItems[1].Take(3).ToList();
+            WorkshopPointer.Tap(game, recast.Node, chosen[0].Guid);
+            WorkshopPointer.Tap(game, recast.Node, chosen[1].Guid);
+            WorkshopPointer.DragFromBag(
+                game,
+                recast.Node,
+                chosen[2].Guid,
+                recast.Recast.Slots[3].Node,
+                recast.Recast.dragItem
+            );
+            game.Wait(0.4f);
+            game.Screenshot("brickworkshops-recast-filled");
+            game.Click("CoinRecastButton");
+            game.Step(25);
+            game.Screenshot("brickworkshops-recast-reel");
+            game.WaitForForm<BrickCollectionShapeRewardsPanel>();
+            game.Wait(1);
+            game.Screenshot("brickworkshops-recast-result");
+            game.Click("CloseButton");
+            game.Wait(1);
+            game.Screenshot("brickworkshops-recast-after");
         });
 }

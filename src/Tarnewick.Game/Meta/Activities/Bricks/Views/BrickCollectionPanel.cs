@@ -33,6 +33,7 @@ public sealed class BrickCollectionPanel : UI
     private const float BagPageHeight = 2 * BrickCollectionBag.CellSide + 3 * BrickCollectionBag.CellSpacing;
 
     private readonly KitButton backBtn;
+    private readonly KitButton recastBtn;
     private readonly KitButton compoundBtn;
     private readonly Node bagRect;
     private readonly Node gameRect;
@@ -61,6 +62,9 @@ public sealed class BrickCollectionPanel : UI
         compoundBtn = Kit.IconButton("UIImage/brick_collection/symbol_merge", ButtonLook.Go)
             .Named("CompoundButton")
             .OnClick(OnCompoundBtn);
+        recastBtn = Kit.IconButton("UIImage/brick_collection/symbol_recast", ButtonLook.Neutral)
+            .Named("RecastButton")
+            .OnClick(OnRecastBtn);
         var buttons = new Node("BoardButtons")
             .Across(Anchor.Bottom, ButtonRowHeight)
             .Holding(game.removeAllBtn.At(-360, 0), game.finishBtn.At(0, 0), game.cancelBtn.At(360, 0));
@@ -77,7 +81,8 @@ public sealed class BrickCollectionPanel : UI
                     .Holding(
                         backBtn.At(Anchor.Left, x: 100, y: -10),
                         Kit.Ribbon("brick_collection", Palette.Plum).At(0, -10),
-                        compoundBtn.At(Anchor.Right, x: -100, y: -10)
+                        compoundBtn.At(Anchor.Right, x: -250, y: -10),
+                        recastBtn.At(Anchor.Right, x: -100, y: -10)
                     ),
                 gameRect,
                 bagRect,
@@ -207,6 +212,15 @@ public sealed class BrickCollectionPanel : UI
             bag.FixPage();
         bag.ManualSetDragEnable(!dragging);
     }
+
+    private void OnRecastBtn() =>
+        OpenWorkshop(
+            "collection_shape_rebuild_entry",
+            () =>
+                UIManager.Instance.Show<Recast.BrickCollectionRecastPanel>(
+                    new Recast.BrickCollectionRecastPanelArgs { CollectionPanelArgs = args }
+                )
+        );
 
     private void OnCompoundBtn() =>
         OpenWorkshop(
