@@ -65,8 +65,10 @@ public sealed class BrickCollectionRecast : Component
                 removeAllBtn.At(0, -190),
                 adRecastBtn.At(-250, -370),
                 coinRecastBtn.At(250, -370),
-                Kit.Row(10, Kit.Picture(KitArt.Folder + "coin", 64), coinText).Named("Price").At(250, -260),
-                Kit.Picture(KitArt.Folder + "ad", 64).Named("AdMark").At(-250, -260)
+                new Node("Price")
+                    .At(250, -262)
+                    .Holding(Kit.Picture(KitArt.Folder + "coin", 64).At(-60, 0), coinText.At(20, 0)),
+                Kit.Picture(KitArt.Folder + "ad", 64).Named("AdMark").At(-250, -262)
             );
         foreach (var image in Node.Find("Price")!.AllBelow<Image>().Concat(Node.Find("AdMark")!.AllBelow<Image>()))
             image.CatchesPointer = false;
