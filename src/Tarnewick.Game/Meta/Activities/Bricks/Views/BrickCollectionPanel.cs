@@ -7,6 +7,7 @@ using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Controls;
 using Tarnewick.Game.Ads;
+using Tarnewick.Game.Analytics;
 using Tarnewick.Game.Presentation.Sound;
 
 namespace Tarnewick.Game.Meta.Activities.Bricks.Views;
@@ -32,6 +33,8 @@ public sealed class BrickCollectionPanel : UI
     private const float BagPageHeight = 2 * BrickCollectionBag.CellSide + 3 * BrickCollectionBag.CellSpacing;
 
     private readonly KitButton backBtn;
+    private readonly KitButton recastBtn;
+    private readonly KitButton compoundBtn;
     private readonly Node bagRect;
     private readonly Node gameRect;
     private readonly Node gameCon;
@@ -56,6 +59,12 @@ public sealed class BrickCollectionPanel : UI
         finishAnimObj.Active = false;
         gameCon.Holding(finishAnimObj, game.Node);
         backBtn = Kit.IconButton(Symbols.Home, ButtonLook.Neutral).Named("BackButton").OnClick(OnBackBtn);
+        compoundBtn = Kit.IconButton("UIImage/brick_collection/symbol_merge", ButtonLook.Go)
+            .Named("CompoundButton")
+            .OnClick(OnCompoundBtn);
+        recastBtn = Kit.IconButton("UIImage/brick_collection/symbol_recast", ButtonLook.Neutral)
+            .Named("RecastButton")
+            .OnClick(OnRecastBtn);
         var buttons = new Node("BoardButtons")
             .Across(Anchor.Bottom, ButtonRowHeight)
             .Holding(game.removeAllBtn.At(-360, 0), game.finishBtn.At(0, 0), game.cancelBtn.At(360, 0));
@@ -71,7 +80,9 @@ public sealed class BrickCollectionPanel : UI
                     .Across(Anchor.Top, HeaderHeight)
                     .Holding(
                         backBtn.At(Anchor.Left, x: 100, y: -10),
-                        Kit.Ribbon("brick_collection", Palette.Plum).At(0, -10)
+                        Kit.Ribbon("brick_collection", Palette.Plum).At(0, -10),
+                        compoundBtn.At(Anchor.Right, x: -250, y: -10),
+                        recastBtn.At(Anchor.Right, x: -100, y: -10)
                     ),
                 gameRect,
                 bagRect,
@@ -200,6 +211,36 @@ public sealed class BrickCollectionPanel : UI
         if (dragging)
             bag.FixPage();
         bag.ManualSetDragEnable(!dragging);
+    }
+
+    private void OnRecastBtn() =>
+        OpenWorkshop(
+            "collection_shape_rebuild_entry",
+            () =>
+                UIManager.Instance.Show<Recast.BrickCollectionRecastPanel>(
+                    new Recast.BrickCollectionRecastPanelArgs { CollectionPanelArgs = args }
+                )
+        );
+
+    private void OnCompoundBtn() =>
+        OpenWorkshop(
+            "collection_shape_merge_entry",
+            () =>
+                UIManager.Instance.Show<Compound.BrickCollectionCompoundPanel>(
+                    new Compound.BrickCollectionCompoundPanelArgs { CollectionPanelArgs = args }
+                )
+        );
+
+    // A workshop takes the screen's place, so the closing is not announced as the end of the placing.
+    private void OpenWorkshop(string entryEvent, Action open)
+    {
+        if (IsClosing || game.draging)
+            return;
+        Analysis.Logger.Log(entryEvent, new Newtonsoft.Json.Linq.JObject()).Send();
+        gameStateDispatchForbid = true;
+        Close();
+        SoundManager.Instance.PlaySound(SOUND_NAME.COMMON_BUTTON_CLICK);
+        open();
     }
 
     private void OnBackBtn()

@@ -1,0 +1,369 @@
+using System.Numerics;
+using Newtonsoft.Json.Linq;
+using Tarnewick.Engine.Rendering;
+using Tarnewick.Engine.Rendering.Sprites;
+using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Text;
+using Tarnewick.Engine.Ui;
+using Tarnewick.Engine.Ui.Controls;
+using Tarnewick.Game.Analytics;
+using Tarnewick.Game.Classic.Dragging;
+using Tarnewick.Game.Core.Modules;
+using Tarnewick.Game.Meta.Activities.Bricks.Views.Compound;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Home.Buying;
+using Tarnewick.Game.Presentation.Sound;
+
+namespace Tarnewick.Game.Meta.Activities.Bricks.Views.Recast;
+
+/// <summary>
+/// The recast workshop: up to five pieces in slots, paid for with coins or an ad, each given a new shape of its
+/// quality; every slot's reel rolls and stops on the new shape, and the last one shows the results.
+/// </summary>
+public sealed class BrickCollectionRecast : Component
+{
+    public const int SlotCount = BrickCollectionManager.MaxRecastCount;
+    public const int RecastItemId = 20001;
+    public const string AdChance = "collection_jigsaw_rebuild";
+    private const float SlotSpacing = 192;
+    private const float DragBackDistance = 0.1f;
+
+    private readonly List<BrickCollectionRecastElement> recastElements = [];
+    private Vector2 startMousePosition;
+    private int waitDropBackTargetIndex = -1;
+    private BrickItemShapeInfo? waitDropBackShapeInfo;
+
+    public BrickCollectionRecast(BrickCollectionBagItemDragDropHandler dragHandler)
+    {
+        this.dragHandler = dragHandler;
+        dragItem = dragHandler.dragItem;
+        var slots = new Node("Slots");
+        for (var i = 0; i < SlotCount; i++)
+        {
+            var slot = new BrickCollectionRecastElement();
+            slot.Node.Named($"Slot{i}").Under(slots).At((i - (SlotCount - 1) / 2f) * SlotSpacing, 0);
+            recastElements.Add(slot);
+        }
+        coinText = Kit.Label("900", TextStyles.OnArt(54));
+        coinRecastBtn = Kit.Button("shape_collection_rebuild", ButtonLook.Cost)
+            .Named("CoinRecastButton")
+            .Sized(400, 150)
+            .OnClick(OnCoinRecastBtn);
+        adRecastBtn = Kit.Button("shape_collection_rebuild", ButtonLook.Neutral)
+            .Named("AdRecastButton")
+            .Sized(400, 150)
+            .OnClick(OnAdRecastBtn);
+        removeAllBtn = Kit.IconButton(Symbols.Retry, ButtonLook.Danger)
+            .Named("RemoveAllButton")
+            .OnClick(OnRemoveAllBtn);
+        new Node(nameof(BrickCollectionRecast))
+            .With(this)
+            .Stretched()
+            .Holding(
+                Kit.Paragraph("shape_collection_rebuild_reminder", TextStyles.OnPaper(40)).Named("Hint").At(0, 330),
+                slots.At(0, 80),
+                removeAllBtn.At(0, -190),
+                adRecastBtn.At(-250, -370),
+                coinRecastBtn.At(250, -370),
+                new Node("Price")
+                    .At(250, -262)
+                    .Holding(Kit.Picture(KitArt.Folder + "coin", 64).At(-60, 0), coinText.At(20, 0)),
+                Kit.Picture(KitArt.Folder + "ad", 64).Named("AdMark").At(-250, -262)
+            );
+        foreach (var image in Node.Find("Price")!.AllBelow<Image>().Concat(Node.Find("AdMark")!.AllBelow<Image>()))
+            image.CatchesPointer = false;
+    }
+
+    public event Action<bool>? OnRecastStateChange;
+    public event Action<bool>? OnDragItemStateChange;
+
+    public KitButton adRecastBtn { get; }
+
+    public KitButton coinRecastBtn { get; }
+
+    public KitButton removeAllBtn { get; }
+
+    public Label coinText { get; }
+
+    public BrickCollectionBagDragItem dragItem { get; }
+
+    public BrickCollectionBagItemDragDropHandler dragHandler { get; }
+
+    public IReadOnlyList<BrickCollectionRecastElement> Slots => recastElements;
+
+    /// <summary>World units within which a point counts as on a slot.</summary>
+    public float dragPlaceTrigger { get; set; } = 1.1f;
+
+    public bool draging
+    {
+        get => dragItem.Node.Active;
+        private set => dragItem.Node.Active = value;
+    }
+
+    /// <summary>The coins one recast costs.</summary>
+    public static int CoinPrice
+    {
+        get
+        {
+            SysModules.Instance.TovakConfig.GetItemBuyInfo(RecastItemId, out _, out var price);
+            return price;
+        }
+    }
+
+    private static BrickCollectionManager Manager => BrickCollectionManager.Instance;
+
+    public void RefreshCoinPrice() => coinText.Text = CoinPrice.ToString();
+
+    public void RefreshRecastItems(int posIndex)
+    {
+        foreach (var slot in recastElements)
+            if (posIndex < 0 || slot.posIndex == posIndex)
+                slot.RefreshView();
+    }
+
+    public void HandleRecastItem(BrickItemShapeInfo? itemShapeInfo, int posIndex) =>
+        Manager.TryHandleRecastItem(itemShapeInfo, posIndex);
+
+    public void OnClickItemShapeInfo(BrickItemShapeInfo? itemShapeInfo) => HandleRecastItem(itemShapeInfo, -1);
+
+    public void OnAdRecastBtn()
+    {
+        SoundManager.Instance.PlaySound(SOUND_NAME.COMMON_BUTTON_CLICK);
+        TryRecast(true);
+    }
+
+    public void OnCoinRecastBtn()
+    {
+        SoundManager.Instance.PlaySound(SOUND_NAME.COMMON_BUTTON_CLICK);
+        TryRecast(false);
+    }
+
+    public void OnRemoveAllBtn()
+    {
+        SoundManager.Instance.PlaySound(SOUND_NAME.COMMON_BUTTON_CLICK);
+        Manager.RemoveAllRecast();
+    }
+
+    /// <summary>Pays for a recast and runs it; nothing is paid when the slots cannot be recast.</summary>
+    public bool TryRecast(bool isAdCall)
+    {
+        List<(int OldShapeId, int NewShapeId)> diffs = [];
+        bool result;
+        if (!Manager.IsCanRecast())
+        {
+            UIManager.Instance.ShowToast(LocalizeUtil.LocalizedStrById("shape_collection_rebuild_reminder"));
+            result = false;
+        }
+        else if (isAdCall)
+        {
+            var ads = SysModules.Instance.GameAdMgr;
+            if (ads.CheckRewardAdChance(AdChance) && ads.ShowReward(AdChance) is { } ad)
+            {
+                ad.SetFinishCallback(earned =>
+                    {
+                        if (earned)
+                            diffs.AddRange(DoRecast());
+                    })
+                    .Show();
+                result = true;
+            }
+            else
+            {
+                UIManager.Instance.ShowToast(LocalizeUtil.LocalizedStrById("ad_timeout"));
+                result = false;
+            }
+        }
+        else
+        {
+            var price = CoinPrice;
+            if (BagManager.Instance.GetItemCount(ItemId.Coin) < price)
+            {
+                QuickBuyUtil.QuickBuyInShop(ItemId.Coin, null, true);
+                return false;
+            }
+            result = BagManager.Instance.UseItem(ItemId.Coin, price, true, true, "undefined");
+            if (result)
+                diffs.AddRange(DoRecast());
+        }
+        Analysis
+            .Logger.Log(
+                "collection_shape_rebuild",
+                new JObject
+                {
+                    ["v1"] = result ? 1 : 0,
+                    ["v2"] = Manager.TotalRecastCount,
+                    ["s1"] = isAdCall ? "ad" : "coin",
+                    ["s2"] = string.Concat(diffs.Select(diff => diff.OldShapeId + ";")),
+                    ["s3"] = string.Concat(diffs.Select(diff => diff.NewShapeId + ";")),
+                }
+            )
+            .Send();
+        return result;
+    }
+
+    /// <summary>Gives the slotted pieces new shapes and rolls their reels; the old and new shape ids, in slot order.</summary>
+    public List<(int OldShapeId, int NewShapeId)> DoRecast()
+    {
+        if (!Manager.Recast(out var posIndexes, out var shapeChanges) || posIndexes is null)
+            return [];
+        SoundManager.Instance.PlaySound(SOUND_NAME.BrickCollectionRebuild);
+        ToggleRecastState(true);
+        RefreshRecastResult(
+            posIndexes,
+            () =>
+                UIManager.Instance.Show<BrickCollectionShapeRewardsPanel>(
+                    new BrickCollectionShapeRewardsPanelArgs
+                    {
+                        ResultShapeInfos =
+                        [
+                            .. posIndexes
+                                .Select(index => recastElements[index].ItemShapeInfo)
+                                .OfType<BrickItemShapeInfo>(),
+                        ],
+                        OnCloseCallBack = OnRecastSuccessClose,
+                    }
+                )
+        );
+        return shapeChanges ?? [];
+    }
+
+    /// <summary>Rolls the reels of the recast slots; only the last one to stop carries the callback.</summary>
+    public void RefreshRecastResult(IReadOnlyList<int> results, Action callBack)
+    {
+        for (var k = 0; k < results.Count; k++)
+            recastElements[results[k]].DoRecastResultAnim(k, k == results.Count - 1 ? callBack : null);
+        if (results.Count == 0)
+            callBack();
+    }
+
+    public void ToggleRecastState(bool recasting) => OnRecastStateChange?.Invoke(recasting);
+
+    public void OnRecastSuccessClose()
+    {
+        RefreshRecastItems(-1);
+        ToggleRecastState(false);
+        EventCenter.Send(BrickCollectionEvent.OnBagRefresh, BrickCollectionBagRefreshReason.RecastNewItem);
+    }
+
+    public void OnDragBegin(Vector2 worldPosition, BrickCollectionBagItem bagItem) =>
+        TryDragItem(bagItem.BrickItemShapeInfo);
+
+    public void OnDrag(Vector2 worldPosition)
+    {
+        if (waitDropBackShapeInfo is not { } piece || draging)
+            return;
+        if (Vector2.Distance(PointerWorld, startMousePosition) < DragBackDistance)
+            return;
+        Manager.TryHandleRecastItem(piece, waitDropBackTargetIndex);
+        TryDragItem(piece);
+        ClearDropBackInfo();
+    }
+
+    public void OnDragEnd(Vector2 worldPosition, BrickCollectionBagItem bagItem) => OnDragItemEnd(worldPosition);
+
+    public void OnDragBeginWithoutRaycast(Vector2 worldPosition)
+    {
+        ClearDropBackInfo();
+        startMousePosition = worldPosition;
+        var index = GetPosIndexByPosition(startMousePosition, CheckDragFunc);
+        if (index < 0)
+            return;
+        waitDropBackTargetIndex = index;
+        waitDropBackShapeInfo = recastElements[index].ItemShapeInfo;
+    }
+
+    public void OnDragEndWithoutRaycast(Vector2 worldPosition)
+    {
+        OnDragItemEnd(worldPosition);
+        ClearDropBackInfo();
+    }
+
+    public BrickItemShapeInfo? GetShapeInfo() => draging ? dragItem.BrickItemShapeInfo : null;
+
+    public bool TryDragItem(BrickItemShapeInfo? itemShapeInfo)
+    {
+        if (itemShapeInfo is null || draging || Manager.IsWaitRecast(itemShapeInfo.Guid))
+            return false;
+        draging = true;
+        dragItem.UpdateItem(itemShapeInfo);
+        OnDragItemStateChange?.Invoke(true);
+        return true;
+    }
+
+    public void OnDragItemEnd(Vector2 worldPosition)
+    {
+        if (!draging)
+            return;
+        draging = false;
+        TryPlaceDragItem(worldPosition);
+        dragItem.Release();
+        OnDragItemStateChange?.Invoke(false);
+    }
+
+    public void TryPlaceDragItem(Vector2 worldPosition)
+    {
+        if (dragItem.BrickItemShapeInfo is not { } piece)
+            return;
+        var index = GetPosIndexByPosition(dragItem.Node.Position, CheckPlaceFunc);
+        if (index >= 0)
+            HandleRecastItem(piece, index);
+    }
+
+    public int GetPosIndexByPosition(Vector2 worldPosition, Func<BrickCollectionRecastElement, bool> checkFunc) =>
+        BrickCollectionCompound.NearestSlot(
+            recastElements.Select(slot => (slot.Node.Position, checkFunc(slot))),
+            worldPosition,
+            dragPlaceTrigger
+        );
+
+    public static bool CheckDragFunc(BrickCollectionRecastElement element) => !element.IsEmpty();
+
+    public static bool CheckPlaceFunc(BrickCollectionRecastElement element) => element.IsEmpty();
+
+    public void ClearDropBackInfo()
+    {
+        waitDropBackShapeInfo = null;
+        startMousePosition = Vector2.Zero;
+        waitDropBackTargetIndex = -1;
+    }
+
+    protected override void OnEnable()
+    {
+        for (var i = 0; i < recastElements.Count; i++)
+        {
+            recastElements[i].Init(i);
+            recastElements[i].OnClick += HandleRecastItem;
+        }
+        dragHandler.onDragBegin += OnDragBegin;
+        dragHandler.onDrag += OnDrag;
+        dragHandler.onDragEnd += OnDragEnd;
+        dragHandler.onDragBeginWithoutRaycast += OnDragBeginWithoutRaycast;
+        dragHandler.onDragEndWithoutRaycast += OnDragEndWithoutRaycast;
+        dragHandler.getShapeInfo = GetShapeInfo;
+        this.ListenWhileActive<RecastItemStateChangeInfo>(
+            BrickCollectionEvent.OnRecastItemStateChange,
+            info => RefreshRecastItems(info.PosIndex)
+        );
+        draging = false;
+        RefreshCoinPrice();
+        RefreshRecastItems(-1);
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (var slot in recastElements)
+        {
+            slot.OnClick -= HandleRecastItem;
+            slot.Release();
+        }
+        dragHandler.onDragBegin -= OnDragBegin;
+        dragHandler.onDrag -= OnDrag;
+        dragHandler.onDragEnd -= OnDragEnd;
+        dragHandler.onDragBeginWithoutRaycast -= OnDragBeginWithoutRaycast;
+        dragHandler.onDragEndWithoutRaycast -= OnDragEndWithoutRaycast;
+        if (dragHandler.getShapeInfo == GetShapeInfo)
+            dragHandler.getShapeInfo = null;
+    }
+
+    private Vector2 PointerWorld => dragHandler.Node.Get<MouseRaycastSystem>()?.MouseWorldPos ?? Vector2.Zero;
+}

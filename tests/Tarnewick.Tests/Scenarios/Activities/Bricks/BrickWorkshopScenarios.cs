@@ -1,0 +1,167 @@
+using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Core.Util;
+using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Meta.Activities.Bricks;
+using Tarnewick.Game.Meta.Activities.Bricks.Views;
+using Tarnewick.Game.Meta.Activities.Bricks.Views.Compound;
+using Tarnewick.Game.Meta.Activities.Bricks.Views.Recast;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Home.Shop;
+using Tarnewick.Harness;
+using Tarnewick.Harness.Bricks;
+
+namespace Tarnewick.Tests.Scenarios.Activities.Bricks;
+
+/// <summary>The compound and recast workshops, reached from the placing screen and played with the pointer.</summary>
+public sealed class BrickWorkshopScenarios
+{
+    private static BrickCollectionManager Bricks => BrickCollectionManager.Instance;
+
+    private static BrickCollectionInfo Heart => Bricks.GetSortedCollectionInfos()[0];
+
+    [Fact]
+    public void BoardCompoundBackRecastKeepsInputWorkingAndTheReelsStopOnTheStoredShapes() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = 21;
+            Bricks.GetSortedCollectionInfos().ForEach(collection => collection.CheckState());
+            Bricks.MarkGuide(BrickCollectionGuideStep.ClickItem);
+            Bricks.FirstAddShapeReward();
+            var plan = BrickTiling.Solve(Heart, Bricks.GetLastAddShapeInfos());
+            var threes = Enumerable.Range(0, 3).Select(_ => Bricks.CreateShapeItem(20023)).ToList();
+            var four = Bricks.CreateShapeItem(20024);
+            threes.ForEach(Bricks.AddShapeItem);
+            Bricks.AddShapeItem(four);
+            game.Click("TabBrickCollection");
+            game.Click("CollectionCell");
+            game.WaitForForm<BrickCollectionPanel>();
+            game.Wait(0.5f);
+
+            // Compound: two taps and a drag fill the slots; a piece of another quality is refused.
+            game.Click("CompoundButton");
+            game.WaitForForm<BrickCollectionCompoundPanel>();
+            game.Wait(0.5f);
+            var compoundForm = UIManager.Instance.Get<BrickCollectionCompoundPanel>()!;
+            var compound = compoundForm.Compound;
+            WorkshopPointer.Tap(game, compoundForm.Node, threes[0].Guid);
+            WorkshopPointer.Tap(game, compoundForm.Node, threes[1].Guid);
+            WorkshopPointer.Tap(game, compoundForm.Node, four.Guid);
+            Assert.Equal(
+                BrickCollectionBagItem.State.Forbid,
+                WorkshopPointer.CellOf(game, compoundForm.Node, four.Guid).CurrentState
+            );
+            Assert.Equal(
+                [threes[0].Guid, threes[1].Guid, null],
+                Enumerable.Range(0, 3).Select(Bricks.GetWaitCompoundItemAtPosition)
+            );
+            // A slotted piece pulled out of its slot and let go elsewhere leaves the slots.
+            WorkshopPointer.DragOut(game, compound.Slots[1].Node, null, compound.dragItem);
+            Assert.Null(Bricks.GetWaitCompoundItemAtPosition(1));
+            WorkshopPointer.DragFromBag(
+                game,
+                compoundForm.Node,
+                threes[1].Guid,
+                compound.Slots[2].Node,
+                compound.dragItem
+            );
+            WorkshopPointer.DragFromBag(
+                game,
+                compoundForm.Node,
+                threes[2].Guid,
+                compound.Slots[1].Node,
+                compound.dragItem
+            );
+            Assert.Equal(
+                [threes[0].Guid, threes[2].Guid, threes[1].Guid],
+                Enumerable.Range(0, 3).Select(Bricks.GetWaitCompoundItemAtPosition)
+            );
+            var count = Bricks.GetSortedItemShapeInfos().Count;
+            game.Click("CompoundButton");
+            game.WaitForForm<BrickCollectionShapeRewardsPanel>();
+            Assert.Equal(BrickCollectionCompoundPanel.State.Busy, compoundForm.state);
+            var made = Bricks.GetShapeItem(Bricks.LastCompoundShapeItemGuid!)!;
+            Assert.Equal(
+                (20024, count - 2, 1),
+                (made.ItemId, Bricks.GetSortedItemShapeInfos().Count, Bricks.TotalCompoundCount)
+            );
+            Assert.All(threes, piece => Assert.Null(Bricks.GetShapeItem(piece.Guid)));
+            game.Wait(1);
+            game.Click("CloseButton");
+            game.WaitUntil(() => compoundForm.state == BrickCollectionCompoundPanel.State.Idle);
+            game.Wait(0.5f);
+            Assert.All(compound.Slots, slot => Assert.True(slot.IsEmpty()));
+            // The bag is rebuilt on the new piece's page, and it takes taps again.
+            WorkshopPointer.Tap(game, compoundForm.Node, made.Guid);
+            Assert.Equal(made.Guid, Bricks.GetWaitCompoundItemAtPosition(0));
+
+            // Back: the slots empty, and the board takes a drag.
+            game.Click("BackButton");
+            game.WaitForForm<BrickCollectionPanel>();
+            game.Wait(0.5f);
+            Assert.False(UIManager.Instance.IsShow<BrickCollectionCompoundPanel>());
+            Assert.Null(Bricks.GetWaitCompoundItemAtPosition(0));
+            BrickPointer.DragFromBag(game, plan[0].Piece.Guid, plan[0].Anchor);
+            Assert.Single(Heart.PlacedItemShapeInfos);
+
+            // Recast: pay with coins; every reel stops on its piece's stored shape and the guids stay.
+            BagManager.Instance.AddItem(ItemId.Coin, 900 - BagManager.Instance.GetItemCount(ItemId.Coin), true, "test");
+            game.Click("RecastButton");
+            game.WaitForForm<BrickCollectionRecastPanel>();
+            game.Wait(0.5f);
+            var recastForm = UIManager.Instance.Get<BrickCollectionRecastPanel>()!;
+            var recast = recastForm.Recast;
+            Assert.DoesNotContain(
+                recastForm.Node.AllBelow<BrickCollectionBagItem>(),
+                cell => cell.Node.IsLive && cell.BrickItemShapeInfo?.Guid == plan[0].Piece.Guid
+            );
+            var chosen = recastForm.Bag.PageItems[1].Take(2).ToList();
+            WorkshopPointer.Tap(game, recastForm.Node, chosen[0].Guid);
+            WorkshopPointer.DragFromBag(game, recastForm.Node, chosen[1].Guid, recast.Slots[3].Node, recast.dragItem);
+            Assert.Equal(
+                (chosen[0].Guid, chosen[1].Guid),
+                (Bricks.GetWaitRecastItemAtPosition(0), Bricks.GetWaitRecastItemAtPosition(3))
+            );
+            game.Click("CoinRecastButton");
+            Assert.Equal(0, BagManager.Instance.GetItemCount(ItemId.Coin));
+            Assert.Equal(BrickCollectionRecastPanel.State.Busy, recastForm.state);
+            Assert.True(recast.Slots[0].rolling);
+            Assert.Equal(
+                recast.Slots[0].animCount + recast.Slots[0].animInterval,
+                recast.Slots[3].RecastShapeIds.Count
+            );
+            game.WaitForForm<BrickCollectionShapeRewardsPanel>();
+            Assert.False(recast.Slots[3].rolling);
+            foreach (var (slot, piece) in ((int, BrickItemShapeInfo)[])[(0, chosen[0]), (3, chosen[1])])
+            {
+                var stored = Bricks.GetShapeItem(piece.Guid)!;
+                Assert.Equal(stored.ShapId, recast.Slots[slot].RecastShapeIds[^1]);
+                Assert.Equal(0, recast.Slots[slot].element.Node.LocalPosition.Y, 3);
+            }
+            var shown = game.Stage.Find<BrickCollectionShapeRewardsPanel>()!;
+            Assert.Equal(2, shown.ShapeElements.Count(element => element.Node.Active));
+            game.Wait(1);
+            game.Click("CloseButton");
+            game.WaitUntil(() => recastForm.state == BrickCollectionRecastPanel.State.Idle);
+            game.Wait(0.5f);
+            Assert.True(Bricks.IsNewRecastShapeItem(Bricks.GetShapeItem(chosen[1].Guid)));
+
+            // Too few coins now: the shop opens and nothing is recast.
+            WorkshopPointer.Tap(game, recastForm.Node, chosen[0].Guid);
+            game.Click("CoinRecastButton");
+            Assert.Equal(1, Bricks.TotalRecastCount);
+            game.Wait(1);
+            game.Step(2);
+            Assert.True(UIManager.Instance.IsShow<PopShopPanel>());
+            UIManager.Instance.Hide<PopShopPanel>();
+            game.Wait(1);
+
+            // Back again: the board's bag and board still take the pointer.
+            game.Click("BackButton");
+            game.WaitForForm<BrickCollectionPanel>();
+            game.Wait(0.5f);
+            Assert.False(Bricks.IsNewRecastShapeItem(Bricks.GetShapeItem(chosen[1].Guid)));
+            BrickPointer.Lift(game, plan[0].Piece.Vectors[0] + plan[0].Anchor, null);
+            Assert.Empty(Heart.PlacedItemShapeInfos);
+        });
+}
