@@ -80,9 +80,10 @@ public sealed class BrickCollectionPanel : UI
                     .Across(Anchor.Top, HeaderHeight)
                     .Holding(
                         backBtn.At(Anchor.Left, x: 100, y: -10),
-                        Kit.Ribbon("brick_collection", Palette.Plum).At(0, -10),
-                        compoundBtn.At(Anchor.Right, x: -250, y: -10),
-                        recastBtn.At(Anchor.Right, x: -100, y: -10)
+                        // Narrower than usual, so that the two workshop buttons stand clear of it.
+                        Kit.Ribbon("brick_collection", Palette.Plum).Sized(520, 168).At(-20, -10),
+                        compoundBtn.At(Anchor.Right, x: -235, y: -10),
+                        recastBtn.At(Anchor.Right, x: -95, y: -10)
                     ),
                 gameRect,
                 bagRect,
