@@ -1,5 +1,6 @@
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Home.Pages;
 using Tarnewick.Game.Meta.Home.Screen;
 using Tarnewick.Game.Meta.Story.Decoration;
 using Tarnewick.Game.Meta.Story.Model;
@@ -16,7 +17,11 @@ internal static class StoryViewsTour
     private static void StoryViews(Device device) =>
         device.Run(game =>
         {
-            game.ReachHome();
+            var home = game.ReachHome();
+            // Talks are told over the scene in story mode, never over the plain home page.
+            var page = home.GetPage<HomePageHome>(HomePageType.Home)!;
+            page.EntryStoryMode();
+            game.Wait(1);
             var talk = UIManager.Instance.Show<StoryTalkPanelV2>();
             talk?.StartTalk([1181, 1182], null);
             game.Wait(0.8f);
@@ -25,6 +30,8 @@ internal static class StoryViewsTour
             game.Wait(0.8f);
             game.Screenshot("story-talk-two");
             game.Click("SkipButton");
+            game.Wait(0.6f);
+            page.StoryScene.ExitStoryMode(null);
             game.Wait(0.6f);
 
             UIManager.Instance.Show<DecorationFixTipUI>();
