@@ -1,6 +1,5 @@
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Meta.Home.Bag;
-using Tarnewick.Game.Meta.Home.Pages;
 using Tarnewick.Game.Meta.Home.Screen;
 using Tarnewick.Game.Meta.Story.Decoration;
 using Tarnewick.Game.Meta.Story.Model;
@@ -17,13 +16,9 @@ internal static class StoryViewsTour
     private static void StoryViews(Device device) =>
         device.Run(game =>
         {
-            var home = game.ReachHome();
-            // Talks are told over the scene in story mode, never over the plain home page.
-            var page = home.GetPage<HomePageHome>(HomePageType.Home)!;
-            page.EntryStoryMode();
-            game.Wait(1);
-            var talk = UIManager.Instance.Show<StoryTalkPanelV2>();
-            talk?.StartTalk([1181, 1182], null);
+            // A new player's first home opens the first scene with its welcome talk, told over the scene.
+            var home = game.WaitForForm<HomeEndlessAndLevelJourneyPanel>();
+            game.WaitUntil(() => UIManager.Instance.IsShow<StoryTalkPanelV2>(), 30);
             game.Wait(0.8f);
             game.Screenshot("story-talk-one");
             game.Click("ContinueButton");
@@ -31,8 +26,7 @@ internal static class StoryViewsTour
             game.Screenshot("story-talk-two");
             game.Click("SkipButton");
             game.Wait(0.6f);
-            page.StoryScene.ExitStoryMode(null);
-            game.Wait(0.6f);
+            game.LeaveStoryWelcome(home);
 
             UIManager.Instance.Show<DecorationFixTipUI>();
             game.Wait(0.8f);
