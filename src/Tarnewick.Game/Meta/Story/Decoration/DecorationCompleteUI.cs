@@ -18,23 +18,15 @@ public sealed record DecorationCompleteUIArgs(StoryScene scene, Action? onClose 
 [UISetting(UILayer.Pop, UIEffect.Black, pauseCoveredUI: false, checkBanner: false)]
 public sealed class DecorationCompleteUI : UI
 {
-    private const float PictureWidth = 480;
-    private const float PictureHeight = 760;
-
-    private readonly Image iconImg;
+    private readonly DecorationScenePicture picture;
     private readonly MultiLanguageText explainText;
     private readonly KitButton closeBtn;
     private readonly TweenGraphView tweenGraph;
-    private readonly Sprite? authoredIcon;
 
     private DecorationCompleteUI()
     {
-        iconImg = Kit.Picture("UIImage/common/card").Sized(PictureWidth - 28, PictureHeight - 28);
-        iconImg.KeepAspect = true;
-        authoredIcon = iconImg.Sprite;
-        var frame = new Node("Picture")
-            .Sized(PictureWidth, PictureHeight)
-            .Holding(Kit.Well(PictureWidth, PictureHeight), iconImg, Sparkles());
+        picture = new DecorationScenePicture(Sparkles());
+        var frame = picture.Frame;
         explainText = Kit.Paragraph("").Sized(KitDialog.ContentWidth, 150);
         closeBtn = Kit.Button("story_view_wonderful", ButtonLook.Go).Named("CompleteButton").Sized(520, 160);
         closeBtn.OnClick(OnCloseBtn);
@@ -59,11 +51,8 @@ public sealed class DecorationCompleteUI : UI
             this.AttachTimer(GameTime.Step, () => Close(false));
             return;
         }
-        // The form is used again: a picture that will not load leaves its own, not the last scene's.
-        iconImg.Sprite = authoredIcon;
         var sceneId = args.scene.id;
-        if (HDResTool.LoadAssetSync<Sprite>(FixtureManager.GetResAfterImg(sceneId)) is { } picture)
-            iconImg.Sprite = picture;
+        picture.Show(FixtureManager.GetResAfterImg(sceneId));
         explainText.SetLanguageKey(args.scene.config.scene_complete_des);
         Analysis.Logger.Log("story_finish_page", new JObject { ["scene_id"] = sceneId }).Send();
         SelectableDecorationTool.ReportStoryShowEvent("2140_story_finish_show", false);

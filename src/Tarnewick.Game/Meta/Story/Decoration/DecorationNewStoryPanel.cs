@@ -18,23 +18,15 @@ public sealed record DecorationNewStoryPanelArgs(Action? onUnlock);
 [UISetting(UILayer.Pop, UIEffect.Black, pauseCoveredUI: false, checkBanner: false)]
 public sealed class DecorationNewStoryPanel : UI
 {
-    private const float PictureWidth = 480;
-    private const float PictureHeight = 760;
-
-    private readonly Image iconImg;
+    private readonly DecorationScenePicture picture;
     private readonly KitButton closeBtn;
     private readonly KitButton unlockBtn;
     private readonly TweenGraphView tweenGraph;
-    private readonly Sprite? authoredIcon;
 
     private DecorationNewStoryPanel()
     {
-        iconImg = Kit.Picture("UIImage/common/card").Sized(PictureWidth - 28, PictureHeight - 28);
-        iconImg.KeepAspect = true;
-        authoredIcon = iconImg.Sprite;
-        var frame = new Node("Picture")
-            .Sized(PictureWidth, PictureHeight)
-            .Holding(Kit.Well(PictureWidth, PictureHeight), iconImg);
+        picture = new DecorationScenePicture();
+        var frame = picture.Frame;
         unlockBtn = Kit.Button("story_view_unlock", ButtonLook.Go).Named("UnlockButton").Sized(520, 160);
         unlockBtn.OnClick(OnUnlockBtn);
         var dialog = Kit.Dialog("story_view_new_title", frame, Kit.Paragraph("story_view_new_tip"), unlockBtn)
@@ -71,11 +63,7 @@ public sealed class DecorationNewStoryPanel : UI
             this.AttachTimer(GameTime.Step, () => Close(false));
             return;
         }
-        // The form is used again: a picture that will not load leaves its own, not the last scene's.
-        iconImg.Sprite = authoredIcon;
-        var picture = SelectableDecorationManager.Instance.NextStoryBeforeResPath;
-        if (Stage.Current.Assets.Exists(picture) && HDResTool.LoadAssetSync<Sprite>(picture) is { } sprite)
-            iconImg.Sprite = sprite;
+        picture.Show(SelectableDecorationManager.Instance.NextStoryBeforeResPath);
         SetButtons(false);
         tweenGraph.PlayThen("show", OnShown);
     }

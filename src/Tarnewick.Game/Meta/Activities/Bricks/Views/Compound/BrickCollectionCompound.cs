@@ -19,17 +19,27 @@ public sealed class BrickCollectionCompound : Component
 {
     public const int SlotCount = BrickCollectionManager.MaxCompoundCount;
     private const float SlotSpacing = 290;
-    private const float DragBackDistance = 0.1f;
 
     private readonly List<BrickCollectionCompoundElement> compoundElements = [];
-    private Vector2 startMousePosition;
-    private int waitDropBackTargetIndex = -1;
-    private BrickItemShapeInfo? waitDropBackShapeInfo;
+    private readonly BrickWorkshopSlotDrag slotDrag;
 
     public BrickCollectionCompound(BrickCollectionBagItemDragDropHandler dragHandler)
     {
         this.dragHandler = dragHandler;
         dragItem = dragHandler.dragItem;
+        slotDrag = new BrickWorkshopSlotDrag(
+            dragHandler,
+            new BrickWorkshopSlotDrag.Workshop(
+                SlotCount,
+                slot => compoundElements[slot].Node.Position,
+                slot => compoundElements[slot].IsEmpty() ? null : compoundElements[slot].itemShapeInfo,
+                () => dragPlaceTrigger,
+                piece => !Manager.IsWaitCompound(piece.Guid) && Manager.IsCanCompound(piece),
+                HandleCompoundItem,
+                (piece, slot) => Manager.TryHandleCompoundItem(piece, slot),
+                carrying => OnDragItemStateChange?.Invoke(carrying)
+            )
+        );
         var slots = new Node("Slots");
         for (var i = 0; i < SlotCount; i++)
         {
@@ -88,11 +98,7 @@ public sealed class BrickCollectionCompound : Component
     /// <summary>World units within which a point counts as on a slot.</summary>
     public float dragPlaceTrigger { get; set; } = 1.5f;
 
-    public bool draging
-    {
-        get => dragItem.Node.Active;
-        private set => dragItem.Node.Active = value;
-    }
+    public bool draging => slotDrag.Dragging;
 
     private static BrickCollectionManager Manager => BrickCollectionManager.Instance;
 
@@ -169,108 +175,34 @@ public sealed class BrickCollectionCompound : Component
         );
 
     public void OnDragBegin(Vector2 worldPosition, BrickCollectionBagItem bagItem) =>
-        TryDragItem(bagItem.BrickItemShapeInfo);
+        slotDrag.OnDragBegin(worldPosition, bagItem);
 
-    public void OnDrag(Vector2 worldPosition)
-    {
-        if (waitDropBackShapeInfo is not { } piece || draging)
-            return;
-        var pointer = PointerWorld;
-        if (Vector2.Distance(pointer, startMousePosition) < DragBackDistance)
-            return;
-        Manager.TryHandleCompoundItem(piece, waitDropBackTargetIndex);
-        TryDragItem(piece);
-        ClearDropBackInfo();
-    }
+    public void OnDrag(Vector2 worldPosition) => slotDrag.OnDrag(worldPosition);
 
-    public void OnDragEnd(Vector2 worldPosition, BrickCollectionBagItem bagItem) => OnDragItemEnd(worldPosition);
+    public void OnDragEnd(Vector2 worldPosition, BrickCollectionBagItem bagItem) =>
+        slotDrag.OnDragEnd(worldPosition, bagItem);
 
-    public void OnDragBeginWithoutRaycast(Vector2 worldPosition)
-    {
-        ClearDropBackInfo();
-        startMousePosition = worldPosition;
-        var index = GetPosIndexByPosition(startMousePosition, CheckDragFunc);
-        if (index < 0)
-            return;
-        waitDropBackTargetIndex = index;
-        waitDropBackShapeInfo = compoundElements[index].itemShapeInfo;
-    }
+    public void OnDragBeginWithoutRaycast(Vector2 worldPosition) => slotDrag.OnDragBeginWithoutRaycast(worldPosition);
 
-    public void OnDragEndWithoutRaycast(Vector2 worldPosition)
-    {
-        OnDragItemEnd(worldPosition);
-        ClearDropBackInfo();
-    }
+    public void OnDragEndWithoutRaycast(Vector2 worldPosition) => slotDrag.OnDragEndWithoutRaycast(worldPosition);
 
-    public BrickItemShapeInfo? GetShapeInfo() => draging ? dragItem.BrickItemShapeInfo : null;
+    public BrickItemShapeInfo? GetShapeInfo() => slotDrag.GetShapeInfo();
 
-    public bool TryDragItem(BrickItemShapeInfo? itemShapeInfo)
-    {
-        if (
-            itemShapeInfo is null
-            || draging
-            || Manager.IsWaitCompound(itemShapeInfo.Guid)
-            || !Manager.IsCanCompound(itemShapeInfo)
-        )
-            return false;
-        draging = true;
-        dragItem.UpdateItem(itemShapeInfo);
-        OnDragItemStateChange?.Invoke(true);
-        return true;
-    }
+    public bool TryDragItem(BrickItemShapeInfo? itemShapeInfo) => slotDrag.TryDragItem(itemShapeInfo);
 
-    public void OnDragItemEnd(Vector2 worldPosition)
-    {
-        if (!draging)
-            return;
-        draging = false;
-        TryPlaceDragItem(worldPosition);
-        dragItem.Release();
-        OnDragItemStateChange?.Invoke(false);
-    }
+    public void OnDragItemEnd(Vector2 worldPosition) => slotDrag.OnDragItemEnd(worldPosition);
 
-    /// <summary>Drops the carried piece on the nearest empty slot under the piece itself, if there is one.</summary>
-    public void TryPlaceDragItem(Vector2 worldPosition)
-    {
-        if (dragItem.BrickItemShapeInfo is not { } piece)
-            return;
-        var index = GetPosIndexByPosition(dragItem.Node.Position, CheckPlaceFunc);
-        if (index >= 0)
-            HandleCompoundItem(piece, index);
-    }
+    public void TryPlaceDragItem(Vector2 worldPosition) => slotDrag.TryPlaceDragItem(worldPosition);
 
     /// <summary>The nearest slot passing the check within reach; the earlier slot on a tie; -1 for none.</summary>
     public int GetPosIndexByPosition(Vector2 worldPosition, Func<BrickCollectionCompoundElement, bool> checkFunc) =>
-        NearestSlot(
-            compoundElements.Select(slot => (slot.Node.Position, checkFunc(slot))),
-            worldPosition,
-            dragPlaceTrigger
-        );
-
-    /// <summary>Among slots at those world centres, the nearest that qualifies within reach; ties go to the earlier.</summary>
-    public static int NearestSlot(IEnumerable<(Vector2 Centre, bool Qualifies)> slots, Vector2 point, float reach)
-    {
-        var (best, bestDistance, i) = (-1, float.MaxValue, 0);
-        foreach (var (centre, qualifies) in slots)
-        {
-            var distance = Vector2.Distance(centre, point);
-            if (qualifies && distance <= reach && distance < bestDistance)
-                (best, bestDistance) = (i, distance);
-            i++;
-        }
-        return best;
-    }
+        slotDrag.GetPosIndexByPosition(worldPosition, slot => checkFunc(compoundElements[slot]));
 
     public static bool CheckDragFunc(BrickCollectionCompoundElement element) => !element.IsEmpty();
 
     public static bool CheckPlaceFunc(BrickCollectionCompoundElement element) => element.IsEmpty();
 
-    public void ClearDropBackInfo()
-    {
-        waitDropBackShapeInfo = null;
-        startMousePosition = Vector2.Zero;
-        waitDropBackTargetIndex = -1;
-    }
+    public void ClearDropBackInfo() => slotDrag.ClearDropBackInfo();
 
     protected override void OnEnable()
     {
@@ -279,17 +211,11 @@ public sealed class BrickCollectionCompound : Component
             compoundElements[i].Init(i);
             compoundElements[i].OnClick += HandleCompoundItem;
         }
-        dragHandler.onDragBegin += OnDragBegin;
-        dragHandler.onDrag += OnDrag;
-        dragHandler.onDragEnd += OnDragEnd;
-        dragHandler.onDragBeginWithoutRaycast += OnDragBeginWithoutRaycast;
-        dragHandler.onDragEndWithoutRaycast += OnDragEndWithoutRaycast;
-        dragHandler.getShapeInfo = GetShapeInfo;
+        slotDrag.Attach();
         this.ListenWhileActive<CompoundItemStateChangeInfo>(
             BrickCollectionEvent.OnCompoundItemStateChange,
             info => RefreshCompoundItems(info.PosIndex)
         );
-        draging = false;
         RefreshCompoundItems(-1);
         compoundResult.RefreshView(null);
     }
@@ -298,17 +224,8 @@ public sealed class BrickCollectionCompound : Component
     {
         foreach (var slot in compoundElements)
             slot.OnClick -= HandleCompoundItem;
-        dragHandler.onDragBegin -= OnDragBegin;
-        dragHandler.onDrag -= OnDrag;
-        dragHandler.onDragEnd -= OnDragEnd;
-        dragHandler.onDragBeginWithoutRaycast -= OnDragBeginWithoutRaycast;
-        dragHandler.onDragEndWithoutRaycast -= OnDragEndWithoutRaycast;
-        if (dragHandler.getShapeInfo == GetShapeInfo)
-            dragHandler.getShapeInfo = null;
+        slotDrag.Detach();
     }
-
-    private Vector2 PointerWorld =>
-        dragHandler.Node.Get<Tarnewick.Game.Classic.Dragging.MouseRaycastSystem>()?.MouseWorldPos ?? Vector2.Zero;
 
     private static int LevelOf(int shapeId) => DataShape_Jigsaw.Get(shapeId)?.level ?? 0;
 }

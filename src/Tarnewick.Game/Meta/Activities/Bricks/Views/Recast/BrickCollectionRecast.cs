@@ -26,17 +26,27 @@ public sealed class BrickCollectionRecast : Component
     public const int RecastItemId = 20001;
     public const string AdChance = "collection_jigsaw_rebuild";
     private const float SlotSpacing = 192;
-    private const float DragBackDistance = 0.1f;
 
     private readonly List<BrickCollectionRecastElement> recastElements = [];
-    private Vector2 startMousePosition;
-    private int waitDropBackTargetIndex = -1;
-    private BrickItemShapeInfo? waitDropBackShapeInfo;
+    private readonly BrickWorkshopSlotDrag slotDrag;
 
     public BrickCollectionRecast(BrickCollectionBagItemDragDropHandler dragHandler)
     {
         this.dragHandler = dragHandler;
         dragItem = dragHandler.dragItem;
+        slotDrag = new BrickWorkshopSlotDrag(
+            dragHandler,
+            new BrickWorkshopSlotDrag.Workshop(
+                SlotCount,
+                slot => recastElements[slot].Node.Position,
+                slot => recastElements[slot].IsEmpty() ? null : recastElements[slot].ItemShapeInfo,
+                () => dragPlaceTrigger,
+                piece => !Manager.IsWaitRecast(piece.Guid),
+                HandleRecastItem,
+                (piece, slot) => Manager.TryHandleRecastItem(piece, slot),
+                carrying => OnDragItemStateChange?.Invoke(carrying)
+            )
+        );
         var slots = new Node("Slots");
         for (var i = 0; i < SlotCount; i++)
         {
@@ -94,11 +104,7 @@ public sealed class BrickCollectionRecast : Component
     /// <summary>World units within which a point counts as on a slot.</summary>
     public float dragPlaceTrigger { get; set; } = 1.1f;
 
-    public bool draging
-    {
-        get => dragItem.Node.Active;
-        private set => dragItem.Node.Active = value;
-    }
+    public bool draging => slotDrag.Dragging;
 
     /// <summary>The coins one recast costs.</summary>
     public static int CoinPrice
@@ -246,86 +252,34 @@ public sealed class BrickCollectionRecast : Component
     }
 
     public void OnDragBegin(Vector2 worldPosition, BrickCollectionBagItem bagItem) =>
-        TryDragItem(bagItem.BrickItemShapeInfo);
+        slotDrag.OnDragBegin(worldPosition, bagItem);
 
-    public void OnDrag(Vector2 worldPosition)
-    {
-        if (waitDropBackShapeInfo is not { } piece || draging)
-            return;
-        if (Vector2.Distance(PointerWorld, startMousePosition) < DragBackDistance)
-            return;
-        Manager.TryHandleRecastItem(piece, waitDropBackTargetIndex);
-        TryDragItem(piece);
-        ClearDropBackInfo();
-    }
+    public void OnDrag(Vector2 worldPosition) => slotDrag.OnDrag(worldPosition);
 
-    public void OnDragEnd(Vector2 worldPosition, BrickCollectionBagItem bagItem) => OnDragItemEnd(worldPosition);
+    public void OnDragEnd(Vector2 worldPosition, BrickCollectionBagItem bagItem) =>
+        slotDrag.OnDragEnd(worldPosition, bagItem);
 
-    public void OnDragBeginWithoutRaycast(Vector2 worldPosition)
-    {
-        ClearDropBackInfo();
-        startMousePosition = worldPosition;
-        var index = GetPosIndexByPosition(startMousePosition, CheckDragFunc);
-        if (index < 0)
-            return;
-        waitDropBackTargetIndex = index;
-        waitDropBackShapeInfo = recastElements[index].ItemShapeInfo;
-    }
+    public void OnDragBeginWithoutRaycast(Vector2 worldPosition) => slotDrag.OnDragBeginWithoutRaycast(worldPosition);
 
-    public void OnDragEndWithoutRaycast(Vector2 worldPosition)
-    {
-        OnDragItemEnd(worldPosition);
-        ClearDropBackInfo();
-    }
+    public void OnDragEndWithoutRaycast(Vector2 worldPosition) => slotDrag.OnDragEndWithoutRaycast(worldPosition);
 
-    public BrickItemShapeInfo? GetShapeInfo() => draging ? dragItem.BrickItemShapeInfo : null;
+    public BrickItemShapeInfo? GetShapeInfo() => slotDrag.GetShapeInfo();
 
-    public bool TryDragItem(BrickItemShapeInfo? itemShapeInfo)
-    {
-        if (itemShapeInfo is null || draging || Manager.IsWaitRecast(itemShapeInfo.Guid))
-            return false;
-        draging = true;
-        dragItem.UpdateItem(itemShapeInfo);
-        OnDragItemStateChange?.Invoke(true);
-        return true;
-    }
+    public bool TryDragItem(BrickItemShapeInfo? itemShapeInfo) => slotDrag.TryDragItem(itemShapeInfo);
 
-    public void OnDragItemEnd(Vector2 worldPosition)
-    {
-        if (!draging)
-            return;
-        draging = false;
-        TryPlaceDragItem(worldPosition);
-        dragItem.Release();
-        OnDragItemStateChange?.Invoke(false);
-    }
+    public void OnDragItemEnd(Vector2 worldPosition) => slotDrag.OnDragItemEnd(worldPosition);
 
-    public void TryPlaceDragItem(Vector2 worldPosition)
-    {
-        if (dragItem.BrickItemShapeInfo is not { } piece)
-            return;
-        var index = GetPosIndexByPosition(dragItem.Node.Position, CheckPlaceFunc);
-        if (index >= 0)
-            HandleRecastItem(piece, index);
-    }
+    public void TryPlaceDragItem(Vector2 worldPosition) => slotDrag.TryPlaceDragItem(worldPosition);
 
+    /// <summary>The nearest slot passing the check within reach; the earlier slot on a tie; -1 for none.</summary>
     public int GetPosIndexByPosition(Vector2 worldPosition, Func<BrickCollectionRecastElement, bool> checkFunc) =>
-        BrickCollectionCompound.NearestSlot(
-            recastElements.Select(slot => (slot.Node.Position, checkFunc(slot))),
-            worldPosition,
-            dragPlaceTrigger
-        );
+        slotDrag.GetPosIndexByPosition(worldPosition, slot => checkFunc(recastElements[slot]));
 
     public static bool CheckDragFunc(BrickCollectionRecastElement element) => !element.IsEmpty();
 
     public static bool CheckPlaceFunc(BrickCollectionRecastElement element) => element.IsEmpty();
 
-    public void ClearDropBackInfo()
-    {
-        waitDropBackShapeInfo = null;
-        startMousePosition = Vector2.Zero;
-        waitDropBackTargetIndex = -1;
-    }
+    public void ClearDropBackInfo() => slotDrag.ClearDropBackInfo();
 
     protected override void OnEnable()
     {
@@ -334,17 +288,11 @@ public sealed class BrickCollectionRecast : Component
             recastElements[i].Init(i);
             recastElements[i].OnClick += HandleRecastItem;
         }
-        dragHandler.onDragBegin += OnDragBegin;
-        dragHandler.onDrag += OnDrag;
-        dragHandler.onDragEnd += OnDragEnd;
-        dragHandler.onDragBeginWithoutRaycast += OnDragBeginWithoutRaycast;
-        dragHandler.onDragEndWithoutRaycast += OnDragEndWithoutRaycast;
-        dragHandler.getShapeInfo = GetShapeInfo;
+        slotDrag.Attach();
         this.ListenWhileActive<RecastItemStateChangeInfo>(
             BrickCollectionEvent.OnRecastItemStateChange,
             info => RefreshRecastItems(info.PosIndex)
         );
-        draging = false;
         RefreshCoinPrice();
         RefreshRecastItems(-1);
     }
@@ -356,14 +304,6 @@ public sealed class BrickCollectionRecast : Component
             slot.OnClick -= HandleRecastItem;
             slot.Release();
         }
-        dragHandler.onDragBegin -= OnDragBegin;
-        dragHandler.onDrag -= OnDrag;
-        dragHandler.onDragEnd -= OnDragEnd;
-        dragHandler.onDragBeginWithoutRaycast -= OnDragBeginWithoutRaycast;
-        dragHandler.onDragEndWithoutRaycast -= OnDragEndWithoutRaycast;
-        if (dragHandler.getShapeInfo == GetShapeInfo)
-            dragHandler.getShapeInfo = null;
+        slotDrag.Detach();
     }
-
-    private Vector2 PointerWorld => dragHandler.Node.Get<MouseRaycastSystem>()?.MouseWorldPos ?? Vector2.Zero;
 }

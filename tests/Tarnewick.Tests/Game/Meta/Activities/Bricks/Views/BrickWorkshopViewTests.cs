@@ -132,8 +132,8 @@ public sealed class BrickWorkshopViewTests
     public void TheNearestSlotWithinReachWinsAndTheEarlierOneOnATie()
     {
         (System.Numerics.Vector2, bool)[] slots = [(new(-2, 0), true), (new(0, 0), false), (new(2, 0), true)];
-        Assert.Equal(0, BrickCollectionCompound.NearestSlot(slots, new(0, 0), 2));
-        Assert.Equal(2, BrickCollectionCompound.NearestSlot(slots, new(1.2f, 0), 2));
-        Assert.Equal(-1, BrickCollectionCompound.NearestSlot(slots, new(0, 0), 1.9f));
+        Assert.Equal(0, BrickWorkshopSlotDrag.NearestSlot(slots, new(0, 0), 2));
+        Assert.Equal(2, BrickWorkshopSlotDrag.NearestSlot(slots, new(1.2f, 0), 2));
+        Assert.Equal(-1, BrickWorkshopSlotDrag.NearestSlot(slots, new(0, 0), 1.9f));
     }
 }
