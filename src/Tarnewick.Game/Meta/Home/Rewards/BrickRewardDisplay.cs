@@ -10,7 +10,6 @@ namespace Tarnewick.Game.Meta.Home.Rewards;
 /// <summary>Shows one brick piece as its shape, and flies it to the brick collection like any reward.</summary>
 public sealed class BrickRewardDisplay : Component, ICollectableRewardDisplay
 {
-    private const float FlySeconds = 0.55f;
     private const float BlockSize = 64;
 
     private readonly BrickElement element = new(BlockSize);
@@ -21,27 +20,7 @@ public sealed class BrickRewardDisplay : Component, ICollectableRewardDisplay
     {
         var body = new Node("Body").Sized(260).With(element);
         this.OnNode(nameof(BrickRewardDisplay)).Sized(260).Holding(body);
-        graphView = new FlowGraph()
-            .Flow("show", Step.PopIn(body))
-            .Flow("hide", Step.Scale(body, 0, 0.15f), Step.Fade(body, 0, 0.15f))
-            .Flow(
-                "fly",
-                Step.Set(body, active: true, alpha: 1, scale: 1)
-                    .Then(
-                        Step.ArcTo(Node, Bind.Place("_Target"), FlySeconds).Eased(Ease.InOutQuad),
-                        Step.Scale(body, 0.3f, FlySeconds).Eased(Ease.InQuad)
-                    )
-                    .Then(Step.Set(body, active: false))
-            )
-            .Flow(
-                "flyToWave",
-                Step.Set(body, active: true, alpha: 1, scale: 0.3f)
-                    .Then(
-                        Step.MoveTo(Node, Bind.Place("_WaveTarget"), 0.35f).Eased(Ease.OutQuad),
-                        Step.Scale(body, 1, 0.35f).Eased(Ease.OutBack)
-                    )
-            )
-            .On(Node);
+        graphView = RewardDisplay.CommonFlows(Node, body, landingScale: 0.3f).On(Node);
     }
 
     public Component Mono => this;

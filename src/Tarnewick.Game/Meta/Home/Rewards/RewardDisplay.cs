@@ -30,15 +30,26 @@ public sealed class RewardDisplay : Component, ICollectableRewardDisplay
         var body = new Node("Body").Sized(side).Holding(icon, count, timeTag);
         display = body.Add(new ItemDisplay(icon, count));
         this.OnNode("RewardDisplay").Sized(side).Holding(body);
-        graphView = new FlowGraph()
+        graphView = CommonFlows(Node, body, landingScale: 0.45f)
+            .Flow("scaleHide", Step.Scale(body, 0, 0.2f))
+            .Flow("scaleShow", Step.PopIn(body, 0.25f))
+            .On(Node);
+    }
+
+    /// <summary>
+    /// The flows every reward display shares: showing, hiding, the flight to its counter (shrinking to its landing
+    /// scale) and the flight into a wave.
+    /// </summary>
+    internal static FlowGraph CommonFlows(Node display, Node body, float landingScale) =>
+        new FlowGraph()
             .Flow("show", Step.PopIn(body))
             .Flow("hide", Step.Scale(body, 0, 0.15f), Step.Fade(body, 0, 0.15f))
             .Flow(
                 "fly",
                 Step.Set(body, active: true, alpha: 1, scale: 1)
                     .Then(
-                        Step.ArcTo(Node, Bind.Place("_Target"), FlySeconds).Eased(Ease.InOutQuad),
-                        Step.Scale(body, 0.45f, FlySeconds).Eased(Ease.InQuad)
+                        Step.ArcTo(display, Bind.Place("_Target"), FlySeconds).Eased(Ease.InOutQuad),
+                        Step.Scale(body, landingScale, FlySeconds).Eased(Ease.InQuad)
                     )
                     .Then(Step.Set(body, active: false))
             )
@@ -46,14 +57,10 @@ public sealed class RewardDisplay : Component, ICollectableRewardDisplay
                 "flyToWave",
                 Step.Set(body, active: true, alpha: 1, scale: 0.3f)
                     .Then(
-                        Step.MoveTo(Node, Bind.Place("_WaveTarget"), 0.35f),
+                        Step.MoveTo(display, Bind.Place("_WaveTarget"), 0.35f),
                         Step.Scale(body, 1, 0.35f).Eased(Ease.OutBack)
                     )
-            )
-            .Flow("scaleHide", Step.Scale(body, 0, 0.2f))
-            .Flow("scaleShow", Step.PopIn(body, 0.25f))
-            .On(Node);
-    }
+            );
 
     public Component Mono => this;
 
