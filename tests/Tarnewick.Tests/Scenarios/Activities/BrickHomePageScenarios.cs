@@ -119,7 +119,11 @@ public sealed class BrickHomePageScenarios
             game.Click("CollectionCell");
             game.WaitForForm<GetRewardsPanel>();
             Assert.Equal(BrickCollectionInfo.State.Rewarded, heart.CollectionState);
+            // The chest comes out of the card and opens, then the pack in it opens too.
+            Assert.NotNull(game.Stage.Find<BoxGetRewardsDisplay>());
             game.Wait(1);
+            game.Click("GetRewardsPanel/TapButton");
+            game.Wait(1.5f);
             game.Click("GetRewardsPanel/TapButton");
             game.WaitUntil(() => game.Stage.Find<SecondOpenRewardDisplay>() is { TapButton.Interactable: true });
             game.Click("GetRewardsPanel/TapButton");

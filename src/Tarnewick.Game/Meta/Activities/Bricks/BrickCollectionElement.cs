@@ -12,7 +12,9 @@ using Tarnewick.Engine.Ui.Controls;
 using Tarnewick.Game.Analytics;
 using Tarnewick.Game.Core.Timers;
 using Tarnewick.Game.Meta.Activities.Bricks.Views;
+using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.RewardPanels;
+using Tarnewick.Game.Meta.Home.Rewards;
 using Tarnewick.Game.Presentation.Sound;
 using State = Tarnewick.Game.Meta.Activities.Bricks.BrickCollectionInfo.State;
 
@@ -27,6 +29,7 @@ public sealed class BrickCollectionElement : Component
     public const float Width = 310;
     public const float Height = 400;
     private const float PictureSide = 210;
+    private const float RewardSoundDelay = 0.2f;
     private static readonly Color Shadow = new(0.23f, 0.16f, 0.32f, 0.55f);
 
     private readonly Image icon;
@@ -39,6 +42,7 @@ public sealed class BrickCollectionElement : Component
     private readonly MultiLanguageText nameText;
     private readonly MultiLanguageText unlockText;
     private readonly KitProgressBar progress;
+    private readonly BrickCollectionIconMaterialModifier materialModifier;
     private BrickCollectionInfo? collectionInfo;
     private FrameTimer? tweenTimer;
     private FrameTimer? progressTween;
@@ -50,6 +54,8 @@ public sealed class BrickCollectionElement : Component
         icon = Slot("Icon", PictureSide);
         unKnownIcon = Slot("UnknownIcon", PictureSide);
         unKnownIcon.Color = Shadow;
+        materialModifier = new BrickCollectionIconMaterialModifier(unKnownIcon);
+        unKnownIcon.Node.Add(materialModifier);
         nameText = Kit.Text("", TextStyles.OnPaper(36)).Named("Name");
         unlockText = Kit.Text("", TextStyles.OnArt(38)).Named("UnlockText");
         lockObj = new Node("Lock").Holding(
@@ -102,7 +108,7 @@ public sealed class BrickCollectionElement : Component
 
     public void UpdateView(BrickCollectionInfo? info)
     {
-        StopProgressTween();
+        CutShort();
         collectionInfo = info;
         RefreshView(false);
     }
@@ -126,6 +132,7 @@ public sealed class BrickCollectionElement : Component
         (built ? icon : unKnownIcon).Node.Active = true;
         (built ? unKnownIcon : icon).Node.Active = false;
         HDResTool.SetSprite(built ? icon : unKnownIcon, row.collect_icon);
+        materialModifier.SetColor(ShadowOf(row));
         nameText.SetLanguageKey(built ? row.element_type_desc : "shape_collection_unknown_name");
         unlockText.SetLanguageKey("shape_collection_lock_cont", $"{info.OpenLevel}");
         lockObj.Active = state == State.Lock;
@@ -155,7 +162,10 @@ public sealed class BrickCollectionElement : Component
                     if (info.CollectionState == State.Finished)
                         AutoGetRewards();
                     else
+                    {
                         RefreshView(false);
+                        RunRewardCallBack();
+                    }
                 }
             );
         else if (checkAutoGetRewards && info.CollectionState == State.Finished)
@@ -226,16 +236,8 @@ public sealed class BrickCollectionElement : Component
             callback?.Invoke();
             return;
         }
-        SoundManager.Instance.PlaySound(SOUND_NAME.CollectionItemReceive);
-        UIManager.Instance.Show<GetRewardsPanel>(
-            new CommonGetRewardsPanelArgs
-            {
-                IgnoreCollect = false,
-                RowMaxRewardCount = 3,
-                Rewards = rewards,
-                OnCollectFinish = callback,
-            }
-        );
+        this.TryAttachTimer(RewardSoundDelay, () => SoundManager.Instance.PlaySound(SOUND_NAME.CollectionItemReceive));
+        UIManager.Instance.Show<GetRewardsPanel>(RewardsPanelArgs(info, rewards, callback));
         RunRewardCallBack();
         Analysis
             .Logger.Log(
@@ -256,7 +258,49 @@ public sealed class BrickCollectionElement : Component
             }
         );
 
-    protected override void OnDisable() => StopProgressTween();
+    protected override void OnDisable() => CutShort();
+
+    // A chest comes out of the card's reward slot and opens; anything else is laid out in rows.
+    private BaseGetRewardsPanelArgs RewardsPanelArgs(
+        BrickCollectionInfo info,
+        IReadOnlyList<RewardItem> rewards,
+        Action? callback
+    )
+    {
+        if (info.RewardItem is not { } first || DataItem.Get(first.Id)?.type != ItemType.Box)
+            return new CommonGetRewardsPanelArgs
+            {
+                RowMaxRewardCount = 3,
+                Rewards = rewards,
+                OnCollectFinish = callback,
+            };
+        return new BoxGetRewardsPanelArgs
+        {
+            UseJumpIn = true,
+            ShowBoxSoundDelay = RewardSoundDelay,
+            Rewards = rewards,
+            RewardBoxParams = RewardBoxParams.Create(
+                first.Id,
+                Node,
+                Node.ToLocal(rewardIcon.Node.ToWorld(Vector2.Zero))
+            ),
+            OnCollectFinish = callback,
+            RewardDisplayScale = 1,
+        };
+    }
+
+    /// <summary>The shadow colour a picture's row asks for, or none to keep the card's own.</summary>
+    public static Color? ShadowOf(DataShape_Collect row) =>
+        uint.TryParse(row.collect_shadow.TrimStart('#'), System.Globalization.NumberStyles.HexNumber, null, out var rgb)
+            ? Color.Hex(rgb)
+            : null;
+
+    // The card lets go of its picture: a count that was going on stops, and whoever waited for it goes on, once.
+    private void CutShort()
+    {
+        StopProgressTween();
+        RunRewardCallBack();
+    }
 
     private void ShowCount(float value, int total)
     {

@@ -5,10 +5,12 @@ using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Activities.Bricks;
 using Tarnewick.Game.Meta.Activities.Bricks.Views;
 using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Home.Pages;
 using Tarnewick.Game.Meta.Home.RewardPanels;
 using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Bricks;
+using Tarnewick.Tests.Game.Meta.Activities.Bricks;
 using State = Tarnewick.Game.Meta.Activities.Bricks.BrickCollectionInfo.State;
 
 namespace Tarnewick.Tests.Scenarios.Activities.Bricks;
@@ -102,6 +104,7 @@ public sealed class BrickBoardScenarios
             CloseCard(game);
             game.WaitForForm<GetRewardsPanel>();
             Assert.Equal(State.Rewarded, Heart.CollectionState);
+            Assert.NotNull(game.Stage.Find<BoxGetRewardsDisplay>());
             // The chest opens, then its pack opens into pieces; each waits for a tap.
             for (var tap = 0; tap < 4 && UIManager.Instance.IsShow<GetRewardsPanel>(); tap++)
             {
@@ -115,6 +118,7 @@ public sealed class BrickBoardScenarios
             game.Wait(2);
             Assert.False(UIManager.Instance.IsShow<BrickCollectionPanel>());
             Assert.Equal(coins + 150, BagManager.Instance.GetItemCount(ItemId.Coin));
+            Assert.Equal((3, 8), (Bricks.TotalShapeCount, Bricks.TotalShapeHistoryCount));
 
             // Input goes on: the finished card only shows the picture again, and nothing pays twice.
             game.Click("CollectionCell");
@@ -248,6 +252,57 @@ public sealed class BrickBoardScenarios
             game.Wait(0.5f);
             Assert.Equal(1, bag.curPage);
             Assert.Single(Heart.PlacedItemShapeInfos);
+        });
+
+    [Fact]
+    public void AGridResetMidCountLetsTheFinishedCardGoOnOnceAndTheRewardWaitsForATap() =>
+        Scenario.Run(game =>
+        {
+            OpenHeart(game);
+            game.Click("BackButton");
+            game.WaitUntil(() => !UIManager.Instance.IsShow<BrickCollectionPanel>());
+            game.Wait(1);
+            BrickTables.Build(Heart, Bricks.GetSortedItemShapeInfos());
+            Assert.True(Heart.TryFinish());
+            var page = game.Stage.Root.AllBelow<HomePageBrickCollection>().Single();
+            var card = page.Adapter.Shown.Single(holder => holder.Index == 0).CollectionElement;
+
+            var landed = 0;
+            card.OnCollectEnd(() => landed++);
+            Assert.True(card.IsCounting);
+            page.Adapter.InitAdapter(Bricks.GetSortedCollectionInfos());
+            game.Wait(2);
+            Assert.Equal(1, landed);
+            Assert.False(UIManager.Instance.IsShow<GetRewardsPanel>());
+
+            game.Click("CollectionCell");
+            game.WaitForForm<GetRewardsPanel>();
+            Assert.Equal((1, State.Rewarded), (landed, Heart.CollectionState));
+        });
+
+    [Fact]
+    public void ARecycledCardStopsItsCountAndLetsTheFinishedCardGoOnOnce() =>
+        Scenario.Run(game =>
+        {
+            OpenHeart(game);
+            game.Click("BackButton");
+            game.WaitUntil(() => !UIManager.Instance.IsShow<BrickCollectionPanel>());
+            game.Wait(1);
+            BrickTables.Build(Heart, Bricks.GetSortedItemShapeInfos());
+            Assert.True(Heart.TryFinish());
+            var page = game.Stage.Root.AllBelow<HomePageBrickCollection>().Single();
+            var card = page.Adapter.Shown.Single(holder => holder.Index == 0).CollectionElement;
+
+            var landed = 0;
+            card.OnCollectEnd(() => landed++);
+            Assert.True(card.IsCounting);
+            page.Recycle();
+            Assert.Equal(1, landed);
+            game.Wait(2);
+            Assert.Equal(1, landed);
+            // The reward was not claimed on the way; it waits for the card's own tap.
+            Assert.False(UIManager.Instance.IsShow<GetRewardsPanel>());
+            Assert.Equal(State.Finished, Heart.CollectionState);
         });
 
     // The card takes no touch while it turns the board into its picture.

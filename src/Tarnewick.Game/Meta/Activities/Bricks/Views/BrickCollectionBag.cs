@@ -52,6 +52,12 @@ public sealed class BrickCollectionBag : Component
     public const float CellSpacing = 14;
     public const int Columns = 4;
 
+    /// <summary>
+    /// World units a finger may wander, along x and along y, and still tap a piece: a real touch trembles by a few
+    /// pixels, and a piece only comes along once the finger rises far higher than this.
+    /// </summary>
+    public const float TapSlack = 0.2f;
+
     private readonly Node pageCon;
     private readonly BrickCollectionBagPageAdapter adapter;
     private readonly BrickCollectionBagPageIndexView pageIndexView;
@@ -65,7 +71,7 @@ public sealed class BrickCollectionBag : Component
         pageCon = new Node("Pages").With(adapter).Sized(width, pageHeight).At(Anchor.Top, y: -pageHeight / 2);
         pageIndexView = new BrickCollectionBagPageIndexView();
         DragDropHandler = new BrickCollectionBagItemDragDropHandler(dragItem);
-        ClickHandler = new BrickCollectionBagItemClickHandler();
+        ClickHandler = new BrickCollectionBagItemClickHandler { clickTrigger = TapSlack };
         PageHandler = new BrickCollectionBagItemPageHandler { pageTriggerRect = pageCon };
         ForbiddenListener = new BrickCollectionBagHandlerForbiddenListener();
         // The pieces lie on the interface, so the touch ray looks through it.
