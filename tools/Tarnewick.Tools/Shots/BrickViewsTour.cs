@@ -1,3 +1,4 @@
+using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Model.Levels;
@@ -69,6 +70,16 @@ internal static class BrickViewsTour
             game.WaitForForm<GetRewardsPanel>();
             game.Wait(1.2f);
             game.Screenshot("brickviews-reward");
+            game.Click("GetRewardsPanel/TapButton");
+            game.Wait(1.5f);
+            game.Screenshot("brickviews-reward-open");
+            game.Click("GetRewardsPanel/TapButton");
+            game.WaitUntil(() => Stage.Current.Find<SecondOpenRewardDisplay>() is { TapButton.Interactable: true });
+            game.Screenshot("brickviews-reward-pack");
+            game.Click("GetRewardsPanel/TapButton");
+            game.WaitUntil(() => !UIManager.Instance.IsShow<GetRewardsPanel>());
+            game.Wait(0.5f);
+            game.Screenshot("brickviews-reward-landed");
 
             UIManager.Instance.Show<BrickCollectionShapeRewardsPanel>(
                 new BrickCollectionShapeRewardsPanelArgs
