@@ -77,6 +77,8 @@ internal static class BrickViewsTour
             game.WaitUntil(() => Stage.Current.Find<SecondOpenRewardDisplay>() is { TapButton.Interactable: true });
             game.Screenshot("brickviews-reward-pack");
             game.Click("GetRewardsPanel/TapButton");
+            game.Wait(0.3f);
+            game.Screenshot("brickviews-reward-flying");
             game.WaitUntil(() => !UIManager.Instance.IsShow<GetRewardsPanel>());
             game.Wait(0.5f);
             game.Screenshot("brickviews-reward-landed");
