@@ -41,6 +41,36 @@ public sealed class BrickBagInputScenarios
             Assert.Null(Bricks.GetWaitCompoundItemAtPosition(1));
         });
 
+    [Fact]
+    public void APieceComesAlongOnlyOnceTheFingerHasRisenAWorldUnitFromIt() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = 21;
+            Bricks.GetSortedCollectionInfos().ForEach(collection => collection.CheckState());
+            Bricks.MarkGuide(BrickCollectionGuideStep.ClickItem);
+            Bricks.FirstAddShapeReward();
+            var piece = Bricks.GetLastAddShapeInfos()[0];
+            game.Click("TabBrickCollection");
+            game.Click("CollectionCell");
+            game.WaitForForm<BrickCollectionPanel>();
+            game.Wait(0.5f);
+            var board = BrickPointer.Panel(game).Game;
+
+            // Sideways and down, and up by less than the rise, the piece stays in the bag.
+            var at = game.PointOf(BrickPointer.CellOf(game, piece.Guid).Node);
+            game.Press(at);
+            game.MoveTo(at + new Vector2(60, -30), 0.1f);
+            game.MoveTo(at + new Vector2(0, 90), 0.1f);
+            Assert.False(board.draging);
+            game.MoveTo(at + new Vector2(0, 110), 0.1f);
+            Assert.True(board.draging);
+            Assert.Equal(piece.Guid, board.GetShapeInfo()?.Guid);
+            BrickPointer.Release(game);
+            Assert.False(board.draging);
+            Assert.Empty(Bricks.GetSortedCollectionInfos()[0].PlacedItemShapeInfos);
+        });
+
     private static void PressMoveRelease(GameDriver game, Tarnewick.Engine.Scene.Node form, string guid, Vector2 by)
     {
         var at = game.PointOf(WorkshopPointer.CellOf(game, form, guid).Node);
