@@ -142,7 +142,7 @@ public sealed class BrickCollectionElement : Component
         var value = info.GetProgress(out var cur, out var total);
         progress.Value = pending ? shownTotal : value;
         progress.Caption.Text =
-            state == State.Finished ? LocalizeUtil.LocalizedStrById("shape_collection_claim")
+            state == State.Finished ? LocalizeUtil.LocalizedStrById("claim_btn")
             : pending ? $"{shownCur}/{total}"
             : $"{cur}/{total}";
         rewardObj.Active = info.RewardItem is not null && state != State.Rewarded;
