@@ -25,6 +25,8 @@ public sealed partial class BrickCollectionManager
     /// </summary>
     public void OpenVirtualBrick(RewardItem rewardItem, string source)
     {
+        // Emptied first, so that a pack that opens into nothing never shows the pieces of the pack before it.
+        lastAddShapeInfos.Clear();
         if (!TovakConfMgr.Current.GetVirtualBrickOpenInfo(out var weights, out var startingShapes))
         {
             Logging.Error(
@@ -36,7 +38,6 @@ public sealed partial class BrickCollectionManager
         }
         var given = FixShapeIds;
         var queue = new Queue<int>(startingShapes.Where(shape => !given.Contains(shape)));
-        lastAddShapeInfos.Clear();
         for (var i = 0; i < rewardItem.Num; i++)
         {
             BrickItemShapeInfo piece;
