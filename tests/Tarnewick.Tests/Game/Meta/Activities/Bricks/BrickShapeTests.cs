@@ -81,6 +81,21 @@ public sealed class BrickShapeTests
                 bricks.OpenVirtualBrick(new(20000, 2), "test");
                 Assert.Empty(bricks.GetLastAddShapeInfos());
                 Assert.Equal((4, 4), (bricks.TotalShapeCount, bricks.TotalShapeHistoryCount));
+
+                // A grade beyond the piece items, and a starting shape without a row, make no piece without cells.
+                game.ExpectError("no row or no piece item");
+                game.ExpectError("drawn for a pack has no shapes");
+                topics.Set<TopicBrickCollection>(
+                    "shape_produce",
+                    """
+                    {"shape_grade_info": [{"shape_grade": 1, "shape_produce_ratio": 0}, {"shape_grade": 2, "shape_produce_ratio": 0},
+                     {"shape_grade": 3, "shape_produce_ratio": 1}], "initial_shape": [3, 4, 9]}
+                    """
+                );
+                bricks.OpenVirtualBrick(new(20000, 2), "test");
+                Assert.Empty(bricks.GetLastAddShapeInfos());
+                Assert.Equal((4, 4), (bricks.TotalShapeCount, bricks.TotalShapeHistoryCount));
+                Assert.DoesNotContain(bricks.GetSortedItemShapeInfos(), piece => piece.ShapId == 0);
             }
         );
 }
