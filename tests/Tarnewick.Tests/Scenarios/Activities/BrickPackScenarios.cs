@@ -103,6 +103,33 @@ public sealed class BrickPackScenarios
             Assert.Equal((4, 1), (started.Count, finished));
         });
 
+    [Fact]
+    public void WithoutFlightsASecondTapWhileThePanelHidesStartsNothingMore() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            List<object?> starts = [];
+            EventCenter.AddListener(GetRewardEvent.OnCollectStart, starts.Add);
+            var finished = 0;
+            RewardUtil.AddRewardToBag(new(ItemId.VirtualBrick, 1), true, false, ItemSource.Collection);
+            UIManager.Instance.Show<GetRewardsPanel>(
+                new CommonGetRewardsPanelArgs
+                {
+                    IgnoreCollect = true,
+                    Rewards = [new(ItemId.VirtualBrick, 1), new(ItemId.Coin, 50)],
+                    OnCollectFinish = () => finished++,
+                }
+            );
+            game.Wait(0.9f);
+            game.Click("GetRewardsPanel/TapButton");
+            game.WaitUntil(() => game.Stage.Find<SecondOpenRewardDisplay>() is { TapButton.Interactable: true });
+            game.Click("GetRewardsPanel/TapButton");
+            game.Click("GetRewardsPanel/TapButton");
+            game.WaitUntil(() => !UIManager.Instance.IsShow<GetRewardsPanel>());
+            game.Wait(1);
+            Assert.Equal((1, 1), (starts.Count, finished));
+        });
+
     private static string HomeCoins(GameDriver game) =>
         game
             .Stage.Root.AllBelow<HomePageHome>(includeInactive: true)
