@@ -135,4 +135,34 @@ public sealed class BrickHomePageScenarios
             Assert.Equal((coins + 150, 3), (BagManager.Instance.GetItemCount(ItemId.Coin), Bricks.TotalShapeCount));
             Assert.Contains("1/12", game.WaitFor("ProgressText").Get<MultiLanguageText>()!.languegeContent);
         });
+
+    [Fact]
+    public void WithTheRulesSeenAVisitShowsOnlyTheFingerWhichAScrollHidesForGoodAndEachVisitIsReported() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = 15;
+            game.Click("TabBrickCollection");
+            game.WaitFor("LockCard");
+            game.Wait(1);
+            JourneyLevelManager.Instance.CurLevel = 16;
+            Bricks.GetSortedCollectionInfos().ForEach(collection => collection.CheckState());
+            Bricks.MarkGuide(BrickCollectionGuideStep.ClickTip);
+            game.Click("TabHome");
+            game.Click("TabBrickCollection");
+            game.WaitFor("GuideFinger");
+            Assert.False(CommonArrowGuidePanel.IsGuidingSource(HomePageBrickCollection.GuideSource));
+            Assert.Equal(BrickCollectionGuideStep.ClickItem, Bricks.guideStep);
+
+            game.Drag("CollectionCell", new(0, 300));
+            game.WaitUntil(() => !game.IsShown("GuideFinger"));
+            game.Click("TabHome");
+            game.Click("TabBrickCollection");
+            game.Wait(1);
+            Assert.False(game.IsShown("GuideFinger"));
+            Assert.Equal(
+                ["unlock 0", "ongoing 0", "ongoing 0"],
+                game.EventsNamed("collection_shape_tab_click").Select(visit => $"{visit["s1"]} {visit["v1"]}")
+            );
+        });
 }

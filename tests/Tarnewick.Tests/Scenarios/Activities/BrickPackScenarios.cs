@@ -66,6 +66,70 @@ public sealed class BrickPackScenarios
             Assert.Equal($"{coins}", HomeCoins(game));
         });
 
+    [Fact]
+    public void LeavingWhileThePiecesFlyStartsAndLandsEveryOtherRewardAtOnceAndOnlyOnce() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            List<object?> started = [];
+            List<object?> landed = [];
+            EventCenter.AddListener(GetRewardEvent.OnSingleCollectStart, started.Add);
+            EventCenter.AddListener(GetRewardEvent.OnSingleCollectFinish, landed.Add);
+            var finished = 0;
+            RewardUtil.AddRewardToBag(new(ItemId.VirtualBrick, 2), true, false, ItemSource.Collection);
+            var panel = UIManager.Instance.Show<GetRewardsPanel>(
+                new CommonGetRewardsPanelArgs
+                {
+                    RowMaxRewardCount = 3,
+                    Rewards = [new(ItemId.VirtualBrick, 2), new(ItemId.Coin, 50), new(ItemId.Hammer, 1)],
+                    OnCollectFinish = () => finished++,
+                }
+            )!;
+            game.Wait(0.9f);
+            game.Click("GetRewardsPanel/TapButton");
+            game.WaitUntil(() => game.Stage.Find<SecondOpenRewardDisplay>() is { TapButton.Interactable: true });
+            game.Click("GetRewardsPanel/TapButton");
+            game.WaitUntil(() => started.Count > 0);
+
+            // The last piece to land sends the other rewards on their way; they too must go now, not later.
+            panel.ForceFinish();
+            Assert.Equal((4, 4), (started.Count, landed.Count));
+            game.WaitUntil(() => !UIManager.Instance.IsShow<GetRewardsPanel>());
+            game.Wait(2);
+            Assert.Equal(
+                [ItemId.Coin, ItemId.Hammer, 20023, 20024],
+                landed.Select(reward => ((RewardItem)reward!).Id).Order()
+            );
+            Assert.Equal((4, 1), (started.Count, finished));
+        });
+
+    [Fact]
+    public void WithoutFlightsASecondTapWhileThePanelHidesStartsNothingMore() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            List<object?> starts = [];
+            EventCenter.AddListener(GetRewardEvent.OnCollectStart, starts.Add);
+            var finished = 0;
+            RewardUtil.AddRewardToBag(new(ItemId.VirtualBrick, 1), true, false, ItemSource.Collection);
+            UIManager.Instance.Show<GetRewardsPanel>(
+                new CommonGetRewardsPanelArgs
+                {
+                    IgnoreCollect = true,
+                    Rewards = [new(ItemId.VirtualBrick, 1), new(ItemId.Coin, 50)],
+                    OnCollectFinish = () => finished++,
+                }
+            );
+            game.Wait(0.9f);
+            game.Click("GetRewardsPanel/TapButton");
+            game.WaitUntil(() => game.Stage.Find<SecondOpenRewardDisplay>() is { TapButton.Interactable: true });
+            game.Click("GetRewardsPanel/TapButton");
+            game.Click("GetRewardsPanel/TapButton");
+            game.WaitUntil(() => !UIManager.Instance.IsShow<GetRewardsPanel>());
+            game.Wait(1);
+            Assert.Equal((1, 1), (starts.Count, finished));
+        });
+
     private static string HomeCoins(GameDriver game) =>
         game
             .Stage.Root.AllBelow<HomePageHome>(includeInactive: true)

@@ -25,6 +25,8 @@ public sealed partial class BrickCollectionManager
     /// </summary>
     public void OpenVirtualBrick(RewardItem rewardItem, string source)
     {
+        // Emptied first, so that a pack that opens into nothing never shows the pieces of the pack before it.
+        lastAddShapeInfos.Clear();
         if (!TovakConfMgr.Current.GetVirtualBrickOpenInfo(out var weights, out var startingShapes))
         {
             Logging.Error(
@@ -36,29 +38,39 @@ public sealed partial class BrickCollectionManager
         }
         var given = FixShapeIds;
         var queue = new Queue<int>(startingShapes.Where(shape => !given.Contains(shape)));
-        lastAddShapeInfos.Clear();
         for (var i = 0; i < rewardItem.Num; i++)
         {
-            BrickItemShapeInfo piece;
-            if (queue.TryDequeue(out var shape) && DataShape_Jigsaw.Get(shape) is { } row)
+            BrickItemShapeInfo? piece = null;
+            if (queue.TryDequeue(out var shape))
             {
-                piece = CreateShapeItem(BrickCollectionShapeUtil.GetShapeItemIdByShapeQuality(row.level), shape);
-                given.Add(shape);
+                var row = DataShape_Jigsaw.Get(shape);
+                var itemId = BrickCollectionShapeUtil.GetShapeItemIdByShapeQuality(row?.level ?? 0);
+                if (row is not null && DataItem.Get(itemId)?.type == ItemType.Brick)
+                {
+                    piece = CreateShapeItem(itemId, shape);
+                    given.Add(shape);
+                }
+                else
+                    Logging.Error("The starting brick shape {0} has no row or no piece item", shape);
             }
-            else
+            if (piece is null)
             {
-                if (shape != 0)
-                    Logging.Error("The starting brick shape {0} has no row", shape);
                 var itemId = BrickCollectionShapeUtil.GetShapeItemIdByShapeQuality(
                     1 + Tools.GetRandomIndexByWeight(weights)
                 );
+                // A grade beyond the piece items, or a quality without shapes, would make a piece without cells.
+                if (!BrickCollectionShapeUtil.HasShapes(itemId))
+                {
+                    Logging.Error("The brick item {0} drawn for a pack has no shapes; the piece is not added", itemId);
+                    continue;
+                }
                 piece = CreateShapeItem(itemId);
             }
             AddShapeItem(piece);
             lastAddShapeInfos.Add(piece);
         }
         this.SaveData(FixShapeIdsKey, given);
-        TotalShapeHistoryCount += rewardItem.Num;
+        TotalShapeHistoryCount += lastAddShapeInfos.Count;
         LogPack(rewardItem, source);
     }
 

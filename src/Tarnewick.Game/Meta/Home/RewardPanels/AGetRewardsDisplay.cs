@@ -221,19 +221,26 @@ public abstract class AGetRewardsDisplay : Component
             }
         );
 
-    /// <summary>Starts every flight still waiting, and lands every flight under way.</summary>
+    /// <summary>
+    /// Starts every flight still waiting, and lands every flight under way, also those that a landing sends on their
+    /// way (the rewards that follow a pack's pieces).
+    /// </summary>
     protected void FinishScheduled()
     {
-        foreach (var (timer, action) in timerActionDic.ToList())
+        while (timerActionDic.Count > 0 || effectsHandles.Count > 0)
         {
-            timer.Cancel();
-            timerActionDic.Remove(timer);
-            action();
+            var timers = timerActionDic.ToList();
+            timerActionDic.Clear();
+            foreach (var (timer, action) in timers)
+            {
+                timer.Cancel();
+                action();
+            }
+            var handles = effectsHandles.ToList();
+            effectsHandles.Clear();
+            foreach (var handle in handles)
+                handle.ForceFinish();
         }
-        foreach (var handle in effectsHandles.ToList())
-            handle.ForceFinish();
-        timerActionDic.Clear();
-        effectsHandles.Clear();
     }
 
     /// <summary>The flight order of a layout of rows: the bottom row first from the left, each row above the other way.</summary>

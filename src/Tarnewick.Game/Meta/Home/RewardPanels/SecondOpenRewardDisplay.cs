@@ -183,6 +183,8 @@ public sealed class SecondOpenRewardDisplay : AGetRewardsDisplay
         FinishScheduled();
         if (args.IgnoreCollect)
         {
+            // The panel takes a moment to hide; a second tap meanwhile must not start the collection again.
+            SetBusy(true);
             CloseUI(null);
             return;
         }

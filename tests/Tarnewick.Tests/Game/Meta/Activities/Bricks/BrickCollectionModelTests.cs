@@ -55,6 +55,14 @@ public sealed class BrickCollectionModelTests
             Assert.All(pack.Skip(3), piece => Assert.Equal(piece.Quality, DataShape_Jigsaw.Get(piece.ShapId)!.level));
             Assert.Equal((7, 7), (Bricks.TotalShapeCount, Bricks.TotalShapeHistoryCount));
             Assert.True(Bricks.HasNewShapeItem());
+            var opened = game.EventsNamed("collection_shape_pack");
+            Assert.Equal(
+                [
+                    "20000 2 collection 305;401;",
+                    $"20000 5 initial_shape {string.Concat(pack.Select(p => $"{p.ShapId};"))}",
+                ],
+                opened.Select(e => $"{e["v1"]} {e["v2"]} {e["s1"]} {e["s2"]}")
+            );
 
             var starting = Bricks
                 .GetSortedItemShapeInfos()
