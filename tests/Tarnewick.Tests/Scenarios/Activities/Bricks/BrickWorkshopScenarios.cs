@@ -139,6 +139,11 @@ public sealed class BrickWorkshopScenarios
                 recast.Slots[0].animCount + recast.Slots[0].animInterval,
                 recast.Slots[3].RecastShapeIds.Count
             );
+            // While the reels roll the way back is covered and a pull on a rolling slot puts nothing back into it.
+            Assert.False(game.CanReach(recastForm.Node.Find("Header/BackButton")!));
+            WorkshopPointer.DragOut(game, recast.Slots[3].Node, null, recast.dragItem);
+            Assert.True(recast.Slots[3].rolling);
+            Assert.Equal((null, false), (Bricks.GetWaitRecastItemAtPosition(3), recast.draging));
             game.WaitForForm<BrickCollectionShapeRewardsPanel>();
             Assert.False(recast.Slots[3].rolling);
             foreach (var (slot, piece) in ((int, BrickItemShapeInfo)[])[(0, chosen[0]), (3, chosen[1])])
