@@ -237,4 +237,34 @@ public sealed class BrickWorkshopScenarios
                 )
             );
         });
+
+    [Fact]
+    public void AWorkshopLeftAsSoonAsItOpensStillGivesBackAPlacingScreenThatTakesThePointer() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = 21;
+            Bricks.GetSortedCollectionInfos().ForEach(collection => collection.CheckState());
+            Bricks.MarkGuide(BrickCollectionGuideStep.ClickItem);
+            Bricks.FirstAddShapeReward();
+            var plan = BrickTiling.Solve(Heart, Bricks.GetLastAddShapeInfos());
+            game.Click("TabBrickCollection");
+            game.Click("CollectionCell");
+            game.WaitForForm<BrickCollectionPanel>();
+            game.Wait(0.5f);
+
+            // The placing screen is still fading out when the way back is taken.
+            foreach (var open in (string[])["CompoundButton", "RecastButton"])
+            {
+                var board = UIManager.Instance.Get<BrickCollectionPanel>()!;
+                game.Click(open);
+                Assert.True(board.IsClosing);
+                game.Click("BackButton");
+                game.Wait(1);
+                Assert.True(UIManager.Instance.IsShow<BrickCollectionPanel>());
+                Assert.Equal(0, HomeContentAlpha(game));
+            }
+            BrickPointer.DragFromBag(game, plan[0].Piece.Guid, plan[0].Anchor);
+            Assert.Single(Heart.PlacedItemShapeInfos);
+        });
 }
