@@ -161,8 +161,9 @@ public sealed class BrickWorkshopScenarios
             game.Wait(0.5f);
             Assert.True(Bricks.IsNewRecastShapeItem(Bricks.GetShapeItem(chosen[1].Guid)));
 
-            // Too few coins now: the shop opens and nothing is recast.
+            // Too few coins now: the shop opens and nothing is recast. The tapped piece has lost its mark.
             WorkshopPointer.Tap(game, recastForm.Node, chosen[0].Guid);
+            Assert.False(Bricks.IsNewRecastShapeItem(Bricks.GetShapeItem(chosen[0].Guid)));
             game.Click("CoinRecastButton");
             Assert.Equal(1, Bricks.TotalRecastCount);
             game.Wait(1);
