@@ -1,3 +1,5 @@
+using Tarnewick.Engine.Rendering;
+using Tarnewick.Game.Ads;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Model.Levels;
@@ -6,6 +8,7 @@ using Tarnewick.Game.Meta.Activities.Bricks.Views;
 using Tarnewick.Game.Meta.Activities.Bricks.Views.Compound;
 using Tarnewick.Game.Meta.Activities.Bricks.Views.Recast;
 using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Home.Pages;
 using Tarnewick.Game.Meta.Home.Shop;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Bricks;
@@ -18,6 +21,10 @@ public sealed class BrickWorkshopScenarios
     private static BrickCollectionManager Bricks => BrickCollectionManager.Instance;
 
     private static BrickCollectionInfo Heart => Bricks.GetSortedCollectionInfos()[0];
+
+    // The home page's brick content stays hidden while a placing screen or a workshop is in front of it.
+    private static float HomeContentAlpha(GameDriver game) =>
+        game.Stage.Find<HomePageBrickCollection>(true)!.Node.Find("Content/Panel")!.Get<AlphaGroup>()!.Alpha;
 
     [Fact]
     public void BoardCompoundBackRecastKeepsInputWorkingAndTheReelsStopOnTheStoredShapes() =>
@@ -44,6 +51,7 @@ public sealed class BrickWorkshopScenarios
             game.Wait(0.5f);
             var compoundForm = UIManager.Instance.Get<BrickCollectionCompoundPanel>()!;
             var compound = compoundForm.Compound;
+            Assert.Equal(0, HomeContentAlpha(game));
             WorkshopPointer.Tap(game, compoundForm.Node, threes[0].Guid);
             WorkshopPointer.Tap(game, compoundForm.Node, threes[1].Guid);
             WorkshopPointer.Tap(game, compoundForm.Node, four.Guid);
@@ -122,6 +130,7 @@ public sealed class BrickWorkshopScenarios
                 (chosen[0].Guid, chosen[1].Guid),
                 (Bricks.GetWaitRecastItemAtPosition(0), Bricks.GetWaitRecastItemAtPosition(3))
             );
+            var oldShapes = string.Concat(chosen.Select(piece => piece.ShapId + ";"));
             game.Click("CoinRecastButton");
             Assert.Equal(0, BagManager.Instance.GetItemCount(ItemId.Coin));
             Assert.Equal(BrickCollectionRecastPanel.State.Busy, recastForm.state);
@@ -130,6 +139,11 @@ public sealed class BrickWorkshopScenarios
                 recast.Slots[0].animCount + recast.Slots[0].animInterval,
                 recast.Slots[3].RecastShapeIds.Count
             );
+            // While the reels roll the way back is covered and a pull on a rolling slot puts nothing back into it.
+            Assert.False(game.CanReach(recastForm.Node.Find("Header/BackButton")!));
+            WorkshopPointer.DragOut(game, recast.Slots[3].Node, null, recast.dragItem);
+            Assert.True(recast.Slots[3].rolling);
+            Assert.Equal((null, false), (Bricks.GetWaitRecastItemAtPosition(3), recast.draging));
             game.WaitForForm<BrickCollectionShapeRewardsPanel>();
             Assert.False(recast.Slots[3].rolling);
             foreach (var (slot, piece) in ((int, BrickItemShapeInfo)[])[(0, chosen[0]), (3, chosen[1])])
@@ -138,6 +152,7 @@ public sealed class BrickWorkshopScenarios
                 Assert.Equal(stored.ShapId, recast.Slots[slot].RecastShapeIds[^1]);
                 Assert.Equal(0, recast.Slots[slot].element.Node.LocalPosition.Y, 3);
             }
+            var newShapes = string.Concat(chosen.Select(piece => Bricks.GetShapeItem(piece.Guid)!.ShapId + ";"));
             var shown = game.Stage.Find<BrickCollectionShapeRewardsPanel>()!;
             Assert.Equal(2, shown.ShapeElements.Count(element => element.Node.Active));
             game.Wait(1);
@@ -146,8 +161,9 @@ public sealed class BrickWorkshopScenarios
             game.Wait(0.5f);
             Assert.True(Bricks.IsNewRecastShapeItem(Bricks.GetShapeItem(chosen[1].Guid)));
 
-            // Too few coins now: the shop opens and nothing is recast.
+            // Too few coins now: the shop opens and nothing is recast. The tapped piece has lost its mark.
             WorkshopPointer.Tap(game, recastForm.Node, chosen[0].Guid);
+            Assert.False(Bricks.IsNewRecastShapeItem(Bricks.GetShapeItem(chosen[0].Guid)));
             game.Click("CoinRecastButton");
             Assert.Equal(1, Bricks.TotalRecastCount);
             game.Wait(1);
@@ -156,6 +172,31 @@ public sealed class BrickWorkshopScenarios
             UIManager.Instance.Hide<PopShopPanel>();
             game.Wait(1);
 
+            // An ad given up early recasts nothing and leaves the piece in its slot; a watched one recasts it once,
+            // and its reel too stops on the stored shape.
+            game.WaitForAdFill(AdType.Reward);
+            game.Click("AdRecastButton");
+            game.CloseAd();
+            game.Wait(0.5f);
+            Assert.Equal((1, chosen[0].Guid), (Bricks.TotalRecastCount, Bricks.GetWaitRecastItemAtPosition(0)));
+            Assert.Equal(BrickCollectionRecastPanel.State.Idle, recastForm.state);
+            Assert.False(UIManager.Instance.IsShow<BrickCollectionShapeRewardsPanel>());
+            game.WaitForAdFill(AdType.Reward);
+            game.Click("AdRecastButton");
+            game.WatchAd();
+            game.WaitForForm<BrickCollectionShapeRewardsPanel>();
+            var adRecast = Bricks.GetShapeItem(chosen[0].Guid)!;
+            Assert.Equal((2, false), (Bricks.TotalRecastCount, recast.Slots[0].rolling));
+            Assert.Equal(adRecast.ShapId, recast.Slots[0].RecastShapeIds[^1]);
+            Assert.Equal(0, recast.Slots[0].element.Node.LocalPosition.Y, 3);
+            game.Wait(1);
+            game.Click("CloseButton");
+            game.WaitUntil(() => recastForm.state == BrickCollectionRecastPanel.State.Idle);
+            game.Wait(0.5f);
+            Assert.All(recast.Slots, slot => Assert.True(slot.IsEmpty()));
+            WorkshopPointer.Tap(game, recastForm.Node, chosen[1].Guid);
+            Assert.Equal(chosen[1].Guid, Bricks.GetWaitRecastItemAtPosition(0));
+
             // Back again: the board's bag and board still take the pointer.
             game.Click("BackButton");
             game.WaitForForm<BrickCollectionPanel>();
@@ -163,5 +204,68 @@ public sealed class BrickWorkshopScenarios
             Assert.False(Bricks.IsNewRecastShapeItem(Bricks.GetShapeItem(chosen[1].Guid)));
             BrickPointer.Lift(game, plan[0].Piece.Vectors[0] + plan[0].Anchor, null);
             Assert.Empty(Heart.PlacedItemShapeInfos);
+            Assert.Equal(0, HomeContentAlpha(game));
+
+            // Home again: the page shows its pictures.
+            game.Click("BackButton");
+            game.WaitUntil(() => !UIManager.Instance.IsShow<BrickCollectionPanel>());
+            Assert.Equal(1, HomeContentAlpha(game));
+
+            // Every attempt is reported under its own names: the merge with its qualities and the shapes it used,
+            // each paid recast with its route, the coin one with its shapes; the press that only opened the shop
+            // is not reported, and an ad is reported when it is asked for, before it pays.
+            var merge = Assert.Single(game.EventsNamed("collection_shape_merge"));
+            Assert.Equal(
+                (
+                    1,
+                    1,
+                    3,
+                    4,
+                    string.Concat(((BrickItemShapeInfo[])[threes[0], threes[2], threes[1]]).Select(p => p.ShapId + ";"))
+                ),
+                ((int)merge["v1"]!, (int)merge["v2"]!, (int)merge["v3"]!, (int)merge["v4"]!, (string?)merge["s2"])
+            );
+            Assert.Equal(
+                [(1, 1, "coin", oldShapes, newShapes), (1, 1, "ad", "", ""), (1, 1, "ad", "", "")],
+                game.EventsNamed("collection_shape_rebuild")
+                    .Select(e => ((int)e["v1"]!, (int)e["v2"]!, (string?)e["s1"], (string?)e["s2"], (string?)e["s3"]))
+            );
+            Assert.Equal(
+                (1, 1),
+                (
+                    game.EventsNamed("collection_shape_merge_entry").Count,
+                    game.EventsNamed("collection_shape_rebuild_entry").Count
+                )
+            );
+        });
+
+    [Fact]
+    public void AWorkshopLeftAsSoonAsItOpensStillGivesBackAPlacingScreenThatTakesThePointer() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = 21;
+            Bricks.GetSortedCollectionInfos().ForEach(collection => collection.CheckState());
+            Bricks.MarkGuide(BrickCollectionGuideStep.ClickItem);
+            Bricks.FirstAddShapeReward();
+            var plan = BrickTiling.Solve(Heart, Bricks.GetLastAddShapeInfos());
+            game.Click("TabBrickCollection");
+            game.Click("CollectionCell");
+            game.WaitForForm<BrickCollectionPanel>();
+            game.Wait(0.5f);
+
+            // The placing screen is still fading out when the way back is taken.
+            foreach (var open in (string[])["CompoundButton", "RecastButton"])
+            {
+                var board = UIManager.Instance.Get<BrickCollectionPanel>()!;
+                game.Click(open);
+                Assert.True(board.IsClosing);
+                game.Click("BackButton");
+                game.Wait(1);
+                Assert.True(UIManager.Instance.IsShow<BrickCollectionPanel>());
+                Assert.Equal(0, HomeContentAlpha(game));
+            }
+            BrickPointer.DragFromBag(game, plan[0].Piece.Guid, plan[0].Anchor);
+            Assert.Single(Heart.PlacedItemShapeInfos);
         });
 }

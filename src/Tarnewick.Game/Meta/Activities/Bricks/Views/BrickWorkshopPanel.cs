@@ -118,7 +118,8 @@ public abstract class BrickWorkshopPanel : UI
             return;
         SoundManager.Instance.PlaySound(SOUND_NAME.COMMON_BUTTON_CLICK);
         UIManager.Instance.Hide(this);
-        UIManager.Instance.Show<BrickCollectionPanel>(CollectionPanelArgs);
+        // Left at once, the workshop finds the placing screen still fading out; it must come back all the same.
+        UIManager.Instance.ShowAgain<BrickCollectionPanel>(CollectionPanelArgs);
     }
 
     public void OnDragItemStateChange(bool draggingItem)
