@@ -268,4 +268,40 @@ public sealed class BrickWorkshopScenarios
             BrickPointer.DragFromBag(game, plan[0].Piece.Guid, plan[0].Anchor);
             Assert.Single(Heart.PlacedItemShapeInfos);
         });
+
+    [Fact]
+    public void AWorkshopOpenedAgainAsSoonAsItWasLeftStillOpensAndTakesThePointer() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = 21;
+            Bricks.GetSortedCollectionInfos().ForEach(collection => collection.CheckState());
+            Bricks.MarkGuide(BrickCollectionGuideStep.ClickItem);
+            Bricks.FirstAddShapeReward();
+            game.Click("TabBrickCollection");
+            game.Click("CollectionCell");
+            game.WaitForForm<BrickCollectionPanel>();
+            game.Wait(0.5f);
+
+            // Each workshop is still fading out when the placing screen opens it again.
+            foreach (
+                var (open, workshop) in (ValueTuple<string, Type>[])
+                    [
+                        ("CompoundButton", typeof(BrickCollectionCompoundPanel)),
+                        ("RecastButton", typeof(BrickCollectionRecastPanel)),
+                    ]
+            )
+            {
+                game.Click(open);
+                game.Wait(1);
+                game.Click("BackButton");
+                Assert.True(UIManager.Instance.IsShow<BrickCollectionPanel>());
+                game.Click(open);
+                game.Wait(1);
+                Assert.True(UIManager.Instance.Get(workshop) is { IsClosing: false });
+                Assert.Equal(0, HomeContentAlpha(game));
+                game.Click("BackButton");
+                game.Wait(1);
+            }
+        });
 }

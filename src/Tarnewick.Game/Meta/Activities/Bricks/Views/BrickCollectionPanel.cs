@@ -218,7 +218,7 @@ public sealed class BrickCollectionPanel : UI
         OpenWorkshop(
             "collection_shape_rebuild_entry",
             () =>
-                UIManager.Instance.Show<Recast.BrickCollectionRecastPanel>(
+                UIManager.Instance.ShowAgain<Recast.BrickCollectionRecastPanel>(
                     new Recast.BrickCollectionRecastPanelArgs { CollectionPanelArgs = args }
                 )
         );
@@ -227,7 +227,7 @@ public sealed class BrickCollectionPanel : UI
         OpenWorkshop(
             "collection_shape_merge_entry",
             () =>
-                UIManager.Instance.Show<Compound.BrickCollectionCompoundPanel>(
+                UIManager.Instance.ShowAgain<Compound.BrickCollectionCompoundPanel>(
                     new Compound.BrickCollectionCompoundPanelArgs { CollectionPanelArgs = args }
                 )
         );
