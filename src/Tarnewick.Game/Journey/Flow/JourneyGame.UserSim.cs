@@ -26,6 +26,9 @@ public sealed partial class JourneyGame
     // The round has ended, won (true) or lost (false); it is written down once the board has settled.
     private bool? simPendingEnd;
 
+    /// <summary>Whether the player's safety timer waits to choose again.</summary>
+    internal bool SimSafetyArmed => simSafetyTimer is { IsDone: false };
+
     private readonly List<Vector2Int> simVectors = new(9);
     private readonly Dictionary<ElementGrid, Vector2Int> simOffsets = new(9);
 
@@ -71,6 +74,10 @@ public sealed partial class JourneyGame
 
     private void ArmSimSafetyTimer()
     {
+        // A round that ended inside the placement (a shape held, then a refill that fits nowhere) waits for nothing:
+        // a timer armed now would choose again in the next round.
+        if (simPendingEnd is not null)
+            return;
         simSafetyTimer?.Cancel();
         simSafetyTimer = this.After(
             SimSafetySeconds,
@@ -89,10 +96,7 @@ public sealed partial class JourneyGame
         simSafetyTimer?.Cancel();
         simSafetyTimer = null;
         var sim = UserSimMgr.Instance;
-        // A player plays the held shape like any in the tray.
         var views = shapeSpawnVisual.GetAllShapeVisual();
-        if (!shapeCacheModule.IsEmpty() && shapeCacheVisual.shapeVisual is { data: not null } held)
-            views = [.. views, held];
         if (views.Count == 0 || sim.User is not { } user || !IsPlayAlive)
             return;
         var progress = user.GetProgress(targetModule.GetCollectProgress() * 100);
@@ -101,9 +105,19 @@ public sealed partial class JourneyGame
 
         var collect = new List<SimTendencyItem>();
         CollectSimInfo(views, collect, progress.tendency);
+        // The player chooses among the tray's shapes. Only when none of them fits does the level go on through the
+        // hold area, and then the player takes that way: it plays the held shape, or holds the one that fits nowhere.
+        if (
+            collect.Count == 0
+            && !shapeCacheModule.IsEmpty()
+            && shapeCacheVisual.shapeVisual is { data: not null } held
+        )
+        {
+            views = [.. views, held];
+            InternalSimPlaceShape(views.Count - 1, held, views, collect, progress.tendency);
+        }
         if (collect.Count == 0)
         {
-            // The level goes on when the hold area can take the shape that fits nowhere: the player puts it there.
             SimHold();
             return;
         }
@@ -137,7 +151,7 @@ public sealed partial class JourneyGame
         ArmSimSafetyTimer();
     }
 
-    /// <summary>Every placement of every view given (the tray's, then a held shape's), in that order.</summary>
+    /// <summary>Every placement of every view given, in that order.</summary>
     public void CollectSimInfo(
         List<ElementShapeVisual> views,
         List<SimTendencyItem> collect,

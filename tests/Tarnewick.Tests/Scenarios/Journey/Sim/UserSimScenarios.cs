@@ -1,6 +1,7 @@
 using Newtonsoft.Json;
 using Tarnewick.Engine.App;
 using Tarnewick.Engine.Scene;
+using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Config.Offers;
 using Tarnewick.Game.Core.Boot;
 using Tarnewick.Game.Core.Events;
@@ -107,34 +108,14 @@ public sealed class UserSimScenarios
     public void AShapeThatFitsNowhereGoesToTheHoldAreaAndTheRoundGoesOn() =>
         Scenario.RunBare(game =>
         {
-            // Wood but for two holes in each line, none beside another: two single blocks go into holes, and the
-            // square dealt with them fits nowhere; only the hold area lets the level go on.
-            int[] holes = [.. Enumerable.Range(0, 8).SelectMany(x => new[] { x * 8 + x, x * 8 + (x + 4) % 8 })];
+            // Two single blocks go into holes, and the square dealt with them fits nowhere; only the hold area lets
+            // the level go on.
             var crowded = JourneyFixtureLevels.Later();
-            crowded.Grids =
-            [
-                .. Enumerable
-                    .Range(0, 64)
-                    .Where(cell => !holes.Contains(cell))
-                    .Select(cell => new LevelGrid(cell) { ElementIds = [ItemId.Wood] }),
-            ];
+            crowded.Grids = Crowded();
             crowded.PreShapeIds = [1, 1, 19];
-            // The level where the shipped hold area opens; the journey reads it as it opens.
-            const int level = 12;
-            JourneyFixtureLevels.Register(
-                game,
-                [.. Enumerable.Range(1, level).Select(k => k == level ? crowded : JourneyFixtureLevels.Later())]
-            );
-            game.Launch();
-            game.ReachHome();
-            var config = new UserSimTestConfig
-            {
-                userTypes = [new UserSimTestConfigUserPara { percent = 1, userPara = LevelPlay.OneMoveBot() }],
-                levelRoundCount = 1,
-                isRecordLevel = true,
-                testLevels = new() { [level] = [level] },
-            };
-            WriteConfig(JsonConvert.SerializeObject(config));
+            const int level = HoldLevel;
+            LaunchWithHoldLevel(game, crowded);
+            WriteConfig(JsonConvert.SerializeObject(HoldLevelRun()));
             var held = new List<int>();
             void Held(object? shape) => held.Add(((ElementShape)shape!).id);
             EventCenter.AddListener(ShapeCacheEvent.AddShape, Held);
@@ -155,6 +136,117 @@ public sealed class UserSimScenarios
             var scores = Directory.GetFiles(Path.Combine(Host.Current.DataFolder, UserSimMgr.WeaponScoreFolder));
             Assert.Contains(File.ReadLines(Assert.Single(scores)).Skip(1), line => line.Split('\t')[1] == "one_move");
         });
+
+    [Fact]
+    public void ARoundThatAHeldShapeEndsLeavesNoSafetyTimerToTheNext() =>
+        Scenario.RunBare(game =>
+        {
+            // The square is held, and the refill of squares fits nowhere either: the hold itself ends the round.
+            var crowded = JourneyFixtureLevels.Later();
+            crowded.Grids = Crowded();
+            crowded.PreShapeIds = [1, 1, 19, 19, 19, 19];
+            LaunchWithHoldLevel(game, crowded);
+            WriteConfig(JsonConvert.SerializeObject(HoldLevelRun()));
+            var sim = UserSimMgr.Instance;
+            var armed = new List<bool>();
+            sim.RoundEnded += _ => armed.Add(JourneyGame.Instance!.SimSafetyArmed);
+
+            Assert.True(UserSimMgr.RunForTools());
+            GameEntry.Procedure.Get<ProcedureGameEntry>()?.ChangeScene(SceneType.JourneyScene);
+            game.WaitUntil(() => !sim.IsRunning, seconds: 120);
+
+            var round = JsonConvert.DeserializeObject<UserSimRecordLevelItem>(
+                File.ReadLines(sim.ResultPath!).Single()
+            )!;
+            Assert.Equal((false, 2), (round.IsPass, round.PlaceCount));
+            Assert.Equal([false], armed);
+        });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheHeldShapeIsPlayedOnlyWhenNoShapeOfTheTrayFits(bool trayFits) =>
+        Scenario.RunBare(game =>
+        {
+            // Open: the held single block would clear the top row, far better than any square of the tray.
+            // Crowded: no square fits, the single does.
+            var level = JourneyFixtureLevels.Later();
+            level.Grids = trayFits
+                ? [.. Enumerable.Range(0, 7).Select(x => new LevelGrid(x * 8) { ElementIds = [ItemId.Wood] })]
+                : Crowded();
+            level.PreShapeIds = [1, 19, 19, 19, 19, 19];
+            LaunchWithHoldLevel(game, level);
+            JourneyLevelManager.Instance.GMSetLevel(HoldLevel);
+            var journey = JourneyFixtureLevels.EnterLevel(game);
+            var single = journey.shapeSpawnVisual.GetAllShapeVisual().First(view => view.data?.id == 1);
+            var middle = journey.shapeCacheContent.Position;
+            JourneyPointer.DragShape(
+                game,
+                journey.shapeDragDropHandler,
+                single,
+                middle + single.data!.GetCenterOffset() * GridInfo.GridScale
+            );
+            game.WaitUntil(() => journey.shapeCacheModule.GetShape() is not null);
+            game.Wait(1);
+            var views = journey.shapeSpawnVisual.GetAllShapeVisual();
+            var held = views.Count;
+            var offers = new List<JourneyGame.SimTendencyItem>();
+            journey.CollectSimInfo(
+                [.. views, journey.shapeCacheVisual.shapeVisual!],
+                offers,
+                LevelPlay.OneMoveBot().ProgressList[0].tendency
+            );
+            Assert.Equal(held, offers.MaxBy(offer => offer.value)!.index);
+            Assert.Equal(trayFits, offers.Any(offer => offer.index < held));
+
+            WriteConfig(JsonConvert.SerializeObject(HoldLevelRun()));
+            Assert.True(UserSimMgr.RunForTools());
+            var sim = UserSimMgr.Instance;
+            sim.StartSim();
+            sim.StartSimLevelRound();
+            var steps = journey.limitModule.GetCount(ItemId.Step);
+            journey.InternalSimPlace();
+            var placed = (journey.limitModule.GetCount(ItemId.Step), journey.shapeCacheModule.GetShape()?.id);
+            sim.ForceStop();
+            sim.EndSim();
+
+            Assert.Equal((steps - 1, trayFits ? 1 : null), placed);
+        });
+
+    // The level where the shipped hold area opens; the journey reads it as it opens.
+    private const int HoldLevel = 12;
+
+    /// <summary>Wood but for two holes in each line, none beside another: only a single block fits.</summary>
+    private static List<LevelGrid> Crowded()
+    {
+        int[] holes = [.. Enumerable.Range(0, 8).SelectMany(x => new[] { x * 8 + x, x * 8 + (x + 4) % 8 })];
+        return
+        [
+            .. Enumerable
+                .Range(0, 64)
+                .Where(cell => !holes.Contains(cell))
+                .Select(cell => new LevelGrid(cell) { ElementIds = [ItemId.Wood] }),
+        ];
+    }
+
+    private static void LaunchWithHoldLevel(GameDriver game, LevelData level)
+    {
+        JourneyFixtureLevels.Register(
+            game,
+            [.. Enumerable.Range(1, HoldLevel).Select(k => k == HoldLevel ? level : JourneyFixtureLevels.Later())]
+        );
+        game.Launch();
+        game.ReachHome();
+    }
+
+    private static UserSimTestConfig HoldLevelRun() =>
+        new()
+        {
+            userTypes = [new UserSimTestConfigUserPara { percent = 1, userPara = LevelPlay.OneMoveBot() }],
+            levelRoundCount = 1,
+            isRecordLevel = true,
+            testLevels = new() { [HoldLevel] = [HoldLevel] },
+        };
 
     private static void WriteConfig(string text)
     {
