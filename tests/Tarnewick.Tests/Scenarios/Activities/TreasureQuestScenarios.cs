@@ -330,8 +330,7 @@ public sealed class TreasureQuestScenarios
             StorageUtil.SaveData("SelectableDecorationManager", "GuideStep", 1);
             StorageUtil.SaveData("GuidePuzzleBtnAutoPopControl", "HasPop", true);
             StorageUtil.SaveData("GuideClassicBtnAutoPopControl", "HasPop", true);
-            // The level's record is saved every few seconds, on a thread of its own.
-            game.Wait(6);
+            // Killed at once, long before the level's next timed save; the record is written on a thread of its own.
             game.WaitForBackground(() => JourneyGameRecordManager.Instance.Written.IsCompleted);
             game.Kill();
         });
