@@ -1,6 +1,8 @@
 using Tarnewick.Engine.Input;
+using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Resuming;
 using Tarnewick.Game.Journey.Views.Dialogs;
@@ -9,6 +11,7 @@ using Tarnewick.Game.Meta.Activities;
 using Tarnewick.Game.Meta.Activities.TreasureQuest;
 using Tarnewick.Game.Meta.Activities.TreasureQuest.Views;
 using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Storage.Languages;
 using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
@@ -126,6 +129,14 @@ public sealed class TreasureQuestScenarios
             }
             game.WaitUntil(() => round.GuideStep == 3);
             game.WaitUntilGone("AutoLayoutTipPanel/TouchClose");
+            // What the guide pointed at tells it again when tapped.
+            foreach (var (part, key) in GuideTargets)
+            {
+                game.Click(part);
+                game.WaitUntil(() => TipTexts().Contains(LocalizeUtil.LocalizedStrById(key)), what: key);
+                game.Click("AutoLayoutTipPanel/TouchClose");
+                game.WaitUntilGone("AutoLayoutTipPanel/TouchClose");
+            }
             Assert.Equal(("0/7", "100/100"), (round.PassText, round.PlayerText));
             game.Click("TreasureQuestRoundPanel/Close");
             game.WaitUntilClosed(round);
@@ -402,6 +413,18 @@ public sealed class TreasureQuestScenarios
             Assert.Equal(UserNameUtil.GetDefaultName(), UserData.UserName);
         });
     }
+
+    private static readonly (string Part, string Key)[] GuideTargets =
+    [
+        ("TreasureQuestRoundPanel/Pillar3/Body/pillar", "treasure_quest_guide_pillars"),
+        ("TreasureQuestRoundPanel/PlayerCounter", "treasure_quest_guide_players"),
+        ("TreasureQuestRoundPanel/TimeCard", "treasure_quest_guide_time"),
+    ];
+
+    private static IEnumerable<string> TipTexts() =>
+        UIManager.Instance.Get<AutoLayoutTipPanel>() is { } tip
+            ? tip.Node.Subtree().Select(node => node.Get<MultiLanguageText>()?.languegeContent ?? "")
+            : [];
 
     /// <summary>From home through the join form to the round form, with a stored name, and back home.</summary>
     private static void Join(GameDriver game)
