@@ -104,13 +104,15 @@ public sealed class TreasureQuestScenarios
             game.Click("TreasureQuestEntry");
             game.WaitForForm<TreasureQuestJoinPanel>();
             game.Click("TreasureQuestJoinPanel/StartButton");
-            game.WaitForForm<TreasureQuestInputNamePanel>();
+            var name = game.WaitForForm<TreasureQuestInputNamePanel>();
             // The proposed name is already the player's, in case the game is killed here.
             Assert.Equal(UserNameUtil.GetDefaultName(), UserData.UserName);
             game.Click("TreasureQuestInputNamePanel/NameField");
             game.PressKey(Key.End);
             for (var i = 0; i < 16; i++)
                 game.PressKey(Key.Backspace);
+            // The emptied field shows the name that it stands for.
+            Assert.Equal(("", UserNameUtil.GetDefaultName()), (name.InputText, name.PlaceholderText));
             game.Type("  Wren ");
             game.Click("TreasureQuestInputNamePanel/ContinueButton");
             var match = game.WaitForForm<TreasureQuestMatchPanel>();
@@ -167,6 +169,20 @@ public sealed class TreasureQuestScenarios
             Assert.Equal([TreasureQuestActivityManager.ShareOfPool(5000, winners)], paid);
             Assert.Null(Quest.RunningRoundInfo);
             Assert.Equal(1, Quest.TotalRewardedCount);
+            Assert.Equal("self_click", (string?)Assert.Single(game.EventsNamed("treasure_quest_show"))["s1"]);
+            Assert.Equal("start", (string?)Assert.Single(game.EventsNamed("treasure_quest_click"))["s1"]);
+            var result = Assert.Single(game.EventsNamed("treasure_quest_result"));
+            Assert.Equal(
+                ("win", winners, paid[0], 7, 1, 1),
+                (
+                    (string?)result["s1"],
+                    (int)result["v2"]!,
+                    (int)result["v4"]!,
+                    (int)result["v10"]!,
+                    (int)result["v12"]!,
+                    (int)result["v5"]!
+                )
+            );
         });
     }
 
@@ -183,16 +199,29 @@ public sealed class TreasureQuestScenarios
             game.SkipLaterHomePrompts();
             Quest.NeedGuide = false;
             UserData.UserName = "Wren";
+            StorageUtil.SaveData("ShopDataManager", "RemoveAdPurchased", true);
         });
 
         device.RunBare(game =>
         {
-            JourneyFixtureLevels.Register(game, [.. Enumerable.Range(0, 40).Select(_ => OneStepThatLoses())]);
+            // Levels 30 on: the passes won, then one lost.
+            JourneyFixtureLevels.Register(
+                game,
+                [
+                    .. Enumerable
+                        .Range(1, 40)
+                        .Select(n => n >= 30 && n < 30 + passes ? FiveRowsOfGems() : OneStepThatLoses()),
+                ]
+            );
             game.Launch();
             game.ReachHome();
             Join(game);
             for (var i = 0; i < passes; i++)
-                Quest.OnLevelPassed();
+            {
+                WinALevel(game);
+                game.Click("TreasureQuestRoundPanel/ContinueButton");
+                game.ReachHome();
+            }
 
             var level = JourneyFixtureLevels.EnterLevel(game);
             JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 0), 0, 0);
@@ -251,6 +280,7 @@ public sealed class TreasureQuestScenarios
             game.ReachHome();
             Assert.Null(Quest.RunningRoundInfo);
             Assert.Empty(closed);
+            Assert.Equal("timeout", (string?)Assert.Single(game.EventsNamed("treasure_quest_result"))["s1"]);
             Assert.Equal((1, 0L), (Quest.TotalJoinRoundCount, Quest.NextRoundCoolingTime));
             game.Click("TreasureQuestEntry");
             game.WaitForForm<TreasureQuestJoinPanel>();
