@@ -290,6 +290,36 @@ public sealed class TreasureQuestScenarios
     }
 
     [Fact]
+    public void ARoundJoinedOnSaturdayKeepsItsCountdownOnSundayWhenTheQuestIsOff()
+    {
+        using var device = new Device { Now = LastSecondsOfSaturday - TimeSpan.FromHours(4) };
+        device.Run(game =>
+        {
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = 30;
+            game.SkipLaterHomePrompts();
+            Quest.NeedGuide = false;
+            UserData.UserName = "Wren";
+        });
+        device.Run(game =>
+        {
+            game.ReachHome();
+            Join(game);
+            game.Kill();
+        });
+
+        device.Now += TimeSpan.FromHours(14);
+        device.Run(game =>
+        {
+            game.ReachHome();
+            Assert.Null(Quest.GetRunningActivityData());
+            game.WaitFor("TreasureQuestEntry");
+            // Ten hours of the round's day are left.
+            Assert.Matches("^(10h 0m|9h 59m)$", game.Stage.Find<TreasureQuestEntry>()!.TimeText);
+        });
+    }
+
+    [Fact]
     public void AfterALevelLeftUnfinishedTheRoundShowsAFallAndNothingWaitsForEver() =>
         Scenario.Run(game =>
         {
