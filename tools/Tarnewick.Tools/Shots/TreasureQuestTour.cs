@@ -39,6 +39,8 @@ internal static class TreasureQuestTour
             game.PressKey(Key.End);
             for (var i = 0; i < 16; i++)
                 game.PressKey(Key.Backspace);
+            game.Wait(0.3f);
+            game.Screenshot("tq-name-emptied");
             game.Type("  ab ");
             game.Click("TreasureQuestInputNamePanel/ContinueButton");
             game.Wait(0.5f);
@@ -64,6 +66,11 @@ internal static class TreasureQuestTour
                 game.Wait(0.4f);
             }
             game.Screenshot("tq-round-start");
+            game.Click("TreasureQuestRoundPanel/PlayerCounter");
+            game.Wait(0.5f);
+            game.Screenshot("tq-round-tip");
+            game.Click("AutoLayoutTipPanel/TouchClose");
+            game.Wait(0.4f);
             game.Click("TreasureQuestRoundPanel/RulesButton");
             game.WaitForForm<TreasureQuestIntroducePanel>();
             game.Wait(0.4f);

@@ -1,6 +1,8 @@
 using Tarnewick.Engine.Input;
+using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Resuming;
 using Tarnewick.Game.Journey.Views.Dialogs;
@@ -9,6 +11,7 @@ using Tarnewick.Game.Meta.Activities;
 using Tarnewick.Game.Meta.Activities.TreasureQuest;
 using Tarnewick.Game.Meta.Activities.TreasureQuest.Views;
 using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Storage.Languages;
 using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
@@ -101,13 +104,15 @@ public sealed class TreasureQuestScenarios
             game.Click("TreasureQuestEntry");
             game.WaitForForm<TreasureQuestJoinPanel>();
             game.Click("TreasureQuestJoinPanel/StartButton");
-            game.WaitForForm<TreasureQuestInputNamePanel>();
+            var name = game.WaitForForm<TreasureQuestInputNamePanel>();
             // The proposed name is already the player's, in case the game is killed here.
             Assert.Equal(UserNameUtil.GetDefaultName(), UserData.UserName);
             game.Click("TreasureQuestInputNamePanel/NameField");
             game.PressKey(Key.End);
             for (var i = 0; i < 16; i++)
                 game.PressKey(Key.Backspace);
+            // The emptied field shows the name that it stands for.
+            Assert.Equal(("", UserNameUtil.GetDefaultName()), (name.InputText, name.PlaceholderText));
             game.Type("  Wren ");
             game.Click("TreasureQuestInputNamePanel/ContinueButton");
             var match = game.WaitForForm<TreasureQuestMatchPanel>();
@@ -126,6 +131,14 @@ public sealed class TreasureQuestScenarios
             }
             game.WaitUntil(() => round.GuideStep == 3);
             game.WaitUntilGone("AutoLayoutTipPanel/TouchClose");
+            // What the guide pointed at tells it again when tapped.
+            foreach (var (part, key) in GuideTargets)
+            {
+                game.Click(part);
+                game.WaitUntil(() => TipTexts().Contains(LocalizeUtil.LocalizedStrById(key)), what: key);
+                game.Click("AutoLayoutTipPanel/TouchClose");
+                game.WaitUntilGone("AutoLayoutTipPanel/TouchClose");
+            }
             Assert.Equal(("0/7", "100/100"), (round.PassText, round.PlayerText));
             game.Click("TreasureQuestRoundPanel/Close");
             game.WaitUntilClosed(round);
@@ -156,6 +169,20 @@ public sealed class TreasureQuestScenarios
             Assert.Equal([TreasureQuestActivityManager.ShareOfPool(5000, winners)], paid);
             Assert.Null(Quest.RunningRoundInfo);
             Assert.Equal(1, Quest.TotalRewardedCount);
+            Assert.Equal("self_click", (string?)Assert.Single(game.EventsNamed("treasure_quest_show"))["s1"]);
+            Assert.Equal("start", (string?)Assert.Single(game.EventsNamed("treasure_quest_click"))["s1"]);
+            var result = Assert.Single(game.EventsNamed("treasure_quest_result"));
+            Assert.Equal(
+                ("win", winners, paid[0], 7, 1, 1),
+                (
+                    (string?)result["s1"],
+                    (int)result["v2"]!,
+                    (int)result["v4"]!,
+                    (int)result["v10"]!,
+                    (int)result["v12"]!,
+                    (int)result["v5"]!
+                )
+            );
         });
     }
 
@@ -172,16 +199,29 @@ public sealed class TreasureQuestScenarios
             game.SkipLaterHomePrompts();
             Quest.NeedGuide = false;
             UserData.UserName = "Wren";
+            StorageUtil.SaveData("ShopDataManager", "RemoveAdPurchased", true);
         });
 
         device.RunBare(game =>
         {
-            JourneyFixtureLevels.Register(game, [.. Enumerable.Range(0, 40).Select(_ => OneStepThatLoses())]);
+            // Levels 30 on: the passes won, then one lost.
+            JourneyFixtureLevels.Register(
+                game,
+                [
+                    .. Enumerable
+                        .Range(1, 40)
+                        .Select(n => n >= 30 && n < 30 + passes ? FiveRowsOfGems() : OneStepThatLoses()),
+                ]
+            );
             game.Launch();
             game.ReachHome();
             Join(game);
             for (var i = 0; i < passes; i++)
-                Quest.OnLevelPassed();
+            {
+                WinALevel(game);
+                game.Click("TreasureQuestRoundPanel/ContinueButton");
+                game.ReachHome();
+            }
 
             var level = JourneyFixtureLevels.EnterLevel(game);
             JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 0), 0, 0);
@@ -240,11 +280,42 @@ public sealed class TreasureQuestScenarios
             game.ReachHome();
             Assert.Null(Quest.RunningRoundInfo);
             Assert.Empty(closed);
+            Assert.Equal("timeout", (string?)Assert.Single(game.EventsNamed("treasure_quest_result"))["s1"]);
             Assert.Equal((1, 0L), (Quest.TotalJoinRoundCount, Quest.NextRoundCoolingTime));
             game.Click("TreasureQuestEntry");
             game.WaitForForm<TreasureQuestJoinPanel>();
             Assert.True(game.IsShown("TreasureQuestJoinPanel/Normal"));
             Assert.True(Quest.CanJoin());
+        });
+    }
+
+    [Fact]
+    public void ARoundJoinedOnSaturdayKeepsItsCountdownOnSundayWhenTheQuestIsOff()
+    {
+        using var device = new Device { Now = LastSecondsOfSaturday - TimeSpan.FromHours(4) };
+        device.Run(game =>
+        {
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = 30;
+            game.SkipLaterHomePrompts();
+            Quest.NeedGuide = false;
+            UserData.UserName = "Wren";
+        });
+        device.Run(game =>
+        {
+            game.ReachHome();
+            Join(game);
+            game.Kill();
+        });
+
+        device.Now += TimeSpan.FromHours(14);
+        device.Run(game =>
+        {
+            game.ReachHome();
+            Assert.Null(Quest.GetRunningActivityData());
+            game.WaitFor("TreasureQuestEntry");
+            // Ten hours of the round's day are left.
+            Assert.Matches("^(10h 0m|9h 59m)$", game.Stage.Find<TreasureQuestEntry>()!.TimeText);
         });
     }
 
@@ -330,8 +401,7 @@ public sealed class TreasureQuestScenarios
             StorageUtil.SaveData("SelectableDecorationManager", "GuideStep", 1);
             StorageUtil.SaveData("GuidePuzzleBtnAutoPopControl", "HasPop", true);
             StorageUtil.SaveData("GuideClassicBtnAutoPopControl", "HasPop", true);
-            // The level's record is saved every few seconds, on a thread of its own.
-            game.Wait(6);
+            // Killed at once, long before the level's next timed save; the record is written on a thread of its own.
             game.WaitForBackground(() => JourneyGameRecordManager.Instance.Written.IsCompleted);
             game.Kill();
         });
@@ -403,6 +473,18 @@ public sealed class TreasureQuestScenarios
             Assert.Equal(UserNameUtil.GetDefaultName(), UserData.UserName);
         });
     }
+
+    private static readonly (string Part, string Key)[] GuideTargets =
+    [
+        ("TreasureQuestRoundPanel/Pillar3/Body/pillar", "treasure_quest_guide_pillars"),
+        ("TreasureQuestRoundPanel/PlayerCounter", "treasure_quest_guide_players"),
+        ("TreasureQuestRoundPanel/TimeCard", "treasure_quest_guide_time"),
+    ];
+
+    private static IEnumerable<string> TipTexts() =>
+        UIManager.Instance.Get<AutoLayoutTipPanel>() is { } tip
+            ? tip.Node.Subtree().Select(node => node.Get<MultiLanguageText>()?.languegeContent ?? "")
+            : [];
 
     /// <summary>From home through the join form to the round form, with a stored name, and back home.</summary>
     private static void Join(GameDriver game)

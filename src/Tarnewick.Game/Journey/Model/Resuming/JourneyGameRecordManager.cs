@@ -196,6 +196,8 @@ public sealed partial class JourneyGameRecordManager : Singleton<JourneyGameReco
         if (!Switch)
             return;
         SetFlag(GameOverKey, true);
+        // Not at the next timed save: a kill in between would keep a lost quest round in play.
+        SaveAll();
         _store.WriteNow(CheckedTreasureQuestKey, 0);
     }
 

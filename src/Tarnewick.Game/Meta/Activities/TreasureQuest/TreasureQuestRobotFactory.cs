@@ -13,6 +13,9 @@ public static class TreasureQuestRobotFactory
     private const float UsShareMax = 0.3f;
     private const float AreaShare = 0.5f;
 
+    /// <summary>The error of a count of opponents below one.</summary>
+    public const string BadCountError = "创建机器人参数错误";
+
     private static Dictionary<string, AreaData>? areaCountryDic;
     private static Dictionary<string, List<int>>? countryRobotDic;
     private static List<string>? countries;
@@ -32,7 +35,7 @@ public static class TreasureQuestRobotFactory
     public static List<TreasureQuestRobotInfo> CreateRobots(int robotNum)
     {
         if (robotNum < 1)
-            throw new ArgumentOutOfRangeException(nameof(robotNum), robotNum, "An opponent count must be at least 1");
+            throw new ArgumentOutOfRangeException(nameof(robotNum), robotNum, BadCountError);
         EnsureTables();
         var random = Host.Current.Random;
         var usCount = (int)MathF.Floor((float)random.NextDouble() * UsShareMax * robotNum);

@@ -27,15 +27,18 @@ public sealed class TreasureQuestEntry : Component
 
     private static TreasureQuestActivityManager? Manager => TreasureQuestActivityManager.Current;
 
+    public string TimeText => timeVisual.TimeText.languegeContent;
+
     public void RefreshView()
     {
-        if (Manager is not { } manager || manager.GetRunningActivityData() is not { } activity)
+        if (Manager is not { } manager)
         {
             RefreshProgress();
             return;
         }
-        activityData = activity;
-        timeVisual.UseWebTime = () => activityData?.UseWebTime ?? false;
+        // Between activity rounds the entry shows only for a round still held, which counts down to its own close.
+        activityData = manager.GetRunningActivityData() ?? activityData;
+        timeVisual.UseWebTime = () => activityData?.UseWebTime ?? true;
         timeVisual.GetEndTime = () => Manager?.GetEndTime() ?? 0;
         timeVisual.GetEndText = () => LocalizeUtil.LocalizedStrById("treasure_quest_finished");
         timeVisual.ManualRefresh();

@@ -41,6 +41,9 @@ public sealed class TreasureQuestInputNamePanel : UI, TreasureQuestFlow.IStep
 
     public string InputText => inputField.Text;
 
+    /// <summary>What the emptied field shows: the name that an empty field stands for.</summary>
+    public string PlaceholderText => inputField.Placeholder?.Get<MultiLanguageText>()?.languegeContent ?? "";
+
     public void SetNextAction(Action? action) => nextAction = action;
 
     private Action? TakeNextAction()
@@ -61,6 +64,11 @@ public sealed class TreasureQuestInputNamePanel : UI, TreasureQuestFlow.IStep
             proposed = UserNameUtil.ShownName;
         UserData.UserName = proposed;
         inputField.Text = proposed;
+        if (inputField.Placeholder?.Get<MultiLanguageText>() is { } placeholder)
+        {
+            placeholder.ClearLanguageKey();
+            placeholder.SetLanguageContent(proposed);
+        }
         OnInputChanged(proposed);
     }
 

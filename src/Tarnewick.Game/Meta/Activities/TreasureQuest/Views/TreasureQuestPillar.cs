@@ -61,6 +61,8 @@ public sealed class TreasureQuestPillar : Component
     {
         var pillar = new TreasureQuestPillar();
         var rock = Kit.Picture(TreasureQuestArt.Pillar).Sized(Width, Height).Pivoted(Anchor.Top);
+        // A tap on a pillar tells what the pillars are.
+        rock.CatchesPointer = true;
         pillar.HeadCon = new Node("HeadCon").At(0, -44);
         var number = Kit.Label($"{index + 1}", TextStyles.OnArt(64)).Sized(100, 80).At(0, -190);
         pillar.body = new Node("Body").Holding(rock, number, pillar.HeadCon);

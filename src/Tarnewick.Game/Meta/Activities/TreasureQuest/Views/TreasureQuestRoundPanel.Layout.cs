@@ -5,6 +5,7 @@ using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Controls;
+using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Presentation.Numbers;
 
 namespace Tarnewick.Game.Meta.Activities.TreasureQuest.Views;
@@ -129,6 +130,13 @@ public sealed partial class TreasureQuestRoundPanel
                 failed,
                 continueGo
             );
+        // What the guide points at explains itself again when tapped.
+        foreach (var (target, key) in GuideInfoList)
+        {
+            var node = target(this);
+            node.Add<Button>()
+                .OnClick(() => AutoLayoutTipPanel.QuickTipText(node, LocalizeUtil.LocalizedStrById(key), Node));
+        }
     }
 
     private static Node Counter(string name, string key, string icon, Label value) =>

@@ -128,7 +128,10 @@ public sealed class TreasureQuestRoundTests
             }
             Assert.NotNull(TreasureQuestRobotFactory.GetAreaByCountry("US"));
             Assert.Null(TreasureQuestRobotFactory.GetAreaByCountry("zz"));
-            Assert.Throws<ArgumentOutOfRangeException>(() => TreasureQuestRobotFactory.CreateRobots(0));
+            Assert.StartsWith(
+                "创建机器人参数错误",
+                Assert.Throws<ArgumentOutOfRangeException>(() => TreasureQuestRobotFactory.CreateRobots(0)).Message
+            );
             Assert.Equal(
                 Tarnewick.Engine.Rendering.Color.White,
                 new TreasureQuestRobotInfo { Color = "not a colour" }.GetColor()
