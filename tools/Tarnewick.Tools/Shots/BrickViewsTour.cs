@@ -76,12 +76,11 @@ internal static class BrickViewsTour
             game.Click("GetRewardsPanel/TapButton");
             game.WaitUntil(() => Stage.Current.Find<SecondOpenRewardDisplay>() is { TapButton.Interactable: true });
             game.Screenshot("brickviews-reward-pack");
+            // Everything is in the bag already: the tap closes the panel without flights.
             game.Click("GetRewardsPanel/TapButton");
-            game.Wait(0.3f);
-            game.Screenshot("brickviews-reward-flying");
             game.WaitUntil(() => !UIManager.Instance.IsShow<GetRewardsPanel>());
             game.Wait(0.5f);
-            game.Screenshot("brickviews-reward-landed");
+            game.Screenshot("brickviews-reward-claimed");
 
             UIManager.Instance.Show<BrickCollectionShapeRewardsPanel>(
                 new BrickCollectionShapeRewardsPanelArgs

@@ -1,12 +1,15 @@
 using Tarnewick.Engine.Scene;
+using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Activities.Bricks;
 using Tarnewick.Game.Meta.Activities.Bricks.Views;
+using Tarnewick.Game.Meta.Home.Assets;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Pages;
 using Tarnewick.Game.Meta.Home.RewardPanels;
+using Tarnewick.Game.Meta.Home.Rewards;
 using Tarnewick.Game.Storage.Languages;
 using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
@@ -101,40 +104,96 @@ public sealed class BrickHomePageScenarios
         });
     }
 
-    [Fact]
-    public void AFinishedPicturesCardPaysItsChestOnceThroughThePanel() =>
+    /// <summary>
+    /// The heart pays chest 503 (150 coins, a spin and a pack of three pieces), the mushroom 150 coins. The claim has
+    /// put everything in the bag, so nothing flies: the panel closes on the tap that would collect.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 1, 3)]
+    [InlineData(2, 0, 0)]
+    public void AFinishedPicturesCardShowsItsRewardOnceAndClosesWithoutFlights(
+        int collectionId,
+        int spins,
+        int pieces
+    ) =>
         Scenario.Run(game =>
         {
             game.ReachHome();
             JourneyLevelManager.Instance.CurLevel = 16;
             Bricks.MarkGuide(BrickCollectionGuideStep.ClickItem);
-            var heart = Bricks.GetSortedCollectionInfos()[0];
-            heart.CheckState();
-            Bricks.FirstAddShapeReward();
-            BrickTables.Build(heart, Bricks.GetLastAddShapeInfos());
-            Assert.True(heart.TryFinish());
-            var coins = BagManager.Instance.GetItemCount(ItemId.Coin);
+            var picture = Bricks.GetSortedCollectionInfos().Single(info => info.CollectionId == collectionId);
+            picture.CheckState();
+            if (collectionId == 1)
+            {
+                Bricks.FirstAddShapeReward();
+                BrickTables.Build(picture, Bricks.GetLastAddShapeInfos());
+                Assert.True(picture.TryFinish());
+            }
+            else
+            {
+                picture.Finished = true;
+                picture.CheckState();
+            }
+            var bag = BagManager.Instance;
+            var (coins, spinsBefore) = (bag.GetItemCount(ItemId.Coin), bag.GetItemCount(ItemId.Spin));
+            List<object?> flights = [];
+            List<object?> starts = [];
+            List<object?> finishes = [];
+            EventCenter.AddListener(GetRewardEvent.OnSingleCollectStart, flights.Add);
+            EventCenter.AddListener(GetRewardEvent.OnCollectStart, starts.Add);
+            EventCenter.AddListener(GetRewardEvent.OnCollectFinish, finishes.Add);
 
             game.Click("TabBrickCollection");
-            game.Click("CollectionCell");
+            game.WaitFor("CollectionCell");
+            game.Click(Card(game, collectionId).Node);
             game.WaitForForm<GetRewardsPanel>();
-            Assert.Equal(BrickCollectionInfo.State.Rewarded, heart.CollectionState);
-            // The chest comes out of the card and opens, then the pack in it opens too.
-            Assert.NotNull(game.Stage.Find<BoxGetRewardsDisplay>());
+            Assert.Equal(BrickCollectionInfo.State.Rewarded, picture.CollectionState);
             game.Wait(1);
-            game.Click("GetRewardsPanel/TapButton");
-            game.Wait(1.5f);
-            game.Click("GetRewardsPanel/TapButton");
-            game.WaitUntil(() => game.Stage.Find<SecondOpenRewardDisplay>() is { TapButton.Interactable: true });
-            game.Click("GetRewardsPanel/TapButton");
+            if (collectionId == 1)
+            {
+                // The chest comes out of the card and opens, then the pack in it opens into its pieces.
+                Assert.NotNull(game.Stage.Find<BoxGetRewardsDisplay>());
+                game.Click("GetRewardsPanel/TapButton");
+                game.Wait(1.5f);
+                game.Click("GetRewardsPanel/TapButton");
+                game.WaitUntil(() => game.Stage.Find<SecondOpenRewardDisplay>() is { TapButton.Interactable: true });
+                Assert.Equal(3, game.Stage.Root.AllBelow<BrickRewardDisplay>().Count(view => view.Node.Active));
+            }
+            else
+                Assert.NotNull(game.Stage.Find<CommonGetRewardsDisplay>());
+            var tapAt = game.PointOf(game.WaitFor("GetRewardsPanel/TapButton"));
+            game.Click(tapAt);
+            game.Click(tapAt);
             game.WaitUntil(() => !UIManager.Instance.IsShow<GetRewardsPanel>());
-
-            game.Click("CollectionCell");
             game.Wait(1);
+
+            Assert.Empty(flights);
+            Assert.Equal((1, 1), (starts.Count, finishes.Count));
+            Assert.Equal(
+                (coins + 150, spinsBefore + spins, pieces),
+                (bag.GetItemCount(ItemId.Coin), bag.GetItemCount(ItemId.Spin), Bricks.TotalShapeCount)
+            );
+            Assert.All(
+                game.Stage.Root.AllBelow<UserAssetDisplay>(includeInactive: true)
+                    .Where(counter => counter.ItemId == ItemId.Coin),
+                counter => Assert.Equal($"{coins + 150}", counter.Display.Value.Text)
+            );
+
+            // Input goes on, and nothing pays twice: the finished card only shows the picture again.
+            game.Click(Card(game, collectionId).Node);
+            game.WaitUntil(() => game.Stage.Find<BrickCollectionViewPanel>() is { IsOpen: true, IsBusy: false });
             Assert.False(UIManager.Instance.IsShow<GetRewardsPanel>());
-            Assert.Equal((coins + 150, 3), (BagManager.Instance.GetItemCount(ItemId.Coin), Bricks.TotalShapeCount));
+            game.Click("CloseButton");
+            game.WaitUntil(() => !UIManager.Instance.IsShow<BrickCollectionViewPanel>());
             Assert.Contains("1/12", game.WaitFor("ProgressText").Get<MultiLanguageText>()!.languegeContent);
+            game.Click("TabHome");
+            Assert.Equal(coins + 150, bag.GetItemCount(ItemId.Coin));
         });
+
+    private static BrickCollectionElement Card(GameDriver game, int collectionId) =>
+        game
+            .Stage.Root.AllBelow<BrickCollectionElement>()
+            .Single(card => card.CollectionInfo?.CollectionId == collectionId);
 
     [Fact]
     public void WithTheRulesSeenAVisitShowsOnlyTheFingerWhichAScrollHidesForGoodAndEachVisitIsReported() =>

@@ -260,7 +260,8 @@ public sealed class BrickCollectionElement : Component
 
     protected override void OnDisable() => CutShort();
 
-    // A chest comes out of the card's reward slot and opens; anything else is laid out in rows.
+    // A chest comes out of the card's reward slot and opens; anything else is laid out in rows. The claim has put
+    // everything in the bag already, and nothing flies: the panel closes on the tap that would collect.
     private BaseGetRewardsPanelArgs RewardsPanelArgs(
         BrickCollectionInfo info,
         IReadOnlyList<RewardItem> rewards,
@@ -270,6 +271,7 @@ public sealed class BrickCollectionElement : Component
         if (info.RewardItem is not { } first || DataItem.Get(first.Id)?.type != ItemType.Box)
             return new CommonGetRewardsPanelArgs
             {
+                IgnoreCollect = true,
                 RowMaxRewardCount = 3,
                 Rewards = rewards,
                 OnCollectFinish = callback,
@@ -277,6 +279,7 @@ public sealed class BrickCollectionElement : Component
         return new BoxGetRewardsPanelArgs
         {
             UseJumpIn = true,
+            IgnoreCollect = true,
             ShowBoxSoundDelay = RewardSoundDelay,
             Rewards = rewards,
             RewardBoxParams = RewardBoxParams.Create(

@@ -17,15 +17,22 @@ public abstract class AGetRewardsDisplay : Component
     protected MultiLanguageText? titleTextController;
     protected UI? ui;
     protected BaseGetRewardsPanelArgs? baseArgs;
+    private bool closingDirect;
 
     public GetRewardsPanelType PanelType => baseArgs?.PanelType ?? GetRewardsPanelType.Common;
 
     /// <summary>What the player taps: collect, open or hand over.</summary>
     public abstract Button TapButton { get; }
 
+    /// <summary>
+    /// The panel hides without flights: the opener has heard the start already and hears the end once it is hidden, so
+    /// a tap meanwhile changes nothing.
+    /// </summary>
+    protected bool IsClosingDirect => closingDirect;
+
     public virtual void Show(BaseGetRewardsPanelArgs args, UI panel)
     {
-        (ui, baseArgs) = (panel, args);
+        (ui, baseArgs, closingDirect) = (panel, args, false);
         UpdateTitle();
     }
 
@@ -126,6 +133,10 @@ public abstract class AGetRewardsDisplay : Component
     /// <summary>Closes without any flight: the counters show the bag's counts at once.</summary>
     public void CloseDirect(Action? callBack)
     {
+        if (closingDirect)
+            return;
+        closingDirect = true;
+        TapButton.Interactable = false;
         RewardEffectRecordUtil.Clear();
         var args = baseArgs;
         if (args?.IgnoreBlockOnCollect == true && ui is not null)

@@ -299,6 +299,8 @@ public sealed class BoxGetRewardsDisplay : AGetRewardsDisplay
 
     private void OnTapButtonClicked()
     {
+        if (IsClosingDirect)
+            return;
         switch (state)
         {
             case State.Opened:

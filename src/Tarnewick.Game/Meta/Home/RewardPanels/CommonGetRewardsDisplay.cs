@@ -237,6 +237,8 @@ public sealed class CommonGetRewardsDisplay : AGetRewardsDisplay
 
     private void OnTapButtonClicked()
     {
+        if (IsClosingDirect)
+            return;
         if (
             NeedSecondOpen(out var pack)
             && rewardDisplays.FirstOrDefault(node => node.Node.Active && node.Display.RewardItemId == pack.Id)

@@ -158,6 +158,8 @@ public sealed class GetSingleRewardDisplay : AGetRewardsDisplay
 
     private void OnTapButtonClicked()
     {
+        if (IsClosingDirect)
+            return;
         if (args?.OriginSingleReward is { } view && NeedSecondOpen(out var pack) && view.RewardItemId == pack.Id)
             SecondOpen(view);
         else

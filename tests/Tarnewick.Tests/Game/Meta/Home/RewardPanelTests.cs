@@ -3,11 +3,13 @@ using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Core.Pools;
 using Tarnewick.Game.Meta.Home.Assets;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Pages;
 using Tarnewick.Game.Meta.Home.RewardPanels;
 using Tarnewick.Game.Meta.Home.Rewards;
+using Tarnewick.Game.Storage.Assets;
 using Tarnewick.Game.Storage.Tables;
 using Tarnewick.Harness;
 using static Tarnewick.Tests.Game.Meta.Home.Inventory;
@@ -227,6 +229,86 @@ public sealed class RewardPanelTests
             game.Click("GetRewardsPanel/TapButton");
             game.WaitUntil(() => !UIManager.Instance.IsShow<GetRewardsPanel>());
         });
+
+    [Theory]
+    [InlineData(GetRewardsPanelType.Common)]
+    [InlineData(GetRewardsPanelType.Box)]
+    [InlineData(GetRewardsPanelType.Single)]
+    [InlineData(GetRewardsPanelType.SecondOpen)]
+    public void WithoutFlightsTheClosingTapStartsAndFinishesOnceWhateverTheTaps(GetRewardsPanelType kind) =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            List<RewardItem> rewards = kind switch
+            {
+                GetRewardsPanelType.Box => RewardUtil.CheckOpenBoxGetRewardItems([new(501, 1)]),
+                GetRewardsPanelType.Single => [new(ItemId.Coin, 40)],
+                GetRewardsPanelType.SecondOpen => [new(ItemId.VirtualBrick, 1), new(ItemId.Coin, 50)],
+                _ => [new(ItemId.Coin, 50), new(ItemId.Hammer, 1)],
+            };
+            RewardUtil.AddRewardsToBag(rewards, true, true, "test");
+            Assert.NotEqual($"{Coins}", HomeCoins(game));
+            var flights = Heard(GetRewardEvent.OnSingleCollectStart);
+            var finishes = Heard(GetRewardEvent.OnCollectFinish);
+            // Whether the panel still showed when each callback of the opener ran.
+            List<bool> starts = [];
+            List<bool> ends = [];
+            Action onStart = () => starts.Add(UIManager.Instance.IsShow<GetRewardsPanel>());
+            Action onFinish = () => ends.Add(UIManager.Instance.IsShow<GetRewardsPanel>());
+            BaseGetRewardsPanelArgs args = kind switch
+            {
+                GetRewardsPanelType.Box => new BoxGetRewardsPanelArgs
+                {
+                    RewardBoxParams = RewardBoxParams.Create(501, game.Stage.Interface, new(200, -400)),
+                    Rewards = rewards,
+                },
+                GetRewardsPanelType.Single => new GetSingleRewardPanelArgs
+                {
+                    OriginSingleReward = SingleView(game, rewards[0]),
+                    Rewards = rewards,
+                },
+                _ => new CommonGetRewardsPanelArgs { RowMaxRewardCount = 3, Rewards = rewards },
+            };
+            (args.IgnoreCollect, args.OnCollectStart, args.OnCollectFinish) = (true, onStart, onFinish);
+            UIManager.Instance.Show<GetRewardsPanel>(args);
+
+            // Up to the tap that closes: the chest opens first, the pack opens into its pieces first.
+            game.Wait(1);
+            if (kind == GetRewardsPanelType.Box)
+            {
+                game.Click("GetRewardsPanel/TapButton");
+                game.Wait(1.5f);
+            }
+            if (kind == GetRewardsPanelType.SecondOpen)
+            {
+                game.Click("GetRewardsPanel/TapButton");
+                game.WaitUntil(() => game.Stage.Find<SecondOpenRewardDisplay>() is { TapButton.Interactable: true });
+            }
+            var tapAt = game.PointOf(game.WaitFor("GetRewardsPanel/TapButton"));
+            game.Click(tapAt);
+            Assert.Equal([true], starts);
+            // Nothing flies: the counters show the bag at once.
+            Assert.Equal(0, RewardEffectRecordUtil.GetItemWaitEffectValue(ItemId.Coin));
+            Assert.Equal($"{Coins}", HomeCoins(game));
+            for (var tap = 0; tap < 3 && UIManager.Instance.IsShow<GetRewardsPanel>(); tap++)
+                game.Click(tapAt);
+            game.WaitUntil(() => !UIManager.Instance.IsShow<GetRewardsPanel>());
+            game.Wait(1);
+
+            Assert.Equal([true], starts);
+            Assert.Equal([false], ends);
+            Assert.Empty(flights);
+            Assert.Single(finishes);
+            Assert.Equal($"{Coins}", HomeCoins(game));
+        });
+
+    private static RewardDisplay SingleView(GameDriver game, RewardItem reward)
+    {
+        var view = ObjectPool.Get<RewardDisplay>(ResPathDefine.DefaultRewardDisplayPath)!;
+        view.Node.Under(game.Stage.Interface).At(Anchor.Bottom, -250, 300);
+        view.Init(reward);
+        return view;
+    }
 
     private static List<object?> Heard(GetRewardEvent key)
     {
