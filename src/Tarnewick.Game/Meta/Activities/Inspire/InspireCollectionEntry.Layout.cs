@@ -18,8 +18,11 @@ public sealed partial class InspireCollectionEntry
     // Above the target card and under the flights that land on it.
     private const int Order = 505;
 
-    // From the place the layouts give the bar down to the board frame's upper edge.
-    private const float FrameDrop = 72;
+    /// <summary>How far the entry's parts reach above its centre: the chest's open lid.</summary>
+    public const float ReachAbove = 50;
+
+    /// <summary>How far the entry's parts reach below its centre: the next reward's tag on the chest.</summary>
+    public const float ReachBelow = 52;
 
     private const string Arrive = "arrive";
     private const string Move = "move";
@@ -49,7 +52,7 @@ public sealed partial class InspireCollectionEntry
         var right = new Node("Chest")
             .Sized(ChestWidth)
             .At(Anchor.Right, -ChestWidth / 2 + 6)
-            .Holding(boxRewardParams.Box.At(0, 10), badge.Node.At(0, 50));
+            .Holding(boxRewardParams.Box.At(0, 4), badge.Node.At(0, -ReachBelow + 24));
         var root = this.OnNode(nameof(InspireCollectionEntry))
             .Sized(Width, Height)
             .With(new SortOverride { Layer = SortingLayers.Full, Order = Order })
