@@ -101,6 +101,15 @@ public sealed class InspireCollectionManagerTests
             EventCenter.Send(InspireCollectionEvent.OnGetProgress, 7);
             Assert.True(Manager.TryGetReward(isAd: true, multiple: 3));
             Assert.Equal(coins + 60 + 240, bag.GetItemCount(ItemId.Coin));
+
+            // The last level of a run still draws its fourth reward from its pool; the next run's pool starts over.
+            JourneyLevelManager.Instance.CurLevel = 60;
+            Assert.Equal((13, 1), (InspireCollectionTovak.GetRewardItems(out _)[0].Id, Manager.RewardRange));
+            JourneyLevelManager.Instance.CurLevel = 61;
+            EventCenter.Send(InspireCollectionEvent.OnGetProgress, 10);
+            Assert.True(Manager.TryGetReward(isAd: false, multiple: 1));
+            Assert.Equal(coins + 60 + 240 + 100, bag.GetItemCount(ItemId.Coin));
+            Assert.Equal((61, 1), (Manager.RewardRange, Manager.RewardIndex));
         });
 
     [Fact]
