@@ -7,7 +7,7 @@ namespace Tarnewick.Game.Journey.Views.Screen;
 public abstract partial class JourneyGameUIView
 {
     /// <summary>The air left between the collectible's bar and the parts above and below it.</summary>
-    private const float InspireEntryMargin = 8;
+    private const float InspireEntryMargin = 16;
 
     /// <summary>
     /// Gives the collectible's bar a strip of its own between the top panel and the board: where the two stand too

@@ -28,6 +28,7 @@ public sealed partial class InspireCollectionEntry
     private const string Move = "move";
     private const float ChestWidth = 104;
     private const float IconSide = 92;
+    private const float TagClearance = 34;
 
     private float progressRectWidth;
 
@@ -38,7 +39,8 @@ public sealed partial class InspireCollectionEntry
         iconParticle.Active = false;
         var iconPicture = Kit.Picture(InspireCollectionArt.Acorn, IconSide).Named("Icon");
         icon = iconPicture.Node;
-        progressRect = Kit.ProgressBar(Width - IconSide - ChestWidth + 40, Palette.Amber);
+        // From under the icon to short of the tag, which hangs below the chest.
+        progressRect = Kit.ProgressBar(Width - IconSide - ChestWidth + 40 - TagClearance, Palette.Amber);
         boxRewardParams = InspireCollectionBoxParams.Build(ChestWidth);
         var rewardIcon = Kit.Picture(KitArt.Folder + "coin", 44).At(Anchor.Left, 2);
         var rewardCount = Kit.Label("", TextStyles.OnArt(34)).Sized(68, 40).At(Anchor.Right, -2);
@@ -47,7 +49,7 @@ public sealed partial class InspireCollectionEntry
             .Sized(116, 46)
             .Holding(rewardIcon, rewardCount);
         boxRewardDisplay = badge.Node.Add(new ItemDisplay(rewardIcon, rewardCount));
-        var bar = progressRect.Node.At(Anchor.Center, x: (IconSide - ChestWidth) / 2 - 6);
+        var bar = progressRect.Node.At(Anchor.Center, x: (IconSide - ChestWidth - TagClearance) / 2 - 6);
         var left = new Node("IconHolder").Sized(IconSide).At(Anchor.Left, IconSide / 2).Holding(iconParticle, icon);
         var right = new Node("Chest")
             .Sized(ChestWidth)
