@@ -180,6 +180,7 @@ public sealed class CollectibleScenarios
             var panel = game.WaitForForm<InspireCollectionPanel>();
             game.WaitUntil(() => panel.state == InspireCollectionPanel.State.Idle);
             Assert.Equal(0, panel.rewardMultiply.Multiply);
+            Assert.False(panel.rewardMultiply.Node.Active, "a row without multipliers shows");
 
             game.WaitForAdFill(AdType.Reward);
             var coins = Coins;
