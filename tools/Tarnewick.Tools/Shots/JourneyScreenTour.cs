@@ -15,7 +15,13 @@ internal static class JourneyScreenTour
     private static readonly int[] Sides = [8, 9, 10];
     private const int FirstShown = 10;
 
-    private static int SideOf(int level) => level < FirstShown ? Sides[0] : Sides[level - FirstShown];
+    /// <summary>From here the collectible's bar shows too, on the same three boards.</summary>
+    private const int BarShown = 22;
+
+    private static int SideOf(int level) =>
+        level >= BarShown ? Sides[level - BarShown]
+        : level >= FirstShown && level < FirstShown + Sides.Length ? Sides[level - FirstShown]
+        : Sides[0];
 
     [Tour]
     private static void JourneyScreen(Device device)
@@ -26,20 +32,24 @@ internal static class JourneyScreenTour
                 // Levels far enough in for the banner and the boosters; the last three have boards of 8, 9 and 10.
                 JourneyFixtureLevels.Enter(
                     game,
-                    [.. Enumerable.Range(1, FirstShown + 2).Select(k => JourneyFixtureLevels.Level(SideOf(k), k))],
+                    [.. Enumerable.Range(1, BarShown + 2).Select(k => JourneyFixtureLevels.Level(SideOf(k), k))],
                     guides: false,
                     banner: banner
                 );
+                foreach (var first in new[] { FirstShown, BarShown })
                 foreach (var layout in JourneyGameUIViewType.All)
-                foreach (var (side, level) in Sides.Select((side, index) => (side, FirstShown + index)))
+                foreach (var (side, level) in Sides.Select((side, index) => (side, first + index)))
                 {
                     JourneyFixtureLevels.Reopen(game, layout, level);
                     // The goal banner has flown its targets to the panel.
                     game.WaitUntil(() => JourneyGame.Instance is { state: JourneyGame.State.Playing });
                     game.Wait(1);
-                    game.Screenshot($"journey-{layout}-{side}x{side}-{(banner ? "banner" : "no-banner")}");
+                    var bar = first == BarShown ? "-bar" : "";
+                    game.Screenshot($"journey-{layout}-{side}x{side}{bar}-{(banner ? "banner" : "no-banner")}");
                 }
 
+                // The next launch comes home before the levels that open further activities there.
+                JourneyFixtureLevels.Reopen(game, JourneyGameUIViewType.Base, FirstShown);
                 if (!banner)
                     return;
                 // The settings panel over the level, and the question that leaving asks.

@@ -73,10 +73,8 @@ public static class InspireCollectionTovak
 
     private static void ReadOpenCondition(JObject json)
     {
-        var blocks = json.Find("reward_block_num")?.Int() ?? int.MaxValue;
-        if (blocks <= 0)
-            throw json.Broken("needs a 'reward_block_num' above 0");
-
+        // A bar of no items would be claimed for ever; it closes the collectible, as a bar of unknown length does.
+        var blocks = json.Find("reward_block_num")?.Int() is > 0 and var length ? length : int.MaxValue;
         (_switch, _openLevel, RewardBlockNum) = (
             json.Find("switch")?.Flag() ?? false,
             json.Find("open_level")?.Int() ?? int.MaxValue,

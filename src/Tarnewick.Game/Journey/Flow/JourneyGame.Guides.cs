@@ -483,7 +483,7 @@ public sealed partial class JourneyGame
 
     /// <summary>Opens the reward panel; false when the screen has no collectible to open it from.</summary>
     public bool ShowInspireCollectionReward() =>
-        InspireCollectionEntry.Instance is { } entry && entry.TryShowGetReward(StartLevelProcessFinish);
+        InspireCollectionEntry.Current is { } entry && entry.TryShowGetReward(StartLevelProcessFinish);
 
     public void StartLevelProcessFinish() { }
 

@@ -1,5 +1,7 @@
 using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Ads;
+using Tarnewick.Game.Ads.Mediation.Service;
+using Tarnewick.Game.Config.Activities;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Journey.Flow;
@@ -10,6 +12,7 @@ using Tarnewick.Game.Meta.Activities.Inspire;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
+using Tarnewick.Tests.Game.Config;
 using Tarnewick.Tests.Scenarios.Journey.Endings;
 using State = Tarnewick.Game.Journey.Flow.JourneyGame.State;
 
@@ -143,8 +146,46 @@ public sealed class CollectibleScenarios
             game.WaitUntil(() => panel.state == InspireCollectionPanel.State.Idle && panel.rewardMultiply.playing);
             Assert.True(Manager.CanGetReward());
 
+            // So does an ad that fails to show.
+            game.WaitForAdFill(AdType.Reward);
+            game.Ads.ShowError = MediationErrorCode.AdDisplayFailed;
+            game.Click("InspireCollectionPanel/AdButton");
+            Assert.Equal(InspireCollectionPanel.State.Busy, panel.state);
+            game.WaitUntil(() => panel.state == InspireCollectionPanel.State.Idle && panel.rewardMultiply.playing);
+            game.Ads.ShowError = null;
+            Assert.True(Manager.CanGetReward());
+
             var coins = Coins;
             game.Click("InspireCollectionPanel/FreeButton");
+            game.WaitUntil(() => !panel.IsOpen);
+            Assert.Equal(coins + 60, Coins);
+            Assert.False(Manager.CanGetReward());
+        });
+
+    [Fact]
+    public void WithNoMultipliersOnOfferAWatchedAdPaysTheBaseOnce() =>
+        Scenario.RunBare(game =>
+        {
+            CollectibleLevels.Install(game);
+            game.Launch();
+            new TestTopics().Set<TopicInspireCollection>(
+                "reward_info",
+                """{"reward_info": [{"level_range": [1, 99999], "reward_pool": ["10|60|1"], "multi_num": []}]}"""
+            );
+            InspireCollectionTovak.Refresh(initCall: true);
+            var level = CollectibleLevels.Enter(game, collected: 9);
+            var topX = 0;
+            var slot = CollectibleLevels.PlayUntilDealt(game, level, ref topX);
+            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, slot), CollectibleLevels.GapColumn, 0);
+            var panel = game.WaitForForm<InspireCollectionPanel>();
+            game.WaitUntil(() => panel.state == InspireCollectionPanel.State.Idle);
+            Assert.Equal(0, panel.rewardMultiply.Multiply);
+            Assert.False(panel.rewardMultiply.Node.Active, "a row without multipliers shows");
+
+            game.WaitForAdFill(AdType.Reward);
+            var coins = Coins;
+            game.Click("InspireCollectionPanel/AdButton");
+            game.WatchAd();
             game.WaitUntil(() => !panel.IsOpen);
             Assert.Equal(coins + 60, Coins);
             Assert.False(Manager.CanGetReward());

@@ -124,7 +124,7 @@ public sealed partial class JourneyGameRecordManager : Singleton<JourneyGameReco
         _game.shapeSpawnModule.SetupRecorder(this);
         _game.shapeCacheModule.SetupRecorder(this);
         _game.spawnModule.SetupRecorder(this);
-        InspireCollectionManager.Instance.recorder = this;
+        InspireCollectionManager.Instance.SetupRecorder(this);
         _saveTimer?.Cancel();
         _saveTimer = Stage.Current.Timers.Start(_saveInterval, SaveAll, looped: true);
     }

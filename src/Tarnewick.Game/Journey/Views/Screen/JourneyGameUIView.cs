@@ -93,7 +93,8 @@ public abstract partial class JourneyGameUIView : Component
     protected void PlaceBoard()
     {
         game?.SetBoardPosition(centerGridBoardPoint.Position, GridInfo.GridScale);
-        propExplainVisual?.SetBoardPosition(centerGridBoardPoint.Position, FinalScaleW);
+        // The board area's own scale, which the collectible's bar may have made smaller than the screen's.
+        propExplainVisual?.SetBoardPosition(centerGridBoardPoint.Position, centerTransform.Scale.X);
     }
 
     /// <summary>

@@ -42,13 +42,15 @@ public sealed class JourneyGameUIViewBase : JourneyGameUIView
     {
         var h = ScreenHeight;
         MeasureCommon(BaseRatioFactor(ScreenRatio, DesignRatio));
+        // The collectible's bar may have moved the board; each measure starts from its own place.
+        centerTransform.LocalPosition = new(centerTransform.LocalPosition.X, BoardY);
         PlaceBoard();
 
         var open = InspireCollectionTovak.IsOpen();
         goalTitle.Active = !open;
         goalLayout.OffsetMin = new(0, open ? openGoalRectTransBotPadding : closeGoalRectTransBotPadding);
 
-        PlaceTop(centerTopPoint.Position + new System.Numerics.Vector2(0, open ? 0.6f : 0));
+        PlaceTop(centerTopPoint.Position);
         var a = Math.Clamp(1050 - 0.104166664f * h, 800, 850);
         var b = open ? Math.Clamp(0.1083f * h + 20, 228, 280) : Math.Clamp(0.06666667f * h + 100, 228, 260);
         var c = open ? Math.Clamp(0.0038f * b - 0.0664f, 0.8f, 1) : Math.Clamp(0.00625f * b - 0.625f, 0.8f, 1);

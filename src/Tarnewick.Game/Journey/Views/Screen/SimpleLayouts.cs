@@ -44,15 +44,18 @@ internal static class SimpleLayouts
         return badge.Node;
     }
 
-    /// <summary>Puts the collectible's entry over the board while it is open; answers the width it had at first.</summary>
+    /// <summary>
+    /// Puts the collectible's entry between the top panel and the board while it is open, making room for it; answers
+    /// the width it had at first.
+    /// </summary>
     public static float? PlaceInspireEntry(JourneyGameUIView view, bool open, float? originWidth)
     {
         if (!open)
             return originWidth;
         var entry = view.inspireCollectionEntryCon;
-        entry.Position = new(entry.Position.X, view.centerTopPoint.Position.Y + 0.5f);
         originWidth ??= entry.Width;
         entry.Width = originWidth.Value * view.FinalScaleW;
+        view.MakeRoomForInspireEntry();
         return originWidth;
     }
 }

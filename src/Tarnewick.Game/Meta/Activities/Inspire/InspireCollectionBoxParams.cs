@@ -30,7 +30,8 @@ public sealed class InspireCollectionBoxParams
         var lid = Kit.Picture(InspireCollectionArt.ChestLid).Named("Lid").Sized(width, width * 110 / 260);
         // The lid turns on its back edge, which sits on the body's upper left corner.
         lid.Node.LocalPosition = new(-width * 0.43f, width * 0.26f);
-        var box = new Node("Box").Sized(width).Holding(rays, burst, body, lid);
+        // As tall as the chest with its lid, so that it takes its own room and no more.
+        var box = new Node("Box").Sized(width, width * 0.84f).Holding(rays, burst, body, lid);
         return new()
         {
             Box = box,

@@ -18,13 +18,17 @@ public sealed partial class InspireCollectionEntry
     // Above the target card and under the flights that land on it.
     private const int Order = 505;
 
-    // From the place the layouts give the bar down to the board frame's upper edge.
-    private const float FrameDrop = 72;
+    /// <summary>How far the entry's parts reach above its centre: the chest's open lid.</summary>
+    public const float ReachAbove = 50;
+
+    /// <summary>How far the entry's parts reach below its centre: the next reward's tag on the chest.</summary>
+    public const float ReachBelow = 52;
 
     private const string Arrive = "arrive";
     private const string Move = "move";
     private const float ChestWidth = 104;
     private const float IconSide = 92;
+    private const float TagClearance = 34;
 
     private float progressRectWidth;
 
@@ -35,7 +39,8 @@ public sealed partial class InspireCollectionEntry
         iconParticle.Active = false;
         var iconPicture = Kit.Picture(InspireCollectionArt.Acorn, IconSide).Named("Icon");
         icon = iconPicture.Node;
-        progressRect = Kit.ProgressBar(Width - IconSide - ChestWidth + 40, Palette.Amber);
+        // From under the icon to short of the tag, which hangs below the chest.
+        progressRect = Kit.ProgressBar(Width - IconSide - ChestWidth + 40 - TagClearance, Palette.Amber);
         boxRewardParams = InspireCollectionBoxParams.Build(ChestWidth);
         var rewardIcon = Kit.Picture(KitArt.Folder + "coin", 44).At(Anchor.Left, 2);
         var rewardCount = Kit.Label("", TextStyles.OnArt(34)).Sized(68, 40).At(Anchor.Right, -2);
@@ -44,12 +49,12 @@ public sealed partial class InspireCollectionEntry
             .Sized(116, 46)
             .Holding(rewardIcon, rewardCount);
         boxRewardDisplay = badge.Node.Add(new ItemDisplay(rewardIcon, rewardCount));
-        var bar = progressRect.Node.At(Anchor.Center, x: (IconSide - ChestWidth) / 2 - 6);
+        var bar = progressRect.Node.At(Anchor.Center, x: (IconSide - ChestWidth - TagClearance) / 2 - 6);
         var left = new Node("IconHolder").Sized(IconSide).At(Anchor.Left, IconSide / 2).Holding(iconParticle, icon);
         var right = new Node("Chest")
             .Sized(ChestWidth)
             .At(Anchor.Right, -ChestWidth / 2 + 6)
-            .Holding(boxRewardParams.Box.At(0, 10), badge.Node.At(0, 50));
+            .Holding(boxRewardParams.Box.At(0, 4), badge.Node.At(0, -ReachBelow + 24));
         var root = this.OnNode(nameof(InspireCollectionEntry))
             .Sized(Width, Height)
             .With(new SortOverride { Layer = SortingLayers.Full, Order = Order })

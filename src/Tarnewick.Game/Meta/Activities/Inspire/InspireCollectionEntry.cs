@@ -51,8 +51,6 @@ public sealed partial class InspireCollectionEntry : MonoSingleton<InspireCollec
         if (Node.IsLive)
             game.OnStateChange += OnGameStateChange;
         progressOffset = offset;
-        // The layouts hold the bar's place just over the board; it sits on the frame's upper edge.
-        Node.LocalPosition = new(0, -FrameDrop);
         RefreshView();
     }
 

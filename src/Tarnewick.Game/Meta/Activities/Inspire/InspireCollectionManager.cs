@@ -48,7 +48,7 @@ public sealed partial class InspireCollectionManager : Singleton<InspireCollecti
         }
     }
 
-    public IInspireCollectionRecorder? recorder { get; set; }
+    public IInspireCollectionRecorder? recorder { get; private set; }
 
     /// <summary>
     /// Whether the rewards can be claimed at all. A bar of no items, or no rewards to give, would let a claim go round

@@ -48,6 +48,8 @@ public sealed partial class InspireCollectionPanel : UI
         isAdShown = false;
         pressedMultiply = 1;
         rewardMultiply.StopAnim();
+        // With no multipliers on offer there is no row to sweep; a watched ad then pays the base.
+        rewardMultiply.Node.Active = InspireCollectionTovak.GetRewardMultiplyNum().Count > 0;
         ResetLook();
         if (userData is InspireCollectionPanelArgs opened)
         {

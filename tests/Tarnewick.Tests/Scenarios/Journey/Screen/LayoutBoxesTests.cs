@@ -4,8 +4,10 @@ using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Rules;
 using Tarnewick.Game.Journey.Views.Screen;
+using Tarnewick.Game.Meta.Activities.Inspire;
 using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
@@ -52,28 +54,46 @@ public sealed class LayoutBoxesTests
         using var device = new Device();
         var found = device.RunBare<List<string>>(game =>
         {
-            JourneyFixtureLevels.Enter(
-                game,
-                [.. Sides.Select((side, k) => JourneyFixtureLevels.Level(side, k + 1))],
-                guides: false,
-                banner: banner
-            );
+            JourneyFixtureLevels.Enter(game, Levels(), guides: false, banner: banner);
             var faults = new List<string>();
+            foreach (var first in new[] { 1, CollectibleFrom })
             foreach (var layout in JourneyGameUIViewType.All)
-            foreach (var (side, level) in Sides.Select((side, index) => (side, index + 1)))
+            foreach (var (side, level) in Sides.Select((side, index) => (side, first + index)))
             {
                 JourneyFixtureLevels.Reopen(game, layout, level);
                 game.WaitUntil(() => JourneyGame.Instance is { state: JourneyGame.State.Playing });
                 game.Wait(1);
-                faults.AddRange(Faults(Boxes(), banner).Select(fault => $"{layout} {side}x{side}: {fault}"));
+                var open = first == CollectibleFrom;
+                faults.AddRange(
+                    Faults(Boxes(open), banner)
+                        .Select(fault => $"{layout} {side}x{side}{(open ? " with the bar" : "")}: {fault}")
+                );
             }
             return faults;
         });
-        Assert.Empty(found);
+        Assert.True(found.Count == 0, string.Join(Environment.NewLine, found));
     }
 
+    /// <summary>The levels from which the shipped collectible shows its bar: the boards of every size again.</summary>
+    private const int CollectibleFrom = 22;
+
+    /// <summary>Boards of every size as the first levels, and again from the level at which the collectible opens.</summary>
+    private static List<LevelData> Levels() =>
+        [
+            .. Enumerable
+                .Range(1, CollectibleFrom - 1 + Sides.Length)
+                .Select(level =>
+                    JourneyFixtureLevels.Level(
+                        Sides[
+                            level >= CollectibleFrom ? level - CollectibleFrom : Math.Min(level - 1, Sides.Length - 1)
+                        ],
+                        level
+                    )
+                ),
+        ];
+
     /// <summary>The parts that must keep clear of each other, and the tray's shapes, which must stay in its panel.</summary>
-    private static (List<Box> Parts, List<Box> Shapes, Box Panel, Box? Banner) Boxes()
+    private static (List<Box> Parts, List<Box> Shapes, Box Panel, Box? Banner) Boxes(bool collectible)
     {
         var screen = UIManager.Instance.Get<JourneyGameUI>() ?? throw new InvalidOperationException("No screen.");
         var view = screen.view ?? throw new InvalidOperationException("No layout.");
@@ -84,6 +104,13 @@ public sealed class LayoutBoxesTests
             Box.Of("targets", view.targetObj),
             Box.Of("settings", view.settingTrans),
         };
+
+        if (collectible)
+            parts.Add(
+                screen.inspireCollectionEntry is { } entry && Shown(entry.Node)
+                    ? CollectibleBar(entry)
+                    : throw new InvalidOperationException("The collectible is open but its bar does not show.")
+            );
 
         var board = level.gridModule;
         var (low, high) = (board.GetWorldPosition(0, 0), board.GetWorldPosition(board.width, board.height));
@@ -128,6 +155,21 @@ public sealed class LayoutBoxesTests
 
         Box? bannerBox = Shown(view.bannerSpace) ? Box.Of("banner", view.bannerSpace) : null;
         return (parts, shapes, panel, bannerBox);
+    }
+
+    /// <summary>The bar with its icon, its chest and the next reward's badge on the chest.</summary>
+    private static Box CollectibleBar(InspireCollectionEntry entry)
+    {
+        var boxes = new[] { entry.Node, entry.Target, entry.boxRewardParams.Box, entry.boxRewardDisplay.Node }
+            .Select(node => Box.Of("collectible bar", node))
+            .ToList();
+        return new(
+            "collectible bar",
+            boxes.Min(box => box.Left),
+            boxes.Min(box => box.Bottom),
+            boxes.Max(box => box.Right),
+            boxes.Max(box => box.Top)
+        );
     }
 
     private static bool Shown(Node node) => node.Active && (node.Parent is null || Shown(node.Parent));

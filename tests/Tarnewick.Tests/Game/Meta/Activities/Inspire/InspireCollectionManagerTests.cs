@@ -101,6 +101,15 @@ public sealed class InspireCollectionManagerTests
             EventCenter.Send(InspireCollectionEvent.OnGetProgress, 7);
             Assert.True(Manager.TryGetReward(isAd: true, multiple: 3));
             Assert.Equal(coins + 60 + 240, bag.GetItemCount(ItemId.Coin));
+
+            // The last level of a run still draws its fourth reward from its pool; the next run's pool starts over.
+            JourneyLevelManager.Instance.CurLevel = 60;
+            Assert.Equal((13, 1), (InspireCollectionTovak.GetRewardItems(out _)[0].Id, Manager.RewardRange));
+            JourneyLevelManager.Instance.CurLevel = 61;
+            EventCenter.Send(InspireCollectionEvent.OnGetProgress, 10);
+            Assert.True(Manager.TryGetReward(isAd: false, multiple: 1));
+            Assert.Equal(coins + 60 + 240 + 100, bag.GetItemCount(ItemId.Coin));
+            Assert.Equal((61, 1), (Manager.RewardRange, Manager.RewardIndex));
         });
 
     [Fact]
@@ -129,13 +138,22 @@ public sealed class InspireCollectionManagerTests
             JourneyLevelManager.Instance.CurLevel = CollectibleLevels.OpenLevel;
             EventCenter.Send(InspireCollectionEvent.OnGetProgress, 40);
             var topics = new TestTopics();
-            foreach (var (variable, value) in new[] { ("reward_info", "{}"), ("open_condition", OpenWithoutBar) })
+            foreach (
+                var (variable, value) in new[]
+                {
+                    ("reward_info", "{}"),
+                    ("open_condition", OpenWithoutBar),
+                    ("open_condition", OpenWithBar(0)),
+                    ("open_condition", OpenWithBar(-3)),
+                }
+            )
             {
                 topics.Set<TopicInspireCollection>(variable, value);
                 InspireCollectionTovak.Refresh(initCall: true);
                 Manager.TryAutoReward();
-                Assert.False(Manager.CanGetReward(), variable);
-                Assert.False(Manager.TryGetReward(isAd: true, multiple: 2), variable);
+                Assert.False(InspireCollectionTovak.IsOpen(), value);
+                Assert.False(Manager.CanGetReward(), value);
+                Assert.False(Manager.TryGetReward(isAd: true, multiple: 2), value);
                 Assert.Equal(0, Manager.TotalUsedNum);
                 Assert.Empty(Deal(20));
                 topics.Set<TopicInspireCollection>(
@@ -147,6 +165,10 @@ public sealed class InspireCollectionManagerTests
         });
 
     private const string OpenWithoutBar = """{"switch": true, "open_level": 1}""";
+
+    private static string OpenWithBar(int blocks) =>
+        $$"""{"switch": true, "open_level": 1, "reward_block_num": {{blocks}}}""";
+
     private const string ShippedOpen = """{"switch": true, "open_level": 22, "reward_block_num": 10}""";
     private const string ShippedRewards =
         """{"reward_info": [{"level_range": [1, 60], "reward_pool": ["10|60|1"], "multi_num": [2]}]}""";

@@ -76,6 +76,24 @@ public sealed class InspireCollectionViewTests
         });
 
     [Fact]
+    public void ALevelThatStartsWithAFullBarButNoBarOnItsScreenPlaysOnWithoutMakingOne() =>
+        Scenario.RunBare(game =>
+        {
+            CollectibleLevels.Install(game);
+            game.Launch();
+            var level = CollectibleLevels.Enter(game, collected: 0);
+            InspireCollectionEntry.Current!.Node.Destroy();
+            game.Step();
+            EventCenter.Send(InspireCollectionEvent.OnGetProgress, 10);
+
+            level.EntryInspireCollectionReward();
+            game.Step();
+            Assert.Empty(Stage.Current.Root.AllBelow<InspireCollectionEntry>(includeInactive: true));
+            Assert.False(UIManager.Instance.Get<InspireCollectionPanel>() is { IsOpen: true });
+            Assert.True(Manager.CanGetReward());
+        });
+
+    [Fact]
     public void TheNeedleTurnsBackFromEitherEndHoweverFarPastItAndReadsTheLastCellToTheEnd() =>
         Scenario.Run(game =>
         {
