@@ -254,19 +254,27 @@ public sealed class BrickBoardScenarios
             Assert.Single(Heart.PlacedItemShapeInfos);
         });
 
+    // The heart, built and finished behind the placing screen, waits on the collection page for its card.
+    private static (HomePageBrickCollection Page, BrickCollectionElement Card) FinishedHeartCountingOnHome(
+        GameDriver game
+    )
+    {
+        OpenHeart(game);
+        game.Click("BackButton");
+        game.WaitUntil(() => !UIManager.Instance.IsShow<BrickCollectionPanel>());
+        game.Wait(1);
+        BrickTables.Build(Heart, Bricks.GetSortedItemShapeInfos());
+        Assert.True(Heart.TryFinish());
+        var page = game.Stage.Root.AllBelow<HomePageBrickCollection>().Single();
+        var card = page.Adapter.Shown.Single(holder => holder.Index == 0).CollectionElement;
+        return (page, card);
+    }
+
     [Fact]
     public void AGridResetMidCountLetsTheFinishedCardGoOnOnceAndTheRewardWaitsForATap() =>
         Scenario.Run(game =>
         {
-            OpenHeart(game);
-            game.Click("BackButton");
-            game.WaitUntil(() => !UIManager.Instance.IsShow<BrickCollectionPanel>());
-            game.Wait(1);
-            BrickTables.Build(Heart, Bricks.GetSortedItemShapeInfos());
-            Assert.True(Heart.TryFinish());
-            var page = game.Stage.Root.AllBelow<HomePageBrickCollection>().Single();
-            var card = page.Adapter.Shown.Single(holder => holder.Index == 0).CollectionElement;
-
+            var (page, card) = FinishedHeartCountingOnHome(game);
             var landed = 0;
             card.OnCollectEnd(() => landed++);
             Assert.True(card.IsCounting);
@@ -284,15 +292,7 @@ public sealed class BrickBoardScenarios
     public void ARecycledCardStopsItsCountAndLetsTheFinishedCardGoOnOnce() =>
         Scenario.Run(game =>
         {
-            OpenHeart(game);
-            game.Click("BackButton");
-            game.WaitUntil(() => !UIManager.Instance.IsShow<BrickCollectionPanel>());
-            game.Wait(1);
-            BrickTables.Build(Heart, Bricks.GetSortedItemShapeInfos());
-            Assert.True(Heart.TryFinish());
-            var page = game.Stage.Root.AllBelow<HomePageBrickCollection>().Single();
-            var card = page.Adapter.Shown.Single(holder => holder.Index == 0).CollectionElement;
-
+            var (page, card) = FinishedHeartCountingOnHome(game);
             var landed = 0;
             card.OnCollectEnd(() => landed++);
             Assert.True(card.IsCounting);
