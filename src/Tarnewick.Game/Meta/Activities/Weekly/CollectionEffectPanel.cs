@@ -5,6 +5,7 @@ using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Meta.Home.Assets;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.RewardPanels;
+using Tarnewick.Game.Presentation.Flows;
 using Tarnewick.Game.Presentation.Sound;
 
 namespace Tarnewick.Game.Meta.Activities.Weekly;
@@ -23,8 +24,7 @@ public sealed class CollectionEffectPanel : Component
     private readonly Node flyReward;
     private readonly ItemDisplay rewardDisplay;
     private readonly BoxRewardDisplay flyChest;
-    private Tween? flyItemTween;
-    private Tween? flyRewardTween;
+    private readonly TweenGraphView graph;
     private FrameTimer? rewardDelay;
     private Action? itemLanded;
     private Action? rewardLanded;
@@ -42,7 +42,22 @@ public sealed class CollectionEffectPanel : Component
         flyChest = BoxRewardDisplay.Create(ItemSide);
         flyChest.Node.Named("FlyChest");
         (flyItem.Active, flyReward.Active, flyChest.Node.Active) = (false, false, false);
-        new Node(nameof(CollectionEffectPanel)).Stretched().With(this).Holding(flyItem, flyReward, flyChest.Node);
+        var root = new Node(nameof(CollectionEffectPanel))
+            .Stretched()
+            .With(this)
+            .Holding(flyItem, flyReward, flyChest.Node);
+        graph = new FlowGraph()
+            .Flow(
+                "flyItem",
+                Step.ArcTo(flyItem, Bind.Place("_ItemTarget"), Bind.Number("_FlyTime", collectionFlyTime))
+                    .Eased(Ease.InQuad)
+            )
+            .Flow(
+                "flyReward",
+                Step.ArcTo(Bind.Target("_Reward", flyReward), Bind.Place("_Rewardtarget"), collectionFlyTime)
+                    .Eased(Ease.InOutQuad)
+            )
+            .On(root);
     }
 
     /// <summary>The layer over the form that shows the node, put there now if the form has none.</summary>
@@ -70,6 +85,7 @@ public sealed class CollectionEffectPanel : Component
     {
         // A flight that this one replaces lands first, so that whoever waits for it goes on.
         ForceFinish();
+        graph.Rewind("flyItem");
         Node.BringToFront();
         (flyReward.Active, flyChest.Node.Active) = (false, false);
         if (Manager is not { } manager || DataItem.Get(manager.CollectionItemId()) is not { } row)
@@ -83,11 +99,9 @@ public sealed class CollectionEffectPanel : Component
         flyItem.Position = Node.ToWorld(System.Numerics.Vector2.Zero);
         SoundManager.Instance.PlaySound("collect_item_show");
         itemLanded = callBack;
-        flyItemTween = flyItem
-            .ArcTo(targetNode.Position, Optimized ? collectionOptFlyTime : collectionFlyTime)
-            .Eased(Ease.InQuad)
-            .OwnedBy(this)
-            .OnComplete(LandItem);
+        graph.SetPropertyValue("_ItemTarget", targetNode);
+        graph.SetPropertyValue("_FlyTime", Optimized ? collectionOptFlyTime : collectionFlyTime);
+        graph.PlayThen("flyItem", LandItem);
     }
 
     /// <summary>The chest that flies when the next milestone pays one.</summary>
@@ -97,6 +111,7 @@ public sealed class CollectionEffectPanel : Component
     public void ResetRewardDisplay(Node targetNode, Action? callBack)
     {
         ForceFinish();
+        graph.Rewind("flyReward");
         if (Manager?.GetRewardItem() is not { } reward || DataItem.Get(reward.Id) is not { } row)
         {
             callBack?.Invoke();
@@ -116,31 +131,27 @@ public sealed class CollectionEffectPanel : Component
         flying.Position = Node.ToWorld(System.Numerics.Vector2.Zero);
         rewardLanded = callBack;
         rewardDelay = this.AttachTimer(RewardShowDelay, () => SoundManager.Instance.PlaySound("collect_item_show"));
-        flyRewardTween = flying
-            .ArcTo(targetNode.Position, collectionFlyTime)
-            .Eased(Ease.InOutQuad)
-            .OwnedBy(this)
-            .OnComplete(LandReward);
+        graph.SetPropertyValue("_Reward", flying);
+        graph.SetPropertyValue("_Rewardtarget", targetNode);
+        graph.PlayThen("flyReward", LandReward);
     }
 
     /// <summary>Lands whatever is flying at once.</summary>
     public void ForceFinish()
     {
-        if (flyItemTween is { IsPlaying: true })
+        if (graph.IsPlaying("flyItem"))
+            graph.Finish("flyItem");
+        if (graph.IsPlaying("flyReward"))
         {
-            flyItemTween.Kill();
-            LandItem();
-        }
-        if (flyRewardTween is { IsPlaying: true })
-        {
-            flyRewardTween.Kill();
             rewardDelay?.Cancel();
-            LandReward();
+            graph.Finish("flyReward");
         }
     }
 
     private void LandItem()
     {
+        if (itemLanded is null && !flyItem.Active)
+            return;
         flyItem.Active = false;
         SoundManager.Instance.PlaySound("reward_receive");
         var landed = itemLanded;
@@ -150,6 +161,8 @@ public sealed class CollectionEffectPanel : Component
 
     private void LandReward()
     {
+        if (rewardLanded is null && !flyReward.Active && !flyChest.Node.Active)
+            return;
         (flyReward.Active, flyChest.Node.Active) = (false, false);
         SoundManager.Instance.PlaySound("reward_receive");
         var landed = rewardLanded;

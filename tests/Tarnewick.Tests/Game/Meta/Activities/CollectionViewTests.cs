@@ -99,6 +99,9 @@ public sealed class CollectionViewTests
             Assert.Equal(["items", "reward"], landed);
             game.Wait(2);
             Assert.Equal(["items", "reward", "again"], landed);
+            // The flights go where they are sent: the items to the bar's icon, the reward to its place.
+            var target = btn.Progress.CollectionIconTrans;
+            Assert.True(System.Numerics.Vector2.Distance(target.Position, panel.Node.Find("FlyItem")!.Position) < 1);
         });
 
     /// <summary>Milestone 10023 pays chest 503; 10021 pays coins.</summary>
