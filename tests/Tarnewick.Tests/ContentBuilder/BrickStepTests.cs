@@ -60,4 +60,26 @@ public sealed class BrickStepTests
             "The brick quality 3 has no piece shape in shape_jigsaw.",
             Errors("1,\"(0,0) (1,0) (2,0) (3,0) (3,1)\"", Items + "\n20023,5,3")
         );
+
+    [Fact]
+    public void APicturesColoursMustBeColoursOrEmpty()
+    {
+        using var content = new ContentFixture()
+            .With("tables/item.csv", Items)
+            .With("tables/shape_jigsaw.csv", Shapes)
+            .With(
+                "tables/shape_collect.csv",
+                "id,shape_info,collect_color,collect_shadow\nint,cell[],text,text\n"
+                    + "1,\"(0,0) (1,0) (2,0) (3,0) (3,1)\",#F4604F,\n2,\"(0,0) (1,0)\",red,12345G"
+            )
+            .With("topics/TopicBrickCollection.json", Pack);
+        Assert.Equal(
+            [
+                "The picture 2 has collect_color \"red\", not a colour such as F4604F.",
+                "The picture 2 has collect_shadow \"12345G\", not a colour such as F4604F.",
+                "The starting brick shape 9 has no row in shape_jigsaw.",
+            ],
+            content.Build(new BrickStep()).Errors.Select(error => error.Message)
+        );
+    }
 }

@@ -6,7 +6,8 @@ namespace Tarnewick.ContentBuilder.Bricks;
 
 /// <summary>
 /// Checks the brick collection's content: every piece quality has shapes, every picture fits the 8 x 8 board and can
-/// be tiled by the piece shapes as they stand (pieces are never turned), and the first pack builds the first picture.
+/// be tiled by the piece shapes as they stand (pieces are never turned), its colours are colours, and the first pack
+/// builds the first picture.
 /// </summary>
 public sealed class BrickStep : IContentStep
 {
@@ -72,6 +73,12 @@ public sealed class BrickStep : IContentStep
         {
             if (!Int(cells, columns, "id", out var id) || Cells(build, at, cells, columns) is not { } outline)
                 continue;
+            foreach (var name in (string[])["collect_color", "collect_shadow"])
+            {
+                // An empty colour keeps the card's own; anything else must be a colour.
+                if (columns.TryGetValue(name, out var index) && index < cells.Length && !IsColour(cells[index]))
+                    build.Error(at, $"The picture {id} has {name} \"{cells[index]}\", not a colour such as F4604F.");
+            }
             if (outline.Any(cell => cell.X < 0 || cell.Y < 0))
                 build.Error(at, $"The picture {id} has a cell below 0.");
             var width = outline.Max(cell => cell.X) - outline.Min(cell => cell.X) + 1;
@@ -125,6 +132,10 @@ public sealed class BrickStep : IContentStep
                 $"The first pack's {count} starting shapes do not build the first picture ({first.Id})."
             );
     }
+
+    private static bool IsColour(string text) =>
+        text.Length == 0
+        || (text.TrimStart('#') is { Length: 6 } hex && uint.TryParse(hex, NumberStyles.HexNumber, null, out _));
 
     private static Dictionary<string, int> Columns(string[] names) =>
         names.Select((name, index) => (name, index)).ToDictionary(pair => pair.name, pair => pair.index);

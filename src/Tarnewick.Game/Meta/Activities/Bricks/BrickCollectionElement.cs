@@ -34,6 +34,7 @@ public sealed class BrickCollectionElement : Component
 
     private readonly Image icon;
     private readonly Image unKnownIcon;
+    private readonly Image color;
     private readonly Node lockObj;
     private readonly Node rewardedObj;
     private readonly Node rewardObj;
@@ -56,6 +57,8 @@ public sealed class BrickCollectionElement : Component
         unKnownIcon.Color = Shadow;
         materialModifier = new BrickCollectionIconMaterialModifier(unKnownIcon);
         unKnownIcon.Node.Add(materialModifier);
+        // The picture's own colour, as a band along the foot of its frame.
+        color = Kit.Plate(KitArt.Pill).Named("Color").Sized(PictureSide, 14);
         nameText = Kit.Text("", TextStyles.OnPaper(36)).Named("Name");
         unlockText = Kit.Text("", TextStyles.OnArt(38)).Named("UnlockText");
         lockObj = new Node("Lock").Holding(
@@ -83,6 +86,7 @@ public sealed class BrickCollectionElement : Component
                 Kit.Well(PictureSide + 40, PictureSide + 30).At(0, 70),
                 icon.At(0, 70),
                 unKnownIcon.At(0, 70),
+                color.At(0, -50),
                 lockObj.At(0, 70),
                 rewardedObj.At(Anchor.TopRight, x: -40, y: -40),
                 rewardObj.At(Anchor.TopLeft, x: 82, y: -36),
@@ -132,6 +136,7 @@ public sealed class BrickCollectionElement : Component
         (built ? icon : unKnownIcon).Node.Active = true;
         (built ? unKnownIcon : icon).Node.Active = false;
         HDResTool.SetSprite(built ? icon : unKnownIcon, row.collect_icon);
+        color.Color = ColorOf(row) ?? Palette.Wood.Mid;
         materialModifier.SetColor(ShadowOf(row));
         nameText.SetLanguageKey(built ? row.element_type_desc : "shape_collection_unknown_name");
         unlockText.SetLanguageKey("shape_collection_lock_cont", $"{info.OpenLevel}");
@@ -293,8 +298,13 @@ public sealed class BrickCollectionElement : Component
     }
 
     /// <summary>The shadow colour a picture's row asks for, or none to keep the card's own.</summary>
-    public static Color? ShadowOf(DataShape_Collect row) =>
-        uint.TryParse(row.collect_shadow.TrimStart('#'), System.Globalization.NumberStyles.HexNumber, null, out var rgb)
+    public static Color? ShadowOf(DataShape_Collect row) => Opaque(row.collect_shadow);
+
+    /// <summary>The picture's own colour from its row, or none.</summary>
+    public static Color? ColorOf(DataShape_Collect row) => Opaque(row.collect_color);
+
+    private static Color? Opaque(string hex) =>
+        uint.TryParse(hex.TrimStart('#'), System.Globalization.NumberStyles.HexNumber, null, out var rgb)
             ? Color.Hex(rgb)
             : null;
 

@@ -99,8 +99,8 @@ public sealed class CollectionEffectPanel : Component
         flyItem.Position = Node.ToWorld(System.Numerics.Vector2.Zero);
         SoundManager.Instance.PlaySound("collect_item_show");
         itemLanded = callBack;
-        graph.SetPropertyValue("_ItemTarget", targetNode);
-        graph.SetPropertyValue("_FlyTime", Optimized ? collectionOptFlyTime : collectionFlyTime);
+        SetProperty("_ItemTarget", targetNode);
+        SetProperty("_FlyTime", Optimized ? collectionOptFlyTime : collectionFlyTime);
         graph.PlayThen("flyItem", LandItem);
     }
 
@@ -131,8 +131,8 @@ public sealed class CollectionEffectPanel : Component
         flying.Position = Node.ToWorld(System.Numerics.Vector2.Zero);
         rewardLanded = callBack;
         rewardDelay = this.AttachTimer(RewardShowDelay, () => SoundManager.Instance.PlaySound("collect_item_show"));
-        graph.SetPropertyValue("_Reward", flying);
-        graph.SetPropertyValue("_Rewardtarget", targetNode);
+        SetProperty("_Reward", flying);
+        SetProperty("_Rewardtarget", targetNode);
         graph.PlayThen("flyReward", LandReward);
     }
 
@@ -146,6 +146,13 @@ public sealed class CollectionEffectPanel : Component
             rewardDelay?.Cancel();
             graph.Finish("flyReward");
         }
+    }
+
+    // Before its first play the graph takes the value as the one it starts with.
+    private void SetProperty<T>(string name, T value)
+    {
+        if (!graph.SetPropertyValue(name, value))
+            graph.WithProperty(name, value);
     }
 
     private void LandItem()

@@ -5,7 +5,7 @@ using Tarnewick.Game.Storage.Tables;
 
 namespace Tarnewick.Tests.Game.Meta.Activities.Bricks;
 
-/// <summary>The shadow of a picture not yet built, drawn in the colour its row asks for.</summary>
+/// <summary>The shadow of a picture not yet built, and the card's colour band, drawn in the colours its row asks for.</summary>
 public sealed class BrickCollectionElementTests
 {
     [Theory]
@@ -20,6 +20,10 @@ public sealed class BrickCollectionElementTests
         var modifier = new BrickCollectionIconMaterialModifier(image);
 
         modifier.SetColor(BrickCollectionElement.ShadowOf(new DataShape_Collect { collect_shadow = text }));
+        Assert.Equal(
+            rgb is { } colour ? Color.Hex(colour) : null,
+            BrickCollectionElement.ColorOf(new DataShape_Collect { collect_color = text })
+        );
 
         Assert.Equal(rgb is { } given ? Color.Hex(given) : own, image.Color);
         modifier.SetColor(null);
