@@ -28,7 +28,10 @@ public partial class JourneyAlgorithm
     private static bool TryNumber(string? text, out float number) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out number);
 
-    /// <summary>Applies every progress-range rule whose run of level ends inside its range has grown long enough.</summary>
+    /// <summary>
+    /// Applies every progress-range rule whose run of level ends inside its range has grown long enough, each with the
+    /// script listed beside its adjustment when that script is known; the level's final choice of script comes after.
+    /// </summary>
     public void DoMicroAdjust(int levelSerial)
     {
         foreach (
@@ -40,8 +43,10 @@ public partial class JourneyAlgorithm
             var times = storage.GetInt(ProgressTimesKey(item.id));
             if (times < item.value || item.vudaNumAdjustList.Count == 0)
                 continue;
-            var entry = item.vudaNumAdjustList[Math.Min(times - item.value, item.vudaNumAdjustList.Count - 1)];
-            SetVudaValue(DoAdjust(VudaValue, entry), "progress_range", "change");
+            var index = Math.Min(times - item.value, item.vudaNumAdjustList.Count - 1);
+            SetVudaValue(DoAdjust(VudaValue, item.vudaNumAdjustList[index]), "progress_range", "change");
+            if (GetVudaScript(item.vudaScriptNameList.ElementAtOrDefault(index)) is { } script)
+                vudaScript = script;
         }
     }
 

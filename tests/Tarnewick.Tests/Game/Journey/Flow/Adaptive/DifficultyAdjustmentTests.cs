@@ -59,6 +59,32 @@ public sealed class DifficultyAdjustmentTests
         });
 
     [Fact]
+    public void AProgressRangeRuleTakesTheKnownScriptBesideItsAdjustment() =>
+        TrayBench.Run(bench =>
+        {
+            bench.Topics.Set<TopicVudaStrategy_C>(
+                "classic_vuda_micro_strategy",
+                """
+                {"VUDA_micro_strategy": {"continuous_enter_progress_range": [
+                  {"id": "low", "value": 1, "progress_ratio": [0, 60], "VUDA_num_adjust": ["-1", "-2", "-3"],
+                   "VUDA_script_list": ["expert", "nowhere"]}]}}
+                """
+            );
+            var storage = SysModules.Instance.Storage;
+            var algorithm = new JourneyAlgorithm();
+            var gentle = algorithm.GetVudaScript("gentle");
+
+            // The script at the adjustment's index; an unknown name or a list too short keeps the one before.
+            foreach (var (count, expected) in new[] { (0, "gentle"), (1, "expert"), (2, "gentle"), (5, "gentle") })
+            {
+                algorithm.vudaScript = gentle;
+                storage.SetInt(JourneyAlgorithm.ProgressTimesKey("low"), count);
+                algorithm.DoMicroAdjust(5);
+                Assert.Equal(expected, algorithm.vudaScript?.scriptName);
+            }
+        });
+
+    [Fact]
     public void ALevelEndIsCountedOncePerLevel() =>
         LevelFixture.RunLaunched(
             (_, level) =>
