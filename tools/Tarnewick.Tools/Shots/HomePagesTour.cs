@@ -6,6 +6,7 @@ using Tarnewick.Game.Meta.Home.Rating;
 using Tarnewick.Game.Meta.Home.Rewards;
 using Tarnewick.Game.Meta.Home.Screen;
 using Tarnewick.Game.Meta.Home.Upgrade;
+using Tarnewick.Game.Storage.Languages;
 using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
 
@@ -72,8 +73,13 @@ internal static class HomePagesTour
                     {
                         remindType = type,
                         trigger = UpgradeTrigger.AutoRemind,
-                        upgradeTitle = UpgradeRemindTovak.GetUpgradeTitle("en"),
-                        upgradeContent = UpgradeRemindTovak.GetUpgradeContent(type, "en"),
+                        upgradeTitle = UpgradeRemindTovak.GetUpgradeTitle(
+                            MultiLanguageManager.Instance.GetSysLanguage()
+                        ),
+                        upgradeContent = UpgradeRemindTovak.GetUpgradeContent(
+                            type,
+                            MultiLanguageManager.Instance.GetSysLanguage()
+                        ),
                     }
                 );
                 game.Wait(0.6f);

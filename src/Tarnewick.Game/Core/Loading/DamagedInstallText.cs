@@ -24,7 +24,7 @@ internal static class DamagedInstallText
             "pl" => "Pliki gry są uszkodzone. Zainstaluj ją ponownie.",
             "pt" => "Os arquivos do jogo estão danificados. Instale-o novamente.",
             "ro" => "Fișierele jocului sunt deteriorate. Reinstalează-l.",
-            "ru" => "Файлы игры повреждены. Установите её заново.",
+            "ru" => "Файлы игры повреждены. Установи игру заново.",
             "se" => "Spelets filer är skadade. Installera om det.",
             "sk" => "Súbory hry sú poškodené. Nainštaluj ju znova.",
             "sl" => "Datoteke igre so poškodovane. Znova jo namesti.",

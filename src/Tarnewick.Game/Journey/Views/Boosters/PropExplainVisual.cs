@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
+using Tarnewick.Engine.Ui.Layouts;
 using Tarnewick.Game.Journey.Model.Rules;
 using Tarnewick.Game.Journey.Views.Board;
 using Tarnewick.Game.Presentation;
@@ -24,7 +25,7 @@ public sealed class PropExplainVisual : Component
     private readonly Node _card;
     private readonly Image _icon = Kit.Picture("UIImage/item/hammer", 170).Named("Icon");
     private readonly MultiLanguageText _title = Kit.Text("", TextStyles.Heading).Sized(720, 80);
-    private readonly MultiLanguageText _explain = Kit.Paragraph("").Sized(720, 120);
+    private readonly MultiLanguageText _explain = Kit.Paragraph("").Sized(720, 120).Fitted(Fit.None);
     private readonly Node _boardHole = new("BoardHole");
     private readonly Node _guideHoleContent = new("GuideHoles");
     private readonly List<ElementGridVisual> _guideCells = [];

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
+using Tarnewick.Engine.Ui.Layouts;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Presentation;
 using Tarnewick.Game.Storage.Languages;
@@ -20,7 +21,9 @@ public sealed class PropSelectGuideVisual : Component
     // How far the arrow's root reaches into the bubble, so that the two read as one.
     private const float ArrowOverlap = 12;
 
-    private readonly MultiLanguageText _text = Kit.Paragraph("").Sized(BubbleWidth - 60, BubbleHeight - 36);
+    private readonly MultiLanguageText _text = Kit.Paragraph("")
+        .Sized(BubbleWidth - 60, BubbleHeight - 36)
+        .Fitted(Fit.None);
     private readonly Node _arrow = Kit.Picture(KitArt.BubbleArrow, ArrowSide).Named("Arrow").Node;
     private readonly Node _bubble;
     private Action? _onCloseBtn;

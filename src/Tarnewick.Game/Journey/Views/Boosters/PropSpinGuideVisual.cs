@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Controls;
+using Tarnewick.Engine.Ui.Layouts;
 using Tarnewick.Game.Presentation;
 using Tarnewick.Game.Storage.Languages;
 
@@ -14,7 +15,7 @@ public sealed class PropSpinGuideVisual : Component
     private readonly Button _guideBtn;
     private readonly Button _closeBtn;
     private readonly Node _tipTransform;
-    private readonly MultiLanguageText _text = Kit.Paragraph("prop_rotating_guide2").Sized(640, 140);
+    private readonly MultiLanguageText _text = Kit.Paragraph("prop_rotating_guide2").Sized(640, 140).Fitted(Fit.None);
     private Action? _onGuideBtn;
     private Action? _onCloseBtn;
 
