@@ -3,6 +3,7 @@ using Tarnewick.Game.Core.Extensions;
 using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Commands;
 using Tarnewick.Game.Journey.Model.Resuming;
+using Tarnewick.Game.Journey.Views.Targets;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Presentation.Sound;
 
@@ -102,9 +103,11 @@ public sealed partial class JourneyGame
     /// <summary>Credits score to the level's score target.</summary>
     public void AddScore(int count)
     {
-        targetModule.Collect(new Item(ItemId.Score, count), false);
+        var score = new Item(ItemId.Score, count);
+        targetModule.Collect(score, false);
         targetModule.CheckCompleteAllEvent();
         targetModule.TriggerCollectEvent();
+        EventCenter.Send(TargetItemVisualEvent.AddScore, score);
     }
 
     /// <summary>The full lines through the placed cells; the list and both sets are reused by the next call.</summary>

@@ -6,6 +6,9 @@ using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Loading;
 using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Core.Scenes;
+using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Journey.Views.Dialogs;
 using Tarnewick.Game.Journey.Views.Screen;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
@@ -79,5 +82,45 @@ public sealed class JumpTests
             Assert.Same(Home, Mode);
             game.Click("LevelButton");
             game.WaitForForm<JourneyGameUI>();
+        });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void GoingHomeFromAWonLevelReportsTheHomeStepOnceAndFromAnotherNever(bool won) =>
+        JourneyFixtureLevels.Run(game =>
+        {
+            var ends = Heard.OnBus(JourneyGameEvent.GameEnd);
+            game.ReachHome();
+            // Past the first level, whose placement guide would stand in the way.
+            JourneyLevelManager.Instance.CurLevel = 2;
+            game.Click("LevelButton");
+            game.WaitForForm<JourneyGameUI>();
+            game.WaitUntil(() => JourneyGame.Instance is { levelData: not null });
+            var level = JourneyGame.Instance!;
+            JourneyPointer.PassGuides(game, level);
+
+            if (won)
+            {
+                level.EndGame(JourneyGame.GameEndType.Pass, true);
+                var home = game.WaitFor("WellDone/HomeButton", 30);
+                game.Wait(1);
+                game.Click(home);
+            }
+            else
+            {
+                game.Click("SettingButton");
+                game.Click("ExitButton");
+                game.Click("QuitButton");
+                game.WaitForForm<JourneyOverCUI>();
+                game.Wait(1);
+                game.Click("JourneyOverCUI/Close");
+            }
+            game.ReachHome();
+            game.Wait(1);
+
+            var homeSteps = game.EventsNamed("lv_win_process").Where(data => (string?)data["s1"] == "15_home_page");
+            Assert.Equal(won ? 1 : 0, homeSteps.Count());
+            Assert.Single(ends);
         });
 }

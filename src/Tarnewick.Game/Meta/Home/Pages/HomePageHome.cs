@@ -3,7 +3,9 @@ using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Ads;
 using Tarnewick.Game.Ads.FreeCoins;
+using Tarnewick.Game.Config.Levels;
 using Tarnewick.Game.Config.Prompts;
+using Tarnewick.Game.Config.Stories;
 using Tarnewick.Game.Meta.Activities;
 using Tarnewick.Game.Meta.Activities.TreasureQuest;
 using Tarnewick.Game.Meta.Activities.TreasureQuest.Views;
@@ -154,9 +156,12 @@ public sealed partial class HomePageHome : AHomePage
 
     protected override void OnDisable() => BecomeDisable();
 
-    /// <summary>The topics that decide the mode buttons may have changed while the page was away.</summary>
+    /// <summary>The topics that decide the mode buttons, the level's mark and the story may have changed while the page was away.</summary>
     private static void BecomeVisible()
     {
+        LevelDifficultyMarkTovak.Refresh();
+        ElementSkinTovak.Refresh();
+        StoryTovak.Refresh();
         ClassicPriorityTovak.Refresh();
         EventCenter.Send(HomeEvent.RefreshBtnLayout);
     }
