@@ -18,6 +18,9 @@ public sealed class FrameMeter : IDisposable
     private const int MostLaggingFrames = 6;
     private const int FramesPerBareFrame = 3;
 
+    /// <summary>The moment under which the logic of the game's frames is recorded, the step without the picture.</summary>
+    public static string LogicMomentOf(string moment) => $"logic in {moment}";
+
     /// <summary>The moment under which the bare window's frames are recorded, taken in turns with the game's.</summary>
     public static string BareMomentOf(string moment) => $"bare window in {moment}";
 
@@ -97,11 +100,13 @@ public sealed class FrameMeter : IDisposable
     {
         var started = Stopwatch.GetTimestamp();
         loop.Step(input);
+        var logic = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         loop.Draw(_surface.Begin(Viewport), Viewport);
         Show();
         if (_recording is not null)
         {
             _recording.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            ListOf(LogicMomentOf(_recordingName ?? "")).Add(logic);
             TakeBareTurn();
         }
         if (Paced)
