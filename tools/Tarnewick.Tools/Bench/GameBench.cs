@@ -153,7 +153,8 @@ internal static class GameBench
         return (measured, launch);
     }
 
-    private static Outcome Judge(BareFigures bare, BenchFigures game, double launch, int seed)
+    /// <returns>The outcome, and whether every moment was measured.</returns>
+    private static (Outcome Outcome, bool Measured) Judge(BareFigures bare, BenchFigures game, double launch, int seed)
     {
         double[] Frames(IEnumerable<string> moments) =>
             [.. moments.SelectMany(moment => game.Frames.GetValueOrDefault(moment) ?? [])];
@@ -226,12 +227,13 @@ internal static class GameBench
             Console.WriteLine($"{(passed ? "ok  " : "OVER")} {name}: {measured}");
 
         var over = rows.Where(row => !row.Passed).Select(row => row.Name).ToList();
-        return new Outcome(
+        var outcome = new Outcome(
             over.Count == 0,
             over.Count == 0
                 ? $"bench game: all {rows.Length} rows within their limits (seed {seed})"
                 : $"bench game: over on {string.Join(", ", over)} (seed {seed})"
         );
+        return (outcome, unmeasured.Count == 0);
     }
 
     private static int? IntOption(string[] args, string name) =>
