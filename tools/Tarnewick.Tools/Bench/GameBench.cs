@@ -51,11 +51,11 @@ internal static class GameBench
             var bareBefore = MeasureBareWindow();
             var (game, launch) = MeasureGame(seed, sceneChanges);
             var bareAfter = MeasureBareWindow();
-            var outcome = Judge(Average(bareBefore, bareAfter), game, launch, seed);
+            var (outcome, measured) = Judge(Average(bareBefore, bareAfter), game, launch, seed);
 
-            // Every moment was reached and measured; on a shared machine the ratios are only shown.
+            // On a shared machine the ratios are only shown; the route must still have measured every moment.
             return quick
-                ? new Outcome(true, $"bench game --quick: route played with seed {seed}; {outcome.Summary}")
+                ? new Outcome(measured, $"bench game --quick: route played with seed {seed}; {outcome.Summary}")
                 : outcome;
         }
         catch (Exception failure) when (failure is ScenarioFailure or InvalidDataException)
