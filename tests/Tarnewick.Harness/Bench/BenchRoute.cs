@@ -328,7 +328,8 @@ public static class BenchRoute
                 new ClassicPlayer(game, game.WaitFor<Game.Classic.Round.PuzzleGame>()).WaitForTray();
                 return;
             default:
-                GameEntry.Procedure.Get<ProcedureGameEntry>()!.ChangeScene(scene);
+                // As the screens' home buttons do: the mode's own procedure ends its game and jumps.
+                ((ProcedureSceneChangeBase)GameEntry.Procedure.Current!).GoHome();
                 game.Step();
                 var home = game.WaitForForm<HomeEndlessAndLevelJourneyPanel>();
                 game.WaitUntil(() => home.State == HomeEndlessAndLevelJourneyPanel.HomeState.Idle);
