@@ -94,7 +94,10 @@ public sealed partial class GameDriver
     private void StepWith(InputFrame input)
     {
         Skip(FrameTime);
-        Loop.Step(input);
+        if (Meter is { } meter)
+            meter.Frame(Loop, input);
+        else
+            Loop.Step(input);
         _errors.FailOnUnexpected();
     }
 }

@@ -67,7 +67,7 @@ public sealed partial class Painter : IDisposable
     {
         _canvas = canvas;
         _worldToPixel = worldToPixel;
-        _bitmaps.BeginPicture(pixelsPerInterfaceUnit);
+        _bitmaps.BeginPicture(pixelsPerInterfaceUnit, canvas.Context as GRContext);
     }
 
     internal void Prepare(Drawable drawable, Color tint)

@@ -11,7 +11,12 @@ internal static class ChildProcess
     public static string Dotnet { get; } =
         Path.GetFullPath(Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "..", "..", "..", "dotnet"));
 
-    public static Process Start()
+    public static Process Start() =>
+        Process.Start(Prepare(typeof(ChildProcess).Assembly.Location))
+        ?? throw new ScenarioFailure("The scenario's process did not start.");
+
+    /// <summary>How to start a program with the calling program's dependencies, its output and input redirected.</summary>
+    public static ProcessStartInfo Prepare(string program, params string[] arguments)
     {
         var caller = Path.Combine(AppContext.BaseDirectory, $"{Assembly.GetEntryAssembly()?.GetName().Name}");
         var start = new ProcessStartInfo(
@@ -22,7 +27,8 @@ internal static class ChildProcess
                 $"{caller}.deps.json",
                 "--runtimeconfig",
                 $"{caller}.runtimeconfig.json",
-                typeof(ChildProcess).Assembly.Location,
+                program,
+                .. arguments,
             ]
         )
         {
@@ -37,6 +43,6 @@ internal static class ChildProcess
         start.Environment["DOTNET_gcConcurrent"] = "0";
         start.Environment["DOTNET_EnableDiagnostics"] = "0";
         start.Environment["DOTNET_EnableWriteXorExecute"] = "0";
-        return Process.Start(start) ?? throw new ScenarioFailure("The scenario's process did not start.");
+        return start;
     }
 }

@@ -5,7 +5,8 @@ namespace Tarnewick.Engine.Rendering.Sprites;
 /// <summary>Holds sprites' pixels, only as fine as the window shows them and only while there is room.</summary>
 /// <remarks>
 /// Each sprite has a chain of halvings and is drawn from the smallest that still has a pixel for each pixel on screen.
-/// That is sharper than blending two mipmaps, and a small window never keeps or uploads the large levels.
+/// That is sharper than blending two mipmaps, and a small window never keeps or uploads the large levels. Pictures
+/// drawn on a graphics card keep the levels there alone: a copy in memory as well would hold each sprite twice.
 /// </remarks>
 internal sealed class BitmapCache(long budgetBytes = 192L << 20) : IDisposable
 {
@@ -17,11 +18,19 @@ internal sealed class BitmapCache(long budgetBytes = 192L << 20) : IDisposable
     private readonly Dictionary<Sprite, Chain> _chains = [];
     private float _restingDensity = 1;
     private long _picture;
+    private GRContext? _card;
 
     public long Bytes { get; private set; }
 
-    public void BeginPicture(float pixelsPerUnit)
+    /// <param name="card">The graphics card that the picture is drawn on; none for one drawn in memory.</param>
+    public void BeginPicture(float pixelsPerUnit, GRContext? card = null)
     {
+        // Levels that live on one card cannot be drawn elsewhere.
+        if (card?.Handle != _card?.Handle)
+        {
+            Dispose();
+            _card = card;
+        }
         _restingDensity = pixelsPerUnit;
         if (Bytes > budgetBytes)
             DropLeastRecent();
@@ -79,19 +88,30 @@ internal sealed class BitmapCache(long budgetBytes = 192L << 20) : IDisposable
 
     private void Fill(Chain chain, Sprite sprite, int finest)
     {
+        // Each level is halved from the one before it in memory, which is let go once it is neither kept nor needed.
         SKImage? image = null;
+        var kept = false;
         for (var level = 0; level < LevelCount && chain.Levels[level] is null; level++)
         {
             var larger = image;
             image = larger is null ? Decode(sprite) : Halve(larger);
-            if (level <= finest)
+            if (!kept)
                 larger?.Dispose();
+            kept = false;
             if (level < finest)
                 continue;
-            chain.Levels[level] = image;
+            var drawn = OnCard(image);
+            chain.Levels[level] = drawn;
+            kept = drawn == image;
             Bytes += image.Info.BytesSize;
         }
+        if (!kept)
+            image?.Dispose();
     }
+
+    /// <summary>The level as it is drawn: uploaded to the card, if there is one, or else as it is.</summary>
+    private SKImage OnCard(SKImage image) =>
+        _card is not null && image.ToTextureImage(_card, mipmapped: false) is { } uploaded ? uploaded : image;
 
     private void DropLeastRecent()
     {

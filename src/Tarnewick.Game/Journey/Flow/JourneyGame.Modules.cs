@@ -108,6 +108,8 @@ public sealed partial class JourneyGame : IAlgorithmGame
     private void Shutdown()
     {
         shapeSpawnModule.Shutdown();
+        // The bus would otherwise hold the whole level, board and views, and let it hear the next level's refills.
+        AttachDragHandler(null);
         shapeCacheModule.Shutdown();
         targetModule.Shutdown();
         ShutdownAdaptive();

@@ -1,0 +1,54 @@
+namespace Tarnewick.Harness.Bench;
+
+/// <summary>What one run of the game through its moments measured, carried back from its process.</summary>
+/// <param name="Frames">The frame times in milliseconds, by moment (see <see cref="BenchMoments"/>).</param>
+/// <param name="PeakBytes">The most memory the process held, read once every screen had been visited.</param>
+/// <param name="SettledBytes">The memory the process held after a full collection, before the further scene changes.</param>
+/// <param name="SettledAfterBytes">The same after the further scene changes.</param>
+/// <param name="HeapBytes">The managed heap after a full collection, before the further scene changes.</param>
+/// <param name="HeapAfterBytes">The same after them.</param>
+/// <param name="SceneChanges">How many further scene changes were made.</param>
+/// <param name="Screens">The screens visited, in order.</param>
+public sealed record BenchFigures(
+    Dictionary<string, double[]> Frames,
+    long PeakBytes,
+    long SettledBytes,
+    long SettledAfterBytes,
+    long HeapBytes,
+    long HeapAfterBytes,
+    int SceneChanges,
+    string[] Screens
+);
+
+/// <summary>The names under which the bench records frames.</summary>
+public static class BenchMoments
+{
+    public const string Launch = "launch";
+    public const string Play = "play";
+    public const string MultiLineClear = "multi-line clear";
+    public const string JourneyChain = "journey chain";
+    public const string ChestOnHome = "chest on home";
+    public const string SceneChange = "scene change";
+
+    /// <summary>The busiest moments, whose frames the median is taken over.</summary>
+    public static readonly string[] Busiest = [MultiLineClear, JourneyChain, ChestOnHome];
+
+    /// <summary>The frames of play, among which the busiest moments are.</summary>
+    public static readonly string[] InPlay = [Play, .. Busiest];
+}
+
+/// <summary>Order statistics of frame times.</summary>
+public static class FrameStatistics
+{
+    /// <summary>The value below which that share of the times lie, by the nearest rank; zero for none.</summary>
+    public static double Percentile(IEnumerable<double> times, double share)
+    {
+        var sorted = times.Order().ToArray();
+        if (sorted.Length == 0)
+            return 0;
+        var rank = (int)Math.Ceiling(share * sorted.Length) - 1;
+        return sorted[Math.Clamp(rank, 0, sorted.Length - 1)];
+    }
+
+    public static double Median(IEnumerable<double> times) => Percentile(times, 0.5);
+}

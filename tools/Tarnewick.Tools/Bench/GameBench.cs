@@ -1,0 +1,243 @@
+using System.Diagnostics;
+using System.Globalization;
+using Newtonsoft.Json;
+using Tarnewick.Desktop.Window;
+using Tarnewick.Harness;
+using Tarnewick.Harness.Bench;
+using Tarnewick.Tools.Verbs;
+
+namespace Tarnewick.Tools.Bench;
+
+/// <summary>
+/// Measures the whole game in its window against a bare window that draws a full board, sparks and a score straight
+/// on the canvas, each figure as a ratio within one run, and fails where one is over its limit.
+/// </summary>
+internal static class GameBench
+{
+    private const string FirstFrameLine = "bare: first frame";
+    private const string FiguresLine = "bare: figures ";
+    private const string FiguresFile = "bench-figures.json";
+    private const int BareWarmUpFrames = 120;
+    private const int BareFrames = 600;
+    private const int DefaultSceneChanges = 100;
+    private const int QuickSceneChanges = 4;
+    private const double MostBusyRatio = 2;
+    private const double SmoothFrameMilliseconds = 16.7;
+    private const double MostPlayRatio = 5;
+    private const double MostLaunchRatio = 4;
+    private const double MostPeakRatio = 2.5;
+    private const double MostGrowth = 0.05;
+    private const double Megabyte = 1 << 20;
+
+    /// <summary>What the bare window measured of itself, and its first frame as its starter saw it.</summary>
+    private sealed record BareFigures(double FrameMilliseconds, long PeakBytes, double FirstFrameSeconds = 0);
+
+    [Verb(
+        "bench game",
+        "[--seed S] [--scene-changes N] [--quick]: the game's busiest moments, play, launch and memory against a "
+            + "bare window, on software OpenGL (run it under xvfb-run); --quick makes few scene changes and only "
+            + "prints the rows, for a machine that other work shares"
+    )]
+    private static Outcome Run(string[] args)
+    {
+        var seed = IntOption(args, "--seed") ?? 1;
+        var quick = args.Contains("--quick");
+        var sceneChanges = IntOption(args, "--scene-changes") ?? (quick ? QuickSceneChanges : DefaultSceneChanges);
+
+        // Both windows draw on the same software rasteriser, whatever the machine has.
+        Environment.SetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE", "1");
+        try
+        {
+            var bareBefore = MeasureBareWindow();
+            var (game, launch) = MeasureGame(seed, sceneChanges);
+            var bareAfter = MeasureBareWindow();
+            var (outcome, measured) = Judge(Average(bareBefore, bareAfter), game, launch, seed);
+
+            // On a shared machine the ratios are only shown; the route must still have measured every moment.
+            return quick
+                ? new Outcome(measured, $"bench game --quick: route played with seed {seed}; {outcome.Summary}")
+                : outcome;
+        }
+        catch (Exception failure) when (failure is ScenarioFailure or InvalidDataException)
+        {
+            Console.Error.WriteLine(failure.Message);
+            return new Outcome(false, $"bench game: failed with seed {seed}: {failure.Message.Split('\n')[0]}");
+        }
+    }
+
+    [Verb("bench bare", "the bare window that bench game measures the game against, alone (under xvfb-run)")]
+    private static Outcome RunBare(string[] args)
+    {
+        try
+        {
+            using var window = new BareWindow();
+            window.Frame();
+            Console.WriteLine(FirstFrameLine);
+            for (var i = 0; i < BareWarmUpFrames; i++)
+                window.Frame();
+            var frames = Enumerable.Range(0, BareFrames).Select(_ => window.Frame()).ToList();
+            using var process = Process.GetCurrentProcess();
+            var figures = new BareFigures(FrameStatistics.Median(frames), process.PeakWorkingSet64);
+            Console.WriteLine(FiguresLine + JsonConvert.SerializeObject(figures));
+            return new Outcome(
+                true,
+                $"bench bare: {figures.FrameMilliseconds:F2} ms a frame, {figures.PeakBytes / Megabyte:F0} MB at most"
+            );
+        }
+        catch (WindowException failure)
+        {
+            return new Outcome(false, $"bench bare: {failure.Message}");
+        }
+    }
+
+    /// <summary>Starts the bare window in a process of its own, as the game's are started, and reads its figures.</summary>
+    private static BareFigures MeasureBareWindow()
+    {
+        var started = Stopwatch.GetTimestamp();
+        using var process = BenchProcess.Start("bench", "bare");
+        process.StandardInput.Close();
+        double? firstFrame = null;
+        BareFigures? figures = null;
+        var output = new List<string>();
+        while (process.StandardOutput.ReadLine() is { } line)
+        {
+            output.Add(line);
+            if (line == FirstFrameLine)
+                firstFrame = Stopwatch.GetElapsedTime(started).TotalSeconds;
+            else if (line.StartsWith(FiguresLine, StringComparison.Ordinal))
+                figures = JsonConvert.DeserializeObject<BareFigures>(line[FiguresLine.Length..]);
+        }
+        var errors = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode != 0 || firstFrame is null || figures is null)
+            throw new InvalidDataException($"The bare window failed:\n{string.Join('\n', output)}\n{errors}");
+        return figures with { FirstFrameSeconds = firstFrame.Value };
+    }
+
+    private static BareFigures Average(BareFigures one, BareFigures other)
+    {
+        Console.WriteLine(
+            $"bare window: {one.FrameMilliseconds:F2} and {other.FrameMilliseconds:F2} ms a frame, first frame after "
+                + $"{one.FirstFrameSeconds:F2} and {other.FirstFrameSeconds:F2} s, "
+                + $"{one.PeakBytes / Megabyte:F0} and {other.PeakBytes / Megabyte:F0} MB"
+        );
+        return new BareFigures(
+            (one.FrameMilliseconds + other.FrameMilliseconds) / 2,
+            (one.PeakBytes + other.PeakBytes) / 2,
+            (one.FirstFrameSeconds + other.FirstFrameSeconds) / 2
+        );
+    }
+
+    /// <summary>Makes a profile in one launch, then measures a second launch on it through every moment.</summary>
+    private static (BenchFigures Figures, double LaunchSeconds) MeasureGame(int seed, int sceneChanges)
+    {
+        using var device = new Device { Seed = seed, TimeLimit = TimeSpan.FromMinutes(20) };
+        device.Run(game => BenchRoute.MakeProfile(game));
+
+        // The measured launch warms its strategies as a player's does.
+        device.Settings.Remove("no_warm_up");
+        var path = device.PathOf(FiguresFile);
+        var started = Stopwatch.GetTimestamp();
+        using var running = device.StartBare(game =>
+        {
+            var figures = BenchRoute.Measure(game, sceneChanges, seed);
+            File.WriteAllText(path, JsonConvert.SerializeObject(figures));
+        });
+        if (running.NextSignal() != BenchRoute.HomeSignal)
+            throw new ScenarioFailure("The measured launch did not reach home.");
+        var launch = Stopwatch.GetElapsedTime(started).TotalSeconds;
+        running.Finish();
+        var measured =
+            JsonConvert.DeserializeObject<BenchFigures>(File.ReadAllText(path))
+            ?? throw new InvalidDataException("The measured run left no figures.");
+        return (measured, launch);
+    }
+
+    /// <returns>The outcome, and whether every moment was measured.</returns>
+    private static (Outcome Outcome, bool Measured) Judge(BareFigures bare, BenchFigures game, double launch, int seed)
+    {
+        double[] Frames(IEnumerable<string> moments) =>
+            [.. moments.SelectMany(moment => game.Frames.GetValueOrDefault(moment) ?? [])];
+
+        // A frame's reference is the bare window's frames taken in turns with the game's, so under the same load.
+        double BareFrame(IEnumerable<string> moments) =>
+            FrameStatistics.Median(Frames(moments.Select(FrameMeter.BareMomentOf)));
+        var (bareBusy, barePlay) = (BareFrame(BenchMoments.Busiest), BareFrame(BenchMoments.InPlay));
+        var busy = FrameStatistics.Median(Frames(BenchMoments.Busiest));
+        var play = FrameStatistics.Percentile(Frames(BenchMoments.InPlay), 0.99);
+        var peak = game.PeakBytes / (double)bare.PeakBytes;
+        var growth = (game.SettledAfterBytes - game.SettledBytes) / (double)game.SettledBytes;
+        string[] expected =
+        [
+            .. BenchMoments.InPlay,
+            BenchMoments.SceneChange,
+            .. BenchMoments.InPlay.Select(FrameMeter.BareMomentOf),
+        ];
+        var unmeasured = expected.Where(moment => Frames([moment]).Length == 0).ToList();
+        var rows = new (string Name, string Measured, bool Passed)[]
+        {
+            (
+                "every moment measured",
+                unmeasured.Count == 0 ? "yes" : $"no frames of {string.Join(", ", unmeasured)}",
+                unmeasured.Count == 0
+            ),
+            (
+                "median frame of the busiest moments",
+                $"{busy:F2} ms against {bareBusy:F2} ms, {busy / bareBusy:F2} x (at most {MostBusyRatio} x)",
+                busy / bareBusy <= MostBusyRatio
+            ),
+            (
+                "p99 frame in play",
+                $"{play:F2} ms against {barePlay:F2} ms, {play / barePlay:F2} x "
+                    + $"(at most {SmoothFrameMilliseconds} ms or {MostPlayRatio} x)",
+                play <= SmoothFrameMilliseconds || play / barePlay <= MostPlayRatio
+            ),
+            (
+                "launch to a usable home",
+                $"{launch:F2} s, {launch / bare.FirstFrameSeconds:F2} x (at most {MostLaunchRatio} x)",
+                launch / bare.FirstFrameSeconds <= MostLaunchRatio
+            ),
+            (
+                "peak memory after every screen",
+                $"{game.PeakBytes / Megabyte:F0} MB, {peak:F2} x (at most {MostPeakRatio} x)",
+                peak <= MostPeakRatio
+            ),
+            (
+                $"growth over {game.SceneChanges} scene changes",
+                $"{game.SettledBytes / Megabyte:F0} to {game.SettledAfterBytes / Megabyte:F0} MB, {growth:P1} "
+                    + $"(at most {MostGrowth:P0}); managed {game.HeapBytes / Megabyte:F0} to {game.HeapAfterBytes / Megabyte:F0} MB",
+                growth <= MostGrowth
+            ),
+        };
+
+        Console.WriteLine(
+            $"reference: {barePlay:F2} ms a frame in turns with the game's ({bare.FrameMilliseconds:F2} ms alone), "
+                + $"{bare.FirstFrameSeconds:F2} s to its first frame, {bare.PeakBytes / Megabyte:F0} MB"
+        );
+        foreach (var (moment, frames) in game.Frames)
+            Console.WriteLine(
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"  {moment}: {frames.Length} frames, median {FrameStatistics.Median(frames):F2} ms, "
+                        + $"p99 {FrameStatistics.Percentile(frames, 0.99):F2} ms, most {frames.DefaultIfEmpty().Max():F2} ms"
+                )
+            );
+        Console.WriteLine($"  screens: {string.Join(", ", game.Screens)}");
+        foreach (var (name, measured, passed) in rows)
+            Console.WriteLine($"{(passed ? "ok  " : "OVER")} {name}: {measured}");
+
+        var over = rows.Where(row => !row.Passed).Select(row => row.Name).ToList();
+        var outcome = new Outcome(
+            over.Count == 0,
+            over.Count == 0
+                ? $"bench game: all {rows.Length} rows within their limits (seed {seed})"
+                : $"bench game: over on {string.Join(", ", over)} (seed {seed})"
+        );
+        return (outcome, unmeasured.Count == 0);
+    }
+
+    private static int? IntOption(string[] args, string name) =>
+        Array.IndexOf(args, name) is >= 0 and var at && at + 1 < args.Length
+            ? int.Parse(args[at + 1], CultureInfo.InvariantCulture)
+            : null;
+}
