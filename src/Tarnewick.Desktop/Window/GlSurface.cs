@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SDL;
 using SkiaSharp;
 using Tarnewick.Engine.App;
@@ -11,6 +12,7 @@ public sealed unsafe class GlSurface : WindowSurface
 {
     private const int StencilBits = 8;
     private const long TextureBudgetBytes = 256L << 20;
+    private const uint GlRenderer = 0x1F01;
 
     private readonly SDL_GLContextState* _gl;
     private readonly GRGlInterface? _functions;
@@ -34,6 +36,7 @@ public sealed unsafe class GlSurface : WindowSurface
         _context = context;
         _context.SetResourceCacheLimit(TextureBudgetBytes);
         (SystemFacts.GraphicsInterface, SystemFacts.MaxTextureSize) = ("OpenGL", _context.MaxTextureSize);
+        SystemFacts.GraphicsDeviceName = RendererName();
         SDL_GL_SetSwapInterval(1);
     }
 
@@ -76,6 +79,13 @@ public sealed unsafe class GlSurface : WindowSurface
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
         return SDL_WindowFlags.SDL_WINDOW_OPENGL;
+    }
+
+    /// <summary>How the driver names the card that the context draws on; empty when it does not say.</summary>
+    private static string RendererName()
+    {
+        var getString = (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString");
+        return getString is null ? "" : Marshal.PtrToStringUTF8((IntPtr)getString(GlRenderer)) ?? "";
     }
 
     // GLX answers any name with an address, and Skia would then call EGL functions that are not there.
