@@ -37,6 +37,7 @@ public sealed unsafe class GlSurface : WindowSurface
         _context.SetResourceCacheLimit(TextureBudgetBytes);
         (SystemFacts.GraphicsInterface, SystemFacts.MaxTextureSize) = ("OpenGL", _context.MaxTextureSize);
         SystemFacts.GraphicsDeviceName = RendererName();
+        SystemFacts.AstcSupported = _functions.HasExtension("GL_KHR_texture_compression_astc_ldr");
         SDL_GL_SetSwapInterval(1);
     }
 

@@ -30,6 +30,9 @@ public static class SystemFacts
 
     public static int MaxTextureSize { get; set; }
 
+    /// <summary>Whether the graphics card takes ASTC compressed pictures, as a window that draws through it tells.</summary>
+    public static bool AstcSupported { get; set; }
+
     /// <summary>The density of the game's fixed screen, which is that of a phone 360 points wide.</summary>
     public static float ScreenDpi => 480;
 

@@ -107,7 +107,7 @@ public static class DataCollector
         common["sys_screen_width"] = (int)Stage.ScreenSize.X;
         common["sys_screen_height"] = (int)Stage.ScreenSize.Y;
         common["sys_screen_refresh_rate"] = SystemFacts.RefreshRate;
-        common["sys_astc_support"] = false;
+        common["sys_astc_support"] = SystemFacts.AstcSupported;
     }
 
     private static void WriteUser(JObject common)
