@@ -25,6 +25,9 @@ public static class SystemFacts
     /// <summary>The graphics card, as a window that draws through it names it.</summary>
     public static string GraphicsDeviceName { get; set; } = "";
 
+    /// <summary>The graphics card's memory in megabytes, where its driver tells a window; 0 otherwise.</summary>
+    public static int GraphicsMemorySize { get; set; }
+
     /// <summary>What pictures are drawn with; a window that has something better says so.</summary>
     public static string GraphicsInterface { get; set; } = "Raster";
 
