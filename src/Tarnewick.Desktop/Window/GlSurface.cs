@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SDL;
 using SkiaSharp;
 using Tarnewick.Engine.App;
@@ -11,6 +12,9 @@ public sealed unsafe class GlSurface : WindowSurface
 {
     private const int StencilBits = 8;
     private const long TextureBudgetBytes = 256L << 20;
+    private const uint GlRenderer = 0x1F01;
+    private const uint GlTotalMemoryKilobytes = 0x9048;
+    private const int KilobytesPerMegabyte = 1024;
 
     private readonly SDL_GLContextState* _gl;
     private readonly GRGlInterface? _functions;
@@ -34,6 +38,10 @@ public sealed unsafe class GlSurface : WindowSurface
         _context = context;
         _context.SetResourceCacheLimit(TextureBudgetBytes);
         (SystemFacts.GraphicsInterface, SystemFacts.MaxTextureSize) = ("OpenGL", _context.MaxTextureSize);
+        SystemFacts.GraphicsDeviceName = RendererName();
+        SystemFacts.AstcSupported = _functions.HasExtension("GL_KHR_texture_compression_astc_ldr");
+        if (_functions.HasExtension("GL_NVX_gpu_memory_info"))
+            SystemFacts.GraphicsMemorySize = Integer(GlTotalMemoryKilobytes) / KilobytesPerMegabyte;
         SDL_GL_SetSwapInterval(1);
     }
 
@@ -76,6 +84,22 @@ public sealed unsafe class GlSurface : WindowSurface
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
         return SDL_WindowFlags.SDL_WINDOW_OPENGL;
+    }
+
+    /// <summary>How the driver names the card that the context draws on; empty when it does not say.</summary>
+    private static string RendererName()
+    {
+        var getString = (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString");
+        return getString is null ? "" : Marshal.PtrToStringUTF8((IntPtr)getString(GlRenderer)) ?? "";
+    }
+
+    private static int Integer(uint name)
+    {
+        var getInteger = (delegate* unmanaged<uint, int*, void>)SDL_GL_GetProcAddress("glGetIntegerv");
+        var value = 0;
+        if (getInteger is not null)
+            getInteger(name, &value);
+        return value;
     }
 
     // GLX answers any name with an address, and Skia would then call EGL functions that are not there.

@@ -39,8 +39,11 @@ internal static class DesktopFacts
     private static string RegionOf(string language) =>
         language.Split('_') is [_, .., { Length: 2 } region] ? region : "US";
 
-    private static string LanguageCode(string cultureName)
+    /// <param name="cultureName">Empty for the system's plain locale, whose messages are English.</param>
+    internal static string LanguageCode(string cultureName)
     {
+        if (cultureName.Length == 0)
+            return "en";
         var parts = cultureName.Split('-', '_');
         parts[0] = parts[0] switch
         {

@@ -92,10 +92,10 @@ public static class DataCollector
         common["language"] = Language;
         common["fontscale"] = FontScale;
 
-        // The engine draws on the main thread and from plain bitmaps, and knows little of the graphics card.
-        common["sys_graphic_mem"] = 0;
+        common["sys_graphic_mem"] = SystemFacts.GraphicsMemorySize;
         common["sys_graphic_device_name"] = SystemFacts.GraphicsDeviceName;
         common["sys_graphic_maxtexturesize"] = SystemFacts.MaxTextureSize;
+        // The engine draws on the main thread.
         common["sys_graphic_multithread"] = false;
         common["sys_graphic_device_type"] = SystemFacts.GraphicsInterface;
         common["sys_mem"] = SystemFacts.MemorySize;
@@ -107,7 +107,7 @@ public static class DataCollector
         common["sys_screen_width"] = (int)Stage.ScreenSize.X;
         common["sys_screen_height"] = (int)Stage.ScreenSize.Y;
         common["sys_screen_refresh_rate"] = SystemFacts.RefreshRate;
-        common["sys_astc_support"] = false;
+        common["sys_astc_support"] = SystemFacts.AstcSupported;
     }
 
     private static void WriteUser(JObject common)

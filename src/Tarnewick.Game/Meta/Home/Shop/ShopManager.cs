@@ -96,11 +96,7 @@ public sealed class ShopManager : IShopManager, IPurchaseProxyListener
     public void OnPurchaseSuccess(string sku)
     {
         if (SkuToShopItemId(sku) is { } id && GetShopItemInfo(id) is { } pack)
-        {
-            UserData.TotalCost += pack.Config.cost;
-            UserData.TotalCostCount++;
-            UserData.MaxCost = Math.Max(UserData.MaxCost, pack.Config.cost);
-        }
+            UserData.AddCost(pack.Config.cost);
         if (GetShopItemInfo(NoAdShopItemId) is { Purchased: true })
             RecordNoAds();
         EventCenter.Send(IapEvent.PurchaseSuccess, sku);
