@@ -3,6 +3,7 @@ using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Ads;
 using Tarnewick.Game.Ads.FreeCoins;
+using Tarnewick.Game.Config.Levels;
 using Tarnewick.Game.Config.Prompts;
 using Tarnewick.Game.Meta.Activities;
 using Tarnewick.Game.Meta.Activities.TreasureQuest;
@@ -154,9 +155,11 @@ public sealed partial class HomePageHome : AHomePage
 
     protected override void OnDisable() => BecomeDisable();
 
-    /// <summary>The topics that decide the mode buttons may have changed while the page was away.</summary>
+    /// <summary>The topics that decide the mode buttons and their marks may have changed while the page was away.</summary>
     private static void BecomeVisible()
     {
+        LevelDifficultyMarkTovak.Refresh();
+        ElementSkinTovak.Refresh();
         ClassicPriorityTovak.Refresh();
         EventCenter.Send(HomeEvent.RefreshBtnLayout);
     }
