@@ -58,7 +58,15 @@ internal static class JourneyEndingsTour
     }
 
     // Opens the layout for a level lost in one of the ways, pictures it and takes it down without an answer.
-    private static void Offer(GameDriver game, JourneyGame level, Type form, string name, bool limit, bool noPlace)
+    private static void Offer(
+        GameDriver game,
+        JourneyGame level,
+        Type form,
+        string name,
+        bool limit,
+        bool noPlace,
+        bool firstTip = true
+    )
     {
         level.reviveModule.CanRevive(level.levelId, limit, noPlace);
         level.state = JourneyGame.State.Reviving;
@@ -66,7 +74,7 @@ internal static class JourneyEndingsTour
         {
             game = level,
             show = true,
-            showFirstTip = true,
+            showFirstTip = firstTip,
             showTargetEffect = true,
         };
         var ui = UIManager.Instance.Show(form, args);
@@ -109,6 +117,8 @@ internal static class JourneyEndingsTour
             Offer(game, level, typeof(JourneyReviveTargetAdUI), "revive-targets-ad", limit: true, noPlace: false);
             Offer(game, level, typeof(JourneyReviveOnlyAdUI), "revive-only-ad", limit: false, noPlace: true);
             Offer(game, level, typeof(JourneyReviveProgressCUI), "revive-progress", limit: true, noPlace: false);
+            // Its second page: the weekly collection's milestone that the level's wood would pass.
+            Offer(game, level, typeof(JourneyReviveProgressCUI), "revive-progress-collection", true, false, false);
 
             // Too early in the journey for the ad revive: coins only.
             JourneyLevelManager.Instance.GMSetLevel(1);

@@ -475,7 +475,6 @@ public sealed partial class JourneyGame
         if (CanShowInspireCollectionReward() && ShowInspireCollectionReward())
             return;
         StartLevelProcessFinish();
-        SimPlace();
     }
 
     public bool CanShowInspireCollectionReward() =>
@@ -485,7 +484,8 @@ public sealed partial class JourneyGame
     public bool ShowInspireCollectionReward() =>
         InspireCollectionEntry.Current is { } entry && entry.TryShowGetReward(StartLevelProcessFinish);
 
-    public void StartLevelProcessFinish() { }
+    /// <summary>The end of the chain before play: the automated player, when it runs, takes its turn.</summary>
+    public void StartLevelProcessFinish() => SimPlace();
 
     private void StartProcessTimer(float seconds, Action action) =>
         startProcessTimers.Add(this.AttachTimer(seconds, action));

@@ -6,7 +6,7 @@ using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Controls;
 using Tarnewick.Engine.Ui.Layouts;
 using Tarnewick.Game.Config.Revives;
-using Tarnewick.Game.Meta.Activities;
+using Tarnewick.Game.Meta.Activities.Weekly;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Presentation.Flows;
 using Tarnewick.Game.Presentation.Sound;
@@ -17,8 +17,6 @@ namespace Tarnewick.Game.Journey.Views.Revive;
 [UISetting(UILayer.Pop_Func, UIEffect.Black, checkBanner: false)]
 public sealed class JourneyReviveProgressCUI : AJourneyReviveCUI
 {
-    private const int CollectionActivityType = 101;
-
     private readonly JourneyReviveViewProgress progress = new();
     private readonly JourneyReviveCollectionTip collectionTip = new();
     private readonly Node adRoot;
@@ -88,11 +86,14 @@ public sealed class JourneyReviveProgressCUI : AJourneyReviveCUI
         ReportTovakEvent(0);
     }
 
+    /// <summary>Once, for a level that collected something towards a weekly collection on show with more to pay.</summary>
     private bool CanShowSecondPage(JourneyReviveUIArgs args) =>
         !IsSecondPage
         && args.game.targetModule.GetCount(ItemId.Wood) > 0
         && ReviveTovak.NewReviveProgressSecondSwitch
-        && ActivityManager.Instance.GetActivityManagerByType<object>(CollectionActivityType) is not null;
+        && CollectionActivityManager.Current is { } weekly
+        && weekly.IsShow()
+        && !weekly.AllRewarded();
 
     [Template(AssetUtility.Panels + nameof(JourneyReviveProgressCUI))]
     private static Node Build() => new JourneyReviveProgressCUI().Node;
