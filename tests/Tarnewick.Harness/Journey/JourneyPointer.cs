@@ -47,27 +47,47 @@ public static class JourneyPointer
         Vector2 corner
     )
     {
-        var shape = view.data ?? throw new InvalidOperationException("The view shows no shape.");
-        // As a finger waits for a dealt shape to appear before it reaches for it.
-        driver.WaitUntil(() =>
-            driver
-                .Stage.Input.Pick(driver.Stage.Camera.WorldToScreen(view.center.Position))
-                ?.Node.Get<ElementShapeVisual>() == view
-        );
-        var press = view.center.Position;
-        var finger = corner - handler.GetPickUpOffset() - shape.GetCenterOffset();
-        var pointer = press + (finger - press) / ShapeDragFeelHandler.Gain;
-        driver.Press(driver.Stage.Camera.WorldToScreen(press));
-        // A drop close above the slot is still a drag: the finger goes up and comes down on its aim.
-        if (Vector2.Distance(press, pointer) * ShapeDragFeelHandler.Gain.Y < ShortestDrop)
-            driver.MoveTo(driver.Stage.Camera.WorldToScreen(pointer + new Vector2(0, ShortestDrop)));
-        driver.MoveTo(driver.Stage.Camera.WorldToScreen(pointer));
+        var path = Path(driver, handler, view, corner);
+        driver.Press(path[0]);
+        foreach (var point in path.Skip(1))
+            driver.MoveTo(point);
         driver.Release();
         // A drop that wins the level plays its placement before it lands, so the drag ends only after it; a
         // finger that is lifted waits for that, and whoever asked sees the drop as it came out.
         for (var frame = 0; handler.isDragBegun && frame < LongestRelease; frame++)
             driver.Step();
         driver.Step(2);
+    }
+
+    /// <summary>
+    /// Waits, as a finger waits for a dealt shape to appear, until the view can be picked, and answers the screen
+    /// points of the finger's way: where it goes down, and where it is to be when it lets go for the shape's lower
+    /// left corner to end at a world point.
+    /// </summary>
+    public static IReadOnlyList<Vector2> Path(
+        GameDriver driver,
+        ElementShapeDragDropHandler handler,
+        ElementShapeVisual view,
+        Vector2 corner
+    )
+    {
+        var shape = view.data ?? throw new InvalidOperationException("The view shows no shape.");
+        var camera = driver.Stage.Camera;
+        driver.WaitUntil(() =>
+            driver.Stage.Input.Pick(camera.WorldToScreen(view.center.Position))?.Node.Get<ElementShapeVisual>() == view
+        );
+        var press = view.center.Position;
+        var finger = corner - handler.GetPickUpOffset() - shape.GetCenterOffset();
+        var pointer = press + (finger - press) / ShapeDragFeelHandler.Gain;
+        // A drop close above the slot is still a drag: the finger goes up and comes down on its aim.
+        return Vector2.Distance(press, pointer) * ShapeDragFeelHandler.Gain.Y < ShortestDrop
+            ?
+            [
+                camera.WorldToScreen(press),
+                camera.WorldToScreen(pointer + new Vector2(0, ShortestDrop)),
+                camera.WorldToScreen(pointer),
+            ]
+            : [camera.WorldToScreen(press), camera.WorldToScreen(pointer)];
     }
 
     // Frames beyond which a release that has not ended its drag is left for the caller to judge: a second.
