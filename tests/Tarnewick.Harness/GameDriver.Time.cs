@@ -91,10 +91,14 @@ public sealed partial class GameDriver
         return true;
     }
 
+    /// <summary>Runs after every frame that the driver steps, whichever call stepped it.</summary>
+    public event Action? Stepped;
+
     private void StepWith(InputFrame input)
     {
         Skip(FrameTime);
         Loop.Step(input);
         _errors.FailOnUnexpected();
+        Stepped?.Invoke();
     }
 }
