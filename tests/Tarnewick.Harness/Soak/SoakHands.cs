@@ -103,6 +103,7 @@ internal sealed class SoakHands(GameDriver game, Random random)
         else if (roll < SensibleShare && PlayLevel())
             Tally.LevelMoves++;
         else if (roll < SensibleShare && GoPlay()) { }
+        else if (roll < SensibleShare + 0.03 && GoHome()) { }
         else if (roll < 0.75)
             ClickSomething();
         else if (roll < 0.84)
@@ -150,6 +151,19 @@ internal sealed class SoakHands(GameDriver game, Random random)
         var button = buttons[random.Next(buttons.Count)];
         Note($"go: {button.Path}");
         game.Click(game.PointOf(button));
+        return true;
+    }
+
+    /// <summary>Leaves a round or a level for home by its settings, as a player who has had enough does.</summary>
+    private bool GoHome()
+    {
+        if (Reach("SettingButton") is not { } settings)
+            return false;
+        Note("home by the settings");
+        game.Click(game.PointOf(settings));
+        game.Step(30);
+        if (Reach("home") is { } home)
+            game.Click(game.PointOf(home));
         return true;
     }
 

@@ -22,6 +22,7 @@ public sealed partial class SoakSession
     public const float LongestBlockedSeconds = 10;
 
     private const string PendingPurchasesKey = "StandIn_Store_Pending";
+    private const string CurLevelKey = "JourneyLevelManager__CurLevel";
 
     private readonly GameDriver _game;
     private readonly SoakLedger _previous;
@@ -46,13 +47,16 @@ public sealed partial class SoakSession
     private SoakTally Tally => _hands.Tally;
 
     /// <summary>
-    /// Plays one launch from the ledger of the one before (as JSON) and kills the game at that frame; answers the
-    /// ledger only when the game quits before then.
+    /// Launches the game and plays from the ledger of the launch before (as JSON), and kills the game at that frame;
+    /// answers the ledger only when the game quits before then. A new profile may begin at a later journey level.
     /// </summary>
-    public static string Play(GameDriver game, string previousLedger, int seed, long killFrame)
+    public static string Play(GameDriver game, string previousLedger, int seed, long killFrame, int startLevel = 1)
     {
         var previous = JsonConvert.DeserializeObject<SoakLedger>(previousLedger) ?? SoakLedger.None;
+        if (previous.IsNone && !game.Preferences.Has(CurLevelKey))
+            game.Preferences.SetString(CurLevelKey, $"{startLevel}");
         var session = new SoakSession(game, previous, seed, killFrame);
+        game.Launch();
         session.Run();
         var ledger = session.Ledger();
         game.Signal(ledger);

@@ -17,6 +17,8 @@ internal static class SoakVerb
     private const double ShareKilledAtStartUp = 0.15;
     private const int StartUpFrames = 600;
     private const int LongestLaunchFrames = 9000;
+    private const double ShareOfNewPlayers = 0.4;
+    private const int LatestStartLevel = 40;
 
     [Verb(
         "soak",
@@ -32,6 +34,8 @@ internal static class SoakVerb
         var ledger = JsonConvert.SerializeObject(SoakLedger.None);
         var clock = Stopwatch.StartNew();
         using var device = new Device { Seed = seed };
+        // Each seed's profile begins at its own level, so that seeds between them reach every unlocked feature.
+        var startLevel = random.NextDouble() < ShareOfNewPlayers ? 1 : random.Next(2, LatestStartLevel + 1);
         for (var launch = 1; launches is { } count ? launch <= count : clock.Elapsed.TotalMinutes < minutes; launch++)
         {
             var killFrame =
@@ -41,7 +45,9 @@ internal static class SoakVerb
             var (launchSeed, previous) = (random.Next(), ledger);
             try
             {
-                using var run = device.Start(game => SoakSession.Play(game, previous, launchSeed, killFrame));
+                using var run = device.StartBare(game =>
+                    SoakSession.Play(game, previous, launchSeed, killFrame, startLevel)
+                );
                 ledger = run.NextSignal();
                 run.Finish();
             }
@@ -62,7 +68,7 @@ internal static class SoakVerb
             device.Now += TimeSpan.FromMinutes(random.Next(0, 3 * 24 * 60));
         }
         Console.WriteLine($"Screens: {string.Join(", ", total.Screens)}");
-        return new Outcome(true, $"soak: seed {seed}, {total}, no failure");
+        return new Outcome(true, $"soak: seed {seed} from level {startLevel}, {total}, no failure");
 
         double? Option(string name) =>
             Array.IndexOf(args, name) is var at and >= 0 && at + 1 < args.Length
