@@ -8,6 +8,7 @@ namespace Tarnewick.Harness.Soak;
 /// <param name="ClassicBoard">The board of the classic round on screen, or empty when none was.</param>
 /// <param name="ClassicTray">The tray of that round, the shape ids from the left, 0 for an empty slot.</param>
 /// <param name="LevelStates">Each board, tray and hold area that the level on screen showed together since it began.</param>
+/// <param name="OwedWin">A level had been won and not yet paid: its pay is owed to the next launch.</param>
 /// <param name="Frames">The frames played in this launch.</param>
 /// <param name="Tally">What the launch did.</param>
 public sealed record SoakLedger(
@@ -18,12 +19,13 @@ public sealed record SoakLedger(
     string ClassicBoard,
     List<int> ClassicTray,
     List<string> LevelStates,
+    bool OwedWin,
     long Frames,
     SoakTally Tally
 )
 {
     /// <summary>The ledger of a profile that has never been played.</summary>
-    public static SoakLedger None { get; } = new([], [], [], 0, "", [], [], 0, new());
+    public static SoakLedger None { get; } = new([], [], [], 0, "", [], [], false, 0, new());
 
     public bool IsNone => Frames == 0 && Items.Count == 0;
 }

@@ -72,6 +72,8 @@ public sealed partial class SoakSession
         {
             if (grant.source == ItemSource.Store && owed > 0)
                 continue;
+            if (grant.source == ItemSource.JourneyLevelPassReward && _previous.OwedWin)
+                continue;
             // A profile whose bag was never seen saved may still be owed its starting gifts.
             if (grant.source == ItemSource.Init && _previous.IsNone)
                 continue;
@@ -79,6 +81,12 @@ public sealed partial class SoakSession
                 $"The start gave {grant.ChangeNum} of item {grant.id} ({grant.source}) with no hand on the game."
             );
         }
+        if (
+            _previous.OwedWin
+            && IsHomeIdle()
+            && _grantsAtStartUp.All(grant => grant.source != ItemSource.JourneyLevelPassReward)
+        )
+            _faults.Add("A level won before the kill, and not yet paid, was not paid at the restart.");
         var stillOwed = PendingPurchases().Count(_previous.PendingPurchases.Contains);
         if (IsHomeIdle() && stillOwed > 0 && _grantsAtStartUp.All(grant => grant.source != ItemSource.Store))
             _faults.Add($"{stillOwed} purchases charged before the kill were not given at the restart.");

@@ -163,6 +163,7 @@ public sealed partial class SoakSession
             classic?.Board ?? "",
             classic is null ? [] : [.. classic.Tray.shapes.Select(view => view?.data.id ?? 0)],
             level ? [.. _levelStates] : [],
+            JourneyGame.Instance is { state: JourneyGame.State.Pass } || (_previous.OwedWin && !_bagAudited),
             _frames,
             Tally
         );
