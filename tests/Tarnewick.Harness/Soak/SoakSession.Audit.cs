@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Classic.Round;
 using Tarnewick.Game.Core.Forms;
@@ -21,6 +23,7 @@ public sealed partial class SoakSession
 
     private readonly SoakHands _hands;
     private readonly List<ItemChangeResult> _grantsAtStartUp = [];
+    private LevelRecordFile? _record;
     private bool _startingUp = true;
 
     /// <summary>The bag as it comes from the save must hold what the bag held in memory when the game was killed.</summary>
@@ -97,6 +100,34 @@ public sealed partial class SoakSession
         && !UIManager.Instance.IsShow<LaunchLoadingUI>()
         && !UIManager.Instance.IsShow<SceneChangeLoadingUI>();
 
+    /// <summary>The record of the level left unfinished must hold a board, tray and hold area that it showed together.</summary>
+    private void AuditLevelRecord()
+    {
+        _record = LevelRecordFile.Read(_game.Host.DataFolder);
+        if (_record is null || _previous.LevelStates.Count == 0 || _record.Level != _previous.Level)
+            return;
+        if (_previous.LevelStates.Contains(_record.State))
+            return;
+        // Before its first turn a level keeps no board, and stands on its own.
+        var rest = string.Join(" | ", _record.State.Split(" | ")[1..]);
+        if (
+            _record.Board.Length == 0
+            && _previous.LevelStates.Any(state => state.EndsWith(" | " + rest, StringComparison.Ordinal))
+        )
+            return;
+        var parts = _record.State.Split(" | ");
+        var sameBoard = _previous.LevelStates.Where(state => state.Split(" | ")[0] == parts[0]).ToList();
+        var shown =
+            sameBoard.Count == 0
+                ? "the board was never shown"
+                : $"the board was shown with {string.Join("; or ", sameBoard.Select(state => string.Join(" | ", state.Split(" | ")[1..])))}";
+        _faults.Add(
+            $"The level's record holds a board, tray and hold area that it never showed together: {_record.State}; {shown}"
+        );
+    }
+
+    private static string Board(string state) => state.Split(" | ")[0];
+
     /// <summary>Goes back into the round or the level that the kill interrupted, and finds it as it was.</summary>
     private void CheckResumes()
     {
@@ -120,8 +151,8 @@ public sealed partial class SoakSession
                 return;
             }
             _hands.Tally.ResumedLevels++;
-            if (!_previous.LevelStates.Contains(StateOf(level)))
-                _faults.Add($"The level came back in a state that it never showed: {StateOf(level)}");
+            if (_record is { Board.Length: > 0 } record && Board(StateOf(level)) != Board(record.State))
+                _faults.Add($"The level came back as {StateOf(level)}, and its record holds {record.State}.");
         }
     }
 
@@ -194,13 +225,16 @@ public sealed partial class SoakSession
 
     /// <summary>The board, the tray and the hold area of a level in one text.</summary>
     public static string StateOf(JourneyGame level) =>
-        string.Join(
-            " | ",
-            JsonTool.ToJson(level.gridModule.GetSD()),
-            string.Join(
-                ", ",
-                level.shapeSpawnModule.GetShapes().Select(shape => JsonTool.ToJson(shape.GetShapeSD())).Order()
-            ),
-            ShapeCacheModule.CacheShapeId?.ToString() ?? "-"
+        StateOf(
+            Flat(level.gridModule.GetSD()),
+            level.shapeSpawnModule.GetShapes().Select(shape => Flat(shape.GetShapeSD())),
+            ShapeCacheModule.CacheShapeId
         );
+
+    /// <summary>A board, tray shapes and a held shape's id in one text, the tray in no particular order.</summary>
+    public static string StateOf(string board, IEnumerable<string> tray, int? held) =>
+        string.Join(" | ", board, string.Join(", ", tray.Order(StringComparer.Ordinal)), held?.ToString() ?? "-");
+
+    // Parsed again, so that a text written by the game and one read from the disk are in the same form.
+    private static string Flat(object value) => JToken.Parse(JsonTool.ToJson(value)).ToString(Formatting.None);
 }

@@ -56,6 +56,7 @@ public sealed partial class SoakSession
         if (previous.IsNone && !game.Preferences.Has(CurLevelKey))
             game.Preferences.SetString(CurLevelKey, $"{startLevel}");
         var session = new SoakSession(game, previous, seed, killFrame);
+        session.AuditLevelRecord();
         game.Launch();
         session.Run();
         var ledger = session.Ledger();

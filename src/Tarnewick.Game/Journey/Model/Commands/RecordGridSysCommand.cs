@@ -16,6 +16,10 @@ public sealed class RecordGridSysCommand : Command
 
     public required ElementGridSys GridSys { get; init; }
 
+    /// <summary>The placements of the game's lifetime that the board holds once this command has run; by default as
+    /// many as the game counts when it records.</summary>
+    public long? Placements { get; init; }
+
     public override void Execute()
     {
         if (!UserSimMgr.Running)
@@ -46,7 +50,7 @@ public sealed class RecordGridSysCommand : Command
         try
         {
             JourneyGameRecordManager.Instance.RecordEs(Game);
-            JourneyGameRecordManager.Instance.RecordBoard(GridSys);
+            JourneyGameRecordManager.Instance.RecordBoard(GridSys, Placements ?? Game.TotalPlaceCount);
         }
         catch (Exception exception)
         {
