@@ -201,11 +201,23 @@ internal sealed class SoakHands(GameDriver game, Random random)
 
     private bool PlayLevel()
     {
-        if (
-            JourneyGame.Instance is not { state: JourneyGame.State.Playing } level
-            || !JourneyTouchMgr.Instance.IsTouchOn
-        )
+        if (JourneyGame.Instance is not { state: JourneyGame.State.Playing or JourneyGame.State.LevelGuide } level)
             return false;
+        // A guided drop goes only where the guide points.
+        if (level.inDragGuide)
+        {
+            var guided = level.shapeSpawnModule.shapes.ToList().FindIndex(shape => shape is not null);
+            if (
+                guided < 0
+                || level.shapeSpawnVisual.GetAllShapeInfo()[guided].View is not { } view
+                || !CanPick(level, view)
+            )
+                return false;
+            var at = level.levelDragGuidePos;
+            Note($"level guide: slot {guided} to ({at.X}, {at.Y})");
+            JourneyPointer.DragShape(game, level, view, at.X, at.Y);
+            return true;
+        }
         var views = level.shapeSpawnVisual.GetAllShapeInfo().Select(each => each.View).OfType<ElementShapeVisual>();
         var moves = (
             from view in views
@@ -218,13 +230,17 @@ internal sealed class SoakHands(GameDriver game, Random random)
         if (moves.Count == 0)
             return false;
         var (shape, cellX, cellY) = moves[random.Next(moves.Count)];
-        var pick = game.Stage.Camera.WorldToScreen(shape.center.Position);
-        if (game.Stage.Input.Pick(pick)?.Node.Get<ElementShapeVisual>() != shape)
+        if (!CanPick(level, shape))
             return false;
         Note($"level: shape {shape.data?.id} to ({cellX}, {cellY})");
         JourneyPointer.DragShape(game, level, shape, cellX, cellY);
         return true;
     }
+
+    private bool CanPick(JourneyGame level, ElementShapeVisual view) =>
+        level.shapeSpawnVisual.GetAllShapeInfo().Any(each => each.View == view)
+        && game.Stage.Input.Pick(game.Stage.Camera.WorldToScreen(view.center.Position))?.Node.Get<ElementShapeVisual>()
+            == view;
 
     private static bool Fits(JourneyGame level, ElementShapeVisual view, int x, int y)
     {
