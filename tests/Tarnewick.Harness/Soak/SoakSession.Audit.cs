@@ -95,6 +95,17 @@ public sealed partial class SoakSession
             _faults.Add($"{stillOwed} purchases charged before the kill were not given at the restart.");
     }
 
+    /// <summary>Whether the launch before had left the start this to give: a purchase charged and not yet taken, a
+    /// won level not yet paid, or, to a profile whose bag was never seen saved, its starting gifts.</summary>
+    private bool IsOwed(ItemChangeResult grant) =>
+        grant.source switch
+        {
+            ItemSource.Store => _previous.PendingPurchases.Count > 0,
+            ItemSource.JourneyLevelPassReward => _previous.OwedWin,
+            ItemSource.Init => _previous.IsNone,
+            _ => false,
+        };
+
     private bool IsHomeIdle() =>
         UIManager.Instance.Get<HomeEndlessAndLevelJourneyPanel>() is { IsOpen: true }
         && !UIManager.Instance.IsShow<LaunchLoadingUI>()
