@@ -12,8 +12,8 @@ namespace Tarnewick.Harness.Soak;
 /// <param name="Held">The id of the shape in the hold area.</param>
 public sealed record LevelRecordFile(int Level, string Board, List<string> Tray, int? Held)
 {
-    /// <summary>Board, tray and hold area in the form of <see cref="SoakSession.StateOf(string, IEnumerable{string}, int?)"/>.</summary>
-    public string State => SoakSession.StateOf(Board, Tray, Held);
+    /// <summary>Board, tray and hold area in the form of <see cref="SoakLaunch.StateOf(string, IEnumerable{string}, int?)"/>.</summary>
+    public string State => SoakLaunch.StateOf(Board, Tray, Held);
 
     /// <summary>The record of the data folder, or null when it holds neither a board nor a tray.</summary>
     public static LevelRecordFile? Read(string dataFolder)

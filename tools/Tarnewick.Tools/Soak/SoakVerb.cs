@@ -46,7 +46,7 @@ internal static class SoakVerb
             try
             {
                 using var run = device.StartBare(game =>
-                    SoakSession.Play(game, previous, launchSeed, killFrame, startLevel)
+                    SoakLaunch.Play(game, previous, launchSeed, killFrame, startLevel)
                 );
                 ledger = run.NextSignal();
                 run.Finish();

@@ -59,7 +59,7 @@ public sealed class SoakCheckTests
 
     private static string Launch(Device device, string ledger, int seed)
     {
-        using var run = device.StartBare(game => SoakSession.Play(game, ledger, seed, KillFrame));
+        using var run = device.StartBare(game => SoakLaunch.Play(game, ledger, seed, KillFrame));
         var next = run.NextSignal();
         run.Finish();
         return next;

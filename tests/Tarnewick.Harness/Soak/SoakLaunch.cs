@@ -16,7 +16,7 @@ namespace Tarnewick.Harness.Soak;
 /// One launch of a soak, in the game's process: it checks the save against the ledger of the launch before, plays
 /// until the frame chosen for the kill, and hands its own ledger on just before it dies.
 /// </summary>
-public sealed partial class SoakSession
+public sealed partial class SoakLaunch
 {
     /// <summary>Longer than this without input, outside an ad or a video, and the player is stuck.</summary>
     public const float LongestBlockedSeconds = 10;
@@ -36,7 +36,7 @@ public sealed partial class SoakSession
     private bool _bagAudited;
     private bool _dying;
 
-    private SoakSession(GameDriver game, SoakLedger previous, int seed, long killFrame)
+    private SoakLaunch(GameDriver game, SoakLedger previous, int seed, long killFrame)
     {
         (_game, _previous, _random, _killFrame) = (game, previous, new Random(seed), killFrame);
         _hands = new SoakHands(game, _random);
@@ -55,11 +55,11 @@ public sealed partial class SoakSession
         var previous = JsonConvert.DeserializeObject<SoakLedger>(previousLedger) ?? SoakLedger.None;
         if (previous.IsNone && !game.Preferences.Has(CurLevelKey))
             game.Preferences.SetString(CurLevelKey, $"{startLevel}");
-        var session = new SoakSession(game, previous, seed, killFrame);
-        session.AuditLevelRecord();
+        var launch = new SoakLaunch(game, previous, seed, killFrame);
+        launch.AuditLevelRecord();
         game.Launch();
-        session.Run();
-        var ledger = session.Ledger();
+        launch.Run();
+        var ledger = launch.Ledger();
         game.Signal(ledger);
         return ledger;
     }

@@ -16,7 +16,7 @@ using Tarnewick.Harness.Journey;
 
 namespace Tarnewick.Harness.Soak;
 
-public sealed partial class SoakSession
+public sealed partial class SoakLaunch
 {
     private const float StartUpPatience = 30;
     private const float ResumePatience = 20;
