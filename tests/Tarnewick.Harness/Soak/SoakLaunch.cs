@@ -81,7 +81,10 @@ public sealed partial class SoakLaunch
         AuditBag();
         SampleLevel();
         if (_faults.Count > 0)
-            throw new ScenarioFailure($"{string.Join('\n', _faults)}\n--- Last actions\n{_hands.LastActions}");
+            throw new ScenarioFailure(
+                $"{string.Join('\n', _faults)}\n--- Last actions before the kill\n{_previous.LastActions}"
+                    + $"\n--- Last actions since\n{_hands.LastActions}"
+            );
         if (_frames >= _killFrame)
             Die();
     }
@@ -166,7 +169,8 @@ public sealed partial class SoakLaunch
             level ? [.. _levelStates] : [],
             JourneyGame.Instance is { state: JourneyGame.State.Pass } || (_previous.OwedWin && !_bagAudited),
             _frames,
-            Tally
+            Tally,
+            _hands.LastActions
         );
         Tally.Frames = _frames;
         return JsonConvert.SerializeObject(ledger);

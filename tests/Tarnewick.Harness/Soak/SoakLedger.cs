@@ -11,6 +11,7 @@ namespace Tarnewick.Harness.Soak;
 /// <param name="OwedWin">A level had been won and not yet paid: its pay is owed to the next launch.</param>
 /// <param name="Frames">The frames played in this launch.</param>
 /// <param name="Tally">What the launch did.</param>
+/// <param name="LastActions">The last things it did, for the report of a fault that the next launch finds.</param>
 public sealed record SoakLedger(
     Dictionary<int, int> Items,
     Dictionary<int, int> Received,
@@ -21,7 +22,8 @@ public sealed record SoakLedger(
     List<string> LevelStates,
     bool OwedWin,
     long Frames,
-    SoakTally Tally
+    SoakTally Tally,
+    string LastActions = ""
 )
 {
     /// <summary>The ledger of a profile that has never been played.</summary>

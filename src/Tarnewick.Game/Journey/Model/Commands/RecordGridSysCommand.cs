@@ -31,7 +31,9 @@ public sealed class RecordGridSysCommand : Command
     {
         var generation = GridSys.Generation;
         yield return Wait.NextFrame;
-        if (GridSys.Generation != generation || Game.state == JourneyGame.State.Pass)
+        // A level that was won, or started again on a board of its own since, keeps no board of this turn: a later
+        // level's record would otherwise come back on the emptied board of this one.
+        if (GridSys.Generation != generation || Game.gridModule != GridSys || Game.state == JourneyGame.State.Pass)
             yield break;
         Record();
 
