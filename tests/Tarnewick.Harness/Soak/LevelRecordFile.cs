@@ -22,7 +22,8 @@ public sealed record LevelRecordFile(int Level, string Board, List<string> Tray,
         if (!File.Exists(path))
             return null;
         var entries = new Dictionary<string, string>();
-        using (var connection = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False"))
+        // Not read-only: the log that a killed game left beside the file can only be taken in by a writer.
+        using (var connection = new SqliteConnection($"Data Source={path};Mode=ReadWrite;Pooling=False"))
         {
             connection.Open();
             using var select = connection.CreateCommand();
