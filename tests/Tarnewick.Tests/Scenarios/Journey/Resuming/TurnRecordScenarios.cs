@@ -1,4 +1,7 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using Tarnewick.Game.Classic.Dragging;
+using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Resuming;
@@ -39,6 +42,34 @@ public sealed class TurnRecordScenarios
         var record = LevelRecordFile.Read(device.DataFolder);
         Assert.NotNull(record);
         Assert.Equal(3, record.Tray.Count);
+    }
+
+    [Fact]
+    public void AfterTheFirstLevelsGuidedDropTheRecordHoldsTheLevelsOwnBoardAndNotTheGuides()
+    {
+        using var device = new Device();
+        var shownFile = device.PathOf("shown-board.json");
+        device.RunBare(game =>
+        {
+            JourneyFixtureLevels.Install(game);
+            game.Launch();
+            game.ReachHome();
+            JourneyUtil.TryEnterJourneyLevelGame();
+            game.WaitUntil(() => JourneyGame.Instance is { inDragGuide: true });
+            var level = JourneyGame.Instance!;
+            var guided = level.shapeSpawnModule.shapes.ToList().FindIndex(shape => shape is not null);
+            var at = level.levelDragGuidePos;
+            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, guided), at.X, at.Y);
+            JourneyPointer.PassGuides(game, level);
+            File.WriteAllText(shownFile, JsonTool.ToJson(level.gridModule.GetSD()));
+            game.LeaveFor(TimeSpan.FromSeconds(1));
+            game.WaitForBackground(() => JourneyGameRecordManager.Instance.Written.IsCompleted);
+            game.Kill();
+        });
+
+        var record = LevelRecordFile.Read(device.DataFolder);
+        Assert.NotNull(record);
+        Assert.Equal(JToken.Parse(File.ReadAllText(shownFile)).ToString(Formatting.None), record.Board);
     }
 
     /// <summary>Drags a shape onto a cell as the journey pointer does, and stops at the release.</summary>
