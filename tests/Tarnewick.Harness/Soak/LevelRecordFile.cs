@@ -12,6 +12,8 @@ namespace Tarnewick.Harness.Soak;
 /// <param name="Held">The id of the shape in the hold area.</param>
 public sealed record LevelRecordFile(int Level, string Board, List<string> Tray, int? Held)
 {
+    private const int NoSuchTable = 1;
+
     /// <summary>Board, tray and hold area in the form of <see cref="SoakLaunch.StateOf(string, IEnumerable{string}, int?)"/>.</summary>
     public string State => SoakLaunch.StateOf(Board, Tray, Held);
 
@@ -28,9 +30,17 @@ public sealed record LevelRecordFile(int Level, string Board, List<string> Tray,
             connection.Open();
             using var select = connection.CreateCommand();
             select.CommandText = $"SELECT key, value FROM \"{JourneyGameRecordManager.ModuleKey}\"";
-            using var rows = select.ExecuteReader();
-            while (rows.Read())
-                entries[rows.GetString(0)] = rows.IsDBNull(1) ? "null" : rows.GetString(1);
+            try
+            {
+                using var rows = select.ExecuteReader();
+                while (rows.Read())
+                    entries[rows.GetString(0)] = rows.IsDBNull(1) ? "null" : rows.GetString(1);
+            }
+            // A kill may come between making the file and making its table: the game then holds no record either.
+            catch (SqliteException failure) when (failure.SqliteErrorCode == NoSuchTable)
+            {
+                return null;
+            }
         }
         var board = Token(entries, JourneyGameRecordManager.BoardInfosKey) as JObject;
         if (board is null && Token(entries, JourneyGameRecordManager.ShapeInfosKey) is not JObject { Count: > 0 })
