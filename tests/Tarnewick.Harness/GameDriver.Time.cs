@@ -91,6 +91,9 @@ public sealed partial class GameDriver
         return true;
     }
 
+    /// <summary>Runs after every frame that the driver steps, whichever call stepped it.</summary>
+    public event Action? Stepped;
+
     private void StepWith(InputFrame input)
     {
         Skip(FrameTime);
@@ -99,5 +102,6 @@ public sealed partial class GameDriver
         else
             Loop.Step(input);
         _errors.FailOnUnexpected();
+        Stepped?.Invoke();
     }
 }

@@ -29,16 +29,23 @@ public sealed class LogFile : IDisposable
         }
     }
 
-    private StreamWriter Begin()
+    /// <summary>A new file, or none where the folder takes no more writing: the game runs on without one.</summary>
+    private StreamWriter? Begin()
     {
-        if (File.Exists(_path))
-            File.Move(_path, Path.ChangeExtension(_path, ".previous.log"), overwrite: true);
-
-        // Unbuffered, because the last lines before a crash are the ones that matter.
-        return new StreamWriter(new FileStream(_path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0))
+        try
         {
-            AutoFlush = true,
-        };
+            if (File.Exists(_path))
+                File.Move(_path, Path.ChangeExtension(_path, ".previous.log"), overwrite: true);
+
+            // Unbuffered, because the last lines before a crash are the ones that matter.
+            var file = new FileStream(_path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
+            return new StreamWriter(file) { AutoFlush = true };
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The log file cannot be written: {failure.Message}");
+            return null;
+        }
     }
 
     private void Write(LogEntry entry)

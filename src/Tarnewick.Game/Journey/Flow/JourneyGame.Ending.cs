@@ -27,6 +27,10 @@ public sealed partial class JourneyGame
     private const float BonusFinishDelay = 0.3f;
     private const string PassRewardSource = "JourneyLevelPassReward";
 
+    // A win is paid when its finale begins, seconds after the level counts as passed; what a kill in between would
+    // cost is kept here, and paid at the next start.
+    private const string OwedPassRewardKey = "JourneyGame_OwedPassReward";
+
     private bool isLimit;
     private bool noCanPlace;
     private FrameTimer? bonusFinishTimer;
@@ -259,6 +263,7 @@ public sealed partial class JourneyGame
             return;
         }
         Analysis.Logger.Log("lv_win_process", new JObject { ["s1"] = "11_can_pass" }).Send();
+        SysModules.Instance.Storage.SetInt(OwedPassRewardKey, Guaranteed());
         EventCenter.Send(JourneyGameEvent.LevelCompleted);
         JourneyTouchMgr.Instance.DisableTouch();
         OpenPassProtect();
@@ -313,6 +318,7 @@ public sealed partial class JourneyGame
     /// <summary>Pays a won level. Each grant stands on its own, so a failing one does not cost the others.</summary>
     public void HandlePassReward()
     {
+        SysModules.Instance.Storage.DeleteKey(OwedPassRewardKey);
         Guarded("collection", SendWoodCollected);
         Guarded("story reward", GrantStoryReward);
 
@@ -345,6 +351,30 @@ public sealed partial class JourneyGame
 
         PassTotalRewardCoin = coins;
         RewardUtil.AddRewardToBag(new RewardItem(ItemId.Coin, coins), true, true, PassRewardSource);
+    }
+
+    /// <summary>Pays the win that a kill came between, once: its story reward and the coins that did not hang on its finale.</summary>
+    public static void PayOwedPassReward()
+    {
+        var store = SysModules.Instance.Storage;
+        if (!store.HasKey(OwedPassRewardKey))
+            return;
+        var coins = store.GetInt(OwedPassRewardKey, 0);
+        store.DeleteKey(OwedPassRewardKey);
+        Guarded("story reward", GrantStoryReward);
+        if (coins > 0)
+            RewardUtil.AddRewardToBag(new RewardItem(ItemId.Coin, coins), true, true, PassRewardSource);
+    }
+
+    // The coins of a win that the finale's conversion of steps left does not add.
+    private int Guaranteed()
+    {
+        var coins = stepBonusModule.IsBonusLevel
+            ? stepBonusModule.GetItemCount(ItemId.Coin) * TovakConfMgr.Current.GetCoinLevelMutiple()
+            : PassDefaultCoin;
+        if (LevelDifficultyMarkTovak.IsOpen)
+            coins += LevelDifficultyMarkTovak.GetLevelDifficultCoinReward(levelData);
+        return coins;
     }
 
     private void SendWoodCollected()

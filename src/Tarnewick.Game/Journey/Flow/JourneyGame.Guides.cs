@@ -215,6 +215,9 @@ public sealed partial class JourneyGame
             SpawnRecordBoard(saved);
         else
             SpawnFixedBoard(data);
+        // The guided drop was recorded on the guide's board, which a resumed level must not come back on.
+        if (isDragGuided && recorder.Switch)
+            recorder.RecordBoard(gridModule);
         TrySpawnShape();
         CheckGameState();
         EventCenter.Send(JourneyGameEvent.FixedLevelInfo);

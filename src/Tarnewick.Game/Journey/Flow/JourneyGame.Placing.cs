@@ -75,7 +75,14 @@ public sealed partial class JourneyGame
         HandlePlaceEffect(placed, rows, cols);
         gridModule.PlaceShapeTurn();
         if (JourneyGameRecordManager.Instance.Switch)
-            AddCommand(new RecordGridSysCommand { Game = this, GridSys = gridModule });
+            AddCommand(
+                new RecordGridSysCommand
+                {
+                    Game = this,
+                    GridSys = gridModule,
+                    Placements = TotalPlaceCount,
+                }
+            );
     }
 
     private void HandlePlaceEliminateOther(List<ElementGrid> placed, int lineCount, List<ElementGrid> cleared)

@@ -109,7 +109,14 @@ public sealed partial class JourneyGame
         );
         // The board is saved once a booster has done all its hits, not after each.
         if (isLast && JourneyGameRecordManager.Instance.Switch)
-            AddCommand(new RecordGridSysCommand { Game = this, GridSys = gridModule });
+            AddCommand(
+                new RecordGridSysCommand
+                {
+                    Game = this,
+                    GridSys = gridModule,
+                    Placements = TotalPlaceCount,
+                }
+            );
     }
 
     /// <summary>Takes back the booster hits that have not landed yet, with their marks and movements.</summary>

@@ -5,7 +5,7 @@ namespace Tarnewick.Tests.Scenarios.Classic;
 
 public sealed class CareerTests
 {
-    // The long run is the tools' "soak classic".
+    // The long run, over every screen, is the tools' "soak".
     [Fact]
     public void ABotPlaysRoundAfterRoundAcrossARestartAndNeverStalls()
     {

@@ -16,6 +16,10 @@ public sealed class RecordGridSysCommand : Command
 
     public required ElementGridSys GridSys { get; init; }
 
+    /// <summary>The placements of the game's lifetime that the board holds once this command has run; by default as
+    /// many as the game counts when it records.</summary>
+    public long? Placements { get; init; }
+
     public override void Execute()
     {
         if (!UserSimMgr.Running)
@@ -27,7 +31,9 @@ public sealed class RecordGridSysCommand : Command
     {
         var generation = GridSys.Generation;
         yield return Wait.NextFrame;
-        if (GridSys.Generation != generation || Game.state == JourneyGame.State.Pass)
+        // A level that was won, or started again on a board of its own since, keeps no board of this turn: a later
+        // level's record would otherwise come back on the emptied board of this one.
+        if (GridSys.Generation != generation || Game.gridModule != GridSys || Game.state == JourneyGame.State.Pass)
             yield break;
         Record();
 
@@ -46,7 +52,7 @@ public sealed class RecordGridSysCommand : Command
         try
         {
             JourneyGameRecordManager.Instance.RecordEs(Game);
-            JourneyGameRecordManager.Instance.RecordBoard(GridSys);
+            JourneyGameRecordManager.Instance.RecordBoard(GridSys, Placements ?? Game.TotalPlaceCount);
         }
         catch (Exception exception)
         {

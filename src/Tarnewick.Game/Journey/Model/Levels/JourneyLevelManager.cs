@@ -86,6 +86,7 @@ public sealed class JourneyLevelManager : Singleton<JourneyLevelManager>, IStora
         _levelTryCount = this.GetData(LevelTryCountKey, _levelTryCount);
         LifeHelper.Instance.Init();
         JourneyLevelPassRewardsUtil.Init();
+        JourneyGame.PayOwedPassReward();
         if (!IsEndless)
             CurRound = 1;
         EventCenter.AddListener(JourneyGameEvent.LevelStart, _ => OnJourneyStart());

@@ -111,10 +111,15 @@ public sealed partial class JourneyGameRecordManager
 
     public void RecordRoundShapeIndex(int n) => Round = Round with { RoundShapeIndex = n };
 
-    public void RecordBoard(ElementGridSys? board)
+    public void RecordBoard(ElementGridSys? board) => RecordBoard(board, _game?.TotalPlaceCount ?? 0);
+
+    /// <summary>Records the board as it stands after so many placements of the game's lifetime.</summary>
+    public void RecordBoard(ElementGridSys? board, long placements)
     {
-        if (board is not null)
-            _store.Set(BoardInfosKey, board.GetSD());
+        if (board is null)
+            return;
+        _store.Set(BoardInfosKey, board.GetSD());
+        _boardPlacements = placements;
     }
 
     public ElementGridSys.GridSysSD? RecoverBoard() => _store.Get<ElementGridSys.GridSysSD>(BoardInfosKey);

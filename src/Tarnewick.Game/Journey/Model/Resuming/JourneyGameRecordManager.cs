@@ -2,6 +2,7 @@ using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Scheduling;
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Journey.Flow.UserSim;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Activities;
 using Tarnewick.Game.Meta.Activities.Inspire;
@@ -21,6 +22,7 @@ public sealed partial class JourneyGameRecordManager : Singleton<JourneyGameReco
     public const string LevelProgressKey = "LevelProgress";
 
     private const float LeastSaveInterval = 1;
+    private const float SaveRetrySeconds = 0.2f;
     private static readonly TimeSpan LongestWaitAtQuit = TimeSpan.FromSeconds(0.5);
 
     // The topics that shape a level's collectible, hold area and difficulty.
@@ -38,6 +40,8 @@ public sealed partial class JourneyGameRecordManager : Singleton<JourneyGameReco
     private readonly RecordStore _store = new(ModuleKey);
     private JourneyGame? _game;
     private FrameTimer? _saveTimer;
+    private FrameTimer? _saveRetry;
+    private long _boardPlacements;
     private float _saveInterval = 5;
     private bool? _isRecover;
     private bool _resumesAtNextStart;
@@ -120,6 +124,7 @@ public sealed partial class JourneyGameRecordManager : Singleton<JourneyGameReco
         _resumesAtNextStart = false;
 
         _game = journeyGame;
+        _boardPlacements = journeyGame.TotalPlaceCount;
         _game.targetModule.SetupRecorder(this);
         _game.shapeSpawnModule.SetupRecorder(this);
         _game.shapeCacheModule.SetupRecorder(this);
@@ -133,6 +138,8 @@ public sealed partial class JourneyGameRecordManager : Singleton<JourneyGameReco
     {
         _saveTimer?.Cancel();
         _saveTimer = null;
+        _saveRetry?.Cancel();
+        _saveRetry = null;
         _game?.targetModule.DisableRecorder();
         _game?.shapeSpawnModule.DisableRecorder();
         _game?.shapeCacheModule.DisableRecorder();
@@ -146,6 +153,20 @@ public sealed partial class JourneyGameRecordManager : Singleton<JourneyGameReco
 
     private void SaveAll()
     {
+        // A shape that has left the tray is on the recorded board only once its turn is recorded; till then the
+        // record would hold it nowhere, and a resumed level would have lost it.
+        if (_game is { } game && !UserSimMgr.Running && game.TotalPlaceCount != _boardPlacements)
+        {
+            _saveRetry ??= Stage.Current.Timers.Start(
+                SaveRetrySeconds,
+                () =>
+                {
+                    _saveRetry = null;
+                    SaveAll();
+                }
+            );
+            return;
+        }
         if (_game is not null && ProgressOf(_game) is var progress && !progress.IsSameAs(Progress))
             _store.Set(LevelProgressKey, progress);
         _store.Save();

@@ -54,6 +54,30 @@ public sealed class CompletionTests
         });
 
     [Fact]
+    public void A_kill_between_the_win_and_its_finale_costs_no_pay_and_the_next_start_pays_it_once()
+    {
+        using var device = new Device();
+        device.Run(game =>
+        {
+            game.ReachHome();
+            SetCoins(0);
+            Won(game);
+            game.Step();
+            game.Kill();
+        });
+        var (paid, least) = device.Run(game =>
+        {
+            game.ReachHome();
+            return (BagManager.Instance.GetItemCount(ItemId.Coin), PassDefaultCoin);
+        });
+        Assert.InRange(paid, least, int.MaxValue);
+        Assert.Equal(
+            paid,
+            device.Run(game => game.ReachHome() is { } ? BagManager.Instance.GetItemCount(ItemId.Coin) : 0)
+        );
+    }
+
+    [Fact]
     public void A_finale_left_alone_sets_every_bonus_off_and_finishes_once() =>
         Scenario.Run(game =>
         {

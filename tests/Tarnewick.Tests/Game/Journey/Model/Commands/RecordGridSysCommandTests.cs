@@ -15,6 +15,7 @@ public sealed class RecordGridSysCommandTests
     [InlineData("won", new int[0], new int[0])]
     [InlineData("cleared during the chain", new[] { 0 }, new[] { 0 })]
     [InlineData("replaced during the chain", new[] { 0 }, new[] { 0 })]
+    [InlineData("replaced before its record", new int[0], new int[0])]
     public void TheBoardIsSavedAfterTheTurnAndAgainWhenItsChainHasEnded(string course, int[] first, int[] last) =>
         Scenario.Run(game =>
         {
@@ -34,6 +35,9 @@ public sealed class RecordGridSysCommandTests
             if (course == "won")
                 level.state = JourneyGame.State.Pass;
             new RecordGridSysCommand { Game = level, GridSys = board }.Execute();
+            // The next level of the same screen begins on a board of its own.
+            if (course == "replaced before its record")
+                level.gridModule = new(8, 8, 1, Vector2.Zero);
             game.Step(2);
             Assert.Equal(first, SavedColumns());
 

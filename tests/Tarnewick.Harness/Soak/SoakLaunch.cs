@@ -1,0 +1,181 @@
+using Newtonsoft.Json;
+using Tarnewick.Desktop.Services.Ads;
+using Tarnewick.Engine.Scene;
+using Tarnewick.Game.Classic.Round;
+using Tarnewick.Game.Core.Events;
+using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Journey.Views.Tray;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Story.Video;
+using Tarnewick.Game.Storage.Tables;
+
+namespace Tarnewick.Harness.Soak;
+
+/// <summary>
+/// One launch of a soak, in the game's process: it checks the save against the ledger of the launch before, plays
+/// until the frame chosen for the kill, and hands its own ledger on just before it dies.
+/// </summary>
+public sealed partial class SoakLaunch
+{
+    /// <summary>Longer than this without input, outside an ad or a video, and the player is stuck.</summary>
+    public const float LongestBlockedSeconds = 10;
+
+    private const string PendingPurchasesKey = "StandIn_Store_Pending";
+    private const string CurLevelKey = "JourneyLevelManager__CurLevel";
+
+    private readonly GameDriver _game;
+    private readonly SoakLedger _previous;
+    private readonly Random _random;
+    private readonly long _killFrame;
+    private readonly HashSet<string> _levelStates = [];
+    private readonly List<string> _faults = [];
+    private JourneyGame? _sampledLevel;
+    private long _frames;
+    private int _blockedFrames;
+    private bool _bagAudited;
+    private bool _dying;
+
+    private SoakLaunch(GameDriver game, SoakLedger previous, int seed, long killFrame)
+    {
+        (_game, _previous, _random, _killFrame) = (game, previous, new Random(seed), killFrame);
+        _hands = new SoakHands(game, _random);
+        game.Stepped += AfterFrame;
+        EventCenter.AddListener(BagEvent.OnItemChange, NoteItemChange);
+    }
+
+    private SoakTally Tally => _hands.Tally;
+
+    /// <summary>
+    /// Launches the game and plays from the ledger of the launch before (as JSON), and kills the game at that frame;
+    /// answers the ledger only when the game quits before then. A new profile may begin at a later journey level.
+    /// </summary>
+    public static string Play(GameDriver game, string previousLedger, int seed, long killFrame, int startLevel = 1)
+    {
+        var previous = JsonConvert.DeserializeObject<SoakLedger>(previousLedger) ?? SoakLedger.None;
+        if (previous.IsNone && !game.Preferences.Has(CurLevelKey))
+            game.Preferences.SetString(CurLevelKey, $"{startLevel}");
+        var launch = new SoakLaunch(game, previous, seed, killFrame);
+        launch.AuditLevelRecord();
+        game.Launch();
+        launch.Run();
+        var ledger = launch.Ledger();
+        game.Signal(ledger);
+        return ledger;
+    }
+
+    private void Run()
+    {
+        SawStartUp();
+        CheckResumes();
+        while (!_game.Loop.QuitRequested)
+            _hands.Act();
+    }
+
+    private void AfterFrame()
+    {
+        if (_dying)
+            return;
+        _frames++;
+        WatchInput();
+        AuditBag();
+        SampleLevel();
+        if (_faults.Count > 0)
+            throw new ScenarioFailure(
+                $"{string.Join('\n', _faults)}\n--- Last actions before the kill\n{_previous.LastActions}"
+                    + $"\n--- Last actions since\n{_hands.LastActions}"
+            );
+        if (_frames >= _killFrame)
+            Die();
+    }
+
+    private void Die()
+    {
+        _dying = true;
+        _game.Signal(Ledger());
+        _game.Kill();
+    }
+
+    private void WatchInput()
+    {
+        var stage = _game.Stage;
+        var excused = stage.Find<PlaceholderAd>() is not null || stage.Find<StoryVideoView>() is not null;
+
+        // A guide may switch the interface off and leave only the shape that it points at to be dragged.
+        var open = stage.Input.IsRouted || stage.Input.IsDown || excused || _game.Loop.IsPaused;
+        _blockedFrames = open || CanDragAShape() ? 0 : _blockedFrames + 1;
+        if (_blockedFrames > LongestBlockedSeconds * GameTime.StepsPerSecond)
+            _faults.Add(
+                $"Input was blocked for more than {LongestBlockedSeconds} s outside an ad or a video. {Standing()}"
+            );
+    }
+
+    /// <summary>Where the round or the level on screen stands, for a failure's report.</summary>
+    private string Standing()
+    {
+        var forms = string.Join(
+            ", ",
+            _game.Stage.Root.AllBelow<Game.Core.Forms.UI>().Select(form => form.GetType().Name)
+        );
+        if (_game.Stage.Find<PuzzleGame>() is { } round)
+        {
+            var tray = round.shapeBlockSpawner;
+            var slots = tray.shapes.Select(
+                (view, slot) =>
+                    view is null
+                        ? "empty"
+                        : $"{view.data.id} at {view.Node.Position} for a slot at {tray.Node.Children[slot].Position}"
+            );
+            return $"Classic round {round.state}, guide {round.inGuide} step {round.curGuideStep}; tray {string.Join("; ", slots)}; forms {forms}";
+        }
+        return JourneyGame.Instance is { } level
+            ? $"Level {level.levelId} {level.state}; forms {forms}"
+            : $"Forms {forms}";
+    }
+
+    private bool CanDragAShape()
+    {
+        if (_game.Stage.Find<PuzzleGame>() is { } round)
+        {
+            var player = new Classic.ClassicPlayer(_game, round);
+            return Enumerable.Range(0, player.Tray.shapes.Count).Any(player.CanPick);
+        }
+        return JourneyGame
+                .Instance?.shapeSpawnVisual.GetAllShapeInfo()
+                .Select(each => each.View)
+                .OfType<ElementShapeVisual>()
+                .Any(view =>
+                    _game
+                        .Stage.Input.Pick(_game.Stage.Camera.WorldToScreen(view.center.Position))
+                        ?.Node.Get<ElementShapeVisual>() == view
+                )
+            ?? false;
+    }
+
+    private string Ledger()
+    {
+        var bagReady = BagManager.Instance.Inited && _bagAudited;
+        var ids = bagReady ? DataItem.GetList().Select(row => row.id).ToList() : [];
+        var round = _game.Stage.Find<PuzzleGame>();
+        var classic = round is { state: PuzzleGame.State.Playing } ? new Classic.ClassicPlayer(_game, round) : null;
+        var level = JourneyGame.Instance is { state: JourneyGame.State.Playing } live && live == _sampledLevel;
+        var ledger = new SoakLedger(
+            bagReady ? ids.ToDictionary(id => id, BagManager.Instance.GetItemCount) : _previous.Items,
+            bagReady ? ids.ToDictionary(id => id, BagManager.Instance.GetItemHistoryCount) : _previous.Received,
+            [.. PendingPurchases()],
+            bagReady ? JourneyLevelManager.Instance.CurLevel : _previous.Level,
+            classic?.Board ?? "",
+            classic is null ? [] : [.. classic.Tray.shapes.Select(view => view?.data.id ?? 0)],
+            level ? [.. _levelStates] : [],
+            JourneyGame.Instance is { state: JourneyGame.State.Pass } || (_previous.OwedWin && !_bagAudited),
+            _frames,
+            Tally,
+            _hands.LastActions
+        );
+        Tally.Frames = _frames;
+        return JsonConvert.SerializeObject(ledger);
+    }
+
+    private IEnumerable<string> PendingPurchases() =>
+        _game.Preferences.GetString(PendingPurchasesKey).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+}

@@ -1,0 +1,33 @@
+namespace Tarnewick.Harness.Soak;
+
+/// <summary>What one launch of a soak held when it was killed, for the next launch to find again in the save.</summary>
+/// <param name="Items">The bag's count of each item, by id.</param>
+/// <param name="Received">Everything ever added to each item, by id: a grant made twice shows here even once it is spent.</param>
+/// <param name="PendingPurchases">Purchases that the store had charged and the game had not yet taken.</param>
+/// <param name="Level">The player's journey level.</param>
+/// <param name="ClassicBoard">The board of the classic round on screen, or empty when none was.</param>
+/// <param name="ClassicTray">The tray of that round, the shape ids from the left, 0 for an empty slot.</param>
+/// <param name="LevelStates">Each board, tray and hold area that the level on screen showed together since it began.</param>
+/// <param name="OwedWin">A level had been won and not yet paid: its pay is owed to the next launch.</param>
+/// <param name="Frames">The frames played in this launch.</param>
+/// <param name="Tally">What the launch did.</param>
+/// <param name="LastActions">The last things it did, for the report of a fault that the next launch finds.</param>
+public sealed record SoakLedger(
+    Dictionary<int, int> Items,
+    Dictionary<int, int> Received,
+    List<string> PendingPurchases,
+    int Level,
+    string ClassicBoard,
+    List<int> ClassicTray,
+    List<string> LevelStates,
+    bool OwedWin,
+    long Frames,
+    SoakTally Tally,
+    string LastActions = ""
+)
+{
+    /// <summary>The ledger of a profile that has never been played.</summary>
+    public static SoakLedger None { get; } = new([], [], [], 0, "", [], [], false, 0, new());
+
+    public bool IsNone => Frames == 0 && Items.Count == 0;
+}

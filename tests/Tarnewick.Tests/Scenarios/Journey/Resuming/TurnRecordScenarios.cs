@@ -1,0 +1,88 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Tarnewick.Game.Classic.Dragging;
+using Tarnewick.Game.Core.Util;
+using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Journey.Model.Resuming;
+using Tarnewick.Game.Journey.Views.Tray;
+using Tarnewick.Harness;
+using Tarnewick.Harness.Journey;
+using Tarnewick.Harness.Soak;
+
+namespace Tarnewick.Tests.Scenarios.Journey.Resuming;
+
+public sealed class TurnRecordScenarios
+{
+    private const float OneSaveInterval = 6;
+
+    [Fact]
+    public void APauseBetweenADropAndItsTurnsRecordSavesNoTrayThatTheBoardDoesNotAgreeWith()
+    {
+        using var device = new Device();
+        device.RunBare(game =>
+        {
+            JourneyFixtureLevels.Install(game);
+            game.Launch();
+            game.ReachHome();
+            // Past the first level, whose guide asks for one drop.
+            JourneyLevelManager.Instance.GMSetLevel(2);
+            var level = JourneyFixtureLevels.EnterLevel(game);
+            game.Wait(OneSaveInterval);
+            game.WaitForBackground(() => JourneyGameRecordManager.Instance.Written.IsCompleted);
+
+            // The drop takes the shape from the tray at once; the board that holds it is recorded frames later.
+            DropWithoutWaiting(game, level, JourneyPointer.Slot(level, 0), 3, 3);
+            Assert.Equal(2, level.shapeSpawnModule.GetShapes().Count);
+            game.LeaveFor(TimeSpan.FromSeconds(1));
+            game.WaitForBackground(() => JourneyGameRecordManager.Instance.Written.IsCompleted);
+            game.Kill();
+        });
+
+        var record = LevelRecordFile.Read(device.DataFolder);
+        Assert.NotNull(record);
+        Assert.Equal(3, record.Tray.Count);
+    }
+
+    [Fact]
+    public void AfterTheFirstLevelsGuidedDropTheRecordHoldsTheLevelsOwnBoardAndNotTheGuides()
+    {
+        using var device = new Device();
+        var shownFile = device.PathOf("shown-board.json");
+        device.RunBare(game =>
+        {
+            JourneyFixtureLevels.Install(game);
+            game.Launch();
+            game.ReachHome();
+            JourneyUtil.TryEnterJourneyLevelGame();
+            game.WaitUntil(() => JourneyGame.Instance is { inDragGuide: true });
+            var level = JourneyGame.Instance!;
+            var guided = level.shapeSpawnModule.shapes.ToList().FindIndex(shape => shape is not null);
+            var at = level.levelDragGuidePos;
+            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, guided), at.X, at.Y);
+            JourneyPointer.PassGuides(game, level);
+            File.WriteAllText(shownFile, JsonTool.ToJson(level.gridModule.GetSD()));
+            game.LeaveFor(TimeSpan.FromSeconds(1));
+            game.WaitForBackground(() => JourneyGameRecordManager.Instance.Written.IsCompleted);
+            game.Kill();
+        });
+
+        var record = LevelRecordFile.Read(device.DataFolder);
+        Assert.NotNull(record);
+        Assert.Equal(JToken.Parse(File.ReadAllText(shownFile)).ToString(Formatting.None), record.Board);
+    }
+
+    /// <summary>Drags a shape onto a cell as the journey pointer does, and stops at the release.</summary>
+    private static void DropWithoutWaiting(GameDriver game, JourneyGame level, ElementShapeVisual view, int x, int y)
+    {
+        var shape = view.data!;
+        var press = view.center.Position;
+        var corner = level.gridModule.GetWorldPosition(x, y);
+        var finger = corner - level.shapeDragDropHandler.GetPickUpOffset() - shape.GetCenterOffset();
+        var pointer = press + (finger - press) / ShapeDragFeelHandler.Gain;
+        game.Press(game.Stage.Camera.WorldToScreen(press));
+        game.MoveTo(game.Stage.Camera.WorldToScreen(pointer + new System.Numerics.Vector2(0, 0.6f)));
+        game.MoveTo(game.Stage.Camera.WorldToScreen(pointer));
+        game.Release();
+    }
+}

@@ -1,0 +1,174 @@
+using Newtonsoft.Json;
+using Tarnewick.Game.Config;
+using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Journey.Model.Resuming;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Storage.Saves;
+using Tarnewick.Harness;
+using Tarnewick.Harness.Boards;
+using Tarnewick.Harness.Classic;
+using Tarnewick.Harness.Soak;
+using Tarnewick.Tests.Scenarios.Startup;
+
+namespace Tarnewick.Tests.Scenarios.Soak;
+
+/// <summary>What a player would notice of a profile: its coins, its level and its classic rounds.</summary>
+public sealed record Standing(int Coins, int Level, int Rounds);
+
+/// <summary>A profile that has played a classic round and left a level unfinished, with every kind of saved file.</summary>
+public sealed class PlayedProfile : IDisposable
+{
+    public PlayedProfile()
+    {
+        Standing = Device.Run(game =>
+        {
+            var player = game.EnterClassic();
+            player.PlayGuide();
+            game.Click("SettingButton");
+            game.Click("home");
+            game.ReachHome();
+            BagManager.Instance.AddItem(ItemId.Coin, 77, true, ItemSource.Undefined);
+            JourneyUtil.TryEnterJourneyLevelGame();
+            game.WaitUntil(() =>
+                JourneyGame.Instance is { state: JourneyGame.State.Playing or JourneyGame.State.LevelGuide }
+            );
+            game.Wait(8);
+            game.LeaveFor(TimeSpan.FromSeconds(1));
+            game.WaitForBackground(() => JourneyGameRecordManager.Instance.Written.IsCompleted);
+            return Now();
+        });
+        SavedFiles.Checkpoint(Device.DataFolder);
+        Files = SavedFiles.In(Device.DataFolder);
+    }
+
+    public Device Device { get; } = new();
+
+    public Standing Standing { get; }
+
+    public List<string> Files { get; }
+
+    public static Standing Now() =>
+        new(
+            BagManager.Instance.GetItemCount(ItemId.Coin),
+            JourneyLevelManager.Instance.CurLevel,
+            UserData.LT_Puzzle_StartLevelCount
+        );
+
+    public void Dispose() => Device.Dispose();
+}
+
+public sealed class DamagedSaveTests(PlayedProfile profile) : IClassFixture<PlayedProfile>
+{
+    private const int AtOnce = 6;
+
+    // Files that hold only what the game can make again: the level's copy of its asset, and the event queues.
+    private static readonly string[] Caches =
+    [
+        "1.ld",
+        "rozurizoduroza/NowThingTable.json",
+        "rozurizoduroza/PosterCellTable.json",
+        "rozurizoduroza/PosterHistoryCellTable.json",
+        "rozurizoduroza/PosterPushDataTable.json",
+        "rozurizoduroza/PosterThingTable.json",
+        "rozurizoduroza/SoftProgHistoryCellTable.json",
+    ];
+
+    [Theory]
+    [InlineData(Damage.Truncated)]
+    [InlineData(Damage.Emptied)]
+    [InlineData(Damage.Garbage)]
+    public void EachSavedFileDamagedInTurnCostsAtMostWhatItHeldAndAnUnreadableOneIsKeptAside(Damage damage)
+    {
+        Assert.Contains("preferences.db", profile.Files);
+        Assert.Contains("JourneyGameRecordManager.db", profile.Files);
+        var faults = new List<string>();
+        foreach (var batch in profile.Files.Chunk(AtOnce))
+        {
+            var launches = batch.Select(file => (File: file, Device: Damaged(file, damage))).ToList();
+            var running = launches.Select(each => each.Device.StartBare(Play)).ToList();
+            foreach (var ((file, device), run) in launches.Zip(running))
+            {
+                try
+                {
+                    var standing = JsonConvert.DeserializeObject<Standing>(run.NextSignal());
+                    run.Finish();
+                    Check(file, damage, device, standing, faults);
+                }
+                catch (ScenarioFailure failure)
+                {
+                    faults.Add($"{file} {damage}: {failure.Message}");
+                }
+                run.Dispose();
+                device.Dispose();
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n\n", faults));
+    }
+
+    /// <summary>Goes as far as every saved file is read: home, the remote configuration's start, and the level.</summary>
+    private static void Play(GameDriver game)
+    {
+        game.AllowError("");
+        var sdkStarts = Heard.OnBus(SkarvelInitEvent.Success);
+        game.Launch();
+        game.ReachHome();
+        game.WaitForBackground(() => sdkStarts.Count > 0);
+        var standing = PlayedProfile.Now();
+        JourneyUtil.TryEnterJourneyLevelGame();
+        game.WaitUntil(() =>
+            JourneyGame.Instance is { state: JourneyGame.State.Playing or JourneyGame.State.LevelGuide }
+        );
+        game.Wait(1);
+        game.Signal(JsonConvert.SerializeObject(standing));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AReadOnlyOrFullDataFolderStillStartsAndPlaysWithNothingLost(bool full)
+    {
+        using var device = new Device();
+        using var mount = FolderMount.Over(device.DataFolder, full ? FullSize : 0);
+        SavedFiles.Copy(profile.Device.DataFolder, device.DataFolder);
+        if (full)
+            mount.Fill();
+        else
+            mount.MakeReadOnly();
+
+        var standing = device.RunBare(game =>
+        {
+            game.AllowError("");
+            game.Launch();
+            var player = game.EnterClassic();
+            var before = PlayedProfile.Now();
+            player.PlayMove(new TrayBot(new Random(1)));
+            game.Click("SettingButton");
+            game.Click("home");
+            game.ReachHome();
+            return before;
+        });
+        Assert.Equal(profile.Standing, standing);
+    }
+
+    private const long FullSize = 64 << 20;
+
+    private void Check(string file, Damage damage, Device device, Standing? standing, List<string> faults)
+    {
+        var heldPreferences = file.StartsWith("preferences.db", StringComparison.Ordinal);
+        if (!heldPreferences && standing != profile.Standing)
+            faults.Add($"{file} {damage}: the profile went from {profile.Standing} to {standing}.");
+        var keptAside = File.Exists(device.PathOf($"{file}.damaged"));
+        var unreadable = damage != Damage.Emptied && !file.EndsWith("-wal", StringComparison.Ordinal);
+        if (unreadable && !Caches.Contains(file) && !keptAside)
+            faults.Add($"{file} {damage}: nothing was kept aside.");
+    }
+
+    private Device Damaged(string file, Damage damage)
+    {
+        var device = new Device();
+        SavedFiles.Copy(profile.Device.DataFolder, device.DataFolder);
+        SavedFiles.Do(damage, device.PathOf(file));
+        return device;
+    }
+}
