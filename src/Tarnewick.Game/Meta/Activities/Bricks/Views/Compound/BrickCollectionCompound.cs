@@ -15,13 +15,15 @@ namespace Tarnewick.Game.Meta.Activities.Bricks.Views.Compound;
 /// The compound workshop: three slots filled by tapping or dragging bag pieces of one quality, the button that melts
 /// them into one piece of the next quality, and the result.
 /// </summary>
-public sealed class BrickCollectionCompound : Component
+public sealed class BrickCollectionCompound : BrickWorkshopSlots<BrickCollectionCompoundElement>
 {
     public const int SlotCount = BrickCollectionManager.MaxCompoundCount;
     private const float SlotSpacing = 290;
 
     private readonly List<BrickCollectionCompoundElement> compoundElements = [];
     private readonly BrickWorkshopSlotDrag slotDrag;
+
+    protected override BrickWorkshopSlotDrag SlotDrag => slotDrag;
 
     public BrickCollectionCompound(BrickCollectionBagItemDragDropHandler dragHandler)
     {
@@ -93,7 +95,7 @@ public sealed class BrickCollectionCompound : Component
 
     public BrickCollectionBagItemDragDropHandler dragHandler { get; }
 
-    public IReadOnlyList<BrickCollectionCompoundElement> Slots => compoundElements;
+    public override IReadOnlyList<BrickCollectionCompoundElement> Slots => compoundElements;
 
     /// <summary>World units within which a point counts as on a slot.</summary>
     public float dragPlaceTrigger { get; set; } = 1.5f;
@@ -174,35 +176,9 @@ public sealed class BrickCollectionCompound : Component
             }
         );
 
-    public void OnDragBegin(Vector2 worldPosition, BrickCollectionBagItem bagItem) =>
-        slotDrag.OnDragBegin(worldPosition, bagItem);
-
-    public void OnDrag(Vector2 worldPosition) => slotDrag.OnDrag(worldPosition);
-
-    public void OnDragEnd(Vector2 worldPosition, BrickCollectionBagItem bagItem) =>
-        slotDrag.OnDragEnd(worldPosition, bagItem);
-
-    public void OnDragBeginWithoutRaycast(Vector2 worldPosition) => slotDrag.OnDragBeginWithoutRaycast(worldPosition);
-
-    public void OnDragEndWithoutRaycast(Vector2 worldPosition) => slotDrag.OnDragEndWithoutRaycast(worldPosition);
-
-    public BrickItemShapeInfo? GetShapeInfo() => slotDrag.GetShapeInfo();
-
-    public bool TryDragItem(BrickItemShapeInfo? itemShapeInfo) => slotDrag.TryDragItem(itemShapeInfo);
-
-    public void OnDragItemEnd(Vector2 worldPosition) => slotDrag.OnDragItemEnd(worldPosition);
-
-    public void TryPlaceDragItem(Vector2 worldPosition) => slotDrag.TryPlaceDragItem(worldPosition);
-
-    /// <summary>The nearest slot passing the check within reach; the earlier slot on a tie; -1 for none.</summary>
-    public int GetPosIndexByPosition(Vector2 worldPosition, Func<BrickCollectionCompoundElement, bool> checkFunc) =>
-        slotDrag.GetPosIndexByPosition(worldPosition, slot => checkFunc(compoundElements[slot]));
-
     public static bool CheckDragFunc(BrickCollectionCompoundElement element) => !element.IsEmpty();
 
     public static bool CheckPlaceFunc(BrickCollectionCompoundElement element) => element.IsEmpty();
-
-    public void ClearDropBackInfo() => slotDrag.ClearDropBackInfo();
 
     protected override void OnEnable()
     {

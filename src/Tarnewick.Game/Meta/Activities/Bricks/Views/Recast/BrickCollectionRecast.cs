@@ -20,7 +20,7 @@ namespace Tarnewick.Game.Meta.Activities.Bricks.Views.Recast;
 /// The recast workshop: up to five pieces in slots, paid for with coins or an ad, each given a new shape of its
 /// quality; every slot's reel rolls and stops on the new shape, and the last one shows the results.
 /// </summary>
-public sealed class BrickCollectionRecast : Component
+public sealed class BrickCollectionRecast : BrickWorkshopSlots<BrickCollectionRecastElement>
 {
     public const int SlotCount = BrickCollectionManager.MaxRecastCount;
     public const int RecastItemId = 20001;
@@ -29,6 +29,8 @@ public sealed class BrickCollectionRecast : Component
 
     private readonly List<BrickCollectionRecastElement> recastElements = [];
     private readonly BrickWorkshopSlotDrag slotDrag;
+
+    protected override BrickWorkshopSlotDrag SlotDrag => slotDrag;
 
     public BrickCollectionRecast(BrickCollectionBagItemDragDropHandler dragHandler)
     {
@@ -99,7 +101,7 @@ public sealed class BrickCollectionRecast : Component
 
     public BrickCollectionBagItemDragDropHandler dragHandler { get; }
 
-    public IReadOnlyList<BrickCollectionRecastElement> Slots => recastElements;
+    public override IReadOnlyList<BrickCollectionRecastElement> Slots => recastElements;
 
     /// <summary>World units within which a point counts as on a slot.</summary>
     public float dragPlaceTrigger { get; set; } = 1.1f;
@@ -251,35 +253,9 @@ public sealed class BrickCollectionRecast : Component
         EventCenter.Send(BrickCollectionEvent.OnBagRefresh, BrickCollectionBagRefreshReason.RecastNewItem);
     }
 
-    public void OnDragBegin(Vector2 worldPosition, BrickCollectionBagItem bagItem) =>
-        slotDrag.OnDragBegin(worldPosition, bagItem);
-
-    public void OnDrag(Vector2 worldPosition) => slotDrag.OnDrag(worldPosition);
-
-    public void OnDragEnd(Vector2 worldPosition, BrickCollectionBagItem bagItem) =>
-        slotDrag.OnDragEnd(worldPosition, bagItem);
-
-    public void OnDragBeginWithoutRaycast(Vector2 worldPosition) => slotDrag.OnDragBeginWithoutRaycast(worldPosition);
-
-    public void OnDragEndWithoutRaycast(Vector2 worldPosition) => slotDrag.OnDragEndWithoutRaycast(worldPosition);
-
-    public BrickItemShapeInfo? GetShapeInfo() => slotDrag.GetShapeInfo();
-
-    public bool TryDragItem(BrickItemShapeInfo? itemShapeInfo) => slotDrag.TryDragItem(itemShapeInfo);
-
-    public void OnDragItemEnd(Vector2 worldPosition) => slotDrag.OnDragItemEnd(worldPosition);
-
-    public void TryPlaceDragItem(Vector2 worldPosition) => slotDrag.TryPlaceDragItem(worldPosition);
-
-    /// <summary>The nearest slot passing the check within reach; the earlier slot on a tie; -1 for none.</summary>
-    public int GetPosIndexByPosition(Vector2 worldPosition, Func<BrickCollectionRecastElement, bool> checkFunc) =>
-        slotDrag.GetPosIndexByPosition(worldPosition, slot => checkFunc(recastElements[slot]));
-
     public static bool CheckDragFunc(BrickCollectionRecastElement element) => !element.IsEmpty();
 
     public static bool CheckPlaceFunc(BrickCollectionRecastElement element) => element.IsEmpty();
-
-    public void ClearDropBackInfo() => slotDrag.ClearDropBackInfo();
 
     protected override void OnEnable()
     {
