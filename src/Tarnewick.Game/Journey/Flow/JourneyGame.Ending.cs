@@ -128,9 +128,13 @@ public sealed partial class JourneyGame
         shapeCacheModule.Setup(this);
         var canPlace = shapeSpawnModule.CheckShapeCanPlace(out _, out var notCanPlaceCount);
         // Only a hold area that this level offers can take the shape that fits nowhere.
-        if (canPlace || !shapeCacheModule.Switch)
+        if (!shapeCacheModule.Switch)
             return canPlace;
-        return shapeCacheModule.IsEmpty() ? notCanPlaceCount == 1 : shapeCacheModule.CheckCanPlace();
+        // The held shape greys and ungreys with the board as the tray's shapes do, whatever the tray holds.
+        var heldFits = shapeCacheModule.CheckCanPlace();
+        if (canPlace)
+            return true;
+        return shapeCacheModule.IsEmpty() ? notCanPlaceCount == 1 : heldFits;
     }
 
     public void GameOver(bool limit, bool cannotPlace)

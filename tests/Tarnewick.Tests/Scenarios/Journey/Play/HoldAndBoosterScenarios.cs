@@ -83,6 +83,47 @@ public sealed class HoldAndBoosterScenarios
         });
 
     /// <summary>
+    /// A held shape greys and ungreys with the board as the tray's shapes do, also while a tray shape still fits: a
+    /// square parked because it fits nowhere shows grey, and shows plain once a cleared row has made room for it.
+    /// </summary>
+    [Fact]
+    public void AHeldShapeShowsGreyOnlyWhileItFitsNowhere() =>
+        Scenario.RunBare(game =>
+        {
+            const int square = 19;
+            var later = JourneyFixtureLevels.Later();
+            // Rows 2 and 5 are full but for their first cell: no three rows in a row are free for the square.
+            later.Grids =
+            [
+                .. new[] { 2, 5 }
+                    .SelectMany(y => Enumerable.Range(1, JourneyFixtureLevels.Side - 1).Select(x => (x, y)))
+                    .Select(at => new LevelGrid(later.GetIndex(at.x, at.y)) { ElementIds = [ItemId.Wood] }),
+            ];
+            later.PreShapeIds = [square, 1, 1];
+            JourneyFixtureLevels.Register(game, [.. Enumerable.Range(0, HoldLevel).Select(_ => later)]);
+            game.Launch();
+            game.ReachHome();
+            _ = new LevelGuideModule { IsFixedTovak = true, FixedTotalSwitch = false };
+            JourneyLevelManager.Instance.CurLevel = HoldLevel;
+            var level = JourneyFixtureLevels.EnterLevel(game);
+            Assert.True(JourneyPointer.Slot(level, 0).IsGray);
+
+            JourneyPointer.DragToHoldArea(game, level, JourneyPointer.Slot(level, 0));
+            game.WaitUntil(() => level.animState == JourneyGame.AnimState.Idle);
+            Assert.Equal(square, level.shapeCacheModule.GetShape()?.id);
+            Assert.True(level.shapeCacheVisual.GetShapeVisual()!.IsGray);
+
+            // The single block fills row 2, which clears and leaves rows 0 to 4 free.
+            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 1), 0, 2);
+            game.WaitUntil(() => level.gridModule.GetGridObject(3, 2)!.IsEmpty());
+            game.WaitUntil(() => level.animState == JourneyGame.AnimState.Idle);
+            game.Wait(0.5f);
+            Assert.NotNull(level.shapeSpawnModule.shapes[2]);
+            Assert.False(level.shapeCacheVisual.GetShapeVisual()!.IsGray);
+            Assert.True(level.shapeCacheVisual.GetShapeVisual()!.CanOperate);
+        });
+
+    /// <summary>
     /// A board booster through the shipped levels: locked before the level that teaches it; on that level guided to
     /// its cells and free once; then paid from the bag, until an empty bag opens the buy panel and selects nothing.
     /// </summary>
