@@ -61,13 +61,14 @@ public sealed class ReviveModule : IReviveModule
     public bool CanRevive(int level, float progress)
     {
         (isLimit, noCanPlace) = (false, true);
-        if (!JourneyReviveTovak.B_ReviveSwitch || levelId < JourneyReviveTovak.B_ReviveOpenLevel)
+        if (!JourneyReviveTovak.B_ReviveSwitch || level < JourneyReviveTovak.B_ReviveOpenLevel)
             return false;
 
+        // The asked level picks the rules; the revives already used are those of the module's own level.
         var allowed = 0;
         foreach (var info in JourneyReviveTovak.B_RuleList)
         {
-            if (!info.levelRange.Hit(levelId))
+            if (!info.levelRange.Hit(level))
                 continue;
             foreach (var item in info.rules)
                 if (item.progressRange.Hit(progress))

@@ -95,5 +95,11 @@ public sealed class ReviveModuleTests
                 );
                 Assert.Equal(ReviveType.NoPlace, revives.GetReviveType());
             }
+
+            // The asked level picks the rules, even when the module is on another level.
+            revives.SetLevelId(5);
+            revives.Clear();
+            Assert.True(revives.CanRevive(4, 20f));
+            Assert.False(revives.CanRevive(2, 20f));
         });
 }
