@@ -16,9 +16,6 @@ public sealed class Animator(params IEnumerable<Clip> states) : ClipPlayer(state
     /// <summary>Goes on to another state when one has played through.</summary>
     public Animator After(string from, string to) => When(_ => On(0) is { HasPassed: true }, to, from);
 
-    public Animator OnTrigger(string trigger, string to, string? from = null) =>
-        Link(from, to, _ => _triggers.Remove(trigger));
-
     /// <summary>Goes to a state, from one state or from any other, while a condition on the parameters holds.</summary>
     public Animator When(Func<Animator, bool> condition, string to, string? from = null) =>
         Link(from, to, _ => (from is not null || State != to) && condition(this));

@@ -26,7 +26,6 @@ public sealed class Ease(Func<float, float> curve)
     /// <summary>Arrives with a small overshoot.</summary>
     public static Ease OutBack { get; } = Out(InBack);
 
-    public static Ease OutElastic { get; } = new(t => 1 - (1 - t) * MathF.Pow(2, -8 * t) * float.CosPi(6.5f * t));
     public static Ease OutBounce { get; } = new(t => 1 - (1 - t) * (1 - t) * MathF.Abs(float.CosPi(3.5f * t * t)));
 
     /// <summary>Goes all the way and comes back.</summary>

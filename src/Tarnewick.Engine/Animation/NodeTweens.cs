@@ -48,10 +48,6 @@ public static partial class NodeTweens
     public static Tween FadeTo(this Node node, float alpha, float seconds) =>
         node.Animate(Channel.Alpha, new Vector4(alpha), seconds);
 
-    /// <summary>Changes the colour of what the node itself draws.</summary>
-    public static Tween TintTo(this Node node, Color color, float seconds) =>
-        node.Animate(Channel.Color, color.ToVector(), seconds);
-
     /// <summary>Takes any channel to a value, or by it.</summary>
     public static Tween Animate(this Node node, Channel channel, Vector4 value, float seconds, bool relative = false) =>
         node.Blend(channel, seconds, start => relative ? start + value : value);

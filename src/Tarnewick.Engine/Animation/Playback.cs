@@ -10,7 +10,6 @@ internal sealed class Playback(Clip clip, bool loops, Action? onDone)
     private Action? _onDone = onDone;
 
     public Clip Clip => clip;
-    public bool IsAwaited => _onDone is not null;
 
     /// <summary>Whether it has been through the clip at least once.</summary>
     public bool HasPassed { get; private set; }

@@ -25,8 +25,6 @@ public sealed class Skeleton(params IEnumerable<Clip> clips) : ClipPlayer(clips)
         return this;
     }
 
-    public bool HasSkin(string name) => _skins.ContainsKey(name);
-
     /// <summary>Puts a skin on; without one of that name nothing changes and the answer is false.</summary>
     public bool SetSkin(string name)
     {

@@ -12,7 +12,6 @@ public abstract partial class Tween
     private Component? _ownerComponent;
     private Action? _onStart;
     private Action? _onUpdate;
-    private Action? _onLoop;
     private Action? _onComplete;
 
     /// <summary>The node that it dies with, and that <see cref="NodeTweens.KillTweens"/> finds it by.</summary>
@@ -56,9 +55,6 @@ public abstract partial class Tween
     public Tween OnStart(Action? callback) => Set(ref _onStart, _onStart + callback);
 
     public Tween OnUpdate(Action? callback) => Set(ref _onUpdate, _onUpdate + callback);
-
-    /// <summary>Adds a callback for when one pass gives way to another.</summary>
-    public Tween OnLoop(Action? callback) => Set(ref _onLoop, _onLoop + callback);
 
     public Tween OnComplete(Action? callback) => Set(ref _onComplete, _onComplete + callback);
 

@@ -172,6 +172,5 @@ public abstract partial class Tween
         _loop = loop;
         if (!RunsBackwards(loop))
             Reset();
-        Notify(_onLoop, notify && loop > left);
     }
 }

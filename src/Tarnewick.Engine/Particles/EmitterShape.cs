@@ -19,8 +19,6 @@ public sealed class EmitterShape
     public static EmitterShape Disc(float radius) =>
         new(random => Heading(360 * random.NextSingle()) * radius * MathF.Sqrt(random.NextSingle()));
 
-    public static EmitterShape Ring(float radius) => new(random => Heading(360 * random.NextSingle()) * radius);
-
     /// <summary>The solid parts of a sprite that is centred on the emitter at the given size.</summary>
     public static EmitterShape Silhouette(Sprite sprite, Vector2 size)
     {

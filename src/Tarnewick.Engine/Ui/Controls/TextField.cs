@@ -52,8 +52,6 @@ public sealed class TextField : Component, IPressHandler
     /// <summary>Shown while the text is empty.</summary>
     public Node? Placeholder { get; set; }
 
-    public bool IsEditing => _input is not null;
-
     public void BeginEditing()
     {
         if (!IsRunning || Node.Stage is not { } stage)

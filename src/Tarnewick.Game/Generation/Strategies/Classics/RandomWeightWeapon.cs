@@ -1,10 +1,10 @@
-using Tarnewick.Engine.App;
 using Tarnewick.Game.Board.Forms;
 using Tarnewick.Game.Board.Maths;
 using Tarnewick.Game.Board.Shapes;
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Config.Weapons;
 using Tarnewick.Game.Generation.Contract;
+using Tarnewick.Game.Generation.Strategies.Draws;
 
 namespace Tarnewick.Game.Generation.Strategies.Classics;
 
@@ -22,33 +22,7 @@ public sealed class RandomWeightWeapon : ClassicWeapon
         IReadOnlyList<TovakIdWeight> idWeights,
         IReadOnlySet<int>? ignoreIds,
         out int shapeId
-    )
-    {
-        var total = 0f;
-        foreach (var (id, weight) in idWeights)
-        {
-            if (ignoreIds?.Contains(id) != true)
-                total += weight;
-        }
-
-        // Rounding can give the total itself, which hits nothing.
-        var roll = Host.Current.Random.NextSingle() * total;
-        var before = 0f;
-        foreach (var (id, weight) in idWeights)
-        {
-            if (ignoreIds?.Contains(id) == true)
-                continue;
-            if (before <= roll && roll < before + weight)
-            {
-                shapeId = id;
-                return true;
-            }
-            before += weight;
-        }
-
-        shapeId = 0;
-        return false;
-    }
+    ) => WeightedDraw.TryDraw(idWeights, ignoreIds, out shapeId);
 
     public static bool GetPureRandomWeightIdByValue(int value, out int shapeId) =>
         GetPureRandomWeightIdByValue(value, null, out shapeId);
