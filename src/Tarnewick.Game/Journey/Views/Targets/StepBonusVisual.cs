@@ -128,8 +128,9 @@ public sealed class StepBonusVisual : Component
         stepCountVisual = stepBonusModule?.GetTotalLeftCount() ?? 0;
         RefreshStepView();
         bonusVisual.Active = true;
-        bonusCountVisual = 0;
-        bonusNumAnimText.Init(0, "");
+        // None at a level's start; a resumed level shows the coins it had already won.
+        bonusCountVisual = stepBonusModule?.GetItemCount(coinId) ?? 0;
+        bonusNumAnimText.Init(bonusCountVisual, "");
     }
 
     private void RefreshStepView() => stepTextCtrl.Text = $"{Math.Max(0, stepCountVisual)}";
