@@ -1,3 +1,5 @@
+using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Journey.Flow;
@@ -51,6 +53,32 @@ public sealed class BonusPanelScenarios
             Assert.Equal($"{Coins}", panel.bonusNumAnimText.Text?.Text);
             var layout = Assert.IsType<JourneyGameUIViewBase>(UIManager.Instance.Get<JourneyGameUI>()!.view);
             Assert.False(layout.goalTitle.Active);
+        });
+    }
+
+    /// <summary>The bonus card's heading takes two words in most languages, and keeps them on one line.</summary>
+    [Theory]
+    [InlineData("ru")]
+    [InlineData("el")]
+    [InlineData("pl")]
+    public void TheBonusCardsHeadingStaysOnOneLine(string language)
+    {
+        using var device = new Device { Language = language };
+        device.RunBare(game =>
+        {
+            Launch(game);
+            JourneyLevelManager.Instance.GMSetLevel(2);
+            JourneyFixtureLevels.EnterLevel(game);
+            var heading = game.WaitFor("BonusBlock/Tag")
+                .Subtree()
+                .Select(node => node.Get<Label>())
+                .OfType<Label>()
+                .Single();
+            Assert.NotEqual("bonus_level", heading.Text);
+            Assert.True(
+                heading.PreferredWidth <= heading.Node.Width,
+                $"'{heading.Text}' needs {heading.PreferredWidth} but has {heading.Node.Width}"
+            );
         });
     }
 
