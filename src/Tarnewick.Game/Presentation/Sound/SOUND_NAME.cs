@@ -71,4 +71,28 @@ public static class SOUND_NAME
     public const string BrickCollectionMerge = "collection_merge";
     public const string BrickCollectionRebuild = "collection_rebuild";
     public const string BrickCollectionRebuildSingleFinish = "collection_rebuild1";
+
+    // The births, hits and breaks of the journey's board elements, which the element table names by kind.
+    public const string ElementSpawn = "element_spawn";
+    public const string ElementTap = "element_tap";
+    public const string ElementCoinBreak = "element_coin_break";
+    public const string ElementGemBreak = "element_gem_break";
+    public const string ElementWoodHit = "element_wood_hit";
+    public const string ElementWoodBreak = "element_wood_break";
+    public const string ElementRocketLaunch = "element_rocket_launch";
+    public const string ElementRocketBreak = "element_rocket_break";
+    public const string ElementBombLaunch = "element_bomb_launch";
+    public const string ElementBombBreak = "element_bomb_break";
+    public const string ElementDroneLaunch = "element_drone_launch";
+    public const string ElementDroneBreak = "element_drone_break";
+    public const string ElementShellHit = "element_shell_hit";
+    public const string ElementShellBreak = "element_shell_break";
+    public const string ElementLeafHit = "element_leaf_hit";
+    public const string ElementLeafBreak = "element_leaf_break";
+    public const string ElementSoapHit = "element_soap_hit";
+    public const string ElementSoapBreak = "element_soap_break";
+    public const string ElementStoneHit = "element_stone_hit";
+    public const string ElementStoneBreak = "element_stone_break";
+    public const string ElementIceHit = "element_ice_hit";
+    public const string ElementIceBreak = "element_ice_break";
 }

@@ -3,6 +3,7 @@ using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Config.Activities;
 using Tarnewick.Game.Core.Loading;
+using Tarnewick.Game.Journey.Flow;
 
 namespace Tarnewick.Game.Journey.Views.Screen;
 
@@ -37,6 +38,10 @@ public sealed class JourneyGameUIViewBase : JourneyGameUIView
     public int closeGoalRectTransBotPadding { get; init; } = 0;
 
     private float? inspireConOriginWidth;
+
+    // A bonus level's card is narrower than the target card, which the title lies behind.
+    public override void RefreshLevelInfo(JourneyGame journeyGame) =>
+        goalTitle.Active = !InspireCollectionTovak.IsOpen() && !journeyGame.IsBonusLevel;
 
     public override void Adjust()
     {

@@ -17,6 +17,9 @@ public sealed class StepBonusVisual : Component
 {
     public const float TargetWidth = 533.78f;
 
+    // Wider than a level's tag: "bonus level" takes two words in most languages, which must stay on one line.
+    private const float TagWidth = 424;
+
     private readonly int stepId = ItemId.Step;
     private readonly int coinId = ItemId.Coin;
 
@@ -32,7 +35,12 @@ public sealed class StepBonusVisual : Component
         targetRectTransform = Kit.Card(targetWidth, height)
             .Named("BonusBlock")
             .With(targetCanvas)
-            .Holding(itemVisual, progressVisual, bonusVisual, Kit.Tag("bonus_level").At(Anchor.Top, 0, -4))
+            .Holding(
+                itemVisual,
+                progressVisual,
+                bonusVisual,
+                Kit.Tag("bonus_level").Sized(TagWidth, 66).At(Anchor.Top, 0, -4)
+            )
             .Node;
         stepTextCtrl = Kit.Label("0", TextStyles.OnPaper(104) with { Wrap = false }).Named("Steps").Fitted();
         stepTransform = Kit.Card(stepWidth, height)
@@ -128,8 +136,9 @@ public sealed class StepBonusVisual : Component
         stepCountVisual = stepBonusModule?.GetTotalLeftCount() ?? 0;
         RefreshStepView();
         bonusVisual.Active = true;
-        bonusCountVisual = 0;
-        bonusNumAnimText.Init(0, "");
+        // None at a level's start; a resumed level shows the coins it had already won.
+        bonusCountVisual = stepBonusModule?.GetItemCount(coinId) ?? 0;
+        bonusNumAnimText.Init(bonusCountVisual, "");
     }
 
     private void RefreshStepView() => stepTextCtrl.Text = $"{Math.Max(0, stepCountVisual)}";

@@ -1,5 +1,6 @@
 using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Input;
+using Tarnewick.Engine.Ui.Controls;
 using Tarnewick.Game.Config.Revives;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
@@ -12,6 +13,7 @@ using Tarnewick.Game.Journey.Views.Overlays;
 using Tarnewick.Game.Journey.Views.Screen;
 using Tarnewick.Game.Journey.Views.Targets;
 using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Home.Settings;
 using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
@@ -283,6 +285,14 @@ public sealed class JourneyScreenTests
             game.Click("SettingButton");
             Assert.True(bar.settingIsOn);
             Assert.True(bar.settingVisualCanvas.Active);
+            // Its switches show the stored settings: the sound on and the music off for a new player.
+            Assert.Equal(
+                SettingSwitch.All.Where(setting => setting.IsOffered).Select(setting => (bool?)setting.IsOn),
+                SettingSwitch
+                    .All.Where(setting => setting.IsOffered)
+                    .Select(setting => game.WaitFor($"SettingPanel/{setting.Name}/Toggle").Get<Toggle>()?.IsOn)
+            );
+            Assert.True(SettingSwitch.Sound.IsOn);
 
             // A tap beside the panel closes it; the way out asks, and staying leaves the level as it was.
             game.Click(game.Stage.Camera.WorldToScreen(new(-4.5f, -9)));
