@@ -6,12 +6,14 @@ using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Screen;
 using Tarnewick.Game.Meta.Home.Shop;
 using Tarnewick.Game.Meta.Home.Shop.List;
+using Tarnewick.Game.Meta.Home.Shop.Purchase;
 
 namespace Tarnewick.Game.Meta.Home.Pages;
 
 /// <summary>The Shop page: the shop's list of packs, inside the pager, with the coins the player has.</summary>
 public sealed class HomePageShop : AHomePage
 {
+    private bool _recycling;
     private readonly ShopListAdapter adapter = new() { Spacing = 28, Padding = new Edges(Top: 20, Bottom: 20) };
     private readonly UserAssetDisplay assetDisplay = UserAssetDisplay.Build(
         ItemId.Coin,
@@ -48,17 +50,38 @@ public sealed class HomePageShop : AHomePage
             adapter.InitAdapter(SysModules.Instance.Shop.GetShowShopItemInfos(), home, "shop");
         assetDisplay.RefreshView();
         if (IsVisible)
-            EventCenter.Send(Buying.IapPurchaseFlowEvent.PurchaseModeChange, Buying.PurchaseFlowMode.Shop);
+            EventCenter.Send(IapPurchaseFlowEvent.PurchaseModeChange, PurchaseFlowMode.Shop);
     }
 
     public override void SetVisible(bool visible)
     {
         base.SetVisible(visible);
         if (!visible)
-            adapter.Recycle();
+            RecycleOwnCells();
     }
 
-    protected override void OnDisable() => adapter.Recycle();
+    protected override void OnEnable() => EventCenter.AddListener(ShopItemEvent.Recycle, OnCellsRecycled);
+
+    protected override void OnDisable()
+    {
+        EventCenter.RemoveListener(ShopItemEvent.Recycle, OnCellsRecycled);
+        RecycleOwnCells();
+    }
+
+    private void RecycleOwnCells()
+    {
+        _recycling = true;
+        adapter.Recycle();
+        _recycling = false;
+    }
+
+    // The shop popup gives back every shop cell as it closes, this page's too; a page in view takes new ones at once,
+    // after its places have let theirs go.
+    private void OnCellsRecycled(object? payload)
+    {
+        if (!_recycling && IsVisible)
+            this.TryAttachTimer(Stage.Current.Time.Delta, RefreshView);
+    }
 
     [Template(HomePageListAdapter.PageFolder + nameof(HomePageShop))]
     private static Node Build() => new HomePageShop().Node;
