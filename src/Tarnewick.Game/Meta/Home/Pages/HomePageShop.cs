@@ -46,10 +46,12 @@ public sealed class HomePageShop : AHomePage
     public override void RefreshView()
     {
         base.RefreshView();
-        if (UIManager.Instance.Get<HomeEndlessAndLevelJourneyPanel>() is { } home)
+        var home = UIManager.Instance.Get<HomeEndlessAndLevelJourneyPanel>();
+        if (home is not null)
             adapter.InitAdapter(SysModules.Instance.Shop.GetShowShopItemInfos(), home, "shop");
         assetDisplay.RefreshView();
-        if (IsVisible)
+        // A page beside the one in view counts as visible too, and a popup may be open over the home screen then.
+        if (IsVisible && home?.CurPage == HomePageType.Shop)
             EventCenter.Send(IapPurchaseFlowEvent.PurchaseModeChange, PurchaseFlowMode.Shop);
     }
 
