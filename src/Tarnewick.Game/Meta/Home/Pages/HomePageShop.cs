@@ -13,12 +13,12 @@ namespace Tarnewick.Game.Meta.Home.Pages;
 /// <summary>The Shop page: the shop's list of packs, inside the pager, with the coins the player has.</summary>
 public sealed class HomePageShop : AHomePage
 {
-    private bool _recycling;
     private readonly ShopListAdapter adapter = new() { Spacing = 28, Padding = new Edges(Top: 20, Bottom: 20) };
     private readonly UserAssetDisplay assetDisplay = UserAssetDisplay.Build(
         ItemId.Coin,
         UserAssetDisplaySource.PageShop
     );
+    private bool _recycling;
 
     private HomePageShop()
     {
