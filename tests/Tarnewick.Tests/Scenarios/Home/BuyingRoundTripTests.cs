@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Journey.Views.Screen;
@@ -183,6 +184,19 @@ public sealed class BuyingRoundTripTests
             // A pack tapped while the page still slides in: the way home waits for the slide.
             LookInThePopupThenTheShopPage();
             BuyAndComeHome(2200);
+
+            // The page reached by a swipe from its neighbour sells the same way.
+            QuickBuyUtil.QuickBuyInShop(ItemId.Coin, null, closeHideEffect: true);
+            var popup = game.WaitForForm<PopShopPanel>();
+            game.Wait(ShowSeconds);
+            game.Click("PopShopPanel/Close");
+            game.WaitUntilClosed(popup);
+            game.Click("TabClassic");
+            game.WaitUntil(() => home.State == HomeEndlessAndLevelJourneyPanel.HomeState.Idle);
+            game.Drag(new Vector2(200, 1000), new Vector2(900, 1000), 0.15f);
+            game.WaitUntil(() => home.State == HomeEndlessAndLevelJourneyPanel.HomeState.Idle);
+            Assert.Equal(HomePageType.Shop, home.CurPage);
+            BuyAndComeHome(3200);
         });
 
     private static int Price(int itemId)

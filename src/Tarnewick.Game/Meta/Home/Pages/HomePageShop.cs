@@ -62,12 +62,24 @@ public sealed class HomePageShop : AHomePage
             RecycleOwnCells();
     }
 
-    protected override void OnEnable() => EventCenter.AddListener(ShopItemEvent.Recycle, OnCellsRecycled);
+    protected override void OnEnable()
+    {
+        EventCenter.AddListener(ShopItemEvent.Recycle, OnCellsRecycled);
+        EventCenter.AddListener(HomePageEvent.PageChanged, OnPageChanged);
+    }
 
     protected override void OnDisable()
     {
         EventCenter.RemoveListener(ShopItemEvent.Recycle, OnCellsRecycled);
+        EventCenter.RemoveListener(HomePageEvent.PageChanged, OnPageChanged);
         RecycleOwnCells();
+    }
+
+    // A swipe brings the page into view before it becomes the page in view, so its refresh came too early to claim.
+    private static void OnPageChanged(object? payload)
+    {
+        if (payload is HomePageChangeData { CurPage: HomePageType.Shop })
+            EventCenter.Send(IapPurchaseFlowEvent.PurchaseModeChange, PurchaseFlowMode.Shop);
     }
 
     private void RecycleOwnCells()
