@@ -1,6 +1,7 @@
 using Tarnewick.Desktop.Services.Store;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Buying;
+using Tarnewick.Game.Meta.Home.RewardPanels;
 using Tarnewick.Game.Meta.Home.Shop;
 using Tarnewick.Game.Meta.Home.Shop.Purchase;
 using Tarnewick.Game.Meta.Home.Shop.Store;
@@ -30,6 +31,25 @@ internal static class HomeShopTour
             game.Click("store_sheet_cancel");
             game.WaitForForm<BuyItemFailPanel>();
             Shoot(game, "shop-purchase-failed");
+        });
+
+    [Tour]
+    private static void ShopPage(Device device) =>
+        device.Run(game =>
+        {
+            game.SkipStoryWelcome();
+            game.ReachHome();
+            // A look in the popup first, which must not make the page's purchases quiet.
+            QuickBuyUtil.ShowRealShop(ItemId.Coin, null, closeHideEffect: true);
+            game.WaitForForm<PopShopPanel>();
+            game.Wait(0.8f);
+            game.Click("PopShopPanel/Close");
+            game.Click("TabShop");
+            game.Click("Shop_coins_2/BuyButton");
+            game.Click("store_sheet_buy");
+            game.Click("BuyItemSuccessPanel/continue");
+            game.WaitForForm<GetRewardsPanel>();
+            Shoot(game, "shop-page-rewards");
         });
 
     [Tour]

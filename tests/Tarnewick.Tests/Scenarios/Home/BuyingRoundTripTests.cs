@@ -1,9 +1,12 @@
+using System.Numerics;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Journey.Views.Screen;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Buying;
 using Tarnewick.Game.Meta.Home.RewardPanels;
+using Tarnewick.Game.Meta.Home.Rewards;
+using Tarnewick.Game.Meta.Home.Screen;
 using Tarnewick.Game.Meta.Home.Shop;
 using Tarnewick.Game.Meta.Home.Shop.Purchase;
 using Tarnewick.Harness;
@@ -97,6 +100,103 @@ public sealed class BuyingRoundTripTests
             driver.Click("BuyItemPanel/CoinBuyButton");
             driver.WaitUntil(() => !UIManager.Instance.IsShow<BuyItemPanel>());
             Assert.Equal((1200 - Price(ItemId.Driller), 3), (Coins, Bag.GetItemCount(ItemId.Driller)));
+        });
+
+    [Fact]
+    public void Coins_bought_on_the_shop_page_after_a_look_in_the_shop_popup_fly_in_on_the_home_page() =>
+        Scenario.Run(game =>
+        {
+            game.SkipStoryWelcome();
+            game.ReachHome();
+            game.WaitUntil(() => SysModules.Instance.Shop.GetShowShopItemInfos().Count > 0);
+            Spend(ItemId.Life, 1);
+            // The counter looks at the lives once a second.
+            game.Wait(1);
+
+            // The lives' "+" leads through the buy panel's coin "+" into the popup, which sells quietly.
+            game.Click("Add");
+            game.WaitForForm<BuyItemPanel>();
+            game.Wait(ShowSeconds);
+            game.Click("BuyItemPanel/BuyItemCoins");
+            var popup = game.WaitForForm<PopShopPanel>();
+            game.Wait(ShowSeconds);
+            game.Click("PopShopPanel/Close");
+            game.WaitUntilClosed(popup);
+            var panel = game.WaitForForm<BuyItemPanel>();
+            game.Wait(ShowSeconds);
+            game.Click("BuyItemPanel/Close");
+            game.WaitUntilClosed(panel);
+
+            // What the shop page sells comes to the home page and flies into the counter from there.
+            game.Click("TabShop");
+            game.Click("Shop_coins_1/BuyButton");
+            game.Click("StoreSheet/store_sheet_buy");
+            game.Click("BuyItemSuccessPanel/continue");
+            var rewards = game.WaitForForm<GetRewardsPanel>();
+            Assert.Equal(HomePageType.Home, UIManager.Instance.Get<HomeEndlessAndLevelJourneyPanel>()!.CurPage);
+            Assert.Equal((1200, 1000), (Coins, RewardEffectRecordUtil.GetItemWaitEffectValue(ItemId.Coin)));
+            game.Wait(ShowSeconds);
+            game.Click("GetRewardsPanel/TapButton");
+            game.WaitUntilClosed(rewards);
+            // The counter rolls up to the bag as the coins land.
+            game.WaitUntil(() => RewardEffectRecordUtil.GetItemWaitEffectValue(ItemId.Coin) == 0);
+        });
+
+    [Fact]
+    public void After_the_shop_popup_the_shop_page_lists_its_packs_and_a_purchase_begun_as_it_slides_in_still_comes_home() =>
+        Scenario.Run(game =>
+        {
+            game.SkipStoryWelcome();
+            game.ReachHome();
+            game.WaitUntil(() => SysModules.Instance.Shop.GetShowShopItemInfos().Count > 0);
+            var home = UIManager.Instance.Get<HomeEndlessAndLevelJourneyPanel>()!;
+
+            // As a workshop short of coins opens it: nothing reopens when it closes. The tab is tapped as it goes.
+            void LookInThePopupThenTheShopPage()
+            {
+                QuickBuyUtil.QuickBuyInShop(ItemId.Coin, null, closeHideEffect: true);
+                game.WaitForForm<PopShopPanel>();
+                game.Wait(ShowSeconds);
+                game.Click("PopShopPanel/Close");
+                game.Click("TabShop");
+            }
+
+            void BuyAndComeHome(int coins)
+            {
+                game.Click("Shop_coins_1/BuyButton");
+                game.Click("StoreSheet/store_sheet_buy");
+                game.Click("BuyItemSuccessPanel/continue");
+                var rewards = game.WaitForForm<GetRewardsPanel>();
+                Assert.Equal(HomePageType.Home, home.CurPage);
+                Assert.True(home.GetPage<AHomePage>(HomePageType.Home)!.IsVisible);
+                Assert.Equal((coins, 1000), (Coins, RewardEffectRecordUtil.GetItemWaitEffectValue(ItemId.Coin)));
+                game.Wait(ShowSeconds);
+                game.Click("GetRewardsPanel/TapButton");
+                game.WaitUntilClosed(rewards);
+                game.WaitUntil(() => RewardEffectRecordUtil.GetItemWaitEffectValue(ItemId.Coin) == 0);
+            }
+
+            // The popup hands back every shop cell as it goes, those of the page sliding in too; the page takes new ones.
+            LookInThePopupThenTheShopPage();
+            game.Wait(1);
+            BuyAndComeHome(1200);
+
+            // A pack tapped while the page still slides in: the way home waits for the slide.
+            LookInThePopupThenTheShopPage();
+            BuyAndComeHome(2200);
+
+            // The page reached by a swipe from its neighbour sells the same way.
+            QuickBuyUtil.QuickBuyInShop(ItemId.Coin, null, closeHideEffect: true);
+            var popup = game.WaitForForm<PopShopPanel>();
+            game.Wait(ShowSeconds);
+            game.Click("PopShopPanel/Close");
+            game.WaitUntilClosed(popup);
+            game.Click("TabClassic");
+            game.WaitUntil(() => home.State == HomeEndlessAndLevelJourneyPanel.HomeState.Idle);
+            game.Drag(new Vector2(200, 1000), new Vector2(900, 1000), 0.15f);
+            game.WaitUntil(() => home.State == HomeEndlessAndLevelJourneyPanel.HomeState.Idle);
+            Assert.Equal(HomePageType.Shop, home.CurPage);
+            BuyAndComeHome(3200);
         });
 
     private static int Price(int itemId)

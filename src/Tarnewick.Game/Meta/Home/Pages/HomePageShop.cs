@@ -6,6 +6,7 @@ using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Screen;
 using Tarnewick.Game.Meta.Home.Shop;
 using Tarnewick.Game.Meta.Home.Shop.List;
+using Tarnewick.Game.Meta.Home.Shop.Purchase;
 
 namespace Tarnewick.Game.Meta.Home.Pages;
 
@@ -17,6 +18,7 @@ public sealed class HomePageShop : AHomePage
         ItemId.Coin,
         UserAssetDisplaySource.PageShop
     );
+    private bool _recycling;
 
     private HomePageShop()
     {
@@ -44,21 +46,56 @@ public sealed class HomePageShop : AHomePage
     public override void RefreshView()
     {
         base.RefreshView();
-        if (UIManager.Instance.Get<HomeEndlessAndLevelJourneyPanel>() is { } home)
+        var home = UIManager.Instance.Get<HomeEndlessAndLevelJourneyPanel>();
+        if (home is not null)
             adapter.InitAdapter(SysModules.Instance.Shop.GetShowShopItemInfos(), home, "shop");
         assetDisplay.RefreshView();
-        if (IsVisible)
-            EventCenter.Send(Buying.IapPurchaseFlowEvent.PurchaseModeChange, Buying.PurchaseFlowMode.Shop);
+        // A page beside the one in view counts as visible too, and a popup may be open over the home screen then.
+        if (IsVisible && home?.CurPage == HomePageType.Shop)
+            EventCenter.Send(IapPurchaseFlowEvent.PurchaseModeChange, PurchaseFlowMode.Shop);
     }
 
     public override void SetVisible(bool visible)
     {
         base.SetVisible(visible);
         if (!visible)
-            adapter.Recycle();
+            RecycleOwnCells();
     }
 
-    protected override void OnDisable() => adapter.Recycle();
+    protected override void OnEnable()
+    {
+        EventCenter.AddListener(ShopItemEvent.Recycle, OnCellsRecycled);
+        EventCenter.AddListener(HomePageEvent.PageChanged, OnPageChanged);
+    }
+
+    protected override void OnDisable()
+    {
+        EventCenter.RemoveListener(ShopItemEvent.Recycle, OnCellsRecycled);
+        EventCenter.RemoveListener(HomePageEvent.PageChanged, OnPageChanged);
+        RecycleOwnCells();
+    }
+
+    // A swipe brings the page into view before it becomes the page in view, so its refresh came too early to claim.
+    private static void OnPageChanged(object? payload)
+    {
+        if (payload is HomePageChangeData { CurPage: HomePageType.Shop })
+            EventCenter.Send(IapPurchaseFlowEvent.PurchaseModeChange, PurchaseFlowMode.Shop);
+    }
+
+    private void RecycleOwnCells()
+    {
+        _recycling = true;
+        adapter.Recycle();
+        _recycling = false;
+    }
+
+    // The shop popup gives back every shop cell as it closes, this page's too; a page in view takes new ones at once,
+    // after its places have let theirs go.
+    private void OnCellsRecycled(object? payload)
+    {
+        if (!_recycling && IsVisible)
+            this.TryAttachTimer(Stage.Current.Time.Delta, RefreshView);
+    }
 
     [Template(HomePageListAdapter.PageFolder + nameof(HomePageShop))]
     private static Node Build() => new HomePageShop().Node;

@@ -29,6 +29,7 @@ public sealed partial class HomeEndlessAndLevelJourneyPanel : UI
     private double dragStartPosition;
     private int dragEndWillChangePageIndex;
     private Action? changePageCallBack;
+    private (HomePageType Page, bool NeedAnim, Action? CallBack)? _pendingChange;
     private HomeState state = HomeState.None;
     private bool videoPlaying;
     private HighlightMove? _highlightMove;
@@ -64,6 +65,12 @@ public sealed partial class HomeEndlessAndLevelJourneyPanel : UI
 
     public void ChangePage(HomePageType newPage, bool needAnim, Action? changeCallBack)
     {
+        // A page move under way keeps its own callback, and this change follows it.
+        if (state == HomeState.Paging)
+        {
+            _pendingChange = (newPage, needAnim, changeCallBack);
+            return;
+        }
         changePageCallBack = changeCallBack;
         ChangePageInternal(newPage, needAnim);
     }
@@ -207,6 +214,11 @@ public sealed partial class HomeEndlessAndLevelJourneyPanel : UI
 
     protected override void Update()
     {
+        if (_highlightMove is null && _pendingChange is { } pending && StateEnableChangePage(state))
+        {
+            _pendingChange = null;
+            ChangePage(pending.Page, pending.NeedAnim, pending.CallBack);
+        }
         if (_highlightMove is not { } move)
             return;
         move.Elapsed += Engine.Scene.GameTime.Step;
