@@ -1,4 +1,5 @@
 using Tarnewick.Game.Board.Forms;
+using Tarnewick.Game.Classic.Tray;
 using Tarnewick.Game.Generation.Contract;
 using Tarnewick.Game.Journey.Flow.Adaptive;
 

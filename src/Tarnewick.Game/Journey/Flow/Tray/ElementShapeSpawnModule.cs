@@ -9,13 +9,6 @@ using Tarnewick.Game.Meta.Activities.Inspire;
 
 namespace Tarnewick.Game.Journey.Flow.Tray;
 
-/// <summary>How a refill of the tray came about.</summary>
-public enum ShapeSpawnerType
-{
-    Normal,
-    Revive,
-}
-
 /// <summary>Bus keys of the journey's tray.</summary>
 public enum ElementShapeSpawnEvent
 {
