@@ -87,7 +87,9 @@ internal static class JourneyScreenOverlaysTour
             game.Wait(1);
 
             EventCenter.Send(HammerAnimEvent.Play, new HammerAnimArgs(false, middle, null));
-            game.Wait(0.95f);
+            game.Wait(0.1f);
+            game.Screenshot("journey-hammer-rise");
+            game.Wait(0.85f);
             game.Screenshot("journey-hammer");
             game.Wait(1);
 

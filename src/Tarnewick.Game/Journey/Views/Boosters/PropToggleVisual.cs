@@ -28,6 +28,7 @@ public sealed class PropToggleVisual : Component
     private JourneyGame? _game;
     private PropModule? _propModule;
     private bool _unlockedByGuide;
+    private Func<Vector2>? _hammerPosition;
 
     public PropToggleVisual(int propId)
     {
@@ -74,9 +75,16 @@ public sealed class PropToggleVisual : Component
     {
         (_game, _propModule) = (game, propModule);
         if (PropId == ItemId.Hammer)
-            GetHammerBtnPositionFunc = () => Node.Position;
+            GetHammerBtnPositionFunc = _hammerPosition ??= () => Node.Position;
         SetOn(false);
         RefershNum();
+    }
+
+    // A bar that is gone leaves the hammer with no button to rise from, unless a newer bar has one.
+    protected override void OnDestroy()
+    {
+        if (_hammerPosition is not null && GetHammerBtnPositionFunc == _hammerPosition)
+            GetHammerBtnPositionFunc = null;
     }
 
     /// <summary>Sets the selected look without telling anyone.</summary>
