@@ -1,7 +1,10 @@
 using Tarnewick.Game.Ads;
 using Tarnewick.Game.Core.Events;
+using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Journey.Views.Screen;
 using Tarnewick.Game.Meta.Activities.Inspire;
+using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
 
@@ -60,7 +63,13 @@ internal static class InspireCollectibleTour
             game.WaitUntil(() => panel.state == InspireCollectionPanel.State.Idle);
             game.Wait(0.4f);
             game.Screenshot("inspire-panel-booster");
-            game.Click("InspireCollectionPanel/FreeButton");
+            // Paid after an ad, it flies into its button, which pops.
+            game.WaitForAdFill(AdType.Reward);
+            game.Click("InspireCollectionPanel/AdButton");
+            game.WatchAd();
+            var button = UIManager.Instance.Get<JourneyGameUI>()?.PropVisual?.GetPropVisual(ItemId.Hammer);
+            game.WaitUntil(() => button is null || button.button.Node.Scale.X > 1.2f, seconds: 10);
+            game.Screenshot("inspire-booster-landed");
             game.WaitUntil(() => !panel.IsOpen);
 
             foreach (var layout in new[] { "simple_no_avatar", "simple_no_bg" })

@@ -182,8 +182,13 @@ internal static class JourneyEndingsTour
 
             var level = Level(game, ThreeTargets);
             level.targetModule.Collect(new Item(ItemId.Wood, 12), false);
+            // The extra moves run on time: the toggle shows the time left and says so when pressed.
+            BagManager.Instance.AddTimeLimitItem(ItemId.AddMoves, 25 * 60, false, "tour");
             JourneyOverCUI.TryShowPanel(level);
             Shoot(game, "failed-dialog");
+            game.Click("JourneyOverCUI/Booster22");
+            game.Wait(0.3f);
+            game.Screenshot("failed-dialog-booster-on-time");
             UIManager.Instance.Get<JourneyOverCUI>()?.Close();
             game.Wait(0.5f);
 

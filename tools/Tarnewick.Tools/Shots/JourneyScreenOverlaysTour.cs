@@ -33,6 +33,13 @@ internal static class JourneyScreenOverlaysTour
             var board = level.gridModule;
             var middle = board.GetWorldPositionOffset(board.width / 2, board.height / 2);
 
+            // The placement hint pops in letter by letter.
+            var screenView = UIManager.Instance.Get<JourneyGameUI>()?.view;
+            screenView?.journeyTopGuideVisual.SetTextKey("puz_place_guide_1");
+            game.Wait(0.3f);
+            game.Screenshot("journey-top-guide-pop");
+            game.Wait(1.5f);
+
             EventCenter.Send(JourneyGoalBannerAnimEvent.Play, new JourneyGoalBannerAnimArgs { Game = level });
             game.Wait(0.6f);
             game.Screenshot("journey-goal-banner");
@@ -87,7 +94,9 @@ internal static class JourneyScreenOverlaysTour
             game.Wait(1);
 
             EventCenter.Send(HammerAnimEvent.Play, new HammerAnimArgs(false, middle, null));
-            game.Wait(0.95f);
+            game.Wait(0.1f);
+            game.Screenshot("journey-hammer-rise");
+            game.Wait(0.85f);
             game.Screenshot("journey-hammer");
             game.Wait(1);
 

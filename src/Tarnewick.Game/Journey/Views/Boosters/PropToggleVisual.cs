@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnewick.Engine.Animation;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Controls;
@@ -6,6 +7,7 @@ using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Rules;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Presentation;
+using Tarnewick.Game.Presentation.Flows;
 using Tarnewick.Game.Presentation.Sound;
 using Tarnewick.Game.Storage.Blob;
 using Tarnewick.Game.Storage.Languages;
@@ -19,6 +21,9 @@ public sealed class PropToggleVisual : Component
     public const float Width = 170;
     public const float Height = 176;
 
+    /// <summary>The button's pop when a booster has flown into it.</summary>
+    public const string ShowFlow = "show";
+
     private readonly KitButton _button;
     private readonly KitButton _lockBtn;
     private readonly KitBadge _numBg;
@@ -28,6 +33,7 @@ public sealed class PropToggleVisual : Component
     private JourneyGame? _game;
     private PropModule? _propModule;
     private bool _unlockedByGuide;
+    private Func<Vector2>? _hammerPosition;
 
     public PropToggleVisual(int propId)
     {
@@ -47,6 +53,12 @@ public sealed class PropToggleVisual : Component
         this.OnNode($"Booster{propId}")
             .Sized(Width, Height)
             .Holding(_selected, _button.Holding(_numBg, _addTag, _freeTag), _lockBtn.Hidden());
+        graphView = new FlowGraph()
+            .Flow(
+                ShowFlow,
+                Step.Scale(_button.Node, 1.25f, 0.14f).Eased(Ease.OutBack).Then(Step.Scale(_button.Node, 1, 0.16f))
+            )
+            .On(Node);
         _button.OnClick(() => OnTap?.Invoke(this, !IsOn));
         _lockBtn.OnClick(OnLockClick);
     }
@@ -55,6 +67,8 @@ public sealed class PropToggleVisual : Component
     public event Action<PropToggleVisual, bool>? OnTap;
 
     public static Func<Vector2>? GetHammerBtnPositionFunc { get; set; }
+
+    public TweenGraphView graphView { get; }
 
     public int PropId { get; }
 
@@ -74,9 +88,16 @@ public sealed class PropToggleVisual : Component
     {
         (_game, _propModule) = (game, propModule);
         if (PropId == ItemId.Hammer)
-            GetHammerBtnPositionFunc = () => Node.Position;
+            GetHammerBtnPositionFunc = _hammerPosition ??= () => Node.Position;
         SetOn(false);
         RefershNum();
+    }
+
+    // A bar that is gone leaves the hammer with no button to rise from, unless a newer bar has one.
+    protected override void OnDestroy()
+    {
+        if (_hammerPosition is not null && GetHammerBtnPositionFunc == _hammerPosition)
+            GetHammerBtnPositionFunc = null;
     }
 
     /// <summary>Sets the selected look without telling anyone.</summary>
@@ -127,7 +148,13 @@ public sealed class PropToggleVisual : Component
     public bool CanUseNow() =>
         BagManager.Instance.GetItemCount(PropId) >= 1 || (_freeTag.Active && _propModule?.IsFirstFree(PropId) == true);
 
-    public void OnAddNumEffectFinish() => RefershNum();
+    /// <summary>A booster has flown into the button: the count is brought up to date and the button pops.</summary>
+    public void OnAddNumEffectFinish()
+    {
+        RefershNum();
+        graphView.Rewind(ShowFlow);
+        graphView.Play(ShowFlow);
+    }
 
     public void DownOrder() => SetOrder(PropVisual.DownOrder);
 

@@ -182,7 +182,8 @@ public sealed class ReadySelectItem : Component
         switch (state)
         {
             case State.TimeLimit:
-                UIManager.Instance.ShowToast(LocalizeUtil.LocalizedStrById("props_activated"));
+                var name = LocalizeUtil.LocalizedStrById(DataItem.Get(itemId)?.name ?? "");
+                UIManager.Instance.ShowToast(LocalizeUtil.LocalizedStrById("props_before_game_activated", [name]));
                 break;
             case State.NoNum when noNumAction is not null:
                 noNumAction(itemId);

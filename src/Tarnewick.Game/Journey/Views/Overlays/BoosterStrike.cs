@@ -48,6 +48,7 @@ public abstract class BoosterStrike : Component
         _body.Position = worldPosition;
         _body.Scale = new(GridInfo.GridScale);
         _body.Active = true;
+        Aim(_flows, _body);
         _flows.Rewind(FlowName);
         _flows.PlayThen(
             FlowName,
@@ -58,6 +59,9 @@ public abstract class BoosterStrike : Component
             }
         );
     }
+
+    /// <summary>Sets what the strike's flow takes from where it plays, once the strike stands over its cell.</summary>
+    protected virtual void Aim(TweenGraphView flows, Node body) { }
 
     /// <summary>
     /// The strike of a tool that crosses the whole board along a line: it comes in from beyond one edge, reaches the

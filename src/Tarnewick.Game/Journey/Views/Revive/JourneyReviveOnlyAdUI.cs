@@ -4,6 +4,7 @@ using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Controls;
 using Tarnewick.Engine.Ui.Layouts;
+using Tarnewick.Game.Meta.Home.Assets;
 using Tarnewick.Game.Meta.Home.Bag;
 
 namespace Tarnewick.Game.Journey.Views.Revive;
@@ -15,7 +16,12 @@ public sealed class JourneyReviveOnlyAdUI : AJourneyReviveCUI
     private readonly JourneyReviveViewProgress progress = new();
     private readonly Node adRoot;
     private readonly Node buyRoot;
-    private readonly KitCounter userAssetDisplay = Kit.Counter(Icons.Coin);
+
+    // The coins the player has; a tap on it leads to the coin shop and back to this offer.
+    private readonly UserAssetDisplay userAssetDisplay = UserAssetDisplay.Build(
+        ItemId.Coin,
+        UserAssetDisplaySource.ReviveCUI
+    );
     private readonly KitButton coinButton;
 
     private JourneyReviveOnlyAdUI()
@@ -38,7 +44,7 @@ public sealed class JourneyReviveOnlyAdUI : AJourneyReviveCUI
         var withAd = ShouldShowAdReviveBtn();
         adRoot.Active = withAd;
         userAssetDisplay.Node.Active = buyRoot.Active = !withAd;
-        userAssetDisplay.Amount.Text = $"{BagManager.Instance.GetItemCount(ItemId.Coin)}";
+        userAssetDisplay.RefreshView();
         TryShowPrice("{0}", coinButton);
         Layout.Rebuild(Node);
     }

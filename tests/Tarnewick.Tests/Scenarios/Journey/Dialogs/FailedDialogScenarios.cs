@@ -1,0 +1,39 @@
+using Tarnewick.Engine.Text;
+using Tarnewick.Game.Core.Tips;
+using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Journey.Views.Dialogs;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Harness;
+using Tarnewick.Harness.Journey;
+using static Tarnewick.Tests.Scenarios.Journey.Endings.EndingFixture;
+
+namespace Tarnewick.Tests.Scenarios.Journey.Dialogs;
+
+/// <summary>The failed dialog of a level left through the settings, and its booster toggles.</summary>
+public sealed class FailedDialogScenarios
+{
+    [Fact]
+    public void A_booster_running_on_time_is_taken_along_and_its_toggle_names_it_when_pressed() =>
+        Scenario.RunBare(game =>
+        {
+            JourneyFixtureLevels.Install(game, count: 20);
+            game.Launch();
+            game.ReachHome();
+            SetLives(5);
+            JourneyLevelManager.Instance.GMSetLevel(20);
+            BagManager.Instance.AddTimeLimitItem(ItemId.AddMoves, 600, true, "test");
+            JourneyFixtureLevels.EnterLevel(game);
+
+            game.Click("SettingButton");
+            game.Click("ExitButton");
+            game.Click("QuitButton");
+            game.WaitForForm<JourneyOverCUI>();
+            game.Wait(1);
+            Assert.Contains(ItemId.AddMoves, JourneyLevelManager.Instance.ReadySelectedItem);
+
+            game.Click("JourneyOverCUI/Booster22");
+            var toast = game.WaitFor<ToastUI>().Node.GetBelow<Label>()?.Text;
+            Assert.Equal("Extra Moves is already active!", toast);
+            Assert.Contains(ItemId.AddMoves, JourneyLevelManager.Instance.ReadySelectedItem);
+        });
+}
