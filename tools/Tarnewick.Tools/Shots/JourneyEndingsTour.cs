@@ -3,6 +3,7 @@ using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Config.Economy;
 using Tarnewick.Game.Config.Levels;
+using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Journey.Flow;
@@ -101,6 +102,8 @@ internal static class JourneyEndingsTour
         var level = JourneyFixtureLevels.EnterLevel(game);
         level.targetModule.Collect(new Item(ItemId.Wood, 21), false);
         level.targetModule.Collect(new Item(201, 6), false);
+        // What flies into the panel in play is put there at once, so that the panel shows what the offers count.
+        EventCenter.Send(TargetModuleEvent.Clear);
         game.Wait(1);
         return level;
     }
