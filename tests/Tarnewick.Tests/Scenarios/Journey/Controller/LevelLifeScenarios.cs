@@ -1,11 +1,14 @@
 using System.Numerics;
+using Newtonsoft.Json;
 using Tarnewick.Engine.Text;
+using Tarnewick.Game.Config.Levels;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Flow.Tray;
 using Tarnewick.Game.Journey.Model.Boards;
+using Tarnewick.Game.Journey.Model.Elements;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Views.Dialogs;
 using Tarnewick.Game.Journey.Views.Overlays;
@@ -13,6 +16,7 @@ using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Storage.Languages;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
+using Tarnewick.Tests.Game.Config;
 
 namespace Tarnewick.Tests.Scenarios.Journey.Controller;
 
@@ -88,6 +92,63 @@ public sealed class LevelLifeScenarios
             game.WaitUntil(() => level.isPassLevel);
             Assert.Equal(2, JourneyLevelManager.Instance.CurLevel);
             Assert.Equal(lives, BagManager.Instance.GetItemCount(ItemId.Life));
+        });
+
+    [Fact]
+    public void TheGuidedPlacementGivesNoElementForTheLinesItClears() =>
+        Scenario.RunBare(game =>
+        {
+            var first = JourneyFixtureLevels.First();
+            first.Targets = [new LevelTarget(ItemId.Wood, 60)];
+            JourneyFixtureLevels.Register(game, [first, JourneyFixtureLevels.Later()]);
+            game.Launch();
+            // The guide's single block completes row 3 and column 3; two lines give a bomb from level 1 on.
+            var cross = Enumerable
+                .Range(0, JourneyFixtureLevels.Side)
+                .Where(k => k != 3)
+                .SelectMany(k => new[] { $"({k},3)", $"(3,{k})" });
+            var guide = new
+            {
+                new_user_guide = new
+                {
+                    place_guide = new
+                    {
+                        guide_switch = true,
+                        guide_info = new[]
+                        {
+                            new
+                            {
+                                id = 1,
+                                guide_board_info = string.Join("|", cross.Append("(0,0)")),
+                                shape_id = 1,
+                                place_info = "(3,3)",
+                                pos_info = 2,
+                            },
+                        },
+                    },
+                },
+            };
+            new TestTopics()
+                .Set<TopicLevelGuide>("guide_step_info", JsonConvert.SerializeObject(guide))
+                .Set<TopicRewardElementRule>(
+                    "generate_rule",
+                    """{"open_level": 1, "info": [{"lineCount": 2, "id": [355], "count": 1}]}"""
+                );
+            game.ReachHome();
+            game.Click("LevelButton");
+            game.WaitUntil(() => JourneyRootMgr.Instance.journeyGame is { inDragGuide: true });
+            var level = JourneyRootMgr.Instance.journeyGame!;
+            game.Wait(1);
+
+            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 1), 3, 3);
+            var given = false;
+            game.WaitUntil(() =>
+            {
+                given |= level.gridModule.GetGrids().Any(cell => cell.elements.items.Any(e => e.Id == ElementId.TNT));
+                return !level.inDragGuide;
+            });
+            Assert.False(given);
+            Assert.Equal(15, level.targetModule.GetCount(ItemId.Wood));
         });
 
     [Fact]
