@@ -4,16 +4,19 @@ using Tarnewick.Engine.Text;
 using Tarnewick.Game.Config.Levels;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Flow.Tray;
 using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Elements;
 using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Journey.Model.Rules;
 using Tarnewick.Game.Journey.Views.Dialogs;
 using Tarnewick.Game.Journey.Views.Overlays;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Storage.Languages;
+using Tarnewick.Game.Storage.Tables;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
 using Tarnewick.Tests.Game.Config;
@@ -149,6 +152,42 @@ public sealed class LevelLifeScenarios
             });
             Assert.False(given);
             Assert.Equal(15, level.targetModule.GetCount(ItemId.Wood));
+        });
+
+    [Fact]
+    public void ThreeNewKindsOfElementAreIntroducedOneDialogAtATimeBeforePlay() =>
+        Scenario.RunBare(game =>
+        {
+            var later = JourneyFixtureLevels.Later();
+            // A gem, a crate and a third family, each met for the first time.
+            int[] kinds = [201, 401, 920];
+            later.Grids.AddRange(
+                kinds.Select((id, k) => new LevelGrid((3 + k) * JourneyFixtureLevels.Side + 3) { ElementIds = [id] })
+            );
+            JourneyFixtureLevels.Register(game, [JourneyFixtureLevels.First(), later]);
+            game.Launch();
+            game.ReachHome();
+            _ = new LevelGuideModule { IsFixedTovak = true, FixedTotalSwitch = false };
+            JourneyLevelManager.Instance.CurLevel = 2;
+            JourneyUtil.TryEnterJourneyLevelGame();
+            List<int> introduced = [];
+            foreach (var _ in kinds)
+            {
+                var dialog = game.WaitForForm<ElementGuideUI>();
+                var level = JourneyRootMgr.Instance.journeyGame!;
+                Assert.Equal(JourneyGame.State.LevelGuide, level.state);
+                var finished = SysModules.Instance.Storage.GetIntArray("ElementGuideModule_FinishTypes");
+                // The dialog's kind counts as introduced as soon as it opens, one kind more than before.
+                Assert.Equal(introduced.Count + 1, finished.Length);
+                introduced = [.. finished];
+                game.Click("GotItButton");
+                game.WaitUntilClosed(dialog);
+            }
+
+            var played = JourneyRootMgr.Instance.journeyGame!;
+            game.WaitUntil(() => played.state == JourneyGame.State.Playing);
+            Assert.Equal(kinds.Select(id => DataElement.Get(id)!.element_type).Order(), introduced.Order());
+            Assert.False(UIManager.Instance.IsShow<ElementGuideUI>());
         });
 
     [Fact]
