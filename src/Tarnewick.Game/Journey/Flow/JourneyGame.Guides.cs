@@ -229,9 +229,12 @@ public sealed partial class JourneyGame
     {
         // Asked before the guide may start: asking again would forget that it was shown.
         var limitDue = CanStartLimitGuide();
-        if (!TryPlayGoalBannerAnim() && !TryStartLimitGuide())
+        var banner = TryPlayGoalBannerAnim();
+        if (!banner && !TryStartLimitGuide())
             EntryElementGuide();
-        if (limitDue)
+        // The steps wait out of sight for a step guide that follows the banner; a guide that has started at once
+        // shows them itself, and without a guide they stay in the panel.
+        if (limitDue && banner)
         {
             EventCenter.Send(TargetAndLimitVisualEvent.SetTargetWitch, false);
             EventCenter.Send(TargetAndLimitVisualEvent.RefershLimitAlpha, 0);

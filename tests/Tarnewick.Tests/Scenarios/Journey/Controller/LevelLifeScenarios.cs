@@ -14,6 +14,7 @@ using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Rules;
 using Tarnewick.Game.Journey.Views.Dialogs;
 using Tarnewick.Game.Journey.Views.Overlays;
+using Tarnewick.Game.Journey.Views.Screen;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Storage.Languages;
 using Tarnewick.Game.Storage.Tables;
@@ -152,6 +153,37 @@ public sealed class LevelLifeScenarios
             });
             Assert.False(given);
             Assert.Equal(15, level.targetModule.GetCount(ItemId.Wood));
+        });
+
+    /// <summary>
+    /// A score level has no goal banner, so the step guide comes at once: the steps card that it lifts out and
+    /// explains is seen, in the guide and back in the panel after it.
+    /// </summary>
+    [Fact]
+    public void TheStepGuideOfALevelWithoutABannerShowsTheStepsItExplains() =>
+        Scenario.RunBare(game =>
+        {
+            var score = JourneyFixtureLevels.Level(JourneyFixtureLevels.Side, 1, JourneyFixtureLevels.Goal.Score);
+            JourneyFixtureLevels.Register(game, [score, JourneyFixtureLevels.Later()]);
+            game.Launch();
+            game.ReachHome();
+            // A player who is still to meet the step guide, and no other.
+            _ = new LevelGuideModule
+            {
+                IsFixedTovak = true,
+                FixedTotalSwitch = true,
+                FixedGuideInfo = """{"goal_guide_switch": false, "step_guide_switch": true}""",
+            };
+            game.Click("LevelButton");
+            var button = game.WaitFor("StepGuideButton");
+            var steps = UIManager.Instance.Get<JourneyGameUI>()!.view!.targetAndLimitVisual.limitCanvasGroup;
+            game.Wait(1);
+            Assert.Equal(1, steps.Alpha);
+
+            game.Click(button);
+            var level = JourneyRootMgr.Instance.journeyGame!;
+            game.WaitUntil(() => level.state == JourneyGame.State.Playing && !game.IsShown("StepGuide"));
+            Assert.Equal(1, steps.Alpha);
         });
 
     [Fact]
