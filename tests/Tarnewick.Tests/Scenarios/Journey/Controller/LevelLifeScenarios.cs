@@ -12,6 +12,7 @@ using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Elements;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Rules;
+using Tarnewick.Game.Journey.Views.Board;
 using Tarnewick.Game.Journey.Views.Dialogs;
 using Tarnewick.Game.Journey.Views.Overlays;
 using Tarnewick.Game.Journey.Views.Screen;
@@ -153,6 +154,39 @@ public sealed class LevelLifeScenarios
             });
             Assert.False(given);
             Assert.Equal(15, level.targetModule.GetCount(ItemId.Wood));
+        });
+
+    /// <summary>
+    /// A bonus level has no targets to complete, so a clear there is no winning drop: it lands without the win's
+    /// flourish, and the level plays on.
+    /// </summary>
+    [Fact]
+    public void AClearInABonusLevelIsNotTakenForTheWinningDrop() =>
+        Scenario.RunBare(game =>
+        {
+            var bonus = JourneyFixtureLevels.Level(JourneyFixtureLevels.Side, 2, JourneyFixtureLevels.Goal.Bonus);
+            bonus.Grids =
+            [
+                .. Enumerable
+                    .Range(0, JourneyFixtureLevels.Side - 1)
+                    .Select(x => new LevelGrid(bonus.GetIndex(x, 0)) { ElementIds = [ItemId.Wood] }),
+            ];
+            bonus.PreShapeIds = [1, 1, 1];
+            JourneyFixtureLevels.Register(game, [JourneyFixtureLevels.First(), bonus]);
+            game.Launch();
+            game.ReachHome();
+            _ = new LevelGuideModule { IsFixedTovak = true, FixedTotalSwitch = false };
+            JourneyLevelManager.Instance.CurLevel = 2;
+            var level = JourneyFixtureLevels.EnterLevel(game);
+            var flourishes = 0;
+            EventCenter.AddListener(ElementGridBoardEvent.PassLevelPlace, _ => flourishes++);
+
+            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 0), JourneyFixtureLevels.Side - 1, 0);
+            game.Wait(1.5f);
+            Assert.Equal(1, level.BreakCount);
+            Assert.Equal(0, flourishes);
+            Assert.False(level.isForeseePassLevel);
+            Assert.Equal(JourneyGame.State.Playing, level.state);
         });
 
     /// <summary>
