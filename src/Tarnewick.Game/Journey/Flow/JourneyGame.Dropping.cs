@@ -452,9 +452,12 @@ public sealed partial class JourneyGame
         EventCenter.Send(MouseRaycastSystemEvent.SetInputActive, true);
     }
 
-    // Whether the drop's clears would collect every target still open.
+    // Whether the drop's clears would collect every target still open. A level without targets, a bonus level, is
+    // not won by what a drop collects, so no drop of it is foreseen to win.
     private bool ForeseePass(Dictionary<ElementGrid, Vector2Int> offsets)
     {
+        if (targetModule.GetTargetIds().Count == 0)
+            return false;
         var placed = offsets.Values.Select(position => gridModule.GetGridObjectSafe(position.X, position.Y)).ToList();
         var lines = GetEliminateLineGrids(placed, out var rows, out var cols, true);
         if (lines.Count == 0)

@@ -13,10 +13,12 @@ public sealed partial class JourneyGame
 {
     /// <summary>
     /// Gives elements for clearing several lines at once: each flies from the first placed cell to a cell of wood
-    /// drawn outside the cleared lines, after the clear has run.
+    /// drawn outside the cleared lines, after the clear has run. The guided first placement gives nothing.
     /// </summary>
     private void HandlePlaceEliminateGiveaway(IReadOnlyCollection<int> rows, IReadOnlyCollection<int> cols)
     {
+        if (inDragGuide)
+            return;
         var ids = ElementGridSysUtil.GetGiftElementIds(rows, cols);
         if (ids.Count == 0 || placeFirstGrid is not { } from)
             return;

@@ -60,11 +60,19 @@ public sealed partial class JourneyGame
     public void EntryLevelDragGuide()
     {
         (inDragGuide, isDragGuided) = (false, false);
+        isPastDragGuide = IsResumedPastDragGuide();
         if (!TryStartStartLevelDragGuide())
             EntryGoalGuide();
     }
 
-    public bool CanStartStartLevelDragGuide() => levelId == 1 && TryGetDragGuide(out _);
+    public bool CanStartStartLevelDragGuide() => levelId == 1 && !IsResumedPastDragGuide() && TryGetDragGuide(out _);
+
+    // Decided once per start-of-level process: the guide's own placement saves a board too.
+    private bool isPastDragGuide;
+
+    // A resumed level that saved a board has had its guided placement, and the guide would deal over its saved tray.
+    private bool IsResumedPastDragGuide() =>
+        isRecoverLevel && JourneyGameRecordManager.Instance.RecoverBoard() is not null;
 
     private bool TryGetDragGuide(out TovakLevelGuideInfoItem guide)
     {
@@ -78,7 +86,7 @@ public sealed partial class JourneyGame
     // The automated player skips every step that shows something.
     public bool TryStartStartLevelDragGuide()
     {
-        if (UserSimMgr.Running || levelId != 1 || !TryGetDragGuide(out var guide))
+        if (UserSimMgr.Running || levelId != 1 || isPastDragGuide || !TryGetDragGuide(out var guide))
             return false;
         if (ShapeBlockCfgPool.GetShape<ElementShape>(guide.shape_id) is not { } prototype)
         {
@@ -229,9 +237,12 @@ public sealed partial class JourneyGame
     {
         // Asked before the guide may start: asking again would forget that it was shown.
         var limitDue = CanStartLimitGuide();
-        if (!TryPlayGoalBannerAnim() && !TryStartLimitGuide())
+        var banner = TryPlayGoalBannerAnim();
+        if (!banner && !TryStartLimitGuide())
             EntryElementGuide();
-        if (limitDue)
+        // The steps wait out of sight for a step guide that follows the banner; a guide that has started at once
+        // shows them itself, and without a guide they stay in the panel.
+        if (limitDue && banner)
         {
             EventCenter.Send(TargetAndLimitVisualEvent.SetTargetWitch, false);
             EventCenter.Send(TargetAndLimitVisualEvent.RefershLimitAlpha, 0);

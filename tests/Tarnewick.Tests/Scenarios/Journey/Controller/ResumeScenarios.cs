@@ -93,6 +93,51 @@ public sealed class ResumeScenarios
         Assert.Equal(File.ReadAllText(seenFile), after);
     }
 
+    /// <summary>
+    /// The first level killed after its guided placement comes back on its saved board and tray; the guided
+    /// placement, made once already, does not come again over them.
+    /// </summary>
+    [Fact]
+    public void TheFirstLevelKilledAfterItsGuideComesBackWithoutTheGuide()
+    {
+        using var device = new Device();
+        var seenFile = device.PathOf("seen-before-kill.txt");
+        device.RunBare(game =>
+        {
+            JourneyFixtureLevels.Install(game);
+            game.Launch();
+            game.ReachHome();
+            game.Click("LevelButton");
+            game.WaitUntil(() => JourneyRootMgr.Instance.journeyGame is { inDragGuide: true });
+            var level = JourneyRootMgr.Instance.journeyGame!;
+            game.Wait(1);
+            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 1), 3, 3);
+            JourneyPointer.PassGuides(game, level);
+            game.Wait(1);
+            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 1), 0, 0);
+            game.Wait(1);
+            File.WriteAllText(seenFile, See(level).ToString());
+            game.Wait(OneSaveInterval);
+            game.WaitForBackground(() => JourneyGameRecordManager.Instance.Written.IsCompleted);
+            game.Kill();
+        });
+
+        var after = device.RunBare(game =>
+        {
+            JourneyFixtureLevels.Install(game);
+            game.Launch();
+            game.ReachHome();
+            game.Click("LevelButton");
+            game.WaitUntil(() => JourneyRootMgr.Instance.journeyGame is { state: JourneyGame.State.LevelGuide });
+            var level = JourneyRootMgr.Instance.journeyGame!;
+            var guided = level.inDragGuide;
+            JourneyPointer.PassGuides(game, level);
+            game.Wait(1);
+            return (guided, See(level).ToString());
+        });
+        Assert.Equal((false, File.ReadAllText(seenFile)), after);
+    }
+
     private static void Launch(GameDriver game)
     {
         JourneyFixtureLevels.Install(game, LevelCount, Few);

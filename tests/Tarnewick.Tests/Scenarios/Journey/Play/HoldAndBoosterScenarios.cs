@@ -124,6 +124,55 @@ public sealed class HoldAndBoosterScenarios
         });
 
     /// <summary>
+    /// When the tray's last shape fits nowhere and the hold area is empty, a hand leads it there once the finger has
+    /// been off the screen a moment; a finger held down keeps it away, and parking the shape takes it down.
+    /// </summary>
+    [Fact]
+    public void TheHandLeadsALastShapeThatFitsNowhereIntoTheHoldArea() =>
+        Scenario.RunBare(game =>
+        {
+            var later = JourneyFixtureLevels.Later();
+            // A wood block in every third cell both ways leaves no room for the square of nine anywhere.
+            later.Grids =
+            [
+                .. from x in new[] { 1, 4, 7 }
+                from y in new[] { 1, 4, 7 }
+                select new LevelGrid(x * JourneyFixtureLevels.Side + y) { ElementIds = [ItemId.Wood] },
+            ];
+            later.PreShapeIds = [1, 1, 19];
+            JourneyFixtureLevels.Register(game, [.. Enumerable.Range(0, HoldLevel).Select(_ => later)]);
+            game.Launch();
+            game.ReachHome();
+            _ = new LevelGuideModule { IsFixedTovak = true, FixedTotalSwitch = false };
+            JourneyLevelManager.Instance.CurLevel = HoldLevel;
+            var level = JourneyFixtureLevels.EnterLevel(game);
+            var hand = UIManager.Instance.Get<JourneyGameUI>()!.shapeCacheGuideAnim;
+
+            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 0), 0, 0);
+            game.Wait(0.5f);
+            Assert.False(hand.isGuiding);
+            var square = JourneyPointer.Slot(level, 2);
+            var nine = square.data;
+            // The finger goes down again as the last quiet turn ends, and stays down.
+            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 1), 2, 0);
+            game.Press(game.Stage.Camera.WorldToScreen(level.gridModule.GetWorldPositionOffset(5, 5)));
+            game.Wait(1);
+            Assert.Equal(JourneyGame.State.Playing, level.state);
+            Assert.False(hand.isGuiding);
+
+            game.Release();
+            game.Wait(0.4f);
+            Assert.True(level.isInShapeCacheDragGuide);
+            Assert.True(hand.isGuiding);
+
+            JourneyPointer.DragToHoldArea(game, level, square);
+            game.Wait(0.5f);
+            Assert.Same(nine, level.shapeCacheModule.GetShape());
+            Assert.False(level.isInShapeCacheDragGuide);
+            Assert.False(hand.isGuiding);
+        });
+
+    /// <summary>
     /// A board booster through the shipped levels: locked before the level that teaches it; on that level guided to
     /// its cells and free once; then paid from the bag, until an empty bag opens the buy panel and selects nothing.
     /// </summary>
