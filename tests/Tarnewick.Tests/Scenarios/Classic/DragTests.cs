@@ -57,7 +57,7 @@ public sealed class DragTests
         });
 
     [Fact]
-    public void AShapeStaysInTheTrayAfterATapOrWhenItIsGrayOrInputIsOff() =>
+    public void AShapeStaysInTheTrayAfterATapOrOverAButtonOrWhenItIsGrayOrInputIsOff() =>
         Scenario.Run(game =>
         {
             var player = game.EnterClassicAfter(rounds: 1);
@@ -69,6 +69,16 @@ public sealed class DragTests
             var slot = game.PointOf(game.WaitFor("Slot1"));
             game.Drag(slot, slot + new Vector2(0, 20));
             Assert.Equal("", player.Board);
+
+            // Let go over a button, the shape goes home and the button takes no click from it.
+            game.Press(slot);
+            game.MoveTo(game.PointOf(game.WaitFor("SettingButton")), seconds: 0.3f);
+            game.Release();
+            game.Wait(0.5f);
+            Assert.Equal(
+                (false, false, 3),
+                (handler.isDragging, game.IsShown("SettingUI/home"), player.Tray.shapeCount)
+            );
             game.Drag(slot, slot + new Vector2(10, 30));
             Assert.Equal("....#... ........", player.Board);
 
