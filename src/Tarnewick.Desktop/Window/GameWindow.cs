@@ -98,6 +98,7 @@ public sealed unsafe partial class GameWindow : IDisposable
         }
         _audio?.FeedLoops();
         SetTextInput(loop.Stage.Input.WantsText);
+        SetCursorShown(!loop.Stage.Input.HidesCursor);
         if (!draws)
             return;
 
@@ -114,6 +115,16 @@ public sealed unsafe partial class GameWindow : IDisposable
             SDL_StartTextInput(_surface.Handle);
         else
             SDL_StopTextInput(_surface.Handle);
+    }
+
+    private static void SetCursorShown(bool wanted)
+    {
+        if (wanted == SDL_CursorVisible())
+            return;
+        if (wanted)
+            SDL_ShowCursor();
+        else
+            SDL_HideCursor();
     }
 
     private void SetIcon(SKImage picture)

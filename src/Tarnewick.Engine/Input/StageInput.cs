@@ -31,6 +31,9 @@ public sealed class StageInput
     /// <summary>Set while a text field is being edited, so that the window turns key presses into text.</summary>
     public bool WantsText { get; set; }
 
+    /// <summary>Set while the pointer should not be drawn over the game, as while a finger holds a shape.</summary>
+    public bool HidesCursor { get; set; }
+
     public InputFrame Frame { get; private set; }
 
     public Vector2 Position => Frame.Pointer;

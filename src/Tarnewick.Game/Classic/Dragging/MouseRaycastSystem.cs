@@ -30,6 +30,9 @@ public sealed class MouseRaycastSystem : Component
 
     public bool isActive { get; private set; } = true;
 
+    /// <summary>Whether the pointer stays drawn while it is pressed.</summary>
+    public bool showCursor { get; init; }
+
     public Vector2 MouseScreenPos => Input.Position;
 
     public Vector2 MouseWorldPos => Input.WorldPosition;
@@ -46,10 +49,15 @@ public sealed class MouseRaycastSystem : Component
 
     protected override void OnEnable() => PuzzleOptTovak.Refresh();
 
+    protected override void OnDisable() => Input.HidesCursor = false;
+
     protected override void Update()
     {
         var moved = MouseScreenPos != _lastPosition;
         _lastPosition = MouseScreenPos;
+        // A finger lifted while the switch is off brings the pointer back all the same.
+        if (Input.WentUp)
+            Input.HidesCursor = false;
         if (!isActive)
             return;
 
@@ -65,10 +73,12 @@ public sealed class MouseRaycastSystem : Component
     {
         FollowPointer();
         OnMouseDownWithoutRaycast?.Invoke();
-        if (Input.Pick(MouseScreenPos, noCheckOverUI) is not { } box)
-            return;
-        _hit = box.Node;
-        OnMouseDown?.Invoke(box.Node);
+        if (Input.Pick(MouseScreenPos, noCheckOverUI) is { } box)
+        {
+            _hit = box.Node;
+            OnMouseDown?.Invoke(box.Node);
+        }
+        Input.HidesCursor = !showCursor;
     }
 
     private void Move()

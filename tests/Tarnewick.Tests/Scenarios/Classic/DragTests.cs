@@ -70,14 +70,21 @@ public sealed class DragTests
             game.Drag(slot, slot + new Vector2(0, 20));
             Assert.Equal("", player.Board);
 
-            // Let go over a button, the shape goes home and the button takes no click from it.
+            // Let go over a button, the shape goes home and the button takes no click from it. The pointer is
+            // not drawn while the finger is down.
             game.Press(slot);
+            Assert.True(game.Stage.Input.HidesCursor);
             game.MoveTo(game.PointOf(game.WaitFor("SettingButton")), seconds: 0.3f);
             game.Release();
             game.Wait(0.5f);
             Assert.Equal(
-                (false, false, 3),
-                (handler.isDragging, game.IsShown("SettingUI/home"), player.Tray.shapeCount)
+                (false, false, 3, false),
+                (
+                    handler.isDragging,
+                    game.IsShown("SettingUI/home"),
+                    player.Tray.shapeCount,
+                    game.Stage.Input.HidesCursor
+                )
             );
             game.Drag(slot, slot + new Vector2(10, 30));
             Assert.Equal("....#... ........", player.Board);
@@ -87,9 +94,16 @@ public sealed class DragTests
             Assert.All(player.Tray.shapes[0]!.blockVisuals, block => Assert.True(block.IsGray));
             Assert.Equal((false, true), (player.CanPick(0), player.CanPick(1)));
 
+            // Switched off under a held finger, the drag ends nowhere, but the lifted finger brings the pointer back.
+            game.Press(game.PointOf(game.WaitFor("Slot2")));
             EventCenter.Send(MouseRaycastSystemEvent.SetInputActive, false);
+            game.Wait(0.1f);
+            game.Release();
+            game.Wait(0.1f);
+            Assert.False(game.Stage.Input.HidesCursor);
             game.Press(slot);
             Assert.False(handler.isDragging);
+            Assert.False(game.Stage.Input.HidesCursor);
         });
 
     [Fact]
