@@ -223,9 +223,12 @@ public sealed partial class JourneyGame
             SpawnRecordBoard(saved);
         else
             SpawnFixedBoard(data);
-        // The guided drop was recorded on the guide's board, which a resumed level must not come back on.
+        // The guided drop recorded nothing; from here on the level is resumed past its guide.
         if (isDragGuided && recorder.Switch)
+        {
+            recorder.RecordEs(this);
             recorder.RecordBoard(gridModule);
+        }
         TrySpawnShape();
         CheckGameState();
         EventCenter.Send(JourneyGameEvent.FixedLevelInfo);

@@ -74,7 +74,9 @@ public sealed partial class JourneyGame
 
         HandlePlaceEffect(placed, rows, cols);
         gridModule.PlaceShapeTurn();
-        if (JourneyGameRecordManager.Instance.Switch)
+        // The guided drop is played on the guide's own board, which the level must never come back on: the level's
+        // board is recorded once it is laid out.
+        if (JourneyGameRecordManager.Instance.Switch && !inDragGuide)
             AddCommand(
                 new RecordGridSysCommand
                 {

@@ -1,4 +1,5 @@
 using Tarnewick.Game.Board.Grids;
+using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
@@ -136,6 +137,66 @@ public sealed class ResumeScenarios
             return (guided, See(level).ToString());
         });
         Assert.Equal((false, File.ReadAllText(seenFile)), after);
+    }
+
+    /// <summary>
+    /// The first level killed while the goal dialog follows its guided placement comes back to the guide, never to
+    /// the guide's board: as any level killed before its board is laid out, it starts again (for another life) and
+    /// shows the board, tray and counts that a first start shows.
+    /// </summary>
+    [Fact]
+    public void TheFirstLevelKilledBetweenItsGuideAndItsBoardComesBackToTheGuide()
+    {
+        string Passed(GameDriver game, JourneyGame level)
+        {
+            JourneyPointer.PassGuides(game, level);
+            game.Wait(1);
+            return (See(level) with { Lives = 0 }).ToString();
+        }
+
+        JourneyGame Enter(GameDriver game)
+        {
+            JourneyFixtureLevels.Install(game);
+            game.Launch();
+            game.ReachHome();
+            game.Click("LevelButton");
+            game.WaitUntil(() => JourneyRootMgr.Instance.journeyGame is { state: JourneyGame.State.LevelGuide });
+            return JourneyRootMgr.Instance.journeyGame!;
+        }
+
+        var fresh = new Device().RunBare(game =>
+        {
+            var level = Enter(game);
+            game.WaitUntil(() => level.inDragGuide);
+            game.Wait(1);
+            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 1), 3, 3);
+            return Passed(game, level);
+        });
+
+        using var device = new Device();
+        device.RunBare(game =>
+        {
+            var level = Enter(game);
+            game.WaitUntil(() => level.inDragGuide);
+            game.Wait(1);
+            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 1), 3, 3);
+            // Minimised before the dialog turns its page and lays the level's board out, the game saves.
+            game.WaitUntil(() => UIManager.Instance.Get<GoalGuideUI>() is not null);
+            game.LeaveFor(TimeSpan.FromSeconds(1));
+            game.WaitForBackground(() => JourneyGameRecordManager.Instance.Written.IsCompleted);
+            game.Kill();
+        });
+
+        var after = device.RunBare(game =>
+        {
+            var level = Enter(game);
+            game.Wait(1);
+            var guided = level.inDragGuide;
+            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 1), 3, 3);
+            return (guided, Passed(game, level));
+        });
+        Assert.True(after.guided);
+        Assert.Equal(fresh, after.Item2);
     }
 
     private static void Launch(GameDriver game)
