@@ -54,6 +54,9 @@ internal static class ClassicScreensTour
             player.Earn(6000);
             player.Lose();
             Photograph<PuzzleReviveUI>(game, "classic-revive", 1.4f);
+            // The clock closes on its last second.
+            game.WaitUntil(() => game.WaitFor<PuzzleReviveUI>().IsClosing);
+            game.Screenshot("classic-revive-closing");
             Photograph<ResultPage>(game, "classic-result-record", 1.2f);
         });
 

@@ -62,7 +62,8 @@ public sealed partial class PuzzleReviveUI : UI
         var left = 1 - elapsed / CountdownSeconds;
         (_clockHand.Rotation, _clockRing.FillAmount) = (-360 * left, left);
 
-        var seconds = CountdownSeconds - (int)elapsed;
+        // The last update comes at the end itself, where the clock closes on its 1 rather than showing a 0.
+        var seconds = Math.Max(1, CountdownSeconds - (int)elapsed);
         if (seconds == _countdown)
             return;
         _number.Text = $"{_countdown = seconds}";
