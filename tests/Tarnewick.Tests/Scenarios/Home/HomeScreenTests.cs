@@ -6,6 +6,8 @@ using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Core.Notices;
 using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Journey.Views.Screen;
 using Tarnewick.Game.Meta.Home.Assets;
 using Tarnewick.Game.Meta.Home.AutoPops;
 using Tarnewick.Game.Meta.Home.Bag;
@@ -17,6 +19,7 @@ using Tarnewick.Game.Meta.Home.Screen;
 using Tarnewick.Game.Meta.Home.Upgrade;
 using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
+using Tarnewick.Harness.Journey;
 using State = Tarnewick.Game.Meta.Home.Screen.HomeEndlessAndLevelJourneyPanel.HomeState;
 
 namespace Tarnewick.Tests.Scenarios.Home;
@@ -227,6 +230,38 @@ public sealed class HomeScreenTests
             Assert.Equal("260", Counter(home, ItemId.Coin));
             Assert.Equal(0, RewardEffectRecordUtil.GetItemWaitEffectValue(ItemId.Coin));
         });
+    }
+
+    [Fact]
+    public void Two_wins_in_a_row_by_next_land_on_home_with_the_counter_at_the_bag() =>
+        JourneyFixtureLevels.Run(game =>
+        {
+            var home = game.ReachHome();
+            game.SkipLaterHomePrompts();
+            JourneyLevelManager.Instance.CurLevel = 2;
+            game.Click("LevelButton");
+            Win(game);
+            game.Click("WellDone/NextButton");
+            game.WaitUntil(() => JourneyGame.Instance is { levelId: 3 });
+            Win(game);
+            game.Click("WellDone/HomeButton");
+
+            home = game.ReachHome();
+            game.WaitUntil(() => home.State == State.Idle && !HomeEffectManager.Instance.IsPlaying);
+            game.Wait(2);
+            Assert.Equal(0, RewardEffectRecordUtil.GetItemWaitEffectValue(ItemId.Coin));
+            Assert.Equal($"{BagManager.Instance.GetItemCount(ItemId.Coin)}", Counter(home, ItemId.Coin));
+        });
+
+    private static void Win(GameDriver game)
+    {
+        game.WaitForForm<JourneyGameUI>();
+        game.WaitUntil(() => JourneyGame.Instance is { levelData: not null });
+        var level = JourneyGame.Instance!;
+        JourneyPointer.PassGuides(game, level);
+        level.EndGame(JourneyGame.GameEndType.Pass, true);
+        game.WaitFor("WellDone/HomeButton", 30);
+        game.Wait(1);
     }
 
     [Fact]
