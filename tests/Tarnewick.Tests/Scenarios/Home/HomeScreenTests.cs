@@ -175,6 +175,41 @@ public sealed class HomeScreenTests
         });
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(2, true)]
+    public void The_star_follows_the_coins_sooner_where_the_collection_plays_its_quicker_catch_up(
+        int processOptimization,
+        bool starAlreadyFlying
+    )
+    {
+        var topics = UpgradeReminderScenarioTests.TopicsWith(
+            "TopicCollection",
+            ("process_optimization", processOptimization)
+        );
+        Scenario.RunBare(game =>
+        {
+            game.Stage.Assets.Register(TovakConfMgr.Tovak_SDK_LOCAL_CONFIG, () => topics);
+            game.Launch();
+            var home = game.ReachHome();
+            game.SkipLaterHomePrompts();
+            WaitIdle(game, home);
+            game.Click("TabClassic");
+            WaitIdle(game, home);
+            WinCoins(50);
+            RewardUtil.AddRewardToBag(new RewardItem(ItemId.Star, 2), true, true, ItemSource.JourneyLevelPassReward);
+
+            game.Click("TabHome");
+            game.WaitUntil(() => HomeEffectManager.Instance.IsEffectPlaying(HomeEffectId.Coin, false));
+            game.Wait(0.22f);
+            Assert.Equal(starAlreadyFlying, HomeEffectManager.Instance.IsEffectPlaying(HomeEffectId.Star, false));
+            game.WaitUntil(() =>
+                !HomeEffectManager.Instance.IsPlaying && RewardEffectRecordUtil.GetItemWaitEffectValue(ItemId.Coin) == 0
+            );
+            Assert.Equal("250", Counter(home, ItemId.Coin));
+        });
+    }
+
     [Fact]
     public void Swiping_away_while_coins_fly_lands_them_at_once_and_leaves_the_home_usable()
     {
