@@ -1,6 +1,8 @@
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Meta.Home.AutoPops;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Home.Rewards;
 using Tarnewick.Harness;
 using State = Tarnewick.Game.Meta.Home.Screen.HomeEndlessAndLevelJourneyPanel.HomeState;
 
@@ -25,6 +27,29 @@ public sealed class ModeButtonTests
             game.Wait(0.5f);
             game.Click("LevelButton");
             Assert.Contains("1122.1_story_new_lv", Names(game, "story_click"));
+        });
+
+    [Theory]
+    [InlineData(ItemId.Hammer, true)]
+    [InlineData(20021, false)]
+    [InlineData(ItemId.Coin, false)]
+    public void Only_a_reward_without_a_counter_or_tab_of_its_own_makes_the_level_button_sparkle_as_it_lands(
+        int itemId,
+        bool sparkles
+    ) =>
+        Scenario.Run(game =>
+        {
+            game.SkipStoryWelcome();
+            var home = game.ReachHome();
+            game.WaitUntil(() => home.State == State.Idle);
+            var button = game.FindAll("LevelButton").Single();
+            var rest = button.Scale;
+
+            EventCenter.Send(GetRewardEvent.OnSingleCollectFinish, new RewardItem(itemId, 1));
+            game.Step();
+            Assert.Equal(sparkles, button.Scale != rest);
+            game.Wait(1);
+            Assert.Equal(rest, button.Scale);
         });
 
     private static List<string?> Names(GameDriver game, string eventName) =>

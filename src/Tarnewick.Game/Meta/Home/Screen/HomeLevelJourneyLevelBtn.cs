@@ -90,7 +90,10 @@ public sealed class HomeLevelJourneyLevelBtn(KitButton button, Node hardTag, Nod
     // A reward that lands on the button, having no counter of its own, makes it sparkle.
     private void OnSingleCollectFinish(object? payload)
     {
-        if (payload is not RewardItem reward || reward.Id is Bag.ItemId.Coin or Bag.ItemId.Star or Bag.ItemId.Life)
+        if (
+            payload is not RewardItem reward
+            || RewardEffectUtil.GetCollectTargetType(reward.Id) != RewardTargetType.Other
+        )
             return;
         var rest = Node.Scale;
         Node.Scale = rest * 1.08f;
