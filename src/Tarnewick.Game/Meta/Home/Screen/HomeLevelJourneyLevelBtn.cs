@@ -57,7 +57,9 @@ public sealed class HomeLevelJourneyLevelBtn(KitButton button, Node hardTag, Nod
                 Offset = new Vector2(0, GuideHeight),
             }
         );
-        SelectableDecorationTool.ReportStoryShowEvent("1121_story_new_lv_guide", nextScene: true);
+        // Another guide that is under way keeps the screen, and this one is not shown.
+        if (CommonArrowGuidePanel.IsGuidingSource(CommonArrowGuideSource.StoryGuideLevelBtn))
+            SelectableDecorationTool.ReportStoryShowEvent("1121_story_new_lv_guide", nextScene: true);
     }
 
     protected override void Awake() => button.Clicked += OnClick;
