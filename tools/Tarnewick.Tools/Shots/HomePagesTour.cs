@@ -1,7 +1,11 @@
 using System.Numerics;
 using Tarnewick.Game.Config.Prompts;
 using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Journey.Views.Screen;
 using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Home.Effects;
 using Tarnewick.Game.Meta.Home.Rating;
 using Tarnewick.Game.Meta.Home.Rewards;
 using Tarnewick.Game.Meta.Home.Screen;
@@ -9,6 +13,7 @@ using Tarnewick.Game.Meta.Home.Upgrade;
 using Tarnewick.Game.Storage.Languages;
 using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
+using Tarnewick.Harness.Journey;
 
 namespace Tarnewick.Tools.Shots;
 
@@ -49,6 +54,39 @@ internal static class HomePagesTour
             game.Wait(3);
             game.Screenshot("win-coins-landed");
         });
+
+    /// <summary>Two levels won one after the other by "next", then home: the coins land on the bag's count.</summary>
+    [Tour]
+    private static void HomeAfterTwoWins(Device device) =>
+        device.Run(game =>
+        {
+            game.ReachHome();
+            game.SkipLaterHomePrompts();
+            JourneyLevelManager.Instance.CurLevel = 2;
+            game.Click("LevelButton");
+            Win(game);
+            game.Click("WellDone/NextButton");
+            game.WaitUntil(() => JourneyGame.Instance is { levelId: 3 });
+            Win(game);
+            game.Click("WellDone/HomeButton");
+            game.ReachHome();
+            game.WaitUntil(() =>
+                !HomeEffectManager.Instance.IsPlaying && RewardEffectRecordUtil.GetItemWaitEffectValue(ItemId.Coin) == 0
+            );
+            game.Wait(1);
+            game.Screenshot("two-wins-coins-landed");
+        });
+
+    private static void Win(GameDriver game)
+    {
+        game.WaitForForm<JourneyGameUI>();
+        game.WaitUntil(() => JourneyGame.Instance is { levelData: not null });
+        var level = JourneyGame.Instance!;
+        JourneyPointer.PassGuides(game, level);
+        level.EndGame(JourneyGame.GameEndType.Pass, true);
+        game.WaitFor("WellDone/HomeButton", 30);
+        game.Wait(1);
+    }
 
     [Tour]
     private static void HomeDialogs(Device device) =>

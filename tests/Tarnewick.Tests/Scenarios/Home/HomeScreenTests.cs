@@ -6,6 +6,8 @@ using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Core.Notices;
 using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Journey.Views.Screen;
 using Tarnewick.Game.Meta.Home.Assets;
 using Tarnewick.Game.Meta.Home.AutoPops;
 using Tarnewick.Game.Meta.Home.Bag;
@@ -17,6 +19,7 @@ using Tarnewick.Game.Meta.Home.Screen;
 using Tarnewick.Game.Meta.Home.Upgrade;
 using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
+using Tarnewick.Harness.Journey;
 using State = Tarnewick.Game.Meta.Home.Screen.HomeEndlessAndLevelJourneyPanel.HomeState;
 
 namespace Tarnewick.Tests.Scenarios.Home;
@@ -172,6 +175,41 @@ public sealed class HomeScreenTests
         });
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(2, true)]
+    public void The_star_follows_the_coins_sooner_where_the_collection_plays_its_quicker_catch_up(
+        int processOptimization,
+        bool starAlreadyFlying
+    )
+    {
+        var topics = UpgradeReminderScenarioTests.TopicsWith(
+            "TopicCollection",
+            ("process_optimization", processOptimization)
+        );
+        Scenario.RunBare(game =>
+        {
+            game.Stage.Assets.Register(TovakConfMgr.Tovak_SDK_LOCAL_CONFIG, () => topics);
+            game.Launch();
+            var home = game.ReachHome();
+            game.SkipLaterHomePrompts();
+            WaitIdle(game, home);
+            game.Click("TabClassic");
+            WaitIdle(game, home);
+            WinCoins(50);
+            RewardUtil.AddRewardToBag(new RewardItem(ItemId.Star, 2), true, true, ItemSource.JourneyLevelPassReward);
+
+            game.Click("TabHome");
+            game.WaitUntil(() => HomeEffectManager.Instance.IsEffectPlaying(HomeEffectId.Coin, false));
+            game.Wait(0.22f);
+            Assert.Equal(starAlreadyFlying, HomeEffectManager.Instance.IsEffectPlaying(HomeEffectId.Star, false));
+            game.WaitUntil(() =>
+                !HomeEffectManager.Instance.IsPlaying && RewardEffectRecordUtil.GetItemWaitEffectValue(ItemId.Coin) == 0
+            );
+            Assert.Equal("250", Counter(home, ItemId.Coin));
+        });
+    }
+
     [Fact]
     public void Swiping_away_while_coins_fly_lands_them_at_once_and_leaves_the_home_usable()
     {
@@ -227,6 +265,38 @@ public sealed class HomeScreenTests
             Assert.Equal("260", Counter(home, ItemId.Coin));
             Assert.Equal(0, RewardEffectRecordUtil.GetItemWaitEffectValue(ItemId.Coin));
         });
+    }
+
+    [Fact]
+    public void Two_wins_in_a_row_by_next_land_on_home_with_the_counter_at_the_bag() =>
+        JourneyFixtureLevels.Run(game =>
+        {
+            var home = game.ReachHome();
+            game.SkipLaterHomePrompts();
+            JourneyLevelManager.Instance.CurLevel = 2;
+            game.Click("LevelButton");
+            Win(game);
+            game.Click("WellDone/NextButton");
+            game.WaitUntil(() => JourneyGame.Instance is { levelId: 3 });
+            Win(game);
+            game.Click("WellDone/HomeButton");
+
+            home = game.ReachHome();
+            game.WaitUntil(() => home.State == State.Idle && !HomeEffectManager.Instance.IsPlaying);
+            game.Wait(2);
+            Assert.Equal(0, RewardEffectRecordUtil.GetItemWaitEffectValue(ItemId.Coin));
+            Assert.Equal($"{BagManager.Instance.GetItemCount(ItemId.Coin)}", Counter(home, ItemId.Coin));
+        });
+
+    private static void Win(GameDriver game)
+    {
+        game.WaitForForm<JourneyGameUI>();
+        game.WaitUntil(() => JourneyGame.Instance is { levelData: not null });
+        var level = JourneyGame.Instance!;
+        JourneyPointer.PassGuides(game, level);
+        level.EndGame(JourneyGame.GameEndType.Pass, true);
+        game.WaitFor("WellDone/HomeButton", 30);
+        game.Wait(1);
     }
 
     [Fact]

@@ -38,13 +38,17 @@ public sealed class UpgradeReminderScenarioTests
     }
 
     /// <summary>The shipped topics, with some variables of the upgrade reminder's set as given.</summary>
-    internal static string TopicsWith(params (string Variable, JToken Value)[] edits)
+    internal static string TopicsWith(params (string Variable, JToken Value)[] edits) =>
+        TopicsWith("TopicUpgradeRemind", edits);
+
+    /// <summary>The shipped topics, with some variables of the one named set as given.</summary>
+    internal static string TopicsWith(string topic, params (string Variable, JToken Value)[] edits)
     {
         using var content = new ContentFixture();
         foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "topics")))
         {
             var source = JObject.Parse(File.ReadAllText(file));
-            if (Path.GetFileNameWithoutExtension(file) == "TopicUpgradeRemind")
+            if (Path.GetFileNameWithoutExtension(file) == topic)
             {
                 foreach (var (variable, value) in edits)
                     source.Get("variables")[variable] = value;

@@ -1,6 +1,7 @@
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Lives;
+using Tarnewick.Game.Meta.Home.Rewards;
 
 namespace Tarnewick.Game.Journey.Model.Levels;
 
@@ -149,7 +150,10 @@ public sealed class JourneyLevelManager : Singleton<JourneyLevelManager>, IStora
 
     private void OnJourneyStart()
     {
+        // What the last win paid is shown as flying in only on the way home; a level that follows it at once drops
+        // both the tally and the amounts that the home counters would hold back, or they would stay short.
         JourneyLevelPassRewardsUtil.Clear();
+        RewardEffectRecordUtil.Clear();
         if (IsEndless && _endlessLevel is { } level)
             CountStart(EndlessLevelCountKey, _endlessLevelCount, level);
         else

@@ -291,16 +291,8 @@ public sealed class WellDoneUI : Component
             return;
         }
         Analysis.Logger.Log("level_next", new JObject { ["v1"] = watched ? 1 : 0, ["s1"] = "next" }).Send();
-        // Paid for with a life before it starts; leaving the way to a life without one goes home. Once the next
-        // level starts, this one's pay will fly in on no home screen, so no counter may hold it back any more.
-        JourneyUtil.TryEnterJourneyLevelGame(
-            () =>
-            {
-                RewardEffectRecordUtil.Clear();
-                won.StartNextLevel();
-            },
-            noLife: () => won.procedure?.GoHome()
-        );
+        // Paid for with a life before it starts; leaving the way to a life without one goes home.
+        won.TryStartNextLevel(noLife: () => won.procedure?.GoHome());
     }
 
     /// <summary>Tells the configuration service whether the doubling ad was watched, when it was offered.</summary>

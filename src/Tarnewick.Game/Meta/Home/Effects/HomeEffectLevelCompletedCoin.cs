@@ -1,4 +1,6 @@
 using Tarnewick.Engine.Scene;
+using Tarnewick.Game.Config;
+using Tarnewick.Game.Config.Activities;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Home.Assets;
 using Tarnewick.Game.Meta.Home.Bag;
@@ -9,12 +11,19 @@ using Tarnewick.Game.Presentation.Sound;
 namespace Tarnewick.Game.Meta.Home.Effects;
 
 /// <summary>The coins a level paid, bursting out and flying to the coin counter.</summary>
-public sealed class HomeEffectLevelCompletedCoin(Node coinStart, Node effectCon) : AHomeEffect
+/// <remarks>Where the weekly collection plays its quicker catch-up, the coins fly quicker too.</remarks>
+public sealed class HomeEffectLevelCompletedCoin(Node coinStart, Node effectCon, Node? collectionOptCoinStart = null)
+    : AHomeEffect
 {
-    private const float CoinFlyTime = 0.8f;
+    private const float coinFlyTime = 0.8f;
+    private const float collectionOptFlyTime = 0.5f;
+    private const float collectionOptNextDelayTime = 0.15f;
 
     private RewardItem? rewardItem;
     private BombEffectsHandle? _burst;
+    private CollectionProcessType collectionProcessType;
+
+    private bool Optimized => collectionProcessType == CollectionProcessType.Optimized;
 
     public override int EffectId => HomeEffectId.Coin;
 
@@ -31,7 +40,10 @@ public sealed class HomeEffectLevelCompletedCoin(Node coinStart, Node effectCon)
         base.Ready();
         if (rewardItem is { } reward)
             EventCenter.Send(GetRewardEvent.OnRewardsShow, new List<RewardItem> { reward });
+        collectionProcessType = TovakConfMgr.Current.CollectionProcessType;
     }
+
+    public override float NextDelayTime() => Optimized ? collectionOptNextDelayTime : NextDelay;
 
     public override void Play()
     {
@@ -41,12 +53,12 @@ public sealed class HomeEffectLevelCompletedCoin(Node coinStart, Node effectCon)
         SoundManager.Instance.PlaySound("coin_receive");
         _burst = RewardEffectUtil.DoCommonBombEffect(
             ItemId.Coin,
-            coinStart,
+            Optimized ? collectionOptCoinStart ?? coinStart : coinStart,
             UserAssetDisplay.CoinTransform,
             effectCon,
             showNum: rewardItem?.Num ?? 1,
             onCompleted: () => Finish(false),
-            flyTime: CoinFlyTime
+            flyTime: Optimized ? collectionOptFlyTime : coinFlyTime
         );
     }
 

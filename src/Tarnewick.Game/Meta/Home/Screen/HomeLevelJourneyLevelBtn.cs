@@ -6,6 +6,7 @@ using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Home.Rewards;
 using Tarnewick.Game.Meta.Home.Upgrade;
+using Tarnewick.Game.Meta.Story.Model;
 using Tarnewick.Game.Presentation.Sound;
 
 namespace Tarnewick.Game.Meta.Home.Screen;
@@ -42,7 +43,9 @@ public sealed class HomeLevelJourneyLevelBtn(KitButton button, Node hardTag, Nod
         superHardTag.Active = difficulty == LevelDifficultyMark.SuperHard;
     }
 
-    public void GuideLevelBtn(bool hideBlack) =>
+    /// <summary>Points at the button, the way on to the next scene, which the report names.</summary>
+    public void GuideLevelBtn(bool hideBlack)
+    {
         CommonArrowGuidePanel.Guide(
             new CommonArrowGuidePanelArgs
             {
@@ -54,6 +57,10 @@ public sealed class HomeLevelJourneyLevelBtn(KitButton button, Node hardTag, Nod
                 Offset = new Vector2(0, GuideHeight),
             }
         );
+        // Another guide that is under way keeps the screen, and this one is not shown.
+        if (CommonArrowGuidePanel.IsGuidingSource(CommonArrowGuideSource.StoryGuideLevelBtn))
+            SelectableDecorationTool.ReportStoryShowEvent("1121_story_new_lv_guide", nextScene: true);
+    }
 
     protected override void Awake() => button.Clicked += OnClick;
 
@@ -73,7 +80,10 @@ public sealed class HomeLevelJourneyLevelBtn(KitButton button, Node hardTag, Nod
     private void OnClick()
     {
         if (CommonArrowGuidePanel.IsGuidingSource(CommonArrowGuideSource.StoryGuideLevelBtn))
+        {
             CommonArrowGuidePanel.Hide();
+            SelectableDecorationTool.ReportStoryClickEvent("1122.1_story_new_lv", nextScene: false);
+        }
         SoundManager.Instance.PlaySound(SOUND_NAME.COMMON_BUTTON_CLICK);
         JourneyUtil.TryEnterJourneyLevelGame();
         PriorityShowUtil.LogLeaveHomeBtnClickEvent("level");

@@ -1,0 +1,57 @@
+using Tarnewick.Game.Core.Events;
+using Tarnewick.Game.Core.Tips;
+using Tarnewick.Game.Meta.Home.AutoPops;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Home.Rewards;
+using Tarnewick.Harness;
+using State = Tarnewick.Game.Meta.Home.Screen.HomeEndlessAndLevelJourneyPanel.HomeState;
+
+namespace Tarnewick.Tests.Scenarios.Home;
+
+/// <summary>The buttons on the home page that lead into the modes.</summary>
+public sealed class ModeButtonTests
+{
+    [Fact]
+    public void The_level_buttons_guide_is_reported_when_it_points_and_the_tap_it_leads_to_as_its_click() =>
+        Scenario.Run(game =>
+        {
+            game.SkipStoryWelcome();
+            var home = game.ReachHome();
+            game.WaitUntil(() => home.State == State.Idle);
+
+            EventCenter.Send(HomeEvent.GuidePuzzleBtn);
+            game.WaitUntil(() => CommonArrowGuidePanel.IsGuidingSource(CommonArrowGuideSource.StoryGuideLevelBtn));
+            Assert.Contains("1121_story_new_lv_guide", Names(game, "story_show"));
+            Assert.DoesNotContain("1122.1_story_new_lv", Names(game, "story_click"));
+
+            game.Wait(0.5f);
+            game.Click("LevelButton");
+            Assert.Contains("1122.1_story_new_lv", Names(game, "story_click"));
+        });
+
+    [Theory]
+    [InlineData(ItemId.Hammer, true)]
+    [InlineData(20021, false)]
+    [InlineData(ItemId.Coin, false)]
+    public void Only_a_reward_without_a_counter_or_tab_of_its_own_makes_the_level_button_sparkle_as_it_lands(
+        int itemId,
+        bool sparkles
+    ) =>
+        Scenario.Run(game =>
+        {
+            game.SkipStoryWelcome();
+            var home = game.ReachHome();
+            game.WaitUntil(() => home.State == State.Idle);
+            var button = game.FindAll("LevelButton").Single();
+            var rest = button.Scale;
+
+            EventCenter.Send(GetRewardEvent.OnSingleCollectFinish, new RewardItem(itemId, 1));
+            game.Step();
+            Assert.Equal(sparkles, button.Scale != rest);
+            game.Wait(1);
+            Assert.Equal(rest, button.Scale);
+        });
+
+    private static List<string?> Names(GameDriver game, string eventName) =>
+        [.. game.EventsNamed(eventName).Select(data => (string?)data["s1"])];
+}
