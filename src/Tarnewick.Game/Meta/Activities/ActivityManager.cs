@@ -1,3 +1,4 @@
+using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Analytics.Network;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
@@ -74,7 +75,17 @@ public sealed class ActivityManager : Singleton<ActivityManager>
             manager.Tick();
     }
 
+    /// <remarks>
+    /// The journey model moves the current level on as it hears the same win, after this registry, which starts up
+    /// first: the check runs again a frame later, so that the level won that reaches an open level opens with it.
+    /// </remarks>
     private void OnLevelCompleted()
+    {
+        CheckLevelConditions();
+        TimerExtensions.TryRegister(GameTime.Step, CheckLevelConditions, useRealTime: true);
+    }
+
+    private void CheckLevelConditions()
     {
         foreach (var data in activityDatas.Values.ToArray())
             if (data.GetCondition<LevelCondition>() is not null)

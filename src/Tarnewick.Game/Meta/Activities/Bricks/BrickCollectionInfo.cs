@@ -1,5 +1,6 @@
 using System.Globalization;
 using Newtonsoft.Json;
+using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Config.Activities;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
@@ -98,7 +99,11 @@ public sealed class BrickCollectionInfo
         if (_listening)
             return;
         _listening = true;
-        EventCenter.AddListener(JourneyGameEvent.LevelCompleted, _ => CheckState());
+        // The journey model moves its level on as it hears the same win, after this record, which starts up first.
+        EventCenter.AddListener(
+            JourneyGameEvent.LevelCompleted,
+            _ => TimerExtensions.TryRegister(GameTime.Step, CheckState, useRealTime: true)
+        );
         EventCenter.AddListener(BrickCollectionEvent.OnTovakFetched, _ => CheckState());
     }
 
