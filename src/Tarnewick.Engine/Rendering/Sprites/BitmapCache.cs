@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Tarnewick.Engine.Scene;
 
 namespace Tarnewick.Engine.Rendering.Sprites;
 
@@ -8,9 +9,18 @@ namespace Tarnewick.Engine.Rendering.Sprites;
 /// That is sharper than blending two mipmaps, and a small window never keeps or uploads the large levels. Pictures
 /// drawn on a graphics card keep the levels there alone: a copy in memory as well would hold each sprite twice.
 /// </remarks>
-internal sealed class BitmapCache(long budgetBytes = 192L << 20) : IDisposable
+/// <param name="budgetBytes">The most to hold; by default, <see cref="ScreensKept"/> screens at the picture's size.</param>
+internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
 {
     private const int LevelCount = 7;
+
+    /// <summary>
+    /// How many screens of pixels the cache holds: about 190 MB in a window of the screen's full size. A smaller
+    /// window keeps as many screens' art in proportionately less.
+    /// </summary>
+    public const int ScreensKept = 24;
+
+    private const int BytesPerPixel = 4;
 
     // Lets a sprite that is a rounding error short of the next halving use it.
     private const float Tolerance = 0.05f;
@@ -22,6 +32,15 @@ internal sealed class BitmapCache(long budgetBytes = 192L << 20) : IDisposable
 
     public long Bytes { get; private set; }
 
+    /// <summary>How many sprites have pixels held.</summary>
+    public int Count => _chains.Count;
+
+    private long Budget =>
+        budgetBytes
+        ?? (long)(
+            ScreensKept * BytesPerPixel * Stage.ScreenSize.X * Stage.ScreenSize.Y * _restingDensity * _restingDensity
+        );
+
     /// <param name="card">The graphics card that the picture is drawn on; none for one drawn in memory.</param>
     public void BeginPicture(float pixelsPerUnit, GRContext? card = null)
     {
@@ -32,7 +51,7 @@ internal sealed class BitmapCache(long budgetBytes = 192L << 20) : IDisposable
             _card = card;
         }
         _restingDensity = pixelsPerUnit;
-        if (Bytes > budgetBytes)
+        if (Bytes > Budget)
             DropLeastRecent();
         _picture++;
     }
@@ -116,13 +135,17 @@ internal sealed class BitmapCache(long budgetBytes = 192L << 20) : IDisposable
     private void DropLeastRecent()
     {
         // What the last picture showed stays even over budget: dropping it would mean decoding it every frame.
-        while (Bytes > budgetBytes)
+        var before = Bytes;
+        while (Bytes > Budget)
         {
             var (sprite, chain) = _chains.MinBy(entry => entry.Value.LastDrawn);
             if (chain.LastDrawn == _picture)
-                return;
+                break;
             Drop(sprite);
         }
+
+        // The card would otherwise keep the textures for reuse, up to its own much larger budget.
+        _card?.PurgeUnlockedResources(before - Bytes, preferScratchResources: false);
     }
 
     private void Drop(Sprite sprite)

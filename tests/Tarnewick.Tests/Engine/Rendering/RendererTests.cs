@@ -166,6 +166,33 @@ public sealed class RendererTests : StageFixture
     }
 
     [Fact]
+    public void ASmallWindowHoldsAsManyScreensOfArtAsALargeOne()
+    {
+        var screen = global::Tarnewick.Engine.Scene.Stage.ScreenSize;
+        using var art = Offscreen.Paint("Art", screen, canvas => canvas.Clear(SKColors.Red), 0.2f).Source;
+        var screens = Enumerable
+            .Range(0, 2 * BitmapCache.ScreensKept)
+            .Select(i => new Sprite($"Art {i}", art, screen))
+            .ToList();
+
+        int Kept(float pixelsPerUnit)
+        {
+            using var cache = new BitmapCache();
+            foreach (var screen in screens)
+            {
+                cache.BeginPicture(pixelsPerUnit);
+                cache.Get(screen, pixelsPerUnit);
+            }
+            cache.BeginPicture(pixelsPerUnit);
+            return cache.Count;
+        }
+
+        var (small, large) = (Kept(0.05f), Kept(0.1f));
+        Assert.Equal(small, large);
+        Assert.InRange(small, BitmapCache.ScreensKept / 2, BitmapCache.ScreensKept);
+    }
+
+    [Fact]
     public void AnIdleScreenAllocatesNothing()
     {
         var panel = Box(Red, 400);
