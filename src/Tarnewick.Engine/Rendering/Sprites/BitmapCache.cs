@@ -56,6 +56,9 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
         _picture++;
     }
 
+    /// <summary>Whether the sprite is held, and covers every pixel that it is drawn over.</summary>
+    public bool IsOpaque(Sprite sprite) => _chains.TryGetValue(sprite, out var chain) && chain.IsHeld && chain.Opaque;
+
     /// <summary>The bitmap to draw a sprite from when one of its units covers so many pixels.</summary>
     public SKImage Get(Sprite sprite, float pixelsPerUnit)
     {
@@ -105,27 +108,62 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
         return SKImage.FromBitmap(bitmap);
     }
 
-    private void Fill(Chain chain, Sprite sprite, int finest)
+    private void Fill(Chain chain, Sprite sprite, int finest) => Keep(chain, Halvings(sprite, chain.Levels, finest));
+
+    /// <summary>The levels from the finest wanted to the first that is held already, and whether they cover every pixel.</summary>
+    private static Made Halvings(Sprite sprite, SKImage?[] held, int finest)
     {
-        // Each level is halved from the one before it in memory, which is let go once it is neither kept nor needed.
+        // Each level is halved from the one before it, which is let go once it is neither kept nor needed.
+        var levels = new SKImage?[LevelCount];
         SKImage? image = null;
-        var kept = false;
-        for (var level = 0; level < LevelCount && chain.Levels[level] is null; level++)
+        var opaque = sprite.Source.AlphaType == SKAlphaType.Opaque;
+        for (var level = 0; level < LevelCount && held[level] is null; level++)
         {
             var larger = image;
             image = larger is null ? Decode(sprite) : Halve(larger);
-            if (!kept)
+            if (level - 1 < finest)
                 larger?.Dispose();
-            kept = false;
             if (level < finest)
                 continue;
-            var drawn = OnCard(image);
-            chain.Levels[level] = drawn;
-            kept = drawn == image;
-            Bytes += image.Info.BytesSize;
+
+            // Halving keeps a level that is opaque throughout so; the finest made decides for those below it.
+            if (level == finest && !opaque)
+                opaque = IsOpaque(image);
+            levels[level] = image;
         }
-        if (!kept)
-            image?.Dispose();
+        if (image is not null && Array.IndexOf(levels, image) < 0)
+            image.Dispose();
+        return new Made(levels, opaque);
+    }
+
+    private static bool IsOpaque(SKImage image)
+    {
+        using var pixels = image.PeekPixels();
+        if (pixels is null || pixels.BytesPerPixel != BytesPerPixel)
+            return false;
+        // Alpha is the high byte in either order of the platform's colours.
+        const uint Alpha = 0xFF000000;
+        foreach (var pixel in pixels.GetPixelSpan<uint>())
+        {
+            if ((pixel & Alpha) != Alpha)
+                return false;
+        }
+        return true;
+    }
+
+    private void Keep(Chain chain, Made made)
+    {
+        chain.Opaque = (chain.Opaque || !chain.IsHeld) && made.Opaque;
+        for (var level = 0; level < LevelCount; level++)
+        {
+            if (made.Levels[level] is not { } image)
+                continue;
+            var drawn = OnCard(image);
+            if (drawn != image)
+                image.Dispose();
+            chain.Levels[level] = drawn;
+            Bytes += drawn.Info.BytesSize;
+        }
     }
 
     /// <summary>The level as it is drawn: uploaded to the card, if there is one, or else as it is.</summary>
@@ -162,5 +200,12 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     {
         public SKImage?[] Levels { get; } = new SKImage?[LevelCount];
         public long LastDrawn { get; set; }
+
+        /// <summary>Whether every level held covers each of its pixels fully.</summary>
+        public bool Opaque { get; set; }
+
+        public bool IsHeld => Levels[LevelCount - 1] is not null;
     }
+
+    private readonly record struct Made(SKImage?[] Levels, bool Opaque);
 }
