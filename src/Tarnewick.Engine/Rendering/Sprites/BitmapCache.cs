@@ -126,9 +126,10 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
             if (level < finest)
                 continue;
 
-            // Halving keeps a level that is opaque throughout so; the finest made decides for those below it.
-            if (level == finest && !opaque)
-                opaque = IsOpaque(image);
+            // Halving keeps a level that is opaque throughout so; the finest made decides for those below it. Marked
+            // as such, it is drawn without blending.
+            if (level == finest && !opaque && IsOpaque(image))
+                (image, opaque) = (AsOpaque(image), true);
             levels[level] = image;
         }
         if (image is not null && Array.IndexOf(levels, image) < 0)
@@ -149,6 +150,21 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
                 return false;
         }
         return true;
+    }
+
+    private static SKImage AsOpaque(SKImage image)
+    {
+        using (var pixels = image.PeekPixels())
+        {
+            var info = pixels.Info.WithAlphaType(SKAlphaType.Opaque);
+            var opaque = SKImage.FromPixelCopy(info, pixels.GetPixels(), pixels.RowBytes);
+            if (opaque is not null)
+            {
+                image.Dispose();
+                return opaque;
+            }
+        }
+        return image;
     }
 
     private void Keep(Chain chain, Made made)
