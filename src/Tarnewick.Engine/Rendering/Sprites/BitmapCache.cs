@@ -199,7 +199,8 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
         }
 
         // The card would otherwise keep the textures for reuse, up to its own much larger budget.
-        _card?.PurgeUnlockedResources(before - Bytes, preferScratchResources: false);
+        if (Bytes < before)
+            _card?.PurgeUnlockedResources(before - Bytes, preferScratchResources: false);
     }
 
     private void Drop(Sprite sprite)
