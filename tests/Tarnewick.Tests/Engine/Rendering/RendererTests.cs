@@ -178,10 +178,10 @@ public sealed class RendererTests : StageFixture
         int Kept(float pixelsPerUnit)
         {
             using var cache = new BitmapCache();
-            foreach (var screen in screens)
+            foreach (var sprite in screens)
             {
                 cache.BeginPicture(pixelsPerUnit);
-                cache.Get(screen, pixelsPerUnit);
+                cache.Get(sprite, pixelsPerUnit);
             }
             cache.BeginPicture(pixelsPerUnit);
             return cache.Count;
@@ -203,6 +203,7 @@ public sealed class RendererTests : StageFixture
     {
         var screen = global::Tarnewick.Engine.Scene.Stage.ScreenSize;
         var under = Place(100).Add(new Counted());
+        using var hole = new SKPaint { BlendMode = SKBlendMode.Clear };
         var holder = cover == "clipped" ? Place(500) : Stage.Interface;
         if (cover == "clipped")
             holder.Add<RectClip>();
@@ -213,7 +214,7 @@ public sealed class RendererTests : StageFixture
             {
                 canvas.Clear(SKColors.Red);
                 if (cover == "holed")
-                    canvas.DrawRect(SKRect.Create(100, 100), new SKPaint { BlendMode = SKBlendMode.Clear });
+                    canvas.DrawRect(SKRect.Create(100, 100), hole);
             },
             0.25f
         );
