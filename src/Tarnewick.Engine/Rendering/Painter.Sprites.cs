@@ -12,6 +12,8 @@ public sealed partial class Painter
     private readonly BitmapCache _bitmaps = new();
     private readonly ColorFilterCache _filters = new();
 
+    internal bool IsOpaque(Sprite sprite) => _bitmaps.IsOpaque(sprite);
+
     /// <summary>Stretches a whole sprite over a rect.</summary>
     public void DrawSprite(Sprite sprite, Rect rect, SpriteLook look = SpriteLook.Normal)
     {

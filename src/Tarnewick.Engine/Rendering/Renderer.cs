@@ -1,6 +1,7 @@
 using System.Numerics;
 using SkiaSharp;
 using Tarnewick.Engine.App;
+using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 
 namespace Tarnewick.Engine.Rendering;
@@ -19,8 +20,9 @@ internal sealed class Renderer : IDisposable
         canvas.Clear(BackdropOf(items, camera.Backdrop).ToSkia());
         var saved = canvas.Save();
         canvas.ClipRect(viewport.Area);
-        _painter.Begin(canvas, camera.WorldToScreenMatrix * viewport.ScreenToPixelMatrix, viewport.Scale);
-        Draw(items);
+        var worldToPixel = camera.WorldToScreenMatrix * viewport.ScreenToPixelMatrix;
+        _painter.Begin(canvas, worldToPixel, viewport.Scale);
+        Draw(items[FirstSeen(items, worldToPixel, viewport.Area)..]);
         canvas.RestoreToCount(saved);
     }
 
@@ -35,6 +37,41 @@ internal sealed class Renderer : IDisposable
         _painter.Dispose();
         _keepInside.Dispose();
         _keepOutside.Dispose();
+    }
+
+    /// <summary>Where drawing starts: at the last picture that hides the whole screen, if there is one.</summary>
+    /// <remarks>Full-screen art over full-screen art would otherwise be painted for nothing, pixel by pixel.</remarks>
+    private int FirstSeen(ReadOnlySpan<DrawItem> items, Matrix3x2 worldToPixel, SKRect screen)
+    {
+        for (var i = items.Length - 1; i > 0; i--)
+        {
+            if (HidesScreen(items[i], worldToPixel, screen))
+                return i;
+        }
+        return 0;
+    }
+
+    private bool HidesScreen(in DrawItem item, Matrix3x2 worldToPixel, SKRect screen) =>
+        item.Drawable is Image { Sprite: { IsSliced: false } sprite, FillAmount: 1, KeepAspect: false } image
+        && image.GetType() == typeof(Image)
+        && image is { Look: SpriteLook.Normal, Additive: false }
+        && image.Alpha * item.From.Alpha >= 1
+        && item.From.Mask is null
+        && (item.From.Clip is not { } clip || Covers(clip, worldToPixel, screen))
+        && Covers(image.Node.Rect, image.Node.WorldMatrix * worldToPixel, screen)
+        && _painter.IsOpaque(sprite);
+
+    /// <summary>Whether a rect, turned by no more than a flip, takes in the centre of every pixel of the screen.</summary>
+    private static bool Covers(Rect rect, Matrix3x2 toPixel, SKRect screen)
+    {
+        const float HalfPixel = 0.5f;
+        if (toPixel.M12 != 0 || toPixel.M21 != 0)
+            return false;
+        var area = rect.Transformed(toPixel);
+        return area.Min.X < screen.Left + HalfPixel
+            && area.Min.Y < screen.Top + HalfPixel
+            && area.Max.X > screen.Right - HalfPixel
+            && area.Max.Y > screen.Bottom - HalfPixel;
     }
 
     private static Color BackdropOf(ReadOnlySpan<DrawItem> items, Color color)

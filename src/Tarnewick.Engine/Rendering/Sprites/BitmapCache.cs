@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Tarnewick.Engine.Scene;
 
 namespace Tarnewick.Engine.Rendering.Sprites;
 
@@ -8,9 +9,18 @@ namespace Tarnewick.Engine.Rendering.Sprites;
 /// That is sharper than blending two mipmaps, and a small window never keeps or uploads the large levels. Pictures
 /// drawn on a graphics card keep the levels there alone: a copy in memory as well would hold each sprite twice.
 /// </remarks>
-internal sealed class BitmapCache(long budgetBytes = 192L << 20) : IDisposable
+/// <param name="budgetBytes">The most to hold; by default, <see cref="ScreensKept"/> screens at the picture's size.</param>
+internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
 {
     private const int LevelCount = 7;
+
+    /// <summary>
+    /// How many screens of pixels the cache holds: about 190 MB in a window of the screen's full size. A smaller
+    /// window keeps as many screens' art in proportionately less.
+    /// </summary>
+    public const int ScreensKept = 24;
+
+    private const int BytesPerPixel = 4;
 
     // Lets a sprite that is a rounding error short of the next halving use it.
     private const float Tolerance = 0.05f;
@@ -22,6 +32,15 @@ internal sealed class BitmapCache(long budgetBytes = 192L << 20) : IDisposable
 
     public long Bytes { get; private set; }
 
+    /// <summary>How many sprites have pixels held.</summary>
+    public int Count => _chains.Count;
+
+    private long Budget =>
+        budgetBytes
+        ?? (long)(
+            ScreensKept * BytesPerPixel * Stage.ScreenSize.X * Stage.ScreenSize.Y * _restingDensity * _restingDensity
+        );
+
     /// <param name="card">The graphics card that the picture is drawn on; none for one drawn in memory.</param>
     public void BeginPicture(float pixelsPerUnit, GRContext? card = null)
     {
@@ -32,10 +51,13 @@ internal sealed class BitmapCache(long budgetBytes = 192L << 20) : IDisposable
             _card = card;
         }
         _restingDensity = pixelsPerUnit;
-        if (Bytes > budgetBytes)
+        if (Bytes > Budget)
             DropLeastRecent();
         _picture++;
     }
+
+    /// <summary>Whether the sprite is held, and covers every pixel that it is drawn over.</summary>
+    public bool IsOpaque(Sprite sprite) => _chains.TryGetValue(sprite, out var chain) && chain.IsHeld && chain.Opaque;
 
     /// <summary>The bitmap to draw a sprite from when one of its units covers so many pixels.</summary>
     public SKImage Get(Sprite sprite, float pixelsPerUnit)
@@ -86,27 +108,78 @@ internal sealed class BitmapCache(long budgetBytes = 192L << 20) : IDisposable
         return SKImage.FromBitmap(bitmap);
     }
 
-    private void Fill(Chain chain, Sprite sprite, int finest)
+    private void Fill(Chain chain, Sprite sprite, int finest) => Keep(chain, Halvings(sprite, chain.Levels, finest));
+
+    /// <summary>The levels from the finest wanted to the first that is held already, and whether they cover every pixel.</summary>
+    private static Made Halvings(Sprite sprite, SKImage?[] held, int finest)
     {
-        // Each level is halved from the one before it in memory, which is let go once it is neither kept nor needed.
+        // Each level is halved from the one before it, which is let go once it is neither kept nor needed.
+        var levels = new SKImage?[LevelCount];
         SKImage? image = null;
-        var kept = false;
-        for (var level = 0; level < LevelCount && chain.Levels[level] is null; level++)
+        var opaque = sprite.Source.AlphaType == SKAlphaType.Opaque;
+        for (var level = 0; level < LevelCount && held[level] is null; level++)
         {
             var larger = image;
             image = larger is null ? Decode(sprite) : Halve(larger);
-            if (!kept)
+            if (level - 1 < finest)
                 larger?.Dispose();
-            kept = false;
             if (level < finest)
                 continue;
-            var drawn = OnCard(image);
-            chain.Levels[level] = drawn;
-            kept = drawn == image;
-            Bytes += image.Info.BytesSize;
+
+            // Halving keeps a level that is opaque throughout so; the finest made decides for those below it. Marked
+            // as such, it is drawn without blending.
+            if (level == finest && !opaque && IsOpaque(image))
+                (image, opaque) = (AsOpaque(image), true);
+            levels[level] = image;
         }
-        if (!kept)
-            image?.Dispose();
+        if (image is not null && Array.IndexOf(levels, image) < 0)
+            image.Dispose();
+        return new Made(levels, opaque);
+    }
+
+    private static bool IsOpaque(SKImage image)
+    {
+        using var pixels = image.PeekPixels();
+        if (pixels is null || pixels.BytesPerPixel != BytesPerPixel)
+            return false;
+        // Alpha is the high byte in either order of the platform's colours.
+        const uint Alpha = 0xFF000000;
+        foreach (var pixel in pixels.GetPixelSpan<uint>())
+        {
+            if ((pixel & Alpha) != Alpha)
+                return false;
+        }
+        return true;
+    }
+
+    private static SKImage AsOpaque(SKImage image)
+    {
+        using (var pixels = image.PeekPixels())
+        {
+            var info = pixels.Info.WithAlphaType(SKAlphaType.Opaque);
+            var opaque = SKImage.FromPixelCopy(info, pixels.GetPixels(), pixels.RowBytes);
+            if (opaque is not null)
+            {
+                image.Dispose();
+                return opaque;
+            }
+        }
+        return image;
+    }
+
+    private void Keep(Chain chain, Made made)
+    {
+        chain.Opaque = (chain.Opaque || !chain.IsHeld) && made.Opaque;
+        for (var level = 0; level < LevelCount; level++)
+        {
+            if (made.Levels[level] is not { } image)
+                continue;
+            var drawn = OnCard(image);
+            if (drawn != image)
+                image.Dispose();
+            chain.Levels[level] = drawn;
+            Bytes += drawn.Info.BytesSize;
+        }
     }
 
     /// <summary>The level as it is drawn: uploaded to the card, if there is one, or else as it is.</summary>
@@ -116,13 +189,18 @@ internal sealed class BitmapCache(long budgetBytes = 192L << 20) : IDisposable
     private void DropLeastRecent()
     {
         // What the last picture showed stays even over budget: dropping it would mean decoding it every frame.
-        while (Bytes > budgetBytes)
+        var before = Bytes;
+        while (Bytes > Budget)
         {
             var (sprite, chain) = _chains.MinBy(entry => entry.Value.LastDrawn);
             if (chain.LastDrawn == _picture)
-                return;
+                break;
             Drop(sprite);
         }
+
+        // The card would otherwise keep the textures for reuse, up to its own much larger budget.
+        if (Bytes < before)
+            _card?.PurgeUnlockedResources(before - Bytes, preferScratchResources: false);
     }
 
     private void Drop(Sprite sprite)
@@ -139,5 +217,12 @@ internal sealed class BitmapCache(long budgetBytes = 192L << 20) : IDisposable
     {
         public SKImage?[] Levels { get; } = new SKImage?[LevelCount];
         public long LastDrawn { get; set; }
+
+        /// <summary>Whether every level held covers each of its pixels fully.</summary>
+        public bool Opaque { get; set; }
+
+        public bool IsHeld => Levels[LevelCount - 1] is not null;
     }
+
+    private readonly record struct Made(SKImage?[] Levels, bool Opaque);
 }

@@ -166,6 +166,82 @@ public sealed class RendererTests : StageFixture
     }
 
     [Fact]
+    public void ASmallWindowHoldsAsManyScreensOfArtAsALargeOne()
+    {
+        var screen = global::Tarnewick.Engine.Scene.Stage.ScreenSize;
+        using var art = Offscreen.Paint("Art", screen, canvas => canvas.Clear(SKColors.Red), 0.2f).Source;
+        var screens = Enumerable
+            .Range(0, 2 * BitmapCache.ScreensKept)
+            .Select(i => new Sprite($"Art {i}", art, screen))
+            .ToList();
+
+        int Kept(float pixelsPerUnit)
+        {
+            using var cache = new BitmapCache();
+            foreach (var sprite in screens)
+            {
+                cache.BeginPicture(pixelsPerUnit);
+                cache.Get(sprite, pixelsPerUnit);
+            }
+            cache.BeginPicture(pixelsPerUnit);
+            return cache.Count;
+        }
+
+        var (small, large) = (Kept(0.05f), Kept(0.1f));
+        Assert.Equal(small, large);
+        Assert.InRange(small, BitmapCache.ScreensKept / 2, BitmapCache.ScreensKept);
+    }
+
+    [Theory]
+    [InlineData("whole", false)]
+    [InlineData("faded", true)]
+    [InlineData("holed", true)]
+    [InlineData("short", true)]
+    [InlineData("clipped", true)]
+    [InlineData("turned", true)]
+    public void ArtThatHidesTheWholeScreenSparesWhatLiesUnderIt(string cover, bool underDrawn)
+    {
+        var screen = global::Tarnewick.Engine.Scene.Stage.ScreenSize;
+        var under = Place(100).Add(new Counted());
+        using var hole = new SKPaint { BlendMode = SKBlendMode.Clear };
+        var holder = cover == "clipped" ? Place(500) : Stage.Interface;
+        if (cover == "clipped")
+            holder.Add<RectClip>();
+        var art = Offscreen.Paint(
+            "Art",
+            screen,
+            canvas =>
+            {
+                canvas.Clear(SKColors.Red);
+                if (cover == "holed")
+                    canvas.DrawRect(SKRect.Create(100, 100), hole);
+            },
+            0.25f
+        );
+        var image = holder
+            .AddChild(
+                new global::Tarnewick.Engine.Scene.Node
+                {
+                    Size = cover == "short" ? screen - new Vector2(40) : screen * 1.5f,
+                }
+            )
+            .Add(new Image { Sprite = art, Alpha = cover == "faded" ? 0.99f : 1 });
+        image.Node.Rotation = cover == "turned" ? 30 : 0;
+        Box(Blue, 100, 200, 200);
+
+        PixelAt(0, 0);
+        under.Draws = 0;
+        Assert.Equal((SKColors.Blue, underDrawn), (PixelAt(200, 200), under.Draws > 0));
+    }
+
+    private sealed class Counted : Drawable
+    {
+        public int Draws { get; set; }
+
+        protected internal override void Draw(Painter painter) => Draws++;
+    }
+
+    [Fact]
     public void AnIdleScreenAllocatesNothing()
     {
         var panel = Box(Red, 400);
