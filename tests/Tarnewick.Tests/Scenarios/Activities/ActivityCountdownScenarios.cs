@@ -5,9 +5,11 @@ using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Activities.Collection;
+using Tarnewick.Game.Meta.Activities.TreasureQuest;
 using Tarnewick.Game.Meta.Activities.TreasureQuest.Views;
 using Tarnewick.Game.Meta.Activities.Weekly;
 using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
 
 namespace Tarnewick.Tests.Scenarios.Activities;
@@ -19,7 +21,7 @@ public sealed class ActivityCountdownScenarios
     private const float MostGap = 24;
 
     [Fact]
-    public void EveryCountdownKeepsItsClockRightBeforeTheTime()
+    public void EveryCountdownKeepsItsClockRightBeforeTheTimeAndTheRoundsCountersFitTheirCards()
     {
         using var device = new Device();
         device.Run(game =>
@@ -27,6 +29,8 @@ public sealed class ActivityCountdownScenarios
             game.ReachHome();
             JourneyLevelManager.Instance.CurLevel = 30;
             game.SkipLaterHomePrompts();
+            TreasureQuestActivityManager.Current!.NeedGuide = false;
+            UserData.UserName = "Wren";
         });
 
         var gaps = device.Run(game =>
@@ -51,6 +55,20 @@ public sealed class ActivityCountdownScenarios
             game.Click("TreasureQuestEntry");
             game.WaitForForm<TreasureQuestJoinPanel>();
             Measure("TreasureQuestJoinPanel/Normal");
+
+            game.Click("TreasureQuestJoinPanel/StartButton");
+            var match = game.WaitForForm<TreasureQuestMatchPanel>();
+            game.WaitUntil(() => match.State == TreasureQuestMatchPanel.Busy.Idle);
+            game.Click("TreasureQuestMatchPanel/ContinueButton");
+            game.WaitForForm<TreasureQuestRoundPanel>();
+            Measure("TreasureQuestRoundPanel/TimeCard/Row");
+            // The counters beside it hold the widest count a round shows.
+            foreach (var card in new[] { "PassCounter", "PlayerCounter" })
+            {
+                var (outer, inner) = (game.WaitFor(card).WorldBounds, game.WaitFor($"{card}/Row").WorldBounds);
+                if (inner.Min.X < outer.Min.X || inner.Max.X > outer.Max.X)
+                    gaps.Add($"{card} overflows");
+            }
             return gaps;
 
             // From the clock's right edge to where the time's first letter is drawn, in screen pixels.
@@ -67,7 +85,11 @@ public sealed class ActivityCountdownScenarios
             }
         });
 
-        Assert.All(gaps, line => Assert.InRange(float.Parse(line.Split(' ')[1]), 0, MostGap));
-        Assert.Equal(4, gaps.Count);
+        // Each line names a row and its gap, or a card that its count overflows.
+        Assert.DoesNotContain(
+            gaps,
+            line => line.Split(' ') is not [_, var gap] || float.Parse(gap) is < 0 or > MostGap
+        );
+        Assert.Equal(5, gaps.Count);
     }
 }
