@@ -28,6 +28,7 @@ public sealed partial class PropVisual
     private Node _settingVisualCanvas = null!;
     private Node _settingMaskBtn = null!;
     private KitButton _exitBtn = null!;
+    private List<SettingRow> _settingRows = [];
     private bool _settingClickable = true;
 
     /// <summary>The settings button; the layout puts it in the corner of the top panel.</summary>
@@ -82,8 +83,8 @@ public sealed partial class PropVisual
             .Named("ExitButton")
             .Sized(620, 150)
             .OnClick(OnExitBtn);
-        var rows = SettingSwitch.All.Select(setting => new SettingRow(setting));
-        _settingVisualCanvas = Kit.Dialog("settings", Kit.Column(20, rows), _exitBtn)
+        _settingRows = [.. SettingSwitch.All.Select(setting => new SettingRow(setting))];
+        _settingVisualCanvas = Kit.Dialog("settings", Kit.Column(20, _settingRows), _exitBtn)
             .Named("SettingPanel")
             .Node.With(new SortOverride { Layer = SortingLayers.Full, Order = SettingPanelOrder })
             .Hidden();
@@ -107,7 +108,11 @@ public sealed partial class PropVisual
         _settingBlockCanvas.Active = isOn;
         _settingVisualCanvas.Active = isOn;
         if (isOn)
+        {
             _settingMaskBtn.Active = false;
+            // The switches may have been turned elsewhere since the panel last showed them.
+            _settingRows.ForEach(row => row.Refresh());
+        }
         SetSettingOrder(isOn ? SettingOpenOrder : SettingClosedOrder);
     }
 
