@@ -229,6 +229,27 @@ public sealed class HomeScreenTests
         });
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1040)]
+    [InlineData(98_800)]
+    public void The_coin_count_never_runs_under_its_plus_button(int won) =>
+        Scenario.Run(game =>
+        {
+            var home = game.ReachHome();
+            WaitIdle(game, home);
+            RewardUtil.AddRewardToBag(new RewardItem(ItemId.Coin, won), true, false, ItemSource.Undefined);
+            var display = Display(home, ItemId.Coin);
+            display.RefreshView();
+            game.Wait(0.5f);
+
+            var amount = display.Display.Value;
+            var plus = display.Node.Children.Single(child => child.Name == "Add");
+            var drawn = amount.PreferredWidth * amount.FittedSize / amount.Style.Size;
+            var textRight = amount.Node.ToWorld(new Vector2(amount.Node.Rect.Center.X + drawn / 2, 0)).X;
+            Assert.True(textRight <= plus.WorldBounds.Min.X, $"{amount.Text} runs under the plus");
+        });
+
     [Fact]
     public void The_setting_pages_restore_button_asks_the_store_and_the_answer_is_shown() =>
         Scenario.Run(game =>
