@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnewick.Engine.Text;
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
@@ -6,6 +7,7 @@ using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Core.Notices;
 using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Home.Assets;
 using Tarnewick.Game.Meta.Home.AutoPops;
 using Tarnewick.Game.Meta.Home.Bag;
@@ -249,6 +251,31 @@ public sealed class HomeScreenTests
             var textRight = amount.Node.ToWorld(new Vector2(amount.Node.Rect.Center.X + drawn / 2, 0)).X;
             Assert.True(textRight <= plus.WorldBounds.Min.X, $"{amount.Text} runs under the plus");
         });
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("de")]
+    [InlineData("ru")]
+    [InlineData("el")]
+    public void The_side_buttons_captions_keep_their_full_size_in_every_language(string language)
+    {
+        using var device = new Device { Language = language };
+        device.Run(game =>
+        {
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = 5;
+            game.SkipLaterHomePrompts();
+        });
+        var sizes = device.Run(game =>
+        {
+            var home = game.ReachHome();
+            WaitIdle(game, home);
+            return new[] { "RemoveAdsSide", "FreeCoinsSide" }
+                .Select(side => (side, game.WaitFor($"{side}/Caption").Get<Label>()!.FittedSize))
+                .ToList();
+        });
+        Assert.All(sizes, caption => Assert.True(caption.FittedSize >= 34, $"{caption} in {language}"));
+    }
 
     [Fact]
     public void The_setting_pages_restore_button_asks_the_store_and_the_answer_is_shown() =>
