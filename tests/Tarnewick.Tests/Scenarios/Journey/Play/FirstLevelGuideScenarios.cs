@@ -9,8 +9,8 @@ namespace Tarnewick.Tests.Scenarios.Journey.Play;
 public sealed class FirstLevelGuideScenarios
 {
     /// <summary>
-    /// A new player's first level teaches its gem with a guide; the guide shows the red gem that lies on the board,
-    /// not another of the family.
+    /// A new player's first level teaches the gems with a guide; the family's picture is the red gem that lies on
+    /// that board, so the first gem the player meets is the one shown.
     /// </summary>
     [Fact]
     public void TheFirstLevelsGemGuideShowsTheGemOnItsBoard() =>
