@@ -429,7 +429,8 @@ public sealed partial class JourneyGame
             isForeseePassLevel = ForeseePass(offsets);
             if (isForeseePassLevel && zoomIn && draggingShapeVisual is { } view)
             {
-                view.Node.Position = gridModule.GetWorldPosition(gridPosition);
+                // The view's node is the middle of its lower left block.
+                view.Node.Position = gridModule.GetWorldPositionOffset(gridPosition);
                 EventCenter.Send(MouseRaycastSystemEvent.SetInputActive, false);
                 JourneyTouchMgr.Instance.DisableTouch();
                 _landingView = view;

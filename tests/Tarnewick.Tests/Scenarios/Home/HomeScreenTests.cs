@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnewick.Engine.Text;
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
@@ -265,6 +266,52 @@ public sealed class HomeScreenTests
             Assert.Equal("260", Counter(home, ItemId.Coin));
             Assert.Equal(0, RewardEffectRecordUtil.GetItemWaitEffectValue(ItemId.Coin));
         });
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1040)]
+    [InlineData(98_800)]
+    public void The_coin_count_never_runs_under_its_plus_button(int won) =>
+        Scenario.Run(game =>
+        {
+            var home = game.ReachHome();
+            WaitIdle(game, home);
+            RewardUtil.AddRewardToBag(new RewardItem(ItemId.Coin, won), true, false, ItemSource.Undefined);
+            var display = Display(home, ItemId.Coin);
+            display.RefreshView();
+            game.Wait(0.5f);
+
+            var amount = display.Display.Value;
+            var plus = display.Node.Children.Single(child => child.Name == "Add");
+            var drawn = amount.PreferredWidth * amount.FittedSize / amount.Style.Size;
+            var textRight = amount.Node.ToWorld(new Vector2(amount.Node.Rect.Center.X + drawn / 2, 0)).X;
+            Assert.True(textRight <= plus.WorldBounds.Min.X, $"{amount.Text} runs under the plus");
+        });
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("de")]
+    [InlineData("ru")]
+    [InlineData("el")]
+    public void The_side_buttons_captions_keep_their_full_size_in_every_language(string language)
+    {
+        using var device = new Device { Language = language };
+        device.Run(game =>
+        {
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = 5;
+            game.SkipLaterHomePrompts();
+        });
+        var sizes = device.Run(game =>
+        {
+            var home = game.ReachHome();
+            WaitIdle(game, home);
+            return new[] { "RemoveAdsSide", "FreeCoinsSide" }
+                .Select(side => (side, game.WaitFor($"{side}/Caption").Get<Label>()!.FittedSize))
+                .ToList();
+        });
+        Assert.All(sizes, caption => Assert.True(caption.FittedSize >= 34, $"{caption} in {language}"));
     }
 
     [Fact]

@@ -239,7 +239,10 @@ public sealed class ElementShapeDragDropHandler : Component
         _originTfCircle.LocalPosition = new Vector2(0, _originTF.LocalPosition.Y);
 
         view.Node.SetParent(_content);
-        (view.Node.Scale, view.Node.LocalPosition) = (new Vector2(GridInfo.GridScale), c);
+        // Block pictures are drawn about their middles, so the view goes half a drawn cell up and right of the
+        // corner that the level is told: the carried picture then lies where the shape would land.
+        var halfCell = new Vector2(GridCfg.Size * GridInfo.GridScale * 0.5f);
+        (view.Node.Scale, view.Node.LocalPosition) = (new Vector2(GridInfo.GridScale), c + halfCell);
         _content.KillTweens();
         if (_pickedVertically)
             _content.Position = slot?.Position ?? Node.Position;

@@ -22,7 +22,7 @@ public sealed class CollectionActivityPanel : UI
 
     private CollectionActivityPanel()
     {
-        var time = Kit.Text("", TextStyles.OnPaper(44)).Sized(420, 60);
+        var time = Kit.Text("", TextStyles.OnPaper(44)).Fitted(maxWidth: 420);
         countdown = time.Node.Add(new CommonTimeVisual(time));
         var tip = Kit.IconButton(Symbols.Info, ButtonLook.Neutral).Named("TipButton").OnClick(OnTipClick);
         var list = new Node("MilestoneList")

@@ -40,7 +40,7 @@ public sealed class CollectionProgressBtn : Component
     private CollectionProgressBtn()
     {
         progress = new CollectionProgress(Width - 60, 110);
-        var time = Kit.Text("", TextStyles.OnArt(38)).Sized(360, 50);
+        var time = Kit.Text("", TextStyles.OnArt(38)).Fitted(maxWidth: 360);
         countdown = time.Node.Add(new CommonTimeVisual(time));
         var clock = Kit.Row(10, Kit.Picture(Icons.Clock, 44), time).Named("Countdown");
         button = new Button();

@@ -23,7 +23,7 @@ public sealed class CollectionTipPanel : UI
 
     private CollectionTipPanel()
     {
-        var time = Kit.Text("", TextStyles.OnPaper(44)).Sized(420, 60);
+        var time = Kit.Text("", TextStyles.OnPaper(44)).Fitted(maxWidth: 420);
         countdown = time.Node.Add(new CommonTimeVisual(time));
         var dialog = Kit.Dialog(
                 "collection_weekly",

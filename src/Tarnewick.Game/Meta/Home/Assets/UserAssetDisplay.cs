@@ -26,6 +26,7 @@ public sealed class UserAssetDisplay : Component
     private const float valueChangeDelay = 0.1f;
     private const float valueChangeDuration = 0.5f;
     private const float LivesWidth = 320;
+    private const float AddRoom = 76;
 
     private readonly int itemId;
     private readonly UserAssetDisplaySource source;
@@ -84,7 +85,11 @@ public sealed class UserAssetDisplay : Component
 
         var root = counter.Node.With(button);
         if (add is not null)
+        {
             root.AddChild(add);
+            // The count keeps clear of the "+", shrinking when it has more digits than room.
+            counter.Amount.Node.Stretched(new Edges(Left: 78, Right: AddRoom));
+        }
         root.AddChild(tag);
         var shown = new UserAssetDisplay(itemId, source, counter, add, tag, state);
         if (state is not null)

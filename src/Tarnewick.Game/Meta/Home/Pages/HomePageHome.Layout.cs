@@ -172,10 +172,14 @@ public sealed partial class HomePageHome
             button.Face.Holding(Kit.Picture(Icons.Cross, 70).At(40, -40));
         else
             button.Face.Holding(Kit.Picture(Icons.Ad, 64).At(42, -42));
-        var caption = Kit.Text(key, TextStyles.OnArt(34)).Sized(btnSize + 60, 48).At(Anchor.Bottom, y: -20);
+        // Room for two lines under the button, so that a long caption wraps rather than shrinking out of sight.
+        var caption = Kit.Text(key, TextStyles.OnArt(34) with { Align = Anchor.Top })
+            .Named("Caption")
+            .Sized(btnSize + 120, 88)
+            .At(Anchor.Bottom, y: 4);
         return new Node(name + "Side")
-            .Sized(btnSize, btnSize + 40)
-            .Holding(button.At(0, 20), caption)
+            .Sized(btnSize, btnSize + 84)
+            .Holding(button.At(0, 42), caption)
             .Add(new HomeSideBtn(button));
     }
 

@@ -3,12 +3,16 @@ using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui.Controls;
 using Tarnewick.Game.Config.Feel;
 using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Journey.Views.Screen;
 using Tarnewick.Game.Meta.Home.Settings;
 using Tarnewick.Game.Presentation.Haptics;
 using Tarnewick.Game.Storage.Blob;
 using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Classic;
+using Tarnewick.Harness.Journey;
 using Tarnewick.Tests.Game.Config;
 
 namespace Tarnewick.Tests.Game.Meta.Home;
@@ -117,6 +121,31 @@ public sealed class SettingsTests
 
             game.Click("music/Toggle");
             Assert.Contains("bgm", Audible(game));
+            Assert.Equal(1, UserSetting.MusicMuteValue);
+        });
+
+    [Fact]
+    public void ALevelsOwnPanelShowsTheStoredSwitchesEachTimeItOpens() =>
+        JourneyFixtureLevels.Run(game =>
+        {
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = 2;
+            var level = JourneyFixtureLevels.EnterLevel(game);
+            var bar =
+                UIManager.Instance.Get<JourneyGameUI>()?.view?.propVisual
+                ?? throw new InvalidOperationException("No boosters bar.");
+            game.WaitUntil(() => level.state == JourneyGame.State.Playing && bar.settingClickable);
+            game.Click("SettingButton");
+            game.Wait(0.5f);
+            Assert.Equal([true, false, true], Knobs(game));
+
+            game.Click("SettingPanel/music");
+            game.Click("SettingButton");
+            // As the home screen's form leaves it.
+            UserSetting.SoundMuteValue = 0;
+            game.Click("SettingButton");
+            game.Wait(0.5f);
+            Assert.Equal([false, true, true], Knobs(game));
             Assert.Equal(1, UserSetting.MusicMuteValue);
         });
 

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Config.Play;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Rules;
 using Tarnewick.Game.Journey.Views.Screen;
+using Tarnewick.Game.Journey.Views.Tray;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
 using Tarnewick.Tests.Game.Config;
@@ -42,8 +44,8 @@ public sealed class SameDirectionPickScenarios
             game.Wait(0.5f);
             var handler = level.shapeDragDropHandler;
             Assert.True(handler.isDragBegun);
-            // The view's pivot sits at the shape's centre offset from the point it is carried by.
-            var lifted = view.center.Position - view.data!.GetCenterOffset();
+            // The shape's drawn middle is the point it is carried by, but for the board's scale of its size.
+            var lifted = Carried(view);
             if (sameDirection)
             {
                 Assert.Equal(slot.X, lifted.X, 1);
@@ -56,12 +58,12 @@ public sealed class SameDirectionPickScenarios
             }
 
             game.MoveTo(game.Stage.Camera.WorldToScreen(press + new Vector2(0.5f, 0)));
-            Assert.True(
-                view.center.Position.X - view.data!.GetCenterOffset().X > lifted.X + 0.4f,
-                "the shape follows the finger to the right"
-            );
+            Assert.True(Carried(view).X > lifted.X + 0.4f, "the shape follows the finger to the right");
             game.Release();
             game.Step(30);
             Assert.False(handler.isDragBegun);
         });
+
+    private static Vector2 Carried(ElementShapeVisual view) =>
+        view.center.Position + view.data!.GetCenterOffset() * (GridInfo.GridScale - 1);
 }

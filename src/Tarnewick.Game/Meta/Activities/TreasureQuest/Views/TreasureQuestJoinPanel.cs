@@ -46,9 +46,9 @@ public sealed class TreasureQuestJoinPanel : UI
 
     private TreasureQuestJoinPanel()
     {
-        var normalTime = Kit.Text("", TextStyles.OnPaper(44)).Sized(420, 60);
+        var normalTime = Kit.Text("", TextStyles.OnPaper(44)).Fitted(maxWidth: 420);
         normalTimeVisual = normalTime.Node.Add(new CommonTimeVisual(normalTime));
-        var coolingTime = Kit.Text("", TextStyles.OnPaper(44)).Sized(420, 60);
+        var coolingTime = Kit.Text("", TextStyles.OnPaper(44)).Fitted(maxWidth: 420);
         coolingTimeVisual = coolingTime.Node.Add(new CommonTimeVisual(coolingTime));
         normal = Kit.Row(12, Kit.Picture(Icons.Clock, 56), normalTime).Named("Normal").Node;
         cooling = Kit.Row(12, Kit.Picture(Icons.Clock, 56), coolingTime).Named("Cooling").Node;

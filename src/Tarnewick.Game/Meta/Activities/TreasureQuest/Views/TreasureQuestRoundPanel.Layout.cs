@@ -84,7 +84,7 @@ public sealed partial class TreasureQuestRoundPanel
         passText = passLabel;
         var playerLabel = Kit.Label("100/100", TextStyles.Heading);
         playerText = playerLabel;
-        var time = Kit.Text("", TextStyles.OnPaper(46)).Sized(300, 64);
+        var time = Kit.Text("", TextStyles.OnPaper(46)).Fitted(maxWidth: 300);
         timeVisual = time.Node.Add(new CommonTimeVisual(time));
         passCard = Counter("PassCounter", "treasure_quest_levels", TreasureQuestArt.Pillar, passLabel);
         playerCard = Counter("PlayerCounter", "treasure_quest_players", TreasureQuestArt.Face(5), playerLabel);
@@ -140,10 +140,10 @@ public sealed partial class TreasureQuestRoundPanel
     }
 
     private static Node Counter(string name, string key, string icon, Label value) =>
-        Kit.Card(330, 150)
+        Kit.Card(380, 150)
             .Named(name)
             .Holding(
-                Kit.Text(key, TextStyles.Note).Sized(300, 44).At(Anchor.Top, y: -34),
+                Kit.Text(key, TextStyles.Note).Sized(340, 44).At(Anchor.Top, y: -34),
                 Kit.Row(10, Kit.Picture(icon, 64), value.Fitted()).At(0, -18)
             )
             .Node;
