@@ -22,7 +22,8 @@ public sealed class ShopCellItemCommon : AShopCellItem
     protected override void Show(ShopItemInfo itemInfo)
     {
         var coins = itemInfo.Config.RewardItems.Where(reward => reward.Id == ItemId.Coin).Sum(reward => reward.Num);
-        _amount.Text = coins > 0 ? $"{coins:N0}" : "";
+        // Written as every other count in the game is, without group separators.
+        _amount.Text = coins > 0 ? $"{coins}" : "";
     }
 
     [Template(Address)]
