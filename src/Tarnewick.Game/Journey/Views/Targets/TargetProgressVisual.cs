@@ -21,7 +21,7 @@ public sealed class TargetProgressVisual : Component
         progressText = Kit.Label("0", TextStyles.OnArt(40) with { Wrap = false }).Named("Progress").Fitted();
         totalText = Kit.Label("/0", TextStyles.OnArt(34) with { Wrap = false }).Named("Total").Fitted();
         var icon = Kit.Picture("UIImage/item/score", 96).Named("ScoreIcon").At(-(width - 96) / 2, 0);
-        var texts = Kit.Row(4, progressText, totalText).At(45, 0);
+        var texts = Kit.Row(0, progressText, totalText).At(45, 0);
         _bar.Node.At(45, 0).Holding(texts);
         this.OnNode("ScoreBar").Sized(width, 110).Holding(_bar, icon);
         _bar.Caption.Node.Active = false;
