@@ -2,8 +2,12 @@ using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Audio;
 using Tarnewick.Game.Config.Play;
 using Tarnewick.Game.Core.Modules;
+using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Rules;
+using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Harness;
+using Tarnewick.Harness.Journey;
 using Tarnewick.Tests.Game.Config;
 
 namespace Tarnewick.Tests.Game.Journey.Model.Rules;
@@ -68,6 +72,55 @@ public sealed class ComboTests
                 Assert.Equal(["combo_1", "combo_3", "combo_10"], speaker.Started);
             }
         );
+
+    /// <summary>
+    /// Rows cleared one drop after another through the pointer: the first clear is plain, the second starts the
+    /// combo with its first sound, and the third, raising the combo, plays the next one.
+    /// </summary>
+    [Fact]
+    public void ClearsInARowPlayTheRisingComboSound() =>
+        Scenario.RunBare(game =>
+        {
+            const int Side = JourneyFixtureLevels.Side;
+            LevelData Rows() =>
+                new()
+                {
+                    Width = Side,
+                    Height = Side,
+                    Grids =
+                    [
+                        .. Enumerable
+                            .Range(0, Side - 1)
+                            .SelectMany(x =>
+                                Enumerable
+                                    .Range(0, 3)
+                                    .Select(y => new LevelGrid(y + x * Side) { ElementIds = [ItemId.Wood] })
+                            ),
+                    ],
+                    Targets = [new LevelTarget(ItemId.Wood, 999)],
+                    Limits = [new LevelLimit { Id = ItemId.Step, Count = 20 }],
+                    PreShapeIds = [1, 1, 1],
+                };
+            JourneyFixtureLevels.Enter(game, [Rows(), Rows()], guides: false);
+            var level = JourneyRootMgr.Instance.journeyGame!;
+            JourneyPointer.PassGuides(game, level);
+            game.WaitUntil(() => level.state == JourneyGame.State.Playing);
+            var speaker = new Speaker();
+            game.Stage.Audio.Output = speaker;
+
+            List<string> heard = [];
+            for (var row = 0; row < 3; row++)
+            {
+                JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, row), Side - 1, row);
+                game.WaitUntil(() => level.animState == JourneyGame.AnimState.Idle);
+                game.Wait(0.5f);
+                heard.Add(
+                    string.Join(" ", speaker.Started.Where(name => name.StartsWith("combo_", StringComparison.Ordinal)))
+                );
+                speaker.Started.Clear();
+            }
+            Assert.Equal(["", "combo_1", "combo_2"], heard);
+        });
 
     private static void WithAllowances(string allowances, Action<GameDriver> body) =>
         Scenario.RunBare(game =>
