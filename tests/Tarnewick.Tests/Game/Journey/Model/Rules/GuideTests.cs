@@ -1,7 +1,11 @@
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Config.Levels;
 using Tarnewick.Game.Core.Modules;
+using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Rules;
+using Tarnewick.Game.Storage.Blob;
+using Tarnewick.Game.Storage.Languages;
+using Tarnewick.Game.Storage.Tables;
 using Tarnewick.Harness;
 using Tarnewick.Tests.Game.Config;
 
@@ -54,6 +58,35 @@ public sealed class GuideTests
             guides.StartShowGoalGuide();
             guides.Pass();
             Assert.False(guides.CanShowGoalGuide());
+        });
+
+    /// <summary>One element for each family met for the first time, in board order; wood belongs to no family.</summary>
+    [Fact]
+    public void EachNewFamilyOfElementOnTheBoardIsIntroducedOnce() =>
+        WithTopics(_ =>
+        {
+            const int Wood = 100,
+                Gem = 202,
+                OtherGem = 201,
+                Crate = 401,
+                OtherCrate = 402;
+            GameConfig.Init(MultiLanguageManager.Instance.Init);
+            LevelData level = new()
+            {
+                Grids =
+                [
+                    new(0) { ElementIds = [Wood] },
+                    new(1) { ElementIds = [Gem] },
+                    new(2) { ElementIds = [Wood, OtherGem] },
+                    new(3) { ElementIds = [OtherCrate, Crate] },
+                ],
+            };
+            ElementGuideModule guides = new();
+            Assert.Empty(guides.NeedGuide(null));
+            Assert.Equal([Gem, OtherCrate], guides.NeedGuide(level));
+
+            guides.FinishGuide(DataElement.Get(Gem)!.element_type);
+            Assert.Equal([OtherCrate], new ElementGuideModule().NeedGuide(level));
         });
 
     private static void WithTopics(Action<TestTopics> body) =>
