@@ -48,8 +48,12 @@ public sealed class JourneyAlgorithm_V2 : JourneyAlgorithm
     /// <summary>The steps in which the curve plans the whole level: a larger difficulty value plans fewer.</summary>
     public float GetScriptIntendStepCount() => (journey?.LevelStep ?? 0) - VudaValue;
 
+    /// <remarks>
+    /// Steps added before the level's own are spent (a pre-level booster) leave more steps than the level gives;
+    /// the plan has not begun until the player uses more than those.
+    /// </remarks>
     public float GetScriptIntendCompleteProgress() =>
-        PlannedCompletion(GetProgressCurve(), journey?.LevelUseStep ?? 0, GetScriptIntendStepCount());
+        PlannedCompletion(GetProgressCurve(), Math.Max(0, journey?.LevelUseStep ?? 0), GetScriptIntendStepCount());
 
     /// <summary>The completion that a curve plans after so many used steps of so many planned.</summary>
     public static float PlannedCompletion(CurveType curve, float used, float planned) =>

@@ -87,7 +87,8 @@ public partial class JourneyAlgorithm : VudaAlgorithm
         return ratio;
     }
 
-    public override int GetValue() => journey?.PlaceCount ?? 0;
+    /// <summary>The placements of the level, those of the first-placement guide left out.</summary>
+    public override int GetValue() => journey?.PlaceCountIgnoreGuide ?? 0;
 
     /// <summary>
     /// The board as a pooled cell matrix, each cell with the hits its elements still need and those that count towards

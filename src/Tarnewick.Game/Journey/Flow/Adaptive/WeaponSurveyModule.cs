@@ -69,6 +69,9 @@ public sealed class WeaponSurveyModule
 {
     private readonly List<(Enum Key, Action<object?> Handler)> listeners = [];
     private readonly HashSet<object> grayShapeSet = new(ReferenceEqualityComparer.Instance);
+
+    // Every shape that has failed to fit during the survey, so that one greyed again after fitting counts once.
+    private readonly HashSet<object> countedGrayShapes = new(ReferenceEqualityComparer.Instance);
     private readonly List<int> usePropids = [];
     private bool isSurveying;
     private WeaponSurveyInfo? beforeSurveyInfo;
@@ -132,6 +135,7 @@ public sealed class WeaponSurveyModule
         (totalEliminateLintCount, placeAccordAlgCount, totalGrayShapeCount) = (0, 0, 0);
         (isEliminate, isClearScreen) = (false, false);
         grayShapeSet.Clear();
+        countedGrayShapes.Clear();
         usePropids.Clear();
     }
 
@@ -178,7 +182,7 @@ public sealed class WeaponSurveyModule
 
     private void OnGray(object? shape)
     {
-        if (isSurveying && shape is not null && grayShapeSet.Add(shape))
+        if (isSurveying && shape is not null && grayShapeSet.Add(shape) && countedGrayShapes.Add(shape))
             totalGrayShapeCount++;
     }
 

@@ -42,6 +42,19 @@ public sealed class BoardFormTests
         );
 
     [Fact]
+    public void ThePlacementCountThatWeighsThePoolsLeavesTheGuidedPlacementOut() =>
+        LevelFixture.Run(
+            (_, level) =>
+            {
+                // The guided first placement and two of the player's own.
+                (level.PlaceCount, level.PlaceCountIgnoreGuide) = (3, 2);
+                var algorithm = new JourneyAlgorithm();
+                algorithm.SetJourneyGame(level);
+                Assert.Equal((2, 2), (algorithm.GetValue(), level.GetPlaceCountIgnoreGuide()));
+            }
+        );
+
+    [Fact]
     public void AnOfferIsPlayedThroughWithTheHitsEachCellNeedsSoASturdyCellOutlastsItsLine() =>
         TrayBench.Run(bench =>
         {

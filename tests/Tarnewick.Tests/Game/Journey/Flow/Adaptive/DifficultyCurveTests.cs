@@ -114,4 +114,39 @@ public sealed class DifficultyCurveTests
                 Assert.Equal(-100f, algorithm.GetProgressRatio(true), 3);
             }
         );
+
+    [Theory]
+    [InlineData("slowfast")]
+    [InlineData("fastslow")]
+    [InlineData("fastslowfast")]
+    public void StepsAddedBeforeTheLevelsOwnDoNotPutThePlayerBehindTheCurve(string curve) =>
+        LevelFixture.Run(
+            (_, level) =>
+            {
+                new TestTopics().Set<TopicVudaStrategyCurve_C>(
+                    "curve_macro_strategy",
+                    $$"""{"curve_strategy": [{"lv_range": [0, -1], "step_curve_cycle": ["{{curve}}"]}]}"""
+                );
+                level.levelData = new LevelData
+                {
+                    Targets = [new LevelTarget(ItemId.Wood, 20)],
+                    Limits = [new LevelLimit { Id = ItemId.Step, Count = 20 }],
+                };
+                level.targetModule.Setup(level.levelBagModule, level.levelData.Targets);
+                level.limitModule.Setup(level.levelData.Limits);
+                level.limitModule.Start();
+                var algorithm = new JourneyAlgorithm_V2();
+                algorithm.SetJourneyGame(level);
+                algorithm.SetVudaValue(4, "", "");
+
+                // A pre-level booster gives three more steps; one of them is used without a target hit.
+                level.limitModule.UpLimit(ItemId.Step, 3, false);
+                level.limitModule.Use(new Item(ItemId.Step, 1));
+                Assert.Equal(0f, algorithm.GetProgressRatio(true));
+
+                // Once the level's own steps are being used the plan runs as before.
+                level.limitModule.Use(new Item(ItemId.Step, 9));
+                Assert.True(algorithm.GetProgressRatio(true) < 0);
+            }
+        );
 }

@@ -67,7 +67,7 @@ public sealed class StrategySurveyTests
 
             var report = Assert.Single(reports);
             Assert.Equal(
-                """{"v1":300.12,"v5":10.0,"v2":250.0,"v6":35.5,"v3":-50.12,"v4":1,"v7":0,"v8":3,"v10":1,"v12":0,"v13":2,"v14":5,"v15":3,"v16":1,"v18":1,"v11":1,"v17":0,"v9":0,"s1":"dec_edge","s2":"dec_edge","s3":"4,7,9","s4":"steady","s6":"12"}""",
+                """{"v1":300.12,"v5":10.0,"v2":250.0,"v6":35.5,"v3":-50.12,"v4":1,"v7":0,"v8":3,"v10":1,"v12":0,"v13":2,"v14":5,"v15":2,"v16":1,"v18":1,"v11":1,"v17":0,"v9":0,"s1":"dec_edge","s2":"dec_edge","s3":"4,7,9","s4":"steady","s6":"12"}""",
                 report.ToString(Newtonsoft.Json.Formatting.None)
             );
 

@@ -1,8 +1,14 @@
 using Tarnewick.Game.Analytics;
+using Tarnewick.Game.Board.Shapes;
 using Tarnewick.Game.Config.Weapons;
 using Tarnewick.Game.Core.Modules;
+using Tarnewick.Game.Generation.Contract;
+using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Flow.Adaptive;
+using Tarnewick.Game.Journey.Model.Elements;
+using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Storage.Tables;
 
 namespace Tarnewick.Tests.Game.Journey.Flow.Adaptive;
 
@@ -179,6 +185,68 @@ public sealed class WeaponAdaptiveTests
                     (10f, 1),
                     (adaptive.GetInfo("rescue")!.Weights[0].Weight, adaptive.GetInfo("rescue")!.AdaptiveCount)
                 );
+            }
+        );
+
+    /// <summary>
+    /// The offer promises one line: a single block into the gap of a row seven blocks long, then two blocks elsewhere.
+    /// The player's clears against that promise move the member's weight; a level of sturdy elements leaves out the
+    /// complexity rule, which here would add 50 for a board that did not get simpler.
+    /// </summary>
+    [Theory]
+    [InlineData(new int[0], false, 147f)]
+    [InlineData(new[] { 1 }, false, 157f)]
+    [InlineData(new[] { 1, 1 }, false, 159f)]
+    [InlineData(new[] { 1 }, true, 107f)]
+    public void TheLinesAnOfferPromisedAreHeldAgainstThoseThePlayerCleared(
+        int[] clears,
+        bool multilayer,
+        float weight
+    ) =>
+        LevelFixture.Run(
+            (_, level) =>
+            {
+                ShapeBlockCfgPool.Init();
+                for (var x = 0; x < 7; x++)
+                    level.gridModule.GetGridObjectSafe(x, 0).Add(ElementFactory.CreateKnown(ElementId.Wood), false);
+                var algorithm = new JourneyAlgorithm();
+                algorithm.SetJourneyGame(level);
+                algorithm.SetDataStructure(level.gridModule);
+                var config = Config(100, "a");
+                var grading = config.weapon_group_config[0].group_grading! with
+                {
+                    equal_expect_eliminate = 7,
+                    more_expect_eliminate = 9,
+                    less_expect_eliminate = -3,
+                    dec_complexity_0_50 = 50,
+                };
+                var adaptive = new WeaponAdaptive();
+                adaptive.Refresh(
+                    config with
+                    {
+                        weapon_group_config = [config.weapon_group_config[0] with { group_grading = grading }],
+                    }
+                );
+                var sturdy = DataElement.GetList().First(row => row.hp > 1);
+                adaptive.StartLevel(
+                    new LevelData
+                    {
+                        Grids = [new LevelGrid(9) { ElementIds = [multilayer ? sturdy.id : ElementId.Wood] }],
+                    }
+                );
+                Assert.Equal(multilayer, adaptive.IsMultilayerElementLevel);
+
+                var block = TrayBench.ShapeId((0, 0));
+                var offer = new AlgResult { IsComplete = true };
+                offer.Shapes.AddRange([new(block, 7, 0, 0), new(block, 3, 4, 1), new(block, 4, 4, 2)]);
+                adaptive.Start(algorithm);
+                Assert.Equal("a", adaptive.Adaptive("rescue"));
+                adaptive.AlgResult(offer);
+                foreach (var lines in clears)
+                    adaptive.OnEliminate(lines);
+                adaptive.TryEnd(false);
+
+                Assert.Equal(weight, adaptive.GetInfo("rescue")!.Weights[0].Weight);
             }
         );
 }
