@@ -4,6 +4,7 @@ using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Journey.Views.Screen;
 using Tarnewick.Game.Meta.Activities;
 using Tarnewick.Game.Meta.Activities.Collection;
 using Tarnewick.Game.Meta.Activities.Weekly;
@@ -145,6 +146,40 @@ public sealed class WeeklyCollectionScenarios
             Assert.Equal("0/10", Shown(game));
         });
     }
+
+    /// <summary>The explanation opened from the list goes back to it; its play button starts the next level.</summary>
+    [Fact]
+    public void TheExplanationFromTheListReturnsToItAndItsPlayButtonStartsTheNextLevel() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = 30;
+            EventCenter.Send(JourneyGameEvent.LevelCompleted);
+            EventCenter.Send(CollectionActivityEvent.OnGetCollectionItem, new Item(ItemId.Wood, 3));
+            Weekly.MarkCollectionValueShown();
+            Assert.True(Weekly.NeedTip);
+
+            game.Click("CollectionProgressBtn");
+            game.WaitForForm<CollectionActivityPanel>();
+            game.Click("CollectionActivityPanel/TipButton");
+            var tip = game.WaitForForm<CollectionTipPanel>();
+            Assert.False(UIManager.Instance.IsShow<CollectionActivityPanel>());
+            Assert.False(Weekly.NeedTip);
+            game.Click("CollectionTipPanel/Close");
+            game.WaitUntil(() => !tip.IsOpen, what: "the explanation closed");
+            game.WaitForForm<CollectionActivityPanel>();
+
+            game.Click("CollectionActivityPanel/TipButton");
+            game.WaitForForm<CollectionTipPanel>();
+            game.Click("CollectionTipPanel/ContinueButton");
+            game.WaitForForm<JourneyGameUI>();
+            game.WaitUntil(
+                () => JourneyRootMgr.Instance.journeyGame is { state: State.Playing or State.LevelGuide },
+                what: "the next level in play"
+            );
+            Assert.False(UIManager.Instance.IsShow<CollectionTipPanel>());
+            Assert.False(UIManager.Instance.IsShow<CollectionActivityPanel>());
+        });
 
     /// <summary>With 75 items the first three milestones are paid; 10023 and 10025 pay chests.</summary>
     [Fact]
