@@ -1,4 +1,7 @@
+using Newtonsoft.Json.Linq;
 using Tarnewick.Engine.Scene;
+using Tarnewick.Game.Config;
+using Tarnewick.Game.Config.Activities;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Tips;
@@ -10,10 +13,13 @@ using Tarnewick.Game.Meta.Activities.Collection;
 using Tarnewick.Game.Meta.Activities.Weekly;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.RewardPanels;
+using Tarnewick.Game.Meta.Home.Rewards;
 using Tarnewick.Game.Storage.Languages;
 using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
+using Tarnewick.Harness.Servers;
+using Tarnewick.Tests.Scenarios.Home;
 using static Tarnewick.Game.Journey.Flow.JourneyGame;
 
 namespace Tarnewick.Tests.Scenarios.Activities;
@@ -25,6 +31,7 @@ namespace Tarnewick.Tests.Scenarios.Activities;
 public sealed class WeeklyCollectionScenarios
 {
     private const int Side = JourneyFixtureLevels.Side;
+    private const string CollectionTopicId = "poster-8uhxhcm3i";
     private static readonly DateTimeOffset LastSecondsOf1002 = new(2026, 3, 8, 23, 59, 40, TimeSpan.Zero);
 
     private static CollectionActivityManager Weekly => CollectionActivityManager.Current!;
@@ -217,6 +224,96 @@ public sealed class WeeklyCollectionScenarios
                     .Node.Subtree()
                     .Select(node => node.Get<MultiLanguageText>()?.languegeContent ?? "");
         });
+
+    /// <summary>The remote milestone settings win over the table: what is collected, how many, and what it pays.</summary>
+    [Fact]
+    public void TheRemoteMilestoneSettingsDecideTheTargetTheRewardAndTheUnlockTip()
+    {
+        var topics = UpgradeReminderScenarioTests.TopicsWith(
+            "TopicCollection",
+            (
+                "collection_config",
+                JObject.Parse(
+                    """{"10021": {"collect": [100, 5], "rewards": ["10|7"]}, "10025": {"collect": [100, 77]}}"""
+                )
+            )
+        );
+        Scenario.RunBare(game =>
+        {
+            game.Stage.Assets.Register(TovakConfMgr.Tovak_SDK_LOCAL_CONFIG, () => topics);
+            game.Launch();
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = 30;
+            game.SkipLaterHomePrompts();
+            EventCenter.Send(JourneyGameEvent.LevelCompleted);
+            Assert.Equal((5, new RewardItem(ItemId.Coin, 7)), (Weekly.CollectionItemNum(), Weekly.GetRewardItem()));
+
+            var coins = BagManager.Instance.GetItemCount(ItemId.Coin);
+            EventCenter.Send(CollectionActivityEvent.OnGetCollectionItem, new Item(ItemId.Wood, 6));
+            Assert.Equal("20000", Statuses);
+            Assert.Equal(coins + 7, BagManager.Instance.GetItemCount(ItemId.Coin));
+            Assert.Equal(1, Weekly.ValidCollectionValue);
+            Weekly.MarkCollectionValueShown();
+
+            game.Click("CollectionProgressBtn");
+            var list = game.WaitForForm<CollectionActivityPanel>();
+            game.Wait(0.8f);
+            var last = list
+                .Node.Subtree()
+                .First(node => node.Get<CollectionActivityCellItem>()?.Detail?.DetailId == 10025);
+            game.Click(last.Find("RewardButton")!);
+            game.WaitUntil(
+                () =>
+                    UIManager
+                        .Instance.Get<AutoLayoutTipPanel>()
+                        ?.Node.Subtree()
+                        .Any(node =>
+                            node.Get<MultiLanguageText>()?.languegeContent
+                            == LocalizeUtil.LocalizedStrById("collection_tips_unlock", ["77"])
+                        ) == true,
+                what: "the unlock tip with the remote number"
+            );
+        });
+    }
+
+    /// <summary>
+    /// Remote milestone settings that arrive once something is counted wait for the next period; the period that
+    /// began with the table keeps it.
+    /// </summary>
+    [Fact]
+    public void RemoteMilestoneSettingsThatArriveMidPeriodWaitForTheNextOne()
+    {
+        using var server = new AbServer();
+        using var device = server.NewDevice();
+        device.Run(game =>
+        {
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = 30;
+            game.SkipLaterHomePrompts();
+            EventCenter.Send(JourneyGameEvent.LevelCompleted);
+            EventCenter.Send(CollectionActivityEvent.OnGetCollectionItem, new Item(ItemId.Wood, 2));
+            Assert.Equal((2, 10), (Weekly.CollectionValue, Weekly.CollectionItemNum()));
+        });
+
+        server.Assign(
+            CollectionTopicId,
+            "fewer",
+            ("collection_config", """{"10011": {"collect": [100, 3]}, "10021": {"collect": [100, 3]}}""")
+        );
+        device.Run(game =>
+        {
+            game.ReachHome();
+            game.WaitForBackground(() => TovakConfMgr.Current.GetRemoteValueFetched<TopicCollection>());
+            game.Wait(1);
+            Assert.Equal((2, 10), (Weekly.CollectionValue, Weekly.CollectionItemNum()));
+            Assert.Equal("2/10", Shown(game));
+
+            game.Now = new DateTimeOffset(2026, 3, 9, 0, 0, 1, TimeSpan.Zero);
+            game.Wait(2);
+            Assert.Equal((0, 3), (Weekly.CollectionValue, Weekly.CollectionItemNum()));
+            Assert.Equal("0/3", Shown(game));
+        });
+    }
 
     // Wood over the top five rows but for their last cells: a bar of five there clears them all and wins.
     private static LevelData FiveRows() =>
