@@ -12,6 +12,7 @@ using Tarnewick.Game.Meta.Activities;
 using Tarnewick.Game.Meta.Activities.Collection;
 using Tarnewick.Game.Meta.Activities.Weekly;
 using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Home.Effects;
 using Tarnewick.Game.Meta.Home.RewardPanels;
 using Tarnewick.Game.Meta.Home.Rewards;
 using Tarnewick.Game.Storage.Languages;
@@ -312,6 +313,51 @@ public sealed class WeeklyCollectionScenarios
             game.Wait(2);
             Assert.Equal((0, 3), (Weekly.CollectionValue, Weekly.CollectionItemNum()));
             Assert.Equal("0/3", Shown(game));
+        });
+    }
+
+    /// <summary>
+    /// The quick process: the catch-up hands over as the rewards leave, the chest of a single milestone opens by
+    /// itself, and the home screen is free and the bar refilled once they are collected.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 36, "6/40")]
+    [InlineData(30, 45, "5/60")]
+    public void TheQuickProcessEndsTheCatchUpAsTheRewardsLeave(int shown, int more, string after)
+    {
+        var topics = UpgradeReminderScenarioTests.TopicsWith("TopicCollection", ("process_optimization", 2));
+        Scenario.RunBare(game =>
+        {
+            game.Stage.Assets.Register(TovakConfMgr.Tovak_SDK_LOCAL_CONFIG, () => topics);
+            game.Launch();
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = 30;
+            game.SkipLaterHomePrompts();
+            StorageUtil.SaveData("SelectableDecorationManager", "GuideStep", 1);
+            StorageUtil.SaveData("GuideClassicBtnAutoPopControl", "HasPop", true);
+            EventCenter.Send(JourneyGameEvent.LevelCompleted);
+            EventCenter.Send(CollectionActivityEvent.OnGetCollectionItem, new Item(ItemId.Wood, shown));
+            Weekly.MarkCollectionValueShown();
+
+            game.Click("TabClassic");
+            game.Wait(0.6f);
+            EventCenter.Send(CollectionActivityEvent.OnGetCollectionItem, new Item(ItemId.Wood, more));
+            game.Click("TabHome");
+            var panel = game.WaitForForm<GetRewardsPanel>();
+            for (var taps = 0; panel.IsOpen && taps < 12; taps++)
+            {
+                game.Wait(1.5f);
+                if (panel.IsOpen)
+                    game.Click("GetRewardsPanel/TapButton");
+            }
+            Assert.False(panel.IsOpen);
+            game.WaitUntil(() => !HomeEffectManager.Instance.IsPlaying, what: "the home effects over");
+            game.Wait(2);
+            Assert.Empty(Weekly.NeedShowDetailList);
+            Assert.False(Weekly.CollectionValueNeedShow());
+            Assert.Equal(after, Shown(game));
+            game.Click("CollectionProgressBtn");
+            game.WaitForForm<CollectionActivityPanel>();
         });
     }
 
