@@ -1,18 +1,26 @@
+using Newtonsoft.Json.Linq;
 using Tarnewick.Engine.Scene;
+using Tarnewick.Game.Config;
+using Tarnewick.Game.Config.Activities;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Journey.Views.Screen;
 using Tarnewick.Game.Meta.Activities;
 using Tarnewick.Game.Meta.Activities.Collection;
 using Tarnewick.Game.Meta.Activities.Weekly;
 using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Home.Effects;
 using Tarnewick.Game.Meta.Home.RewardPanels;
+using Tarnewick.Game.Meta.Home.Rewards;
 using Tarnewick.Game.Storage.Languages;
 using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
+using Tarnewick.Harness.Servers;
+using Tarnewick.Tests.Scenarios.Home;
 using static Tarnewick.Game.Journey.Flow.JourneyGame;
 
 namespace Tarnewick.Tests.Scenarios.Activities;
@@ -24,6 +32,7 @@ namespace Tarnewick.Tests.Scenarios.Activities;
 public sealed class WeeklyCollectionScenarios
 {
     private const int Side = JourneyFixtureLevels.Side;
+    private const string CollectionTopicId = "poster-8uhxhcm3i";
     private static readonly DateTimeOffset LastSecondsOf1002 = new(2026, 3, 8, 23, 59, 40, TimeSpan.Zero);
 
     private static CollectionActivityManager Weekly => CollectionActivityManager.Current!;
@@ -146,6 +155,40 @@ public sealed class WeeklyCollectionScenarios
         });
     }
 
+    /// <summary>The explanation opened from the list goes back to it; its play button starts the next level.</summary>
+    [Fact]
+    public void TheExplanationFromTheListReturnsToItAndItsPlayButtonStartsTheNextLevel() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = 30;
+            EventCenter.Send(JourneyGameEvent.LevelCompleted);
+            EventCenter.Send(CollectionActivityEvent.OnGetCollectionItem, new Item(ItemId.Wood, 3));
+            Weekly.MarkCollectionValueShown();
+            Assert.True(Weekly.NeedTip);
+
+            game.Click("CollectionProgressBtn");
+            game.WaitForForm<CollectionActivityPanel>();
+            game.Click("CollectionActivityPanel/TipButton");
+            var tip = game.WaitForForm<CollectionTipPanel>();
+            Assert.False(UIManager.Instance.IsShow<CollectionActivityPanel>());
+            Assert.False(Weekly.NeedTip);
+            game.Click("CollectionTipPanel/Close");
+            game.WaitUntil(() => !tip.IsOpen, what: "the explanation closed");
+            game.WaitForForm<CollectionActivityPanel>();
+
+            game.Click("CollectionActivityPanel/TipButton");
+            game.WaitForForm<CollectionTipPanel>();
+            game.Click("CollectionTipPanel/ContinueButton");
+            game.WaitForForm<JourneyGameUI>();
+            game.WaitUntil(
+                () => JourneyRootMgr.Instance.journeyGame is { state: State.Playing or State.LevelGuide },
+                what: "the next level in play"
+            );
+            Assert.False(UIManager.Instance.IsShow<CollectionTipPanel>());
+            Assert.False(UIManager.Instance.IsShow<CollectionActivityPanel>());
+        });
+
     /// <summary>With 75 items the first three milestones are paid; 10023 and 10025 pay chests.</summary>
     [Fact]
     public void ATouchOnAPaidChestTellsWhatItHoldsAndOnALockedMilestoneWhatUnlocksIt() =>
@@ -182,6 +225,141 @@ public sealed class WeeklyCollectionScenarios
                     .Node.Subtree()
                     .Select(node => node.Get<MultiLanguageText>()?.languegeContent ?? "");
         });
+
+    /// <summary>The remote milestone settings win over the table: what is collected, how many, and what it pays.</summary>
+    [Fact]
+    public void TheRemoteMilestoneSettingsDecideTheTargetTheRewardAndTheUnlockTip()
+    {
+        var topics = UpgradeReminderScenarioTests.TopicsWith(
+            "TopicCollection",
+            (
+                "collection_config",
+                JObject.Parse(
+                    """{"10021": {"collect": [100, 5], "rewards": ["10|7"]}, "10025": {"collect": [100, 77]}}"""
+                )
+            )
+        );
+        Scenario.RunBare(game =>
+        {
+            game.Stage.Assets.Register(TovakConfMgr.Tovak_SDK_LOCAL_CONFIG, () => topics);
+            game.Launch();
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = 30;
+            game.SkipLaterHomePrompts();
+            EventCenter.Send(JourneyGameEvent.LevelCompleted);
+            Assert.Equal((5, new RewardItem(ItemId.Coin, 7)), (Weekly.CollectionItemNum(), Weekly.GetRewardItem()));
+
+            var coins = BagManager.Instance.GetItemCount(ItemId.Coin);
+            EventCenter.Send(CollectionActivityEvent.OnGetCollectionItem, new Item(ItemId.Wood, 6));
+            Assert.Equal("20000", Statuses);
+            Assert.Equal(coins + 7, BagManager.Instance.GetItemCount(ItemId.Coin));
+            Assert.Equal(1, Weekly.ValidCollectionValue);
+            Weekly.MarkCollectionValueShown();
+
+            game.Click("CollectionProgressBtn");
+            var list = game.WaitForForm<CollectionActivityPanel>();
+            game.Wait(0.8f);
+            var last = list
+                .Node.Subtree()
+                .First(node => node.Get<CollectionActivityCellItem>()?.Detail?.DetailId == 10025);
+            game.Click(last.Find("RewardButton")!);
+            game.WaitUntil(
+                () =>
+                    UIManager
+                        .Instance.Get<AutoLayoutTipPanel>()
+                        ?.Node.Subtree()
+                        .Any(node =>
+                            node.Get<MultiLanguageText>()?.languegeContent
+                            == LocalizeUtil.LocalizedStrById("collection_tips_unlock", ["77"])
+                        ) == true,
+                what: "the unlock tip with the remote number"
+            );
+        });
+    }
+
+    /// <summary>
+    /// Remote milestone settings that arrive once something is counted wait for the next period; the period that
+    /// began with the table keeps it.
+    /// </summary>
+    [Fact]
+    public void RemoteMilestoneSettingsThatArriveMidPeriodWaitForTheNextOne()
+    {
+        using var server = new AbServer();
+        using var device = server.NewDevice();
+        device.Run(game =>
+        {
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = 30;
+            game.SkipLaterHomePrompts();
+            EventCenter.Send(JourneyGameEvent.LevelCompleted);
+            EventCenter.Send(CollectionActivityEvent.OnGetCollectionItem, new Item(ItemId.Wood, 2));
+            Assert.Equal((2, 10), (Weekly.CollectionValue, Weekly.CollectionItemNum()));
+        });
+
+        server.Assign(
+            CollectionTopicId,
+            "fewer",
+            ("collection_config", """{"10011": {"collect": [100, 3]}, "10021": {"collect": [100, 3]}}""")
+        );
+        device.Run(game =>
+        {
+            game.ReachHome();
+            game.WaitForBackground(() => TovakConfMgr.Current.GetRemoteValueFetched<TopicCollection>());
+            game.Wait(1);
+            Assert.Equal((2, 10), (Weekly.CollectionValue, Weekly.CollectionItemNum()));
+            Assert.Equal("2/10", Shown(game));
+
+            game.Now = new DateTimeOffset(2026, 3, 9, 0, 0, 1, TimeSpan.Zero);
+            game.Wait(2);
+            Assert.Equal((0, 3), (Weekly.CollectionValue, Weekly.CollectionItemNum()));
+            Assert.Equal("0/3", Shown(game));
+        });
+    }
+
+    /// <summary>
+    /// The quick process: the catch-up hands over as the rewards leave, the chest of a single milestone opens by
+    /// itself, and the home screen is free and the bar refilled once they are collected.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 36, "6/40")]
+    [InlineData(30, 45, "5/60")]
+    public void TheQuickProcessEndsTheCatchUpAsTheRewardsLeave(int shown, int more, string after)
+    {
+        var topics = UpgradeReminderScenarioTests.TopicsWith("TopicCollection", ("process_optimization", 2));
+        Scenario.RunBare(game =>
+        {
+            game.Stage.Assets.Register(TovakConfMgr.Tovak_SDK_LOCAL_CONFIG, () => topics);
+            game.Launch();
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = 30;
+            game.SkipLaterHomePrompts();
+            StorageUtil.SaveData("SelectableDecorationManager", "GuideStep", 1);
+            StorageUtil.SaveData("GuideClassicBtnAutoPopControl", "HasPop", true);
+            EventCenter.Send(JourneyGameEvent.LevelCompleted);
+            EventCenter.Send(CollectionActivityEvent.OnGetCollectionItem, new Item(ItemId.Wood, shown));
+            Weekly.MarkCollectionValueShown();
+
+            game.Click("TabClassic");
+            game.Wait(0.6f);
+            EventCenter.Send(CollectionActivityEvent.OnGetCollectionItem, new Item(ItemId.Wood, more));
+            game.Click("TabHome");
+            var panel = game.WaitForForm<GetRewardsPanel>();
+            for (var taps = 0; panel.IsOpen && taps < 12; taps++)
+            {
+                game.Wait(1.5f);
+                if (panel.IsOpen)
+                    game.Click("GetRewardsPanel/TapButton");
+            }
+            Assert.False(panel.IsOpen);
+            game.WaitUntil(() => !HomeEffectManager.Instance.IsPlaying, what: "the home effects over");
+            game.Wait(2);
+            Assert.Empty(Weekly.NeedShowDetailList);
+            Assert.False(Weekly.CollectionValueNeedShow());
+            Assert.Equal(after, Shown(game));
+            game.Click("CollectionProgressBtn");
+            game.WaitForForm<CollectionActivityPanel>();
+        });
+    }
 
     // Wood over the top five rows but for their last cells: a bar of five there clears them all and wins.
     private static LevelData FiveRows() =>
