@@ -97,6 +97,13 @@ public sealed partial class AutoLayoutTipPanel : UI
         Interlocked.Exchange(ref _nextAction, null)?.Invoke();
     }
 
+    // Being covered emptied the bubble, and its touch catcher would be left to swallow the next touch unseen.
+    protected override void OnResume()
+    {
+        if (!IsClosing)
+            UIManager.Instance.Hide(this);
+    }
+
     protected override void OnDisable()
     {
         _graphView.Rewind(ShowFlow);

@@ -1,11 +1,17 @@
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui;
+using Tarnewick.Game.Core.Boot;
 using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Core.Scenes;
 using Tarnewick.Game.Core.Tips;
+using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Meta.Story.Decoration;
+using Tarnewick.Game.Meta.Story.Model;
 using Tarnewick.Game.Presentation.Flows;
 using Tarnewick.Game.Storage.Assets;
 using Tarnewick.Harness;
+using Tarnewick.Harness.Classic;
 
 namespace Tarnewick.Tests.Scenarios.Startup;
 
@@ -215,6 +221,31 @@ public sealed class FormTests
 
             string ShownLooks() =>
                 string.Join(' ', panel.Node.Children.Where(view => view.Active).Select(view => view.Name));
+        });
+
+    [Fact]
+    public void TheStoryScreenTakesTheHomeBannerAwayWhileItShows() =>
+        Scenario.Run(game =>
+        {
+            game.SkipStoryWelcome();
+            game.ReachHome();
+            game.EnterClassicAfter(rounds: 3, bestScore: 100);
+            game.WaitUntil(() => game.Ads.Banner?.Placement == "classic");
+            JourneyLevelManager.Instance.CurLevel = 30;
+            game.SkipLaterHomePrompts();
+            GameEntry.Procedure.Get<ProcedurePuzzleGame>()?.GoHome();
+            game.ReachHome();
+            Assert.Equal("puzzle_home", game.Ads.Banner?.Placement);
+
+            DecorationManager.Instance.EnterStory(guide: false);
+            game.WaitUntil(() => UIManager.Instance.Get<DecorationUI>()?.GetState() == DecorationUI.State.Idle);
+            game.Wait(1);
+            Assert.False(game.IsShown("AdBanner"));
+
+            game.Click("DecorationClose");
+            game.WaitUntil(() => !UIManager.Instance.IsShow<DecorationUI>());
+            game.WaitFor("AdBanner");
+            Assert.Equal("puzzle_home", game.Ads.Banner?.Placement);
         });
 
     private static T Open<T>(GameDriver game)

@@ -41,6 +41,22 @@ public sealed class TipTests
         });
 
     [Fact]
+    public void ATipThatAPopupCoveredIsGoneWhenItClosesAndTakesNoTouch() =>
+        Scenario.Run(game =>
+        {
+            var home = game.ReachHome();
+            AutoLayoutTipPanel.QuickTipText(new Node().Under(home), Text);
+            game.WaitFor("Bubble");
+            var tip = UIManager.Instance.Show<NoNetworkTip>();
+            game.Wait(0.5f);
+            tip?.CloseSelf();
+            game.WaitUntil(() => !UIManager.Instance.IsShow<NoNetworkTip>());
+            Assert.False(UIManager.Instance.IsShow<AutoLayoutTipPanel>());
+            game.Click("TabSetting");
+            game.WaitFor("RestoreButton");
+        });
+
+    [Fact]
     public void DecorationsSitBetweenTheRewardsOfEachRow() =>
         Scenario.Run(game =>
         {

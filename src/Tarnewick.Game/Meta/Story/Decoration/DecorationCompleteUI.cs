@@ -15,7 +15,7 @@ namespace Tarnewick.Game.Meta.Story.Decoration;
 public sealed record DecorationCompleteUIArgs(StoryScene scene, Action? onClose = null);
 
 /// <summary>Celebrates a mended scene with its picture and its line; its close action goes on to the chest.</summary>
-[UISetting(UILayer.Pop, UIEffect.Black, pauseCoveredUI: false, checkBanner: false)]
+[UISetting(UILayer.Pop, UIEffect.Black)]
 public sealed class DecorationCompleteUI : UI
 {
     private readonly DecorationScenePicture picture;

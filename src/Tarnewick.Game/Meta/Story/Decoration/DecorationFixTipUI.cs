@@ -28,7 +28,7 @@ public enum DecorationFixTipUIType
 /// Shown when the player lacks the stars or pieces that an item costs: it says so and sends the player to a game
 /// mode to earn more, after the opener's continue action has left the story.
 /// </summary>
-[UISetting(UILayer.Pop, UIEffect.Black, pauseCoveredUI: false, checkBanner: false)]
+[UISetting(UILayer.Pop, UIEffect.Black, checkBanner: false)]
 public sealed partial class DecorationFixTipUI : UI
 {
     public const string GuideName = "not_enough_secondary_btn_guide";

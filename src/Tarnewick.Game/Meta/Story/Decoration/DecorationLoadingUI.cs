@@ -16,7 +16,8 @@ namespace Tarnewick.Game.Meta.Story.Decoration;
 /// the scene asset, writes the scene's video file, then opens the decoration screen. The back button appears after
 /// five seconds whatever happens, and is the way out of a failed download.
 /// </summary>
-[UISetting(UILayer.Pop, UIEffect.Black, checkBanner: false)]
+// The dim is its backdrop: the waiting sign stands on it, over whatever was shown before.
+[UISetting(UILayer.Pop, UIEffect.Black)]
 public sealed class DecorationLoadingUI : UI
 {
     private const float BackButtonDelay = 5;

@@ -15,7 +15,7 @@ namespace Tarnewick.Game.Meta.Story.Decoration;
 public sealed record DecorationNewStoryPanelArgs(Action? onUnlock);
 
 /// <summary>Offers the next story once a scene is mended, with the next scene's broken picture.</summary>
-[UISetting(UILayer.Pop, UIEffect.Black, pauseCoveredUI: false, checkBanner: false)]
+[UISetting(UILayer.Pop, UIEffect.Black, checkBanner: false)]
 public sealed class DecorationNewStoryPanel : UI
 {
     private readonly DecorationScenePicture picture;

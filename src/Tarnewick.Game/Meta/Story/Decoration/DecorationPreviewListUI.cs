@@ -10,7 +10,7 @@ using Tarnewick.Game.Presentation.Sound;
 namespace Tarnewick.Game.Meta.Story.Decoration;
 
 /// <summary>Every scene of the story-piece system as a card, then a coming-soon card.</summary>
-[UISetting(UILayer.Pop, UIEffect.Black, pauseCoveredUI: false, checkBanner: false)]
+[UISetting(UILayer.Pop, UIEffect.Black, bannerAdSource: "classic_story")]
 public sealed class DecorationPreviewListUI : UI
 {
     private readonly KitButton closeBtn;

@@ -20,7 +20,7 @@ public sealed record DecorationUIArgs(bool reFix);
 /// pieces fall short, the stage marks and bar of the scene, and the mending and completion of items as the model
 /// reports them, up to the completion dialog and the next scene.
 /// </summary>
-[UISetting(UILayer.Full, checkBanner: false)]
+[UISetting(UILayer.Full)]
 public sealed partial class DecorationUI : UI
 {
     /// <summary>The screen's states; Busy is not used by its flows.</summary>

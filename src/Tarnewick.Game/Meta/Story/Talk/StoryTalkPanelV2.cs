@@ -13,7 +13,7 @@ namespace Tarnewick.Game.Meta.Story.Talk;
 /// with a button for the next line and one that skips the rest. The finish callback runs exactly once, when the
 /// panel has closed, however it closed.
 /// </summary>
-[UISetting(UILayer.Pop, UIEffect.None, pauseCoveredUI: false, checkBanner: false)]
+[UISetting(UILayer.Pop_Func, bannerAdSource: "puzzle_home")]
 public sealed partial class StoryTalkPanelV2 : UI
 {
     private const string OpenClip = "StoryTalkOpen";
