@@ -42,6 +42,9 @@ public sealed partial class JourneyGameRecordManager : Singleton<JourneyGameReco
     private FrameTimer? _saveTimer;
     private FrameTimer? _saveRetry;
     private long _boardPlacements;
+
+    // The revives that a resumed attempt had before this launch: the statistics count only those made since.
+    private int _revivesBeforeLaunch;
     private float _saveInterval = 5;
     private bool? _isRecover;
     private bool _resumesAtNextStart;
@@ -117,6 +120,7 @@ public sealed partial class JourneyGameRecordManager : Singleton<JourneyGameReco
             return;
 
         // A retry begins without passing through the entry flow.
+        _revivesBeforeLaunch = 0;
         if (_resumesAtNextStart)
             RecoverProgress(journeyGame);
         else
@@ -185,7 +189,8 @@ public sealed partial class JourneyGameRecordManager : Singleton<JourneyGameReco
             game.limitModule.Bag.GetItemCounts(),
             game.stepBonusModule.Bag.GetItemCounts(),
             game.PresetShapeIndex,
-            game.shapeSpawnModule.SpawnCount
+            game.shapeSpawnModule.SpawnCount,
+            game.reviveModule.LevelReviveCount
         );
 
     private void RecoverProgress(JourneyGame game)
@@ -196,6 +201,9 @@ public sealed partial class JourneyGameRecordManager : Singleton<JourneyGameReco
         game.stepBonusModule.Bag.Refill(progress.StepBonus);
         game.PresetShapeIndex = progress.PresetShapeIndex;
         game.shapeSpawnModule.SpawnCount = progress.SpawnCount;
+        // The level start cleared the attempt's revives; without them the next revive would cost the first price.
+        game.reviveModule.SetLevelReviveCount(EntryMode.EndlessAndLevelJourney, game.levelId, progress.ReviveCount);
+        _revivesBeforeLaunch = progress.ReviveCount;
     }
 
     // Killing the game at the revive offer must not save a running quest.
