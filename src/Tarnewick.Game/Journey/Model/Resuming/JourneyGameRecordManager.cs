@@ -71,6 +71,9 @@ public sealed partial class JourneyGameRecordManager : Singleton<JourneyGameReco
 
         _inited = true;
         TryCheckTreasureQuestFailed();
+        // Home shows the endless round that the next entry plays, and an unfinished one is played on.
+        if (Journey.IsEndless && IsResumable && Progress is { } progress)
+            Journey.EndlessLevel = progress.Level;
         EventCenter.AddListener(JourneyGameEvent.GameEnd, OnGameEnd);
         EventCenter.AddListener(JourneyGameEvent.ShowRevive, _ => OnShowRevive());
         EventCenter.AddListener(JourneyGameEvent.ReviveSuccess, _ => OnReviveSuccess());
@@ -103,15 +106,16 @@ public sealed partial class JourneyGameRecordManager : Singleton<JourneyGameReco
     }
 
     /// <summary>Decided once in a launch, and false again from the end of the resumed level on.</summary>
-    public bool IsRecoverLevel() =>
-        _isRecover ??=
-            Switch
-            && _store.Get<int>(VersionCodeKey) == UserData.CurrentVersionCode
-            && _store.Get<int>(CurrentLevelKey) == Journey.CurLevel
-            && !IsSet(GameOverKey)
-            && !IsSet(TovakConfigChangedKey)
-            && (Progress is null || Progress.ContentStamp == LevelAssets.ContentStamp)
-            && HasRecordedPlay;
+    public bool IsRecoverLevel() => _isRecover ??= Switch && IsResumable;
+
+    // Whether the record could go on, if recording is on.
+    private bool IsResumable =>
+        _store.Get<int>(VersionCodeKey) == UserData.CurrentVersionCode
+        && _store.Get<int>(CurrentLevelKey) == Journey.CurLevel
+        && !IsSet(GameOverKey)
+        && !IsSet(TovakConfigChangedKey)
+        && (Progress is null || Progress.ContentStamp == LevelAssets.ContentStamp)
+        && HasRecordedPlay;
 
     /// <summary>Begins to record a level whose steps have been started; a resumed one gets its counts back here.</summary>
     public void Start(JourneyGame journeyGame)
