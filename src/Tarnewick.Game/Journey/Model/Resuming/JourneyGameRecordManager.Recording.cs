@@ -132,7 +132,10 @@ public sealed partial class JourneyGameRecordManager
             EntryMode.EndlessAndLevelJourney,
             journeyGame.levelId
         );
-        _store.Set(GameEsInfosKey, StatisticsWith(journeyGame.playTime, revives, journeyGame.PlaceCount));
+        _store.Set(
+            GameEsInfosKey,
+            StatisticsWith(journeyGame.playTime, revives - _revivesBeforeLaunch, journeyGame.PlaceCount)
+        );
     }
 
     /// <summary>Makes the report of a resumed level count what was played before the restart too.</summary>
@@ -140,7 +143,11 @@ public sealed partial class JourneyGameRecordManager
     {
         if (!GameEsInfos.IsValid())
             return;
-        var whole = StatisticsWith(esObj.Value<int>("v1"), esObj.Value<int>("v8"), esObj.Value<int>("v10"));
+        var whole = StatisticsWith(
+            esObj.Value<int>("v1"),
+            esObj.Value<int>("v8") - _revivesBeforeLaunch,
+            esObj.Value<int>("v10")
+        );
         (esObj["v1"], esObj["v8"], esObj["v10"]) = (whole.PlayTime, whole.ReviveCount, whole.PlaceCount);
     }
 

@@ -42,6 +42,9 @@ public sealed partial class JourneyGameRecordManager : Singleton<JourneyGameReco
     private FrameTimer? _saveTimer;
     private FrameTimer? _saveRetry;
     private long _boardPlacements;
+
+    // The revives that a resumed attempt had before this launch: the statistics count only those made since.
+    private int _revivesBeforeLaunch;
     private float _saveInterval = 5;
     private bool? _isRecover;
     private bool _resumesAtNextStart;
@@ -68,6 +71,9 @@ public sealed partial class JourneyGameRecordManager : Singleton<JourneyGameReco
 
         _inited = true;
         TryCheckTreasureQuestFailed();
+        // Home shows the endless round that the next entry plays, and an unfinished one is played on.
+        if (Journey.IsEndless && IsResumable && Progress is { } progress)
+            Journey.EndlessLevel = progress.Level;
         EventCenter.AddListener(JourneyGameEvent.GameEnd, OnGameEnd);
         EventCenter.AddListener(JourneyGameEvent.ShowRevive, _ => OnShowRevive());
         EventCenter.AddListener(JourneyGameEvent.ReviveSuccess, _ => OnReviveSuccess());
@@ -100,15 +106,16 @@ public sealed partial class JourneyGameRecordManager : Singleton<JourneyGameReco
     }
 
     /// <summary>Decided once in a launch, and false again from the end of the resumed level on.</summary>
-    public bool IsRecoverLevel() =>
-        _isRecover ??=
-            Switch
-            && _store.Get<int>(VersionCodeKey) == UserData.CurrentVersionCode
-            && _store.Get<int>(CurrentLevelKey) == Journey.CurLevel
-            && !IsSet(GameOverKey)
-            && !IsSet(TovakConfigChangedKey)
-            && (Progress is null || Progress.ContentStamp == LevelAssets.ContentStamp)
-            && HasRecordedPlay;
+    public bool IsRecoverLevel() => _isRecover ??= Switch && IsResumable;
+
+    // Whether the record could go on, if recording is on.
+    private bool IsResumable =>
+        _store.Get<int>(VersionCodeKey) == UserData.CurrentVersionCode
+        && _store.Get<int>(CurrentLevelKey) == Journey.CurLevel
+        && !IsSet(GameOverKey)
+        && !IsSet(TovakConfigChangedKey)
+        && (Progress is null || Progress.ContentStamp == LevelAssets.ContentStamp)
+        && HasRecordedPlay;
 
     /// <summary>Begins to record a level whose steps have been started; a resumed one gets its counts back here.</summary>
     public void Start(JourneyGame journeyGame)
@@ -117,6 +124,7 @@ public sealed partial class JourneyGameRecordManager : Singleton<JourneyGameReco
             return;
 
         // A retry begins without passing through the entry flow.
+        _revivesBeforeLaunch = 0;
         if (_resumesAtNextStart)
             RecoverProgress(journeyGame);
         else
@@ -185,7 +193,8 @@ public sealed partial class JourneyGameRecordManager : Singleton<JourneyGameReco
             game.limitModule.Bag.GetItemCounts(),
             game.stepBonusModule.Bag.GetItemCounts(),
             game.PresetShapeIndex,
-            game.shapeSpawnModule.SpawnCount
+            game.shapeSpawnModule.SpawnCount,
+            game.reviveModule.LevelReviveCount
         );
 
     private void RecoverProgress(JourneyGame game)
@@ -196,6 +205,9 @@ public sealed partial class JourneyGameRecordManager : Singleton<JourneyGameReco
         game.stepBonusModule.Bag.Refill(progress.StepBonus);
         game.PresetShapeIndex = progress.PresetShapeIndex;
         game.shapeSpawnModule.SpawnCount = progress.SpawnCount;
+        // The level start cleared the attempt's revives; without them the next revive would cost the first price.
+        game.reviveModule.SetLevelReviveCount(EntryMode.EndlessAndLevelJourney, game.levelId, progress.ReviveCount);
+        _revivesBeforeLaunch = progress.ReviveCount;
     }
 
     // Killing the game at the revive offer must not save a running quest.

@@ -5,19 +5,21 @@ namespace Tarnewick.Game.Journey.Model.Resuming;
 /// <param name="ContentStamp">The built-in levels as they were when it was saved.</param>
 /// <param name="Limits">What is left of each limit.</param>
 /// <param name="StepBonus">The bonus steps left and the coins collected.</param>
+/// <param name="ReviveCount">The revives of this attempt, which set the price of the next.</param>
 internal sealed record LevelProgress(
     int Level,
     string ContentStamp,
     IReadOnlyDictionary<int, int> Limits,
     IReadOnlyDictionary<int, int> StepBonus,
     int PresetShapeIndex,
-    int SpawnCount
+    int SpawnCount,
+    int ReviveCount
 )
 {
     /// <summary>Whether play has changed nothing since another record of the same level.</summary>
     public bool IsSameAs(LevelProgress? other) =>
         other is not null
-        && (PresetShapeIndex, SpawnCount) == (other.PresetShapeIndex, other.SpawnCount)
+        && (PresetShapeIndex, SpawnCount, ReviveCount) == (other.PresetShapeIndex, other.SpawnCount, other.ReviveCount)
         && Limits.SequenceEqual(other.Limits)
         && StepBonus.SequenceEqual(other.StepBonus);
 }

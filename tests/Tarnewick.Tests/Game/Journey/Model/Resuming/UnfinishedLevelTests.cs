@@ -101,6 +101,8 @@ public sealed class UnfinishedLevelTests
         {
             game.ReachHome();
             Assert.True(JourneyLevelManager.Instance.IsEndless);
+            // Home already shows the round that is played on, not one drawn afresh.
+            Assert.Equal(Played, JourneyLevelManager.Instance.LevelToPlay);
             Assert.True(Enter());
             Assert.Equal(Played, JourneyLevelManager.Instance.LevelToPlay);
         });
