@@ -194,7 +194,8 @@ public sealed partial class JourneyGameRecordManager : Singleton<JourneyGameReco
             game.stepBonusModule.Bag.GetItemCounts(),
             game.PresetShapeIndex,
             game.shapeSpawnModule.SpawnCount,
-            game.reviveModule.LevelReviveCount
+            game.reviveModule.LevelReviveCount,
+            game.IsDoubleUav
         );
 
     private void RecoverProgress(JourneyGame game)
@@ -208,6 +209,8 @@ public sealed partial class JourneyGameRecordManager : Singleton<JourneyGameReco
         // The level start cleared the attempt's revives; without them the next revive would cost the first price.
         game.reviveModule.SetLevelReviveCount(EntryMode.EndlessAndLevelJourney, game.levelId, progress.ReviveCount);
         _revivesBeforeLaunch = progress.ReviveCount;
+        // The boosters were handed out at the first start; what they paid for lasts the whole attempt.
+        game.prewarPropModule.RecoverDoubleUav(progress.DoubleUav);
     }
 
     // Killing the game at the revive offer must not save a running quest.

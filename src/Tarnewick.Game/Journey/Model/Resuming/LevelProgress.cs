@@ -6,6 +6,7 @@ namespace Tarnewick.Game.Journey.Model.Resuming;
 /// <param name="Limits">What is left of each limit.</param>
 /// <param name="StepBonus">The bonus steps left and the coins collected.</param>
 /// <param name="ReviveCount">The revives of this attempt, which set the price of the next.</param>
+/// <param name="DoubleUav">Whether the double drones bought before the attempt still make every drone double.</param>
 internal sealed record LevelProgress(
     int Level,
     string ContentStamp,
@@ -13,13 +14,15 @@ internal sealed record LevelProgress(
     IReadOnlyDictionary<int, int> StepBonus,
     int PresetShapeIndex,
     int SpawnCount,
-    int ReviveCount
+    int ReviveCount,
+    bool DoubleUav = false
 )
 {
     /// <summary>Whether play has changed nothing since another record of the same level.</summary>
     public bool IsSameAs(LevelProgress? other) =>
         other is not null
-        && (PresetShapeIndex, SpawnCount, ReviveCount) == (other.PresetShapeIndex, other.SpawnCount, other.ReviveCount)
+        && (PresetShapeIndex, SpawnCount, ReviveCount, DoubleUav)
+            == (other.PresetShapeIndex, other.SpawnCount, other.ReviveCount, other.DoubleUav)
         && Limits.SequenceEqual(other.Limits)
         && StepBonus.SequenceEqual(other.StepBonus);
 }

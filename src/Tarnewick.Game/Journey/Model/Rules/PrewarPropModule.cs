@@ -30,6 +30,9 @@ public sealed class PrewarPropModule
 
     public bool TryAddStepLimit(out int count) => (count = ActiveProp(ItemId.AddMoves) ? ExtraSteps : 0) > 0;
 
+    /// <summary>Keeps the double drones of an attempt that goes on from its record.</summary>
+    public void RecoverDoubleUav(bool isDoubleUav) => IsDoubleUav |= isDoubleUav;
+
     public bool TryActiveDoubleUav()
     {
         if (!ActiveProp(ItemId.DoubleMissile))

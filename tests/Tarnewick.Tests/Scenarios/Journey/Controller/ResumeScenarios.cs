@@ -199,6 +199,33 @@ public sealed class ResumeScenarios
         Assert.Equal(fresh, after.Item2);
     }
 
+    /// <summary>The double drones bought before a level still make its drones double once it is resumed.</summary>
+    [Fact]
+    public void ALevelBegunWithDoubleDronesKeepsThemWhenItIsResumed()
+    {
+        using var device = new Device();
+        device.RunBare(game =>
+        {
+            Launch(game);
+            JourneyLevelManager.Instance.GMSetLevel(HoldLevel);
+            BagManager.Instance.AddItem(ItemId.DoubleMissile, 1, notifyChange: false, ItemSource.Undefined);
+            JourneyLevelManager.Instance.SetReadyItem(ItemId.DoubleMissile, add: true);
+            var level = JourneyFixtureLevels.EnterLevel(game);
+            Assert.True(level.IsDoubleUav);
+            PlaceSomewhere(game, level);
+            game.Wait(OneSaveInterval);
+            game.WaitForBackground(() => JourneyGameRecordManager.Instance.Written.IsCompleted);
+            game.Kill();
+        });
+
+        var resumed = device.RunBare(game =>
+        {
+            Launch(game);
+            return JourneyFixtureLevels.EnterLevel(game).IsDoubleUav;
+        });
+        Assert.True(resumed);
+    }
+
     private static void Launch(GameDriver game)
     {
         JourneyFixtureLevels.Install(game, LevelCount, Few);
