@@ -1,24 +1,27 @@
 using System.Numerics;
+using Tarnewick.Engine.Audio;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Presentation.Sound;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
 
 namespace Tarnewick.Tests.Scenarios.Journey.Screen;
 
-public sealed class BoardShakeScenarios
+public sealed class MultiLineClearScenarios
 {
     private const int Side = JourneyFixtureLevels.Side;
 
     /// <summary>
     /// A drop through the pointer that clears a row and a column at once shakes the board: its blocks and its
-    /// picture move together, and both are back where they were once the shake is over.
+    /// picture move together, and both are back where they were once the shake is over. It is heard as a clear of
+    /// two lines, in place of the sound of one.
     /// </summary>
     [Fact]
-    public void AClearOfTwoLinesShakesTheBoardAndItsPictureTogetherAndPutsThemBack() =>
+    public void AClearOfTwoLinesShakesTheBoardAndItsPictureTogetherAndSoundsLargerThanOneLine() =>
         Scenario.RunBare(game =>
         {
             LevelData Cross() =>
@@ -43,6 +46,8 @@ public sealed class BoardShakeScenarios
             var picture = game.WaitFor("BoardPicture");
             var watch = new Watch(level.boardTransform, picture);
             new Node("ShakeWatch").With(watch).Under(game.Stage.Root);
+            var speaker = new Speaker();
+            game.Stage.Audio.Output = speaker;
             JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 0), Side - 1, 0);
             game.WaitUntil(() => level.animState == JourneyGame.AnimState.Idle);
             game.Wait(0.5f);
@@ -51,6 +56,8 @@ public sealed class BoardShakeScenarios
             Assert.True(watch.Apart < 1e-4f, $"the picture strayed {watch.Apart} from the blocks");
             Assert.Equal(watch.BoardRest, level.boardTransform.Position);
             Assert.Equal(watch.PictureRest, picture.Position);
+            Assert.Contains(SOUND_NAME.BLOCK_CLEAR_01, speaker.Started);
+            Assert.DoesNotContain(SOUND_NAME.BLOCK_CLEAR, speaker.Started);
         });
 
     private static LevelGrid Cell(int x, int y) => new(x * Side + y) { ElementIds = [ItemId.Wood] };
@@ -68,5 +75,18 @@ public sealed class BoardShakeScenarios
             Moved |= boardShift != Vector2.Zero;
             Apart = Math.Max(Apart, (boardShift - pictureShift).Length());
         }
+    }
+
+    private sealed class Speaker : IAudioOutput
+    {
+        public List<string> Started { get; } = [];
+
+        public void Start(int voice, AudioClip clip, float volume, bool loop) => Started.Add(clip.Name);
+
+        public void Stop(int voice) { }
+
+        public void SetVolume(int voice, float volume) { }
+
+        public void SetPaused(bool paused) { }
     }
 }
