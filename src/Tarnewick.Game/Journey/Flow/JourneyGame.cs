@@ -7,6 +7,7 @@ using Tarnewick.Game.Journey.Flow.Tray;
 using Tarnewick.Game.Journey.Flow.UserSim;
 using Tarnewick.Game.Journey.Views.Board;
 using Tarnewick.Game.Journey.Views.Tray;
+using Tarnewick.Game.Presentation.Haptics;
 
 namespace Tarnewick.Game.Journey.Flow;
 
@@ -26,7 +27,8 @@ public sealed partial class JourneyGame : Component
 
     public const string UniqueSolution_OnlyPlaceAvoidDeath = "only_place_avoid_death";
 
-    public Node boardTransform { get; } = new Node("Board");
+    /// <summary>The board in the world; it follows the screen shake of a clear of several lines.</summary>
+    public Node boardTransform { get; } = new Node("Board").With(new TransformShake());
 
     public ElementGridBoardVisual gridBoardVisual { get; } = ElementGridBoardVisual.Create();
 

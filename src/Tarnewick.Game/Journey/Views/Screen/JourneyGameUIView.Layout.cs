@@ -12,6 +12,7 @@ using Tarnewick.Game.Journey.Views.Targets;
 using Tarnewick.Game.Journey.Views.Tray;
 using Tarnewick.Game.Presentation.Effects;
 using Tarnewick.Game.Presentation.Flows;
+using Tarnewick.Game.Presentation.Haptics;
 
 namespace Tarnewick.Game.Journey.Views.Screen;
 
@@ -153,6 +154,7 @@ public abstract partial class JourneyGameUIView
         var shine = Kit.Picture(KitArt.Glow, 1100).Named("PassShine");
         shine.Color = Palette.Amber.Light with { A = 0.8f };
         shine.Node.Active = false;
+        // It shakes with the blocks in the world, which a clear of several lines shakes.
         var board = new Node("BoardPicture")
             .With(
                 new SortOverride
@@ -162,6 +164,7 @@ public abstract partial class JourneyGameUIView
                     ReceivesPointer = false,
                 }
             )
+            .With(new TransformShake())
             .Holding(_boardFrame, shine);
         centerTransform = new Node("Center")
             .At(0, boardY)
