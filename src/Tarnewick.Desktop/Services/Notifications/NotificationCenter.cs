@@ -10,6 +10,7 @@ public sealed class NotificationCenter(Host host) : INotificationService, IDispo
 {
     private const string PendingKey = "StandIn_Notifications";
     private const string LastIdKey = "StandIn_LastNotificationId";
+    private const string LastOpenedKey = "StandIn_LastOpenedNotification";
 
     private static readonly TimeSpan CheckInterval = TimeSpan.FromSeconds(30);
 
@@ -18,19 +19,20 @@ public sealed class NotificationCenter(Host host) : INotificationService, IDispo
     private readonly List<LocalNotification> _shown = [];
     private List<LocalNotification>? _pending;
     private ITimer? _timer;
-    private int? _lastOpenedId;
 
     /// <summary>Shows a notification on the desktop, and calls back from any thread if it is clicked.</summary>
     public Action<LocalNotification, Action>? Notifier { get; set; }
 
-    public int? LastOpenedId => Locked(() => _lastOpenedId);
+    public int? LastOpenedId => host.Preferences.Has(LastOpenedKey) ? host.Preferences.GetInt(LastOpenedKey) : null;
 
     public IReadOnlyList<LocalNotification> Pending => Locked(() => (_pending ?? Load()).ToList());
 
     public IReadOnlyList<LocalNotification> Shown => Locked(_shown.ToList);
 
     /// <summary>The player's click on a notification.</summary>
-    public void Open(int id) => Locked(() => _lastOpenedId = id);
+    /// <remarks>Kept across launches, as a phone keeps the notification that opened the app: a player who clicks and
+    /// then closes the game is still counted.</remarks>
+    public void Open(int id) => host.Preferences.SetInt(LastOpenedKey, id);
 
     public void Initialize(IReadOnlyList<NotificationChannel> channels) =>
         _timer ??= host.Clock.CreateTimer(_ => ShowDue(), state: null, CheckInterval, CheckInterval);

@@ -39,6 +39,26 @@ public sealed class ReminderTests
     }
 
     [Fact]
+    public void AReminderClickedJustBeforeTheGameClosesIsReportedAtTheNextLaunch()
+    {
+        using var device = new Device();
+        device.Run(game =>
+        {
+            game.ReachHome();
+            game.Loop.SetPaused(true);
+            game.Skip(TimeSpan.FromHours(8));
+            game.Notifications.Open(Assert.Single(game.Notifications.Shown).Id);
+        });
+
+        var opened = device.Run(game =>
+        {
+            game.ReachHome();
+            return game.EventsNamed("push_open").Count();
+        });
+        Assert.Equal(1, opened);
+    }
+
+    [Fact]
     public void EveryShippedMessageHasItsTextsAndEveryTimeGetsOneWhateverTheWeightsBecome() =>
         Scenario.RunBare(game =>
         {
