@@ -82,8 +82,43 @@ public sealed class RemoteContentTests
         Assert.Single(server.RequestsTo("/story.pack"));
     }
 
-    /// <summary>Offers a pack that holds its name as a text, or else the bytes given.</summary>
-    private static RemotePack Serve(LoopbackServer server, string name, string label, byte[]? bytes = null)
+    [Fact]
+    public void ALevelVersionChangeWhileTheLevelDataIsOnItsWayDoesNotFetchItAgain()
+    {
+        using var server = new LoopbackServer();
+        using var device = new Device();
+        var release = device.PathOf("release-levels");
+        RemotePack[] packs = [Serve(server, "levels", ResUpdate.LevelDataLabel, holdUntil: release)];
+        server.On(ResUpdate.CatalogPath, Reply.Text(JsonConvert.SerializeObject(new { packs })));
+        device.Settings["content_host"] = server.Address;
+
+        device.Run(game =>
+        {
+            var (catalogues, levels) = (
+                Heard.OnBus(RemoteResEvent.AddtionalCatalogLoaded),
+                Heard.OnBus(RemoteResEvent.RemotePuzzleDataDownloaded)
+            );
+            game.WaitForBackground(() => catalogues.Count > 0);
+            EventCenter.Send(PuzzleLevelVersionTovakEvent.Refresh);
+            game.Wait(0.5f);
+
+            File.WriteAllText(release, "");
+            game.WaitForBackground(() => levels.Count > 0);
+            game.Wait(1);
+            Assert.Single(levels);
+            Assert.Equal("levels", HDResTool.LoadAssetSync<string>("Remote/levels"));
+        });
+        Assert.Single(server.RequestsTo("/levels.pack"));
+    }
+
+    /// <summary>Offers a pack that holds its name as a text, or else the bytes given; with a file to name, held back until that file exists.</summary>
+    private static RemotePack Serve(
+        LoopbackServer server,
+        string name,
+        string label,
+        byte[]? bytes = null,
+        string? holdUntil = null
+    )
     {
         using var pack = new MemoryStream();
         ContentPack.Write(
@@ -96,7 +131,16 @@ public sealed class RemoteContentTests
             ]
         );
         bytes ??= pack.ToArray();
-        server.On($"/{name}.pack", Reply.Bytes(bytes));
+        var reply = Reply.Bytes(bytes);
+        server.On(
+            $"/{name}.pack",
+            _ =>
+            {
+                if (holdUntil is not null)
+                    SpinWait.SpinUntil(() => File.Exists(holdUntil), TimeSpan.FromMinutes(1));
+                return reply;
+            }
+        );
         return new RemotePack(
             $"/{name}.pack",
             bytes.Length,
