@@ -111,6 +111,44 @@ public sealed class RemoteContentTests
         Assert.Single(server.RequestsTo("/levels.pack"));
     }
 
+    [Fact]
+    public void AnEarlierDownloadDoesNotAnswerForTheOneThatTookItsPlace()
+    {
+        using var server = new LoopbackServer();
+        using var device = new Device();
+        var (releaseFirst, releaseSecond) = (device.PathOf("release-first"), device.PathOf("release-second"));
+        RemotePack[] packs =
+        [
+            Serve(server, "first", "first_label", holdUntil: releaseFirst),
+            Serve(server, "second", "second_label", holdUntil: releaseSecond),
+        ];
+        server.On(ResUpdate.CatalogPath, Reply.Text(JsonConvert.SerializeObject(new { packs })));
+        device.Settings["content_host"] = server.Address;
+
+        device.Run(game =>
+        {
+            var catalogues = Heard.OnBus(RemoteResEvent.AddtionalCatalogLoaded);
+            game.WaitForBackground(() => catalogues.Count > 0);
+            var helper = new DownloadHelper().OnNode().Under(game.Stage.Root);
+            List<string> outcomes = [];
+            helper.DownLoad("Remote/first", () => outcomes.Add("first"), () => outcomes.Add("first failed"));
+            helper.DownLoad(
+                "Remote/second",
+                () => outcomes.Add(HDResTool.AssetExists("Remote/second") ? "second" : "second too early"),
+                () => outcomes.Add("second failed")
+            );
+
+            File.WriteAllText(releaseFirst, "");
+            game.WaitForBackground(() => HDResTool.AssetExists("Remote/first"));
+            game.Wait(3);
+            Assert.Empty(outcomes);
+
+            File.WriteAllText(releaseSecond, "");
+            game.WaitForBackground(() => outcomes.Count > 0);
+            Assert.Equal(["second"], outcomes);
+        });
+    }
+
     /// <summary>Offers a pack that holds its name as a text, or else the bytes given; with a file to name, held back until that file exists.</summary>
     private static RemotePack Serve(
         LoopbackServer server,
