@@ -12,6 +12,7 @@ public sealed class DownloadHelper : Component
 
     private Func<HDResToolDownLoadStatus>? _readStatus;
     private Action? _onSuccess;
+    private int _downloads;
 
     /// <summary>The progress to display, from 0 to 0.99.</summary>
     public float DownLoadProgress { get; private set; }
@@ -19,8 +20,11 @@ public sealed class DownloadHelper : Component
     /// <summary>The measured progress; above 1 once the download has succeeded.</summary>
     public float RealProgress { get; private set; }
 
+    /// <summary>Reports through one of the callbacks, unless a later call takes this one's place first.</summary>
     public void DownLoad(string? path, Action? onSuccess, Action? onFailure)
     {
+        (_readStatus, _onSuccess) = (null, null);
+        var download = ++_downloads;
         if (string.IsNullOrEmpty(path))
             Answer("路径无效", onFailure);
         else if (!Tools.IsNetworkConnect())
@@ -28,7 +32,7 @@ public sealed class DownloadHelper : Component
         else if (HDResTool.AssetExists(path))
             Answer("资源已存在", onSuccess);
         else
-            Answer("开始下载", () => Begin(path, onSuccess, onFailure));
+            Answer("开始下载", () => Begin(path, download, onSuccess, onFailure));
 
         void Answer(string finding, Action? next)
         {
@@ -53,13 +57,16 @@ public sealed class DownloadHelper : Component
         Logging.Debug("DownloadHelper   下载进度: {0}", DownLoadProgress);
     }
 
-    private void Begin(string path, Action? onSuccess, Action? onFailure)
+    // A download that a later one took the place of must not speak for it.
+    private void Begin(string path, int download, Action? onSuccess, Action? onFailure)
     {
         (DownLoadProgress, RealProgress, _onSuccess) = (0, 0, onSuccess);
         _readStatus = HDResTool.DownLoadAsset(
             [path],
             succeeded =>
             {
+                if (download != _downloads)
+                    return;
                 if (succeeded)
                 {
                     RealProgress = Finished;

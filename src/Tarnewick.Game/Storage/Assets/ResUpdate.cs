@@ -15,6 +15,8 @@ public sealed class ResUpdate : MonoSingleton<ResUpdate>
     private const float StartDelay = 0.5f;
     private const float AnnouncementDelay = 0.2f;
 
+    private bool _fetchingLevelData;
+
     protected override void Awake()
     {
         EventCenter.AddListener(PuzzleLevelVersionTovakEvent.Refresh, TryDownloadLevelData);
@@ -62,14 +64,17 @@ public sealed class ResUpdate : MonoSingleton<ResUpdate>
         TryDownloadLevelData();
     }
 
+    // A trigger that comes while the data is on its way would fetch the same packs a second time.
     private void TryDownloadLevelData(object? payload = null)
     {
-        if (HDResTool.GetDownLoadSize(LevelDataLabel) <= 0)
+        if (_fetchingLevelData || HDResTool.GetDownLoadSize(LevelDataLabel) <= 0)
             return;
+        _fetchingLevelData = true;
         HDResTool.DownLoadAsset(
             [LevelDataLabel],
             succeeded =>
             {
+                _fetchingLevelData = false;
                 if (succeeded)
                     Announce(RemoteResEvent.RemotePuzzleDataDownloaded);
             }

@@ -82,8 +82,81 @@ public sealed class RemoteContentTests
         Assert.Single(server.RequestsTo("/story.pack"));
     }
 
-    /// <summary>Offers a pack that holds its name as a text, or else the bytes given.</summary>
-    private static RemotePack Serve(LoopbackServer server, string name, string label, byte[]? bytes = null)
+    [Fact]
+    public void ALevelVersionChangeWhileTheLevelDataIsOnItsWayDoesNotFetchItAgain()
+    {
+        using var server = new LoopbackServer();
+        using var device = new Device();
+        var release = device.PathOf("release-levels");
+        RemotePack[] packs = [Serve(server, "levels", ResUpdate.LevelDataLabel, holdUntil: release)];
+        server.On(ResUpdate.CatalogPath, Reply.Text(JsonConvert.SerializeObject(new { packs })));
+        device.Settings["content_host"] = server.Address;
+
+        device.Run(game =>
+        {
+            var (catalogues, levels) = (
+                Heard.OnBus(RemoteResEvent.AddtionalCatalogLoaded),
+                Heard.OnBus(RemoteResEvent.RemotePuzzleDataDownloaded)
+            );
+            game.WaitForBackground(() => catalogues.Count > 0);
+            EventCenter.Send(PuzzleLevelVersionTovakEvent.Refresh);
+            game.Wait(0.5f);
+
+            File.WriteAllText(release, "");
+            game.WaitForBackground(() => levels.Count > 0);
+            game.Wait(1);
+            Assert.Single(levels);
+            Assert.Equal("levels", HDResTool.LoadAssetSync<string>("Remote/levels"));
+        });
+        Assert.Single(server.RequestsTo("/levels.pack"));
+    }
+
+    [Fact]
+    public void AnEarlierDownloadDoesNotAnswerForTheOneThatTookItsPlace()
+    {
+        using var server = new LoopbackServer();
+        using var device = new Device();
+        var (releaseFirst, releaseSecond) = (device.PathOf("release-first"), device.PathOf("release-second"));
+        RemotePack[] packs =
+        [
+            Serve(server, "first", "first_label", holdUntil: releaseFirst),
+            Serve(server, "second", "second_label", holdUntil: releaseSecond),
+        ];
+        server.On(ResUpdate.CatalogPath, Reply.Text(JsonConvert.SerializeObject(new { packs })));
+        device.Settings["content_host"] = server.Address;
+
+        device.Run(game =>
+        {
+            var catalogues = Heard.OnBus(RemoteResEvent.AddtionalCatalogLoaded);
+            game.WaitForBackground(() => catalogues.Count > 0);
+            var helper = new DownloadHelper().OnNode().Under(game.Stage.Root);
+            List<string> outcomes = [];
+            helper.DownLoad("Remote/first", () => outcomes.Add("first"), () => outcomes.Add("first failed"));
+            helper.DownLoad(
+                "Remote/second",
+                () => outcomes.Add(HDResTool.AssetExists("Remote/second") ? "second" : "second too early"),
+                () => outcomes.Add("second failed")
+            );
+
+            File.WriteAllText(releaseFirst, "");
+            game.WaitForBackground(() => HDResTool.AssetExists("Remote/first"));
+            game.Wait(3);
+            Assert.Empty(outcomes);
+
+            File.WriteAllText(releaseSecond, "");
+            game.WaitForBackground(() => outcomes.Count > 0);
+            Assert.Equal(["second"], outcomes);
+        });
+    }
+
+    /// <summary>Offers a pack that holds its name as a text, or else the bytes given; with a file to name, held back until that file exists.</summary>
+    private static RemotePack Serve(
+        LoopbackServer server,
+        string name,
+        string label,
+        byte[]? bytes = null,
+        string? holdUntil = null
+    )
     {
         using var pack = new MemoryStream();
         ContentPack.Write(
@@ -96,7 +169,16 @@ public sealed class RemoteContentTests
             ]
         );
         bytes ??= pack.ToArray();
-        server.On($"/{name}.pack", Reply.Bytes(bytes));
+        var reply = Reply.Bytes(bytes);
+        server.On(
+            $"/{name}.pack",
+            _ =>
+            {
+                if (holdUntil is not null)
+                    SpinWait.SpinUntil(() => File.Exists(holdUntil), TimeSpan.FromMinutes(1));
+                return reply;
+            }
+        );
         return new RemotePack(
             $"/{name}.pack",
             bytes.Length,
