@@ -147,6 +147,21 @@ public sealed class DragTests
         });
 
     [Fact]
+    public void ABlockPutOnACellWhoseBreakIsStillDueStaysInSight() =>
+        Scenario.Run(game =>
+        {
+            var player = game.EnterClassicAfter(rounds: 1);
+            player.DragSeconds = 0;
+            player.Arrange(".#######", 1, 1);
+            game.Wait(0.5f);
+
+            player.Place(0, 0, 0);
+            player.Place(1, 7, 0);
+            game.Wait(1);
+            Assert.Equal((".......#", 1), (player.Board, Shown(player).Count));
+        });
+
+    [Fact]
     public void ARestartDropsTheWaveAndTheDragOfTheOldRound() =>
         Scenario.Run(game =>
         {
