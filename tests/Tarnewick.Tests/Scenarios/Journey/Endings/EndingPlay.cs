@@ -13,6 +13,26 @@ internal static class EndingPlay
 {
     private const int Side = JourneyFixtureLevels.Side;
 
+    /// <summary>
+    /// One step; a single block, then two squares. The single's hole and the square's hole share no line with a full
+    /// row or column, so no drop clears anything, and once one square is down the other fits nowhere.
+    /// </summary>
+    public static LevelData OutOfStepsThenStuck() =>
+        Holes(
+            steps: 1,
+            shapes: [1, 12, 12],
+            (0, 0),
+            (1, 0),
+            (0, 1),
+            (1, 1),
+            (3, 0),
+            (4, 1),
+            (0, 3),
+            (1, 4),
+            (3, 7),
+            (5, 7)
+        );
+
     /// <summary>A board of wood but for the given holes, with a wood target far off.</summary>
     public static LevelData Holes(int steps, IReadOnlyList<int> shapes, params (int X, int Y)[] holes) =>
         new()

@@ -19,24 +19,6 @@ namespace Tarnewick.Tests.Scenarios.Journey.Endings;
 /// <summary>Lost levels played on the screen: the revive offers, paid, watched and refused, and the replay.</summary>
 public sealed class ReviveScenarios
 {
-    // Level 6: one step; a single block, then two squares. The single's hole and the square's hole share no line
-    // with a full row or column, so no drop clears anything, and once one square is down the other fits nowhere.
-    private static LevelData OutOfStepsThenStuck() =>
-        Holes(
-            steps: 1,
-            shapes: [1, 12, 12],
-            (0, 0),
-            (1, 0),
-            (0, 1),
-            (1, 1),
-            (3, 0),
-            (4, 1),
-            (0, 3),
-            (1, 4),
-            (3, 7),
-            (5, 7)
-        );
-
     private static void Launch(GameDriver game)
     {
         JourneyFixtureLevels.Register(

@@ -16,23 +16,6 @@ public sealed class ReviveRecordScenarios
     private const int Level = 6;
     private const float OneSaveInterval = 6;
 
-    // One step; a single block, then two squares that fit the board only one at a time and clear nothing.
-    private static LevelData OutOfStepsThenStuck() =>
-        Holes(
-            steps: 1,
-            shapes: [1, 12, 12],
-            (0, 0),
-            (1, 0),
-            (0, 1),
-            (1, 1),
-            (3, 0),
-            (4, 1),
-            (0, 3),
-            (1, 4),
-            (3, 7),
-            (5, 7)
-        );
-
     private static void Launch(GameDriver game)
     {
         JourneyFixtureLevels.Register(
