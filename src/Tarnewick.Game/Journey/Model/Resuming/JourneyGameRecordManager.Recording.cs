@@ -2,6 +2,7 @@ using System.Collections.Immutable;
 using Newtonsoft.Json.Linq;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Flow.Tray;
+using Tarnewick.Game.Journey.Flow.UserSim;
 using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Rules;
 using Tarnewick.Game.Journey.Views.Tray;
@@ -120,6 +121,14 @@ public sealed partial class JourneyGameRecordManager
             return;
         _store.Set(BoardInfosKey, board.GetSD());
         _boardPlacements = placements;
+    }
+
+    /// <summary>Records the board of the level being recorded as it stands, when something other than a turn has
+    /// changed it: a new tray opens and shuts the shells, and the tray's record must not meet the board of before.</summary>
+    public void RecordBoardOf(JourneyGame game)
+    {
+        if (_game == game && game.IsPlayAlive && !UserSimMgr.Running)
+            RecordBoard(game.gridModule);
     }
 
     public ElementGridSys.GridSysSD? RecoverBoard() => _store.Get<ElementGridSys.GridSysSD>(BoardInfosKey);
