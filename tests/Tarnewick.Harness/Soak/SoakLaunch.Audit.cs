@@ -4,6 +4,7 @@ using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Classic.Round;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Loading;
+using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Flow.Tray;
@@ -90,6 +91,8 @@ public sealed partial class SoakLaunch
             && _grantsAtStartUp.All(grant => grant.source != ItemSource.JourneyLevelPassReward)
         )
             _faults.Add("A level won before the kill, and not yet paid, was not paid at the restart.");
+        if (_previous.NoAds && !SysModules.Instance.Shop.NoADPurchased)
+            _faults.Add("The end of ads, bought before the kill, was not known after the restart.");
         var stillOwed = PendingPurchases().Count(_previous.PendingPurchases.Contains);
         if (IsHomeIdle() && stillOwed > 0 && _grantsAtStartUp.All(grant => grant.source != ItemSource.Store))
             _faults.Add($"{stillOwed} purchases charged before the kill were not given at the restart.");

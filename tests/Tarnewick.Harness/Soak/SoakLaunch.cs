@@ -3,6 +3,7 @@ using Tarnewick.Desktop.Services.Ads;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Classic.Round;
 using Tarnewick.Game.Core.Events;
+using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Views.Tray;
@@ -170,7 +171,8 @@ public sealed partial class SoakLaunch
             JourneyGame.Instance is { state: JourneyGame.State.Pass } || (_previous.OwedWin && !_bagAudited),
             _frames,
             Tally,
-            _hands.LastActions
+            _hands.LastActions,
+            bagReady ? SysModules.Instance.Shop.NoADPurchased : _previous.NoAds
         );
         Tally.Frames = _frames;
         return JsonConvert.SerializeObject(ledger);

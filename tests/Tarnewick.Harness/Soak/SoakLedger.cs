@@ -12,6 +12,7 @@ namespace Tarnewick.Harness.Soak;
 /// <param name="Frames">The frames played in this launch.</param>
 /// <param name="Tally">What the launch did.</param>
 /// <param name="LastActions">The last things it did, for the report of a fault that the next launch finds.</param>
+/// <param name="NoAds">The end of ads had been bought: a purchase that every later launch must still know.</param>
 public sealed record SoakLedger(
     Dictionary<int, int> Items,
     Dictionary<int, int> Received,
@@ -23,7 +24,8 @@ public sealed record SoakLedger(
     bool OwedWin,
     long Frames,
     SoakTally Tally,
-    string LastActions = ""
+    string LastActions = "",
+    bool NoAds = false
 )
 {
     /// <summary>The ledger of a profile that has never been played.</summary>
