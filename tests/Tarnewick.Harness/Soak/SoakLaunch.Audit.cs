@@ -1,3 +1,4 @@
+using System.Numerics;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Tarnewick.Engine.Scene;
@@ -8,6 +9,7 @@ using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Flow.Tray;
+using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Resuming;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Screen;
@@ -43,6 +45,11 @@ public sealed partial class SoakLaunch
             );
             if (count < 0 || received < 0)
                 _faults.Add($"Item {row.id} counts {count}, of {received} ever received.");
+            // What the start owed and has already given, in the very frame that loaded the bag, is not in the ledger.
+            var given = _grantsAtStartUp
+                .Where(grant => grant.id == row.id && IsOwed(grant))
+                .Sum(grant => grant.ChangeNum);
+            (count, received) = (count - given, received - given);
             // Lives come back by themselves, and may have done so in the frames that loaded the bag.
             if (row.id == ItemId.Life)
                 continue;
@@ -71,15 +78,9 @@ public sealed partial class SoakLaunch
         for (var frame = 0; frame < StartUpPatience * GameTime.StepsPerSecond && !IsHomeIdle(); frame++)
             _game.Step();
         _startingUp = false;
-        var owed = _previous.PendingPurchases.Count;
         foreach (var grant in _grantsAtStartUp)
         {
-            if (grant.source == ItemSource.Store && owed > 0)
-                continue;
-            if (grant.source == ItemSource.JourneyLevelPassReward && _previous.OwedWin)
-                continue;
-            // A profile whose bag was never seen saved may still be owed its starting gifts.
-            if (grant.source == ItemSource.Init && _previous.IsNone)
+            if (IsOwed(grant))
                 continue;
             _faults.Add(
                 $"The start gave {grant.ChangeNum} of item {grant.id} ({grant.source}) with no hand on the game."
@@ -99,12 +100,14 @@ public sealed partial class SoakLaunch
     }
 
     /// <summary>Whether the launch before had left the start this to give: a purchase charged and not yet taken, a
-    /// won level not yet paid, or, to a profile whose bag was never seen saved, its starting gifts.</summary>
+    /// won level not yet paid, the free reward of a full bar of the in-level collectible, or, to a profile whose bag
+    /// was never seen saved, its starting gifts.</summary>
     private bool IsOwed(ItemChangeResult grant) =>
         grant.source switch
         {
             ItemSource.Store => _previous.PendingPurchases.Count > 0,
             ItemSource.JourneyLevelPassReward => _previous.OwedWin,
+            ItemSource.InspireCollection => _previous.OwedCollectibleReward,
             ItemSource.Init => _previous.IsNone,
             _ => false,
         };
@@ -165,9 +168,24 @@ public sealed partial class SoakLaunch
                 return;
             }
             _hands.Tally.ResumedLevels++;
-            if (_record is { Board.Length: > 0 } record && Board(StateOf(level)) != Board(record.State))
+            if (_record is { Board.Length: > 0 } record && Board(StateOf(level)) != ResumedBoard(record, level))
                 _faults.Add($"The level came back as {StateOf(level)}, and its record holds {record.State}.");
         }
+    }
+
+    /// <summary>
+    /// The board that a level resumed from the record must show: the record's own, or, when the record holds an empty
+    /// tray, that board as the new tray that the level deals turns it (shells open or shut, elements regain hit points).
+    /// </summary>
+    private static string ResumedBoard(LevelRecordFile record, JourneyGame level)
+    {
+        if (record.Tray.Count > 0)
+            return record.Board;
+        var board = new ElementGridSys(level.gridModule.width, level.gridModule.height, 1, Vector2.Zero);
+        board.Init();
+        board.LoadRecordBoard(JsonTool.ToObject<ElementGridSys.GridSysSD>(record.Board)!);
+        board.ShapeSpawnTurn();
+        return Flat(board.GetSD());
     }
 
     private ClassicPlayer? EnterClassic()
