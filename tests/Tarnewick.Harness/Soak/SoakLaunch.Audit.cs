@@ -117,7 +117,8 @@ public sealed partial class SoakLaunch
         && !UIManager.Instance.IsShow<LaunchLoadingUI>()
         && !UIManager.Instance.IsShow<SceneChangeLoadingUI>();
 
-    /// <summary>The record of the level left unfinished must hold a board, tray and hold area that it showed together.</summary>
+    /// <summary>The record of the level left unfinished must hold a board, tray, hold area and collected items that it
+    /// showed together.</summary>
     private void AuditLevelRecord()
     {
         _record = LevelRecordFile.Read(_game.Host.DataFolder);
@@ -139,7 +140,7 @@ public sealed partial class SoakLaunch
                 ? "the board was never shown"
                 : $"the board was shown with {string.Join("; or ", sameBoard.Select(state => string.Join(" | ", state.Split(" | ")[1..])))}";
         _faults.Add(
-            $"The level's record holds a board, tray and hold area that it never showed together: {_record.State}; {shown}"
+            $"The level's record holds a board, tray, hold area and collected items that it never showed together: {_record.State}; {shown}"
         );
     }
 
@@ -236,7 +237,8 @@ public sealed partial class SoakLaunch
         return null;
     }
 
-    /// <summary>Keeps every board, tray and hold area that the level in play shows, as the record may save any of them.</summary>
+    /// <summary>Keeps every board, tray, hold area and collected items that the level in play shows together, as the
+    /// record may save any of them.</summary>
     private void SampleLevel()
     {
         if (
@@ -255,17 +257,36 @@ public sealed partial class SoakLaunch
         _levelStates.Add(StateOf(level));
     }
 
-    /// <summary>The board, the tray and the hold area of a level in one text.</summary>
+    /// <summary>The board, the tray, the hold area and what has been collected of a level in one text.</summary>
     public static string StateOf(JourneyGame level) =>
         StateOf(
             Flat(level.gridModule.GetSD()),
             level.shapeSpawnModule.GetShapes().Select(shape => Flat(shape.GetShapeSD())),
-            ShapeCacheModule.CacheShapeId
+            ShapeCacheModule.CacheShapeId,
+            level.levelBagModule.GetItemCounts()
         );
 
-    /// <summary>A board, tray shapes and a held shape's id in one text, the tray in no particular order.</summary>
-    public static string StateOf(string board, IEnumerable<string> tray, int? held) =>
-        string.Join(" | ", board, string.Join(", ", tray.Order(StringComparer.Ordinal)), held?.ToString() ?? "-");
+    /// <summary>A board, tray shapes, a held shape's id and the collected items in one text, the tray in no particular
+    /// order.</summary>
+    public static string StateOf(
+        string board,
+        IEnumerable<string> tray,
+        int? held,
+        IReadOnlyDictionary<int, int> collected
+    ) =>
+        string.Join(
+            " | ",
+            board,
+            string.Join(", ", tray.Order(StringComparer.Ordinal)),
+            held?.ToString() ?? "-",
+            string.Join(
+                ", ",
+                collected
+                    .Where(item => item.Value != 0)
+                    .OrderBy(item => item.Key)
+                    .Select(item => $"{item.Key}x{item.Value}")
+            )
+        );
 
     // Parsed again, so that a text written by the game and one read from the disk are in the same form.
     private static string Flat(object value) => JToken.Parse(JsonTool.ToJson(value)).ToString(Formatting.None);

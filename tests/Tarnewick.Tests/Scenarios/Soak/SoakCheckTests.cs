@@ -21,6 +21,7 @@ public sealed class SoakCheckTests
     [InlineData("whole", null)]
     [InlineData("a grant lost", "when the game was killed, and")]
     [InlineData("a level's record torn", "never showed together")]
+    [InlineData("a level's record collecting ahead of its board", "never showed together")]
     [InlineData("the end of ads lost", "The end of ads, bought before the kill")]
     public void ARestartFindsTheSaveAsTheLedgerOfTheKillHasItAndFailsOnWhatIsMissing(string save, string? failure)
     {
@@ -34,11 +35,22 @@ public sealed class SoakCheckTests
         {
             "a grant lost" => kept with { Items = new(kept.Items) { [ItemId.Coin] = kept.Items[ItemId.Coin] + 5 } },
             "a level's record torn" => kept with { Level = 1, LevelStates = ["a board that was never on screen"] },
+            "a level's record collecting ahead of its board" => kept with { Level = 1 },
             "the end of ads lost" => kept with { PendingPurchases = [] },
             _ => kept,
         };
-        if (save == "a level's record torn")
-            WriteRecord(device.PathOf($"{JourneyGameRecordManager.ModuleKey}.db"));
+        var recordPath = device.PathOf($"{JourneyGameRecordManager.ModuleKey}.db");
+        if (save.StartsWith("a level's record", StringComparison.Ordinal))
+            WriteRecord(recordPath);
+        if (save == "a level's record collecting ahead of its board")
+        {
+            // The level showed the record's board and tray, but with nothing collected yet.
+            told = told with
+            {
+                LevelStates = [LevelRecordFile.Read(device.DataFolder)!.State],
+            };
+            WriteRecord(recordPath, """{"100":{"id":100,"count":3}}""");
+        }
 
         var forgetsNoAds = save == "the end of ads lost";
         if (failure is null)
@@ -54,8 +66,8 @@ public sealed class SoakCheckTests
             );
     }
 
-    /// <summary>A record of level 1 with one shape in the tray on an empty board.</summary>
-    private static void WriteRecord(string path)
+    /// <summary>A record of level 1 with one shape in the tray on an empty board, and what was collected (JSON).</summary>
+    private static void WriteRecord(string path, string collected = "{}")
     {
         using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
         connection.Open();
@@ -66,7 +78,8 @@ public sealed class SoakCheckTests
             INSERT OR REPLACE INTO "{{{table}}}" (key, value) VALUES
                 ('CurrentLevel', '1'),
                 ('BoardInfos', '{"Datas":[]}'),
-                ('ShapeInfos', '{"0":{"ShapeId":1,"Grids":[]}}');
+                ('ShapeInfos', '{"0":{"ShapeId":1,"Grids":[]}}'),
+                ('TargetItems', '{{{collected}}}');
             """;
         command.ExecuteNonQuery();
     }
