@@ -1,6 +1,8 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Resuming;
 
 namespace Tarnewick.Harness.Soak;
@@ -10,12 +12,19 @@ namespace Tarnewick.Harness.Soak;
 /// <param name="Board">The board's save, as JSON; empty before the first turn, when the level's own board stands.</param>
 /// <param name="Tray">The save of each tray shape, as JSON.</param>
 /// <param name="Held">The id of the shape in the hold area.</param>
-public sealed record LevelRecordFile(int Level, string Board, List<string> Tray, int? Held)
+/// <param name="Collected">The count of each item collected in the level, by id.</param>
+public sealed record LevelRecordFile(
+    int Level,
+    string Board,
+    List<string> Tray,
+    int? Held,
+    Dictionary<int, int> Collected
+)
 {
     private const int NoSuchTable = 1;
 
-    /// <summary>Board, tray and hold area in the form of <see cref="SoakLaunch.StateOf(string, IEnumerable{string}, int?)"/>.</summary>
-    public string State => SoakLaunch.StateOf(Board, Tray, Held);
+    /// <summary>Board, tray, hold area and collected items in the form of <see cref="SoakLaunch.StateOf(JourneyGame)"/>.</summary>
+    public string State => SoakLaunch.StateOf(Board, Tray, Held, Collected);
 
     /// <summary>The record of the data folder, or null when it holds neither a board nor a tray.</summary>
     public static LevelRecordFile? Read(string dataFolder)
@@ -47,11 +56,18 @@ public sealed record LevelRecordFile(int Level, string Board, List<string> Tray,
             return null;
         var tray = Token(entries, JourneyGameRecordManager.ShapeInfosKey) as JObject ?? [];
         var held = Token(entries, JourneyGameRecordManager.ShapeCacheKey) as JObject;
+        var collected = Token(entries, JourneyGameRecordManager.TargetItemsKey) as JObject ?? [];
         return new LevelRecordFile(
             Token(entries, JourneyGameRecordManager.CurrentLevelKey)?.Value<int>() ?? 0,
             board is null ? "" : Flat(board),
             [.. tray.Properties().Select(slot => Flat(slot.Value))],
-            held?.Value<int?>("ShapeId")
+            held?.Value<int?>("ShapeId"),
+            collected
+                .Properties()
+                .ToDictionary(
+                    item => int.Parse(item.Name, CultureInfo.InvariantCulture),
+                    item => item.Value.Value<int>("count")
+                )
         );
     }
 

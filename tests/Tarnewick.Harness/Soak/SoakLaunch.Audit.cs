@@ -1,12 +1,15 @@
+using System.Numerics;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Classic.Round;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Loading;
+using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Flow.Tray;
+using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Resuming;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Screen;
@@ -42,6 +45,11 @@ public sealed partial class SoakLaunch
             );
             if (count < 0 || received < 0)
                 _faults.Add($"Item {row.id} counts {count}, of {received} ever received.");
+            // What the start owed and has already given, in the very frame that loaded the bag, is not in the ledger.
+            var given = _grantsAtStartUp
+                .Where(grant => grant.id == row.id && IsOwed(grant))
+                .Sum(grant => grant.ChangeNum);
+            (count, received) = (count - given, received - given);
             // Lives come back by themselves, and may have done so in the frames that loaded the bag.
             if (row.id == ItemId.Life)
                 continue;
@@ -70,15 +78,9 @@ public sealed partial class SoakLaunch
         for (var frame = 0; frame < StartUpPatience * GameTime.StepsPerSecond && !IsHomeIdle(); frame++)
             _game.Step();
         _startingUp = false;
-        var owed = _previous.PendingPurchases.Count;
         foreach (var grant in _grantsAtStartUp)
         {
-            if (grant.source == ItemSource.Store && owed > 0)
-                continue;
-            if (grant.source == ItemSource.JourneyLevelPassReward && _previous.OwedWin)
-                continue;
-            // A profile whose bag was never seen saved may still be owed its starting gifts.
-            if (grant.source == ItemSource.Init && _previous.IsNone)
+            if (IsOwed(grant))
                 continue;
             _faults.Add(
                 $"The start gave {grant.ChangeNum} of item {grant.id} ({grant.source}) with no hand on the game."
@@ -90,18 +92,22 @@ public sealed partial class SoakLaunch
             && _grantsAtStartUp.All(grant => grant.source != ItemSource.JourneyLevelPassReward)
         )
             _faults.Add("A level won before the kill, and not yet paid, was not paid at the restart.");
+        if (_previous.NoAds && !SysModules.Instance.Shop.NoADPurchased)
+            _faults.Add("The end of ads, bought before the kill, was not known after the restart.");
         var stillOwed = PendingPurchases().Count(_previous.PendingPurchases.Contains);
         if (IsHomeIdle() && stillOwed > 0 && _grantsAtStartUp.All(grant => grant.source != ItemSource.Store))
             _faults.Add($"{stillOwed} purchases charged before the kill were not given at the restart.");
     }
 
     /// <summary>Whether the launch before had left the start this to give: a purchase charged and not yet taken, a
-    /// won level not yet paid, or, to a profile whose bag was never seen saved, its starting gifts.</summary>
+    /// won level not yet paid, the free reward of a full bar of the in-level collectible, or, to a profile whose bag
+    /// was never seen saved, its starting gifts.</summary>
     private bool IsOwed(ItemChangeResult grant) =>
         grant.source switch
         {
             ItemSource.Store => _previous.PendingPurchases.Count > 0,
             ItemSource.JourneyLevelPassReward => _previous.OwedWin,
+            ItemSource.InspireCollection => _previous.OwedCollectibleReward,
             ItemSource.Init => _previous.IsNone,
             _ => false,
         };
@@ -111,7 +117,8 @@ public sealed partial class SoakLaunch
         && !UIManager.Instance.IsShow<LaunchLoadingUI>()
         && !UIManager.Instance.IsShow<SceneChangeLoadingUI>();
 
-    /// <summary>The record of the level left unfinished must hold a board, tray and hold area that it showed together.</summary>
+    /// <summary>The record of the level left unfinished must hold a board, tray, hold area and collected items that it
+    /// showed together.</summary>
     private void AuditLevelRecord()
     {
         _record = LevelRecordFile.Read(_game.Host.DataFolder);
@@ -133,7 +140,7 @@ public sealed partial class SoakLaunch
                 ? "the board was never shown"
                 : $"the board was shown with {string.Join("; or ", sameBoard.Select(state => string.Join(" | ", state.Split(" | ")[1..])))}";
         _faults.Add(
-            $"The level's record holds a board, tray and hold area that it never showed together: {_record.State}; {shown}"
+            $"The level's record holds a board, tray, hold area and collected items that it never showed together: {_record.State}; {shown}"
         );
     }
 
@@ -162,9 +169,24 @@ public sealed partial class SoakLaunch
                 return;
             }
             _hands.Tally.ResumedLevels++;
-            if (_record is { Board.Length: > 0 } record && Board(StateOf(level)) != Board(record.State))
+            if (_record is { Board.Length: > 0 } record && Board(StateOf(level)) != ResumedBoard(record, level))
                 _faults.Add($"The level came back as {StateOf(level)}, and its record holds {record.State}.");
         }
+    }
+
+    /// <summary>
+    /// The board that a level resumed from the record must show: the record's own, or, when the record holds an empty
+    /// tray, that board as the new tray that the level deals turns it (shells open or shut, elements regain hit points).
+    /// </summary>
+    private static string ResumedBoard(LevelRecordFile record, JourneyGame level)
+    {
+        if (record.Tray.Count > 0)
+            return record.Board;
+        var board = new ElementGridSys(level.gridModule.width, level.gridModule.height, 1, Vector2.Zero);
+        board.Init();
+        board.LoadRecordBoard(JsonTool.ToObject<ElementGridSys.GridSysSD>(record.Board)!);
+        board.ShapeSpawnTurn();
+        return Flat(board.GetSD());
     }
 
     private ClassicPlayer? EnterClassic()
@@ -215,7 +237,8 @@ public sealed partial class SoakLaunch
         return null;
     }
 
-    /// <summary>Keeps every board, tray and hold area that the level in play shows, as the record may save any of them.</summary>
+    /// <summary>Keeps every board, tray, hold area and collected items that the level in play shows together, as the
+    /// record may save any of them.</summary>
     private void SampleLevel()
     {
         if (
@@ -234,17 +257,36 @@ public sealed partial class SoakLaunch
         _levelStates.Add(StateOf(level));
     }
 
-    /// <summary>The board, the tray and the hold area of a level in one text.</summary>
+    /// <summary>The board, the tray, the hold area and what has been collected of a level in one text.</summary>
     public static string StateOf(JourneyGame level) =>
         StateOf(
             Flat(level.gridModule.GetSD()),
             level.shapeSpawnModule.GetShapes().Select(shape => Flat(shape.GetShapeSD())),
-            ShapeCacheModule.CacheShapeId
+            ShapeCacheModule.CacheShapeId,
+            level.levelBagModule.GetItemCounts()
         );
 
-    /// <summary>A board, tray shapes and a held shape's id in one text, the tray in no particular order.</summary>
-    public static string StateOf(string board, IEnumerable<string> tray, int? held) =>
-        string.Join(" | ", board, string.Join(", ", tray.Order(StringComparer.Ordinal)), held?.ToString() ?? "-");
+    /// <summary>A board, tray shapes, a held shape's id and the collected items in one text, the tray in no particular
+    /// order.</summary>
+    public static string StateOf(
+        string board,
+        IEnumerable<string> tray,
+        int? held,
+        IReadOnlyDictionary<int, int> collected
+    ) =>
+        string.Join(
+            " | ",
+            board,
+            string.Join(", ", tray.Order(StringComparer.Ordinal)),
+            held?.ToString() ?? "-",
+            string.Join(
+                ", ",
+                collected
+                    .Where(item => item.Value != 0)
+                    .OrderBy(item => item.Key)
+                    .Select(item => $"{item.Key}x{item.Value}")
+            )
+        );
 
     // Parsed again, so that a text written by the game and one read from the disk are in the same form.
     private static string Flat(object value) => JToken.Parse(JsonTool.ToJson(value)).ToString(Formatting.None);

@@ -3,9 +3,11 @@ using Tarnewick.Desktop.Services.Ads;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Classic.Round;
 using Tarnewick.Game.Core.Events;
+using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Views.Tray;
+using Tarnewick.Game.Meta.Activities.Inspire;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Story.Video;
 using Tarnewick.Game.Storage.Tables;
@@ -168,9 +170,13 @@ public sealed partial class SoakLaunch
             classic is null ? [] : [.. classic.Tray.shapes.Select(view => view?.data.id ?? 0)],
             level ? [.. _levelStates] : [],
             JourneyGame.Instance is { state: JourneyGame.State.Pass } || (_previous.OwedWin && !_bagAudited),
+            // The start claims a full bar once the collectible is set up, which is before the start is over.
+            (bagReady && InspireCollectionManager.Instance.CanGetReward())
+                || (_previous.OwedCollectibleReward && _startingUp),
             _frames,
             Tally,
-            _hands.LastActions
+            _hands.LastActions,
+            bagReady ? SysModules.Instance.Shop.NoADPurchased : _previous.NoAds
         );
         Tally.Frames = _frames;
         return JsonConvert.SerializeObject(ledger);

@@ -9,9 +9,11 @@ namespace Tarnewick.Harness.Soak;
 /// <param name="ClassicTray">The tray of that round, the shape ids from the left, 0 for an empty slot.</param>
 /// <param name="LevelStates">Each board, tray and hold area that the level on screen showed together since it began.</param>
 /// <param name="OwedWin">A level had been won and not yet paid: its pay is owed to the next launch.</param>
+/// <param name="OwedCollectibleReward">A bar of the in-level collectible was full: the next start claims its reward.</param>
 /// <param name="Frames">The frames played in this launch.</param>
 /// <param name="Tally">What the launch did.</param>
 /// <param name="LastActions">The last things it did, for the report of a fault that the next launch finds.</param>
+/// <param name="NoAds">The end of ads had been bought: a purchase that every later launch must still know.</param>
 public sealed record SoakLedger(
     Dictionary<int, int> Items,
     Dictionary<int, int> Received,
@@ -21,13 +23,15 @@ public sealed record SoakLedger(
     List<int> ClassicTray,
     List<string> LevelStates,
     bool OwedWin,
+    bool OwedCollectibleReward,
     long Frames,
     SoakTally Tally,
-    string LastActions = ""
+    string LastActions = "",
+    bool NoAds = false
 )
 {
     /// <summary>The ledger of a profile that has never been played.</summary>
-    public static SoakLedger None { get; } = new([], [], [], 0, "", [], [], false, 0, new());
+    public static SoakLedger None { get; } = new([], [], [], 0, "", [], [], false, false, 0, new());
 
     public bool IsNone => Frames == 0 && Items.Count == 0;
 }

@@ -297,6 +297,7 @@ public sealed partial class JourneyGame
         }
 
         gridModule.ShapeSpawnTurn();
+        JourneyGameRecordManager.Instance.RecordBoardOf(this);
         return true;
     }
 

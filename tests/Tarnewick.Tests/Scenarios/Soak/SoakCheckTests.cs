@@ -2,6 +2,9 @@ using Microsoft.Data.Sqlite;
 using Newtonsoft.Json;
 using Tarnewick.Game.Journey.Model.Resuming;
 using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Home.Shop;
+using Tarnewick.Game.Meta.Home.Shop.Store;
+using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Soak;
 
@@ -10,38 +13,61 @@ namespace Tarnewick.Tests.Scenarios.Soak;
 public sealed class SoakCheckTests
 {
     private const int KillFrame = 900;
+    private const string NoAdsSku = "tarnewick.noads";
+    private const string OwnedPurchasesKey = "StandIn_Store_Owned";
+    private const string PendingPurchasesKey = "StandIn_Store_Pending";
 
     [Theory]
     [InlineData("whole", null)]
     [InlineData("a grant lost", "when the game was killed, and")]
     [InlineData("a level's record torn", "never showed together")]
+    [InlineData("a level's record collecting ahead of its board", "never showed together")]
+    [InlineData("the end of ads lost", "The end of ads, bought before the kill")]
     public void ARestartFindsTheSaveAsTheLedgerOfTheKillHasItAndFailsOnWhatIsMissing(string save, string? failure)
     {
         using var device = new Device();
         var ledger = Launch(device, JsonConvert.SerializeObject(SoakLedger.None), seed: 1);
         var kept = JsonConvert.DeserializeObject<SoakLedger>(ledger)!;
         Assert.True(kept.Items[ItemId.Coin] > 0, "the bag was seen");
+        Assert.True(kept.NoAds, "the first launch bought the end of ads");
 
         var told = save switch
         {
             "a grant lost" => kept with { Items = new(kept.Items) { [ItemId.Coin] = kept.Items[ItemId.Coin] + 5 } },
             "a level's record torn" => kept with { Level = 1, LevelStates = ["a board that was never on screen"] },
+            "a level's record collecting ahead of its board" => kept with { Level = 1 },
+            "the end of ads lost" => kept with { PendingPurchases = [] },
             _ => kept,
         };
-        if (save == "a level's record torn")
-            WriteRecord(device.PathOf($"{JourneyGameRecordManager.ModuleKey}.db"));
+        var recordPath = device.PathOf($"{JourneyGameRecordManager.ModuleKey}.db");
+        if (save.StartsWith("a level's record", StringComparison.Ordinal))
+            WriteRecord(recordPath);
+        if (save == "a level's record collecting ahead of its board")
+        {
+            // The level showed the record's board and tray, but with nothing collected yet.
+            told = told with
+            {
+                LevelStates = [LevelRecordFile.Read(device.DataFolder)!.State],
+            };
+            WriteRecord(recordPath, """{"100":{"id":100,"count":3}}""");
+        }
 
+        var forgetsNoAds = save == "the end of ads lost";
         if (failure is null)
             Launch(device, JsonConvert.SerializeObject(told), seed: 2);
         else
             Assert.Contains(
                 failure,
-                Assert.Throws<ScenarioFailure>(() => Launch(device, JsonConvert.SerializeObject(told), seed: 2)).Message
+                Assert
+                    .Throws<ScenarioFailure>(() =>
+                        Launch(device, JsonConvert.SerializeObject(told), seed: 2, forgetsNoAds)
+                    )
+                    .Message
             );
     }
 
-    /// <summary>A record of level 1 with one shape in the tray on an empty board.</summary>
-    private static void WriteRecord(string path)
+    /// <summary>A record of level 1 with one shape in the tray on an empty board, and what was collected (JSON).</summary>
+    private static void WriteRecord(string path, string collected = "{}")
     {
         using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
         connection.Open();
@@ -52,14 +78,27 @@ public sealed class SoakCheckTests
             INSERT OR REPLACE INTO "{{{table}}}" (key, value) VALUES
                 ('CurrentLevel', '1'),
                 ('BoardInfos', '{"Datas":[]}'),
-                ('ShapeInfos', '{"0":{"ShapeId":1,"Grids":[]}}');
+                ('ShapeInfos', '{"0":{"ShapeId":1,"Grids":[]}}'),
+                ('TargetItems', '{{{collected}}}');
             """;
         command.ExecuteNonQuery();
     }
 
-    private static string Launch(Device device, string ledger, int seed)
+    /// <summary>One launch of the soak; <paramref name="forgetsNoAds"/> first takes the bought end of ads out of the
+    /// save and out of the store.</summary>
+    private static string Launch(Device device, string ledger, int seed, bool forgetsNoAds = false)
     {
-        using var run = device.StartBare(game => SoakLaunch.Play(game, ledger, seed, KillFrame));
+        using var run = device.StartBare(game =>
+        {
+            if (forgetsNoAds)
+            {
+                game.Preferences.Delete(StorageUtil.Key(ShopManager.ModuleKey, ShopManager.RemoveAdPurchasedKey));
+                game.Preferences.Delete(IAPProxy.PurchasedKey(NoAdsSku));
+                game.Preferences.Delete(OwnedPurchasesKey);
+                game.Preferences.Delete(PendingPurchasesKey);
+            }
+            SoakLaunch.Play(game, ledger, seed, KillFrame);
+        });
         var next = run.NextSignal();
         run.Finish();
         return next;

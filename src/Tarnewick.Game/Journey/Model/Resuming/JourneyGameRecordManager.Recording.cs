@@ -2,7 +2,9 @@ using System.Collections.Immutable;
 using Newtonsoft.Json.Linq;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Flow.Tray;
+using Tarnewick.Game.Journey.Flow.UserSim;
 using Tarnewick.Game.Journey.Model.Boards;
+using Tarnewick.Game.Journey.Model.Commands;
 using Tarnewick.Game.Journey.Model.Rules;
 using Tarnewick.Game.Journey.Views.Tray;
 using Tarnewick.Game.Meta.Activities.Inspire;
@@ -120,6 +122,22 @@ public sealed partial class JourneyGameRecordManager
             return;
         _store.Set(BoardInfosKey, board.GetSD());
         _boardPlacements = placements;
+    }
+
+    /// <summary>Records the board of the level in play when something other than a turn has changed it: a new tray
+    /// opens and shuts the shells, and the tray's record must not meet the board of before. Like a turn's board it is
+    /// taken once the frame is over and again once the board is at rest, and nothing is saved until it is.</summary>
+    public void RecordBoardOf(JourneyGame game)
+    {
+        if (_game != game || game.state != JourneyGame.State.Playing || UserSimMgr.Running)
+            return;
+        _boardPlacements = BoardAwaited;
+        new RecordGridSysCommand
+        {
+            Game = game,
+            GridSys = game.gridModule,
+            Placements = game.TotalPlaceCount,
+        }.Execute();
     }
 
     public ElementGridSys.GridSysSD? RecoverBoard() => _store.Get<ElementGridSys.GridSysSD>(BoardInfosKey);

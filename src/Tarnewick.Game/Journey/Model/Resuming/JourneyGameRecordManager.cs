@@ -22,6 +22,9 @@ public sealed partial class JourneyGameRecordManager : Singleton<JourneyGameReco
     public const string LevelProgressKey = "LevelProgress";
 
     private const float LeastSaveInterval = 1;
+
+    // No count of placements: the board is to be recorded before the next save.
+    private const long BoardAwaited = -1;
     private const float SaveRetrySeconds = 0.2f;
     private static readonly TimeSpan LongestWaitAtQuit = TimeSpan.FromSeconds(0.5);
 

@@ -3,9 +3,11 @@ using Newtonsoft.Json.Linq;
 using Tarnewick.Game.Classic.Dragging;
 using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Journey.Flow.Tray;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Resuming;
 using Tarnewick.Game.Journey.Views.Tray;
+using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
 using Tarnewick.Harness.Soak;
@@ -70,6 +72,77 @@ public sealed class TurnRecordScenarios
         var record = LevelRecordFile.Read(device.DataFolder);
         Assert.NotNull(record);
         Assert.Equal(JToken.Parse(File.ReadAllText(shownFile)).ToString(Formatting.None), record.Board);
+    }
+
+    [Fact]
+    public void ALevelKilledAfterANewTrayComesBackWithTheShellAsTheNewTrayLeftIt()
+    {
+        using var device = new Device();
+        var shownFile = device.PathOf("shown-board.json");
+        device.RunBare(game =>
+        {
+            var level = EnterTheLevelWithAShell(game);
+            // Three single blocks empty the tray, the last one clearing the bottom row; the tray that follows the
+            // clear shuts the shell that the first tray opened.
+            for (var drop = 0; drop < ElementShapeSpawnModule.DefaultMaxShapeCount; drop++)
+            {
+                var steps = level.limitModule.GetCount(ItemId.Step);
+                var view = level
+                    .shapeSpawnVisual.GetAllShapeInfo()
+                    .Select(slot => slot.View)
+                    .First(slot => slot?.data is not null)!;
+                var (x, y) = drop < 2 ? (2 + drop, 3) : (JourneyFixtureLevels.Side - 1, 0);
+                JourneyPointer.DragShape(game, level, view, x, y);
+                game.WaitUntil(() => level.limitModule.GetCount(ItemId.Step) < steps);
+            }
+            game.WaitUntil(() =>
+                level.shapeSpawnModule.GetShapes().Count == ElementShapeSpawnModule.DefaultMaxShapeCount
+            );
+            Assert.Equal(
+                [ShellShut],
+                level.gridModule.GetGridObject(ShellX, ShellY)!.elements.items.Select(element => element.Id)
+            );
+            File.WriteAllText(shownFile, JsonTool.ToJson(level.gridModule.GetSD()));
+            game.Wait(OneSaveInterval);
+            game.WaitForBackground(() => JourneyGameRecordManager.Instance.Written.IsCompleted);
+            game.Kill();
+        });
+
+        var resumed = device.RunBare(game =>
+        {
+            var level = EnterTheLevelWithAShell(game);
+            Assert.True(JourneyGameRecordManager.Instance.IsRecoverLevel());
+            return JsonTool.ToJson(level.gridModule.GetSD());
+        });
+        Assert.Equal(File.ReadAllText(shownFile), resumed);
+    }
+
+    private const int ShellShut = 604;
+    private const int ShellX = 5;
+    private const int ShellY = 5;
+
+    /// <summary>Enters level 2: a bottom row of wood that lacks its last block, and a shut shell.</summary>
+    private static JourneyGame EnterTheLevelWithAShell(GameDriver game)
+    {
+        JourneyFixtureLevels.Install(
+            game,
+            later: () =>
+            {
+                var data = JourneyFixtureLevels.Later();
+                data.Grids =
+                [
+                    .. Enumerable
+                        .Range(0, JourneyFixtureLevels.Side - 1)
+                        .Select(x => new LevelGrid(data.GetIndex(x, 0)) { ElementIds = [ItemId.Wood] }),
+                    new LevelGrid(data.GetIndex(ShellX, ShellY)) { ElementIds = [ShellShut] },
+                ];
+                return data;
+            }
+        );
+        game.Launch();
+        game.ReachHome();
+        JourneyLevelManager.Instance.GMSetLevel(2);
+        return JourneyFixtureLevels.EnterLevel(game);
     }
 
     /// <summary>Drags a shape onto a cell as the journey pointer does, and stops at the release.</summary>
