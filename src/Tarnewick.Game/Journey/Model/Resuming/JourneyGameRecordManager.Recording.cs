@@ -140,6 +140,14 @@ public sealed partial class JourneyGameRecordManager
         }.Execute();
     }
 
+    /// <summary>Holds every save back until the board is next recorded: a booster's hits count their targets one by
+    /// one as they land, but the board is taken after the last, and a save in between would count them twice.</summary>
+    public void AwaitBoardOf(JourneyGame game)
+    {
+        if (_game == game && !UserSimMgr.Running)
+            _boardPlacements = BoardAwaited;
+    }
+
     public ElementGridSys.GridSysSD? RecoverBoard() => _store.Get<ElementGridSys.GridSysSD>(BoardInfosKey);
 
     public void RecordEs(JourneyGame? journeyGame)
