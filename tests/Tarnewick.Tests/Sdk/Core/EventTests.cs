@@ -5,6 +5,7 @@ using Tarnewick.Sdk.Core.Settings;
 using Tarnewick.Sdk.Core.Topics;
 using Tarnewick.Sdk.Core.UserProperties;
 using Tarnewick.Tests.Sdk.Core.Rig;
+using static Tarnewick.Sdk.Core.UserProperties.CustomAudiencePropertyMeta;
 using static Tarnewick.Tests.Sdk.Core.Rig.Documents;
 
 namespace Tarnewick.Tests.Sdk.Core;
@@ -186,6 +187,50 @@ public sealed class EventTests : IDisposable
 
         uploads.ElementAt(1).Answer(200);
         Assert.Equal(uploads.Last().Events, _rig.Settle().Events.All);
+    }
+
+    [Fact]
+    public void A_background_sends_the_queue_only_on_the_local_day_of_the_first_launch()
+    {
+        // One in the morning here is still the day of the first launch in UTC.
+        _rig.Play().Answer(Assigned);
+        foreach (var (hours, sent) in new[] { (11, true), (2, false) })
+        {
+            _rig.Wait(TimeSpan.FromHours(hours)).Network.Uploads.Clear();
+            Log("won");
+            _rig.Session.EnterBackground();
+            _rig.Settle().Session.EnterForeground();
+            _rig.Settle();
+            Assert.Equal(sent, _rig.Network.Uploads.Any(upload => upload.Reason == UploadReason.SESSION_BACKGROUND));
+        }
+    }
+
+    [Fact]
+    public void Every_event_carries_the_users_levels_and_no_other_trait()
+    {
+        _rig.LocalConfig = _rig.LocalConfig with
+        {
+            CustomAudiencePropertyMetas =
+            [
+                new("stage", ContentType.LEVEL, null),
+                new("tier", ContentType.STRING, null),
+            ],
+        };
+        _rig.Play()
+            .Answer(Assigned)
+            .Sdk.GetCustomUserProperty()
+            ?.Edit()
+            .SetLevel("stage", 7)
+            .Set("tier", "gold")
+            .Apply();
+        _rig.Settle();
+
+        Log("won");
+        _rig.Sdk.GetTopic("life")?.LogEvent("died");
+        _rig.Settle();
+
+        foreach (var logged in new[] { Named("won").Single(), Named("died").Single() })
+            Assert.Equal(new Dictionary<string, EventParam> { ["stage"] = new(7) }, logged.KeyToParamMap);
     }
 
     [Fact]

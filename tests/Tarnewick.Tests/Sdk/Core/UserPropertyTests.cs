@@ -41,6 +41,20 @@ public sealed class UserPropertyTests : IDisposable
     }
 
     [Fact]
+    public void A_foreground_refreshes_the_volatile_facts_and_stores_a_missing_one_as_0()
+    {
+        var settings = _rig.Play().Service<SharedSettingsInnerService>();
+        settings.Edit().PutLanguage("fr").Apply();
+        Assert.Equal((null, null, 8), (settings.FontSize, settings.CPUMaxFreq, settings.CPUCores));
+
+        _rig.Session.EnterBackground();
+        _rig.Session.EnterForeground();
+        _rig.Settle();
+
+        Assert.Equal(("en", 0, 0, 8), (settings.Language, settings.FontSize, settings.CPUMaxFreq, settings.CPUCores));
+    }
+
+    [Fact]
     public void Only_declared_values_are_accepted_and_each_raises_the_version()
     {
         _rig.LocalConfig = _rig.LocalConfig with
