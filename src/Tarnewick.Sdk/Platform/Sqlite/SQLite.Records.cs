@@ -58,11 +58,14 @@ internal sealed partial class SQLite
     }
 
     /// <summary>Answers the number of changed rows, 0 for no record, or <see cref="Failed"/>.</summary>
-    public int Update(object? record)
+    public int Update(object? record) => record is null ? 0 : Update(record, record.GetType());
+
+    /// <summary>Rewrites the row of the record's key as a row of its type's table; 0 when the type is missing.</summary>
+    public int Update(object record, Type? recordType)
     {
-        if (record is null)
+        if (recordType is null)
             return 0;
-        var map = GetMapping(record.GetType());
+        var map = GetMapping(recordType);
         var key = KeyOf(map, "update");
         var columns = map.Columns.Where(column => column != key).ToList();
         var changes = string.Join(',', columns.Select((column, index) => $"\"{column.Name}\"=?{index + 1}"));

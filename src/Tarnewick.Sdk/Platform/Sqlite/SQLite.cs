@@ -43,14 +43,17 @@ internal sealed partial class SQLite(string dbName, Action<string> logError) : I
     public IReadOnlyList<ColumnInfo> GetTableInfo(string tableName) =>
         [.. Query<ColumnInfo>($"pragma table_info(\"{tableName}\")")];
 
-    /// <summary>Creates the table when it is missing, and adds the columns that an older file lacks.</summary>
-    public void CreateTable<T>()
+    public int CreateTable<T>() => CreateTable(typeof(T));
+
+    /// <summary>Creates the table of a record class when it is missing, and adds the columns that an older file lacks.</summary>
+    public int CreateTable(Type ty)
     {
-        var map = GetMapping(typeof(T));
-        ExecuteNonQuery(
+        var map = GetMapping(ty);
+        var created = ExecuteNonQuery(
             $"create table if not exists \"{map.TableName}\"(\n{string.Join(",\n", map.Columns.Select(Orm.SqlDecl))})"
         );
         MigrateTable(map);
+        return created;
     }
 
     /// <summary>Creates a table from parallel lists of column names and SQL types, when it is missing.</summary>
@@ -116,4 +119,6 @@ internal sealed class ColumnInfo
 {
     public string Name { get; set; } = "";
     public int notnull { get; set; }
+
+    public override string ToString() => Name;
 }

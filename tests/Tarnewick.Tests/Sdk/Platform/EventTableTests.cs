@@ -190,17 +190,19 @@ public sealed class EventTableTests : IDisposable
 
         database.CreateTable<Sample>();
         Assert.Equal(
-            (0, 0, SQLite.NoRecord, SQLite.NoRecord, 0),
+            (0, 0, SQLite.NoRecord, SQLite.NoRecord, 0, 0),
             (
                 database.Insert<Sample>(null),
                 database.Replace<Sample>(null),
                 database.Insert(null, "", typeof(Sample)),
                 database.Insert(new Sample(), "", null),
-                database.Update(null)
+                database.Update(null),
+                database.Update(new Sample(), null)
             )
         );
         Assert.Equal(1, database.Insert(new Sample { Text = "one" }, "OR REPLACE", typeof(Sample)));
         Assert.Equal("one", Assert.Single(database.SelectAll<Sample>()).Text);
+        Assert.Equal((0, "Id"), (database.CreateTable(typeof(Sample)), $"{database.GetTableInfo("Sample")[0]}"));
     }
 
     private SQLite Connect(string fileName)
