@@ -41,6 +41,10 @@ public sealed partial class GameAdManager
     {
         (var chance, BannerAdChance) = (BannerAdChance, null);
         _adManager.DestroyAllBanner();
+
+        // The policies of the old state would go on loading its units, unseen, beside those of the new one.
+        if (_adInitFinished)
+            SetupOptPolicyMode();
         if (chance is not null)
             ShowBanner(chance);
         AskForPreload("OnIVTStateChange");

@@ -1,6 +1,7 @@
 using Tarnewick.Game.Ads.Mediation.Service;
 using Tarnewick.Game.Ads.Protection;
 using Tarnewick.Game.Config.Advertising;
+using Tarnewick.Game.Core.Modules;
 using Tarnewick.Harness;
 using Tarnewick.Tests.Game.Config;
 
@@ -44,4 +45,25 @@ public sealed class LoadingModeTests
             Assert.True(game.Ads.RefreshesBanner(game.Host.Settings.Text("ad_unit_banner")));
         });
     }
+
+    [Fact]
+    public void APlayerDistrustedDuringPlayIsServedAsIfAtLaunchAndTheOldUnitsStopLoading() =>
+        Scenario.Run(game =>
+        {
+            game.AllowBanners();
+            BannerSetup.ShowBanner();
+            game.Wait(2);
+            var bidBanner = game.Host.Settings.Text("ad_unit_banner");
+            var bidBannerLoads = BannerLoads();
+
+            SysModules.Instance.IvtProtect.SetIVTByServer(IVTStatus.ServerBad);
+            game.Wait(95);
+
+            Assert.Equal(game.Host.Settings.Text("ad_unit_banner_prevention"), game.Ads.Banner?.AdUnitId);
+            Assert.Equal(bidBannerLoads, BannerLoads());
+            Assert.Equal("", game.Ads.Parameter(MediationParameters.NoRetryFormats));
+            Assert.True(game.Ads.RefreshesBanner(bidBanner));
+
+            int BannerLoads() => game.Ads.Requests.Count(request => request.Unit == bidBanner);
+        });
 }
