@@ -72,6 +72,7 @@ public sealed class SettingsTests : IDisposable
         0
     )]
     [InlineData("Sample_Ratio", """{"topicSampleRatios":[]}""", "", 1)]
+    [InlineData("Sample_Ratio", "null", "", 1)]
     [InlineData(
         "Sample_Status",
         """{"dictEventSampleStatus":{"e":{"eventName":"e","isSampleEvent":true}},"dictTopicSampleStatus":{"t":{"topicId":"t","topicEventNameToSampleStatuses":{"f":{"eventName":"f","isSampleEvent":false}}}},"isSampleEventDefault":true}""",
