@@ -51,8 +51,9 @@ internal sealed class DbSettingsDataStore(QuevrinVantleBridge bridge)
     public static string SerializeCustomAudiencePropertyMetas(IEnumerable<CustomAudiencePropertyMeta> value) =>
         StoredJson.Serialize(value.Select(DBCustomAudiencePropertyMeta.From));
 
+    /// <summary>Unlike the other records, a text that holds no ratios at all is a damaged one.</summary>
     public SampleRatio? DeserializeSampleRatio(string text) =>
-        Read(text, (DBSampleRatio stored) => stored.ToNativeData());
+        Read(text, (DBSampleRatio stored) => stored.ToNativeData(), nothingIsDamage: true);
 
     public SampleStatus? DeserializeSampleStatus(string text) =>
         Read(text, (DBSampleStatus stored) => stored.ToNativeData());
@@ -83,13 +84,17 @@ internal sealed class DbSettingsDataStore(QuevrinVantleBridge bridge)
         return metas;
     }
 
-    private TData? Read<TStored, TData>(string text, Func<TStored, TData> convert)
+    private TData? Read<TStored, TData>(string text, Func<TStored, TData> convert, bool nothingIsDamage = false)
         where TStored : class
         where TData : class
     {
         try
         {
-            return StoredJson.Deserialize<TStored>(text) is { } stored ? convert(stored) : null;
+            if (StoredJson.Deserialize<TStored>(text) is { } stored)
+                return convert(stored);
+            if (nothingIsDamage && text.Length > 0)
+                throw new InvalidDataException("The stored text holds no record.");
+            return null;
         }
         catch (Exception failure)
         {

@@ -71,13 +71,20 @@ public sealed class UpdateSDKVersion
     /// <summary>The migration of the running layer's folder; null before <see cref="SdkQuevrin.Init"/>.</summary>
     public static UpdateSDKVersion? Instance => SdkQuevrin.Layer is { } layer ? new(layer.Storage) : null;
 
-    /// <summary>Deletes the older file once both current ones are written, and otherwise keeps it for another try.</summary>
+    /// <summary>
+    /// Deletes the older file once both current ones are written, and otherwise keeps it for another try;
+    /// one that cannot be read is set aside, so that it is reported once.
+    /// </summary>
     public void Start()
     {
         var oldFile = _storage.JsonFile("TableServiceSettings.json");
         try
         {
-            if (oldFile.Exists && OldSettings.Parse(oldFile.Read(), _storage) is { } old && CopyOldSettingsData(old))
+            if (!oldFile.Exists)
+                return;
+            if (OldSettings.Parse(oldFile.Read(), _storage) is not { } old)
+                oldFile.SetAside();
+            else if (CopyOldSettingsData(old))
                 oldFile.Delete();
         }
         catch (Exception failure)

@@ -72,6 +72,7 @@ public sealed class SettingsTests : IDisposable
         0
     )]
     [InlineData("Sample_Ratio", """{"topicSampleRatios":[]}""", "", 1)]
+    [InlineData("Sample_Ratio", "null", "", 1)]
     [InlineData(
         "Sample_Status",
         """{"dictEventSampleStatus":{"e":{"eventName":"e","isSampleEvent":true}},"dictTopicSampleStatus":{"t":{"topicId":"t","topicEventNameToSampleStatuses":{"f":{"eventName":"f","isSampleEvent":false}}}},"isSampleEventDefault":true}""",
@@ -187,18 +188,25 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(("{}", false), (_rig.Read(SharedFile), File.Exists(_rig.PathOf(OldFile))));
     }
 
+    // An unreadable file would be reported at every start if it stayed where it is.
     [Theory]
-    [InlineData("""{"dataEditor":{"mind_fl""", "Local Data Error: ")]
-    [InlineData("""{"dataEditor":{"mind_flag":"b"}}""", "Error:")]
-    public void An_old_settings_file_that_was_not_copied_is_kept(string text, string report)
+    [InlineData("""{"dataEditor":{"mind_fl""", "Local Data Error: ", OldFile + ".damaged")]
+    [InlineData("""{"dataEditor":{"mind_flag":"b"}}""", "Error:", OldFile)]
+    public void An_old_settings_file_that_was_not_copied_is_kept(string text, string report, string keptAs)
     {
         _rig.Write(OldFile, text);
         Directory.CreateDirectory(_rig.PathOf(AccountFile));
+        UpdateSDKVersion migration = new(_rig.Open());
 
-        new UpdateSDKVersion(_rig.Open()).Start();
+        migration.Start();
 
-        Assert.Equal(text, _rig.Read(OldFile));
+        Assert.Equal(text, _rig.Read(keptAs));
         Assert.StartsWith(report, Assert.Single(_rig.TakeReports()));
+        if (keptAs != OldFile)
+        {
+            migration.Start();
+            Assert.Equal((false, 0), (File.Exists(_rig.PathOf(OldFile)), _rig.TakeReports().Count));
+        }
     }
 
     // A real full device, whose message has neither of these words, is in the table tests.
