@@ -5,6 +5,7 @@ using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Classic.Tray;
+using Tarnewick.Game.Config.Play;
 
 namespace Tarnewick.Game.Classic.Dragging;
 
@@ -60,6 +61,9 @@ public sealed class ShapeBlockDragDropHandler : Component
         view.SetDragging(false);
         view.GlideBackFrom(position, scale);
     }
+
+    // The drag tuning may have changed since the last round.
+    protected override void OnEnable() => PuzzleOptTovak.Refresh();
 
     private Vector2 CornerOf(ShapeBlockVisual view) => Node.Position + PickOffset + view.data.GetCenterOffset();
 
