@@ -164,13 +164,10 @@ public partial class JourneyAlgorithm
     /// <summary>The player's accurate grade when one is stored, else the quick one, else none.</summary>
     private static float? StoredAbility()
     {
-        if (storage.HasKey(AccurateAbilityKey))
+        if (UserData.HasUserAbilityAccurate)
             return UserData.UserAbilityAccurate;
-        if (storage.HasKey(QuickAbilityKey))
+        if (UserData.HasUserAbilityQuick)
             return UserData.UserAbilityQuick;
         return null;
     }
-
-    private const string AccurateAbilityKey = "UserData_UserAbilityAccurate";
-    private const string QuickAbilityKey = "UserData_UserAbilityQuick";
 }
