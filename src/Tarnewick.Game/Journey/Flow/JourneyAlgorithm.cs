@@ -21,7 +21,6 @@ public partial class JourneyAlgorithm : VudaAlgorithm
     public JourneyAlgorithm()
     {
         RegisterWeapons(WeaponRegistry.CreateJourneySet());
-        InitWeapons();
         WeaponScoreMgr.Instance.Init(this);
         WeaponGroupAdaptive.Instance.Init(this);
     }
