@@ -38,6 +38,27 @@ public sealed class GrayOfferTests
         Assert.Equal([0, 1, 2], grayCounts.Order());
     }
 
+    [Fact]
+    public void Gray2OnABoardWhereNothingFitsOffersAnyShapeAndThenTwoDistinctGrayOnes()
+    {
+        var chequered = ReferenceBoard.Parse(string.Join(' ', Enumerable.Repeat("#.#.#.#. .#.#.#.#", 4)));
+        int[] ids = [12, 13, 19];
+        var rig = new StrategyRig { Pool = ShippedShapes.Pool(ids) };
+        HashSet<bool> firstIsRepeated = [];
+        for (var seed = 0; seed < 12; seed++)
+        {
+            rig.Seed = seed;
+            var run = rig.Run<Gray2Weapon>(chequered);
+
+            Assert.Equal(3, run.Ids.Length);
+            Assert.Subset(ids.ToHashSet(), run.Ids.ToHashSet());
+            Assert.NotEqual(run.Ids[1], run.Ids[2]);
+            Assert.False(run.Result.IsExpected);
+            firstIsRepeated.Add(run.Ids[1..].Contains(run.Ids[0]));
+        }
+        Assert.Equal(2, firstIsRepeated.Count);
+    }
+
     [Theory]
     [InlineData(new int[0])]
     [InlineData(new[] { 77, 100 })]
