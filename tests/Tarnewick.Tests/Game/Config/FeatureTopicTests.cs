@@ -136,6 +136,36 @@ public sealed class FeatureTopicTests
             }
         );
 
+    [Fact]
+    public void TheCollectibleFollowsTheRunOfLevelsThatHoldsTheLevelAndTheLastRunInEndlessPlay() =>
+        WithTopics(
+            (_, topics) =>
+            {
+                topics.Set<TopicInspireCollection>(
+                    "special_block_produce",
+                    """
+                    {"produce_limit": {"daily_limit": 30, "round_limit": 3},
+                     "block_produce": [{"level_range": [1, 10], "block_num": [3, 5], "over_top": 8},
+                                       {"level_range": [11, 20], "block_num": [6], "over_top": 9}]}
+                    """
+                );
+                InspireCollectionTovak.Refresh(initCall: true);
+                var journey = JourneyLevelManager.Instance;
+                journey.Init();
+
+                int[] levels = [10, 11, 20, 21, journey.MaxLevel + 1];
+                var bands = levels.Select(level =>
+                {
+                    journey.CurLevel = level;
+                    var config = InspireCollectionTovak.GetProduceConfig();
+                    Assert.Equal((30, 3), (config.DailyLimit, config.RoundLimit));
+                    return config.OverTop;
+                });
+                // Past every run the first one holds, but endless play takes the last.
+                Assert.Equal([8, 9, 9, 8, 9], bands);
+            }
+        );
+
     [Theory]
     [InlineData(
         "dialog_content",

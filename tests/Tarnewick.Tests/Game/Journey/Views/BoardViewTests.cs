@@ -11,6 +11,7 @@ using Tarnewick.Game.Journey.Views.Board;
 using Tarnewick.Game.Journey.Views.Effects;
 using Tarnewick.Game.Journey.Views.Elements;
 using Tarnewick.Game.Journey.Views.Tray;
+using Tarnewick.Game.Meta.Activities.Inspire;
 
 namespace Tarnewick.Tests.Game.Journey.Views;
 
@@ -86,6 +87,31 @@ public sealed class BoardViewTests
                 Assert.Null(corner.Node.GetBelow<PlaceFrameEffectVisual>());
                 Assert.Null(corner.Node.GetBelow<PlaceLineEffectVisual>());
             }
+        );
+
+    [Fact]
+    public void TheCollectiblesRingOfLightShowsOnlyWhileLitAndShrinksWithItsBlockOnALargerBoard() =>
+        BoardViewFixture.Run(
+            (driver, level, board) =>
+            {
+                BoardViewFixture.Put(level, 4, 4, InspireCollectionManager.ElementId);
+                var view = Assert.IsType<InspireCollectionElementVisual>(
+                    Assert.Single(board.GetGridVisual(level.gridModule.GetGridObjectSafe(4, 4))!.GetVisuals())
+                );
+                var ring = view.highLightIcon.Node;
+                Assert.False(ring.Active);
+                view.SetHighlight(true);
+                Assert.True(ring.Active);
+                view.SetHighlight(false);
+                Assert.False(ring.Active);
+
+                // Ten cells a side shrink everything on the board to eight tenths, the ring with its block.
+                var block = view.Node.Find("Visual")!;
+                Assert.Equal(view.defaultHighLightIconScale * 0.8f, ring.Scale, Close);
+                Assert.Equal(view.defaulHightLightIconPosition * 0.8f, ring.LocalPosition, Close);
+                Assert.Equal(ring.Scale.X / view.defaultHighLightIconScale.X, block.Scale.X, 4);
+            },
+            side: 10
         );
 
     [Fact]
