@@ -40,14 +40,17 @@ public sealed class BlockBreakEffect(ParticleController particles, ParticleEmitt
         var shards = Shards().OnNode("Shards");
         var limit = new ParticleMaxParticles(shards);
         var particles = new ParticleController { particleMaxParticles = limit };
+        var sparks = Sparks().OnNode("Sparks");
         var burst = new Node("Burst")
             .At(GridCfg.Default_HalfSize, GridCfg.Default_HalfSize)
-            .Holding(shards.With(limit), block, halo, Sparks().OnNode("Sparks"));
+            .Holding(shards.With(limit), block, halo, sparks);
         return new BlockBreakEffect(particles, shards, flash)
             .OnNode("BreakEffect")
             .With(new SortOverride { Layer = "Effect" })
             .With(particles)
             .With(flash)
+            // A multi-line clear breaks dozens of these at once.
+            .With(DeviceLevelOptActive.FasterDevicesOnly(sparks.Node))
             .Holding(burst)
             .Node;
     }

@@ -3,6 +3,7 @@ using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Core.AnimQueues;
+using Tarnewick.Game.Presentation.Effects;
 using Tarnewick.Game.Presentation.Flows;
 using Tarnewick.Game.Presentation.Sound;
 using Tarnewick.Game.Presentation.TextEffects;
@@ -23,9 +24,13 @@ public sealed class PuzzleClearScreenAnim : AnimEventQueueItemMono
         var rays = ClassicArt.Light(KitArt.Rays, 1100, Palette.Amber.Mid with { A = 0.6f });
         // The board fills with bright blocks meanwhile, so the words stand on a dark band.
         var light = new Node("Light").Holding(rays, ClassicArt.Band(400));
-        var bursts = new Node("Bursts").Holding(ClassicArt.Confetti(60, 1700), ClassicArt.Sparks(30, 1500));
+        var sparks = ClassicArt.Sparks(30, 1500);
+        var bursts = new Node("Bursts").Holding(ClassicArt.Confetti(60, 1700), sparks);
         _title.Sized(960, 190).At(0, 70).With(new CommonCurveTextEffect { radius = 1600 });
-        var body = new Node("AllClear").Hidden().Holding(light, bursts, _title, _score.Sized(600, 180).At(0, -100));
+        var body = new Node("AllClear")
+            .Hidden()
+            .With(DeviceLevelOptActive.FasterDevicesOnly(sparks.Node))
+            .Holding(light, bursts, _title, _score.Sized(600, 180).At(0, -100));
         var flows = new FlowGraph()
             .Flow(
                 FlowId,

@@ -61,7 +61,12 @@ public sealed partial class ComboDecoration
                         Step.Fade(_scoreLight, 0, 0.4f).After(0.2f)
                     )
             )
-            .On(this.OnNode().Holding(glow, flash, _scoreLight, fireflies).Node);
+            .On(
+                this.OnNode()
+                    .With(DeviceLevelOptActive.FasterDevicesOnly(fireflies))
+                    .Holding(glow, flash, _scoreLight, fireflies)
+                    .Node
+            );
         this.Holding(branches.Select(branch => branch.Parent).OfType<Node>()).Holding(_skeleton);
     }
 

@@ -11,6 +11,10 @@ public sealed class DeviceLevelOptActive : Component
     public IReadOnlyList<Node> level2Objs { get; init; } = [];
     public IReadOnlyList<Node> level3Objs { get; init; } = [];
 
+    /// <summary>Shows the nodes on medium and high devices only: the extra layers of a busy effect.</summary>
+    public static DeviceLevelOptActive FasterDevicesOnly(params Node[] nodes) =>
+        new() { level2Objs = nodes, level3Objs = nodes };
+
     protected override void Awake() => Refresh();
 
     protected override void OnEnable() => Refresh();

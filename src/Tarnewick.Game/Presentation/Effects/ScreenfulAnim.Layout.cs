@@ -65,6 +65,7 @@ public sealed partial class ScreenfulAnim
             (x, y) => (y + (y % 2 == 0 ? x : Side - 1 - x) / (float)Side) / Side
         );
         var sparks = Sparks().OnNode("Sparks").Under(root);
+        root.Add(DeviceLevelOptActive.FasterDevicesOnly(sparks.Node));
 
         const float Covered = WaveSeconds + PopSeconds;
         const float Leaving = Covered + HoldSeconds;

@@ -2,8 +2,13 @@ using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui;
+using Tarnewick.Game.Board.Views;
+using Tarnewick.Game.Classic.Overlays;
+using Tarnewick.Game.Classic.Screen;
+using Tarnewick.Game.Config;
 using Tarnewick.Game.Config.Feel;
 using Tarnewick.Game.Core.Pools;
+using Tarnewick.Game.Presentation;
 using Tarnewick.Game.Presentation.Effects;
 using Tarnewick.Game.Storage.Languages;
 using Tarnewick.Harness;
@@ -100,5 +105,36 @@ public sealed class SharedEffectTests
                 effect.Hidden().Active = true;
                 Assert.Equal(shown, string.Concat(nodes.Select(node => node.Active ? 1 : 0)));
             }
+        });
+
+    [Theory]
+    [InlineData("BreakEffect", "Sparks", "Shards")]
+    [InlineData("BoardCover", "Sparks", null)]
+    [InlineData("AllClear", "Sparks", "Confetti")]
+    [InlineData("Combo", "Twinkles", "Butterflies")]
+    public void ASlowDeviceLeavesOutTheExtraLayersOfABusyEffect(string effect, string extra, string? kept) =>
+        Scenario.RunBare(game =>
+        {
+            var topics = new TestTopics();
+            Assert.Equal(TovakDeviceLevel.High, TovakConfMgr.Current.GetDeviceLevel());
+            var placed = effect switch
+            {
+                "BreakEffect" => ObjectPool.Get<BlockBreakEffect>(PoolAddress.GridEliminateParticle)!.Node,
+                "BoardCover" => ObjectPool.Get<ScreenfulAnim>(ScreenfulAnim.Address)!.Node,
+                "AllClear" => new PuzzleClearScreenAnim().Node,
+                _ => new ComboDecoration(Kit.Label("", TextStyles.Cheer)).Node,
+            };
+            var shown = placed.Under(game.Stage.Root).Find("AllClear") ?? placed;
+
+            foreach (var (level, extraShown) in new[] { (TovakDeviceLevel.High, true), (TovakDeviceLevel.Low, false) })
+            {
+                topics.Set<TopicDeviceLevel>("device_level", (int)level);
+                shown.Hidden().Active = true;
+                Assert.Equal(extraShown, Named(extra).Active);
+                if (kept is not null)
+                    Assert.True(Named(kept).Active);
+            }
+
+            Node Named(string name) => shown.Subtree().First(node => node.Name == name);
         });
 }
