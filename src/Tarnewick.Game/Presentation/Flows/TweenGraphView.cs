@@ -33,7 +33,10 @@ public sealed class TweenGraphView(GlideAsset tweenAsset) : Component
 
     public bool HasFlow(string? tweenId) => FlowsOf(tweenId).Count > 0;
 
-    /// <summary>Starts the flows of an id; when it answers false, the callback is never called.</summary>
+    /// <summary>
+    /// Starts the flows of an id; when it answers false, the callback is never called. An id without flows answers false
+    /// quietly, since several views play optional ids.
+    /// </summary>
     public bool Play(string? tweenId, Action? callBack = null)
     {
         var parser = Init();
@@ -51,10 +54,7 @@ public sealed class TweenGraphView(GlideAsset tweenAsset) : Component
             else if (FlowsOf(tweenId) is { Count: > 0 } flows)
                 (_handles[tweenId] = new GlideHandle(parser, flows)).Play(callBack);
             else
-            {
-                Log.Error($"{this} has no flow '{tweenId}'.");
                 return false;
-            }
             return true;
         }
         catch (Exception failure)

@@ -140,7 +140,7 @@ public sealed class TweenGraphViewTests : IDisposable
 
         view.Refresh();
         Assert.False(view.Play(TweenGraphView.AutoPlayId, Count));
-        Assert.Contains("has no flow 'autoplay'", Assert.Single(_errors));
+        Assert.Empty(_errors);
     }
 
     [Fact]
@@ -205,11 +205,11 @@ public sealed class TweenGraphViewTests : IDisposable
     }
 
     [Theory]
-    [InlineData("unknown", "has no flow 'unknown'")]
+    [InlineData("unknown", null)]
     [InlineData("unbuildable", "node Skeleton组件未找到但必须")]
     [InlineData("failing", "failing 播放失败")]
     [InlineData("failing later", "Starting a step")]
-    public void AFlowThatCannotPlayIsLoggedAndItsCallerGoesOnOnce(string id, string error)
+    public void AFlowThatCannotPlayIsLoggedAndItsCallerGoesOnOnce(string id, string? error)
     {
         var view = new FlowGraph()
             .Flow("unbuildable", Step.Skeleton(_node, "wave").Then(Step.Wait(0.1f)))
@@ -221,7 +221,10 @@ public sealed class TweenGraphViewTests : IDisposable
         _stage.Pass(1);
 
         Assert.Equal(1, _calls);
-        Assert.Contains(error, Assert.Single(_errors));
+        if (error is null)
+            Assert.Empty(_errors);
+        else
+            Assert.Contains(error, Assert.Single(_errors));
     }
 
     [Fact]
