@@ -14,7 +14,7 @@ namespace Tarnewick.Game.Meta.Activities.TreasureQuest.Views;
 /// One player of a Treasure Quest round: a round face on a token of the player's colour, with the initial of the
 /// name. It hops, jumps from platform to platform, falls off, and cheers as a winner.
 /// </summary>
-public sealed class TreasureQuestHead : Component
+public sealed class TreasureQuestHead : Component, IPoolPreSetListener
 {
     public const float Side = 132;
 
@@ -117,6 +117,7 @@ public sealed class TreasureQuestHead : Component
         body.GetOrAdd<AlphaGroup>().Alpha = 1;
     }
 
+    /// <summary>Stood up again as the pool takes it back.</summary>
     public void OnPreSet() => Rewind();
 
     private void Fall(float side, Action? callback)

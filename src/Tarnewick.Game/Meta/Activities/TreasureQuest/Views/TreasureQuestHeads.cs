@@ -33,7 +33,6 @@ public static class TreasureQuestHeads
 
     public static void Return(TreasureQuestHead head)
     {
-        head.OnPreSet();
         head.Node.Active = true;
         ObjectPool.Set(ResPathDefine.TreasureQuestHeadPath, head.Node);
     }
