@@ -9,7 +9,7 @@ namespace Tarnewick.Game.Meta.Activities.Inspire;
 
 /// <summary>The flight of one collected item from its cell into the icon of the collectible's bar.</summary>
 public sealed class InspireCollectionCollectVisual()
-    : ArcCollectVisual(InspireCollectionArt.Acorn, "eliminate_collect", loadsIcon: false)
+    : ArcCollectVisual(InspireCollectionArt.Acorn, "eliminate_collect", loadsIcon: true)
 {
     public const string Address = "UIPrefab/Elements/InspireCollection/InspireCollectionCollectVisual";
 
