@@ -16,6 +16,8 @@ internal sealed class VerbTable(Assembly assembly)
         var (verb, method) = _verbs.FindLast(each => args.AsSpan().StartsWith(each.Verb.Words));
         if (verb is null)
             return ListVerbs(args);
+        if (args[verb.Words.Length..] is ["--help" or "-h", ..])
+            return new Outcome(true, $"  {verb.Name, -20} {verb.Help}");
         try
         {
             return method.CreateDelegate<Func<string[], Outcome>>()(args[verb.Words.Length..]);
