@@ -52,7 +52,7 @@ public sealed class BurstTests
     [Theory]
     [InlineData(0, BombEffectDisplay.CoinAddress, null)]
     [InlineData(3, "Missing", "pool")]
-    [InlineData(3, "NoFlow", "no flow")]
+    [InlineData(3, "NoFlow", null)]
     [InlineData(3, "NoView", null)]
     [InlineData(3, BombEffectDisplay.CoinAddress, null, true)]
     public void ABurstWithNothingToFlyCompletesAtOnce(

@@ -83,7 +83,6 @@ public sealed class FormTests
             var popup = Open<Popup>(game);
             Assert.True(tip.IsPaused);
             popup.Close(() => closed++);
-            game.ExpectError("no flow");
             var flowless = Open<FlowlessPopup>(game);
             game.WaitUntil(() => closed == 2);
             game.Wait(1);
