@@ -81,6 +81,8 @@ internal sealed class CareerPlayer(GameDriver game)
     private readonly List<string> _story = [];
     private int _pictures;
 
+    private bool _bricksVisited;
+
     // A guide showed something new in the level in play.
     private bool _guided;
 
@@ -134,7 +136,7 @@ internal sealed class CareerPlayer(GameDriver game)
             }
             if (home.State == HomeEndlessAndLevelJourneyPanel.HomeState.Idle && ++quiet >= 4)
             {
-                if (SpendStars())
+                if (SpendStars() || VisitBricks())
                 {
                     quiet = 0;
                     continue;
@@ -219,6 +221,41 @@ internal sealed class CareerPlayer(GameDriver game)
         game.Wait(0.8f);
         var shown = game.Stage.Root.AllBelow<HomeStoryItemTouchBtn>().FirstOrDefault()?.StoryItem?.id / 100;
         Shoot($"story-entered-{Level}", once: $"story-scene-{shown}");
+        return true;
+    }
+
+    // Once the brick collection opens, its tab's badge calls: the page, its guides, and the first picture's board.
+    private bool VisitBricks()
+    {
+        if (_bricksVisited || !Game.Meta.Activities.Bricks.BrickCollectionManager.Instance.IsOpen())
+            return false;
+        if (game.FindAll("TabBrickCollection").FirstOrDefault(game.CanReach) is not { } tab)
+            return false;
+        _bricksVisited = true;
+        _story.Add($"level {Level}: visits the brick collection");
+        game.Click(tab);
+        game.Wait(1.2f);
+        Shoot("bricks-page");
+        for (var answer = 0; answer < 10 && AnswerPopUp(); answer++) { }
+        game.Wait(0.6f);
+        Shoot("bricks-page-guided");
+        if (game.FindAll("CollectionCell").FirstOrDefault(game.CanReach) is { } cell)
+        {
+            game.Click(cell);
+            game.WaitForForm<Game.Meta.Activities.Bricks.Views.BrickCollectionPanel>();
+            game.Wait(0.8f);
+            Shoot("bricks-board");
+            for (
+                var answer = 0;
+                answer < 10 && TopPopUp() is not (null or Game.Meta.Activities.Bricks.Views.BrickCollectionPanel);
+                answer++
+            )
+                AnswerPopUp();
+            game.Click("BackButton");
+            game.Wait(0.8f);
+        }
+        game.Click("TabHome");
+        game.Wait(1);
         return true;
     }
 
@@ -498,9 +535,12 @@ internal sealed class CareerPlayer(GameDriver game)
                 game.Wait(0.2f);
                 continue;
             }
-            // The board once, and again whenever a guide has just shown something new on it.
+            // The board once, and again whenever a guide has just shown something new on it, or the screen round it
+            // has gained a part: the hold area, the acorns' entry, the weekly collection's bar.
             if (moves++ == 0 && (number == 1 || _guided))
                 Shoot($"level-{number}");
+            if (moves == 1)
+                Shoot($"level-{number}-{LevelLook(level)}", once: $"level-look-{LevelLook(level)}");
             _guided = false;
             Place(level, tendency);
         }
@@ -508,6 +548,17 @@ internal sealed class CareerPlayer(GameDriver game)
             return true;
         throw new ScenarioFailure($"Level {number} did not end in {MostMoves} turns: {Standing()}");
     }
+
+    private string LevelLook(JourneyGame level) =>
+        string.Join(
+            "-",
+            new[]
+            {
+                level.shapeCacheModule.Switch ? "hold" : "",
+                game.IsShown("JourneyGameUI/InspireEntry") ? "acorns" : "",
+                game.IsShown("JourneyGameUI/CollectionProgress") ? "weekly" : "",
+            }.Where(part => part != "")
+        );
 
     // A booster's first lesson: tap the booster, then the shape to turn or the block to strike, as the hand shows.
     private bool AnswerBoosterGuide(JourneyGame level)
