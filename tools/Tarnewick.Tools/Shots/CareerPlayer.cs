@@ -82,6 +82,7 @@ internal sealed class CareerPlayer(GameDriver game)
     private int _pictures;
 
     private bool _bricksVisited;
+    private bool _weeklyVisited;
 
     // A guide showed something new in the level in play.
     private bool _guided;
@@ -136,7 +137,7 @@ internal sealed class CareerPlayer(GameDriver game)
             }
             if (home.State == HomeEndlessAndLevelJourneyPanel.HomeState.Idle && ++quiet >= 4)
             {
-                if (SpendStars() || VisitBricks())
+                if (SpendStars() || VisitBricks() || VisitWeekly())
                 {
                     quiet = 0;
                     continue;
@@ -256,6 +257,19 @@ internal sealed class CareerPlayer(GameDriver game)
         }
         game.Click("TabHome");
         game.Wait(1);
+        return true;
+    }
+
+    // The weekly collection's button, once it shows: its explanation while nothing is collected, else its list.
+    private bool VisitWeekly()
+    {
+        if (_weeklyVisited || game.FindAll("CollectionProgressBtn").FirstOrDefault(game.CanReach) is not { } entry)
+            return false;
+        _weeklyVisited = true;
+        _story.Add($"level {Level}: opens the weekly collection");
+        game.Click(entry);
+        game.Wait(1);
+        for (var answer = 0; answer < 5 && AnswerPopUp(); answer++) { }
         return true;
     }
 
