@@ -101,8 +101,8 @@ internal sealed class CareerPlayer(GameDriver game)
                 throw new ScenarioFailure($"After level {level} was won, home shows level {Level}.");
         }
         // What happened, beside the pictures: each unlock, answer and try, by level.
-        var first = game.Screenshot("career-000-last-home");
-        File.WriteAllLines(Path.Combine(Path.GetDirectoryName(first)!, "career.txt"), _story);
+        var last = game.Screenshot("career-000-last-home");
+        File.WriteAllLines(Path.Combine(Path.GetDirectoryName(last)!, "career.txt"), _story);
     }
 
     // ---- home
@@ -130,7 +130,7 @@ internal sealed class CareerPlayer(GameDriver game)
         var quiet = 0;
         for (var answer = 0; answer < MostAnswers; answer++)
         {
-            if (AnswerAd() || AnswerPopUp() || AnswerStory(home))
+            if (AnswerAd() || AnswerPopUp() || AnswerStory())
             {
                 quiet = 0;
                 continue;
@@ -164,7 +164,7 @@ internal sealed class CareerPlayer(GameDriver game)
             }.Where(game.IsShown)
         );
 
-    private bool AnswerStory(HomeEndlessAndLevelJourneyPanel home)
+    private bool AnswerStory()
     {
         if (Story is not { InStoryMode: true } story || story.VideoPlaying)
             return false;
