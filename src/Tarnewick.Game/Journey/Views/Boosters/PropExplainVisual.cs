@@ -17,8 +17,8 @@ namespace Tarnewick.Game.Journey.Views.Boosters;
 /// </summary>
 public sealed class PropExplainVisual : Component
 {
-    public const float CardWidth = 1000;
-    public const float CardHeight = 250;
+    public const float CardWidth = 1200;
+    public const float CardHeight = 315;
 
     private const float CellFrameSide = 128;
 
@@ -42,8 +42,11 @@ public sealed class PropExplainVisual : Component
         this.OnNode("Explain").Holding(_boardHole, _guideHoleContent, _card).Hidden();
     }
 
-    /// <summary>Where the card stands, in world units: at the top of the screen, over the level's panel.</summary>
-    public static readonly Vector2 CardPosition = new(0, 8.1f);
+    /// <summary>
+    /// Where the card stands, in world units: at the top of the screen, over the whole of the level's panel, so that
+    /// no edge of the steps box or the level's ribbon shows round it.
+    /// </summary>
+    public static readonly Vector2 CardPosition = new(0, 8.28f);
 
     public int PropId { get; private set; }
 

@@ -25,8 +25,9 @@ public sealed class JourneyReviveProgressCUI : AJourneyReviveCUI
 
     private JourneyReviveProgressCUI()
     {
-        coinButton = CoinButton(360, 156);
-        adRoot = AdButton(360, 156).Node;
+        // The price is short in every language; the ad button's word takes the room, so that it is not shrunk.
+        coinButton = CoinButton(280, 156);
+        adRoot = AdButton(448, 156).Node;
         var dialog = Dialog(
             Kit.Paragraph("revive_targets"),
             progress,

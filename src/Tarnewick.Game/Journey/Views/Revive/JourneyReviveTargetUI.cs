@@ -17,8 +17,9 @@ public sealed class JourneyReviveTargetUI : AJourneyReviveCUI
 
     private JourneyReviveTargetUI()
     {
-        coinButton = CoinButton(360, 156);
-        adRoot = AdButton(360, 156).Node;
+        // The price is short in every language; the ad button's word takes the room, so that it is not shrunk.
+        coinButton = CoinButton(280, 156);
+        adRoot = AdButton(448, 156).Node;
         this.OnNode()
             .Holding(
                 Dialog(Kit.Paragraph("revive_targets"), progress, Kit.Row(32, coinButton, adRoot).Named("Buttons"))

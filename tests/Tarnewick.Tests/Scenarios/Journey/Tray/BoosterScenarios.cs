@@ -1,7 +1,10 @@
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Tips;
+using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Rules;
+using Tarnewick.Game.Journey.Views.Boosters;
+using Tarnewick.Game.Journey.Views.Screen;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Buying;
 using Tarnewick.Harness;
@@ -66,6 +69,36 @@ public sealed class BoosterScenarios
             // The effect of this stage reports no end: the bar takes taps again after its bound.
             driver.Wait(3);
             Assert.False(stage.Bar.isPropUsing);
+        });
+
+    [Fact]
+    public void ABoostersCardHidesTheWholeTopPanelAndLeavesTheBoardClear() =>
+        Scenario.Run(driver =>
+        {
+            driver.ReachHome();
+            driver.Click("LevelButton");
+            driver.WaitForForm<JourneyGameUI>();
+            driver.WaitUntil(() => JourneyRootMgr.Instance.journeyGame is { state: JourneyGame.State.LevelGuide });
+            JourneyFixtureLevels.Reopen(driver, JourneyGameUIViewType.Base, OpenLevel);
+            var level = JourneyRootMgr.Instance.journeyGame!;
+            JourneyPointer.PassGuides(driver, level);
+            level.propModule.UseFirstFree(ItemId.Hammer);
+            driver.Click("Prop12");
+            var card = driver.Stage.Find<PropVisual>()!.explainVisual.card.WorldBounds;
+            // No edge of the steps box or the targets' panel shows round the card.
+            foreach (var name in new[] { "LimitObj", "TargetObj" })
+            {
+                var part = driver.FindAll(name)[0].WorldBounds;
+                Assert.True(
+                    card.Min.X <= part.Min.X
+                        && card.Min.Y <= part.Min.Y
+                        && card.Max.X >= part.Max.X
+                        && card.Max.Y >= part.Max.Y,
+                    $"{name} {part} shows round the card {card}"
+                );
+            }
+            var board = level.gridModule;
+            Assert.True(card.Min.Y >= board.GetWorldPosition(0, board.height).Y, $"The card {card} covers the board.");
         });
 
     [Fact]
