@@ -1,6 +1,7 @@
 using System.Numerics;
 using Newtonsoft.Json.Linq;
 using Tarnewick.Engine.Animation;
+using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Input;
 using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Rendering.Sprites;
@@ -22,10 +23,11 @@ namespace Tarnewick.Game.Meta.Activities.Bricks;
 
 /// <summary>
 /// One picture's card on the collection page: its picture once built (a shadow of it before), its name, its progress
-/// and its reward, or the level at which it opens.
+/// and its reward, or the level at which it opens. Cards are pooled.
 /// </summary>
-public sealed class BrickCollectionElement : Component
+public sealed class BrickCollectionElement : Component, IPoolPreSetListener
 {
+    public const string Address = ResPathDefine.BrickCollectionElementPrefab;
     public const float Width = 310;
     public const float Height = 400;
     private const float PictureSide = 210;
@@ -109,6 +111,9 @@ public sealed class BrickCollectionElement : Component
     public float progressTweenTime { get; init; } = 0.8f;
 
     public bool IsCounting => tweenTimer is not null || progressTween is not null;
+
+    public static BrickCollectionElement Take() =>
+        ObjectPool.Get<BrickCollectionElement>(Address) ?? new BrickCollectionElement();
 
     public void UpdateView(BrickCollectionInfo? info)
     {
@@ -253,7 +258,8 @@ public sealed class BrickCollectionElement : Component
         RefreshView(false);
     }
 
-    protected override void OnEnable() =>
+    // Once, as the subscription comes and goes with the card's node.
+    protected override void Awake() =>
         this.ListenWhileActive<object?>(
             BrickCollectionEvent.OnRefreshCollectItemInfo,
             payload =>
@@ -264,6 +270,19 @@ public sealed class BrickCollectionElement : Component
         );
 
     protected override void OnDisable() => CutShort();
+
+    /// <summary>Lets go of its record, cut short, visible and at rest, so that the pool hands out a card to fill.</summary>
+    public void OnPreSet()
+    {
+        CutShort();
+        collectionInfo = null;
+        Node.KillTweens();
+        Node.Scale = Vector2.One;
+        SetVisible(true);
+    }
+
+    [Template(Address)]
+    private static Node Build() => new BrickCollectionElement().Node;
 
     // A chest comes out of the card's reward slot and opens; anything else is laid out in rows. The claim has put
     // everything in the bag already, and nothing flies: the panel closes on the tap that would collect.

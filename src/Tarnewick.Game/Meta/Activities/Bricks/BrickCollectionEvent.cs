@@ -26,6 +26,13 @@ public enum BrickCollectionEvent
     OnCollectionGameStateChange = 9,
 }
 
+/// <summary>What the collection page's grid announces to its cells.</summary>
+public enum BrickCollectionElementEvnet
+{
+    /// <summary>Every cell gives its card back to the pool.</summary>
+    Recycle = 0,
+}
+
 /// <summary>A piece that became dragged, placed, free, forbidden or chosen in a workshop.</summary>
 public sealed record BrickCollectionBagItemStateChangeResult(string Guid, BrickCollectionBagItem.State State);
 

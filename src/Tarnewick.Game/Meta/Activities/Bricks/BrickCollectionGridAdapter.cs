@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Numerics;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Lists;
@@ -10,6 +12,7 @@ public sealed class BrickCollectionGridAdapter() : ScrollList<BrickCollectionGri
     public const int Columns = 3;
 
     private readonly List<BrickCollectionInfo> itemInfos = [];
+    private readonly List<BrickCollectionGridViewHolder> holders = [];
     private bool started;
 
     public IReadOnlyList<BrickCollectionInfo> ItemInfos => itemInfos;
@@ -22,12 +25,8 @@ public sealed class BrickCollectionGridAdapter() : ScrollList<BrickCollectionGri
             Reset(itemInfos.Count);
     }
 
-    /// <summary>Lets the shown cards go; the list binds them afresh when it shows again.</summary>
-    public void Recycle()
-    {
-        foreach (var holder in Shown)
-            holder.CollectionElement.UpdateView(null);
-    }
+    /// <summary>Every cell gives its card back to the pool; a cell takes one again when the list binds it.</summary>
+    public void Recycle() => EventCenter.Send(BrickCollectionElementEvnet.Recycle);
 
     protected override void Start()
     {
@@ -35,7 +34,20 @@ public sealed class BrickCollectionGridAdapter() : ScrollList<BrickCollectionGri
         Reset(itemInfos.Count);
     }
 
-    protected override BrickCollectionGridViewHolder CreateHolder(int index) => new(new Node("CollectionCell"));
+    protected override void OnDestroy()
+    {
+        foreach (var holder in holders)
+            holder.Release();
+        holders.Clear();
+        base.OnDestroy();
+    }
+
+    protected override BrickCollectionGridViewHolder CreateHolder(int index)
+    {
+        var holder = new BrickCollectionGridViewHolder(new Node("CollectionCell"));
+        holders.Add(holder);
+        return holder;
+    }
 
     protected override void Bind(BrickCollectionGridViewHolder holder, int index) =>
         holder.CollectionElement.UpdateView(itemInfos[index]);
@@ -43,15 +55,41 @@ public sealed class BrickCollectionGridAdapter() : ScrollList<BrickCollectionGri
     protected override float LengthOf(int index) => BrickCollectionElement.Height + 20;
 }
 
-/// <summary>One cell of the grid, holding one card.</summary>
+/// <summary>One cell of the grid, holding one card from the pool while it has one.</summary>
 public sealed class BrickCollectionGridViewHolder : ListHolder
 {
+    private BrickCollectionElement? collectionElement;
+
     public BrickCollectionGridViewHolder(Node root)
-        : base(root)
+        : base(root) => EventCenter.AddListener(BrickCollectionElementEvnet.Recycle, OnRecycle);
+
+    /// <summary>The card, taken from the pool on first use; set to none, the card goes back to the pool.</summary>
+    [AllowNull]
+    public BrickCollectionElement CollectionElement
     {
-        CollectionElement = new BrickCollectionElement();
-        root.AddChild(CollectionElement.Node);
+        get => collectionElement ??= Hold(BrickCollectionElement.Take());
+        set
+        {
+            if (value == collectionElement)
+                return;
+            ObjectPool.Set(BrickCollectionElement.Address, collectionElement);
+            collectionElement = value is null ? null : Hold(value);
+        }
     }
 
-    public BrickCollectionElement CollectionElement { get; }
+    /// <summary>Stops following the bus and gives its card back, for a grid that is gone.</summary>
+    public void Release()
+    {
+        EventCenter.RemoveListener(BrickCollectionElementEvnet.Recycle, OnRecycle);
+        CollectionElement = null;
+    }
+
+    private void OnRecycle(object? payload) => CollectionElement = null;
+
+    private BrickCollectionElement Hold(BrickCollectionElement card)
+    {
+        card.Node.SetParent(Root);
+        (card.Node.Scale, card.Node.LocalPosition, card.Node.Active) = (Vector2.One, Vector2.Zero, true);
+        return card;
+    }
 }

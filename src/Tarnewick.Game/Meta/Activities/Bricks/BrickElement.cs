@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
@@ -37,7 +38,7 @@ public sealed class BrickElement : Component
         for (var i = 0; i < vectors.Count; i++)
         {
             if (i >= shapeElements.Count)
-                shapeElements.Add(new BrickShapeElement().Under(Node));
+                shapeElements.Add(BrickShapeElement.Take().Under(Node));
             var block = shapeElements[i];
             block.Node.Active = true;
             block.SetSize(s);
@@ -53,17 +54,19 @@ public sealed class BrickElement : Component
 
     public void SetFlash(bool flash) => shapeElements.ForEach(block => block.SetFlash(flash));
 
+    /// <summary>Gives every block back to the pool.</summary>
     public void Release()
     {
-        foreach (var block in shapeElements)
-            block.Node.Destroy();
+        ObjectPool.Set(BrickShapeElement.Address, shapeElements);
         shapeElements.Clear();
     }
 }
 
-/// <summary>One block of a drawn piece, with its normal, greyed and flashing art.</summary>
-public sealed class BrickShapeElement : Component
+/// <summary>One block of a drawn piece, with its normal, greyed and flashing art; blocks are pooled.</summary>
+public sealed class BrickShapeElement : Component, IPoolPreSetListener
 {
+    public const string Address = ResPathDefine.BrickCollectionShapeElementPrefab;
+
     private readonly Image shape = new() { CatchesPointer = false };
     private readonly Image flashShape = new() { CatchesPointer = false };
     private int lastShapeId;
@@ -74,9 +77,15 @@ public sealed class BrickShapeElement : Component
             .With(this)
             .Holding(shape.OnNode("Shape").Stretched(), flashShape.OnNode("Flash").Stretched());
 
+    /// <summary>A block from the pool, as a new one looks: no art yet, the normal image shown.</summary>
+    public static BrickShapeElement Take() => ObjectPool.Get<BrickShapeElement>(Address) ?? new BrickShapeElement();
+
     public BrickShapeElement Under(Node parent)
     {
         Node.Under(parent);
+        Node.Scale = Vector2.One;
+        Node.LocalPosition = Vector2.Zero;
+        Node.Active = true;
         return this;
     }
 
@@ -116,4 +125,17 @@ public sealed class BrickShapeElement : Component
     public void ToggleNormalVisible(bool visible) => shape.Node.Active = visible;
 
     public void ToggleFlashVisible(bool visible) => flashShape.Node.Active = visible;
+
+    /// <summary>Lets go of the art, so that the block comes out of the pool blank.</summary>
+    public void OnPreSet()
+    {
+        HDResTool.ReleaseSprite(shape);
+        HDResTool.ReleaseSprite(flashShape);
+        (useBig, lastShapeId) = (false, 0);
+        ToggleFlashVisible(false);
+        ToggleNormalVisible(true);
+    }
+
+    [Template(Address)]
+    private static Node Build() => new BrickShapeElement().Node;
 }

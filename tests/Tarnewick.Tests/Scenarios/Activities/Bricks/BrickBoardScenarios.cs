@@ -1,5 +1,7 @@
 using Tarnewick.Engine.Scene;
+using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Core.Pools;
 using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Activities.Bricks;
@@ -252,6 +254,43 @@ public sealed class BrickBoardScenarios
             game.Wait(0.5f);
             Assert.Equal(1, bag.curPage);
             Assert.Single(Heart.PlacedItemShapeInfos);
+        });
+
+    [Fact]
+    public void VisitsToTheBoardAndThePageOverAndOverReuseTheirViewsAndLeaveNothingBehind() =>
+        Scenario.Run(game =>
+        {
+            OpenHeart(game, extraPieces: 10);
+            game.Click("BackButton");
+            game.WaitUntil(() => !UIManager.Instance.IsShow<BrickCollectionPanel>());
+            var seen = new List<(int Nodes, int Listeners, int Views)>();
+            var views = new HashSet<Component>(ReferenceEqualityComparer.Instance);
+            for (var visit = 0; visit < 6; visit++)
+            {
+                game.Click("CollectionCell");
+                game.WaitForForm<BrickCollectionPanel>();
+                game.Wait(0.5f);
+                game.Click("Page2");
+                game.Wait(0.5f);
+                game.Click("BackButton");
+                game.WaitUntil(() => !UIManager.Instance.IsShow<BrickCollectionPanel>());
+                game.Click("TabShop");
+                game.Click("TabBrickCollection");
+                game.Wait(0.5f);
+                var root = game.Stage.Root;
+                views.UnionWith(root.AllBelow<BrickCollectionBagItem>(includeInactive: true));
+                views.UnionWith(root.AllBelow<BrickShapeElement>(includeInactive: true));
+                views.UnionWith(root.AllBelow<BrickCollectionGridView>(includeInactive: true));
+                views.UnionWith(root.AllBelow<BrickCollectionGridBgView>(includeInactive: true));
+                views.UnionWith(root.AllBelow<BrickCollectionBagPageIndexElement>(includeInactive: true));
+                views.UnionWith(root.AllBelow<BrickCollectionElement>(includeInactive: true));
+                seen.Add((CountNodes(root), root.AllBelow<BusSubscription>(includeInactive: true).Count, views.Count));
+            }
+            // The first visits fill the pools; after them nothing is made anew and nobody listens twice.
+            Assert.All(seen.Skip(2), visit => Assert.Equal(seen[1], visit));
+            Assert.Contains(views, view => view.Node.IsUnder(ObjectPool.Instance.Node));
+
+            static int CountNodes(Node node) => 1 + node.Children.Sum(CountNodes);
         });
 
     // The heart, built and finished behind the placing screen, waits on the collection page for its card.

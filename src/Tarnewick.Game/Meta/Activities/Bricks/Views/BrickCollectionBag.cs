@@ -251,9 +251,11 @@ public sealed class BrickCollectionBag : Component
         pageIndexView.Release();
     }
 
+    // Once, as the subscription comes and goes with the bag's node.
+    protected override void Awake() => this.ListenWhileActive<object?>(BrickCollectionEvent.OnBagRefresh, OnBagRefresh);
+
     protected override void OnEnable()
     {
-        this.ListenWhileActive<object?>(BrickCollectionEvent.OnBagRefresh, OnBagRefresh);
         adapter.OnDragStart += OnDragStart;
         adapter.OnDragEnd += OnDragEnd;
         PageHandler.onPage += OnPage;
@@ -274,6 +276,7 @@ public sealed class BrickCollectionBag : Component
 public sealed class BrickCollectionBagPageAdapter() : ScrollList<BrickCollectionBagPageViewHolder>(Axis.Horizontal)
 {
     private IReadOnlyDictionary<int, List<BrickItemShapeInfo>> data = new Dictionary<int, List<BrickItemShapeInfo>>();
+    private readonly List<BrickCollectionBagPageViewHolder> holders = [];
     private BrickCollectionBagType bagType;
     private Action<BrickCollectionBagItem>? onItemShow;
     private int? willChangePage;
@@ -340,9 +343,10 @@ public sealed class BrickCollectionBagPageAdapter() : ScrollList<BrickCollection
         DragEnabled = toggle;
     }
 
+    /// <summary>Every page gives its cells back to the pool, the pages out of view as well as those in it.</summary>
     public void Release()
     {
-        foreach (var holder in Shown)
+        foreach (var holder in holders)
             holder.Release();
     }
 
@@ -361,7 +365,12 @@ public sealed class BrickCollectionBagPageAdapter() : ScrollList<BrickCollection
         TryChangeWillChangePage();
     }
 
-    protected override BrickCollectionBagPageViewHolder CreateHolder(int index) => new(new Node("BagPage"));
+    protected override BrickCollectionBagPageViewHolder CreateHolder(int index)
+    {
+        var holder = new BrickCollectionBagPageViewHolder(new Node("BagPage"));
+        holders.Add(holder);
+        return holder;
+    }
 
     protected override void Bind(BrickCollectionBagPageViewHolder holder, int index) =>
         holder.UpdateItems(bagType, data.GetValueOrDefault(index + 1) ?? [], onItemShow);
@@ -410,7 +419,7 @@ public sealed class BrickCollectionBagPageView : Component
         for (var i = 0; i < itemShapeInfos.Count; i++)
         {
             if (i >= bagItems.Count)
-                bagItems.Add(new BrickCollectionBagItem().Under(content));
+                bagItems.Add(BrickCollectionBagItem.Take().Under(content));
             var cell = bagItems[i];
             var (row, column) = Math.DivRem(i, BrickCollectionBag.Columns);
             var step = BrickCollectionBag.CellSide + BrickCollectionBag.CellSpacing;
@@ -436,13 +445,10 @@ public sealed class BrickCollectionBagPageView : Component
         }
     }
 
+    /// <summary>Gives the cells back to the pool.</summary>
     public void Release()
     {
-        foreach (var cell in bagItems)
-        {
-            cell.Release();
-            cell.Node.Destroy();
-        }
+        ObjectPool.Set(BrickCollectionBagItem.Address, bagItems);
         bagItems.Clear();
     }
 }

@@ -60,10 +60,8 @@ public sealed class BrickCollectionBagHandlerForbiddenListener : Component
         pageHandler = Node.Get<BrickCollectionBagItemPageHandler>();
         clickHandler = Node.Get<BrickCollectionBagItemClickHandler>();
         dragDropHandler = Node.Get<BrickCollectionBagItemDragDropHandler>();
-    }
-
-    protected override void OnEnable() =>
         this.ListenWhileActive(BrickCollectionEvent.OnCollectionBagHandlePriorityChange, OnHandlePriorityChange);
+    }
 
     protected override void OnDisable()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Input;
 using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
@@ -9,8 +10,9 @@ using Tarnewick.Game.Meta.Activities.Bricks.Views;
 namespace Tarnewick.Game.Meta.Activities.Bricks;
 
 /// <summary>One piece in a bag: the piece drawn small, what has become of it, and a dot while it is new.</summary>
-public sealed partial class BrickCollectionBagItem : Component
+public sealed partial class BrickCollectionBagItem : Component, IPoolPreSetListener
 {
+    public const string Address = ResPathDefine.BrickCollectionBagItemPrefab;
     public const float BlockSize = 36;
 
     private readonly Node bg1;
@@ -61,6 +63,10 @@ public sealed partial class BrickCollectionBagItem : Component
     public BrickElement BrickElement => brickElement;
 
     private static BrickCollectionManager Manager => BrickCollectionManager.Instance;
+
+    /// <summary>A cell from the pool, empty as a new one.</summary>
+    public static BrickCollectionBagItem Take() =>
+        ObjectPool.Get<BrickCollectionBagItem>(Address) ?? new BrickCollectionBagItem();
 
     public BrickCollectionBagItem Under(Node parent)
     {
@@ -160,13 +166,28 @@ public sealed partial class BrickCollectionBagItem : Component
         brickElement.Release();
     }
 
-    protected override void OnEnable() =>
+    /// <summary>Forgets its piece and what became of it, so that the pool hands out a blank cell.</summary>
+    public void OnPreSet()
+    {
+        Release();
+        BrickItemShapeInfo = null;
+        bagType = BrickCollectionBagType.Game;
+        (bg1.Active, bg2.Active) = (true, false);
+        SetState(State.None, true);
+        Node.Scale = Vector2.One;
+    }
+
+    // Once, as the subscription comes and goes with the cell's node.
+    protected override void Awake() =>
         this.ListenWhileActive<BrickCollectionBagItemStateChangeResult>(
             BrickCollectionEvent.OnBagItemStateChange,
             OnStateChange
         );
 
     protected override void OnDisable() => BindRedNotice(false);
+
+    [Template(Address)]
+    private static Node Build() => new BrickCollectionBagItem().Node;
 
     // A soft glow over the cell: the piece waits in a workshop slot.
     private static Node Overlay(string name, float side)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarnewick.Engine.Animation;
+using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Input;
 using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
@@ -55,9 +56,10 @@ public sealed class BrickCollectionBagPageIndexView : Component
         {
             if (index >= indexElements.Count)
             {
-                var element = new BrickCollectionBagPageIndexElement();
-                element.OnBtnClick += page => this.onIndexClick?.Invoke(page);
+                var element = BrickCollectionBagPageIndexElement.Take();
+                element.OnBtnClick += OnIndexClick;
                 element.Node.Under(content);
+                element.Node.Scale = Vector2.One;
                 indexElements.Add(element);
             }
             var button = indexElements[index];
@@ -68,7 +70,7 @@ public sealed class BrickCollectionBagPageIndexView : Component
         }
         while (indexElements.Count > count)
         {
-            indexElements[^1].Node.Destroy();
+            ObjectPool.Set(BrickCollectionBagPageIndexElement.Address, indexElements[^1]);
             indexElements.RemoveAt(indexElements.Count - 1);
         }
         if (totalPage > maxShowPageCount)
@@ -130,10 +132,10 @@ public sealed class BrickCollectionBagPageIndexView : Component
         spare.SetSelected(true, !anim, OnPageEnd);
     }
 
+    /// <summary>Gives the buttons back to the pool.</summary>
     public void Release()
     {
-        foreach (var element in indexElements)
-            element.Node.Destroy();
+        ObjectPool.Set(BrickCollectionBagPageIndexElement.Address, indexElements);
         indexElements.Clear();
         (waitElement, paging) = (null, false);
     }
@@ -154,6 +156,8 @@ public sealed class BrickCollectionBagPageIndexView : Component
         }
     }
 
+    private void OnIndexClick(int page) => onIndexClick?.Invoke(page);
+
     private void OnPageEnd()
     {
         paging = false;
@@ -161,9 +165,10 @@ public sealed class BrickCollectionBagPageIndexView : Component
     }
 }
 
-/// <summary>One page button of a bag.</summary>
-public sealed class BrickCollectionBagPageIndexElement : Component
+/// <summary>One page button of a bag; buttons are pooled, and a strip wires the ones it takes.</summary>
+public sealed class BrickCollectionBagPageIndexElement : Component, IPoolPreSetListener
 {
+    public const string Address = ResPathDefine.BrickCollectionBagPageIndexPrefab;
     private const float Side = 72;
     private const float Seconds = 0.18f;
 
@@ -181,6 +186,9 @@ public sealed class BrickCollectionBagPageIndexElement : Component
     }
 
     public event Action<int>? OnBtnClick;
+
+    public static BrickCollectionBagPageIndexElement Take() =>
+        ObjectPool.Get<BrickCollectionBagPageIndexElement>(Address) ?? new BrickCollectionBagPageIndexElement();
 
     public bool Visible { get; private set; } = true;
 
@@ -219,6 +227,17 @@ public sealed class BrickCollectionBagPageIndexElement : Component
         Node.Active = visible;
         Play(visible ? 1 : 0.4f, forceFinish, callBack);
     }
+
+    /// <summary>Drops the strip that wired it and comes to rest unselected, so that the pool hands out a plain button.</summary>
+    public void OnPreSet()
+    {
+        OnBtnClick = null;
+        Reset();
+        SetIndex(0);
+    }
+
+    [Template(Address)]
+    private static Node Build() => new BrickCollectionBagPageIndexElement().Node;
 
     private void Play(float scale, bool forceFinish, Action? callBack)
     {

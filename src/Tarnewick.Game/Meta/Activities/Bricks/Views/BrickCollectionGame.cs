@@ -274,8 +274,11 @@ public sealed class BrickCollectionGame : Component
         dragHandler.onDragBeginWithoutRaycast += OnDragBeginWithoutRaycast;
         dragHandler.onDragEndWithoutRaycast += OnDragItemEnd;
         dragHandler.getShapeInfo = GetShapeInfo;
-        this.ListenWhileActive<BrickCollectionInfo>(BrickCollectionEvent.OnCollectionDataChange, OnDataChange);
     }
+
+    // Once, as the subscription comes and goes with the board's node.
+    protected override void Awake() =>
+        this.ListenWhileActive<BrickCollectionInfo>(BrickCollectionEvent.OnCollectionDataChange, OnDataChange);
 
     protected override void OnDisable()
     {
@@ -336,12 +339,12 @@ public sealed class BrickCollectionGame : Component
             if (info.GetIn(at))
             {
                 var local = (new Vector2(x, y) + new Vector2(0.5f) - Size / 2) * GridSize;
-                var bg = new BrickCollectionGridBgView();
-                bg.Node.Under(bgContent).At(local.X, local.Y);
+                var bg = BrickCollectionGridBgView.Take();
+                Show(bg.Node.Under(bgContent).At(local.X, local.Y));
                 bg.SetSize(GridSize);
                 gridBgViews.Add(bg);
-                var view = new BrickCollectionGridView();
-                view.Node.Under(content).At(local.X, local.Y);
+                var view = BrickCollectionGridView.Take();
+                Show(view.Node.Under(content).At(local.X, local.Y));
                 view.Node.Name = $"Cell{x}_{y}";
                 view.SetSize(GridSize);
                 gridViews.Add(view);
@@ -362,12 +365,17 @@ public sealed class BrickCollectionGame : Component
             grid.SetPosition(content.Position, GridSize * Node.WorldScale.X);
     }
 
+    private static void Show(Node view)
+    {
+        view.Scale = Vector2.One;
+        view.Active = true;
+    }
+
+    // Every view goes back to the pool of its own address.
     private void ReleaseViews()
     {
-        foreach (var view in gridViews)
-            view.Node.Destroy();
-        foreach (var bg in gridBgViews)
-            bg.Node.Destroy();
+        ObjectPool.Set(BrickCollectionGridView.Address, gridViews);
+        ObjectPool.Set(BrickCollectionGridBgView.Address, gridBgViews);
         gridViews.Clear();
         gridBgViews.Clear();
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
@@ -62,8 +63,11 @@ public sealed class BrickCollectionGridSys(float cellSize, Vector2 origin)
     );
 
 /// <summary>An outline cell as the player sees it: the block that covers it, or the glow of the piece over it.</summary>
-public sealed class BrickCollectionGridView : Component
+/// <remarks>Pooled; it keeps the art of the last shape ids it showed, so that it loads again only for another one.</remarks>
+public sealed class BrickCollectionGridView : Component, IPoolPreSetListener
 {
+    public const string Address = ResPathDefine.BrickCollectionGridViewPrefab;
+
     private readonly Image fill = new() { CatchesPointer = false };
     private readonly Image highLight = new() { CatchesPointer = false };
     private int lastShapeId;
@@ -76,6 +80,9 @@ public sealed class BrickCollectionGridView : Component
             .Holding(fill.OnNode("Fill").Stretched(), highLight.OnNode("HighLight").Stretched());
 
     public BrickCollectionGrid? Grid => grid;
+
+    public static BrickCollectionGridView Take() =>
+        ObjectPool.Get<BrickCollectionGridView>(Address) ?? new BrickCollectionGridView();
 
     public void SetGrid(BrickCollectionGrid cell)
     {
@@ -107,21 +114,41 @@ public sealed class BrickCollectionGridView : Component
         }
     }
 
-    protected override void OnDisable()
+    /// <summary>Lets go of its cell and shows nothing, so that the pool hands out an empty cell.</summary>
+    public void OnPreSet()
     {
-        if (grid is not null)
+        Unbind();
+        fill.Node.Active = highLight.Node.Active = false;
+    }
+
+    protected override void OnDisable() => Unbind();
+
+    [Template(Address)]
+    private static Node Build() => new BrickCollectionGridView().Node;
+
+    // Only its own refresh is taken off the cell: the cell may already be bound to the view that follows it.
+    private void Unbind()
+    {
+        if (grid is not null && grid.OnStateChanged == RefreshView)
             grid.OnStateChanged = null;
         grid = null;
     }
 }
 
-/// <summary>The empty slot under an outline cell.</summary>
+/// <summary>The empty slot under an outline cell; pooled.</summary>
 public sealed class BrickCollectionGridBgView : Component
 {
+    public const string Address = ResPathDefine.BrickCollectionGridBgViewPrefab;
     public const string CellArt = "UIImage/brick/cell";
 
     public BrickCollectionGridBgView() =>
         new Node("GridBg").With(this).Holding(Kit.Plate(CellArt).Named("Slot").Stretched());
 
     public void SetSize(float cellSize) => Node.Size = new Vector2(cellSize);
+
+    public static BrickCollectionGridBgView Take() =>
+        ObjectPool.Get<BrickCollectionGridBgView>(Address) ?? new BrickCollectionGridBgView();
+
+    [Template(Address)]
+    private static Node Build() => new BrickCollectionGridBgView().Node;
 }

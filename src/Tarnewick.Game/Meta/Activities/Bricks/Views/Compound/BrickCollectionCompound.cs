@@ -180,6 +180,13 @@ public sealed class BrickCollectionCompound : BrickWorkshopSlots<BrickCollection
 
     public static bool CheckPlaceFunc(BrickCollectionCompoundElement element) => element.IsEmpty();
 
+    // Once, as the subscription comes and goes with the workshop's node.
+    protected override void Awake() =>
+        this.ListenWhileActive<CompoundItemStateChangeInfo>(
+            BrickCollectionEvent.OnCompoundItemStateChange,
+            info => RefreshCompoundItems(info.PosIndex)
+        );
+
     protected override void OnEnable()
     {
         for (var i = 0; i < compoundElements.Count; i++)
@@ -188,10 +195,6 @@ public sealed class BrickCollectionCompound : BrickWorkshopSlots<BrickCollection
             compoundElements[i].OnClick += HandleCompoundItem;
         }
         slotDrag.Attach();
-        this.ListenWhileActive<CompoundItemStateChangeInfo>(
-            BrickCollectionEvent.OnCompoundItemStateChange,
-            info => RefreshCompoundItems(info.PosIndex)
-        );
         RefreshCompoundItems(-1);
         compoundResult.RefreshView(null);
     }

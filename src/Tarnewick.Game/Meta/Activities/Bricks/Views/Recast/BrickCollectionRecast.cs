@@ -257,6 +257,13 @@ public sealed class BrickCollectionRecast : BrickWorkshopSlots<BrickCollectionRe
 
     public static bool CheckPlaceFunc(BrickCollectionRecastElement element) => element.IsEmpty();
 
+    // Once, as the subscription comes and goes with the workshop's node.
+    protected override void Awake() =>
+        this.ListenWhileActive<RecastItemStateChangeInfo>(
+            BrickCollectionEvent.OnRecastItemStateChange,
+            info => RefreshRecastItems(info.PosIndex)
+        );
+
     protected override void OnEnable()
     {
         for (var i = 0; i < recastElements.Count; i++)
@@ -265,10 +272,6 @@ public sealed class BrickCollectionRecast : BrickWorkshopSlots<BrickCollectionRe
             recastElements[i].OnClick += HandleRecastItem;
         }
         slotDrag.Attach();
-        this.ListenWhileActive<RecastItemStateChangeInfo>(
-            BrickCollectionEvent.OnRecastItemStateChange,
-            info => RefreshRecastItems(info.PosIndex)
-        );
         RefreshCoinPrice();
         RefreshRecastItems(-1);
     }
