@@ -30,8 +30,6 @@ public sealed class Clip(string name)
 
     public Clip Rotate(Node node, params ClipKey[] keys) => Track(node, Channel.Rotation, keys);
 
-    public Clip Resize(Node node, params ClipKey[] keys) => Track(node, Channel.Size, keys);
-
     public Clip Fade(Node node, params ClipKey[] keys) => Track(node, Channel.Alpha, keys);
 
     public Clip Tint(Node node, params ClipKey[] keys) => Track(node, Channel.Color, keys);

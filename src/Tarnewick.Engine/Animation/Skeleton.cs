@@ -11,13 +11,6 @@ public sealed class Skeleton(params IEnumerable<Clip> clips) : ClipPlayer(clips)
 
     public string? Skin { get; private set; }
 
-    /// <summary>The alpha of the whole figure.</summary>
-    public float Alpha
-    {
-        get => Node.GetOrAdd<AlphaGroup>().Alpha;
-        set => Node.GetOrAdd<AlphaGroup>().Alpha = value;
-    }
-
     /// <summary>Defines a skin by the picture that it puts in each of some slots; no address hides the slot's.</summary>
     public Skeleton WithSkin(string name, params (string Slot, string? Address)[] pictures)
     {

@@ -10,8 +10,6 @@ public abstract partial class Tween
     private LoopKind _loopKind;
     private bool _realTime;
     private Component? _ownerComponent;
-    private Action? _onStart;
-    private Action? _onUpdate;
     private Action? _onComplete;
 
     /// <summary>The node that it dies with, and that <see cref="NodeTweens.KillTweens"/> finds it by.</summary>
@@ -50,11 +48,6 @@ public abstract partial class Tween
         (Owner, _ownerComponent) = (null, owner);
         return this;
     }
-
-    /// <summary>Adds a callback for when the delay is over.</summary>
-    public Tween OnStart(Action? callback) => Set(ref _onStart, _onStart + callback);
-
-    public Tween OnUpdate(Action? callback) => Set(ref _onUpdate, _onUpdate + callback);
 
     public Tween OnComplete(Action? callback) => Set(ref _onComplete, _onComplete + callback);
 

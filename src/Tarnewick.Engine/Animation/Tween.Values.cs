@@ -1,6 +1,3 @@
-using System.Numerics;
-using Tarnewick.Engine.Rendering;
-
 namespace Tarnewick.Engine.Animation;
 
 public abstract partial class Tween
@@ -10,12 +7,6 @@ public abstract partial class Tween
 
     public static Tween Value(float from, float to, float seconds, Action<float> show) =>
         new Motion(seconds, () => (amount, laps) => show(float.Lerp(from, to, amount + laps)));
-
-    public static Tween Value(Vector2 from, Vector2 to, float seconds, Action<Vector2> show) =>
-        Value(0, 1, seconds, amount => show(Vector2.Lerp(from, to, amount)));
-
-    public static Tween Value(Color from, Color to, float seconds, Action<Color> show) =>
-        Value(0, 1, seconds, amount => show(Color.Lerp(from, to, amount)));
 
     /// <summary>Runs through the whole numbers between two.</summary>
     public static Tween Count(int from, int to, float seconds, Action<int> show) =>

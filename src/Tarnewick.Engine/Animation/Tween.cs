@@ -116,11 +116,7 @@ public abstract partial class Tween
             return;
         }
 
-        if (!_started)
-        {
-            _started = true;
-            Notify(_onStart, notify);
-        }
+        _started = true;
 
         var ended = time >= TotalDuration - Tolerance;
         var passes = Duration > 0 ? Math.Max(time - _delay, 0) / Duration : 0;
@@ -129,8 +125,6 @@ public abstract partial class Tween
             TurnTo(loop, notify);
         if (revision == Revision)
             ShowPass(loop, ended || Duration == 0 ? 1 : (float)(passes - loop), notify);
-        if (revision == Revision)
-            Notify(_onUpdate, notify);
         if (revision != Revision)
             return;
 

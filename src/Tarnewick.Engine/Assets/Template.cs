@@ -5,8 +5,6 @@ namespace Tarnewick.Engine.Assets;
 /// <summary>A view or effect as an asset: code that builds a fresh tree of nodes each time it is asked.</summary>
 public sealed class Template(string address, Func<Node> build)
 {
-    public string Address => address;
-
     /// <summary>Builds a copy, which stays inert until it has a parent on the stage.</summary>
     public Node Instantiate(Node? parent = null, bool keepPlace = false)
     {

@@ -7,7 +7,4 @@ public static class OwnedTimers
 {
     public static FrameTimer After(this Component owner, float seconds, Action action, bool realTime = false) =>
         Stage.Current.Timers.Start(seconds, action, realTime: realTime, owner: owner);
-
-    public static FrameTimer Every(this Component owner, float seconds, Action action, bool realTime = false) =>
-        Stage.Current.Timers.Start(seconds, action, looped: true, realTime: realTime, owner: owner);
 }

@@ -33,8 +33,6 @@ public sealed class TextField : Component, IPressHandler
     /// <summary>Raised for the player's edits only.</summary>
     public event Action<string>? Changed;
 
-    public event Action<string>? EditingEnded;
-
     public string Text
     {
         get => _label.Text;
@@ -68,7 +66,6 @@ public sealed class TextField : Component, IPressHandler
         _input.WantsText = false;
         _input = null;
         _caret.Node.Active = false;
-        EditingEnded?.Invoke(Text);
     }
 
     void IPressHandler.OnPress(PointerEvent pointer)

@@ -67,9 +67,6 @@ public abstract class Layout : Component, ISelfSizing
 
     protected abstract void Arrange(List<Node> items, Rect content);
 
-    /// <summary>A chance to impose a size on an item before it fits itself to its own content.</summary>
-    protected virtual void Constrain(Node item) { }
-
     protected static void PlaceCorner(Node item, Vector2 lowerLeft) =>
         item.LocalPosition = lowerLeft + item.Size * item.Pivot;
 
@@ -94,7 +91,6 @@ public abstract class Layout : Component, ISelfSizing
             var child = Node.Children[i];
             if (!child.Active || child.Get<OutsideLayout>() is { Enabled: true })
                 continue;
-            Constrain(child);
             RefitComponents(child);
             _items.Add(child);
         }

@@ -11,19 +11,7 @@ public sealed class LineLayout(Axis axis) : Layout
 
     public float Spacing { get; set; }
 
-    /// <summary>Makes every child as tall as the row or as wide as the column.</summary>
-    public bool StretchChildren { get; set; }
-
     protected override int SettingsHash() => Spacing.GetHashCode();
-
-    protected override void Constrain(Node item)
-    {
-        if (!StretchChildren)
-            return;
-        var size = item.Size;
-        size[_across] = (Node.Size - Padding.Total)[_across];
-        item.Size = size;
-    }
 
     protected override Vector2 Measure(List<Node> items)
     {

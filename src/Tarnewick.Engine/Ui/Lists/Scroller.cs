@@ -19,7 +19,6 @@ public abstract class Scroller(Axis axis) : Component, IPressHandler, IDragHandl
     private Glide? _glide;
 
     public event Action<PointerEvent>? DragBegan;
-    public event Action<PointerEvent>? Dragged;
     public event Action<PointerEvent>? DragEnded;
 
     /// <summary>Raised with the normalised position whenever the list moves.</summary>
@@ -79,7 +78,6 @@ public abstract class Scroller(Axis axis) : Component, IPressHandler, IDragHandl
     {
         if (IsDragging && DragEnabled && pointer.Travel.Length() >= DragSlack)
             Follow(pointer);
-        Dragged?.Invoke(pointer);
     }
 
     void IDragHandler.OnDragEnd(PointerEvent pointer)

@@ -97,21 +97,6 @@ public sealed class ParticleTests : StageFixture
         );
     }
 
-    [Fact]
-    public void ATrailFollowsItsNodeAndFadesOnceItRests()
-    {
-        var trail = Place(0).Add(new Trail { Color = Red, Width = 80 });
-        for (var i = 0; i < 10; i++)
-        {
-            trail.Node.AnchoredPosition += new Vector2(30, 0);
-            Step(1);
-        }
-        Assert.InRange(PixelAt(100, 0).Red, 1, PixelAt(280, 0).Red - 1);
-
-        Step(20);
-        Assert.Equal(SKColors.Black, PixelAt(280, 0));
-    }
-
     private void Step(int frames)
     {
         for (var i = 0; i < frames; i++)

@@ -77,7 +77,7 @@ public sealed class SchedulingTests
         using var stage = new Stage();
         var owner = stage.Root.AddChild("owner").Add<Owner>();
         var rounds = 0;
-        var timer = owner.Every(0.025f, () => rounds++);
+        var timer = stage.Timers.Start(0.025f, () => rounds++, looped: true, owner: owner);
 
         Step(stage, 60);
         timer.Pause();
