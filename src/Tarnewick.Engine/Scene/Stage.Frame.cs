@@ -22,10 +22,7 @@ public sealed partial class Stage
         Input.Begin(input);
         MainThread.Run();
         for (var i = 0; i < fixedSteps; i++)
-        {
             Run(_fixedStep);
-            Routines.Run(WaitKind.FixedStep);
-        }
 
         Run(_update);
         Timers.Run();

@@ -45,15 +45,13 @@ public sealed class Routine
             Release();
     }
 
-    private double Now => _wait.Kind == WaitKind.GameTime ? _time.Now : _time.RealNow;
-
     private bool IsDue(WaitKind pass)
     {
-        if (_wait.Kind is WaitKind.FixedStep or WaitKind.EndOfFrame)
+        if (_wait.Kind is WaitKind.EndOfFrame)
             return pass == _wait.Kind;
         return pass == WaitKind.RealTime
             && _time.Frame > _waitingSinceFrame
-            && (Now + GameTime.Tolerance >= _due || _wait.Condition?.Invoke() == true);
+            && (_time.RealNow + GameTime.Tolerance >= _due || _wait.Condition?.Invoke() == true);
     }
 
     private void Advance()
@@ -64,7 +62,7 @@ public sealed class Routine
             return;
         }
         _wait = _steps.Current;
-        _due = Now + _wait.Amount;
+        _due = _time.RealNow + _wait.Amount;
         _waitingSinceFrame = _time.Frame;
     }
 

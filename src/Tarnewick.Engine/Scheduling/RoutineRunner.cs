@@ -18,7 +18,7 @@ public sealed class RoutineRunner(GameTime time)
         return routine;
     }
 
-    /// <summary>Resumes those that wait for this pass; the real-time pass serves both clocks.</summary>
+    /// <summary>Resumes those that wait for this pass.</summary>
     internal void Run(WaitKind pass)
     {
         var count = _routines.Count;

@@ -1,5 +1,3 @@
-using Tarnewick.Engine.Scene;
-
 namespace Tarnewick.Engine.Scheduling;
 
 /// <summary>What a routine yields to say when it wants to go on.</summary>
@@ -13,16 +11,9 @@ public readonly struct Wait
     /// <summary>Until this frame's updates and late updates are over.</summary>
     public static Wait EndOfFrame => new(WaitKind.EndOfFrame);
 
-    public static Wait FixedStep => new(WaitKind.FixedStep);
-
     internal WaitKind Kind { get; }
     internal double Amount { get; }
     internal Func<bool>? Condition { get; }
-
-    public static Wait Frames(int count) => RealSeconds(count * GameTime.Step);
-
-    /// <summary>Game time, which the time scale slows or stops.</summary>
-    public static Wait Seconds(float seconds) => new(WaitKind.GameTime, seconds);
 
     public static Wait RealSeconds(float seconds) => new(WaitKind.RealTime, seconds);
 
@@ -30,18 +21,13 @@ public readonly struct Wait
     public static Wait Until(Func<bool> condition, float atMostSeconds) =>
         new(WaitKind.RealTime, atMostSeconds, condition);
 
-    /// <summary>Until another routine has ended or been stopped.</summary>
-    public static Wait For(Routine routine) => Until(() => !routine.IsRunning, float.PositiveInfinity);
-
     /// <summary>Until a task, which must carry its own time limit, has ended in any way.</summary>
     public static Wait For(Task task) => Until(() => task.IsCompleted, float.PositiveInfinity);
 }
 
-/// <summary>The clock or the pass of the frame that ends a wait.</summary>
+/// <summary>The pass of the frame that ends a wait.</summary>
 internal enum WaitKind
 {
     RealTime,
-    GameTime,
-    FixedStep,
     EndOfFrame,
 }
