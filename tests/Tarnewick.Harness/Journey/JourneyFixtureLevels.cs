@@ -154,5 +154,50 @@ public static class JourneyFixtureLevels
         return level;
     }
 
+    /// <summary>
+    /// Opens <see cref="First"/> from home, makes its guided placement and one more move at the lower left, and
+    /// returns the level in play.
+    /// </summary>
+    public static JourneyGame PlayFirstLevelPastItsGuide(GameDriver game)
+    {
+        game.ReachHome();
+        game.Click("LevelButton");
+        game.WaitUntil(() => JourneyRootMgr.Instance.journeyGame is { inDragGuide: true });
+        var level = JourneyRootMgr.Instance.journeyGame!;
+        game.Wait(1);
+        JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 1), 3, 3);
+        JourneyPointer.PassGuides(game, level);
+        game.Wait(1);
+        JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 1), 0, 0);
+        game.Wait(1);
+        return level;
+    }
+
+    /// <summary>
+    /// An item (wood unless told) over the top five rows but for their last cells: the bar of five that
+    /// <see cref="PlaceTheBarOfFive"/> drops there clears them all and wins.
+    /// </summary>
+    public static LevelData FiveRows(int item = ItemId.Wood) =>
+        new()
+        {
+            Grids =
+            [
+                .. Enumerable
+                    .Range(0, Side - 1)
+                    .SelectMany(x => Enumerable.Range(Side - 5, 5).Select(y => x * Side + y))
+                    .Select(index => new LevelGrid(index) { ElementIds = [item] }),
+            ],
+            Targets = [new LevelTarget(item, 5 * (Side - 1))],
+            Limits = [new LevelLimit { Id = ItemId.Step, Count = 12 }],
+            PreShapeIds = [14, 14, 14],
+        };
+
+    /// <summary>Wins a <see cref="FiveRows"/> level with the bar in the first slot.</summary>
+    public static void PlaceTheBarOfFive(GameDriver game, JourneyGame level)
+    {
+        JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 0), Side - 1, Side - 5);
+        game.WaitUntil(() => level.isPassLevel, what: "the level won");
+    }
+
     private static LevelGrid Wood(int x, int y) => new(x * Side + y) { ElementIds = [ItemId.Wood] };
 }

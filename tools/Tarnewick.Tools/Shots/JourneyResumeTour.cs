@@ -15,16 +15,7 @@ internal static class JourneyResumeTour
         {
             JourneyFixtureLevels.Install(game);
             game.Launch();
-            game.ReachHome();
-            game.Click("LevelButton");
-            game.WaitUntil(() => JourneyRootMgr.Instance.journeyGame is { inDragGuide: true });
-            var level = JourneyRootMgr.Instance.journeyGame!;
-            game.Wait(1);
-            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 1), 3, 3);
-            JourneyPointer.PassGuides(game, level);
-            game.Wait(1);
-            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 1), 0, 0);
-            game.Wait(1);
+            JourneyFixtureLevels.PlayFirstLevelPastItsGuide(game);
             game.Screenshot("journey-resume-before");
             game.Wait(6);
             game.WaitForBackground(() => JourneyGameRecordManager.Instance.Written.IsCompleted);

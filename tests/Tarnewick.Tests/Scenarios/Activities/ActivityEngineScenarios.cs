@@ -2,7 +2,6 @@ using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Activities;
 using Tarnewick.Game.Meta.Activities.Bricks;
-using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Effects;
 using Tarnewick.Game.Meta.Home.Screen;
 using Tarnewick.Harness;
@@ -16,8 +15,6 @@ namespace Tarnewick.Tests.Scenarios.Activities;
 /// </summary>
 public sealed class ActivityEngineScenarios
 {
-    private const int Side = JourneyFixtureLevels.Side;
-
     [Fact]
     public void WinningTheLevelBeforeTheOpenLevelOpensTheActivitiesAtOnce()
     {
@@ -31,7 +28,10 @@ public sealed class ActivityEngineScenarios
 
         device.RunBare(game =>
         {
-            JourneyFixtureLevels.Register(game, [.. Enumerable.Range(0, 30).Select(_ => FiveRows())]);
+            JourneyFixtureLevels.Register(
+                game,
+                [.. Enumerable.Range(0, 30).Select(_ => JourneyFixtureLevels.FiveRows())]
+            );
             game.Launch();
             game.ReachHome();
             List<int> opened = [];
@@ -42,8 +42,7 @@ public sealed class ActivityEngineScenarios
             Assert.False(ActivityManager.Instance.GetActivityData(ActivityId.ID_COLLECTION_02)!.IsOpenNotified);
 
             var level = JourneyFixtureLevels.EnterLevel(game);
-            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 0), Side - 1, Side - 5);
-            game.WaitUntil(() => level.isPassLevel, what: "the level won");
+            JourneyFixtureLevels.PlaceTheBarOfFive(game, level);
             game.Wait(1.5f);
 
             // The level won is the one that reaches the open level, so both open with it, not a win or a launch later.
@@ -57,15 +56,17 @@ public sealed class ActivityEngineScenarios
     public void WinningTheLevelBeforeTheBrickCollectionsOpenLevelShowsItsPicturesAtHome() =>
         Scenario.RunBare(game =>
         {
-            JourneyFixtureLevels.Register(game, [.. Enumerable.Range(0, 16).Select(_ => FiveRows())]);
+            JourneyFixtureLevels.Register(
+                game,
+                [.. Enumerable.Range(0, 16).Select(_ => JourneyFixtureLevels.FiveRows())]
+            );
             game.Launch();
             game.ReachHome();
             game.SkipLaterHomePrompts();
             JourneyLevelManager.Instance.GMSetLevel(15);
 
             var level = JourneyFixtureLevels.EnterLevel(game);
-            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 0), Side - 1, Side - 5);
-            game.WaitUntil(() => level.isPassLevel, what: "the level won");
+            JourneyFixtureLevels.PlaceTheBarOfFive(game, level);
             game.WaitFor("NextButton", 30);
             game.Wait(1);
             game.Click("HomeButton");
@@ -86,20 +87,4 @@ public sealed class ActivityEngineScenarios
                 BrickCollectionManager.Instance.GetCollectionInfo(1)!.CollectionState
             );
         });
-
-    // Wood over the top five rows but for their last cells: a bar of five there clears them all and wins.
-    private static LevelData FiveRows() =>
-        new()
-        {
-            Grids =
-            [
-                .. Enumerable
-                    .Range(0, Side - 1)
-                    .SelectMany(x => Enumerable.Range(Side - 5, 5).Select(y => x * Side + y))
-                    .Select(index => new LevelGrid(index) { ElementIds = [ItemId.Wood] }),
-            ],
-            Targets = [new LevelTarget(ItemId.Wood, 5 * (Side - 1))],
-            Limits = [new LevelLimit { Id = ItemId.Step, Count = 12 }],
-            PreShapeIds = [14, 14, 14],
-        };
 }

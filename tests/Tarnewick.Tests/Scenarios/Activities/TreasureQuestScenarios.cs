@@ -25,7 +25,6 @@ namespace Tarnewick.Tests.Scenarios.Activities;
 /// </summary>
 public sealed class TreasureQuestScenarios
 {
-    private const int Side = JourneyFixtureLevels.Side;
     private const int Gem = 201;
     private static readonly DateTimeOffset LastSecondsOfSaturday = new(2026, 3, 7, 23, 59, 50, TimeSpan.Zero);
 
@@ -88,7 +87,10 @@ public sealed class TreasureQuestScenarios
 
         device.RunBare(game =>
         {
-            JourneyFixtureLevels.Register(game, [.. Enumerable.Range(0, 40).Select(_ => FiveRowsOfGems())]);
+            JourneyFixtureLevels.Register(
+                game,
+                [.. Enumerable.Range(0, 40).Select(_ => JourneyFixtureLevels.FiveRows(Gem))]
+            );
             game.Launch();
             game.ReachHome();
             List<int> paid = [];
@@ -210,7 +212,9 @@ public sealed class TreasureQuestScenarios
                 [
                     .. Enumerable
                         .Range(1, 40)
-                        .Select(n => n >= 30 && n < 30 + passes ? FiveRowsOfGems() : OneStepThatLoses()),
+                        .Select(n =>
+                            n >= 30 && n < 30 + passes ? JourneyFixtureLevels.FiveRows(Gem) : OneStepThatLoses()
+                        ),
                 ]
             );
             game.Launch();
@@ -439,13 +443,15 @@ public sealed class TreasureQuestScenarios
 
         device.RunBare(game =>
         {
-            JourneyFixtureLevels.Register(game, [.. Enumerable.Range(0, 40).Select(_ => FiveRowsOfGems())]);
+            JourneyFixtureLevels.Register(
+                game,
+                [.. Enumerable.Range(0, 40).Select(_ => JourneyFixtureLevels.FiveRows(Gem))]
+            );
             game.Launch();
             game.ReachHome();
             Assert.True(Quest.NeedRedNotice());
             var level = JourneyFixtureLevels.EnterLevel(game);
-            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 0), Side - 1, Side - 5);
-            game.WaitUntil(() => level.isPassLevel, what: "the level won");
+            JourneyFixtureLevels.PlaceTheBarOfFive(game, level);
             game.WaitFor("NextButton", 30);
             game.Wait(1);
             game.Click("NextButton");
@@ -504,8 +510,7 @@ public sealed class TreasureQuestScenarios
     private static TreasureQuestRoundPanel WinALevel(GameDriver game)
     {
         var level = JourneyFixtureLevels.EnterLevel(game);
-        JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 0), Side - 1, Side - 5);
-        game.WaitUntil(() => level.isPassLevel, what: "the level won");
+        JourneyFixtureLevels.PlaceTheBarOfFive(game, level);
         game.WaitFor("NextButton", 30);
         game.Wait(1);
         game.Click("NextButton");
@@ -515,22 +520,6 @@ public sealed class TreasureQuestScenarios
         game.Wait(3);
         return panel;
     }
-
-    // Gems over the top five rows but for their last cells: a bar of five there clears them all and wins.
-    private static LevelData FiveRowsOfGems() =>
-        new()
-        {
-            Grids =
-            [
-                .. Enumerable
-                    .Range(0, Side - 1)
-                    .SelectMany(x => Enumerable.Range(Side - 5, 5).Select(y => x * Side + y))
-                    .Select(index => new LevelGrid(index) { ElementIds = [Gem] }),
-            ],
-            Targets = [new LevelTarget(Gem, 5 * (Side - 1))],
-            Limits = [new LevelLimit { Id = ItemId.Step, Count = 12 }],
-            PreShapeIds = [14, 14, 14],
-        };
 
     // An empty board, one move and a target that one bar cannot reach.
     private static LevelData OneStepThatLoses() =>

@@ -31,7 +31,6 @@ namespace Tarnewick.Tests.Scenarios.Activities;
 /// </summary>
 public sealed class WeeklyCollectionScenarios
 {
-    private const int Side = JourneyFixtureLevels.Side;
     private const string CollectionTopicId = "poster-8uhxhcm3i";
     private static readonly DateTimeOffset LastSecondsOf1002 = new(2026, 3, 8, 23, 59, 40, TimeSpan.Zero);
 
@@ -106,7 +105,10 @@ public sealed class WeeklyCollectionScenarios
 
         device.RunBare(game =>
         {
-            JourneyFixtureLevels.Register(game, [.. Enumerable.Range(0, 31).Select(_ => FiveRows())]);
+            JourneyFixtureLevels.Register(
+                game,
+                [.. Enumerable.Range(0, 31).Select(_ => JourneyFixtureLevels.FiveRows())]
+            );
             game.Launch();
             game.ReachHome();
             StorageUtil.SaveData("SelectableDecorationManager", "GuideStep", 1);
@@ -123,8 +125,7 @@ public sealed class WeeklyCollectionScenarios
 
             var level = JourneyFixtureLevels.EnterLevel(game);
             // The win's wood passes the targets 10 and 20 together.
-            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 0), Side - 1, Side - 5);
-            game.WaitUntil(() => level.isPassLevel, what: "the level won");
+            JourneyFixtureLevels.PlaceTheBarOfFive(game, level);
             // While the collection runs, a won level goes home, where its catch-up plays.
             game.WaitFor("NextButton", 30);
             game.Wait(1);
@@ -360,20 +361,4 @@ public sealed class WeeklyCollectionScenarios
             game.WaitForForm<CollectionActivityPanel>();
         });
     }
-
-    // Wood over the top five rows but for their last cells: a bar of five there clears them all and wins.
-    private static LevelData FiveRows() =>
-        new()
-        {
-            Grids =
-            [
-                .. Enumerable
-                    .Range(0, Side - 1)
-                    .SelectMany(x => Enumerable.Range(Side - 5, 5).Select(y => x * Side + y))
-                    .Select(index => new LevelGrid(index) { ElementIds = [ItemId.Wood] }),
-            ],
-            Targets = [new LevelTarget(ItemId.Wood, 5 * (Side - 1))],
-            Limits = [new LevelLimit { Id = ItemId.Step, Count = 12 }],
-            PreShapeIds = [14, 14, 14],
-        };
 }

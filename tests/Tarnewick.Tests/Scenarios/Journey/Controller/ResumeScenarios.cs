@@ -107,16 +107,7 @@ public sealed class ResumeScenarios
         {
             JourneyFixtureLevels.Install(game);
             game.Launch();
-            game.ReachHome();
-            game.Click("LevelButton");
-            game.WaitUntil(() => JourneyRootMgr.Instance.journeyGame is { inDragGuide: true });
-            var level = JourneyRootMgr.Instance.journeyGame!;
-            game.Wait(1);
-            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 1), 3, 3);
-            JourneyPointer.PassGuides(game, level);
-            game.Wait(1);
-            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 1), 0, 0);
-            game.Wait(1);
+            var level = JourneyFixtureLevels.PlayFirstLevelPastItsGuide(game);
             File.WriteAllText(seenFile, See(level).ToString());
             game.Wait(OneSaveInterval);
             game.WaitForBackground(() => JourneyGameRecordManager.Instance.Written.IsCompleted);
