@@ -506,31 +506,4 @@ public sealed partial class JourneyGame
         startProcessTimers.Clear();
         (inDragGuide, isDragGuided) = (false, false);
     }
-
-    // Development entry points: a pass at once, and a level loaded from an address.
-
-    public void OnDebugPassLevel(object? payload)
-    {
-        EventCenter.Send(TargetModuleEvent.CompleteAll);
-        EventCenter.Send(TargetAndLimitVisualEvent.AllTargetFinish);
-    }
-
-    public void OnDebugStartLevel(object? payload)
-    {
-        if (payload is string address)
-            DebugLoadLevelData(address);
-    }
-
-    public void DebugLoadLevelData(string address) =>
-        TempLevelManager.Instance.LoadLevelData(
-            address,
-            data =>
-            {
-                levelData = data;
-                LoadLevelDataSuccess();
-                StartLevel();
-                EntryStartLevelProcess();
-            },
-            LoadLevelDataFail
-        );
 }
