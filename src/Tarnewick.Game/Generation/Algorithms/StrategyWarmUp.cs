@@ -24,10 +24,10 @@ public sealed class StrategyWarmUp : VudaAlgorithm
     private const int Budget = 20;
 
     /// <summary>
-    /// The code comes compiled ahead, so the first runs pay for what is still compiled as it is first used, and a
-    /// second round only makes sure that every path was taken; more rounds make runs no faster.
+    /// The published code comes compiled ahead: the first run of each strategy pays for what is still compiled as it is
+    /// first used, and further rounds make its runs no faster.
     /// </summary>
-    private const int Rounds = 2;
+    private const int Rounds = 1;
 
     /// <summary>On a slow device the rehearsal stops repeating after this much of its own time.</summary>
     private static readonly TimeSpan MostTime = TimeSpan.FromSeconds(1.5);
@@ -67,9 +67,10 @@ public sealed class StrategyWarmUp : VudaAlgorithm
     public override float RatioValue => 0;
 
     /// <summary>
-    /// Starts the rehearsal: one run in each frame in which <paramref name="idle"/> holds, until every strategy has had
-    /// its rounds. Needs the shape catalogue and the topics.
+    /// Starts the rehearsal: one run in each frame in which <paramref name="idle"/> holds and held in the frame before,
+    /// until every strategy has had its rounds. Needs the shape catalogue and the topics.
     /// </summary>
+    /// <remarks>The first idle frame is left alone: it is the one in which the screen has just become usable.</remarks>
     public static Routine Start(Func<bool> idle) => Stage.Current.Routines.Start(OnIdleFrames(idle));
 
     private static IEnumerator<Wait> OnIdleFrames(Func<bool> idle)
@@ -77,12 +78,15 @@ public sealed class StrategyWarmUp : VudaAlgorithm
         var stopwatch = Host.Current.Stopwatch;
         var spent = TimeSpan.Zero;
         IEnumerator<int>? runs = null;
+        var wasIdle = false;
         try
         {
             while (spent < MostTime)
             {
                 yield return Wait.NextFrame;
-                if (!idle())
+                var (isIdle, before) = (idle(), wasIdle);
+                wasIdle = isIdle;
+                if (!isIdle || !before)
                     continue;
                 var started = stopwatch.Elapsed;
                 runs ??= Runs().GetEnumerator();
