@@ -1,4 +1,6 @@
 using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
 using Tarnewick.Engine.Scene;
 
 namespace Tarnewick.Engine.Assets;
@@ -77,10 +79,13 @@ public sealed partial class AssetLibrary
         Register(address, () => new Template(address, build));
 
     /// <summary>Adds what an assembly marks as a template or as registering assets.</summary>
+    /// <remarks>
+    /// The marked methods are found in the assembly's table of attributes, which is short, rather than by asking each
+    /// of its many methods: that took a noticeable part of the launch.
+    /// </remarks>
     public void RegisterMarked(Assembly assembly)
     {
-        const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
-        foreach (var method in assembly.GetTypes().SelectMany(type => type.GetMethods(Statics)))
+        foreach (var method in MarkedMethods(assembly))
         {
             if (method.IsDefined(typeof(RegistersAssetsAttribute), inherit: false))
                 method.CreateDelegate<Action<AssetLibrary>>()(this);
@@ -88,4 +93,50 @@ public sealed partial class AssetLibrary
                 RegisterTemplate(template.Address, () => method.CreateDelegate<Func<Node>>()());
         }
     }
+
+    /// <summary>The static methods that carry either mark, in the order in which they are declared.</summary>
+    private static unsafe IEnumerable<MethodInfo> MarkedMethods(Assembly assembly)
+    {
+        if (!assembly.TryGetRawMetadata(out var blob, out var length))
+            throw new InvalidOperationException($"The metadata of {assembly.GetName().Name} cannot be read.");
+        var reader = new MetadataReader(blob, length);
+        SortedSet<int> tokens = [];
+        foreach (var handle in reader.CustomAttributes)
+        {
+            var attribute = reader.GetCustomAttribute(handle);
+            if (attribute.Parent.Kind == HandleKind.MethodDefinition && IsMark(reader, attribute.Constructor))
+                tokens.Add(MetadataTokens.GetToken(attribute.Parent));
+        }
+        return tokens
+            .Select(token => assembly.ManifestModule.ResolveMethod(token))
+            .OfType<MethodInfo>()
+            .Where(method => method.IsStatic);
+    }
+
+    private static bool IsMark(MetadataReader reader, EntityHandle constructor)
+    {
+        var (space, name) = constructor.Kind switch
+        {
+            HandleKind.MemberReference => reader.GetMemberReference((MemberReferenceHandle)constructor).Parent
+                is { Kind: HandleKind.TypeReference } type
+                ? NameOf(reader.GetTypeReference((TypeReferenceHandle)type))
+                : default,
+            HandleKind.MethodDefinition => NameOf(
+                reader.GetTypeDefinition(
+                    reader.GetMethodDefinition((MethodDefinitionHandle)constructor).GetDeclaringType()
+                )
+            ),
+            _ => default,
+        };
+        return space is { } known
+            && reader.StringComparer.Equals(known, typeof(TemplateAttribute).Namespace!)
+            && (
+                reader.StringComparer.Equals(name, nameof(TemplateAttribute))
+                || reader.StringComparer.Equals(name, nameof(RegistersAssetsAttribute))
+            );
+    }
+
+    private static (StringHandle? Space, StringHandle Name) NameOf(TypeReference type) => (type.Namespace, type.Name);
+
+    private static (StringHandle? Space, StringHandle Name) NameOf(TypeDefinition type) => (type.Namespace, type.Name);
 }

@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Reflection.PortableExecutable;
 using Newtonsoft.Json;
 using Tarnewick.Desktop.Window;
+using Tarnewick.Game.Core.Boot;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Bench;
 using Tarnewick.Tools.Verbs;
@@ -12,6 +14,10 @@ namespace Tarnewick.Tools.Bench;
 /// Measures the whole game in its window against a bare window that draws a full board, sparks and a score straight
 /// on the canvas, each figure as a ratio within one run, and fails where one is over its limit.
 /// </summary>
+/// <remarks>
+/// It measures the game as it is handed on, compiled ahead by <c>dotnet publish</c>, so it runs only from the
+/// published tools; the bare window runs from the same program.
+/// </remarks>
 internal static class GameBench
 {
     private const string FirstFrameLine = "bare: first frame";
@@ -35,11 +41,20 @@ internal static class GameBench
     [Verb(
         "bench game",
         "[--seed S] [--scene-changes N] [--quick]: the game's busiest moments, play, launch and memory against a "
-            + "bare window, on software OpenGL (run it under xvfb-run); --quick makes few scene changes and only "
-            + "prints the rows, for a machine that other work shares"
+            + "bare window, on software OpenGL (run it under xvfb-run, from the tools that dotnet publish makes, "
+            + "which are compiled ahead as the published game is); --quick makes few scene changes and only prints "
+            + "the rows, for a machine that other work shares"
     )]
     private static Outcome Run(string[] args)
     {
+        if (!IsCompiledAhead())
+            return new Outcome(
+                false,
+                "bench game: this build is not compiled ahead as the published game is; publish the tools with "
+                    + "`dotnet publish tools/Tarnewick.Tools -c Release -o DIR` and run `DIR/Tarnewick.Tools bench game`"
+            );
+        Console.WriteLine("game: compiled ahead, as dotnet publish hands it on");
+
         var seed = IntOption(args, "--seed") ?? 1;
         var quick = args.Contains("--quick");
         var sceneChanges = IntOption(args, "--scene-changes") ?? (quick ? QuickSceneChanges : DefaultSceneChanges);
@@ -234,6 +249,13 @@ internal static class GameBench
                 : $"bench game: over on {string.Join(", ", over)} (seed {seed})"
         );
         return (outcome, unmeasured.Count == 0);
+    }
+
+    /// <summary>Whether the game's code here is already compiled to machine code, as in a published folder.</summary>
+    private static bool IsCompiledAhead()
+    {
+        using var reader = new PEReader(File.OpenRead(typeof(GameApp).Assembly.Location));
+        return reader.PEHeaders.CorHeader is { ManagedNativeHeaderDirectory.Size: > 0 };
     }
 
     private static int? IntOption(string[] args, string name) =>

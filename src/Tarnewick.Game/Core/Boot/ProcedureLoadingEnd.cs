@@ -11,8 +11,10 @@ using Tarnewick.Game.Config.Play;
 using Tarnewick.Game.Config.Prompts;
 using Tarnewick.Game.Config.Revives;
 using Tarnewick.Game.Config.Weapons;
+using Tarnewick.Game.Core.Loading;
 using Tarnewick.Game.Core.Scenes;
 using Tarnewick.Game.Generation.Algorithms;
+using Tarnewick.Game.Meta.Home.Screen;
 using Tarnewick.Game.Meta.Story.Decoration;
 using Tarnewick.Game.Meta.Story.Model;
 using Tarnewick.Game.Presentation.Haptics;
@@ -20,7 +22,10 @@ using Tarnewick.Game.Presentation.Sound;
 
 namespace Tarnewick.Game.Core.Boot;
 
-/// <summary>Announces the end of loading, starts the late services and reads the topics that play needs first.</summary>
+/// <summary>
+/// Announces the end of loading, starts the late services, reads the topics that play needs first and sets the
+/// strategies' rehearsal going for when home waits for the player.
+/// </summary>
 public sealed class ProcedureLoadingEnd : StartupStep<ProcedureGameEntry>
 {
     private bool _loadingComplete;
@@ -45,7 +50,7 @@ public sealed class ProcedureLoadingEnd : StartupStep<ProcedureGameEntry>
         UserGrade.Instance.Init();
         RefreshTopics();
         if (!Host.Current.Settings.Flag("no_warm_up"))
-            Log.Guard(StrategyWarmUp.Run, "Warming the shape strategies");
+            StrategyWarmUp.Start(HomeWaits);
         NativeCaller.StartANRWatchDog();
     }
 
@@ -56,6 +61,17 @@ public sealed class ProcedureLoadingEnd : StartupStep<ProcedureGameEntry>
         GameTimeManager.Instance.StartOnlineTime();
         EventCenter.Send(LoadingUIEvent.LoadReady);
     }
+
+    /// <summary>
+    /// Whether home is up, its loading screen gone, and waits for the player, who does not feel a little of its frames
+    /// go elsewhere.
+    /// </summary>
+    private static bool HomeWaits() =>
+        GameEntry.Procedure.Current is ProcedureGameEntry
+        && !UIManager.Instance.IsShow<LaunchLoadingUI>()
+        && !UIManager.Instance.IsShow<SceneChangeLoadingUI>()
+        && UIManager.Instance.Get<HomeEndlessAndLevelJourneyPanel>()
+            is { State: HomeEndlessAndLevelJourneyPanel.HomeState.Idle };
 
     private static void RefreshTopics()
     {

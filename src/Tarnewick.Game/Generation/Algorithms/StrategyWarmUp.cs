@@ -1,4 +1,6 @@
 using Tarnewick.Engine.App;
+using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Scheduling;
 using Tarnewick.Game.Board.Forms;
 using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Config;
@@ -9,18 +11,25 @@ using Tarnewick.Game.Generation.Contract;
 namespace Tarnewick.Game.Generation.Algorithms;
 
 /// <summary>
-/// Rehearses the configured strategies while the game loads, so that compiling them eats no refill's time budget.
+/// Rehearses the configured strategies, one run in each frame in which the player is only looking, so that compiling
+/// them eats no refill's time budget and holds up neither the launch nor play.
 /// </summary>
-/// <remarks>The strategies are throwaway ones on made-up boards: nothing is reported and nothing stored.</remarks>
+/// <remarks>
+/// The strategies are throwaway ones on made-up boards: nothing is reported and nothing stored, and the board size
+/// that all strategies share is put back after each run.
+/// </remarks>
 public sealed class StrategyWarmUp : VudaAlgorithm
 {
     private const int LargeSide = 10;
     private const int Budget = 20;
 
-    /// <summary>The runtime optimises a search only after many runs; with a few, early refills take several times as long.</summary>
-    private const int Rounds = 10;
+    /// <summary>
+    /// The published code comes compiled ahead: the first run of each strategy pays for what is still compiled as it is
+    /// first used, and further rounds make its runs no faster.
+    /// </summary>
+    private const int Rounds = 1;
 
-    /// <summary>On a slow device the rehearsal stops repeating after this much time, to keep loading short.</summary>
+    /// <summary>On a slow device the rehearsal stops repeating after this much of its own time.</summary>
     private static readonly TimeSpan MostTime = TimeSpan.FromSeconds(1.5);
 
     /// <summary>A board with room, and one on which large shapes fit nowhere; both have lines to complete.</summary>
@@ -57,15 +66,51 @@ public sealed class StrategyWarmUp : VudaAlgorithm
 
     public override float RatioValue => 0;
 
-    /// <summary>Needs the shape catalogue and the topics.</summary>
-    public static void Run()
+    /// <summary>
+    /// Starts the rehearsal: one run in each frame in which <paramref name="idle"/> holds and held in the frame before,
+    /// until every strategy has had its rounds. Needs the shape catalogue and the topics.
+    /// </summary>
+    /// <remarks>The first idle frame is left alone: it is the one in which the screen has just become usable.</remarks>
+    public static Routine Start(Func<bool> idle) => Stage.Current.Routines.Start(OnIdleFrames(idle));
+
+    private static IEnumerator<Wait> OnIdleFrames(Func<bool> idle)
+    {
+        var stopwatch = Host.Current.Stopwatch;
+        var spent = TimeSpan.Zero;
+        IEnumerator<int>? runs = null;
+        var wasIdle = false;
+        try
+        {
+            while (spent < MostTime)
+            {
+                yield return Wait.NextFrame;
+                var (isIdle, before) = (idle(), wasIdle);
+                wasIdle = isIdle;
+                if (!isIdle || !before)
+                    continue;
+                var started = stopwatch.Elapsed;
+                runs ??= Runs().GetEnumerator();
+                if (!runs.MoveNext())
+                    yield break;
+                spent += stopwatch.Elapsed - started;
+            }
+        }
+        finally
+        {
+            runs?.Dispose();
+        }
+    }
+
+    private static IEnumerable<int> Runs()
     {
         var config = TovakConfMgr.Current;
         var groupMembers = config.GetWeaponGroupConfig()?.weapon_group_config.SelectMany(group => group.group_member);
         string[] journeyIds = [.. IdsIn(config.GetChapterDict_C()), .. groupMembers ?? []];
+        string[] classicIds = [.. IdsIn(config.GetChapterDict())];
 
-        new StrategyWarmUp(WeaponRegistry.CreateJourneySet()).Rehearse(journeyIds, LargeSide, MBit.Side);
-        new StrategyWarmUp(WeaponRegistry.CreateClassicSet()).Rehearse([.. IdsIn(config.GetChapterDict())], MBit.Side);
+        var journey = new StrategyWarmUp(WeaponRegistry.CreateJourneySet());
+        var classic = new StrategyWarmUp(WeaponRegistry.CreateClassicSet());
+        return journey.Rehearse(journeyIds, LargeSide, MBit.Side).Concat(classic.Rehearse(classicIds, MBit.Side));
     }
 
     public override int GetValue() => 0;
@@ -81,21 +126,24 @@ public sealed class StrategyWarmUp : VudaAlgorithm
         from id in weaponGroup.weaponList
         select id;
 
-    /// <summary>A search is compiled once for the 8 x 8 board and once for all other sizes.</summary>
-    private void Rehearse(string[] ids, params int[] sides)
+    /// <summary>A search is compiled once for the 8 x 8 board and once for all other sizes; each run is one step.</summary>
+    private IEnumerable<int> Rehearse(string[] ids, params int[] sides)
     {
         var weapons = GetWeapons().FindAll(weapon => ids.Contains(weapon.Id) || Fallbacks.Contains(weapon.Type));
-        var stopwatch = Host.Current.Stopwatch;
-        var started = stopwatch.Elapsed;
-        for (var round = 0; round < Rounds && stopwatch.Elapsed - started < MostTime; round++)
+        for (var round = 0; round < Rounds; round++)
             foreach (var side in sides)
             foreach (var isFilled in Boards)
             {
                 SetDataStructure(PlainCell.CreateBoard(side, side, isFilled));
-                SetWH(side, side);
                 BoardComplexity.GetBoardComplexity(GetMatrix(), notice: false);
                 foreach (var weapon in weapons)
+                {
+                    var (width, height) = (WeaponBase.W, WeaponBase.H);
+                    SetWH(side, side);
                     Run(weapon);
+                    SetWH(width, height);
+                    yield return 0;
+                }
             }
     }
 }

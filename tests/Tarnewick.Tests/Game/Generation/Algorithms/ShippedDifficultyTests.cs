@@ -99,18 +99,21 @@ public sealed class ShippedDifficultyTests
         }
     }
 
+    // The rehearsal runs on home's idle frames, a few seconds' worth of them.
     [Fact]
-    public void ALaunchWithTheWarmUpReachesHomeWithoutAnError()
+    public void ALaunchWarmsTheStrategiesOnHomeWithoutAnError()
     {
         using var device = new Device { Settings = { ["no_warm_up"] = "false" } };
         device.Run(game =>
         {
             game.ReachHome();
+            game.Wait(5);
             Assert.Equal((8, 8), (WeaponBase.W, WeaponBase.H));
         });
     }
 
-    // Other scenarios launch without the warm-up, so whatever it stored would be new.
+    // Other scenarios launch without the warm-up, so whatever it stored would be new; and between its runs the game's
+    // own strategies find the board size that they were set to.
     [Fact]
     public void TheWarmUpLeavesNoTrace() =>
         Scenario.Run(game =>
@@ -118,8 +121,10 @@ public sealed class ShippedDifficultyTests
             game.ReachHome();
             List<string> keys = [.. game.Preferences.Keys];
 
-            StrategyWarmUp.Run();
+            var warmUp = StrategyWarmUp.Start(() => true);
+            game.WaitUntil(() => !warmUp.IsRunning || (WeaponBase.W, WeaponBase.H) != (8, 8));
 
+            Assert.False(warmUp.IsRunning);
             Assert.Equal(keys, game.Preferences.Keys);
             Assert.Equal((8, 8), (WeaponBase.W, WeaponBase.H));
         });
