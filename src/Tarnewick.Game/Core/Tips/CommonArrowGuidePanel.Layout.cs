@@ -12,13 +12,18 @@ public sealed partial class CommonArrowGuidePanel
 
     private readonly GuideStand _guideCon = new();
     private readonly Node _arrow = new("Arrow");
+    private readonly Node _arrowStand = new("Stand");
+    private readonly Node _arrowPicture;
     private readonly Node _littleHand = new("LittleHand");
     private readonly TweenGraphView _graphView;
 
     private CommonArrowGuidePanel()
     {
-        // Unturned, the arrow points left with its tip on its node, so one bob serves every direction.
-        var arrow = Kit.Picture("UIImage/tips/guide_arrow").Under(_arrow);
+        // Unturned, the arrow points left with its tip on its stand, so one bob serves every direction; the stand
+        // backs away from the target when the pointed place would put the arrow over it.
+        _arrowStand.Under(_arrow);
+        var arrow = Kit.Picture("UIImage/tips/guide_arrow").Named("ArrowPicture").Under(_arrowStand);
+        _arrowPicture = arrow.Node;
         var hand = Kit.Picture("UIImage/common/hand").Under(_littleHand);
         var flows = new FlowGraph().Auto(
             Step.Scale(hand, 0.85f, BobSeconds).Eased(Ease.InOutSine).Forever(LoopKind.Yoyo)

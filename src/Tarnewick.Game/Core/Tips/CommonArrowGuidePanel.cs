@@ -10,6 +10,9 @@ public sealed partial class CommonArrowGuidePanel : UI
 {
     private const float SourceMemory = 0.2f;
 
+    /// <summary>The least room between the arrow's tip and the edge of what it points at.</summary>
+    private const float TipClearance = 12;
+
     private static readonly UISetting NoBlackBgSetting = new(UILayer.Tip);
 
     private static CommonArrowGuidePanel? _curPanel;
@@ -108,6 +111,31 @@ public sealed partial class CommonArrowGuidePanel : UI
         if (pointer != _arrow)
             return;
         _arrow.Rotation = RotationOf(args.ArrowDirection);
+        _arrowStand.LocalPosition = new Vector2(StandBack(target), 0);
         _graphView.Play(FlowOf(args.ArrowDirection));
+    }
+
+    // In the arrow's own space the tip points towards -x from the origin. An offset that reaches into the target, or
+    // past it, would lay the arrow over what it shows; the arrow then stops short of the target's near edge.
+    private float StandBack(Node target)
+    {
+        var bounds = target.WorldBounds;
+        Span<Vector2> corners =
+        [
+            bounds.Min,
+            bounds.Max,
+            new(bounds.Min.X, bounds.Max.Y),
+            new(bounds.Max.X, bounds.Min.Y),
+        ];
+        var (nearEdge, low, high) = (float.MinValue, float.MaxValue, float.MinValue);
+        foreach (var corner in corners)
+        {
+            var local = _arrow.ToLocal(corner);
+            nearEdge = Math.Max(nearEdge, local.X);
+            (low, high) = (Math.Min(low, local.Y), Math.Max(high, local.Y));
+        }
+        var halfWidth = _arrowPicture.Size.Y / 2;
+        var beside = low >= halfWidth || high <= -halfWidth;
+        return beside ? 0 : Math.Max(0, nearEdge + TipClearance);
     }
 }

@@ -188,6 +188,50 @@ public sealed class TipTests
             Assert.Equal(UIEffect.GuideBlack, game.WaitFor<EffectPanel>().curEffect);
         });
 
+    [Fact]
+    public void AnArrowPointsAtItsTargetFromItsSideWithoutCoveringIt() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            var button = game.WaitFor("LevelButton");
+            // The offsets the game's guides use, and plain ones for the sides that none uses yet.
+            (GuideArrowDirection Direction, Vector2 Offset)[] cases =
+            [
+                (GuideArrowDirection.Top, new(0, 100)),
+                (GuideArrowDirection.Top, new(0, -200)),
+                (GuideArrowDirection.Bot, new(0, 100)),
+                (GuideArrowDirection.Left, Vector2.Zero),
+                (GuideArrowDirection.Right, Vector2.Zero),
+            ];
+            foreach (var (direction, offset) in cases)
+            {
+                CommonArrowGuidePanel.Guide(
+                    new CommonArrowGuidePanelArgs
+                    {
+                        GuideTarget = button,
+                        ArrowDirection = direction,
+                        Offset = offset,
+                    }
+                );
+                game.WaitFor("Arrow");
+                game.Wait(0.1f);
+                var (arrow, target) = (game.WaitFor("ArrowPicture").WorldBounds, button.WorldBounds);
+                var gap =
+                    Stage.UnitsPerWorldUnit
+                    * direction switch
+                    {
+                        GuideArrowDirection.Top => arrow.Min.Y - target.Max.Y,
+                        GuideArrowDirection.Bot => target.Min.Y - arrow.Max.Y,
+                        GuideArrowDirection.Left => target.Min.X - arrow.Max.X,
+                        _ => arrow.Min.X - target.Max.X,
+                    };
+                // The tip stands off the edge by the offset or a little, and the bob carries it up to 44 units further.
+                Assert.True(gap is > 0 and < 150, $"{direction} {offset}: the arrow is {gap} from its target");
+                Assert.True(CommonArrowGuidePanel.Hide());
+                game.Wait(0.5f);
+            }
+        });
+
     private static void AssertNear(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 0.01f, $"Expected {expected}, found {actual}");
 }

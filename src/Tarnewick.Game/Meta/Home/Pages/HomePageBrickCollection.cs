@@ -38,7 +38,7 @@ public sealed class HomePageBrickCollection : AHomePage
         adapter = new BrickCollectionGridAdapter { Lanes = BrickCollectionGridAdapter.Columns, Spacing = 6 };
         adapter.Padding = new Edges(Left: 30, Right: 30, Top: 10, Bottom: 30);
         adapter.Scrolled += _ => HideFinger();
-        var grid = new Node("Grid").With(new RectClip()).With(adapter).Stretched(new Edges(Top: 150));
+        var grid = new Node("Grid").With(new RectClip()).With(adapter).Stretched(new Edges(Top: 170));
         unLockLevelText = Kit.Paragraph("").Named("UnlockLevelText");
         var lockCard = Kit.Card(860, 820)
             .Named("LockCard")
@@ -62,7 +62,8 @@ public sealed class HomePageBrickCollection : AHomePage
             .Stretched()
             .Holding(
                 Kit.Ribbon("brick_collection", Palette.Plum).At(Anchor.Top, y: -150),
-                tipBtn.At(Anchor.TopRight, x: -90, y: -150),
+                // Beside the total rather than the title: its first-visit arrow comes down from above and needs the room.
+                tipBtn.At(Anchor.TopRight, x: -90, y: -300),
                 content
             );
         this.OnNode("HomePageBrickCollection")
