@@ -83,8 +83,6 @@ public sealed partial class JourneyGame
 
     private void RunPropHits(List<PropAttackInfo> hits)
     {
-        if (JourneyGameRecordManager.Instance.Switch)
-            JourneyGameRecordManager.Instance.AwaitBoardOf(this);
         var batchId = EliminateCommand.GetBatchId();
         foreach (var hit in hits)
         {

@@ -51,6 +51,10 @@ public sealed partial class JourneyGameRecordManager
     {
         var count = (TargetItems.GetValueOrDefault(item.id)?.count ?? 0) + item.count;
         _store.Set(TargetItemsKey, TargetItems.SetItem(item.id, new Item(item.id, count)));
+        // The recorded board still holds what this came from: a booster's hits and a chain's drones go on landing
+        // after a turn has recorded its board, and a save before the board is recorded again would count them twice.
+        if (!UserSimMgr.Running)
+            _boardPlacements = BoardAwaited;
     }
 
     public void RecoverItems(BagModule bagModule)
@@ -138,14 +142,6 @@ public sealed partial class JourneyGameRecordManager
             GridSys = game.gridModule,
             Placements = game.TotalPlaceCount,
         }.Execute();
-    }
-
-    /// <summary>Holds every save back until the board is next recorded: a booster's hits count their targets one by
-    /// one as they land, but the board is taken after the last, and a save in between would count them twice.</summary>
-    public void AwaitBoardOf(JourneyGame game)
-    {
-        if (_game == game && !UserSimMgr.Running)
-            _boardPlacements = BoardAwaited;
     }
 
     public ElementGridSys.GridSysSD? RecoverBoard() => _store.Get<ElementGridSys.GridSysSD>(BoardInfosKey);

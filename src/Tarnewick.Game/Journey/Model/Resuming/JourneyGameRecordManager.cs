@@ -165,7 +165,8 @@ public sealed partial class JourneyGameRecordManager : Singleton<JourneyGameReco
     private void SaveAll()
     {
         // A shape that has left the tray is on the recorded board only once its turn is recorded; till then the
-        // record would hold it nowhere, and a resumed level would have lost it.
+        // record would hold it nowhere, and a resumed level would have lost it. A target counted since the board was
+        // recorded holds saves back in the same way.
         if (_game is { } game && !UserSimMgr.Running && game.TotalPlaceCount != _boardPlacements)
         {
             _saveRetry ??= Stage.Current.Timers.Start(

@@ -24,7 +24,7 @@ public sealed class UnfinishedLevelTests
             game.ReachHome();
             Assert.False(Enter());
             var level = StartLevel();
-            level.targetModule.Collect(new Item(Gem, 3), false);
+            Collect(level, 3);
             foreach (var _ in Enumerable.Range(0, 3))
                 level.limitModule.Use(new Item(ItemId.Step, 1));
             (level.PresetShapeIndex, level.shapeSpawnModule.SpawnCount) = (2, 4);
@@ -49,13 +49,13 @@ public sealed class UnfinishedLevelTests
         {
             game.ReachHome();
             Enter();
-            StartLevel().targetModule.Collect(new Item(Gem, 5), false);
+            Collect(StartLevel(), 5);
 
             // Lost and played again at once: the retry does not pass through the entry flow.
             EventCenter.Send(JourneyGameEvent.GameEnd, JourneyGame.GameEndType.Over);
             var retry = StartLevel();
             Assert.Equal((0, 20, 0, 0), Progress(retry));
-            retry.targetModule.Collect(new Item(Gem, 1), false);
+            Collect(retry, 1);
             SaveAndKill(game, wait: OneSaveInterval);
         });
 
@@ -69,7 +69,7 @@ public sealed class UnfinishedLevelTests
             EventCenter.Send(JourneyGameEvent.GameEnd, JourneyGame.GameEndType.Pass);
             Assert.False(JourneyGameRecordManager.Instance.IsRecoverLevel());
             Enter();
-            StartLevel().targetModule.Collect(new Item(Gem, 2), false);
+            Collect(StartLevel(), 2);
             SaveAndKill(game, wait: 0);
         });
 
@@ -93,7 +93,7 @@ public sealed class UnfinishedLevelTests
             journey.GMSetLevel(journey.MaxLevel + 1);
             journey.EndlessLevel = Played;
             Enter();
-            StartLevel().targetModule.Collect(new Item(Gem, 1), false);
+            Collect(StartLevel(), 1);
             SaveAndKill(game, wait: 0);
         });
 
@@ -117,7 +117,7 @@ public sealed class UnfinishedLevelTests
             game.ReachHome();
             Enter();
             var level = StartLevel();
-            level.targetModule.Collect(new Item(Gem, 1), false);
+            Collect(level, 1);
             level.PlaceCount = 30;
             foreach (var seconds in new[] { 10, 25, 40 })
             {
@@ -167,7 +167,7 @@ public sealed class UnfinishedLevelTests
         {
             game.ReachHome();
             Enter();
-            StartLevel().targetModule.Collect(new Item(Gem, 1), false);
+            Collect(StartLevel(), 1);
             if (happening.StartsWith("topic ", StringComparison.Ordinal))
                 EventCenter.Send(SkarvelEvent.OnTopicConfigFetched, happening["topic ".Length..]);
             if (happening.StartsWith("revive offer", StringComparison.Ordinal))
@@ -178,7 +178,7 @@ public sealed class UnfinishedLevelTests
             {
                 EventCenter.Send(JourneyGameEvent.GameEnd, JourneyGame.GameEndType.Over);
                 Enter();
-                StartLevel().targetModule.Collect(new Item(Gem, 1), false);
+                Collect(StartLevel(), 1);
             }
             SaveAndKill(game, wait: 0);
         });
@@ -231,6 +231,13 @@ public sealed class UnfinishedLevelTests
         if (record.IsRecoverLevel())
             level.targetModule.TryRecover();
         return level;
+    }
+
+    /// <summary>Collects gems as a turn does, which records the board that they came from after them.</summary>
+    private static void Collect(JourneyGame level, int gems)
+    {
+        level.targetModule.Collect(new Item(Gem, gems), false);
+        JourneyGameRecordManager.Instance.RecordBoard(level.gridModule);
     }
 
     private static (int Gems, int Steps, int PresetShapes, int Shapes) Progress(JourneyGame level) =>
