@@ -41,6 +41,8 @@ public sealed partial class ParticleEmitter : Drawable
     /// <summary>Removes the living particles; emission goes on.</summary>
     public void Clear() => _particles.Clear();
 
+    internal override bool DrawsNothing => Count == 0;
+
     protected internal override void Draw(Painter painter)
     {
         if (Count == 0)

@@ -63,6 +63,19 @@ public sealed class Label : Drawable, ISelfSizing
             Node.Height = Fit == Fit.Both ? Measure(MaxWidth).Y : PreferredHeight;
     }
 
+    internal override bool TryGetLook(out DrawnLook look)
+    {
+        look = new DrawnLook(Text, Style, Node.Rect, default);
+
+        // Effects move the letters from frame to frame.
+        for (var i = 0; i < Node.Components.Count; i++)
+        {
+            if (Node.Components[i] is IGlyphEffect)
+                return false;
+        }
+        return true;
+    }
+
     protected internal override void Draw(Painter painter)
     {
         Typeset();

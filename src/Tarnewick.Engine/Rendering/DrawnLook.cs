@@ -1,0 +1,10 @@
+using System.Numerics;
+using Tarnewick.Engine.Scene;
+
+namespace Tarnewick.Engine.Rendering;
+
+/// <summary>
+/// What decides a drawable's pixels besides its node's matrix, its tint and its clip: two equal looks in the same place
+/// draw alike.
+/// </summary>
+internal readonly record struct DrawnLook(object? Source, object? Detail, Rect Rect, Vector4 Settings);
