@@ -34,6 +34,7 @@ internal sealed class Renderer : IDisposable
         var target = new StillPicture.Target(canvas.Context?.Handle ?? 0, viewport, worldToPixel, backdrop);
         var pictured = _still.Draw(canvas, target, seen, _paintStill);
         _still.ForEachSprite(_painter, static (painter, sprite) => painter.Keep(sprite));
+        Draw(_still.LeftOut);
         Draw(seen[pictured..]);
         canvas.RestoreToCount(saved);
     }

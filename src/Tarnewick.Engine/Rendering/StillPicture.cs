@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
@@ -6,33 +7,46 @@ using Tarnewick.Engine.Scene;
 namespace Tarnewick.Engine.Rendering;
 
 /// <summary>
-/// A picture of the bottom of the draw list while it stays still, which stands in for those drawables until one of them
-/// changes: a screen that lies still under a moving foreground is then copied once instead of painted piece by piece.
+/// A picture of the still drawables at the bottom of the draw list, which stands in for them until one of them changes:
+/// a screen that lies still under a moving foreground is then copied once instead of painted piece by piece.
 /// </summary>
 /// <remarks>
 /// It holds one picture of the surface's size. A drawable counts as still when its look, place, tint and clip are as
-/// they were; one that may change by itself, or lies under a mask, ends the still part of the list.
+/// they were. One that moves among still ones is left out of the picture and drawn over it, which keeps the order
+/// wherever they overlap, as long as no still one above it in the list reaches into what it covers. A drawable that
+/// may change by itself, or lies under a mask, ends the part of the list that can be pictured.
 /// </remarks>
 internal sealed class StillPicture : IDisposable
 {
-    /// <summary>How many frames the bottom must have stayed as it is before it is pictured.</summary>
+    /// <summary>How many frames a drawable must have stayed as it is before it is pictured.</summary>
     /// <remarks>Something that moves every other frame would otherwise be painted twice in each of them.</remarks>
     private const int SettleFrames = 2;
 
     /// <summary>The fewest drawables worth picturing: one alone costs as much to copy as to paint.</summary>
     private const int LeastDrawn = 2;
 
+    /// <summary>The most moving drawables left out of a picture; each is checked against the still ones above it.</summary>
+    private const int MostLeftOut = 16;
+
+    /// <summary>How far, in pixels, a drawable's smoothed edges may reach beyond its bounds.</summary>
+    private const float EdgePixels = 2;
+
     private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
 
     private readonly SKPaint _copy = new() { BlendMode = SKBlendMode.Src };
+    private readonly List<(int Index, Entry Entry)> _pictured = [];
+    private readonly List<DrawItem> _leftOut = [];
+    private readonly List<DrawItem> _painted = [];
+    private readonly List<int> _plan = [];
+    private readonly List<Rect> _planLeftOut = [];
     private List<Entry> _entries = [];
     private List<Entry> _before = [];
     private List<int> _ages = [];
     private List<int> _agesBefore = [];
-    private readonly List<Entry> _pictured = [];
     private SKSurface? _surface;
     private (nint Card, int Width, int Height) _surfaceFor;
     private SKImage? _picture;
+    private int _end;
     private Target _target;
 
     /// <summary>Paints a run of items on a canvas, as the screen would.</summary>
@@ -44,10 +58,15 @@ internal sealed class StillPicture : IDisposable
     /// <summary>How many drawables the picture stands for at present.</summary>
     public int Count => _picture is null ? 0 : _pictured.Count;
 
+    /// <summary>The moving drawables among the pictured ones, to be drawn over the picture in this order.</summary>
+    public ReadOnlySpan<DrawItem> LeftOut => CollectionsMarshal.AsSpan(_leftOut);
+
     /// <summary>
-    /// Draws the picture of the still bottom of the items, painting it anew when more of them have come to rest.
+    /// Draws the picture of the still drawables among the items, painting it anew when more of them have come to rest.
     /// </summary>
-    /// <returns>How many of the items the picture stands for; the caller draws the others over it.</returns>
+    /// <returns>
+    /// How many items, from the first, the picture covers: the caller draws <see cref="LeftOut"/> over it, then the rest.
+    /// </returns>
     public int Draw(SKCanvas canvas, Target target, ReadOnlySpan<DrawItem> items, Painting paint)
     {
         if (target != _target)
@@ -55,20 +74,22 @@ internal sealed class StillPicture : IDisposable
             Forget();
             _target = target;
         }
-        var settled = Compare(items);
-        if (!StillHolds())
+        Compare(items);
+        if (!Holds(items))
             DropPicture();
-        var wanted = CountDrawn(settled) >= LeastDrawn ? settled : 0;
-        if (wanted > Count)
-            Paint(canvas, items[..wanted], paint);
-        if (Count == 0)
+        if (Plan() is var drawn && drawn >= LeastDrawn && drawn > CountDrawn())
+        {
+            Paint(canvas, items, paint);
+            Holds(items);
+        }
+        if (_picture is null)
             return 0;
 
         var saved = canvas.Save();
         canvas.ResetMatrix();
         canvas.DrawImage(_picture, 0, 0, Exact, _copy);
         canvas.RestoreToCount(saved);
-        return Count;
+        return _end;
     }
 
     /// <summary>Calls the action for each sprite that the picture shows, without allocating.</summary>
@@ -76,7 +97,7 @@ internal sealed class StillPicture : IDisposable
     {
         if (_picture is null)
             return;
-        foreach (var entry in _pictured)
+        foreach (var (_, entry) in _pictured)
         {
             if (entry.Visible && entry.Drawable is SpriteDrawable { Sprite: { } sprite })
                 action(state, sprite);
@@ -91,50 +112,86 @@ internal sealed class StillPicture : IDisposable
         _copy.Dispose();
     }
 
-    /// <summary>Takes this frame's entries and answers how many at the bottom have stayed as they are long enough.</summary>
-    private int Compare(ReadOnlySpan<DrawItem> items)
+    /// <summary>Takes this frame's entries, as far as they can be pictured, and how long each has stayed as it is.</summary>
+    private void Compare(ReadOnlySpan<DrawItem> items)
     {
         (_before, _entries) = (_entries, _before);
         (_agesBefore, _ages) = (_ages, _agesBefore);
         _entries.Clear();
         _ages.Clear();
-        var same = true;
-        var settled = 0;
         foreach (ref readonly var item in items)
         {
-            if (!TryEnter(item, out var entry))
+            if (!TryEnter(item, _target.WorldToPixel, out var entry))
                 break;
             var at = _entries.Count;
-            same = same && at < _before.Count && _before[at] == entry;
-            var age = same ? _agesBefore[at] + 1 : 0;
+            _ages.Add(at < _before.Count && _before[at] == entry ? _agesBefore[at] + 1 : 0);
             _entries.Add(entry);
-            _ages.Add(age);
-            if (age >= SettleFrames)
-                settled = at + 1;
         }
-        return settled;
     }
 
-    private bool StillHolds()
+    /// <summary>
+    /// Whether the picture still shows its drawables as they are, with nothing moving that a still one above it would
+    /// overlap; if so, gathers the moving ones to be drawn over it.
+    /// </summary>
+    private bool Holds(ReadOnlySpan<DrawItem> items)
     {
-        if (_picture is null || _pictured.Count > _entries.Count)
+        _leftOut.Clear();
+        if (_picture is null || _end > _entries.Count)
             return false;
-        for (var i = 0; i < _pictured.Count; i++)
+        var next = 0;
+        for (var i = 0; i < _end; i++)
         {
-            if (_pictured[i] != _entries[i])
-                return false;
+            if (next < _pictured.Count && _pictured[next].Index == i)
+            {
+                if (_pictured[next++].Entry != _entries[i])
+                    return false;
+                continue;
+            }
+            if (!_entries[i].Visible)
+                continue;
+            for (var later = next; later < _pictured.Count; later++)
+            {
+                if (_pictured[later].Entry.Visible && _entries[i].Reach.Overlaps(_pictured[later].Entry.Reach))
+                    return false;
+            }
+            _leftOut.Add(items[i]);
         }
         return true;
     }
 
-    private int CountDrawn(int count)
+    /// <summary>
+    /// Chooses what a new picture would hold: each drawable that has come to rest, unless a moving one below it
+    /// overlaps it, in which case it is drawn over the picture as well.
+    /// </summary>
+    /// <returns>How many drawables that draw something it would hold.</returns>
+    private int Plan()
+    {
+        _plan.Clear();
+        _planLeftOut.Clear();
+        var drawn = 0;
+        for (var i = 0; i < _entries.Count; i++)
+        {
+            var entry = _entries[i];
+            if (_ages[i] >= SettleFrames && !OverlapsAny(entry.Reach, _planLeftOut))
+            {
+                _plan.Add(i);
+                drawn += entry.Visible ? 1 : 0;
+            }
+            else if (entry.Visible)
+            {
+                if (_planLeftOut.Count == MostLeftOut)
+                    break;
+                _planLeftOut.Add(entry.Reach);
+            }
+        }
+        return drawn;
+    }
+
+    private int CountDrawn()
     {
         var drawn = 0;
-        for (var i = 0; i < count; i++)
-        {
-            if (_entries[i].Visible)
-                drawn++;
-        }
+        foreach (var (_, entry) in _pictured)
+            drawn += entry.Visible && _picture is not null ? 1 : 0;
         return drawn;
     }
 
@@ -144,18 +201,23 @@ internal sealed class StillPicture : IDisposable
         var surface = SurfaceFor(canvas);
         if (surface is null)
             return;
-        var offscreen = surface.Canvas;
+        _painted.Clear();
+        foreach (var index in _plan)
+        {
+            _painted.Add(items[index]);
+            _pictured.Add((index, _entries[index]));
+        }
+        _end = _plan.Count == 0 ? 0 : _plan[^1] + 1;
 
         // As the screen is begun, so that each pixel comes out as it would have there.
+        var offscreen = surface.Canvas;
         offscreen.Clear(_target.Backdrop.ToSkia());
         var saved = offscreen.Save();
         offscreen.ClipRect(_target.Viewport.Area);
-        paint(offscreen, items);
+        paint(offscreen, CollectionsMarshal.AsSpan(_painted));
         offscreen.RestoreToCount(saved);
+        _painted.Clear();
         _picture = surface.Snapshot();
-        _pictured.Clear();
-        for (var i = 0; i < items.Length; i++)
-            _pictured.Add(_entries[i]);
     }
 
     private SKSurface? SurfaceFor(SKCanvas canvas)
@@ -188,6 +250,8 @@ internal sealed class StillPicture : IDisposable
         _picture?.Dispose();
         _picture = null;
         _pictured.Clear();
+        _leftOut.Clear();
+        _end = 0;
     }
 
     /// <summary>Lets go of the picture and of what has been seen.</summary>
@@ -198,7 +262,17 @@ internal sealed class StillPicture : IDisposable
         _ages.Clear();
     }
 
-    private static bool TryEnter(in DrawItem item, out Entry entry)
+    private static bool OverlapsAny(Rect reach, List<Rect> others)
+    {
+        foreach (var other in others)
+        {
+            if (reach.Overlaps(other))
+                return true;
+        }
+        return false;
+    }
+
+    private static bool TryEnter(in DrawItem item, Matrix3x2 worldToPixel, out Entry entry)
     {
         var drawable = item.Drawable;
         entry = default;
@@ -209,15 +283,19 @@ internal sealed class StillPicture : IDisposable
         var tint = drawable.Color with { A = drawable.Alpha * item.From.Alpha };
         if (tint.A <= 0 || drawable.DrawsNothing)
         {
-            entry = new Entry(drawable, false, false, default, default, null, default);
+            entry = new Entry(drawable, false, false, default, default, null, default, default);
             return true;
         }
         if (!drawable.TryGetLook(out var look))
             return false;
-        entry = new Entry(drawable, true, drawable.Additive, drawable.Node.WorldMatrix, tint, item.From.Clip, look);
+        var place = drawable.Node.WorldMatrix;
+        var reach = look.Reach.Transformed(place * worldToPixel);
+        reach = new Rect(reach.Min - new Vector2(EdgePixels), reach.Size + new Vector2(2 * EdgePixels));
+        entry = new Entry(drawable, true, drawable.Additive, place, tint, item.From.Clip, look, reach);
         return true;
     }
 
+    /// <param name="Reach">What it may cover on the surface, in pixels.</param>
     private readonly record struct Entry(
         Drawable Drawable,
         bool Visible,
@@ -225,6 +303,7 @@ internal sealed class StillPicture : IDisposable
         Matrix3x2 Place,
         Color Tint,
         Rect? Clip,
-        DrawnLook Look
+        DrawnLook Look,
+        Rect Reach
     );
 }

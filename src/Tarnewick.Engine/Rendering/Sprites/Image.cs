@@ -38,7 +38,8 @@ public class Image : SpriteDrawable
             Sprite,
             KeepAspect ? KeepsAspect : null,
             Node.Rect,
-            new Vector4((int)Look, (int)Fill, FillAmount, BorderScale)
+            new Vector4((int)Look, (int)Fill, FillAmount, BorderScale),
+            Node.Rect
         );
 
         // A kind of image of its own may draw otherwise.

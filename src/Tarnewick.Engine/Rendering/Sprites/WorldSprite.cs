@@ -26,7 +26,7 @@ public sealed class WorldSprite : SpriteDrawable
     internal override bool TryGetLook(out DrawnLook look)
     {
         var size = Size is { } given ? new Vector4((int)Look, 1, given.X, given.Y) : new Vector4((int)Look, 0, 0, 0);
-        look = new DrawnLook(Sprite, null, default, size);
+        look = new DrawnLook(Sprite, null, default, size, Bounds);
         return true;
     }
 

@@ -75,6 +75,31 @@ public sealed class StillPictureTests : StageFixture
     }
 
     [Fact]
+    public void WhatMovesUnderStillArtIsDrawnOverThePictureWhereNothingAboveItReaches()
+    {
+        var moving = Box(Red, 60, -400, -300);
+        var far = Box(Blue, 100, 300, 700);
+        var crossed = Box(Blue, 100, 0, -300);
+        var label = Place(300, 0, 300).Add(new Label { Text = "Still", Style = TextStyle.Default with { Size = 80 } });
+        using var renderer = new Renderer();
+        using var surface = SKSurface.Create(new SKImageInfo(Size.Width, Size.Height));
+        var pictured = new List<int>();
+        for (var frame = 0; frame < 16; frame++)
+        {
+            moving.Node.AnchoredPosition += new Vector2(50, 0);
+            renderer.DrawScreen(surface.Canvas, Size, Stage.Root, Stage.Camera);
+            pictured.Add(renderer.Pictured);
+            Assert.Equal(PaintedAfresh(), PixelsOf(surface));
+        }
+        // While it crosses the lower box, that one is drawn over the picture too; the others stay pictured throughout.
+        Assert.Equal(2, pictured[8]);
+        Assert.Equal(3, pictured[^1]);
+        far.Color = Red;
+        renderer.DrawScreen(surface.Canvas, Size, Stage.Root, Stage.Camera);
+        Assert.Equal(PaintedAfresh(), PixelsOf(surface));
+    }
+
+    [Fact]
     public void WhatChangesByItselfEndsThePicture()
     {
         Box(Red, 300, -100, 0).Sprite = Marked();
