@@ -40,6 +40,16 @@ public abstract class Drawable : Component
         return false;
     }
 
+    /// <summary>
+    /// Where a drawable that changes by itself draws, in its node's space, so that it can be drawn over a picture of
+    /// still ones that it does not reach into; false when that cannot be said.
+    /// </summary>
+    internal virtual bool TryGetReach(out Rect reach)
+    {
+        reach = default;
+        return false;
+    }
+
     /// <summary>Draws in the node's own space. It runs for every picture shown, so it should allocate nothing.</summary>
     protected internal abstract void Draw(Painter painter);
 

@@ -13,8 +13,9 @@ namespace Tarnewick.Engine.Rendering;
 /// <remarks>
 /// It holds one picture of the surface's size. A drawable counts as still when its look, place, tint and clip are as
 /// they were. One that moves among still ones is left out of the picture and drawn over it, which keeps the order
-/// wherever they overlap, as long as no still one above it in the list reaches into what it covers. A drawable that
-/// may change by itself, or lies under a mask, ends the part of the list that can be pictured.
+/// wherever they overlap, as long as no still one above it in the list reaches into what it covers; so is one that
+/// changes by itself but can say where it draws, such as sparks. Any other, or one under a mask, ends the part of the
+/// list that can be pictured.
 /// </remarks>
 internal sealed class StillPicture : IDisposable
 {
@@ -26,7 +27,7 @@ internal sealed class StillPicture : IDisposable
     private const int LeastDrawn = 2;
 
     /// <summary>The most moving drawables left out of a picture; each is checked against the still ones above it.</summary>
-    private const int MostLeftOut = 16;
+    private const int MostLeftOut = 128;
 
     /// <summary>How far, in pixels, a drawable's smoothed edges may reach beyond its bounds.</summary>
     private const float EdgePixels = 2;
@@ -124,7 +125,7 @@ internal sealed class StillPicture : IDisposable
             if (!TryEnter(item, _target.WorldToPixel, out var entry))
                 break;
             var at = _entries.Count;
-            _ages.Add(at < _before.Count && _before[at] == entry ? _agesBefore[at] + 1 : 0);
+            _ages.Add(!entry.Moving && at < _before.Count && _before[at] == entry ? _agesBefore[at] + 1 : 0);
             _entries.Add(entry);
         }
     }
@@ -283,22 +284,26 @@ internal sealed class StillPicture : IDisposable
         var tint = drawable.Color with { A = drawable.Alpha * item.From.Alpha };
         if (tint.A <= 0 || drawable.DrawsNothing)
         {
-            entry = new Entry(drawable, false, false, default, default, null, default, default);
+            entry = new Entry(drawable, false, false, false, default, default, null, default, default);
             return true;
         }
-        if (!drawable.TryGetLook(out var look))
+        var moving = !drawable.TryGetLook(out var look);
+        var local = look.Reach;
+        if (moving && !drawable.TryGetReach(out local))
             return false;
         var place = drawable.Node.WorldMatrix;
-        var reach = look.Reach.Transformed(place * worldToPixel);
+        var reach = local.Transformed(place * worldToPixel);
         reach = new Rect(reach.Min - new Vector2(EdgePixels), reach.Size + new Vector2(2 * EdgePixels));
-        entry = new Entry(drawable, true, drawable.Additive, place, tint, item.From.Clip, look, reach);
+        entry = new Entry(drawable, true, moving, drawable.Additive, place, tint, item.From.Clip, look, reach);
         return true;
     }
 
+    /// <param name="Moving">Whether it changes by itself, so that it is never pictured.</param>
     /// <param name="Reach">What it may cover on the surface, in pixels.</param>
     private readonly record struct Entry(
         Drawable Drawable,
         bool Visible,
+        bool Moving,
         bool Additive,
         Matrix3x2 Place,
         Color Tint,

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
+using Tarnewick.Engine.Particles;
 using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Text;
@@ -97,6 +98,35 @@ public sealed class StillPictureTests : StageFixture
         far.Color = Red;
         renderer.DrawScreen(surface.Canvas, Size, Stage.Root, Stage.Camera);
         Assert.Equal(PaintedAfresh(), PixelsOf(surface));
+    }
+
+    [Fact]
+    public void SparksAmongStillArtAreDrawnOverThePictureAndSoIsWhatTheyReachUnder()
+    {
+        Box(Red, 300, -100, 0).Sprite = Marked();
+        Place(10, 0, -600)
+            .Add(
+                new ParticleEmitter
+                {
+                    Seed = 1,
+                    Looping = true,
+                    Rate = 60,
+                    Speed = new Spread(200, 400),
+                    Size = new Spread(20, 60),
+                    Rotation = new Spread(0, 360),
+                }
+            );
+        Box(Blue, 200, 300, 700);
+        Box(Blue, 200, 0, -400);
+        using var renderer = new Renderer();
+        using var surface = SKSurface.Create(new SKImageInfo(Size.Width, Size.Height));
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Stage.Step();
+            renderer.DrawScreen(surface.Canvas, Size, Stage.Root, Stage.Camera);
+            Assert.Equal(PaintedAfresh(), PixelsOf(surface));
+        }
+        Assert.Equal(2, renderer.Pictured);
     }
 
     [Fact]
