@@ -26,6 +26,10 @@ internal sealed class StillPicture : IDisposable
     /// <summary>The fewest drawables worth picturing: one alone costs as much to copy as to paint.</summary>
     private const int LeastDrawn = 2;
 
+    /// <summary>How many more drawables a new picture must hold to replace one that still holds.</summary>
+    /// <remarks>Painting a picture costs about a frame, which a few more drawables in it would not repay.</remarks>
+    private const int LeastGain = 8;
+
     /// <summary>The most moving drawables left out of a picture; each is checked against the still ones above it.</summary>
     private const int MostLeftOut = 128;
 
@@ -78,7 +82,7 @@ internal sealed class StillPicture : IDisposable
         Compare(items);
         if (!Holds(items))
             DropPicture();
-        if (Plan() is var drawn && drawn >= LeastDrawn && drawn > CountDrawn())
+        if (Plan() is var drawn && drawn >= LeastDrawn && (_picture is null || drawn >= CountDrawn() + LeastGain))
         {
             Paint(canvas, items, paint);
             Holds(items);

@@ -92,9 +92,10 @@ public sealed class StillPictureTests : StageFixture
             pictured.Add(renderer.Pictured);
             Assert.Equal(PaintedAfresh(), PixelsOf(surface));
         }
-        // While it crosses the lower box, that one is drawn over the picture too; the others stay pictured throughout.
+        // Once it reaches the lower box, that one is drawn over the picture too, and a picture that holds is kept.
+        Assert.Equal(3, pictured[3]);
         Assert.Equal(2, pictured[8]);
-        Assert.Equal(3, pictured[^1]);
+        Assert.Equal(2, pictured[^1]);
         far.Color = Red;
         renderer.DrawScreen(surface.Canvas, Size, Stage.Root, Stage.Camera);
         Assert.Equal(PaintedAfresh(), PixelsOf(surface));
