@@ -15,5 +15,7 @@ public sealed class HitArea : Drawable
     public override bool Contains(Vector2 local) =>
         new Rect(Node.Rect.Min - Margin, Node.Size + 2 * Margin).Contains(local);
 
+    internal override bool DrawsNothing => true;
+
     protected internal override void Draw(Painter painter) { }
 }

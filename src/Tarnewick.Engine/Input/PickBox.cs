@@ -14,5 +14,7 @@ public sealed class PickBox : Drawable
 
     public override bool Contains(Vector2 local) => new Rect(Center - Size / 2, Size).Contains(local);
 
+    internal override bool DrawsNothing => true;
+
     protected internal override void Draw(Painter painter) { }
 }

@@ -41,6 +41,27 @@ public sealed partial class ParticleEmitter : Drawable
     /// <summary>Removes the living particles; emission goes on.</summary>
     public void Clear() => _particles.Clear();
 
+    internal override bool DrawsNothing => Count == 0;
+
+    internal override bool TryGetReach(out Rect reach)
+    {
+        // Each particle is its sprite at its size across, turned; a sprite taller than wide reaches further.
+        var sprite = Sprite ?? SoftDot;
+        var stretch = Math.Max(1, sprite.Size.Y / sprite.Size.X);
+        Matrix3x2.Invert(Node.WorldMatrix, out var toLocal);
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (ref readonly var particle in Particles)
+        {
+            var center = LeaveBehind
+                ? particle.Position + Vector2.Transform(particle.Birthplace, toLocal)
+                : particle.Position;
+            var half = new Vector2(MathF.Abs(particle.Size * SizeOverLife(particle.Age / particle.Lifetime)) * stretch);
+            (min, max) = (Vector2.Min(min, center - half), Vector2.Max(max, center + half));
+        }
+        reach = new Rect(min, max - min);
+        return Count > 0 && float.IsFinite(reach.Size.X) && float.IsFinite(reach.Size.Y);
+    }
+
     protected internal override void Draw(Painter painter)
     {
         if (Count == 0)

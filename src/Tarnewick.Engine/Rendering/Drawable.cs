@@ -27,6 +27,29 @@ public abstract class Drawable : Component
     /// <summary>Whether a point in the node's own space counts as on this drawable.</summary>
     public virtual bool Contains(Vector2 local) => Node.Rect.Contains(local);
 
+    /// <summary>Whether it leaves the picture as it is, whatever its state.</summary>
+    internal virtual bool DrawsNothing => false;
+
+    /// <summary>
+    /// What decides its pixels besides its node's matrix, its tint and its clip, for a picture that stands in for it
+    /// while that stays the same; false for a drawable that can change by itself.
+    /// </summary>
+    internal virtual bool TryGetLook(out DrawnLook look)
+    {
+        look = default;
+        return false;
+    }
+
+    /// <summary>
+    /// Where a drawable that changes by itself draws, in its node's space, so that it can be drawn over a picture of
+    /// still ones that it does not reach into; false when that cannot be said.
+    /// </summary>
+    internal virtual bool TryGetReach(out Rect reach)
+    {
+        reach = default;
+        return false;
+    }
+
     /// <summary>Draws in the node's own space. It runs for every picture shown, so it should allocate nothing.</summary>
     protected internal abstract void Draw(Painter painter);
 

@@ -14,6 +14,9 @@ public sealed partial class Painter
 
     internal bool IsOpaque(Sprite sprite) => _bitmaps.IsOpaque(sprite);
 
+    /// <summary>Counts a sprite as drawn in this picture without drawing it, as one shown from a kept picture is.</summary>
+    internal void Keep(Sprite sprite) => _bitmaps.Keep(sprite);
+
     /// <summary>Stretches a whole sprite over a rect.</summary>
     public void DrawSprite(Sprite sprite, Rect rect, SpriteLook look = SpriteLook.Normal)
     {

@@ -70,6 +70,9 @@ public sealed partial class Painter : IDisposable
         _bitmaps.BeginPicture(pixelsPerInterfaceUnit, canvas.Context as GRContext);
     }
 
+    /// <summary>Goes on drawing the same picture on another canvas, such as one that is kept.</summary>
+    internal void Retarget(SKCanvas canvas) => _canvas = canvas;
+
     internal void Prepare(Drawable drawable, Color tint)
     {
         Tint = tint;

@@ -13,16 +13,29 @@ internal sealed class Renderer : IDisposable
     private readonly Painter _painter = new();
     private readonly SKPaint _keepInside = new() { BlendMode = SKBlendMode.DstIn };
     private readonly SKPaint _keepOutside = new() { BlendMode = SKBlendMode.DstOut };
+    private readonly StillPicture _still = new();
+    private readonly StillPicture.Painting _paintStill;
+
+    public Renderer() => _paintStill = PaintStill;
+
+    /// <summary>How many drawables the picture of the still part of the screen stands for.</summary>
+    internal int Pictured => _still.Count;
 
     public void DrawScreen(SKCanvas canvas, Viewport viewport, Node root, Camera camera)
     {
         var items = _list.Collect(root);
-        canvas.Clear(BackdropOf(items, camera.Backdrop).ToSkia());
+        var backdrop = BackdropOf(items, camera.Backdrop);
+        canvas.Clear(backdrop.ToSkia());
         var saved = canvas.Save();
         canvas.ClipRect(viewport.Area);
         var worldToPixel = camera.WorldToScreenMatrix * viewport.ScreenToPixelMatrix;
         _painter.Begin(canvas, worldToPixel, viewport.Scale);
-        Draw(items[FirstSeen(items, worldToPixel, viewport.Area)..]);
+        var seen = items[FirstSeen(items, worldToPixel, viewport.Area)..];
+        var target = new StillPicture.Target(canvas.Context?.Handle ?? 0, viewport, worldToPixel, backdrop);
+        var pictured = _still.Draw(canvas, target, seen, _paintStill);
+        _still.ForEachSprite(_painter, static (painter, sprite) => painter.Keep(sprite));
+        Draw(_still.LeftOut);
+        Draw(seen[pictured..]);
         canvas.RestoreToCount(saved);
     }
 
@@ -34,6 +47,7 @@ internal sealed class Renderer : IDisposable
 
     public void Dispose()
     {
+        _still.Dispose();
         _painter.Dispose();
         _keepInside.Dispose();
         _keepOutside.Dispose();
@@ -82,6 +96,21 @@ internal sealed class Renderer : IDisposable
                 color = Color.Lerp(color, backdrop.Color with { A = 1 }, backdrop.Alpha * item.From.Alpha);
         }
         return color;
+    }
+
+    /// <summary>Paints items on a canvas kept for them, as they would be painted on the screen.</summary>
+    private void PaintStill(SKCanvas canvas, ReadOnlySpan<DrawItem> items)
+    {
+        var screen = _painter.Canvas;
+        _painter.Retarget(canvas);
+        try
+        {
+            Draw(items);
+        }
+        finally
+        {
+            _painter.Retarget(screen);
+        }
     }
 
     private void Draw(ReadOnlySpan<DrawItem> items)

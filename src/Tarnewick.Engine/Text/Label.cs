@@ -63,6 +63,33 @@ public sealed class Label : Drawable, ISelfSizing
             Node.Height = Fit == Fit.Both ? Measure(MaxWidth).Y : PreferredHeight;
     }
 
+    internal override bool TryGetLook(out DrawnLook look)
+    {
+        look = new DrawnLook(Text, Style, Node.Rect, default, Reach());
+
+        // Effects move the letters from frame to frame.
+        for (var i = 0; i < Node.Components.Count; i++)
+        {
+            if (Node.Components[i] is IGlyphEffect)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>What the letters cover with their outline and lip, and the rect besides.</summary>
+    private Rect Reach()
+    {
+        // Underlines hang below the letters, and outlines, lips and round joins reach beyond them.
+        const float Overhang = 0.3f;
+        var (min, max) = (Node.Rect.Min, Node.Rect.Max);
+        foreach (var placed in Letters)
+        {
+            var margin = new Vector2((Style.Outline + Style.Lip + Overhang) * placed.Size);
+            (min, max) = (Vector2.Min(min, placed.Bounds.Min - margin), Vector2.Max(max, placed.Bounds.Max + margin));
+        }
+        return new Rect(min, max - min);
+    }
+
     protected internal override void Draw(Painter painter)
     {
         Typeset();

@@ -59,6 +59,13 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     /// <summary>Whether the sprite is held, and covers every pixel that it is drawn over.</summary>
     public bool IsOpaque(Sprite sprite) => _chains.TryGetValue(sprite, out var chain) && chain.IsHeld && chain.Opaque;
 
+    /// <summary>Counts a held sprite as drawn in this picture, so that it stays as long as the picture shows it.</summary>
+    public void Keep(Sprite sprite)
+    {
+        if (_chains.TryGetValue(sprite, out var chain))
+            chain.LastDrawn = _picture;
+    }
+
     /// <summary>The bitmap to draw a sprite from when one of its units covers so many pixels.</summary>
     public SKImage Get(Sprite sprite, float pixelsPerUnit)
     {

@@ -7,6 +7,8 @@ namespace Tarnewick.Engine.Rendering.Sprites;
 /// <summary>Covers its node's rect with a sprite, sliced if that has a border, or with plain colour if there is none.</summary>
 public class Image : SpriteDrawable
 {
+    private static readonly object KeepsAspect = new();
+
     private SKPath? _sector;
     private (Rect Rect, float Sweep) _sectorShape;
 
@@ -29,6 +31,20 @@ public class Image : SpriteDrawable
 
     /// <summary>Gives the node the sprite's natural size.</summary>
     public void SizeToSprite() => Node.Size = Sprite?.Size ?? Node.Size;
+
+    internal override bool TryGetLook(out DrawnLook look)
+    {
+        look = new DrawnLook(
+            Sprite,
+            KeepAspect ? KeepsAspect : null,
+            Node.Rect,
+            new Vector4((int)Look, (int)Fill, FillAmount, BorderScale),
+            Node.Rect
+        );
+
+        // A kind of image of its own may draw otherwise.
+        return GetType() == typeof(Image) || GetType() == typeof(SlicedFilledImage);
+    }
 
     protected internal override void Draw(Painter painter)
     {

@@ -23,6 +23,13 @@ public sealed class WorldSprite : SpriteDrawable
 
     public override bool Contains(Vector2 local) => Bounds.Contains(local);
 
+    internal override bool TryGetLook(out DrawnLook look)
+    {
+        var size = Size is { } given ? new Vector4((int)Look, 1, given.X, given.Y) : new Vector4((int)Look, 0, 0, 0);
+        look = new DrawnLook(Sprite, null, default, size, Bounds);
+        return true;
+    }
+
     protected internal override void Draw(Painter painter)
     {
         if (Sprite is { IsSliced: true })

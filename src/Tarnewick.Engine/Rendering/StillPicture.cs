@@ -1,0 +1,318 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using SkiaSharp;
+using Tarnewick.Engine.Rendering.Sprites;
+using Tarnewick.Engine.Scene;
+
+namespace Tarnewick.Engine.Rendering;
+
+/// <summary>
+/// A picture of the still drawables at the bottom of the draw list, which stands in for them until one of them changes:
+/// a screen that lies still under a moving foreground is then copied once instead of painted piece by piece.
+/// </summary>
+/// <remarks>
+/// It holds one picture of the surface's size. A drawable counts as still when its look, place, tint and clip are as
+/// they were. One that moves among still ones is left out of the picture and drawn over it, which keeps the order
+/// wherever they overlap, as long as no still one above it in the list reaches into what it covers; so is one that
+/// changes by itself but can say where it draws, such as sparks. Any other, or one under a mask, ends the part of the
+/// list that can be pictured.
+/// </remarks>
+internal sealed class StillPicture : IDisposable
+{
+    /// <summary>How many frames a drawable must have stayed as it is before it is pictured.</summary>
+    /// <remarks>Something that moves every other frame would otherwise be painted twice in each of them.</remarks>
+    private const int SettleFrames = 2;
+
+    /// <summary>The fewest drawables worth picturing: one alone costs as much to copy as to paint.</summary>
+    private const int LeastDrawn = 2;
+
+    /// <summary>How many more drawables a new picture must hold to replace one that still holds.</summary>
+    /// <remarks>Painting a picture costs about a frame, which a few more drawables in it would not repay.</remarks>
+    private const int LeastGain = 8;
+
+    /// <summary>The most moving drawables left out of a picture; each is checked against the still ones above it.</summary>
+    private const int MostLeftOut = 128;
+
+    /// <summary>How far, in pixels, a drawable's smoothed edges may reach beyond its bounds.</summary>
+    private const float EdgePixels = 2;
+
+    private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
+
+    private readonly SKPaint _copy = new() { BlendMode = SKBlendMode.Src };
+    private readonly List<(int Index, Entry Entry)> _pictured = [];
+    private readonly List<DrawItem> _leftOut = [];
+    private readonly List<DrawItem> _painted = [];
+    private readonly List<int> _plan = [];
+    private readonly List<Rect> _planLeftOut = [];
+    private List<Entry> _entries = [];
+    private List<Entry> _before = [];
+    private List<int> _ages = [];
+    private List<int> _agesBefore = [];
+    private SKSurface? _surface;
+    private (nint Card, int Width, int Height) _surfaceFor;
+    private SKImage? _picture;
+    private int _end;
+    private Target _target;
+
+    /// <summary>Paints a run of items on a canvas, as the screen would.</summary>
+    internal delegate void Painting(SKCanvas canvas, ReadOnlySpan<DrawItem> items);
+
+    /// <summary>What the picture is painted for: a surface, the screen's place in it and the colour behind all.</summary>
+    internal readonly record struct Target(nint Card, Viewport Viewport, Matrix3x2 WorldToPixel, Color Backdrop);
+
+    /// <summary>How many drawables the picture stands for at present.</summary>
+    public int Count => _picture is null ? 0 : _pictured.Count;
+
+    /// <summary>The moving drawables among the pictured ones, to be drawn over the picture in this order.</summary>
+    public ReadOnlySpan<DrawItem> LeftOut => CollectionsMarshal.AsSpan(_leftOut);
+
+    /// <summary>
+    /// Draws the picture of the still drawables among the items, painting it anew when more of them have come to rest.
+    /// </summary>
+    /// <returns>
+    /// How many items, from the first, the picture covers: the caller draws <see cref="LeftOut"/> over it, then the rest.
+    /// </returns>
+    public int Draw(SKCanvas canvas, Target target, ReadOnlySpan<DrawItem> items, Painting paint)
+    {
+        if (target != _target)
+        {
+            Forget();
+            _target = target;
+        }
+        Compare(items);
+        if (!Holds(items))
+            DropPicture();
+        if (Plan() is var drawn && drawn >= LeastDrawn && (_picture is null || drawn >= CountDrawn() + LeastGain))
+        {
+            Paint(canvas, items, paint);
+            Holds(items);
+        }
+        if (_picture is null)
+            return 0;
+
+        var saved = canvas.Save();
+        canvas.ResetMatrix();
+        canvas.DrawImage(_picture, 0, 0, Exact, _copy);
+        canvas.RestoreToCount(saved);
+        return _end;
+    }
+
+    /// <summary>Calls the action for each sprite that the picture shows, without allocating.</summary>
+    public void ForEachSprite<T>(T state, Action<T, Sprite> action)
+    {
+        if (_picture is null)
+            return;
+        foreach (var (_, entry) in _pictured)
+        {
+            if (entry.Visible && entry.Drawable is SpriteDrawable { Sprite: { } sprite })
+                action(state, sprite);
+        }
+    }
+
+    public void Dispose()
+    {
+        Forget();
+        _surface?.Dispose();
+        _surface = null;
+        _copy.Dispose();
+    }
+
+    /// <summary>Takes this frame's entries, as far as they can be pictured, and how long each has stayed as it is.</summary>
+    private void Compare(ReadOnlySpan<DrawItem> items)
+    {
+        (_before, _entries) = (_entries, _before);
+        (_agesBefore, _ages) = (_ages, _agesBefore);
+        _entries.Clear();
+        _ages.Clear();
+        foreach (ref readonly var item in items)
+        {
+            if (!TryEnter(item, _target.WorldToPixel, out var entry))
+                break;
+            var at = _entries.Count;
+            _ages.Add(!entry.Moving && at < _before.Count && _before[at] == entry ? _agesBefore[at] + 1 : 0);
+            _entries.Add(entry);
+        }
+    }
+
+    /// <summary>
+    /// Whether the picture still shows its drawables as they are, with nothing moving that a still one above it would
+    /// overlap; if so, gathers the moving ones to be drawn over it.
+    /// </summary>
+    private bool Holds(ReadOnlySpan<DrawItem> items)
+    {
+        _leftOut.Clear();
+        if (_picture is null || _end > _entries.Count)
+            return false;
+        var next = 0;
+        for (var i = 0; i < _end; i++)
+        {
+            if (next < _pictured.Count && _pictured[next].Index == i)
+            {
+                if (_pictured[next++].Entry != _entries[i])
+                    return false;
+                continue;
+            }
+            if (!_entries[i].Visible)
+                continue;
+            for (var later = next; later < _pictured.Count; later++)
+            {
+                if (_pictured[later].Entry.Visible && _entries[i].Reach.Overlaps(_pictured[later].Entry.Reach))
+                    return false;
+            }
+            _leftOut.Add(items[i]);
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Chooses what a new picture would hold: each drawable that has come to rest, unless a moving one below it
+    /// overlaps it, in which case it is drawn over the picture as well.
+    /// </summary>
+    /// <returns>How many drawables that draw something it would hold.</returns>
+    private int Plan()
+    {
+        _plan.Clear();
+        _planLeftOut.Clear();
+        var drawn = 0;
+        for (var i = 0; i < _entries.Count; i++)
+        {
+            var entry = _entries[i];
+            if (_ages[i] >= SettleFrames && !OverlapsAny(entry.Reach, _planLeftOut))
+            {
+                _plan.Add(i);
+                drawn += entry.Visible ? 1 : 0;
+            }
+            else if (entry.Visible)
+            {
+                if (_planLeftOut.Count == MostLeftOut)
+                    break;
+                _planLeftOut.Add(entry.Reach);
+            }
+        }
+        return drawn;
+    }
+
+    private int CountDrawn()
+    {
+        var drawn = 0;
+        foreach (var (_, entry) in _pictured)
+            drawn += entry.Visible && _picture is not null ? 1 : 0;
+        return drawn;
+    }
+
+    private void Paint(SKCanvas canvas, ReadOnlySpan<DrawItem> items, Painting paint)
+    {
+        DropPicture();
+        var surface = SurfaceFor(canvas);
+        if (surface is null)
+            return;
+        _painted.Clear();
+        foreach (var index in _plan)
+        {
+            _painted.Add(items[index]);
+            _pictured.Add((index, _entries[index]));
+        }
+        _end = _plan.Count == 0 ? 0 : _plan[^1] + 1;
+
+        // As the screen is begun, so that each pixel comes out as it would have there.
+        var offscreen = surface.Canvas;
+        offscreen.Clear(_target.Backdrop.ToSkia());
+        var saved = offscreen.Save();
+        offscreen.ClipRect(_target.Viewport.Area);
+        paint(offscreen, CollectionsMarshal.AsSpan(_painted));
+        offscreen.RestoreToCount(saved);
+        _painted.Clear();
+        _picture = surface.Snapshot();
+    }
+
+    private SKSurface? SurfaceFor(SKCanvas canvas)
+    {
+        var card = canvas.Context as GRRecordingContext;
+        var wanted = (card?.Handle ?? 0, _target.Viewport.Width, _target.Viewport.Height);
+        if (_surface is not null && _surfaceFor == wanted)
+            return _surface;
+        _surface?.Dispose();
+        _surfaceFor = wanted;
+
+        // A window's own surface on a graphics card starts at the bottom; painting the same way round keeps every edge.
+        var (_, width, height) = wanted;
+        _surface = card is not null
+            ? SKSurface.Create(
+                card,
+                true,
+                new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul),
+                0,
+                GRSurfaceOrigin.BottomLeft,
+                null,
+                false
+            )
+            : SKSurface.Create(new SKImageInfo(width, height));
+        return _surface;
+    }
+
+    private void DropPicture()
+    {
+        _picture?.Dispose();
+        _picture = null;
+        _pictured.Clear();
+        _leftOut.Clear();
+        _end = 0;
+    }
+
+    /// <summary>Lets go of the picture and of what has been seen.</summary>
+    private void Forget()
+    {
+        DropPicture();
+        _entries.Clear();
+        _ages.Clear();
+    }
+
+    private static bool OverlapsAny(Rect reach, List<Rect> others)
+    {
+        foreach (var other in others)
+        {
+            if (reach.Overlaps(other))
+                return true;
+        }
+        return false;
+    }
+
+    private static bool TryEnter(in DrawItem item, Matrix3x2 worldToPixel, out Entry entry)
+    {
+        var drawable = item.Drawable;
+        entry = default;
+
+        // A part of a masked run is not drawn as it would be with the rest of its run.
+        if (item.From.Mask is not null)
+            return false;
+        var tint = drawable.Color with { A = drawable.Alpha * item.From.Alpha };
+        if (tint.A <= 0 || drawable.DrawsNothing)
+        {
+            entry = new Entry(drawable, false, false, false, default, default, null, default, default);
+            return true;
+        }
+        var moving = !drawable.TryGetLook(out var look);
+        var local = look.Reach;
+        if (moving && !drawable.TryGetReach(out local))
+            return false;
+        var place = drawable.Node.WorldMatrix;
+        var reach = local.Transformed(place * worldToPixel);
+        reach = new Rect(reach.Min - new Vector2(EdgePixels), reach.Size + new Vector2(2 * EdgePixels));
+        entry = new Entry(drawable, true, moving, drawable.Additive, place, tint, item.From.Clip, look, reach);
+        return true;
+    }
+
+    /// <param name="Moving">Whether it changes by itself, so that it is never pictured.</param>
+    /// <param name="Reach">What it may cover on the surface, in pixels.</param>
+    private readonly record struct Entry(
+        Drawable Drawable,
+        bool Visible,
+        bool Moving,
+        bool Additive,
+        Matrix3x2 Place,
+        Color Tint,
+        Rect? Clip,
+        DrawnLook Look,
+        Rect Reach
+    );
+}

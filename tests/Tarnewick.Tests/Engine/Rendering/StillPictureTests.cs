@@ -1,0 +1,168 @@
+using System.Numerics;
+using SkiaSharp;
+using Tarnewick.Engine.Particles;
+using Tarnewick.Engine.Rendering;
+using Tarnewick.Engine.Rendering.Sprites;
+using Tarnewick.Engine.Text;
+
+namespace Tarnewick.Tests.Engine.Rendering;
+
+public sealed class StillPictureTests : StageFixture
+{
+    private static readonly Viewport Size = new(270, 480);
+
+    [Theory]
+    [InlineData("nothing")]
+    [InlineData("moved")]
+    [InlineData("tinted")]
+    [InlineData("faded")]
+    [InlineData("hidden")]
+    [InlineData("swapped")]
+    [InlineData("filled")]
+    [InlineData("clipped")]
+    [InlineData("retexted")]
+    [InlineData("raised")]
+    public void AStillScreenIsCopiedAndAChangeUnderItShowsAtOnce(string change)
+    {
+        var clip = Place(900);
+        clip.Add<RectClip>();
+        var art = Box(Red, 300, -100, 0, clip);
+        art.Sprite = Marked();
+        var label = Place(400, 0, 300).Add(new Label { Text = "Still", Style = TextStyle.Default with { Size = 80 } });
+        var box = Box(Blue, 200, 100, -100);
+        var moving = Box(Red, 60, 0, -400);
+        using var renderer = new Renderer();
+        using var surface = SKSurface.Create(new SKImageInfo(Size.Width, Size.Height));
+        for (var frame = 0; frame < 4; frame++)
+        {
+            moving.Node.AnchoredPosition += new Vector2(10, 0);
+            renderer.DrawScreen(surface.Canvas, Size, Stage.Root, Stage.Camera);
+        }
+        Assert.Equal(3, renderer.Pictured);
+
+        switch (change)
+        {
+            case "moved":
+                art.Node.AnchoredPosition += new Vector2(30, 0);
+                break;
+            case "tinted":
+                art.Color = Blue;
+                break;
+            case "faded":
+                box.Alpha = 0.5f;
+                break;
+            case "hidden":
+                box.Node.Active = false;
+                break;
+            case "swapped":
+                art.Sprite = Offscreen.Paint("Plain", new Vector2(100), canvas => canvas.Clear(SKColors.Green));
+                break;
+            case "filled":
+                art.FillAmount = 0.5f;
+                break;
+            case "clipped":
+                clip.Size = new Vector2(200);
+                break;
+            case "retexted":
+                label.Text = "Moved";
+                break;
+            case "raised":
+                art.Node.Add(new SortOverride { Order = 1 });
+                break;
+        }
+        renderer.DrawScreen(surface.Canvas, Size, Stage.Root, Stage.Camera);
+
+        Assert.Equal(PaintedAfresh(), PixelsOf(surface));
+    }
+
+    [Fact]
+    public void WhatMovesUnderStillArtIsDrawnOverThePictureWhereNothingAboveItReaches()
+    {
+        var moving = Box(Red, 60, -400, -300);
+        var far = Box(Blue, 100, 300, 700);
+        var crossed = Box(Blue, 100, 0, -300);
+        var label = Place(300, 0, 300).Add(new Label { Text = "Still", Style = TextStyle.Default with { Size = 80 } });
+        using var renderer = new Renderer();
+        using var surface = SKSurface.Create(new SKImageInfo(Size.Width, Size.Height));
+        var pictured = new List<int>();
+        for (var frame = 0; frame < 16; frame++)
+        {
+            moving.Node.AnchoredPosition += new Vector2(50, 0);
+            renderer.DrawScreen(surface.Canvas, Size, Stage.Root, Stage.Camera);
+            pictured.Add(renderer.Pictured);
+            Assert.Equal(PaintedAfresh(), PixelsOf(surface));
+        }
+        // Once it reaches the lower box, that one is drawn over the picture too, and a picture that holds is kept.
+        Assert.Equal(3, pictured[3]);
+        Assert.Equal(2, pictured[8]);
+        Assert.Equal(2, pictured[^1]);
+        far.Color = Red;
+        renderer.DrawScreen(surface.Canvas, Size, Stage.Root, Stage.Camera);
+        Assert.Equal(PaintedAfresh(), PixelsOf(surface));
+    }
+
+    [Fact]
+    public void SparksAmongStillArtAreDrawnOverThePictureAndSoIsWhatTheyReachUnder()
+    {
+        Box(Red, 300, -100, 0).Sprite = Marked();
+        Place(10, 0, -600)
+            .Add(
+                new ParticleEmitter
+                {
+                    Seed = 1,
+                    Looping = true,
+                    Rate = 60,
+                    Speed = new Spread(200, 400),
+                    Size = new Spread(20, 60),
+                    Rotation = new Spread(0, 360),
+                }
+            );
+        Box(Blue, 200, 300, 700);
+        Box(Blue, 200, 0, -400);
+        using var renderer = new Renderer();
+        using var surface = SKSurface.Create(new SKImageInfo(Size.Width, Size.Height));
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Stage.Step();
+            renderer.DrawScreen(surface.Canvas, Size, Stage.Root, Stage.Camera);
+            Assert.Equal(PaintedAfresh(), PixelsOf(surface));
+        }
+        Assert.Equal(2, renderer.Pictured);
+    }
+
+    [Fact]
+    public void WhatChangesByItselfEndsThePicture()
+    {
+        Box(Red, 300, -100, 0).Sprite = Marked();
+        Box(Blue, 200, 100, -100);
+        Place(100).Add(new Counted());
+        Box(Blue, 100, 0, 300);
+        using var renderer = new Renderer();
+        using var surface = SKSurface.Create(new SKImageInfo(Size.Width, Size.Height));
+        for (var frame = 0; frame < 4; frame++)
+            renderer.DrawScreen(surface.Canvas, Size, Stage.Root, Stage.Camera);
+
+        Assert.Equal(2, renderer.Pictured);
+        Assert.Equal(PaintedAfresh(), PixelsOf(surface));
+    }
+
+    private uint[] PaintedAfresh()
+    {
+        using var renderer = new Renderer();
+        using var surface = SKSurface.Create(new SKImageInfo(Size.Width, Size.Height));
+        renderer.DrawScreen(surface.Canvas, Size, Stage.Root, Stage.Camera);
+        return PixelsOf(surface);
+    }
+
+    private static uint[] PixelsOf(SKSurface surface)
+    {
+        using var image = surface.Snapshot();
+        using var pixels = image.PeekPixels();
+        return pixels.GetPixelSpan<uint>().ToArray();
+    }
+
+    private sealed class Counted : Drawable
+    {
+        protected internal override void Draw(Painter painter) { }
+    }
+}
