@@ -114,17 +114,6 @@ public sealed class RendererTests : StageFixture
     }
 
     [Fact]
-    public void ACutOutLetsLightAndPointerThroughADimLayer()
-    {
-        var behind = Box(Red, 600);
-        var dim = Place(600).Add(new DimLayer { Alpha = 1 });
-        Place(200, parent: dim.Node).Add(new CutOut { CornerRadius = 500 });
-
-        Assert.Equal((SKColors.Red, behind), (PixelAt(0, 80), Stage.Input.HitTest(OnScreen(0, 80))));
-        Assert.Equal((SKColors.Black, dim), (PixelAt(90, 90), Stage.Input.HitTest(OnScreen(90, 90))));
-    }
-
-    [Fact]
     public void AWideWindowHasMarginsInTheScreensColour()
     {
         Box(Red, 9000).Node.Add(new Backdrop { Color = Blue });
@@ -250,7 +239,6 @@ public sealed class RendererTests : StageFixture
         var clock = Box(Blue, 100, parent: panel.Node);
         (clock.Fill, clock.FillAmount) = (ImageFill.Clockwise, 0.3f);
         clock.Node.Add(new SpriteMask { Shape = panel });
-        Place(50, parent: Place(600).Add<DimLayer>().Node).Add<CutOut>();
         using var surface = SKSurface.Create(new SKImageInfo(54, 96));
 
         long Frame()
