@@ -6,10 +6,11 @@ using Tarnewick.Game.Generation.Contract;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Boards;
 using Tarnewick.Harness.Strategies;
+using Tarnewick.Tests.Game.Config;
 
 namespace Tarnewick.Tests.Game.Generation.Algorithms;
 
-/// <summary>The shipped classic topics, whose mistakes would show only as random trays.</summary>
+/// <summary>The shipped difficulty topics, whose mistakes would show only as random trays.</summary>
 public sealed class ShippedDifficultyTests
 {
     [Fact]
@@ -57,6 +58,46 @@ public sealed class ShippedDifficultyTests
             );
             Assert.All(weights, entry => Assert.NotNull(ShapeBlockCfgPool.GetForm(entry.id)));
         });
+
+    /// <summary>
+    /// A strategy that no chapter names never reaches a player, and a misspelt name deals only top-up trays. Some are
+    /// left out on purpose: the top-up itself, and searches too slow for a refill on the large boards.
+    /// </summary>
+    [Fact]
+    public void EveryStrategyOfEachModeIsDealtByAChapterUnlessItIsLeftOutOnPurpose() =>
+        Scenario.RunBare(_ =>
+        {
+            var config = new TestTopics().Config;
+            var groupMembers = config
+                .GetWeaponGroupConfig()!
+                .weapon_group_config.SelectMany(group => group.group_member);
+            string[] journeyNamed = [.. IdsIn(config.GetChapterDict_C()), .. groupMembers];
+            string[] classicNamed = [.. IdsIn(config.GetChapterDict())];
+            string[] journeyLeftOut =
+            [
+                "random_not_gray_only",
+                "add_edge",
+                "add_edge_opt",
+                "add_edge_bit",
+                "reasonable_add",
+                "promote_combo",
+                "promote_combo_old_bit",
+            ];
+
+            var journey = WeaponRegistry.CreateJourneySet().Select(weapon => weapon.Id).ToList();
+            var classic = WeaponRegistry.CreateClassicSet().Select(weapon => weapon.Id).ToList();
+            Assert.Empty(journeyNamed.Except(journey));
+            Assert.Empty(classicNamed.Except(classic));
+            Assert.Equal(journeyLeftOut.Order(), journey.Except(journeyNamed).Order());
+            Assert.Equal(["reasonable_add"], classic.Except(classicNamed));
+        });
+
+    private static IEnumerable<string> IdsIn(IReadOnlyDictionary<string, TovakChapter> chapters) =>
+        from chapter in chapters.Values
+        from item in chapter.chapterItems
+        from weaponGroup in item.weaponGroupList
+        from id in weaponGroup.weaponList
+        select id;
 
     [Theory]
     [InlineData(0)]

@@ -17,7 +17,7 @@ public sealed class ShippedChapterScenarios
     [Fact]
     public void OverThirtyShippedLevelsEveryChapterIsDealtAndLaterChaptersComeWithMoreProgress()
     {
-        using var device = new Device { Seed = 5, TimeLimit = TimeSpan.FromMinutes(5) };
+        using var device = new Device { Seed = 3, TimeLimit = TimeSpan.FromMinutes(5) };
         var surveys = device.Run(game =>
         {
             game.ReachHome();
