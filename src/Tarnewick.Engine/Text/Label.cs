@@ -82,8 +82,10 @@ public sealed class Label : Drawable, ISelfSizing
         // Underlines hang below the letters, and outlines, lips and round joins reach beyond them.
         const float Overhang = 0.3f;
         var (min, max) = (Node.Rect.Min, Node.Rect.Max);
-        foreach (var placed in Letters)
+        var letters = Letters;
+        for (var i = 0; i < letters.Count; i++)
         {
+            var placed = letters[i];
             var margin = new Vector2((Style.Outline + Style.Lip + Overhang) * placed.Size);
             (min, max) = (Vector2.Min(min, placed.Bounds.Min - margin), Vector2.Max(max, placed.Bounds.Max + margin));
         }
