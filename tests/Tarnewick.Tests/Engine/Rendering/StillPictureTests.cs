@@ -22,6 +22,9 @@ public sealed class StillPictureTests : StageFixture
     [InlineData("clipped")]
     [InlineData("retexted")]
     [InlineData("raised")]
+    [InlineData("grouped")]
+    [InlineData("restyled")]
+    [InlineData("resized")]
     public void AStillScreenIsCopiedAndAChangeUnderItShowsAtOnce(string change)
     {
         var clip = Place(900);
@@ -40,6 +43,7 @@ public sealed class StillPictureTests : StageFixture
         }
         Assert.Equal(3, renderer.Pictured);
 
+        var size = Size;
         switch (change)
         {
             case "moved":
@@ -69,10 +73,19 @@ public sealed class StillPictureTests : StageFixture
             case "raised":
                 art.Node.Add(new SortOverride { Order = 1 });
                 break;
+            case "grouped":
+                clip.Add<AlphaGroup>().Alpha = 0.5f;
+                break;
+            case "restyled":
+                label.Style = label.Style with { Color = Red };
+                break;
+            case "resized":
+                size = new Viewport(240, 400);
+                break;
         }
-        renderer.DrawScreen(surface.Canvas, Size, Stage.Root, Stage.Camera);
+        renderer.DrawScreen(surface.Canvas, size, Stage.Root, Stage.Camera);
 
-        Assert.Equal(PaintedAfresh(), PixelsOf(surface));
+        Assert.Equal(PaintedAfresh(size), PixelsOf(surface));
     }
 
     [Fact]
@@ -146,11 +159,12 @@ public sealed class StillPictureTests : StageFixture
         Assert.Equal(PaintedAfresh(), PixelsOf(surface));
     }
 
-    private uint[] PaintedAfresh()
+    private uint[] PaintedAfresh(Viewport? size = null)
     {
+        var viewport = size ?? Size;
         using var renderer = new Renderer();
         using var surface = SKSurface.Create(new SKImageInfo(Size.Width, Size.Height));
-        renderer.DrawScreen(surface.Canvas, Size, Stage.Root, Stage.Camera);
+        renderer.DrawScreen(surface.Canvas, viewport, Stage.Root, Stage.Camera);
         return PixelsOf(surface);
     }
 
