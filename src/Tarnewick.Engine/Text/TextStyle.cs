@@ -28,6 +28,12 @@ public sealed record TextStyle
 
     public bool Wrap { get; init; } = true;
 
+    /// <summary>
+    /// The size down to which a text that would wrap is shrunk onto one line instead, as a title on a ribbon wants;
+    /// below it the text wraps and shrinks as usual. None for a text that wraps as soon as it must.
+    /// </summary>
+    public float? OneLineDownTo { get; init; }
+
     /// <summary>The height of a line, as a fraction of the size.</summary>
     public float LineHeight { get; init; } = 1.22f;
 

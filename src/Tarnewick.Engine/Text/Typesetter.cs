@@ -57,6 +57,8 @@ internal sealed class Typesetter
 
     private float FittingSize(Vector2 room)
     {
+        if (_style.OneLineDownTo is { } floor && OneLineSize(room) is var oneLine && oneLine >= floor)
+            return oneLine;
         if (_style.MinSize is not { } fits || fits >= _style.Size || Fits(_style.Size, room))
             return _style.Size;
 
@@ -67,6 +69,15 @@ internal sealed class Typesetter
             (fits, tooLarge) = Fits(size, room) ? (size, tooLarge) : (fits, size);
         }
         return fits;
+    }
+
+    /// <summary>The largest size, up to the style's own, at which the text fits the box without a break.</summary>
+    private float OneLineSize(Vector2 room)
+    {
+        var block = BreakLines(1, float.PositiveInfinity);
+        if (block.X <= 0 || block.Y <= 0)
+            return _style.Size;
+        return Math.Min(_style.Size, Math.Min(room.X / block.X, room.Y / block.Y));
     }
 
     private bool Fits(float size, Vector2 room)

@@ -21,7 +21,8 @@ internal static class ShotsVerb
             .Where(tour => NameOf(tour).Contains(filter, StringComparison.OrdinalIgnoreCase))
             .ToList();
 
-        var results = tours.AsParallel().Select(tour => Take(tour, folder, language)).ToList();
+        var written = new HashSet<string>();
+        var results = tours.AsParallel().Select(tour => Take(tour, folder, language, written)).ToList();
         var (pictures, failed) = (results.Sum(result => result.Pictures), results.Count(result => !result.Passed));
         return new Outcome(
             pictures > 0 && failed == 0,
@@ -31,7 +32,12 @@ internal static class ShotsVerb
 
     private static string NameOf(MethodInfo tour) => $"{tour.DeclaringType?.Name}.{tour.Name}";
 
-    private static (bool Passed, int Pictures) Take(MethodInfo tour, string folder, string? language)
+    private static (bool Passed, int Pictures) Take(
+        MethodInfo tour,
+        string folder,
+        string? language,
+        HashSet<string> written
+    )
     {
         using var device = new Device();
         device.Language = language ?? device.Language;
@@ -49,10 +55,18 @@ internal static class ShotsVerb
 
         int Collect()
         {
+            // Two tours may name a picture alike; the later one keeps its tour's name in front rather than
+            // replacing the earlier, and what is left from an earlier run is replaced.
             var pictures = Directory.GetFiles(device.ScreenshotFolder);
             foreach (var picture in pictures)
-                File.Move(picture, Path.Combine(folder, Path.GetFileName(picture)), overwrite: true);
-            return pictures.Length;
+            {
+                var name = Path.GetFileName(picture);
+                lock (written)
+                    if (!written.Add(name))
+                        written.Add(name = $"{tour.Name}-{name}");
+                File.Move(picture, Path.Combine(folder, name), overwrite: true);
+            }
+            return pictures.Count(picture => picture.EndsWith(".png", StringComparison.OrdinalIgnoreCase));
         }
     }
 }

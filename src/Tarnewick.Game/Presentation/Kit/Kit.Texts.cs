@@ -21,11 +21,15 @@ public static partial class Kit
     public static MultiLanguageText Paragraph(string key, TextStyle? style = null) =>
         Text(key, style ?? TextStyles.Body).Sized(KitDialog.ContentWidth, 0).Fitted(Fit.Height);
 
+    // A title keeps to one line on its ribbon while it can stay this large; a longer one wraps.
+    private const float RibbonOneLineSize = 38;
+
     /// <summary>A translated title on a ribbon, in any hue but wood and stone.</summary>
     public static KitBanner Ribbon(string key, Hue? hue = null)
     {
         hue ??= Palette.Sky;
-        var text = Text(key, TextStyles.OnArt(68, hue.Outline)).Stretched(new Edges(96, 96, Top: 10, Bottom: 46));
+        var style = TextStyles.OnArt(68, hue.Outline) with { OneLineDownTo = RibbonOneLineSize };
+        var text = Text(key, style).Stretched(new Edges(96, 96, Top: 10, Bottom: 46));
         return Part("ribbon", hue).Sized(740, 168).Holding(text).Node.Add(new KitBanner(text));
     }
 

@@ -50,6 +50,20 @@ public sealed class LabelTests
         Assert.All(label.Letters, placed => Assert.True(label.Node.Rect.Contains(placed.Origin)));
     }
 
+    /// <summary>A box two lines tall: a title wraps there only once one line would make it smaller than its floor.</summary>
+    [Theory]
+    [InlineData(0.8f, 1, 38, 39)]
+    [InlineData(0.5f, 2, 30, 48)]
+    public void ATitleShrinksOntoOneLineUntilItsFloorAndThenWraps(float widthShare, int lines, float least, float most)
+    {
+        const string Title = "Spieler werden gesucht";
+        var style = Outlined with { MinSize = 10, OneLineDownTo = 30 };
+        var label = Label(Title, style).Sized(Label(Title, Outlined).PreferredWidth * widthShare, 120);
+
+        Assert.InRange(label.FittedSize, least, most);
+        Assert.Equal(lines, label.Letters.DistinctBy(placed => placed.Origin.Y).Count());
+    }
+
     [Fact]
     public void ALabelThatFitsItsTextNeitherWrapsNorShrinksAndItsLayoutFollows()
     {

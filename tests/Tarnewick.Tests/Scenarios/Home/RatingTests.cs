@@ -3,6 +3,7 @@ using Tarnewick.Engine.Ui.Controls;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Meta.Home.Rating;
+using Tarnewick.Game.Presentation;
 using Tarnewick.Harness;
 
 namespace Tarnewick.Tests.Scenarios.Home;
@@ -36,6 +37,25 @@ public sealed class RatingTests
             game.WaitUntilClosed(feedback);
             game.WaitUntil(() => ToastText() == "Thank you for your rating!");
         });
+    }
+
+    /// <summary>Its question is one of the longest titles on a dialog's ribbon, and still keeps to one line there.</summary>
+    [Theory]
+    [InlineData("de")]
+    [InlineData("ru")]
+    [InlineData("el")]
+    public void The_title_keeps_to_one_line_on_its_ribbon_in_every_language(string language)
+    {
+        using var device = new Device { Language = language };
+        var (lines, size) = device.Run(game =>
+        {
+            game.ReachHome();
+            var rating = Assert.IsType<StarRatingUI>(UIManager.Instance.Show<StarRatingUI>());
+            game.Wait(1.5f);
+            var title = rating.Node.AllBelow<Label>().Single(label => label.Node.Name == "rating_title");
+            return (title.Letters.DistinctBy(placed => placed.Origin.Y).Count(), title.FittedSize);
+        });
+        Assert.True(lines == 1 && size >= TextStyles.SmallSize, $"{lines} lines at {size} in {language}");
     }
 
     [Fact]

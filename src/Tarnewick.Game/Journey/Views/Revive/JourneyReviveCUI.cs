@@ -29,8 +29,9 @@ public sealed class JourneyReviveCUI : AJourneyReviveCUI
         description = Kit.Paragraph("revive_refresh");
         largeCoinButton = CoinButton(620, 168);
         largeCoinRoot = largeCoinButton.Node;
-        smallCoinButton = CoinButton(320, 150);
-        adRoot = Kit.Row(30, AdButton(400, 150), smallCoinButton).Named("AdRoot").Node;
+        // The price is short in every language; the ad button's word takes the room, so that it is not shrunk.
+        smallCoinButton = CoinButton(280, 150);
+        adRoot = Kit.Row(30, AdButton(450, 150), smallCoinButton).Named("AdRoot").Node;
         var reasons = new Node("Reason")
             .Sized(KitDialog.ContentWidth, 230)
             .Holding(limitGo, noPlaceGo, limitAndNoPlaceGo);

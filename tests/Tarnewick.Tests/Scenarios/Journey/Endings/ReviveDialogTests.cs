@@ -1,4 +1,6 @@
+using Tarnewick.ContentBuilder.Configuration;
 using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Text;
 using Tarnewick.Game.Ads;
 using Tarnewick.Game.Config.Revives;
 using Tarnewick.Game.Core.Forms;
@@ -6,6 +8,9 @@ using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Views.Revive;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Shop;
+using Tarnewick.Game.Presentation;
+using Tarnewick.Game.Storage.Blob;
+using Tarnewick.Game.Storage.Tables;
 using Tarnewick.Harness;
 using static Tarnewick.Game.Journey.Flow.JourneyGame;
 using static Tarnewick.Tests.Scenarios.Journey.Endings.EndingFixture;
@@ -103,4 +108,41 @@ public sealed class ReviveDialogTests
                 revived.Node.Destroy();
             }
         });
+
+    /// <summary>
+    /// The ad button shares its row with the price in most layouts; a word that has to shrink by more than a third
+    /// there looks lost beside the price, and wants a shorter translation.
+    /// </summary>
+    [Fact]
+    public void The_ad_buttons_word_stays_readable_in_every_layout_and_language() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            game.WaitForAdFill(AdType.Reward);
+            var small = new List<string>();
+            foreach (var form in ReviveForms)
+            {
+                var level = Level(game);
+                LoseForSteps(game, level, form);
+                game.Wait(0.5f);
+                var caption = game.WaitFor($"{form.Name}/AdReviveButton").Get<KitButton>()!.Caption.TextPro!;
+                var least = caption.Style.Size * 2 / 3;
+                small.AddRange(
+                    from language in TextSources.Languages
+                    let text = DataTranslate.Get("revive")?.TextIn(language) ?? ""
+                    where SizeOf(caption, text) < least
+                    select $"{form.Name} ({language}): {text}"
+                );
+                game.Click($"{form.Name}/Close");
+                level.Node.Destroy();
+            }
+            Assert.Empty(small);
+        });
+
+    private static float SizeOf(Label label, string text)
+    {
+        label.Text = text;
+        label.Refit();
+        return label.FittedSize;
+    }
 }

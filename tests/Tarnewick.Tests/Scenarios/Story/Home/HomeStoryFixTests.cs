@@ -1,3 +1,5 @@
+using Tarnewick.ContentBuilder.Configuration;
+using Tarnewick.Engine.Text;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Journey.Flow;
@@ -9,6 +11,7 @@ using Tarnewick.Game.Meta.Story.Home;
 using Tarnewick.Game.Meta.Story.Model;
 using Tarnewick.Game.Meta.Story.Talk;
 using Tarnewick.Game.Meta.Story.Views;
+using Tarnewick.Game.Storage.Tables;
 using Tarnewick.Harness;
 using static Tarnewick.Tests.Scenarios.Story.Home.HomeStoryMoves;
 
@@ -47,6 +50,32 @@ public sealed class HomeStoryFixTests
             Assert.Equal(SelectableDecorationGuideStep.GuideSecondItem, Stars.GuideStep);
             Assert.True(story.GuideHandShown);
         });
+
+    /// <summary>The scene's name stands on a small ribbon between the back button and the stars, on one line.</summary>
+    [Fact]
+    public void Every_scenes_name_keeps_to_one_line_on_its_ribbon_in_every_language() =>
+        Scenario.Run(game =>
+        {
+            var story = StoryOf(game.WaitForForm<HomeEndlessAndLevelJourneyPanel>());
+            game.ReadTalks();
+            game.WaitUntil(() => story.GuideHandShown);
+            var title = game.WaitFor("StoryTitle").AllBelow<Label>().Single();
+
+            var wrapped =
+                from row in DataTranslate.GetList()
+                where row.key.StartsWith("story_scene_title_", StringComparison.Ordinal)
+                from language in TextSources.Languages
+                let text = row.TextIn(language)
+                where LinesOf(title, text) > 1
+                select $"{row.key} ({language}): {text}";
+            Assert.Empty(wrapped);
+        });
+
+    private static int LinesOf(Label label, string text)
+    {
+        label.Text = text;
+        return label.Letters.DistinctBy(placed => placed.Origin.Y).Count();
+    }
 
     [Fact]
     public void With_too_few_stars_the_tip_spends_nothing_and_leads_to_a_level() =>

@@ -1,3 +1,6 @@
+using Tarnewick.ContentBuilder.Configuration;
+using Tarnewick.Engine.Text;
+using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Meta.Activities.Bricks;
@@ -5,6 +8,8 @@ using Tarnewick.Game.Meta.Activities.Bricks.Views;
 using Tarnewick.Game.Meta.Activities.Bricks.Views.Compound;
 using Tarnewick.Game.Meta.Activities.Bricks.Views.Recast;
 using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Storage.Blob;
+using Tarnewick.Game.Storage.Tables;
 using Tarnewick.Harness;
 
 namespace Tarnewick.Tests.Game.Meta.Activities.Bricks.Views;
@@ -127,6 +132,41 @@ public sealed class BrickWorkshopViewTests
                 (BagManager.Instance.GetItemCount(ItemId.Coin), Bricks.TotalRecastCount)
             );
         });
+
+    /// <summary>
+    /// The workshops' buttons stand side by side on a narrow sheet; a word that has to shrink by more than a third there
+    /// looks lost beside its neighbours, and wants a shorter translation.
+    /// </summary>
+    [Fact]
+    public void TheWorkshopButtonsWordsStayReadableInEveryLanguage() =>
+        Scenario.RunBare(game =>
+        {
+            Assert.True(GameConfig.Init());
+            SysModules.Instance.Init();
+            var handler = new BrickCollectionBagItemDragDropHandler(new BrickCollectionBagDragItem());
+            var (recast, compound) = (new BrickCollectionRecast(handler), new BrickCollectionCompound(handler));
+            recast.Node.Under(game.Stage.Interface);
+            compound.Node.Under(game.Stage.Interface);
+            game.Step();
+            var buttons = new[] { recast.adRecastBtn, recast.coinRecastBtn, compound.compoundBtn };
+
+            var small =
+                from language in TextSources.Languages
+                from button in buttons
+                let caption = button.Caption.TextPro!
+                let text = DataTranslate.Get(button.Caption.languegeKey)?.TextIn(language) ?? ""
+                where SizeOf(caption, text) < caption.Style.Size * 2 / 3
+                select $"{button.Node.Name} ({language}): {text}";
+            Assert.Empty(small);
+        });
+
+    private static float SizeOf(Label label, string text)
+    {
+        Assert.True(label.Node.Width > 0, $"{label.Node.Name} has no room yet");
+        label.Text = text;
+        label.Refit();
+        return label.FittedSize;
+    }
 
     [Fact]
     public void TheNearestSlotWithinReachWinsAndTheEarlierOneOnATie()
