@@ -33,7 +33,7 @@ public sealed class FailedDialogScenarios
 
             game.Click("JourneyOverCUI/Booster22");
             var toast = game.WaitFor<ToastUI>().Node.GetBelow<Label>()?.Text;
-            Assert.Equal("Extra Moves is already active!", toast);
+            Assert.Equal("Extra Moves: already active!", toast);
             Assert.Contains(ItemId.AddMoves, JourneyLevelManager.Instance.ReadySelectedItem);
         });
 }
