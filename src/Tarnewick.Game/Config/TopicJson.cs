@@ -1,13 +1,18 @@
 using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Tarnewick.Game.Core.Util;
 
 namespace Tarnewick.Game.Config;
 
 /// <summary>Strict reads of a topic's JSON: whatever is missing or of the wrong kind throws, naming its path.</summary>
 internal static class TopicJson
 {
-    private static readonly JsonSerializer Mapper = new() { NullValueHandling = NullValueHandling.Ignore };
+    private static readonly JsonSerializer Mapper = new()
+    {
+        NullValueHandling = NullValueHandling.Ignore,
+        ContractResolver = ReflectedJsonContracts.Instance,
+    };
 
     public static JObject ParseObject(string text)
     {

@@ -1,5 +1,6 @@
 using Tarnewick.Engine.App;
 using Tarnewick.Engine.Assets;
+using Tarnewick.Game.Core.Util;
 
 namespace Tarnewick.Game.Core.Boot;
 
@@ -9,6 +10,7 @@ public static class GameApp
     /// <summary>Makes a loop whose stage is empty but can load everything that the game ships.</summary>
     public static GameLoop CreateLoop(Host host)
     {
+        ReflectedJsonContracts.UseByDefault();
         var loop = new GameLoop(host);
         loop.Stage.Assets.Mount(new ContentPack(ContentPack.DefaultPath));
         loop.Stage.Assets.RegisterMarked(typeof(GameApp).Assembly);
