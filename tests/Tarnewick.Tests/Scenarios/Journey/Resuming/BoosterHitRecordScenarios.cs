@@ -42,15 +42,7 @@ public sealed class BoosterHitRecordScenarios
             game.Kill();
         });
 
-        var (resumed, collected, onBoard) = device.RunBare(game =>
-        {
-            var level = Enter(game);
-            return (
-                JourneyGameRecordManager.Instance.IsRecoverLevel(),
-                level.targetModule.GetCount(ItemId.Wood),
-                WoodOnBoard(level)
-            );
-        });
+        var (resumed, collected, onBoard) = Resume(device);
         Assert.True(resumed);
         Assert.Equal((WoodInRow, 0), (collected, onBoard));
     }
@@ -86,15 +78,7 @@ public sealed class BoosterHitRecordScenarios
             game.Kill();
         });
 
-        var (resumed, collected, onBoard) = device.RunBare(game =>
-        {
-            var level = Enter(game);
-            return (
-                JourneyGameRecordManager.Instance.IsRecoverLevel(),
-                level.targetModule.GetCount(ItemId.Wood),
-                WoodOnBoard(level)
-            );
-        });
+        var (resumed, collected, onBoard) = Resume(device);
         Assert.True(resumed);
         Assert.Equal(WoodInRow, collected + onBoard);
     }
@@ -129,4 +113,16 @@ public sealed class BoosterHitRecordScenarios
         JourneyLevelManager.Instance.GMSetLevel(DrillerLevel);
         return JourneyFixtureLevels.EnterLevel(game);
     }
+
+    /// <summary>Launches again and enters the level: whether it resumed, the wood counted, and the wood on its board.</summary>
+    private static (bool Resumed, int Collected, int OnBoard) Resume(Device device) =>
+        device.RunBare(game =>
+        {
+            var level = Enter(game);
+            return (
+                JourneyGameRecordManager.Instance.IsRecoverLevel(),
+                level.targetModule.GetCount(ItemId.Wood),
+                WoodOnBoard(level)
+            );
+        });
 }
