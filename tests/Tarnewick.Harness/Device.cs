@@ -10,7 +10,8 @@ namespace Tarnewick.Harness;
 /// </remarks>
 public sealed class Device : IDisposable
 {
-    private int _launches;
+    /// <summary>The launches made so far: the next one draws its chance from this count.</summary>
+    public int Launches { get; set; }
 
     public string DataFolder { get; } = Directory.CreateTempSubdirectory("tarnewick-").FullName;
 
@@ -64,7 +65,7 @@ public sealed class Device : IDisposable
     {
         const int SeedsPerDevice = 1000;
         var settings = new Dictionary<string, string>(Settings) { ["data_dir"] = DataFolder };
-        var seed = Seed * SeedsPerDevice + _launches++;
+        var seed = Seed * SeedsPerDevice + Launches++;
         return new RunningScenario(this, new LaunchOrder(bare, settings, Now, UtcOffset, seed, ScreenshotFolder), body);
     }
 }

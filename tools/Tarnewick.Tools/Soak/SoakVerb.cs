@@ -22,13 +22,19 @@ internal static class SoakVerb
 
     [Verb(
         "soak",
-        "[--minutes N] [--seed S] [--launches L]: plays and kills the game over and over, and checks every restart's save"
+        "[--minutes N] [--seed S] [--launches L] [--keep DIR] [--from N]: plays and kills the game over and over, and checks "
+            + "every restart's save; --keep keeps the data folder and ledger from before each of the last two launches in DIR, "
+            + "--from N plays on from launch N's kept folder"
     )]
     private static Outcome Run(string[] args)
     {
         var minutes = Option("--minutes") ?? UsualMinutes;
         var seed = (int)(Option("--seed") ?? 1);
         var launches = (int?)Option("--launches");
+        var keep = Text("--keep");
+        var from = (int?)Option("--from") ?? 1;
+        if (from > 1 && keep is null)
+            return new Outcome(false, "soak: --from needs --keep, the folder that holds the launch");
         var random = new Random(seed);
         var total = new SoakTally();
         var ledger = JsonConvert.SerializeObject(SoakLedger.None);
@@ -43,6 +49,17 @@ internal static class SoakVerb
                     ? random.Next(1, StartUpFrames)
                     : random.Next(StartUpFrames, LongestLaunchFrames);
             var (launchSeed, previous) = (random.Next(), ledger);
+            if (launch < from)
+            {
+                device.Launches++;
+                device.Now += TimeSpan.FromMinutes(random.Next(0, 3 * 24 * 60));
+                continue;
+            }
+            if (keep is not null)
+                previous =
+                    launch == from && from > 1
+                        ? Restore(keep, launch, device.DataFolder)
+                        : Keep(keep, launch, previous);
             try
             {
                 using var run = device.StartBare(game =>
@@ -54,6 +71,10 @@ internal static class SoakVerb
             catch (ScenarioFailure failure)
             {
                 Console.Error.WriteLine(failure.Message);
+                if (keep is not null && launch > 1)
+                    Console.Error.WriteLine(
+                        $"The launch before it, from its kept folder: soak --seed {seed} --launches {launch} --keep {keep} --from {launch - 1}"
+                    );
                 return new Outcome(
                     false,
                     $"soak: failed in launch {launch} of seed {seed} (again: soak --seed {seed} --launches {launch}) after {total}"
@@ -70,9 +91,45 @@ internal static class SoakVerb
         Console.WriteLine($"Screens: {string.Join(", ", total.Screens)}");
         return new Outcome(true, $"soak: seed {seed} from level {startLevel}, {total}, no failure");
 
-        double? Option(string name) =>
-            Array.IndexOf(args, name) is var at and >= 0 && at + 1 < args.Length
-                ? double.Parse(args[at + 1], CultureInfo.InvariantCulture)
-                : null;
+        double? Option(string name) => Text(name) is { } text ? double.Parse(text, CultureInfo.InvariantCulture) : null;
+
+        string? Text(string name) =>
+            Array.IndexOf(args, name) is var at and >= 0 && at + 1 < args.Length ? args[at + 1] : null;
+
+        string Keep(string folder, int launch, string previousLedger)
+        {
+            var kept = Path.Combine(folder, $"launch-{launch}");
+            if (Directory.Exists(kept))
+                Directory.Delete(kept, recursive: true);
+            CopyFolder(device.DataFolder, Path.Combine(kept, "data"));
+            File.WriteAllText(Path.Combine(kept, "ledger.json"), previousLedger);
+            var stale = Path.Combine(folder, $"launch-{launch - 2}");
+            if (Directory.Exists(stale))
+                Directory.Delete(stale, recursive: true);
+            return previousLedger;
+        }
+    }
+
+    private static string Restore(string folder, int launch, string dataFolder)
+    {
+        var kept = Path.Combine(folder, $"launch-{launch}");
+        foreach (var entry in new DirectoryInfo(dataFolder).EnumerateFileSystemInfos())
+        {
+            if (entry is DirectoryInfo directory)
+                directory.Delete(recursive: true);
+            else
+                entry.Delete();
+        }
+        CopyFolder(Path.Combine(kept, "data"), dataFolder);
+        return File.ReadAllText(Path.Combine(kept, "ledger.json"));
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.EnumerateFiles(from))
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)), overwrite: true);
+        foreach (var directory in Directory.EnumerateDirectories(from))
+            CopyFolder(directory, Path.Combine(to, Path.GetFileName(directory)));
     }
 }

@@ -130,10 +130,12 @@ public sealed partial class JourneyGameRecordManager
 
     /// <summary>Records the board of the level in play when something other than a turn has changed it: a new tray
     /// opens and shuts the shells, and the tray's record must not meet the board of before. Like a turn's board it is
-    /// taken once the frame is over and again once the board is at rest, and nothing is saved until it is.</summary>
+    /// taken once the frame is over and again once the board is at rest, and nothing is saved until it is. A level
+    /// resumed with an empty tray deals while it is still setting up, and that tray turns the board too; the first
+    /// level's guided drop is played on a board of its own, which is never recorded.</summary>
     public void RecordBoardOf(JourneyGame game)
     {
-        if (_game != game || game.state != JourneyGame.State.Playing || UserSimMgr.Running)
+        if (_game != game || !game.IsPlayAlive || game.inDragGuide || UserSimMgr.Running)
             return;
         _boardPlacements = BoardAwaited;
         new RecordGridSysCommand

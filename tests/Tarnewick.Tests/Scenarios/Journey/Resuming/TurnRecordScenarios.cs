@@ -117,6 +117,45 @@ public sealed class TurnRecordScenarios
         Assert.Equal(File.ReadAllText(shownFile), resumed);
     }
 
+    /// <summary>
+    /// A level killed between its last drop and the tray that follows comes back with an empty tray, and deals the new
+    /// tray while it is still setting up: that tray turns the shell as well, and the record must hold the board that
+    /// it left.
+    /// </summary>
+    [Fact]
+    public void ALevelResumedWithAnEmptyTrayRecordsTheShellAsItsNewTrayLeftIt()
+    {
+        using var device = new Device();
+        var shownFile = device.PathOf("shown-board.json");
+        device.RunBare(game =>
+        {
+            var level = EnterTheLevelWithAShell(game);
+            foreach (var shape in level.shapeSpawnModule.GetShapes())
+                level.shapeSpawnModule.RemoveShape(shape, true);
+            JourneyGameRecordManager.Instance.RecordBoard(level.gridModule);
+            game.LeaveFor(TimeSpan.FromSeconds(1));
+            game.WaitForBackground(() => JourneyGameRecordManager.Instance.Written.IsCompleted);
+            game.Kill();
+        });
+        Assert.Empty(LevelRecordFile.Read(device.DataFolder)!.Tray);
+
+        device.RunBare(game =>
+        {
+            var level = EnterTheLevelWithAShell(game);
+            Assert.True(JourneyGameRecordManager.Instance.IsRecoverLevel());
+            Assert.Equal(ElementShapeSpawnModule.DefaultMaxShapeCount, level.shapeSpawnModule.GetShapes().Count);
+            File.WriteAllText(shownFile, JsonTool.ToJson(level.gridModule.GetSD()));
+            game.Wait(OneSaveInterval);
+            game.WaitForBackground(() => JourneyGameRecordManager.Instance.Written.IsCompleted);
+            game.Kill();
+        });
+
+        var record = LevelRecordFile.Read(device.DataFolder);
+        Assert.NotNull(record);
+        Assert.Equal(ElementShapeSpawnModule.DefaultMaxShapeCount, record.Tray.Count);
+        Assert.Equal(JToken.Parse(File.ReadAllText(shownFile)).ToString(Formatting.None), record.Board);
+    }
+
     private const int ShellShut = 604;
     private const int ShellX = 5;
     private const int ShellY = 5;
