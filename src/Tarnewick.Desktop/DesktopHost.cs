@@ -1,3 +1,4 @@
+using System.Runtime;
 using Tarnewick.Desktop.Services;
 using Tarnewick.Desktop.Services.Ads;
 using Tarnewick.Desktop.Services.Native;
@@ -22,6 +23,9 @@ namespace Tarnewick.Desktop;
 /// <summary>Makes the host of one launch, in the window or headless, and owns the files that it holds open.</summary>
 public sealed class DesktopHost : IDisposable
 {
+    /// <summary>The file, in the data folder, where the runtime notes what the last launch compiled.</summary>
+    public const string CompilingNote = "launch.jit";
+
     private readonly DataFolder _folder;
     private readonly LogFile _log;
     private readonly NotificationCenter _notifications;
@@ -30,6 +34,7 @@ public sealed class DesktopHost : IDisposable
     public DesktopHost(Settings settings, TimeProvider clock, IStopwatch stopwatch, Random random)
     {
         _folder = new DataFolder(DataFolder.Choose(settings, "Tarnewick"));
+        CompileAheadAsLastTime(_folder.Location);
         _log = new LogFile(_folder.PathOf("game.log"), clock);
         Host = new Host
         {
@@ -61,6 +66,16 @@ public sealed class DesktopHost : IDisposable
         Host.Preferences.Dispose();
         _log.Dispose();
         _folder.Dispose();
+    }
+
+    /// <summary>
+    /// Lets the runtime note which methods a launch compiles, and on the next launch compile them on the other cores
+    /// before the game asks for them; a missing or damaged note only costs the head start.
+    /// </summary>
+    private static void CompileAheadAsLastTime(string folder)
+    {
+        ProfileOptimization.SetProfileRoot(folder);
+        ProfileOptimization.StartProfile(CompilingNote);
     }
 
     /// <summary>Offers the desktop's stand-in for each of the phone's services.</summary>

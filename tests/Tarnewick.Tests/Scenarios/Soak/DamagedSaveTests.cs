@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Tarnewick.Desktop;
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
@@ -62,10 +63,12 @@ public sealed class DamagedSaveTests(PlayedProfile profile) : IClassFixture<Play
 {
     private const int AtOnce = 6;
 
-    // Files that hold only what the game can make again: the level's copy of its asset, and the event queues.
+    // Files that hold only what the game can make again: the level's copy of its asset, the event queues, and the
+    // runtime's note of what the last launch compiled.
     private static readonly string[] Caches =
     [
         "1.ld",
+        DesktopHost.CompilingNote,
         "rozurizoduroza/NowThingTable.json",
         "rozurizoduroza/PosterCellTable.json",
         "rozurizoduroza/PosterHistoryCellTable.json",
@@ -82,6 +85,7 @@ public sealed class DamagedSaveTests(PlayedProfile profile) : IClassFixture<Play
     {
         Assert.Contains("preferences.db", profile.Files);
         Assert.Contains("JourneyGameRecordManager.db", profile.Files);
+        Assert.Contains(DesktopHost.CompilingNote, profile.Files);
         var faults = new List<string>();
         foreach (var batch in profile.Files.Chunk(AtOnce))
         {
