@@ -7,6 +7,7 @@ using Tarnewick.Desktop.Services.Store;
 using Tarnewick.Desktop.Services.Vendors;
 using Tarnewick.Engine.App;
 using Tarnewick.Engine.Persistence;
+using Tarnewick.Engine.Rendering;
 using Tarnewick.Game.Ads.Mediation.Service;
 using Tarnewick.Game.Analytics.Native;
 using Tarnewick.Game.Analytics.Network;
@@ -35,6 +36,7 @@ public sealed class DesktopHost : IDisposable
     {
         _folder = new DataFolder(DataFolder.Choose(settings, "Tarnewick"));
         CompileAheadAsLastTime(_folder.Location);
+        Painter.FindMachineFontsAhead();
         _log = new LogFile(_folder.PathOf("game.log"), clock);
         Host = new Host
         {

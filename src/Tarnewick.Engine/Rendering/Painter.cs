@@ -15,6 +15,13 @@ public sealed partial class Painter : IDisposable
     internal Painter() { }
 
     /// <summary>
+    /// Every paint carries a default font, whose first use reads the machine's font folders although the game draws
+    /// only its own; starting that on another thread lets it be done by the time the first paint is made.
+    /// </summary>
+    public static void FindMachineFontsAhead() =>
+        new Thread(() => _ = SKTypeface.Default) { IsBackground = true, Name = "Machine fonts" }.Start();
+
+    /// <summary>
     /// The canvas, in the node's units with the origin at its pivot but with y running down: convert with
     /// <see cref="SkiaConversions"/>. Its matrix and clip are put back after each drawable.
     /// </summary>
