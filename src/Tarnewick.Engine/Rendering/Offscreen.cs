@@ -12,22 +12,6 @@ public static class Offscreen
     public static SKImage Screenshot(Stage stage, int width, int height) =>
         Render(new Vector2(width, height), canvas => stage.Draw(canvas, new Viewport(width, height)));
 
-    /// <summary>A sprite of what a node and its subtree draw within the node's rect.</summary>
-    public static Sprite Capture(Node node, float pixelsPerUnit = 1)
-    {
-        Matrix3x2.Invert(node.WorldMatrix, out var toLocal);
-        var toPixel =
-            toLocal
-            * Matrix3x2.CreateTranslation(-node.Rect.At(Vector2.UnitY))
-            * Matrix3x2.CreateScale(pixelsPerUnit, -pixelsPerUnit);
-        using var renderer = new Renderer();
-        var image = Render(
-            node.Size * pixelsPerUnit,
-            canvas => renderer.DrawSubtree(canvas, node, toPixel, pixelsPerUnit)
-        );
-        return new Sprite(node.Name, image, node.Size) { Pivot = node.Pivot };
-    }
-
     /// <summary>A sprite painted by hand, in interface units from its upper left corner.</summary>
     public static Sprite Paint(
         string name,

@@ -39,12 +39,6 @@ internal sealed class Renderer : IDisposable
         canvas.RestoreToCount(saved);
     }
 
-    public void DrawSubtree(SKCanvas canvas, Node root, Matrix3x2 worldToPixel, float pixelsPerUnit)
-    {
-        _painter.Begin(canvas, worldToPixel, pixelsPerUnit);
-        Draw(_list.Collect(root));
-    }
-
     public void Dispose()
     {
         _still.Dispose();

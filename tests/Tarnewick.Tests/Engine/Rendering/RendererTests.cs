@@ -128,16 +128,6 @@ public sealed class RendererTests : StageFixture
     }
 
     [Fact]
-    public void ACaptureHoldsTheSubtreeInItsOwnSpace()
-    {
-        var image = Box(Color.White, 100, 300, 300);
-        (image.Sprite, image.Node.Rotation) = (Marked(), 90);
-        using var pixels = Offscreen.Capture(image.Node).Source.PeekPixels();
-
-        Assert.Equal((SKColors.Blue, SKColors.Red), (pixels.GetPixelColor(10, 10), pixels.GetPixelColor(90, 90)));
-    }
-
-    [Fact]
     public void OnlyTheResolutionShownIsKeptAndUnusedSpritesMakeRoom()
     {
         using var cache = new BitmapCache(budgetBytes: 1);
