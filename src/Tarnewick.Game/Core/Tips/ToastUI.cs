@@ -22,12 +22,17 @@ public sealed class ToastUI : UI
     private const float AppearSeconds = 0.3f;
     private const float RiseSeconds = 0.5f;
 
+    // The text's top edge below the screen's. A toast stands over the top bar, above the ribbons and close buttons
+    // of the dialogs that raise most toasts, and grows downwards as it wraps.
+    private const float Top = 66;
+
     private static readonly Ease OutQuint = new(t => 1 - MathF.Pow(1 - t, 5));
 
     private readonly Label _tipText = Kit.Label("", TextStyles.OnDark(FontSize) with { Wrap = true, LineHeight = 1.1f })
         .Named("Text")
         .Stretched();
     private readonly Node _tipContent = new("Content");
+    private readonly Node _rest = new("Rest");
     private FrameTimer? _timer;
 
     /// <summary>Shows a text, also on a toast that was fading out, and starts its time again.</summary>
@@ -40,6 +45,7 @@ public sealed class ToastUI : UI
         var preferred = MathF.Ceiling(_tipText.PreferredWidth);
         var lines = Math.Max(MathF.Ceiling(preferred / widest), content.Count('\n') + 1);
         _tipContent.Size = new Vector2(Math.Min(preferred, widest), LineRoom + (lines - 1) * FontSize);
+        _rest.At(Anchor.Top, y: -Top - _tipContent.Size.Y / 2);
         Rise();
         _timer?.Cancel();
         _timer = this.After(DurationTime, CloseUI);
@@ -57,7 +63,7 @@ public sealed class ToastUI : UI
         var toast = new ToastUI().OnNode();
         var plate = Kit.Plate("UIImage/tips/toast").Stretched(new Edges(-56, -56, Top: -28, Bottom: -34));
         toast.Holding(
-            new Node("Rest").At(Anchor.Top, y: -300).Holding(toast._tipContent.Holding(plate, toast._tipText))
+            toast._rest.At(Anchor.Top, y: -Top - LineRoom / 2).Holding(toast._tipContent.Holding(plate, toast._tipText))
         );
         toast.ToggleBlock(false);
         return toast.Node;
