@@ -22,9 +22,13 @@ public sealed class ToastUI : UI
     private const float AppearSeconds = 0.3f;
     private const float RiseSeconds = 0.5f;
 
-    // The text's top edge below the screen's. A toast stands over the top bar, above the ribbons and close buttons
-    // of the dialogs that raise most toasts, and grows downwards as it wraps.
-    private const float Top = 66;
+    // Where the text's top edge stands below the screen's: under the top bar, or over it when a dialog's ribbon or
+    // close button reaches up to where the toast would be. A toast grows downwards as it wraps.
+    private const float UnderBar = 200;
+    private const float OverBar = 66;
+    private const float PlateTop = 28;
+    private const float PlateBottom = 34;
+    private const float DialogGap = 12;
 
     private static readonly Ease OutQuint = new(t => 1 - MathF.Pow(1 - t, 5));
 
@@ -45,7 +49,7 @@ public sealed class ToastUI : UI
         var preferred = MathF.Ceiling(_tipText.PreferredWidth);
         var lines = Math.Max(MathF.Ceiling(preferred / widest), content.Count('\n') + 1);
         _tipContent.Size = new Vector2(Math.Min(preferred, widest), LineRoom + (lines - 1) * FontSize);
-        _rest.At(Anchor.Top, y: -Top - _tipContent.Size.Y / 2);
+        _rest.At(Anchor.Top, y: -TopFor(_tipContent.Size.Y) - _tipContent.Size.Y / 2);
         Rise();
         _timer?.Cancel();
         _timer = this.After(DurationTime, CloseUI);
@@ -61,12 +65,42 @@ public sealed class ToastUI : UI
     private static Node Build()
     {
         var toast = new ToastUI().OnNode();
-        var plate = Kit.Plate("UIImage/tips/toast").Stretched(new Edges(-56, -56, Top: -28, Bottom: -34));
+        var plate = Kit.Plate("UIImage/tips/toast")
+            .Stretched(new Edges(-56, -56, Top: -PlateTop, Bottom: -PlateBottom));
         toast.Holding(
-            toast._rest.At(Anchor.Top, y: -Top - LineRoom / 2).Holding(toast._tipContent.Holding(plate, toast._tipText))
+            toast
+                ._rest.At(Anchor.Top, y: -UnderBar - LineRoom / 2)
+                .Holding(toast._tipContent.Holding(plate, toast._tipText))
         );
         toast.ToggleBlock(false);
         return toast.Node;
+    }
+
+    private float TopFor(float height)
+    {
+        var reach = UnderBar + height + PlateBottom + DialogGap;
+        return DialogTop() < reach ? OverBar : UnderBar;
+    }
+
+    /// <summary>How far below the screen's top the highest open dialog begins, its ribbon and close button included.</summary>
+    private float DialogTop()
+    {
+        if (Node.Stage is not { } stage)
+            return float.PositiveInfinity;
+        var screen = stage.Interface.WorldBounds;
+        var perUnit = screen.Size.Y / Stage.ScreenSize.Y;
+        var highest = float.NegativeInfinity;
+        foreach (var dialog in stage.Interface.AllBelow<KitDialog>())
+        {
+            var sheet = dialog.Sheet.Node;
+            highest = Math.Max(highest, sheet.WorldBounds.Max.Y);
+            foreach (var part in sheet.Children)
+            {
+                if (part.Active)
+                    highest = Math.Max(highest, part.WorldBounds.Max.Y);
+            }
+        }
+        return (screen.Max.Y - highest) / perUnit;
     }
 
     private void Rise()
