@@ -22,12 +22,21 @@ public sealed class ToastUI : UI
     private const float AppearSeconds = 0.3f;
     private const float RiseSeconds = 0.5f;
 
+    // Where the text's top edge stands below the screen's: under the top bar, or over it when a dialog's ribbon or
+    // close button reaches up to where the toast would be. A toast grows downwards as it wraps.
+    private const float UnderBar = 200;
+    private const float OverBar = 66;
+    private const float PlateTop = 28;
+    private const float PlateBottom = 34;
+    private const float DialogGap = 12;
+
     private static readonly Ease OutQuint = new(t => 1 - MathF.Pow(1 - t, 5));
 
     private readonly Label _tipText = Kit.Label("", TextStyles.OnDark(FontSize) with { Wrap = true, LineHeight = 1.1f })
         .Named("Text")
         .Stretched();
     private readonly Node _tipContent = new("Content");
+    private readonly Node _rest = new("Rest");
     private FrameTimer? _timer;
 
     /// <summary>Shows a text, also on a toast that was fading out, and starts its time again.</summary>
@@ -40,6 +49,7 @@ public sealed class ToastUI : UI
         var preferred = MathF.Ceiling(_tipText.PreferredWidth);
         var lines = Math.Max(MathF.Ceiling(preferred / widest), content.Count('\n') + 1);
         _tipContent.Size = new Vector2(Math.Min(preferred, widest), LineRoom + (lines - 1) * FontSize);
+        _rest.At(Anchor.Top, y: -TopFor(_tipContent.Size.Y) - _tipContent.Size.Y / 2);
         Rise();
         _timer?.Cancel();
         _timer = this.After(DurationTime, CloseUI);
@@ -55,12 +65,42 @@ public sealed class ToastUI : UI
     private static Node Build()
     {
         var toast = new ToastUI().OnNode();
-        var plate = Kit.Plate("UIImage/tips/toast").Stretched(new Edges(-56, -56, Top: -28, Bottom: -34));
+        var plate = Kit.Plate("UIImage/tips/toast")
+            .Stretched(new Edges(-56, -56, Top: -PlateTop, Bottom: -PlateBottom));
         toast.Holding(
-            new Node("Rest").At(Anchor.Top, y: -300).Holding(toast._tipContent.Holding(plate, toast._tipText))
+            toast
+                ._rest.At(Anchor.Top, y: -UnderBar - LineRoom / 2)
+                .Holding(toast._tipContent.Holding(plate, toast._tipText))
         );
         toast.ToggleBlock(false);
         return toast.Node;
+    }
+
+    private float TopFor(float height)
+    {
+        var reach = UnderBar + height + PlateBottom + DialogGap;
+        return DialogTop() < reach ? OverBar : UnderBar;
+    }
+
+    /// <summary>How far below the screen's top the highest open dialog begins, its ribbon and close button included.</summary>
+    private float DialogTop()
+    {
+        if (Node.Stage is not { } stage)
+            return float.PositiveInfinity;
+        var screen = stage.Interface.WorldBounds;
+        var perUnit = screen.Size.Y / Stage.ScreenSize.Y;
+        var highest = float.NegativeInfinity;
+        foreach (var dialog in stage.Interface.AllBelow<KitDialog>())
+        {
+            var sheet = dialog.Sheet.Node;
+            highest = Math.Max(highest, sheet.WorldBounds.Max.Y);
+            foreach (var part in sheet.Children)
+            {
+                if (part.Active)
+                    highest = Math.Max(highest, part.WorldBounds.Max.Y);
+            }
+        }
+        return (screen.Max.Y - highest) / perUnit;
     }
 
     private void Rise()

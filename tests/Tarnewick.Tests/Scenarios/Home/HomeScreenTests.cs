@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnewick.ContentBuilder.Configuration;
 using Tarnewick.Engine.Text;
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Core.Events;
@@ -18,7 +19,9 @@ using Tarnewick.Game.Meta.Home.Pages;
 using Tarnewick.Game.Meta.Home.Rewards;
 using Tarnewick.Game.Meta.Home.Screen;
 using Tarnewick.Game.Meta.Home.Upgrade;
+using Tarnewick.Game.Presentation;
 using Tarnewick.Game.Storage.Saves;
+using Tarnewick.Game.Storage.Tables;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
 using State = Tarnewick.Game.Meta.Home.Screen.HomeEndlessAndLevelJourneyPanel.HomeState;
@@ -122,7 +125,22 @@ public sealed class HomeScreenTests
             var home = game.ReachHome();
             game.Wait(1.1f);
             Assert.Equal(("5", "Full"), (Counter(home, ItemId.Life), LifeTime(home)));
+
+            // No "+" follows a full count, and the word takes its room, so that it reads in every language.
+            var word = Display(home, ItemId.Life).Node.Find("LifeTime")!.Get<Tarnewick.Engine.Text.Label>()!;
+            var small =
+                from language in TextSources.Languages
+                let text = DataTranslate.Get("live_full")?.TextIn(language) ?? ""
+                where FittedSizeOf(word, text) < TextStyles.SmallSize
+                select $"{language}: {text} at {word.FittedSize:0}";
+            Assert.Empty(small);
         });
+    }
+
+    private static float FittedSizeOf(Tarnewick.Engine.Text.Label label, string text)
+    {
+        label.Text = text;
+        return label.FittedSize;
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui;
@@ -6,6 +7,7 @@ using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Scenes;
 using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Meta.Home.Assets;
 using Tarnewick.Game.Meta.Story.Decoration;
 using Tarnewick.Game.Meta.Story.Model;
 using Tarnewick.Game.Presentation.Flows;
@@ -122,11 +124,17 @@ public sealed class FormTests
     public void ToastsReplaceEachOtherWrapReviveAndClose() =>
         Scenario.Run(game =>
         {
-            game.ReachHome();
+            var home = game.ReachHome();
             var toast = Assert.IsType<ToastUI>(Forms.ShowToast("One"));
             var text = Assert.Single(toast.Node.AllBelow<Label>());
             var oneLine = text.Node.Height;
             game.Wait(0.8f);
+            // With no dialog open, a toast stands under the top bar's counters.
+            var plate = toast.Node.GetBelow<Image>()!.Node.WorldBounds;
+            Assert.DoesNotContain(
+                home.Node.AllBelow<UserAssetDisplay>(),
+                counter => counter.Node.WorldBounds.Overlaps(plate)
+            );
             Assert.Same(toast, Forms.ShowToast("Two"));
             game.Wait(0.8f);
             Assert.False(toast.IsClosing);

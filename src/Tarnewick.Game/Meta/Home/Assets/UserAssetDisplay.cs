@@ -27,6 +27,8 @@ public sealed class UserAssetDisplay : Component
     private const float valueChangeDuration = 0.5f;
     private const float LivesWidth = 320;
     private const float AddRoom = 76;
+    private const float StateLeft = 150;
+    private const float StateRight = 24;
 
     private readonly int itemId;
     private readonly UserAssetDisplaySource source;
@@ -97,7 +99,7 @@ public sealed class UserAssetDisplay : Component
             // The count stands beside the heart and the time fills the rest of a longer pill.
             root.Width = LivesWidth;
             counter.Amount.Node.Stretched(new Edges(Left: 84, Right: LivesWidth - 150));
-            state.Node.Stretched(new Edges(Left: 150, Right: 76)).Under(root);
+            state.Node.Stretched(new Edges(Left: StateLeft, Right: AddRoom)).Under(root);
         }
         button.Clicked += shown.OnButtonClick;
         return root.Add(shown);
@@ -242,7 +244,11 @@ public sealed class UserAssetDisplay : Component
                 if (BagManager.Instance.GetActiveTimeLimitItem(itemId) is { } unlimited)
                     ShowTimeLeft(unlimited.GetLeftTime());
                 else
+                {
+                    // With no "+" and no clock at the end of the pill, the word may have all of the room up to it.
+                    StateRoom(StateRight);
                     stateText?.SetLanguageKey("live_full");
+                }
             }
             else
             {
@@ -263,9 +269,12 @@ public sealed class UserAssetDisplay : Component
 
     private void ShowTimeLeft(long seconds)
     {
+        StateRoom(AddRoom);
         if (seconds >= 1)
             stateText?.SetLanguageContent(Tools.SecondsToTimePointStr(seconds));
     }
+
+    private void StateRoom(float right) => stateText?.Node.Stretched(new Edges(Left: StateLeft, Right: right));
 
     private void SetAdd(bool shown)
     {

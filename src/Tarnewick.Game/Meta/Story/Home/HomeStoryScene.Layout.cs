@@ -26,6 +26,10 @@ public sealed partial class HomeStoryScene
     private const float ChestSide = 150;
     private const float HandSide = 150;
 
+    // The title's ribbon keeps clear of the back button on its left and of the stars' icon on its right.
+    private const float TitleWidth = 520;
+    private const float TitleCentre = -72;
+
     private readonly Node sceneCon = new Node("SceneCon").Stretched();
     private readonly Node touchBtnCon = new Node("TouchBtnCon").Stretched();
     private readonly Node particleEffectsCon = new Node("ParticleEffectsCon").Stretched();
@@ -47,7 +51,7 @@ public sealed partial class HomeStoryScene
         exitBtn = Kit.IconButton(Symbols.Back, ButtonLook.Neutral).Named("StoryExit").Sized(130, 130);
         var counter = Kit.Counter(Icons.Star);
         starDisplay = counter.Node.Add(new ItemDisplay(counter.Icon, counter.Amount));
-        var ribbon = Kit.Ribbon("", Palette.Amber).Named("StoryTitle").Sized(520, 124);
+        var ribbon = Kit.Ribbon("", Palette.Amber).Named("StoryTitle").Sized(TitleWidth, 124);
         titleText = ribbon.Text;
         var progressCard = Kit.Card(ProgressCardWidth, ProgressCardHeight)
             .Named("StoryProgressCard")
@@ -61,7 +65,7 @@ public sealed partial class HomeStoryScene
             .With(new AlphaGroup())
             .Holding(
                 exitBtn.Docked(Anchor.TopLeft, x: 34, y: HudTop),
-                ribbon.At(Anchor.Top, x: -36, y: HudTop - 62),
+                ribbon.At(Anchor.Top, x: TitleCentre, y: HudTop - 62),
                 counter.Docked(Anchor.TopRight, x: -30, y: HudTop - 26),
                 progressCard.At(Anchor.Top, y: ProgressCardTop - ProgressCardHeight / 2)
             );

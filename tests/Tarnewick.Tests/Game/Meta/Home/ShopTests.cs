@@ -1,4 +1,6 @@
+using Tarnewick.ContentBuilder.Configuration;
 using Tarnewick.Desktop.Services.Store;
+using Tarnewick.Engine.Text;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Core.Tips;
@@ -8,7 +10,9 @@ using Tarnewick.Game.Meta.Home.Buying;
 using Tarnewick.Game.Meta.Home.Shop;
 using Tarnewick.Game.Meta.Home.Shop.Purchase;
 using Tarnewick.Game.Meta.Home.Shop.Store;
+using Tarnewick.Game.Presentation;
 using Tarnewick.Game.Storage.Saves;
+using Tarnewick.Game.Storage.Tables;
 using Tarnewick.Harness;
 using static Tarnewick.Tests.Game.Meta.Home.Inventory;
 
@@ -36,6 +40,36 @@ public sealed class ShopTests
             Assert.Equal("$4.99", shown[2].LocalizedPriceStr);
             Assert.All(shown, pack => Assert.True(pack.Config is { can_buy_times: 0, limited_time: 0 }));
         });
+
+    /// <summary>
+    /// The no-ads card's note stands between its title and its price, in a box two lines high; a translation that
+    /// only fits there by shrinking under the smallest design size crowds the price and wants a shorter wording.
+    /// </summary>
+    [Fact]
+    public void TheNoAdsNoteFitsItsCardInEveryLanguage() =>
+        Scenario.Run(game =>
+        {
+            OpenShop(game);
+            var note = game.WaitFor("Shop_no_ad")
+                .AllBelow<Label>()
+                .Single(label => label.Node.Name == "shop_no_ad_desc");
+            var box = note.Node.Size;
+
+            var crowded =
+                from language in TextSources.Languages
+                let text = DataTranslate.Get("shop_no_ad_desc")?.TextIn(language) ?? ""
+                let size = SizeOf(note, text)
+                where size < TextStyles.SmallSize || note.Node.Size != box
+                select $"{language} at {size:0}: {text}";
+            Assert.Empty(crowded);
+        });
+
+    private static float SizeOf(Label label, string text)
+    {
+        label.Text = text;
+        label.Refit();
+        return label.FittedSize;
+    }
 
     [Fact]
     public void BuyingNoAdsDropsTheBannerAndSurvivesARestart()

@@ -1,8 +1,11 @@
+using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Text;
+using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Views.Dialogs;
 using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Presentation;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
 using static Tarnewick.Tests.Scenarios.Journey.Endings.EndingFixture;
@@ -32,8 +35,15 @@ public sealed class FailedDialogScenarios
             Assert.Contains(ItemId.AddMoves, JourneyLevelManager.Instance.ReadySelectedItem);
 
             game.Click("JourneyOverCUI/Booster22");
-            var toast = game.WaitFor<ToastUI>().Node.GetBelow<Label>()?.Text;
-            Assert.Equal("Extra Moves: already active!", toast);
+            var toast = game.WaitFor<ToastUI>();
+            Assert.Equal("Extra Moves: already active!", toast.Node.GetBelow<Label>()?.Text);
             Assert.Contains(ItemId.AddMoves, JourneyLevelManager.Instance.ReadySelectedItem);
+
+            // The notice leaves the dialog's title and its close button in sight.
+            game.Wait(0.6f);
+            var plate = toast.Node.GetBelow<Image>()!.Node.WorldBounds;
+            var dialog = UIManager.Instance.Get<JourneyOverCUI>()!.Node.GetBelow<KitDialog>()!;
+            Assert.False(plate.Overlaps(dialog.Title.Node.Parent!.WorldBounds), "over the ribbon");
+            Assert.False(plate.Overlaps(game.WaitFor("JourneyOverCUI/Close").WorldBounds), "over the close button");
         });
 }

@@ -51,7 +51,10 @@ public sealed class HomeStoryFixTests
             Assert.True(story.GuideHandShown);
         });
 
-    /// <summary>The scene's name stands on a small ribbon between the back button and the stars, on one line.</summary>
+    /// <summary>
+    /// The scene's name stands on a small ribbon between the back button and the stars, on one line, and neither of
+    /// the ribbon's tails runs under them.
+    /// </summary>
     [Fact]
     public void Every_scenes_name_keeps_to_one_line_on_its_ribbon_in_every_language() =>
         Scenario.Run(game =>
@@ -59,7 +62,10 @@ public sealed class HomeStoryFixTests
             var story = StoryOf(game.WaitForForm<HomeEndlessAndLevelJourneyPanel>());
             game.ReadTalks();
             game.WaitUntil(() => story.GuideHandShown);
-            var title = game.WaitFor("StoryTitle").AllBelow<Label>().Single();
+            var ribbon = game.WaitFor("StoryTitle");
+            Assert.False(ribbon.WorldBounds.Overlaps(game.WaitFor("StoryExit").WorldBounds), "under the back button");
+            Assert.False(ribbon.WorldBounds.Overlaps(story.StarDisplay.IconTransform.WorldBounds), "under the star");
+            var title = ribbon.AllBelow<Label>().Single();
 
             var wrapped =
                 from row in DataTranslate.GetList()
