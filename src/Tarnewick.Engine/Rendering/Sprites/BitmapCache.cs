@@ -109,10 +109,29 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
         var alpha = source.AlphaType == SKAlphaType.Opaque ? SKAlphaType.Opaque : SKAlphaType.Premul;
         using var bitmap = new SKBitmap(source.Width, source.Height, SKImageInfo.PlatformColorType, alpha);
         using var pixels = bitmap.PeekPixels();
-        if (!source.ReadPixels(pixels, 0, 0, SKImageCachingHint.Disallow))
+        if (!DecodeInto(source, pixels) && !source.ReadPixels(pixels, 0, 0, SKImageCachingHint.Disallow))
             throw new InvalidDataException($"The sprite '{sprite}' cannot be decoded.");
         bitmap.SetImmutable();
         return SKImage.FromBitmap(bitmap);
+    }
+
+    /// <summary>Decodes a compressed picture straight into the pixels; false for one that is not compressed.</summary>
+    /// <remarks>
+    /// Reading the pixels of a compressed picture would decode it into a buffer of its own first and copy that over,
+    /// so that the largest art briefly took twice its size. Decoded in the picture's own colour space, the colours
+    /// are not converted, as they are not when its pixels are read.
+    /// </remarks>
+    private static bool DecodeInto(SKImage source, SKPixmap pixels)
+    {
+        using var encoded = source.EncodedData;
+        using var codec = encoded is null ? null : SKCodec.Create(encoded);
+        if (codec is null || codec.Info.Size != pixels.Info.Size)
+            return false;
+        // A damaged end leaves what was decoded, as reading the picture's pixels does.
+        return codec.GetPixels(pixels.Info.WithColorSpace(source.ColorSpace), pixels.GetPixels())
+            is SKCodecResult.Success
+                or SKCodecResult.IncompleteInput
+                or SKCodecResult.ErrorInInput;
     }
 
     private void Fill(Chain chain, Sprite sprite, int finest) => Keep(chain, Halvings(sprite, chain.Levels, finest));
