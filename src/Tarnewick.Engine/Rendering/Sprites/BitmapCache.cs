@@ -15,10 +15,15 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     private const int LevelCount = 7;
 
     /// <summary>
-    /// How many screens of pixels the cache holds: about 190 MB in a window of the screen's full size. A smaller
+    /// How many screens of pixels the cache holds: about 130 MB in a window of the screen's full size. A smaller
     /// window keeps as many screens' art in proportionately less.
     /// </summary>
-    public const int ScreensKept = 24;
+    /// <remarks>
+    /// The fullest screen, the brick collection, shows about nine screens of pixels, and home, a classic round and a
+    /// journey level need more than twelve between them; with sixteen, going back and forth between them decodes
+    /// nothing again.
+    /// </remarks>
+    public const int ScreensKept = 16;
 
     private const int BytesPerPixel = 4;
 
