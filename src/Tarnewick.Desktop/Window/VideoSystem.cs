@@ -13,6 +13,9 @@ public sealed unsafe class VideoSystem : IDisposable
     /// <exception cref="WindowException">There is no display.</exception>
     public VideoSystem()
     {
+        // Whatever opens a window draws pictures, whose native pixels come and go by the megabyte.
+        NativeHeap.ReturnLargeBlocks();
+
         // With this extension a quick tap arrives twice under window managers that intercept clicks to give focus.
         SDL_SetHint("SDL_VIDEO_X11_XINPUT2"u8, "0"u8);
 

@@ -29,10 +29,15 @@ internal static class Typeface
             BaselineSnap = false,
         };
 
-    private static SKTypeface Load()
+    private static unsafe SKTypeface Load()
     {
         using var stream = typeof(Typeface).Assembly.GetManifestResourceStream("font.ttf");
-        using var data = SKData.Create(stream);
+
+        // The font lies in the engine's own file, which stays loaded as long as the process runs: read in place, it
+        // takes no copy of its several megabytes.
+        using var data = stream is UnmanagedMemoryStream inPlace
+            ? SKData.Create((IntPtr)inPlace.PositionPointer, checked((int)inPlace.Length))
+            : SKData.Create(stream);
         return SKTypeface.FromData(data) ?? throw new InvalidDataException("The built-in font cannot be read.");
     }
 

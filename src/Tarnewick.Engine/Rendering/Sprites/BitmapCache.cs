@@ -15,10 +15,15 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     private const int LevelCount = 7;
 
     /// <summary>
-    /// How many screens of pixels the cache holds: about 190 MB in a window of the screen's full size. A smaller
+    /// How many screens of pixels the cache holds: about 130 MB in a window of the screen's full size. A smaller
     /// window keeps as many screens' art in proportionately less.
     /// </summary>
-    public const int ScreensKept = 24;
+    /// <remarks>
+    /// The fullest screen, the brick collection, shows about nine screens of pixels, and home, a classic round and a
+    /// journey level need more than twelve between them; with sixteen, going back and forth between them decodes
+    /// nothing again.
+    /// </remarks>
+    public const int ScreensKept = 16;
 
     private const int BytesPerPixel = 4;
 
@@ -109,10 +114,29 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
         var alpha = source.AlphaType == SKAlphaType.Opaque ? SKAlphaType.Opaque : SKAlphaType.Premul;
         using var bitmap = new SKBitmap(source.Width, source.Height, SKImageInfo.PlatformColorType, alpha);
         using var pixels = bitmap.PeekPixels();
-        if (!source.ReadPixels(pixels, 0, 0, SKImageCachingHint.Disallow))
+        if (!DecodeInto(source, pixels) && !source.ReadPixels(pixels, 0, 0, SKImageCachingHint.Disallow))
             throw new InvalidDataException($"The sprite '{sprite}' cannot be decoded.");
         bitmap.SetImmutable();
         return SKImage.FromBitmap(bitmap);
+    }
+
+    /// <summary>Decodes a compressed picture straight into the pixels; false for one that is not compressed.</summary>
+    /// <remarks>
+    /// Reading the pixels of a compressed picture would decode it into a buffer of its own first and copy that over,
+    /// so that the largest art briefly took twice its size. Decoded in the picture's own colour space, the colours
+    /// are not converted, as they are not when its pixels are read.
+    /// </remarks>
+    private static bool DecodeInto(SKImage source, SKPixmap pixels)
+    {
+        using var encoded = source.EncodedData;
+        using var codec = encoded is null ? null : SKCodec.Create(encoded);
+        if (codec is null || codec.Info.Size != pixels.Info.Size)
+            return false;
+        // A damaged end leaves what was decoded, as reading the picture's pixels does.
+        return codec.GetPixels(pixels.Info.WithColorSpace(source.ColorSpace), pixels.GetPixels())
+            is SKCodecResult.Success
+                or SKCodecResult.IncompleteInput
+                or SKCodecResult.ErrorInInput;
     }
 
     private void Fill(Chain chain, Sprite sprite, int finest) => Keep(chain, Halvings(sprite, chain.Levels, finest));

@@ -144,6 +144,33 @@ public sealed class RendererTests : StageFixture
         Assert.Equal(oneSmall, cache.Bytes);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void CompressedArtIsDecodedToThePixelsItReadsAs(bool wideGamut)
+    {
+        // Part-covered colours would show a wrong premultiplication, and a picture tagged with another gamut a
+        // conversion that reading its pixels does not make.
+        var space = wideGamut
+            ? SKColorSpace.CreateRgb(SKColorSpaceTransferFn.Srgb, SKColorSpaceXyz.DisplayP3)
+            : SKColorSpace.CreateSrgb();
+        using var painted = new SKBitmap(new SKImageInfo(64, 32, SKColorType.Rgba8888, SKAlphaType.Unpremul, space));
+        for (var y = 0; y < painted.Height; y++)
+        for (var x = 0; x < painted.Width; x++)
+            painted.SetPixel(x, y, new SKColor((byte)(x * 4), (byte)(y * 8), 200, (byte)(x * 3 + y + 10)));
+        using var encoded = painted.Encode(SKEncodedImageFormat.Png, 100);
+        var sprite = new Sprite("Encoded", SKImage.FromEncodedData(encoded), new Vector2(64, 32));
+        using var expected = new SKBitmap(64, 32, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+        Assert.True(sprite.Source.ReadPixels(expected.PeekPixels(), 0, 0, SKImageCachingHint.Disallow));
+
+        using var cache = new BitmapCache();
+        cache.BeginPicture(1);
+        using var decoded = cache.Get(sprite, 1).PeekPixels();
+
+        Assert.Equal(wideGamut, !sprite.Source.ColorSpace.IsSrgb);
+        Assert.Equal(expected.GetPixelSpan().ToArray(), decoded.GetPixelSpan().ToArray());
+    }
+
     [Fact]
     public void ASmallWindowHoldsAsManyScreensOfArtAsALargeOne()
     {
