@@ -22,11 +22,11 @@ public sealed partial class BombEffectsHandle(BombEffectsHandle.HandleArgs args)
         var center = args.from.Position;
         var nodes = ObjectPool.Get(args.effectPath, args.effectCount);
         _icons = [.. nodes.Select((node, i) => new SingleEffectHandle(args, node, isLast: i == nodes.Count - 1))];
-        if (args.showNum >= LeastShownNumber)
-            Log.Guard(() => ShowNumber(center), "Showing the number of a burst");
-
         foreach (var (i, icon) in _icons.Index())
             icon.Start(args.interval * i, node => Prepare(node, center));
+        // After the icons, so that the amount stays in front of them when a caller gives both one order.
+        if (args.showNum >= LeastShownNumber)
+            Log.Guard(() => ShowNumber(center), "Showing the number of a burst");
         if (_icons.Length == 0)
             Log.Guard(args.onCompleted, "The callback at the end of a burst");
     }
@@ -56,6 +56,7 @@ public sealed partial class BombEffectsHandle(BombEffectsHandle.HandleArgs args)
             return;
         _number = number;
         Place(number.Node, center);
+        number.Node.BringToFront();
         number.SetNum(args.showNum);
         number.SetLayer(Layer, args.orderInLayer ?? NumberOrder);
         number.Play(() =>

@@ -35,6 +35,24 @@ public sealed class BurstTests
             }
         });
 
+    [Fact]
+    public void TheAmountStaysInFrontOfTheCoinsThatShareItsOrder() =>
+        Scenario.RunBare(game =>
+        {
+            // A second burst takes the first one's objects from the pool, already under the same parent.
+            for (var round = 0; round < 2; round++)
+            {
+                var rig = new Rig(game);
+                var burst = rig.Play(rig.Args with { effectCon = game.Stage.Interface, orderInLayer = 1000 });
+                var number = game.WaitFor("BurstNumber");
+                var coins = game.Stage.Interface.Children.Where(node => node.Name == "BurstCoin").ToList();
+                Assert.Equal(8, coins.Count);
+                Assert.All(coins, coin => Assert.True(coin.SiblingIndex < number.SiblingIndex, $"round {round}"));
+                burst.ForceFinish();
+                game.Wait(2);
+            }
+        });
+
     [Theory]
     [InlineData(0)]
     [InlineData(0.3f)]

@@ -312,7 +312,7 @@ public sealed class HomeScreenTests
     [InlineData("de")]
     [InlineData("ru")]
     [InlineData("el")]
-    public void The_side_buttons_captions_keep_their_full_size_in_every_language(string language)
+    public void The_side_buttons_captions_keep_one_line_at_their_full_size_in_every_language(string language)
     {
         using var device = new Device { Language = language };
         device.Run(game =>
@@ -326,10 +326,21 @@ public sealed class HomeScreenTests
             var home = game.ReachHome();
             WaitIdle(game, home);
             return new[] { "RemoveAdsSide", "FreeCoinsSide" }
-                .Select(side => (side, game.WaitFor($"{side}/Caption").Get<Label>()!.FittedSize))
+                .Select(side => (side, Label: game.WaitFor($"{side}/Caption").Get<Label>()!))
+                .Select(caption =>
+                    (
+                        caption.side,
+                        caption.Label.FittedSize,
+                        OneLine: caption.Label.PreferredWidth <= caption.Label.Node.Width + 0.5f
+                    )
+                )
                 .ToList();
         });
-        Assert.All(sizes, caption => Assert.True(caption.FittedSize >= 34, $"{caption} in {language}"));
+        // A second line would reach down onto the buttons and pictures below the column.
+        Assert.All(
+            sizes,
+            caption => Assert.True(caption.FittedSize >= 34 && caption.OneLine, $"{caption} in {language}")
+        );
     }
 
     [Fact]

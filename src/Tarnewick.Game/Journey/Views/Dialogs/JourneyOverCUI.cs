@@ -23,6 +23,7 @@ namespace Tarnewick.Game.Journey.Views.Dialogs;
 public sealed class JourneyOverCUI : UI, ISelectItemUI
 {
     private const float WideSpacing = 42;
+    private const float HintHeight = 110;
     private const int NarrowTargets = 3;
     private const float BarWidth = 600;
 
@@ -65,11 +66,14 @@ public sealed class JourneyOverCUI : UI, ISelectItemUI
             .Node;
         subTitleText = Kit.Text("props_before_game_fail", TextStyles.OnPaper(50) with { Color = Palette.FadedInk })
             .Sized(KitDialog.ContentWidth, 64);
+        // Two lines fit on the bubble's paper, above its lip; the bubble grows upwards, clear of the boosters.
         guidePanel = Kit.Plate(KitArt.Bubble)
             .Named("BoosterHint")
-            .Sized(680, 100)
-            .Holding(Kit.Text("props_before_game_guide", TextStyles.OnPaper(36)).Sized(630, 84))
-            .At(0, 181)
+            .Sized(680, HintHeight)
+            .Holding(
+                Kit.Text("props_before_game_guide", TextStyles.OnPaper(36)).Named("HintText").Sized(640, 90).At(0, 3)
+            )
+            .At(0, 186)
             .With(new OutsideLayout())
             .Node;
         var broken = Kit.Picture(Icons.HeartBroken, 170).Named("BrokenHeart");

@@ -23,6 +23,7 @@ namespace Tarnewick.Game.Journey.Views.Dialogs;
 public sealed class LevelJourneyReadyPlayPanel : UI, ISelectItemUI
 {
     public static readonly int[] BoosterIds = [ItemId.Missile, ItemId.AddMoves, ItemId.DoubleMissile];
+    private const float HintHeight = 110;
 
     private readonly KitDialog dialog;
     private readonly MultiLanguageText subTitleText;
@@ -58,11 +59,14 @@ public sealed class LevelJourneyReadyPlayPanel : UI, ISelectItemUI
         var goals = Kit.Well(KitDialog.ContentWidth, 240)
             .Named("Goals")
             .Holding(scoreTransform, readyGoalItemContent, marks, reward);
+        // Two lines fit on the bubble's paper, above its lip; the bubble grows upwards, clear of the boosters.
         guidePanel = Kit.Plate(KitArt.Bubble)
             .Named("BoosterHint")
-            .Sized(680, 100)
-            .Holding(Kit.Text("props_before_game_guide", TextStyles.OnPaper(36)).Sized(630, 84))
-            .At(0, 181)
+            .Sized(680, HintHeight)
+            .Holding(
+                Kit.Text("props_before_game_guide", TextStyles.OnPaper(36)).Named("HintText").Sized(640, 90).At(0, 3)
+            )
+            .At(0, 186)
             .With(new OutsideLayout())
             .Node;
         var boosters = new Node("Boosters")

@@ -31,6 +31,7 @@ public sealed partial class HomePageHome
     private const float btnConNoTopOffset = ColumnTop;
     private const float CollectionTop = -215;
     private const float btnSize = 150;
+    private const float CaptionWidth = 380;
     private const float LevelButtonY = 150;
     private const float ModeButtonSpacing = 28;
 
@@ -172,14 +173,15 @@ public sealed partial class HomePageHome
             button.Face.Holding(Kit.Picture(Icons.Cross, 70).At(40, -40));
         else
             button.Face.Holding(Kit.Picture(Icons.Ad, 64).At(42, -42));
-        // Room for two lines under the button, so that a long caption wraps rather than shrinking out of sight.
-        var caption = Kit.Text(key, TextStyles.OnArt(34) with { Align = Anchor.Top })
+        // One line under the button, wider than the button and still inside the screen at either edge, so that a
+        // long caption keeps its full size without wrapping down onto what stands below the column.
+        var caption = Kit.Text(key, TextStyles.OnArt(34))
             .Named("Caption")
-            .Sized(btnSize + 120, 88)
-            .At(Anchor.Bottom, y: 4);
+            .Sized(CaptionWidth, 48)
+            .At(Anchor.Bottom, y: -20);
         return new Node(name + "Side")
-            .Sized(btnSize, btnSize + 84)
-            .Holding(button.At(0, 42), caption)
+            .Sized(btnSize, btnSize + 40)
+            .Holding(button.At(0, 20), caption)
             .Add(new HomeSideBtn(button));
     }
 

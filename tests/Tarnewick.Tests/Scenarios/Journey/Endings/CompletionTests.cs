@@ -1,4 +1,6 @@
+using Tarnewick.ContentBuilder.Configuration;
 using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Text;
 using Tarnewick.Game.Ads;
 using Tarnewick.Game.Config.Economy;
 using Tarnewick.Game.Core.Forms;
@@ -9,6 +11,7 @@ using Tarnewick.Game.Journey.Views.Dialogs;
 using Tarnewick.Game.Journey.Views.Overlays;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Buying;
+using Tarnewick.Game.Storage.Tables;
 using Tarnewick.Harness;
 using static Tarnewick.Game.Journey.Flow.JourneyGame;
 using static Tarnewick.Tests.Scenarios.Journey.Endings.EndingFixture;
@@ -213,6 +216,37 @@ public sealed class CompletionTests
             game.Click(quit);
             game.Wait(1);
             Assert.Equal((1, 0), (stays, quits));
+        });
+
+    /// <summary>
+    /// The booster hint stands on a bubble of a fixed size: in every language its text must keep to the bubble's
+    /// paper, above the darker lip, and not shrink to the size of last resort.
+    /// </summary>
+    [Fact]
+    public void The_booster_hint_keeps_to_its_bubble_in_every_language() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            JourneyLevelManager.Instance.GMSetLevel(30);
+            UIManager.Instance.Show<LevelJourneyReadyPlayPanel>();
+            var plate = game.WaitFor("BoosterHint");
+            game.Wait(1);
+            var label = plate.AllBelow<Label>(includeInactive: true).Single();
+            var (box, inside) = (label.Node.Size, label.Node.WorldBounds);
+            var bubble = plate.WorldBounds;
+            const float Lip = 0.11f;
+            Assert.True(inside.Min.Y >= bubble.Min.Y + Lip && inside.Max.Y <= bubble.Max.Y, $"{inside} on {bubble}");
+
+            var spilled = new List<string>();
+            foreach (var language in TextSources.Languages)
+            {
+                label.Text = DataTranslate.Get("props_before_game_guide")?.TextIn(language) ?? "";
+                label.Refit();
+                if (label.Node.Height > box.Y + 0.5f || label.FittedSize <= (label.Style.MinSize ?? 0))
+                    spilled.Add($"{language}: {label.Text}");
+                (label.Node.Width, label.Node.Height) = (box.X, box.Y);
+            }
+            Assert.Empty(spilled);
         });
 
     [Fact]
