@@ -233,7 +233,11 @@ internal sealed class SoakHands(GameDriver game, Random random)
         if (!CanPick(level, shape))
             return false;
         Note($"level: shape {shape.data?.id} to ({cellX}, {cellY})");
+        var placements = level.TotalPlaceCount;
         JourneyPointer.DragShape(game, level, shape, cellX, cellY);
+        // Until a banner or a guide lets shapes go, a drop comes back to the tray; a failure's report must not count it.
+        if (level.TotalPlaceCount == placements)
+            Note("the drop did not place");
         return true;
     }
 

@@ -242,7 +242,8 @@ public sealed partial class SoakLaunch
     private void SampleLevel()
     {
         if (
-            JourneyGame.Instance is not { state: JourneyGame.State.Playing } level
+            JourneyGame.Instance is not { } level
+            || !ShowsWhatItRecords(level)
             || !JourneyGameRecordManager.Instance.Switch
         )
             return;
@@ -256,6 +257,14 @@ public sealed partial class SoakLaunch
         }
         _levelStates.Add(StateOf(level));
     }
+
+    /// <summary>
+    /// Whether the level shows a board and tray that its record may save: in play, and also in the steps that open it
+    /// once its own board is set up, as the goal banner and the guides let shapes be dropped before they have closed.
+    /// </summary>
+    public static bool ShowsWhatItRecords(JourneyGame level) =>
+        level.state == JourneyGame.State.Playing
+        || (level.state == JourneyGame.State.LevelGuide && level.isFixedBoard && !level.inDragGuide);
 
     /// <summary>The board, the tray, the hold area and what has been collected of a level in one text.</summary>
     public static string StateOf(JourneyGame level) =>

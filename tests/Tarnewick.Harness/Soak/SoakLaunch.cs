@@ -160,7 +160,7 @@ public sealed partial class SoakLaunch
         var ids = bagReady ? DataItem.GetList().Select(row => row.id).ToList() : [];
         var round = _game.Stage.Find<PuzzleGame>();
         var classic = round is { state: PuzzleGame.State.Playing } ? new Classic.ClassicPlayer(_game, round) : null;
-        var level = JourneyGame.Instance is { state: JourneyGame.State.Playing } live && live == _sampledLevel;
+        var level = JourneyGame.Instance is { } live && ShowsWhatItRecords(live) && live == _sampledLevel;
         var ledger = new SoakLedger(
             bagReady ? ids.ToDictionary(id => id, BagManager.Instance.GetItemCount) : _previous.Items,
             bagReady ? ids.ToDictionary(id => id, BagManager.Instance.GetItemHistoryCount) : _previous.Received,

@@ -6,6 +6,7 @@ using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Flow.Tray;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Resuming;
+using Tarnewick.Game.Journey.Model.Rules;
 using Tarnewick.Game.Journey.Views.Tray;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Harness;
@@ -154,6 +155,42 @@ public sealed class TurnRecordScenarios
         Assert.NotNull(record);
         Assert.Equal(ElementShapeSpawnModule.DefaultMaxShapeCount, record.Tray.Count);
         Assert.Equal(JToken.Parse(File.ReadAllText(shownFile)).ToString(Formatting.None), record.Board);
+    }
+
+    /// <summary>
+    /// A level is not in play until the steps that open it have closed, but its goal banner lets shapes be dropped
+    /// before it has gone, and the record saves such a turn like any other. The soak keeps what the level shows then
+    /// among the states that a record may hold.
+    /// </summary>
+    [Fact]
+    public void ADropWhileTheGoalBannerClosesIsSavedAsShownAndTheSoakKeepsWhatWasShown()
+    {
+        using var device = new Device();
+        var shownFile = device.PathOf("shown-state.txt");
+        device.RunBare(game =>
+        {
+            JourneyFixtureLevels.Install(game);
+            game.Launch();
+            game.ReachHome();
+            // A player who has seen the goal dialog and the step guide: the banner alone opens the level.
+            _ = new LevelGuideModule { IsFixedTovak = true, FixedTotalSwitch = false };
+            JourneyLevelManager.Instance.GMSetLevel(2);
+            JourneyUtil.TryEnterJourneyLevelGame();
+            game.WaitUntil(() => JourneyRootMgr.Instance.journeyGame is { isFixedBoard: true });
+            var level = JourneyRootMgr.Instance.journeyGame!;
+            game.WaitUntil(() => level.shapeDragDropHandler.IsDragEnabled, what: "the banner lets shapes go");
+            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 0), 3, 3);
+            Assert.Equal((JourneyGame.State.LevelGuide, 2), (level.state, level.shapeSpawnModule.GetShapes().Count));
+            Assert.True(SoakLaunch.ShowsWhatItRecords(level), "the soak overlooks what the level shows");
+            File.WriteAllText(shownFile, SoakLaunch.StateOf(level));
+            game.LeaveFor(TimeSpan.FromSeconds(1));
+            game.WaitForBackground(() => JourneyGameRecordManager.Instance.Written.IsCompleted);
+            game.Kill();
+        });
+
+        var record = LevelRecordFile.Read(device.DataFolder);
+        Assert.NotNull(record);
+        Assert.Equal(File.ReadAllText(shownFile), record.State);
     }
 
     private const int ShellShut = 604;
