@@ -326,10 +326,22 @@ public sealed class HomeScreenTests
             var home = game.ReachHome();
             WaitIdle(game, home);
             return new[] { "RemoveAdsSide", "FreeCoinsSide" }
-                .Select(side => (side, game.WaitFor($"{side}/Caption").Get<Label>()!.FittedSize))
+                .Select(side => game.WaitFor($"{side}/Caption").Get<Label>()!)
+                .Select(caption =>
+                    (
+                        caption.Text,
+                        caption.FittedSize,
+                        Lines: caption.Letters.DistinctBy(placed => placed.Origin.Y).Count(),
+                        caption.PreferredWidth
+                    )
+                )
                 .ToList();
         });
-        Assert.All(sizes, caption => Assert.True(caption.FittedSize >= 34, $"{caption} in {language}"));
+        // One line at full size: a second line reaches down to the next button.
+        Assert.All(
+            sizes,
+            caption => Assert.True(caption is { FittedSize: >= 34, Lines: 1 }, $"{caption} in {language}")
+        );
     }
 
     [Fact]

@@ -172,10 +172,11 @@ public sealed partial class HomePageHome
             button.Face.Holding(Kit.Picture(Icons.Cross, 70).At(40, -40));
         else
             button.Face.Holding(Kit.Picture(Icons.Ad, 64).At(42, -42));
-        // Room for two lines under the button, so that a long caption wraps rather than shrinking out of sight.
+        // Wider than the button, reaching to the screen's edge, so that a long caption keeps to one line at full size;
+        // it wraps only if even that room is too short.
         var caption = Kit.Text(key, TextStyles.OnArt(34) with { Align = Anchor.Top })
             .Named("Caption")
-            .Sized(btnSize + 120, 88)
+            .Sized(btnSize + 210, 88)
             .At(Anchor.Bottom, y: 4);
         return new Node(name + "Side")
             .Sized(btnSize, btnSize + 84)
