@@ -23,7 +23,8 @@ public sealed class PurchaseSheet : SystemScreen
                 product,
                 priceLine,
                 Kit.Paragraph("store_sheet_note"),
-                Choice("store_sheet_buy", ButtonLook.Go, Outcome.Bought),
+                // As wide as the two choices under it, so that its longer words keep their size.
+                Choice("store_sheet_buy", ButtonLook.Go, Outcome.Bought).Sized(2 * 360 + 24, 150),
                 Kit.Row(
                     24,
                     Choice("store_sheet_cancel", ButtonLook.Neutral, Outcome.Cancelled).Sized(360, 140),

@@ -58,7 +58,8 @@ public sealed partial class BombEffectsHandle(BombEffectsHandle.HandleArgs args)
         Place(number.Node, center);
         number.Node.BringToFront();
         number.SetNum(args.showNum);
-        number.SetLayer(Layer, args.orderInLayer ?? NumberOrder);
+        // Always in front of the icons, which scatter around the same point, whatever order the caller gave them.
+        number.SetLayer(Layer, (args.orderInLayer ?? IconOrder) + (NumberOrder - IconOrder));
         number.Play(() =>
         {
             // From here on it may be playing for another burst.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui;
@@ -51,6 +52,22 @@ public sealed class BurstTests
                 burst.ForceFinish();
                 game.Wait(2);
             }
+        });
+
+    /// <summary>The coins scatter around the point that the amount rises from; it stays readable in front of them.</summary>
+    [Theory]
+    [InlineData(null)]
+    [InlineData(1000)]
+    public void TheAmountIsDrawnInFrontOfTheCoins(int? order) =>
+        Scenario.RunBare(game =>
+        {
+            var rig = new Rig(game);
+            rig.Play(rig.Args with { layerName = "Pop_Func", orderInLayer = order });
+            game.Wait(0.6f);
+            var amount = game.WaitFor("Amount").Get<SortOverride>()!;
+            var coins = game.FindAll("BurstCoin").SelectMany(coin => coin.AllBelow<SortOverride>()).ToList();
+            Assert.NotEmpty(coins);
+            Assert.All(coins, coin => Assert.True((coin.Layer, coin.Order < amount.Order) == (amount.Layer, true)));
         });
 
     [Theory]

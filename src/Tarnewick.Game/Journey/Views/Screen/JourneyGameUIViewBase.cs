@@ -1,9 +1,11 @@
+using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Config.Activities;
 using Tarnewick.Game.Core.Loading;
 using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Journey.Views.Targets;
 
 namespace Tarnewick.Game.Journey.Views.Screen;
 
@@ -22,8 +24,17 @@ public sealed class JourneyGameUIViewBase : JourneyGameUIView
             .Named("GoalTitle")
             .Sized(170, 44)
             .Node;
-        goalLayout = new Node("GoalLayout").Stretched().Holding(goalTitle);
+        goalLayout = new Node("GoalLayout").Stretched().With(goalAlpha).Holding(goalTitle);
         targetObj.Holding(goalLayout);
+    }
+
+    // The title lies behind the target card, so while a guide fades the card out it fades with it.
+    private readonly AlphaGroup goalAlpha = new();
+
+    protected override void Awake()
+    {
+        base.Awake();
+        this.ListenWhileActive<int>(TargetAndLimitVisualEvent.RefershTargetAlpha, alpha => goalAlpha.Alpha = alpha);
     }
 
     public override string UIType => JourneyGameUIViewType.Base;

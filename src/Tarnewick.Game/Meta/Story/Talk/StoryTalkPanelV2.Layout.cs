@@ -30,13 +30,13 @@ public sealed partial class StoryTalkPanelV2
         talkCellItemCon = new Node("TalkCells").Stretched(new Edges(40, 0, 40, ButtonsHeight)).With(new RectClip());
         skipBtn = Kit.Button("story_view_skip", ButtonLook.Neutral)
             .Named("SkipButton")
-            .Sized(300, 130)
+            .Sized(400, 130)
             .OnClick(OnSkipBtn);
         continueBtn = Kit.Button("continue", ButtonLook.Go)
             .Named("ContinueButton")
-            .Sized(420, 150)
+            .Sized(440, 150)
             .OnClick(OnContinueBtn);
-        var buttons = Kit.Row(60, skipBtn, continueBtn).At(Anchor.Bottom, y: ButtonsHeight / 2 + 10);
+        var buttons = Kit.Row(50, skipBtn, continueBtn).At(Anchor.Bottom, y: ButtonsHeight / 2 + 10);
         panelRoot = new Node("TalkPanel").Holding(talkCellItemCon, buttons);
         panelRoot.AnchorMin = new System.Numerics.Vector2(0, 0);
         panelRoot.AnchorMax = new System.Numerics.Vector2(1, 0);

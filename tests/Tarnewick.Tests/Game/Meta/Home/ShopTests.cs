@@ -105,6 +105,25 @@ public sealed class ShopTests
         });
     }
 
+    /// <summary>The test store's three choices keep their words near their full size in the game's main languages.</summary>
+    [Fact]
+    public void TheStoreSheetsChoicesKeepTheirSize() =>
+        Scenario.Run(game =>
+        {
+            OpenShop(game);
+            game.Click("Shop_coins_1/BuyButton");
+            var shrunk =
+                from key in new[] { "store_sheet_buy", "store_sheet_cancel", "store_sheet_fail" }
+                let caption = game.WaitFor($"StoreSheet/{key}").Get<KitButton>()!.Caption.TextPro!
+                from language in new[] { "en", "de", "ru", "gr" }
+                let text = DataTranslate.Get(key)?.TextIn(language) ?? ""
+                let size = SizeOf(caption, text)
+                where size < caption.Style.Size * 5 / 6
+                select $"{key} ({language}) at {size:0}: {text}";
+            Assert.Empty(shrunk);
+            game.Click("StoreSheet/store_sheet_cancel");
+        });
+
     [Fact]
     public void ACancelOrAFailureGrantsNothingAndSaysSo() =>
         Scenario.Run(game =>

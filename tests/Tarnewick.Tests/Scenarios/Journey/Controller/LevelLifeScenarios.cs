@@ -1,5 +1,6 @@
 using System.Numerics;
 using Newtonsoft.Json;
+using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Text;
 using Tarnewick.Game.Config.Levels;
 using Tarnewick.Game.Core.Events;
@@ -293,6 +294,8 @@ public sealed class LevelLifeScenarios
             var level = JourneyRootMgr.Instance.journeyGame!;
             game.Wait(0.5f);
             Assert.False(level.isFixedBoard);
+            // The goal title behind the faded target card does not show through on its own.
+            Assert.Equal(0, game.WaitFor("GoalLayout").Get<AlphaGroup>()?.Alpha);
             level.GameEnd();
             game.Wait(3);
             Assert.Null(UIManager.Instance.Get<GoalGuideUI>());

@@ -1,9 +1,12 @@
+using Tarnewick.Engine.Text;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Meta.Home.Shop;
 using Tarnewick.Game.Meta.Story.Model;
 using Tarnewick.Game.Meta.Story.Talk;
+using Tarnewick.Game.Presentation;
 using Tarnewick.Game.Storage.Saves;
+using Tarnewick.Game.Storage.Tables;
 using Tarnewick.Harness;
 
 namespace Tarnewick.Tests.Game.Meta.Story.Talk;
@@ -31,6 +34,33 @@ public sealed class StoryTalkPanelTests
             // The older, two-line bubble moves up by a whole step over the new one's extra height.
             Assert.True(first.AnchoredPosition.Y >= second.AnchoredPosition.Y + 250, "the older line has moved up");
         });
+
+    /// <summary>Skip and continue stand side by side under every talk; neither word shrinks much beside the other.</summary>
+    [Fact]
+    public void TheButtonsWordsKeepNearlyTheirFullSizeInTheGamesMainLanguages() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            var panel = UIManager.Instance.Show<StoryTalkPanelV2>()!;
+            panel.StartTalk([1181], null);
+            game.Wait(0.5f);
+            var shrunk =
+                from name in new[] { "SkipButton", "ContinueButton" }
+                let caption = game.WaitFor(name).Get<KitButton>()!.Caption
+                from language in new[] { "en", "de", "ru", "gr" }
+                let text = DataTranslate.Get(caption.languegeKey)?.TextIn(language) ?? ""
+                let size = SizeOf(caption.TextPro!, text)
+                where size < caption.TextPro!.Style.Size * 5 / 6
+                select $"{name} ({language}) at {size:0}: {text}";
+            Assert.Empty(shrunk);
+        });
+
+    private static float SizeOf(Label label, string text)
+    {
+        label.Text = text;
+        label.Refit();
+        return label.FittedSize;
+    }
 
     [Fact]
     public void EveryWayOutOfATalkCallsItsCallerBackOnceAndSaysWhetherItWasRead()
