@@ -6,7 +6,9 @@ using Tarnewick.Engine.Persistence;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Analytics;
 using Tarnewick.Game.Core.Boot;
+using Tarnewick.Game.Journey.Model.Resuming;
 using Tarnewick.Harness.Launching;
+using Tarnewick.Sdk.Core.Facade;
 
 namespace Tarnewick.Harness;
 
@@ -64,6 +66,10 @@ public sealed partial class GameDriver
     {
         _errors.FailOnAnyMismatch();
         Preferences.Flush();
+        // The level's record and the SDK's tables are written on threads of their own: waiting for them as well makes
+        // what survives a kill depend on the frame alone, not on how far a busy machine had got with them.
+        JourneyGameRecordManager.Instance.Written.Wait(BackgroundPatience);
+        TovakSDK.Instance.Drain(BackgroundPatience);
         ReportClock();
         new Report(ReportKind.Killing).Send();
         new Report(ReportKind.Result, "null").Send();

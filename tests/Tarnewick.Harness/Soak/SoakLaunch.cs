@@ -11,6 +11,7 @@ using Tarnewick.Game.Meta.Activities.Inspire;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Story.Video;
 using Tarnewick.Game.Storage.Tables;
+using Tarnewick.Sdk.Core.Facade;
 
 namespace Tarnewick.Harness.Soak;
 
@@ -22,6 +23,8 @@ public sealed partial class SoakLaunch
 {
     /// <summary>Longer than this without input, outside an ad or a video, and the player is stuck.</summary>
     public const float LongestBlockedSeconds = 10;
+
+    private static readonly TimeSpan SdkPatience = TimeSpan.FromSeconds(2);
 
     private const string PendingPurchasesKey = "StandIn_Store_Pending";
     private const string CurLevelKey = "JourneyLevelManager__CurLevel";
@@ -79,6 +82,9 @@ public sealed partial class SoakLaunch
         if (_dying)
             return;
         _frames++;
+        // What the SDK's threads post for the main thread then arrives in the next frame, and not in whichever frame a
+        // busy machine lets them finish by, so that a seed plays the same game each time.
+        TovakSDK.Instance.Drain(SdkPatience);
         WatchInput();
         AuditBag();
         SampleLevel();

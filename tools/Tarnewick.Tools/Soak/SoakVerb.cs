@@ -19,6 +19,7 @@ internal static class SoakVerb
     private const int LongestLaunchFrames = 9000;
     private const double ShareOfNewPlayers = 0.4;
     private const int LatestStartLevel = 40;
+    private const string CalendarFile = "calendar.txt";
 
     [Verb(
         "soak",
@@ -56,10 +57,7 @@ internal static class SoakVerb
                 continue;
             }
             if (keep is not null)
-                previous =
-                    launch == from && from > 1
-                        ? Restore(keep, launch, device.DataFolder)
-                        : Keep(keep, launch, previous);
+                previous = launch == from && from > 1 ? Restore(keep, launch, device) : Keep(keep, launch, previous);
             try
             {
                 using var run = device.StartBare(game =>
@@ -103,6 +101,8 @@ internal static class SoakVerb
                 Directory.Delete(kept, recursive: true);
             CopyFolder(device.DataFolder, Path.Combine(kept, "data"));
             File.WriteAllText(Path.Combine(kept, "ledger.json"), previousLedger);
+            // The launches before it moved the calendar on as they played, which skipping them cannot repeat.
+            File.WriteAllText(Path.Combine(kept, CalendarFile), device.Now.ToString("O", CultureInfo.InvariantCulture));
             var stale = Path.Combine(folder, $"launch-{launch - 2}");
             if (Directory.Exists(stale))
                 Directory.Delete(stale, recursive: true);
@@ -110,9 +110,16 @@ internal static class SoakVerb
         }
     }
 
-    private static string Restore(string folder, int launch, string dataFolder)
+    private static string Restore(string folder, int launch, Device device)
     {
         var kept = Path.Combine(folder, $"launch-{launch}");
+        if (File.Exists(Path.Combine(kept, CalendarFile)))
+            device.Now = DateTimeOffset.Parse(
+                File.ReadAllText(Path.Combine(kept, CalendarFile)),
+                CultureInfo.InvariantCulture,
+                DateTimeStyles.RoundtripKind
+            );
+        var dataFolder = device.DataFolder;
         foreach (var entry in new DirectoryInfo(dataFolder).EnumerateFileSystemInfos())
         {
             if (entry is DirectoryInfo directory)
