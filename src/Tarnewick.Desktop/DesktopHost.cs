@@ -55,7 +55,7 @@ public sealed class DesktopHost : IDisposable
     public Host Host { get; }
 
     /// <summary>Lets the stand-ins reach the real desktop, which a headless launch must never touch.</summary>
-    public void ConnectToDesktop(Action<Uri> openAddress)
+    public void ConnectToDesktop(Func<Uri, bool> openAddress)
     {
         ((NativePlugin)Host.Services.Get<INativePlugin>()).Opener = openAddress;
         ((Reachability)Host.Services.Get<IReachability>()).FollowMachine(Host.Settings);

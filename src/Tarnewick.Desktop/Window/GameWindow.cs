@@ -35,11 +35,13 @@ public sealed unsafe partial class GameWindow : IDisposable
         _audio = SdlAudioOutput.Open();
     }
 
-    /// <summary>Hands an address to the system's browser or mail program.</summary>
-    public static void OpenAddress(Uri address)
+    /// <summary>Hands an address to the system's browser or mail program, answering whether one took it.</summary>
+    public static bool OpenAddress(Uri address)
     {
-        if (!SDL_OpenURL(address.AbsoluteUri))
-            Log.Warning($"The system cannot open a {address.Scheme} address: {SDL_GetError()}");
+        if (SDL_OpenURL(address.AbsoluteUri))
+            return true;
+        Log.Warning($"The system cannot open a {address.Scheme} address: {SDL_GetError()}");
+        return false;
     }
 
     /// <summary>Launches a game on the loop and runs it until the window is closed or the game asks to quit.</summary>

@@ -19,8 +19,8 @@ public sealed class NativePlugin(Host host) : INativePlugin
 
     public Recent<Uri> OpenedAddresses { get; } = new();
 
-    /// <summary>The system's way to open an address; without a window there is none.</summary>
-    public Action<Uri>? Opener { get; set; }
+    /// <summary>The system's way to open an address, answering whether it could; without a window there is none.</summary>
+    public Func<Uri, bool>? Opener { get; set; }
 
     public void Connect(INativeCallbacks callbacks) =>
         Stage.Current.Root.AddChild(nameof(WindowLife)).Add(new WindowLife(callbacks, AdReturns, host.Stopwatch));
@@ -38,15 +38,15 @@ public sealed class NativePlugin(Host host) : INativePlugin
 
     public void CacheGameEventCommonData(string json) => _commonData = json;
 
-    public void Open(Uri address)
+    public bool Open(Uri address)
     {
         OpenedAddresses.Add(address);
 
         // A computer has no app store to show the game's page in.
-        if (address.Scheme == "market")
-            StorePage.Show(address);
-        else
-            Opener?.Invoke(address);
+        if (address.Scheme != "market")
+            return Opener?.Invoke(address) ?? false;
+        StorePage.Show(address);
+        return true;
     }
 
     /// <summary>What led up to this moment, for the report of a hang or a crash; any thread may ask.</summary>

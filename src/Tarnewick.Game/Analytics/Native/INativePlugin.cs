@@ -27,6 +27,6 @@ public interface INativePlugin
 
     void CacheGameEventCommonData(string json);
 
-    /// <summary>Hands an address to the system's browser, store or mail program.</summary>
-    void Open(Uri address);
+    /// <summary>Hands an address to the system's browser, store or mail program; false when none took it.</summary>
+    bool Open(Uri address);
 }

@@ -114,17 +114,21 @@ public static class NativeCaller
 
     public static void CacheGameEventCommonData(string jsonDataStr) => Plugin.CacheGameEventCommonData(jsonDataStr);
 
-    /// <summary>Opens a web page, a store page or a new mail; an empty address opens nothing.</summary>
-    public static void OpenUrl(string address)
+    /// <summary>
+    /// Opens a web page, a store page or a new mail, answering whether the system took it; an empty address opens
+    /// nothing.
+    /// </summary>
+    public static bool OpenUrl(string address)
     {
         // Some addresses come from remote configuration, and the system would as readily run a local file.
         if (
             Uri.TryCreate(address, UriKind.Absolute, out var uri)
             && uri.Scheme is "https" or "http" or "mailto" or "market"
         )
-            Plugin.Open(uri);
-        else if (address.Length > 0)
+            return Plugin.Open(uri);
+        if (address.Length > 0)
             Logging.Warn("'{0}' is no address that the game opens", address);
+        return false;
     }
 
     public static void SendFeedbackEmail()

@@ -42,6 +42,9 @@ public sealed class SettingFooter : Component
     private static void OpenPrivacyPolicy()
     {
         Analysis.Logger.Log("setting_privacy").Send();
-        NativeCaller.OpenUrl(GameSettingManager.Instance.PrivacyPolicyUrl);
+        // Without a browser the tap would do nothing: the player is told, with the address to look up elsewhere.
+        var address = GameSettingManager.Instance.PrivacyPolicyUrl;
+        if (!NativeCaller.OpenUrl(address))
+            UIManager.Instance.ShowToast(LocalizeUtil.LocalizedStrById("privacy_not_opened", [address]));
     }
 }

@@ -3,6 +3,7 @@ using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui.Controls;
 using Tarnewick.Game.Config.Feel;
 using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Views.Screen;
@@ -109,6 +110,30 @@ public sealed class SettingsTests
             Assert.Equal(["setting_privacy"], SettingEvents(game));
             Assert.False(form.IsClosing);
         });
+
+    [Fact]
+    public void APrivacyLinkThatNoBrowserTakesSaysSoInThePlayersLanguageAndOneThatOpensSaysNothing()
+    {
+        using var device = new Device { Language = "de" };
+        device.Run(game =>
+        {
+            game.ReachHome();
+            game.Click("TabSetting");
+            var address = GameSettingManager.Instance.PrivacyPolicyUrl;
+
+            // Without a window there is no browser, as on a machine that has none.
+            game.Click("HomePageSetting/Privacy");
+            var told = game.WaitFor<ToastUI>().Node.GetBelow<Label>()?.Text;
+            Assert.Equal($"Kein Browser konnte die Datenschutzerklärung öffnen. Sie steht unter {address}", told);
+            game.WaitUntilGone("ToastUI");
+
+            game.Plugin.Opener = _ => true;
+            game.Click("HomePageSetting/Privacy");
+            game.Wait(1);
+            Assert.False(UIManager.Instance.IsShow<ToastUI>());
+            Assert.Equal([address, address], game.OpenedAddresses);
+        });
+    }
 
     [Fact]
     public void TheStandAloneSwitchesFollowTheSameRules() =>
