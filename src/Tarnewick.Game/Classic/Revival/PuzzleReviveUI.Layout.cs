@@ -14,6 +14,7 @@ public sealed partial class PuzzleReviveUI
     private readonly Node _clockHand = new("ClockHand");
     private readonly Label _number = Kit.Label("", TextStyles.OnPaper(170)).Named("Countdown").Sized(220);
     private readonly Node _closeButton;
+    private readonly Button _reviveButton;
     private readonly TweenGraphView _flows;
 
     private PuzzleReviveUI()
@@ -24,15 +25,16 @@ public sealed partial class PuzzleReviveUI
             .At(0, -16)
             .Holding(Kit.Picture(ClassicArt.Folder + "revive_clock"), _clockRing, _clockHand, _number);
         _closeButton = Kit.CloseButton().OnClick(OnCloseBtn).Node;
+        _reviveButton = Kit.Button("revive", ButtonLook.Neutral)
+            .WithIcon(Icons.Ad)
+            .Named("ReviveButton")
+            .Sized(620, 168)
+            .OnClick(OnReviveBtn);
         var dialog = Kit.Dialog(
                 "classic_revive_title",
                 new Node("Clock").Sized(440, 470).Holding(face),
                 Kit.Paragraph("classic_revive_tip"),
-                Kit.Button("revive", ButtonLook.Neutral)
-                    .WithIcon(Icons.Ad)
-                    .Named("ReviveButton")
-                    .Sized(620, 168)
-                    .OnClick(OnReviveBtn)
+                _reviveButton
             )
             .ClosedBy(_closeButton);
         _flows = dialog.PopFlows(showId: "Appear").On(dialog);

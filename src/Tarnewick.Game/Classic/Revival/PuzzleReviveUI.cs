@@ -27,6 +27,7 @@ public sealed partial class PuzzleReviveUI : UI
     private bool _isAdUnderWay;
     private bool _canPlayAd;
     private bool _adDisplayed;
+    private bool _timeUp;
 
     public override void DoShowTween(Action? callBack = null) => _flows.PlayThen("Appear", callBack);
 
@@ -34,7 +35,7 @@ public sealed partial class PuzzleReviveUI : UI
 
     protected override void OnOpen(object? userData)
     {
-        (_reviveClicks, _canPlayAd, _isAdUnderWay, _adDisplayed) = (0, true, false, false);
+        (_reviveClicks, _canPlayAd, _isAdUnderWay, _adDisplayed, _timeUp) = (0, true, false, false, false);
         _game = (userData as PuzzleReviveUIArgs)?.game;
         if (_game is null)
         {
@@ -74,8 +75,21 @@ public sealed partial class PuzzleReviveUI : UI
     private void OnTimeUp()
     {
         _clockHand.Active = false;
-        Decide(revive: false);
+        _timeUp = true;
+        SettleOnceTimeIsUp();
     }
+
+    // A finger that came down on Revive before the clock ran out still gets its tap: the offer waits for it to lift,
+    // and for the ad that the tap asked for.
+    protected override void Update() => SettleOnceTimeIsUp();
+
+    private void SettleOnceTimeIsUp()
+    {
+        if (_timeUp && !_reviveButton.IsPressed && !IsAdPending)
+            Decide(revive: false);
+    }
+
+    private bool IsAdPending => _isAdUnderWay || UIManager.Instance.Get<AdLoadingUI>() is { IsClosing: false };
 
     private void OnCloseBtn()
     {
@@ -118,11 +132,14 @@ public sealed partial class PuzzleReviveUI : UI
     {
         _isAdUnderWay = started;
 
-        // With no ad and no load, nothing else would ever end the offer.
+        // With no ad and no load, nothing else would ever end the offer; the player learns why nothing played.
         if (started || UIManager.Instance.Get<AdLoadingUI>() is { IsClosing: false })
+        {
             _countdownTimer?.Pause();
-        else
-            _countdownTimer?.Resume();
+            return;
+        }
+        UIManager.Instance.ShowToast(LocalizeUtil.LocalizedStrById("ad_timeout"));
+        _countdownTimer?.Resume();
     }
 
     private void OnPlayAdVideoFinish(bool rewarded)

@@ -5,6 +5,7 @@ using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Controls;
 using Tarnewick.Game.Ads;
 using Tarnewick.Game.Ads.Mediation;
+using Tarnewick.Game.Ads.Showing;
 using Tarnewick.Game.Analytics;
 using Tarnewick.Game.Config.Revives;
 using Tarnewick.Game.Generation;
@@ -166,13 +167,23 @@ public abstract partial class AJourneyReviveCUI : UI
 
         isAdUnderWay = true;
         ad.SetFinishCallback(OnAdFinish)
-            .SetShowCallback(started => isAdUnderWay = started || isAdUnderWay)
+            .SetShowCallback(OnAdShown)
             .SetLoadFailureCallback(_ =>
             {
                 isAdUnderWay = false;
                 ReportTovakEvent(0);
             })
             .Show();
+    }
+
+    // An ad that neither starts nor loads would leave the button dead and the player guessing: they are told, and
+    // may try again.
+    private void OnAdShown(bool started)
+    {
+        if (started || UIManager.Instance.Get<AdLoadingUI>() is { IsClosing: false })
+            return;
+        isAdUnderWay = false;
+        UIManager.Instance.ShowToast(LocalizeUtil.LocalizedStrById("ad_timeout"));
     }
 
     private void OnAdFinish(bool rewarded)

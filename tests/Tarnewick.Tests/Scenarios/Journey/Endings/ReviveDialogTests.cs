@@ -2,16 +2,20 @@ using Tarnewick.ContentBuilder.Configuration;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Text;
 using Tarnewick.Game.Ads;
+using Tarnewick.Game.Config.Advertising;
 using Tarnewick.Game.Config.Revives;
 using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Views.Revive;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Shop;
 using Tarnewick.Game.Presentation;
 using Tarnewick.Game.Storage.Blob;
+using Tarnewick.Game.Storage.Languages;
 using Tarnewick.Game.Storage.Tables;
 using Tarnewick.Harness;
+using Tarnewick.Tests.Game.Config;
 using static Tarnewick.Game.Journey.Flow.JourneyGame;
 using static Tarnewick.Tests.Scenarios.Journey.Endings.EndingFixture;
 
@@ -107,6 +111,26 @@ public sealed class ReviveDialogTests
                 lost.Node.Destroy();
                 revived.Node.Destroy();
             }
+        });
+
+    [Fact]
+    public void An_ad_that_cannot_start_is_explained_and_the_button_tries_again() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            game.WaitForAdFill(AdType.Reward);
+            var level = Level(game);
+            LoseForSteps(game, level, typeof(JourneyReviveTargetUI));
+            new TestTopics().Set<TopicAdConfigV1>("reward_config", """{"reward_entrance_config": []}""");
+            game.Click("JourneyReviveTargetUI/AdReviveButton");
+            var toast = game.WaitFor<ToastUI>();
+            Assert.Equal(LocalizeUtil.LocalizedStrById("ad_timeout"), toast.Node.GetBelow<Label>()?.Text);
+
+            new TestTopics();
+            game.WaitForAdFill(AdType.Reward);
+            game.Click("JourneyReviveTargetUI/AdReviveButton");
+            game.WatchAd();
+            game.WaitUntil(() => level.state == State.Playing);
         });
 
     /// <summary>
