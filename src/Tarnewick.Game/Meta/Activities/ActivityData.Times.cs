@@ -160,8 +160,9 @@ public sealed partial class ActivityData
             );
         var elapsed = now - startTime;
         var period = GetDurTime(1) + GetDurCoolingTime(1);
-        // Rounds are half-open, so the second that ends one period already belongs to the next.
-        var n = elapsed < 1 || period == 0 ? 1 : elapsed / period + 1;
+        // The second that ends a period still belongs to its round, as it does for a limited number of rounds,
+        // whose round moves on only once its cooling end has passed; the tick moves both on at that second.
+        var n = elapsed < 1 || period == 0 ? 1 : Math.Max(1, (elapsed + period - 1) / period);
         ActivityTimes = (int)Math.Min(n, int.MaxValue);
         CalculateActivityDurTime();
     }

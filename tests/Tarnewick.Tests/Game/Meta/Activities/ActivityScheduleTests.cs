@@ -31,20 +31,33 @@ public sealed class ActivityScheduleTests
             Assert.False(later.IsInRewardTime());
         });
 
-    /// <summary>A forever activity's rounds are half-open: the second that ends a period begins the next.</summary>
+    /// <summary>
+    /// Rounds of two days and a day's cooling, without end or for six rounds: the second that ends a period still
+    /// belongs to its round on both paths, and the one after it to the next.
+    /// </summary>
     [Theory]
-    [InlineData(0, 1)]
-    [InlineData(2.5, 3)]
-    [InlineData(2, 3)]
-    [InlineData(1.99, 2)]
-    public void AForeverActivityFindsItsRoundFromTheStart(double periods, int round) =>
+    [InlineData(-1, 0, 0, 1)]
+    [InlineData(-1, 2.5, 0, 3)]
+    [InlineData(-1, 2, 0, 2)]
+    [InlineData(-1, 2, 1, 3)]
+    [InlineData(-1, 1.99, 0, 2)]
+    [InlineData(5, 2, 0, 2)]
+    [InlineData(5, 2, 1, 3)]
+    [InlineData(5, 2.5, 0, 3)]
+    public void AnActivityFindsItsRoundFromTheStart(int repeats, double periods, int secondsLater, int round) =>
         Scenario.Run(game =>
         {
-            game.Now = new DateTimeOffset(2026, 3, 2, 0, 0, 0, TimeSpan.Zero) + TimeSpan.FromDays(periods * 3);
-            var data = new ActivityData(Row("2026-03-02 00:00", -1, [2], [1]), new ScheduleProbe());
+            game.Now =
+                new DateTimeOffset(2026, 3, 2, 0, 0, 0, TimeSpan.Zero)
+                + TimeSpan.FromDays(periods * 3)
+                + TimeSpan.FromSeconds(secondsLater);
+            var data = new ActivityData(
+                Row("2026-03-02 00:00", repeats, [.. Enumerable.Repeat(2f, 6)], [.. Enumerable.Repeat(1f, 6)]),
+                new ScheduleProbe()
+            );
             Assert.Equal(round, data.ActivityTimes);
             Assert.Equal(data.StartTime + Days((round - 1) * 3), data.DurStartTime);
-            Assert.Equal(int.MaxValue, data.ActivityTotalTimes);
+            Assert.Equal(repeats < 0 ? int.MaxValue : repeats + 1, data.ActivityTotalTimes);
         });
 
     [Fact]
