@@ -48,6 +48,8 @@ internal static class ReminderTimes
         return DateTimeUtils
             .GetModifiedDateTimeList(picked.ConvertAll(PlayHabits.StartOf), rule.noticeDay, now)
             .Select(time => time.AddMinutes(-rule.advanceMin))
+            // A time already past would fall due at once: the plan is made while the game runs, so the reminder
+            // to come back would reach a player who is playing.
             .Where(time => time >= now);
     }
 
