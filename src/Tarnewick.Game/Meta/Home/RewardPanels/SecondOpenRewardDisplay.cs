@@ -27,6 +27,9 @@ public sealed class SecondOpenRewardDisplay : AGetRewardsDisplay
     private readonly Button tapButton;
     private readonly TweenGraphView graphView;
     private readonly List<RewardDisplay> otherRewardDisplays = [];
+
+    // What ends each appearance of the other rewards at once, for a forced finish.
+    private readonly List<Action> appearances = [];
     private SecondOpenRewardPanelArgs? args;
     private bool busy;
 
@@ -206,7 +209,7 @@ public sealed class SecondOpenRewardDisplay : AGetRewardsDisplay
                 }
                 if (current.OriginRewardDisplay is not { } pack)
                 {
-                    FlyOthers(current);
+                    ShowOthers(current);
                     return;
                 }
                 current.OnSingleCollectStart?.Invoke(pack.RewardItem);
@@ -217,7 +220,7 @@ public sealed class SecondOpenRewardDisplay : AGetRewardsDisplay
                         () =>
                         {
                             current.OnSingleCollectFinish?.Invoke(pack.RewardItem);
-                            FlyOthers(current);
+                            ShowOthers(current);
                         }
                     )
                 );
@@ -230,7 +233,19 @@ public sealed class SecondOpenRewardDisplay : AGetRewardsDisplay
     public override void ForceFinish()
     {
         graphView.Finish("hide");
-        FinishScheduled();
+        // Each round may start more: the appearances start the flight, whose landings close the panel.
+        do FinishScheduled();
+        while (FinishAppearances());
+    }
+
+    private bool FinishAppearances()
+    {
+        if (appearances.Count == 0)
+            return false;
+        var ending = appearances.ToList();
+        appearances.Clear();
+        ending.ForEach(finish => finish());
+        return true;
     }
 
     protected override void OnDisable()
@@ -276,7 +291,7 @@ public sealed class SecondOpenRewardDisplay : AGetRewardsDisplay
         var left = shown.Count;
         if (left == 0)
         {
-            FlyOthers(current);
+            ShowOthers(current);
             return;
         }
         var interval = current.EffectParams?.SecondOpenRewardCollectInterval ?? 0;
@@ -295,7 +310,7 @@ public sealed class SecondOpenRewardDisplay : AGetRewardsDisplay
                             {
                                 current.OnSingleCollectFinish?.Invoke(view.RewardItem);
                                 if (--left == 0)
-                                    FlyOthers(current);
+                                    ShowOthers(current);
                             }
                         )
                     );
@@ -303,19 +318,17 @@ public sealed class SecondOpenRewardDisplay : AGetRewardsDisplay
             );
     }
 
-    private void FlyOthers(SecondOpenRewardPanelArgs current)
+    /// <summary>
+    /// Lays out the other rewards and brings them in one after the other, the coin staying hidden in the middle; the
+    /// flight begins once the last has come in.
+    /// </summary>
+    private void ShowOthers(SecondOpenRewardPanelArgs current)
     {
         var others = current.OtherRewards;
         var m = others.Count;
-        if (m == 0)
-        {
-            CloseUI(Finished);
-            return;
-        }
-        var hasCoin = others[^1].Id == ItemId.Coin;
+        var hasCoin = m > 0 && others[^1].Id == ItemId.Coin;
         var n = hasCoin ? m - 1 : m;
-        var interval = current.EffectParams?.CollectInterval ?? 0;
-        var left = m;
+        List<(RewardDisplay View, bool IsCoin)> shown = [];
         for (var i = 0; i < m; i++)
         {
             while (otherRewardDisplays.Count <= i)
@@ -325,17 +338,68 @@ public sealed class SecondOpenRewardDisplay : AGetRewardsDisplay
                 otherRewardDisplays.Add(made);
             }
             if (otherRewardDisplays.Count <= i)
-            {
-                left--;
-                continue;
-            }
+                break;
             var view = otherRewardDisplays[i];
             var isCoin = hasCoin && i == m - 1;
+            view.Node.Active = false;
             view.Init(others[i]);
             view.Node.Under(otherRewardsCon);
             view.Node.Scale = new Vector2(current.RealRewardDisplayScale);
             view.Node.LocalPosition = OtherRewardPlace(i, n, isCoin, current.OtherRewardOffset);
-            view.Node.Active = !isCoin;
+            shown.Add((view, isCoin));
+        }
+
+        var flying = false;
+        var appearing = shown.Where(each => !each.IsCoin).Select(each => each.View).ToList();
+        if (appearing.Count == 0)
+        {
+            Fly();
+            return;
+        }
+        var interval = current.EffectParams?.SecondOpenOtherRewardShowInterval ?? 0;
+        foreach (var (i, view) in appearing.Index())
+        {
+            var last = i == appearing.Count - 1;
+            Action? landed = last ? Fly : null;
+            appearances.Add(() =>
+            {
+                view.GraphView.Finish("scaleShow");
+                landed?.Invoke();
+            });
+            Schedule(
+                view,
+                interval * i,
+                () =>
+                {
+                    view.Node.Active = true;
+                    view.GraphView.PlayThen("scaleShow", landed);
+                }
+            );
+        }
+
+        void Fly()
+        {
+            if (flying)
+                return;
+            flying = true;
+            appearances.Clear();
+            FlyOthers(current, shown);
+        }
+    }
+
+    /// <summary>Flies the other rewards from the last to the first, the coin's burst among them, and closes the panel.</summary>
+    private void FlyOthers(SecondOpenRewardPanelArgs current, List<(RewardDisplay View, bool IsCoin)> shown)
+    {
+        var m = shown.Count;
+        if (m == 0)
+        {
+            CloseUI(Finished);
+            return;
+        }
+        var interval = current.EffectParams?.CollectInterval ?? 0;
+        var left = m;
+        foreach (var (i, (view, isCoin)) in shown.Index())
+        {
             var delay = isCoin ? interval * (m - 1) : interval * (m - i);
             ScheduleCollect(
                 current,
@@ -348,8 +412,6 @@ public sealed class SecondOpenRewardDisplay : AGetRewardsDisplay
                 }
             );
         }
-        if (left == 0)
-            CloseUI(Finished);
 
         void Finished()
         {

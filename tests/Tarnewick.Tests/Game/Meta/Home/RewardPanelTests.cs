@@ -153,6 +153,79 @@ public sealed class RewardPanelTests
             Assert.Equal(1, opener);
         });
 
+    // After the pieces, the other rewards come in an interval apart, the coin never, and fly once the last has come.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheRewardsBesideAPackComeInOneByOneBeforeTheyFly(bool forceFinish) =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            var landed = Heard(GetRewardEvent.OnSingleCollectFinish);
+            var started = Heard(GetRewardEvent.OnSingleCollectStart);
+            RewardUtil.AddRewardToBag(new(ItemId.VirtualBrick, 1), true, false, "test");
+            var panel = UIManager.Instance.Show<GetRewardsPanel>(
+                new CommonGetRewardsPanelArgs
+                {
+                    RowMaxRewardCount = 3,
+                    Rewards =
+                    [
+                        new(ItemId.VirtualBrick, 1),
+                        new(ItemId.Coin, 50),
+                        new(ItemId.Hammer, 1),
+                        new(ItemId.Missile, 1),
+                    ],
+                }
+            )!;
+            game.Wait(0.9f);
+            game.Click("GetRewardsPanel/TapButton");
+            game.WaitUntil(() => game.Stage.Find<SecondOpenRewardDisplay>() is { TapButton.Interactable: true });
+            game.Click("GetRewardsPanel/TapButton");
+
+            // Frame by frame: when each other reward came in, and when the first of them set off.
+            var frame = 0;
+            var firstOtherFlight = -1;
+            Dictionary<int, int> cameIn = [];
+            var landedAtTheForce = -1;
+            game.WaitUntil(
+                () =>
+                {
+                    frame++;
+                    foreach (var view in game.FindAll("OtherRewards/RewardDisplay"))
+                        cameIn.TryAdd(view.Get<RewardDisplay>()!.RewardItemId, frame);
+                    if (firstOtherFlight < 0 && started.Any(reward => ((RewardItem)reward!).Id < 20000))
+                        firstOtherFlight = frame;
+                    if (forceFinish && cameIn.Count == 1 && landedAtTheForce < 0)
+                    {
+                        panel.ForceFinish();
+                        landedAtTheForce = landed.Count(reward => ((RewardItem)reward!).Id < 20000);
+                    }
+                    return !UIManager.Instance.IsShow<GetRewardsPanel>();
+                },
+                20
+            );
+
+            Assert.Equal(
+                [ItemId.Coin, ItemId.Hammer, ItemId.Missile],
+                landed.Select(reward => ((RewardItem)reward!).Id).Where(id => id < 20000).Order()
+            );
+            // A forced finish brings in what is still to come and lands it all at once.
+            if (forceFinish)
+            {
+                Assert.Equal(3, landedAtTheForce);
+                return;
+            }
+            // The coin stays hidden in the middle.
+            Assert.Equal([ItemId.Hammer, ItemId.Missile], cameIn.Keys.Order());
+            var (first, last) = (cameIn.Values.Min(), cameIn.Values.Max());
+            var interval = new RewardEffectParams().SecondOpenOtherRewardShowInterval;
+            Assert.InRange(last - first, interval * 60 - 1, interval * 60 + 1);
+            Assert.True(
+                firstOtherFlight >= last + 0.25f * 60 - 1,
+                $"the flight set off at frame {firstOtherFlight}, the last came in at {last}"
+            );
+        });
+
     [Fact]
     public void ASlotShowsAChestWithItsContentsOrThePlainReward() =>
         Scenario.Run(game =>
