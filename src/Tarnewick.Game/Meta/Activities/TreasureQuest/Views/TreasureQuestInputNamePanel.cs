@@ -74,7 +74,9 @@ public sealed class TreasureQuestInputNamePanel : UI, TreasureQuestFlow.IStep
 
     private void OnInputChanged(string text)
     {
-        var trimmed = text.Trim();
+        // Only the front is trimmed while typing: a space at the end is the one between two words as it is typed.
+        // The name is trimmed at both ends when it is taken.
+        var trimmed = text.TrimStart();
         if (trimmed != text)
             inputField.Text = trimmed;
         head.SetName(trimmed.Length > 0 ? trimmed : UserNameUtil.GetDefaultName());
