@@ -11,6 +11,7 @@ using Tarnewick.Game.Meta.Activities;
 using Tarnewick.Game.Meta.Activities.TreasureQuest;
 using Tarnewick.Game.Meta.Activities.TreasureQuest.Views;
 using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Home.Rewards;
 using Tarnewick.Game.Storage.Languages;
 using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
@@ -115,10 +116,12 @@ public sealed class TreasureQuestScenarios
                 game.PressKey(Key.Backspace);
             // The emptied field shows the name that it stands for.
             Assert.Equal(("", UserNameUtil.GetDefaultName()), (name.InputText, name.PlaceholderText));
-            game.Type("  Wren ");
+            // Key by key, as a player types: the spaces between the words stay, those at the ends go.
+            foreach (var key in "  Wren of Tarn ")
+                game.Type($"{key}");
             game.Click("TreasureQuestInputNamePanel/ContinueButton");
             var match = game.WaitForForm<TreasureQuestMatchPanel>();
-            Assert.Equal("Wren", UserData.UserName);
+            Assert.Equal("Wren of Tarn", UserData.UserName);
             game.Click("TreasureQuestMatchPanel/ContinueButton");
             Assert.True(match.IsOpen, "the match waits for everyone to gather");
             game.WaitUntil(() => match.State == TreasureQuestMatchPanel.Busy.Idle);
@@ -422,6 +425,49 @@ public sealed class TreasureQuestScenarios
             game.WaitUntilClosed(panel);
             Assert.Null(Quest.RunningRoundInfo);
             Assert.True(Quest.IsCooling());
+        });
+    }
+
+    // Revived, the level is in play again: a kill then leaves a level that resumes, and the round stands.
+    [Fact]
+    public void KilledJustAfterARevivalTheLevelResumesAndTheRoundIsNotLost()
+    {
+        using var device = new Device();
+        device.Run(game =>
+        {
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = 30;
+            game.SkipLaterHomePrompts();
+            Quest.NeedGuide = false;
+            Quest.RequestJoin();
+            Assert.NotNull(Quest.RunningRoundInfo);
+        });
+        LevelData[] levels = [.. Enumerable.Range(0, 40).Select(_ => OneStepThatLoses())];
+        device.RunBare(game =>
+        {
+            JourneyFixtureLevels.Register(game, levels);
+            game.Launch();
+            game.ReachHome();
+            RewardUtil.AddRewardToBag(new(ItemId.Coin, 5000), false, false, "test");
+            var level = JourneyFixtureLevels.EnterLevel(game);
+            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 0), 0, 0);
+            game.WaitForForm<AJourneyReviveCUI>();
+            game.Click("CoinReviveButton");
+            game.WaitUntil(() => level.state == Tarnewick.Game.Journey.Flow.JourneyGame.State.Playing);
+            // Killed at once, long before the level's next timed save.
+            game.WaitForBackground(() => JourneyGameRecordManager.Instance.Written.IsCompleted);
+            game.Kill();
+        });
+        device.RunBare(game =>
+        {
+            JourneyFixtureLevels.Register(game, levels);
+            game.Launch();
+            game.ReachHome();
+            Assert.Equal(TreasureQuestRoundState.Play, Quest.RunningRoundInfo?.State);
+            // Back with the revive's five steps, where a new attempt would have its one.
+            var level = JourneyFixtureLevels.EnterLevel(game);
+            Assert.True(JourneyGameRecordManager.Instance.IsRecoverLevel());
+            Assert.Equal(5, level.limitModule.GetTotalLeftCount());
         });
     }
 

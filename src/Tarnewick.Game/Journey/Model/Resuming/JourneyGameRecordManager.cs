@@ -245,6 +245,9 @@ public sealed partial class JourneyGameRecordManager : Singleton<JourneyGameReco
     {
         SetFlag(GameOverKey, false);
         RecordEs(_game);
+        // Not at the next timed save either: a kill in between would fail the quest round of a level in play again,
+        // and the level would not resume.
+        SaveAll();
     }
 
     private void OnGameEnd(object? payload)
