@@ -1,5 +1,6 @@
 using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Meta.Home.Settings;
 using Tarnewick.Game.Presentation;
 using Tarnewick.Game.Storage.Tables;
@@ -37,6 +38,38 @@ internal static class SettingsTour
                 game.Click("SettingUI/Close");
                 game.Wait(0.6f);
             }
+        });
+
+    /// <summary>The settings page's actions as the player taps them: restoring, feedback and the privacy policy.</summary>
+    [Tour]
+    private static void SettingsActions(Device device) =>
+        device.Run(game =>
+        {
+            game.ReachHome();
+            game.Click("TabSetting");
+            game.Wait(0.6f);
+            game.Click("HomePageSetting/RestoreButton");
+            game.Wait(0.3f);
+            game.Screenshot("settings-restoring");
+            game.WaitFor<ToastUI>(10);
+            game.Wait(0.4f);
+            game.Screenshot("settings-restored");
+            game.WaitUntilGone("ToastUI");
+
+            game.Click("HomePageSetting/FeedbackButton");
+            game.Click("FeedbackUI/Message");
+            game.Type("The harbour looks lovely.");
+            game.Click("FeedbackUI/SendButton");
+            game.WaitFor<ToastUI>();
+            game.Wait(0.4f);
+            game.Screenshot("settings-feedback-sent");
+            game.WaitUntilGone("ToastUI");
+
+            // Without a window there is no browser to take the address.
+            game.Click("HomePageSetting/Privacy");
+            game.WaitFor<ToastUI>();
+            game.Wait(0.4f);
+            game.Screenshot("settings-privacy-unopened");
         });
 
     [Tour]

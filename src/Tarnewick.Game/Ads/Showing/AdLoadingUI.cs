@@ -3,6 +3,7 @@ using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Controls;
+using Tarnewick.Game.Presentation.Flows;
 
 namespace Tarnewick.Game.Ads.Showing;
 
@@ -13,6 +14,7 @@ public sealed record AdLoadingUIArgs(AdType adType, Action? closeCallback);
 [UISetting(UILayer.Tip, UIEffect.Black, pauseCoveredUI: false, checkBanner: false)]
 public sealed class AdLoadingUI : UI
 {
+    private readonly TweenGraphView _cardFlows;
     private readonly KitButton _closeBtn = Kit.CloseButton();
     private Action? _closeCallback;
 
@@ -28,6 +30,25 @@ public sealed class AdLoadingUI : UI
                 _closeBtn.OnClick(Cancel).At(Anchor.TopRight, -22, -26)
             );
         this.OnNode().Holding(card);
+        _cardFlows = CardFlows.Of(card.Node).On(Node);
+    }
+
+    // The card pops in and out whole: a store or an ad often answers before a fade would have ended, and a card
+    // half clear would lay its text across the buttons under it.
+    public override void DoShowTween(Action? callBack = null)
+    {
+        if (IgnoreTween)
+            callBack?.Invoke();
+        else
+            _cardFlows.PlayThen("appear", callBack);
+    }
+
+    public override void DoHideTween(Action? callBack = null)
+    {
+        if (IgnoreTween && !ForceDoHideTween)
+            callBack?.Invoke();
+        else
+            _cardFlows.PlayThen("disappear", callBack);
     }
 
     protected override void OnOpen(object? userData)

@@ -17,6 +17,7 @@ public sealed class ToastUI : UI
 
     private const float Border = 110;
     private const float FontSize = 48;
+    private const float SmallestSize = 34;
     private const float LineRoom = 72;
     private const float RiseFrom = -150;
     private const float AppearSeconds = 0.3f;
@@ -29,6 +30,7 @@ public sealed class ToastUI : UI
     private const float PlateTop = 28;
     private const float PlateBottom = 34;
     private const float DialogGap = 12;
+    private const float ScreenGap = 8;
 
     private static readonly Ease OutQuint = new(t => 1 - MathF.Pow(1 - t, 5));
 
@@ -45,9 +47,24 @@ public sealed class ToastUI : UI
         if (IsClosing)
             Revive();
         _tipText.SetLanguageContent(content);
+        _tipText.Style = _tipText.Style with { Size = FontSize };
         var widest = Stage.ScreenSize.X - 2 * Border;
         var preferred = MathF.Ceiling(_tipText.PreferredWidth);
         var lines = Math.Max(MathF.Ceiling(preferred / widest), content.Count('\n') + 1);
+
+        // Wrapped, it would lie across the ribbon of a dialog that reaches up to it; on one line, smaller, it clears
+        // the ribbon while the text stays readable.
+        var oneLineSize = FontSize * widest / preferred;
+        if (
+            lines > 1
+            && !content.Contains('\n')
+            && oneLineSize >= SmallestSize
+            && !Clears(LineRoom + (lines - 1) * FontSize)
+        )
+        {
+            _tipText.Style = _tipText.Style with { Size = MathF.Floor(oneLineSize) };
+            (preferred, lines) = (widest, 1);
+        }
         _tipContent.Size = new Vector2(Math.Min(preferred, widest), LineRoom + (lines - 1) * FontSize);
         _rest.At(Anchor.Top, y: -TopFor(_tipContent.Size.Y) - _tipContent.Size.Y / 2);
         Rise();
@@ -76,10 +93,17 @@ public sealed class ToastUI : UI
         return toast.Node;
     }
 
+    // Whether a toast of that height stands clear of every open dialog.
+    private bool Clears(float height) => TopFor(height) + height + PlateBottom + DialogGap <= DialogTop();
+
     private float TopFor(float height)
     {
-        var reach = UnderBar + height + PlateBottom + DialogGap;
-        return DialogTop() < reach ? OverBar : UnderBar;
+        var clearing = height + PlateBottom + DialogGap;
+        var dialogTop = DialogTop();
+        if (dialogTop >= UnderBar + clearing)
+            return UnderBar;
+        // As high as it must go to clear the dialog's top, the ribbon's tips included, but never off the screen.
+        return Math.Max(PlateTop + ScreenGap, Math.Min(OverBar, dialogTop - clearing));
     }
 
     /// <summary>How far below the screen's top the highest open dialog begins, its ribbon and close button included.</summary>

@@ -42,9 +42,8 @@ public sealed class SettingFooter : Component
     private static void OpenPrivacyPolicy()
     {
         Analysis.Logger.Log("setting_privacy").Send();
-        // Without a browser the tap would do nothing: the player is told, with the address to look up elsewhere.
-        var address = GameSettingManager.Instance.PrivacyPolicyUrl;
-        if (!NativeCaller.OpenUrl(address))
-            UIManager.Instance.ShowToast(LocalizeUtil.LocalizedStrById("privacy_not_opened", [address]));
+        // Without a browser the tap would seem to do nothing: the player is told.
+        if (!NativeCaller.OpenUrl(GameSettingManager.Instance.PrivacyPolicyUrl))
+            UIManager.Instance.ShowToast(LocalizeUtil.LocalizedStrById("privacy_not_opened"));
     }
 }

@@ -1,4 +1,5 @@
 using Tarnewick.Desktop.Services;
+using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui.Controls;
 using Tarnewick.Game.Config.Feel;
@@ -8,6 +9,8 @@ using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Views.Screen;
 using Tarnewick.Game.Meta.Home.Settings;
+using Tarnewick.Game.Meta.Home.Shop.Purchase;
+using Tarnewick.Game.Presentation;
 using Tarnewick.Game.Presentation.Haptics;
 using Tarnewick.Game.Storage.Blob;
 using Tarnewick.Game.Storage.Saves;
@@ -124,7 +127,7 @@ public sealed class SettingsTests
             // Without a window there is no browser, as on a machine that has none.
             game.Click("HomePageSetting/Privacy");
             var told = game.WaitFor<ToastUI>().Node.GetBelow<Label>()?.Text;
-            Assert.Equal($"Kein Browser konnte die Datenschutzerklärung öffnen. Sie steht unter {address}", told);
+            Assert.Equal("Kein Browser konnte die Seite öffnen.", told);
             game.WaitUntilGone("ToastUI");
 
             game.Plugin.Opener = _ => true;
@@ -132,6 +135,58 @@ public sealed class SettingsTests
             game.Wait(1);
             Assert.False(UIManager.Instance.IsShow<ToastUI>());
             Assert.Equal([address, address], game.OpenedAddresses);
+        });
+    }
+
+    // Each panel and toast that the page's actions raise leaves the page readable: the store's card is drawn whole
+    // whenever it shows, and each toast, in every language tried, stands clear of the page's ribbon.
+    [Theory]
+    [InlineData("en")]
+    [InlineData("de")]
+    [InlineData("ru")]
+    [InlineData("el")]
+    public void WhatThePagesActionsRaiseStandsClearOfThePage(string language)
+    {
+        using var device = new Device { Language = language };
+        device.Run(game =>
+        {
+            game.ReachHome();
+            game.Click("TabSetting");
+            game.Wait(0.6f);
+            var ribbon = game.WaitFor("HomePageSetting/Dialog").GetBelow<KitBanner>()!.Node;
+
+            game.Click("HomePageSetting/RestoreButton");
+            List<float> alphas = [];
+            game.WaitUntil(
+                () =>
+                {
+                    if (UIManager.Instance.Get<ShopLoadingUI>() is { IsOpen: true } loading && loading.Node.IsLive)
+                        alphas.Add(loading.CanvasGroup.Alpha);
+                    return UIManager.Instance.Get<ToastUI>() is { IsClosing: false };
+                },
+                10
+            );
+            Assert.NotEmpty(alphas);
+            Assert.All(alphas, alpha => Assert.Equal(1, alpha));
+            ClearOfTheRibbon("restored");
+
+            game.Click("HomePageSetting/FeedbackButton");
+            game.Click("FeedbackUI/Message");
+            game.Type("The harbour looks lovely.");
+            game.Click("FeedbackUI/SendButton");
+            ClearOfTheRibbon("sent");
+
+            game.Click("HomePageSetting/Privacy");
+            ClearOfTheRibbon("no browser");
+
+            void ClearOfTheRibbon(string what)
+            {
+                var toast = game.WaitFor<ToastUI>();
+                game.Wait(0.8f);
+                var plate = toast.Node.GetBelow<Image>()!.Node.WorldBounds;
+                Assert.False(plate.Overlaps(ribbon.WorldBounds), $"the toast of {what} lies on the ribbon");
+                game.WaitUntilGone("ToastUI");
+            }
         });
     }
 

@@ -3,6 +3,7 @@ using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Scheduling;
 using Tarnewick.Engine.Ui;
+using Tarnewick.Game.Presentation.Flows;
 
 namespace Tarnewick.Game.Meta.Home.Shop.Purchase;
 
@@ -10,6 +11,7 @@ namespace Tarnewick.Game.Meta.Home.Shop.Purchase;
 [UISetting(UILayer.Pop, UIEffect.Black, pauseCoveredUI: false, checkBanner: false)]
 public sealed class ShopLoadingUI : UI
 {
+    private readonly TweenGraphView _cardFlows;
     private readonly Node loadingImage;
     private FrameTimer? timer;
 
@@ -24,10 +26,29 @@ public sealed class ShopLoadingUI : UI
                 Kit.Text("loading", TextStyles.OnPaper(56)).Sized(480, 90).At(0, -160)
             );
         this.OnNode().Holding(card);
+        _cardFlows = CardFlows.Of(card.Node).On(Node);
     }
 
     /// <summary>The seconds after which it gives up on the store.</summary>
     public float autoCloseTime { get; init; } = 3;
+
+    // The card pops in and out whole: a store or an ad often answers before a fade would have ended, and a card
+    // half clear would lay its text across the buttons under it.
+    public override void DoShowTween(Action? callBack = null)
+    {
+        if (IgnoreTween)
+            callBack?.Invoke();
+        else
+            _cardFlows.PlayThen("appear", callBack);
+    }
+
+    public override void DoHideTween(Action? callBack = null)
+    {
+        if (IgnoreTween && !ForceDoHideTween)
+            callBack?.Invoke();
+        else
+            _cardFlows.PlayThen("disappear", callBack);
+    }
 
     protected override void OnOpen(object? userData)
     {
