@@ -12,6 +12,12 @@ public abstract class AGetRewardsDisplay : Component
 {
     public const string DefaultTitleKey = "common_reward_title";
 
+    /// <summary>
+    /// How high the "tap" line stands above the screen's bottom: over the home screen's tab bar, with the banner
+    /// under it, and clear of the lowest row of rewards.
+    /// </summary>
+    protected const float TapTextBottom = 470;
+
     protected readonly Dictionary<FrameTimer, Action> timerActionDic = [];
     protected readonly List<RewardDisplayEffectsHandle> effectsHandles = [];
     protected MultiLanguageText? titleTextController;

@@ -49,7 +49,7 @@ public sealed class BoxGetRewardsDisplay : AGetRewardsDisplay
                 boxRewardsStartNode,
                 boxJumpStartNode,
                 rewardsCon,
-                tapText.At(Anchor.Bottom, y: 330)
+                tapText.At(Anchor.Bottom, y: TapTextBottom)
             );
         open.Active = false;
         graphView = new FlowGraph()

@@ -45,7 +45,7 @@ public sealed class CommonGetRewardsDisplay : AGetRewardsDisplay
                     singleRewardEffect.At(0, 80),
                     ribbon.At(0, 560),
                     contentLayout.At(0, 80),
-                    tapText.At(Anchor.Bottom, y: 380)
+                    tapText.At(Anchor.Bottom, y: TapTextBottom)
                 )
             );
         graphView = new FlowGraph()

@@ -38,7 +38,14 @@ public sealed class GetSingleRewardDisplay : AGetRewardsDisplay
         tapButton.OnClick(OnTapButtonClicked);
         this.OnNode("GetSingleRewardDisplay")
             .Stretched()
-            .Holding(tapButton, glow, ribbon.At(0, 620), rewardCon, jumpStart, tapText.At(Anchor.Bottom, y: 380));
+            .Holding(
+                tapButton,
+                glow,
+                ribbon.At(0, 620),
+                rewardCon,
+                jumpStart,
+                tapText.At(Anchor.Bottom, y: TapTextBottom)
+            );
         graphView = new FlowGraph()
             .Flow("show", Step.PopIn(ribbon), Step.PopIn(glow), Step.FadeIn(tapText, 0.3f, 0.3f))
             .Flow(

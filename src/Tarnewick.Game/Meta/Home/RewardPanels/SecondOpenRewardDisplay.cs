@@ -53,7 +53,7 @@ public sealed class SecondOpenRewardDisplay : AGetRewardsDisplay
                 rewardCon,
                 piecesCon,
                 otherRewardsCon,
-                tapText.At(Anchor.Bottom, y: 380)
+                tapText.At(Anchor.Bottom, y: TapTextBottom)
             );
         graphView = new FlowGraph()
             .Flow("show", Step.PopIn(ribbon), Step.PopIn(glow), Step.FadeIn(tapText, 0.3f, 0.3f))

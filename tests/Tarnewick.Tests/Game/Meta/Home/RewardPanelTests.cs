@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
@@ -10,6 +11,7 @@ using Tarnewick.Game.Meta.Home.Pages;
 using Tarnewick.Game.Meta.Home.RewardPanels;
 using Tarnewick.Game.Meta.Home.Rewards;
 using Tarnewick.Game.Storage.Assets;
+using Tarnewick.Game.Storage.Languages;
 using Tarnewick.Game.Storage.Tables;
 using Tarnewick.Harness;
 using static Tarnewick.Tests.Game.Meta.Home.Inventory;
@@ -224,6 +226,34 @@ public sealed class RewardPanelTests
                 firstOtherFlight >= last + 0.25f * 60 - 1,
                 $"the flight set off at frame {firstOtherFlight}, the last came in at {last}"
             );
+        });
+
+    // Over the home screen the "tap" line stands clear of the tab bar, the raised tab of the page included.
+    [Theory]
+    [InlineData(GetRewardsPanelType.Common, "tap_to_claim")]
+    [InlineData(GetRewardsPanelType.Box, "tap_to_open")]
+    public void TheTapLineStandsClearOfTheTabBar(GetRewardsPanelType kind, string key) =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            List<RewardItem> rewards = [new(ItemId.Coin, 50), new(ItemId.Hammer, 1)];
+            UIManager.Instance.Show<GetRewardsPanel>(
+                kind == GetRewardsPanelType.Box
+                    ? new BoxGetRewardsPanelArgs
+                    {
+                        RewardBoxParams = RewardBoxParams.Create(501, game.Stage.Interface, default),
+                        Rewards = RewardUtil.CheckOpenBoxGetRewardItems([new(501, 1)]),
+                    }
+                    : new CommonGetRewardsPanelArgs { RowMaxRewardCount = 3, Rewards = rewards }
+            );
+            game.Wait(1);
+            var said = LocalizeUtil.LocalizedStrById(key);
+            var line = Assert.Single(
+                game.Stage.Interface.AllBelow<Label>(),
+                label => label.Node.IsLive && label.Text == said
+            );
+            foreach (var tab in game.FindAll("BottomBar/Tabs").SelectMany(tabs => tabs.Children))
+                Assert.False(line.Node.WorldBounds.Overlaps(tab.WorldBounds), $"the line lies on {tab.Name}");
         });
 
     [Fact]
