@@ -43,6 +43,33 @@ internal static class StoryHomeTour
             game.Screenshot("story-tip");
         });
 
+    /// <summary>The harbour's first item told of in a talk, which leaves the items' price tags in view.</summary>
+    [Tour]
+    private static void StoryHarbourTalk(Device device) =>
+        device.Run(game =>
+        {
+            StorageUtil.SaveData(SelectableDecorationManager.ModuleKey, SelectableDecorationManager.GuideStepKey, 4);
+            StorageUtil.SaveData("GuideClassicBtnAutoPopControl", "HasPop", true);
+            StorageUtil.SaveData("GuidePuzzleBtnAutoPopControl", "HasPop", true);
+            var home = game.ReachHome();
+            var page = home.GetPage<HomePageHome>(HomePageType.Home)!;
+            var stars = SelectableDecorationManager.Instance;
+            BagManager.Instance.AddItem(ItemId.Star, 30, notifyChange: true, "tour");
+            game.Wait(1);
+            stars.EnterStory(stars.SceneDic.Values.First(scene => scene.id == 119), false);
+            page.ForceRefreshStoryScene();
+            page.EntryStoryMode();
+            game.Wait(1.2f);
+            game.Screenshot("harbour-story-mode");
+            game.Click("StoryItem11901");
+            game.WaitUntil(() => UIManager.Instance.IsShow<StoryTalkPanelV2>());
+            game.Wait(1.2f);
+            game.Screenshot("harbour-talk");
+            game.Click("ContinueButton");
+            game.Wait(1.2f);
+            game.Screenshot("harbour-talk-answer");
+        });
+
     /// <summary>Every scene on the home page, broken, half mended and mended, and the page with its story button.</summary>
     [Tour]
     private static void StoryHomeScenes(Device device) =>

@@ -128,14 +128,15 @@ public sealed partial class StoryTalkPanelV2 : UI
         yield return Wait.EndOfFrame;
         try
         {
+            // Each cell stands on the one after it, the newest at the bottom; a cell grows upwards from its bottom
+            // edge as its bubble takes more lines, so its whole height is what the next one up stands on.
             var y = 0f;
             var move = talkItems.Count > 1;
             for (var i = talkItems.Count - 1; i >= 0; i--)
             {
                 var cell = talkItems[i].Cell;
-                y += Math.Max(0, cell.ItemSize() - defaultCellSize);
                 cell.Layout(new Vector2(0, y), move, newest: i == talkItems.Count - 1);
-                y += defaultCellSize;
+                y += cell.ItemSize();
             }
         }
         catch (Exception failure)

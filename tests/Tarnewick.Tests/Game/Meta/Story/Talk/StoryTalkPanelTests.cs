@@ -35,6 +35,26 @@ public sealed class StoryTalkPanelTests
             Assert.True(first.AnchoredPosition.Y >= second.AnchoredPosition.Y + 250, "the older line has moved up");
         });
 
+    // A bubble of three lines grows its cell upwards: the newest cell still stands at the bottom, and the older one
+    // on top of it, with neither a gap nor an overlap, so that the talk reaches no higher than its lines need.
+    [Fact]
+    public void EachLineStandsOnTheNextAndTheNewestOnTheBottomWhateverItsLines() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            var panel = UIManager.Instance.Show<StoryTalkPanelV2>()!;
+            panel.StartTalk([1191, 1192], null);
+            game.Wait(0.8f);
+            var first = game.WaitFor("StoryTalkCellItemRight");
+            Assert.True(first.Height > 250, $"the first line takes three rows: {first.Height}");
+            Assert.Equal(0, first.AnchoredPosition.Y, 0.5f);
+            game.Click("ContinueButton");
+            game.Wait(0.8f);
+            var second = game.WaitFor("StoryTalkCellItemLeft");
+            Assert.Equal(0, second.AnchoredPosition.Y, 0.5f);
+            Assert.Equal(second.AnchoredPosition.Y + second.Height, first.AnchoredPosition.Y, 0.5f);
+        });
+
     /// <summary>Skip and continue stand side by side under every talk; neither word shrinks much beside the other.</summary>
     [Fact]
     public void TheButtonsWordsKeepNearlyTheirFullSizeInTheGamesMainLanguages() =>
