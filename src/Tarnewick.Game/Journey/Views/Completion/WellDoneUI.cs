@@ -181,8 +181,11 @@ public sealed class WellDoneUI : Component
         ad.SetShowCallback(shown =>
             {
                 isAdShown = shown || isAdShown;
-                if (!shown && UIManager.Instance.Get<AdLoadingUI>() is not { IsClosing: false })
-                    inAdLoadingOrPlaying = false;
+                if (shown || UIManager.Instance.Get<AdLoadingUI>() is { IsClosing: false })
+                    return;
+                // Neither shown nor loading: the player learns why the double did not play, and may try again.
+                inAdLoadingOrPlaying = false;
+                UIManager.Instance.ShowToast(LocalizeUtil.LocalizedStrById("ad_timeout"));
             })
             .SetLoadFailureCallback(_ => inAdLoadingOrPlaying = false)
             .SetFinishCallback(OnDoubleAdFinish)
