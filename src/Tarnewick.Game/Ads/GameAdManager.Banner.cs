@@ -17,6 +17,8 @@ public sealed partial class GameAdManager
     /// <summary>The chance whose banner is being served.</summary>
     public string? BannerAdChance { get; private set; }
 
+    public bool IsBannerShown { get; private set; }
+
     public void ShowBanner(string adChance)
     {
         if (!CheckBannerAdChance(adChance))
@@ -31,6 +33,7 @@ public sealed partial class GameAdManager
     public void HideBanner()
     {
         BannerAdChance = null;
+        IsBannerShown = false;
         var unit = AdPlacementMgr.BannerAdPlacement;
         _adManager.HideBanner(unit);
         BannerRefreshPolicy.OnBannerHide(unit);
@@ -41,6 +44,7 @@ public sealed partial class GameAdManager
     {
         (var chance, BannerAdChance) = (BannerAdChance, null);
         _adManager.DestroyAllBanner();
+        IsBannerShown = false;
 
         // The policies of the old state would go on loading its units, unseen, beside those of the new one.
         if (_adInitFinished)
@@ -86,6 +90,7 @@ public sealed partial class GameAdManager
             HideBanner();
             return;
         }
+        IsBannerShown = true;
         _adEventHandler.OnAdLoaded(AdType.Banner, args);
         if (args.AdInfo.Vendor != "Unknown")
             _adEventHandler.OnAdOpened(AdType.Banner, chance, args);
@@ -96,6 +101,7 @@ public sealed partial class GameAdManager
 
     private void OnBannerFailed(AdFailedToLoadEventArgs args)
     {
+        IsBannerShown = false;
         ReportLoadFailure(AdType.Banner, args);
         if (_bannerReshowTimer is { IsDone: false })
             return;

@@ -21,6 +21,9 @@ public interface IGameAdMgr : IModule
 
     void ShowBanner(string adChance);
 
+    /// <summary>A banner has loaded for the chance in use and stands at the foot of the screen.</summary>
+    bool IsBannerShown { get; }
+
     void HideBanner();
 
     int GetAdShowCount(AdType adType, AdPlayEventTimeType timeType);

@@ -21,6 +21,12 @@ public abstract class AHomePage : Component
 
     public virtual void RefreshView() => TrySetNoBannerLayout();
 
+    /// <summary>
+    /// Whether the foot of the screen is the banner's: only while one shows, since a player below the banner's first
+    /// level, or one whose banner failed to load, would otherwise see the page's background under the bar of tabs.
+    /// </summary>
+    public static bool BannerRoom => SysModules.Instance.GameAdMgr is { IsNoAd: false, IsBannerShown: true };
+
     /// <summary>The pager has brought the page fully into view.</summary>
     public virtual void OnShowTweenFinished() { }
 
@@ -35,7 +41,7 @@ public abstract class AHomePage : Component
     public void TrySetNoBannerLayout()
     {
         var noAd = SysModules.Instance.GameAdMgr.IsNoAd;
-        SetBannerLayout(!noAd);
+        SetBannerLayout(BannerRoom);
         if (noAd)
             SysModules.Instance.GameAdMgr.HideBanner();
     }

@@ -151,11 +151,15 @@ public sealed partial class HomeEndlessAndLevelJourneyPanel : UI
         var noAd = SysModules.Instance.GameAdMgr.IsNoAd;
         if (noAd)
             SysModules.Instance.GameAdMgr.HideBanner();
+        _barOverBanner = AHomePage.BannerRoom;
         bottomBtnRootRect.AnchoredPosition = bottomBtnRootRect.AnchoredPosition with
         {
-            Y = noAd ? 0 : AHomePage.BannerHeight,
+            Y = _barOverBanner ? AHomePage.BannerHeight : 0,
         };
     }
+
+    // Whether the bar of tabs was last put over a banner; a banner that comes or goes moves it.
+    private bool _barOverBanner;
 
     protected override void OnOpen(object? userData)
     {
@@ -214,6 +218,8 @@ public sealed partial class HomeEndlessAndLevelJourneyPanel : UI
 
     protected override void Update()
     {
+        if (_barOverBanner != AHomePage.BannerRoom)
+            TrySetNoBannerLayout();
         if (_highlightMove is null && _pendingChange is { } pending && StateEnableChangePage(state))
         {
             _pendingChange = null;
