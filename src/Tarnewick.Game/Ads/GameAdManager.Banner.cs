@@ -17,7 +17,7 @@ public sealed partial class GameAdManager
     /// <summary>The chance whose banner is being served.</summary>
     public string? BannerAdChance { get; private set; }
 
-    public bool IsBannerShown { get; private set; }
+    public bool IsBannerShown => BannerAdChance is not null;
 
     public void ShowBanner(string adChance)
     {
@@ -33,7 +33,6 @@ public sealed partial class GameAdManager
     public void HideBanner()
     {
         BannerAdChance = null;
-        IsBannerShown = false;
         var unit = AdPlacementMgr.BannerAdPlacement;
         _adManager.HideBanner(unit);
         BannerRefreshPolicy.OnBannerHide(unit);
@@ -44,7 +43,6 @@ public sealed partial class GameAdManager
     {
         (var chance, BannerAdChance) = (BannerAdChance, null);
         _adManager.DestroyAllBanner();
-        IsBannerShown = false;
 
         // The policies of the old state would go on loading its units, unseen, beside those of the new one.
         if (_adInitFinished)
@@ -90,7 +88,6 @@ public sealed partial class GameAdManager
             HideBanner();
             return;
         }
-        IsBannerShown = true;
         _adEventHandler.OnAdLoaded(AdType.Banner, args);
         if (args.AdInfo.Vendor != "Unknown")
             _adEventHandler.OnAdOpened(AdType.Banner, chance, args);
@@ -101,7 +98,6 @@ public sealed partial class GameAdManager
 
     private void OnBannerFailed(AdFailedToLoadEventArgs args)
     {
-        IsBannerShown = false;
         ReportLoadFailure(AdType.Banner, args);
         if (_bannerReshowTimer is { IsDone: false })
             return;

@@ -21,7 +21,7 @@ public interface IGameAdMgr : IModule
 
     void ShowBanner(string adChance);
 
-    /// <summary>A banner has loaded for the chance in use and stands at the foot of the screen.</summary>
+    /// <summary>A banner has been asked for the screen in view, whose chances allow one, and stands at its foot.</summary>
     bool IsBannerShown { get; }
 
     void HideBanner();
