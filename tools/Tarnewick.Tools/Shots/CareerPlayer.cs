@@ -408,8 +408,9 @@ internal sealed class CareerPlayer(GameDriver game)
         {
             "ElementGuideUI" or "GetRewardsPanel" or "CommonArrowGuidePanel" or "AutoLayoutTipPanel" => $"{Level}",
             "StoryTalkPanelV2" => $"{Level}",
+            // A level's own dialogs, named by the level in play rather than the one that its win has opened.
             var name when name.StartsWith("Journey", StringComparison.Ordinal) || name.Contains("Complete") =>
-                $"{Level}-{Language}",
+                $"{JourneyGame.Instance?.levelId ?? Level}-{Language}",
             _ => Language,
         };
 
