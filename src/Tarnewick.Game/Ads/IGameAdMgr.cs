@@ -21,8 +21,11 @@ public interface IGameAdMgr : IModule
 
     void ShowBanner(string adChance);
 
-    /// <summary>A banner has been asked for the screen in view, whose chances allow one, and stands at its foot.</summary>
-    bool IsBannerShown { get; }
+    /// <summary>
+    /// Whether a banner of the chance would show now: ads are set up and not bought away, the player has reached the
+    /// chance's first level and the banners are not used up. Nothing is shown or logged.
+    /// </summary>
+    bool WouldShowBanner(string adChance);
 
     void HideBanner();
 

@@ -8,7 +8,7 @@ using Tarnewick.Game.Meta.Home.Shop;
 namespace Tarnewick.Game.Meta.Home.Screen;
 
 /// <summary>The home screen: five pages in a pager with a bar of tabs, from which every mode is entered.</summary>
-[UISetting(UILayer.Full, bannerAdSource: "puzzle_home", expireTime: 60)]
+[UISetting(UILayer.Full, bannerAdSource: AHomePage.HomeBannerChance, expireTime: 60)]
 public sealed partial class HomeEndlessAndLevelJourneyPanel : UI
 {
     private readonly List<HomePageType> showPageTypes =
@@ -158,8 +158,11 @@ public sealed partial class HomeEndlessAndLevelJourneyPanel : UI
         };
     }
 
-    // Whether the bar of tabs was last put over a banner; a banner that comes or goes moves it.
+    // Whether the bar of tabs was last put over a banner; reaching the banner's first level, or buying it away, moves
+    // it, which is looked at twice a second.
+    private const float BannerLookSeconds = 0.5f;
     private bool _barOverBanner;
+    private float _bannerLook;
 
     protected override void OnOpen(object? userData)
     {
@@ -218,8 +221,13 @@ public sealed partial class HomeEndlessAndLevelJourneyPanel : UI
 
     protected override void Update()
     {
-        if (_barOverBanner != AHomePage.BannerRoom)
-            TrySetNoBannerLayout();
+        _bannerLook += Engine.Scene.GameTime.Step;
+        if (_bannerLook >= BannerLookSeconds)
+        {
+            _bannerLook = 0;
+            if (_barOverBanner != AHomePage.BannerRoom)
+                TrySetNoBannerLayout();
+        }
         if (_highlightMove is null && _pendingChange is { } pending && StateEnableChangePage(state))
         {
             _pendingChange = null;

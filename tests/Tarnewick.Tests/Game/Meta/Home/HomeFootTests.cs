@@ -1,9 +1,11 @@
 using Tarnewick.ContentBuilder.Configuration;
 using Tarnewick.Engine.Text;
+using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Meta.Home.AutoPops;
 using Tarnewick.Game.Meta.Home.Screen;
 using Tarnewick.Game.Presentation;
 using Tarnewick.Game.Storage.Tables;
@@ -19,7 +21,8 @@ public sealed class HomeFootTests
 
     /// <summary>
     /// A new player has no banner yet, and the bar stands on the foot of the screen; once a banner shows, the bar
-    /// stands on the banner's top edge, and when it goes the bar comes down again.
+    /// stands on the banner's top edge, and stays there while a guide over home hides the banner, so that the button
+    /// the guide lifted goes back to its place.
     /// </summary>
     [Fact]
     public void TheBarOfTabsStandsOnTheFootOrOnTheBanner() =>
@@ -38,9 +41,15 @@ public sealed class HomeFootTests
             game.Wait(0.5f);
             Assert.Equal(banner.WorldBounds.Max.Y, bar.WorldBounds.Min.Y, 0.05f);
 
-            SysModules.Instance.GameAdMgr.HideBanner();
-            game.Wait(0.5f);
-            Assert.Equal(-9.6f, bar.WorldBounds.Min.Y, 0.02f);
+            var classic = game.WaitFor("ClassicButton");
+            var place = classic.Position;
+            EventCenter.Send(HomeEvent.GuideClassicBtn);
+            game.WaitUntil(() => game.IsShown("Arrow"));
+            game.Wait(1);
+            Assert.True(CommonArrowGuidePanel.Hide());
+            game.Wait(1);
+            Assert.Equal(banner.WorldBounds.Max.Y, bar.WorldBounds.Min.Y, 0.05f);
+            Assert.Equal(place.Y, classic.Position.Y, 0.02f);
         });
 
     /// <summary>
