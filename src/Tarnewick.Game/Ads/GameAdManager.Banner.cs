@@ -17,6 +17,12 @@ public sealed partial class GameAdManager
     /// <summary>The chance whose banner is being served.</summary>
     public string? BannerAdChance { get; private set; }
 
+    public bool WouldShowBanner(string adChance) =>
+        _adInitFinished
+        && !IsNoAd
+        && BannerLevelOf(adChance) >= GetAdChanceStart(AdType.Banner, adChance)
+        && FormatUsedUp(AdType.Banner) is null;
+
     public void ShowBanner(string adChance)
     {
         if (!CheckBannerAdChance(adChance))

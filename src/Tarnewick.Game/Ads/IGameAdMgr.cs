@@ -21,6 +21,12 @@ public interface IGameAdMgr : IModule
 
     void ShowBanner(string adChance);
 
+    /// <summary>
+    /// Whether a banner of the chance would show now: ads are set up and not bought away, the player has reached the
+    /// chance's first level and the banners are not used up. Nothing is shown or logged.
+    /// </summary>
+    bool WouldShowBanner(string adChance);
+
     void HideBanner();
 
     int GetAdShowCount(AdType adType, AdPlayEventTimeType timeType);

@@ -87,7 +87,29 @@ internal sealed class CareerPlayer(GameDriver game)
     // A guide showed something new in the level in play.
     private bool _guided;
 
+    // How the level in play was entered: from home, by the win dialog's next button, or by the fail dialog's retry.
+    private string _entry = "home";
+
     private int Level => JourneyLevelManager.Instance.CurLevel;
+
+    // The levels entered by the win dialog's next button, among them the first two of the acorns' bar; the others
+    // are entered from home.
+    private static bool ByNext(int level) => level % 3 == 2 || level is 22 or 23;
+
+    // The levels left once by the settings' way out, so that the fail dialog's retry enters them again.
+    private static bool LeftOnce(int level) => level is 7 or 23;
+
+    // The language the player switches to from a level on, so that each is seen on the way.
+    private static string? LanguageFrom(int level) =>
+        level switch
+        {
+            9 => Game.Storage.Languages.LanguageKeys.German,
+            16 => Game.Storage.Languages.LanguageKeys.Russian,
+            24 => Game.Storage.Languages.LanguageKeys.Greek,
+            _ => null,
+        };
+
+    private string Language => Game.Storage.Languages.MultiLanguageManager.Instance.LanguageCode;
 
     public void Play(int lastLevel)
     {
@@ -95,7 +117,16 @@ internal sealed class CareerPlayer(GameDriver game)
         while (Level <= lastLevel)
         {
             var level = Level;
-            WinLevel(level);
+            if (LanguageFrom(level) is { } language && _entry == "home")
+            {
+                Game.Storage.Languages.MultiLanguageManager.Instance.ChangeLanguage(language);
+                _story.Add($"level {level}: the language is now {language}");
+                game.Wait(1);
+                Shoot($"home-{level}-{language}");
+            }
+            var home = WinLevel(level, next: ByNext(level + 1) && level < lastLevel);
+            if (!home)
+                continue;
             AnswerHome();
             if (Level != level + 1)
                 throw new ScenarioFailure($"After level {level} was won, home shows level {Level}.");
@@ -302,7 +333,8 @@ internal sealed class CareerPlayer(GameDriver game)
         game.Wait(0.8f);
         if (!form.IsOpen || form.IsClosing)
             return true;
-        Shoot(name, once: $"{name}-{PopUpFace(form)}");
+        var face = PopUpFace(form);
+        Shoot(face is "" ? name : $"{name}-{face}", once: $"{name}-{face}");
         _guided |= name is "ElementGuideUI" or "GoalGuideUI";
         if (name == "CommonArrowGuidePanel")
             return FollowArrow(form);
@@ -376,7 +408,10 @@ internal sealed class CareerPlayer(GameDriver game)
         {
             "ElementGuideUI" or "GetRewardsPanel" or "CommonArrowGuidePanel" or "AutoLayoutTipPanel" => $"{Level}",
             "StoryTalkPanelV2" => $"{Level}",
-            _ => "",
+            // A level's own dialogs, named by the level in play rather than the one that its win has opened.
+            var name when name.StartsWith("Journey", StringComparison.Ordinal) || name.Contains("Complete") =>
+                $"{JourneyGame.Instance?.levelId ?? Level}-{Language}",
+            _ => Language,
         };
 
     private IEnumerable<string> Reachable(Node under) =>
@@ -409,17 +444,16 @@ internal sealed class CareerPlayer(GameDriver game)
 
     // ---- levels
 
-    private void WinLevel(int number)
+    /// <summary>Wins the level; answers whether its end led home, rather than on to the next level.</summary>
+    private bool WinLevel(int number, bool next)
     {
         for (var attempt = 1; attempt <= MostTries; attempt++)
         {
             var level = EnterLevel(number);
-            if (PlayLevel(level, number))
-            {
-                LeaveWin(number);
-                return;
-            }
+            if (PlayLevel(level, number, leave: attempt == 1 && LeftOnce(number)))
+                return LeaveWin(number, next);
             LeaveLoss(number, attempt);
+            _entry = "retry";
         }
         throw new ScenarioFailure($"Level {number} was lost {MostTries} times.");
     }
@@ -445,7 +479,7 @@ internal sealed class CareerPlayer(GameDriver game)
             if (UIManager.Instance.IsShow<LevelJourneyReadyPlayPanel>())
             {
                 game.Wait(0.8f);
-                Shoot($"ready-{number}", once: $"ready-{ReadyFace()}");
+                Shoot($"ready-{number}-{Language}");
                 game.Click("LevelJourneyReadyPlayPanel/PlayButton");
                 game.Wait(0.5f);
                 continue;
@@ -477,17 +511,11 @@ internal sealed class CareerPlayer(GameDriver game)
 
     private static bool IsLifeOffer(UI form) => form.Node.AllBelow<Game.Meta.Home.Buying.LifeBuyItemView>().Count > 0;
 
-    // The ready panel looks new when its boosters change.
-    private string ReadyFace() =>
-        string.Join(
-            ",",
-            game.Stage.Find<LevelJourneyReadyPlayPanel>()!
-                .Node.AllBelow<Game.Journey.Views.Dialogs.ReadySelectItem>()
-                .Select(item => item.Node.Name + (game.CanReach(item.Node) ? "" : "-locked"))
-        );
-
-    /// <summary>Plays the level to its end through the pointer; answers whether it was won.</summary>
-    private bool PlayLevel(JourneyGame level, int number)
+    /// <summary>
+    /// Plays the level to its end through the pointer; answers whether it was won. A player who means to
+    /// <paramref name="leave"/> goes out by the settings after a few drops.
+    /// </summary>
+    private bool PlayLevel(JourneyGame level, int number, bool leave = false)
     {
         var tendency = LevelPlay.OneMoveBot().ProgressList[0].tendency;
         var guided = number != 1;
@@ -549,13 +577,20 @@ internal sealed class CareerPlayer(GameDriver game)
                 game.Wait(0.2f);
                 continue;
             }
-            // The board once, and again whenever a guide has just shown something new on it, or the screen round it
-            // has gained a part: the hold area, the acorns' entry, the weekly collection's bar.
-            if (moves++ == 0 && (number == 1 || _guided))
-                Shoot($"level-{number}");
-            if (moves == 1)
-                Shoot($"level-{number}-{LevelLook(level)}", once: $"level-look-{LevelLook(level)}");
+            // Each level's first playable frame, as it was entered, and again whenever a guide has just shown
+            // something new on it.
+            if (moves++ == 0)
+                Shoot(
+                    $"level-{number}-{_entry}-{Language}{(LevelLook(level) is { Length: > 0 } look ? "-" + look : "")}"
+                );
+            else if (_guided)
+                Shoot($"level-{number}-guided", once: $"level-{number}-guided-{moves}");
             _guided = false;
+            if (leave && moves == 4)
+            {
+                LeaveBySettings(number);
+                return false;
+            }
             Place(level, tendency);
         }
         if (level.isPassLevel)
@@ -626,7 +661,7 @@ internal sealed class CareerPlayer(GameDriver game)
     private bool TakeRevive(UI form)
     {
         game.Wait(1.2f);
-        Shoot(form.GetType().Name, once: form.GetType().Name);
+        Shoot($"{form.GetType().Name}-{Level}-{Language}");
         if (
             game.FindAll("AdReviveButton").FirstOrDefault(node => node.IsUnder(form.Node) && game.CanReach(node))
             is not { } ad
@@ -686,7 +721,23 @@ internal sealed class CareerPlayer(GameDriver game)
             game.Wait(0.5f);
     }
 
-    private void LeaveWin(int number)
+    // The way out of a level in the settings, which asks first, and then the fail dialog.
+    private void LeaveBySettings(int number)
+    {
+        _story.Add($"level {number}: leaves by the settings");
+        game.Click("SettingButton");
+        game.Wait(0.8f);
+        Shoot($"settings-{number}-{Language}", once: $"level-settings-{Language}");
+        game.Click("ExitButton");
+        game.WaitForForm<JourneyRetainUI>();
+        game.Wait(0.8f);
+        Shoot($"JourneyRetainUI-{number}-{Language}");
+        game.Click("JourneyRetainUI/QuitButton");
+        game.WaitForForm<JourneyOverCUI>();
+    }
+
+    /// <summary>Leaves a won level by the next button or for home; answers whether it led home.</summary>
+    private bool LeaveWin(int number, bool next)
     {
         for (var answer = 0; answer < MostAnswers; answer++)
         {
@@ -694,8 +745,28 @@ internal sealed class CareerPlayer(GameDriver game)
                 UIManager.Instance.IsShow<HomeEndlessAndLevelJourneyPanel>()
                 && !UIManager.Instance.IsShow<JourneyGameUI>()
             )
-                return;
-            if (AnswerAd() || AnswerPopUp())
+            {
+                _entry = "home";
+                return true;
+            }
+            if (AnswerAd())
+                continue;
+            if (
+                next
+                && TopPopUp() is { } form
+                && game.FindAll("NextButton").FirstOrDefault(node => node.IsUnder(form.Node) && game.CanReach(node))
+                    is { } button
+            )
+            {
+                game.Wait(0.8f);
+                Shoot($"{form.GetType().Name}-{number}-{Language}");
+                _story.Add($"level {number}: goes on by {form.GetType().Name}'s next button");
+                game.Click(button);
+                game.Wait(0.6f);
+                _entry = "next";
+                return false;
+            }
+            if (AnswerPopUp())
                 continue;
             game.Wait(0.4f);
         }
@@ -717,7 +788,7 @@ internal sealed class CareerPlayer(GameDriver game)
             if (TopPopUp() is { } form)
             {
                 var name = form.GetType().Name;
-                Shoot(name, once: name);
+                Shoot($"{name}-{number}-{Language}");
                 if (IsRevive(form))
                 {
                     game.Click($"{name}/Close");

@@ -42,7 +42,13 @@ public sealed class EffectPanel : UI
 
     public UIEffect curEffect { get; private set; }
 
-    public void ChangeOwnerInternal(UI? ui) => Owner = ui;
+    public void ChangeOwnerInternal(UI? ui)
+    {
+        // What one form let through, the next one's dim stops again.
+        if (ui != Owner)
+            LetTouchesThrough(false);
+        Owner = ui;
+    }
 
     public void MarkValid(bool valid) => Valid = valid;
 
@@ -64,6 +70,16 @@ public sealed class EffectPanel : UI
             return;
         DoHideEffect(ignoreTween, callBack);
         (Owner, curEffect) = (null, UIEffect.None);
+    }
+
+    /// <summary>
+    /// Lets touches through to what the dim covers, for the form it now lies under, which only watches for a touch
+    /// to go; the next form that it lies under has them stopped again.
+    /// </summary>
+    public void LetTouchesThrough(bool through)
+    {
+        foreach (var view in _views.Values)
+            view.Get<Image>()!.CatchesPointer = !through;
     }
 
     public void DoShowEffect(bool ignoreTween, Action? callBack = null) => Play("show", ignoreTween, callBack);

@@ -65,6 +65,14 @@ public sealed partial class CommonArrowGuidePanel : UI
             StartGuide(_args);
     }
 
+    // A guide that any touch ends does not take that touch from what it lands on: the player who taps a tab under
+    // the dim gets the tab at once, and not only the end of the guide.
+    public override void OnEffectPanelShow(EffectPanel effectPanel)
+    {
+        base.OnEffectPanelShow(effectPanel);
+        effectPanel.LetTouchesThrough(_args is { ForceGuide: false });
+    }
+
     protected override void Update()
     {
         if (Stage.Current.Input.WentDown && _args is { ForceGuide: false } args && Hide())
@@ -105,7 +113,12 @@ public sealed partial class CommonArrowGuidePanel : UI
         }
         var pointer = args.Mode == CommonArrowGuideMode.Arrow ? _arrow : _littleHand;
         pointer.Position = target.Position;
-        pointer.AnchoredPosition += args.Offset + new Vector2(0, target.ScaledSize().Y / 2);
+        var start = pointer.AnchoredPosition + new Vector2(0, target.ScaledSize().Y / 2);
+        pointer.AnchoredPosition = start + args.Offset;
+        // Another button in the gap between the pointer and its target would seem to be what it points at; the
+        // pointer then comes up to the target's edge.
+        if (args.Offset != Vector2.Zero && StandsBetween(target, pointer.Position))
+            pointer.AnchoredPosition = start + Vector2.Normalize(args.Offset) * TipClearance;
         _guideCon.Lift(target);
         pointer.Active = true;
         if (pointer != _arrow)
@@ -113,6 +126,25 @@ public sealed partial class CommonArrowGuidePanel : UI
         _arrow.Rotation = RotationOf(args.ArrowDirection);
         _arrowStand.LocalPosition = new Vector2(StandBack(target), 0);
         _graphView.Play(FlowOf(args.ArrowDirection));
+    }
+
+    // Whether a button other than the target lies on the way from the target's nearest edge to the pointer's tip.
+    private bool StandsBetween(Node target, Vector2 tip)
+    {
+        var bounds = target.WorldBounds;
+        var near = Vector2.Clamp(tip, bounds.Min, bounds.Max);
+        const int Steps = 8;
+        foreach (var button in Stage.Current.Root.AllBelow<Engine.Ui.Controls.Button>())
+        {
+            var node = button.Node;
+            if (!node.IsLive || node == target || node.IsUnder(target) || target.IsUnder(node) || node.IsUnder(Node))
+                continue;
+            var other = node.WorldBounds;
+            for (var step = 1; step <= Steps; step++)
+                if (other.Contains(Vector2.Lerp(near, tip, step / (float)Steps)))
+                    return true;
+        }
+        return false;
     }
 
     // In the arrow's own space the tip points towards -x from the origin. An offset that reaches into the target, or

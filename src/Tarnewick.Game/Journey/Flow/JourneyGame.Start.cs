@@ -302,6 +302,10 @@ public sealed partial class JourneyGame
     }
 
     /// <summary>Remembers where the board goes; it moves there when the next level's board is built.</summary>
+    /// <summary>
+    /// Where the board sits: taken by each board that is built from now on, and by the board in play at once, as
+    /// when the layout is measured again for a level that the screen goes on to.
+    /// </summary>
     public void SetBoardPosition(Vector2 position, float scale)
     {
         doSetBoardPosition = () =>
@@ -312,6 +316,12 @@ public sealed partial class JourneyGame
             screenfulRoot.Position = position;
             screenfulRoot.Scale = new Vector2(scale);
         };
+        if (gridBoardVisual.gridSystem is { } built && built == gridModule)
+        {
+            gridBoardVisual.Place(position, scale);
+            screenfulRoot.Position = position;
+            screenfulRoot.Scale = new Vector2(scale);
+        }
     }
 
     public void SetSpawnerPosition(Vector2 position, float scale) => shapeSpawnVisual.SetPosition(position, scale);

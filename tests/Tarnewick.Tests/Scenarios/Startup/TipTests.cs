@@ -1,9 +1,12 @@
 using System.Numerics;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
+using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Tips;
+using Tarnewick.Game.Meta.Home.AutoPops;
 using Tarnewick.Game.Meta.Home.Rewards;
+using Tarnewick.Game.Meta.Home.Screen;
 using Tarnewick.Game.Storage.Assets;
 using Tarnewick.Harness;
 
@@ -151,6 +154,34 @@ public sealed class TipTests
             Assert.Equal((1, parent, index), (touches, button.Parent, button.SiblingIndex));
             AssertNear(place, button.Position);
             Assert.False(CommonArrowGuidePanel.IsGuidingSource("test") || CommonArrowGuidePanel.Hide());
+        });
+
+    /// <summary>
+    /// The classic button's guide, with the story card standing over the button: its arrow comes down to the button
+    /// rather than lying in the gap over the card, and the tap that ends it, on a tab, also turns to that tab.
+    /// </summary>
+    [Fact]
+    public void AGuideThatATouchEndsPointsOnlyAtItsTargetAndPassesTheTouchOn() =>
+        Scenario.Run(game =>
+        {
+            var home = game.ReachHome();
+            var (classic, story) = (game.WaitFor("ClassicButton"), game.WaitFor("StoryButton"));
+            EventCenter.Send(HomeEvent.GuideClassicBtn);
+            game.WaitUntil(() => game.IsShown("Arrow"));
+            var tip = game.WaitFor("Arrow").Position;
+            var edge = new Vector2(tip.X, classic.WorldBounds.Max.Y);
+            var gap = Enumerable.Range(0, 9).Select(k => Vector2.Lerp(edge, tip, k / 8f));
+            Assert.DoesNotContain(gap, story.WorldBounds.Contains);
+            Assert.InRange(tip.Y - edge.Y, 0, 0.3f);
+
+            game.Click("TabClassic");
+            game.WaitUntil(
+                () => home.CurPage == HomePageType.Classic,
+                seconds: 2,
+                what: "the classic page at the first tap"
+            );
+            // The same tap ended the guide.
+            Assert.False(CommonArrowGuidePanel.Hide());
         });
 
     [Fact]

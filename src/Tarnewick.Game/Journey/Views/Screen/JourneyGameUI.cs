@@ -192,10 +192,19 @@ public sealed partial class JourneyGameUI : UI
         {
             if (view is null || !Available || IsClosing)
                 return;
-            view.Adjust();
-            BoardBottomPoint = view.centerBottomPoint.Position;
+            Measure(view);
             onComplete();
         });
+
+    // Whether the collectible was open when the layout was last measured: it gives the bar a strip of its own.
+    private bool _measuredWithCollectible;
+
+    private void Measure(JourneyGameUIView layout)
+    {
+        _measuredWithCollectible = InspireCollectionTovak.IsOpen();
+        layout.Adjust();
+        BoardBottomPoint = layout.centerBottomPoint.Position;
+    }
 
     // The jump's flag outlives its loading screen, so the screen itself is asked whether it still shows.
     private static bool IsLoadingScreenShown =>
@@ -229,6 +238,10 @@ public sealed partial class JourneyGameUI : UI
     {
         if (game is null || view is null)
             return;
+        // The screen stays open from one level to the next, and the collectible may have opened or closed between
+        // them; the layout measured for the last level would leave its bar where the board is.
+        if (isAdjustFinished && _measuredWithCollectible != InspireCollectionTovak.IsOpen())
+            Measure(view);
         RefreshTopView();
         view.RefreshLevelInfo(game);
         view.centerCanvasGroup.Alpha = 1;

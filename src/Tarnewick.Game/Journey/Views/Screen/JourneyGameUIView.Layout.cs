@@ -283,9 +283,22 @@ public abstract partial class JourneyGameUIView
     }
 
     /// <summary>Places the two top blocks inside the top panel: the steps left, the targets right, the settings last.</summary>
-    protected void PlaceTopBlocks(Vector2 targetSize, float limitScale, float gap = 16)
+    /// <summary>The settings button's width in the top row.</summary>
+    private const float SettingWidth = 112;
+
+    /// <summary>The air between the blocks of the top row.</summary>
+    private const float TopGap = 16;
+
+    /// <summary>
+    /// What the target card gives up to the settings button, which stands in the same row at its right: the button's
+    /// width and the air before it. At the full width the row would be wider than the screen and the button would
+    /// leave it or lie over the card.
+    /// </summary>
+    protected const float SettingRoom = SettingWidth + TopGap;
+
+    protected void PlaceTopBlocks(Vector2 targetSize, float limitScale, float gap = TopGap)
     {
-        const float settingWidth = 112;
+        const float settingWidth = SettingWidth;
         var limitWidth = limitObj.Width * limitScale;
         var total = limitWidth + gap + targetSize.X + gap + settingWidth;
         var left = -total / 2;

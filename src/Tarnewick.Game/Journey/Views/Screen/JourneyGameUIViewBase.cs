@@ -70,8 +70,9 @@ public sealed class JourneyGameUIViewBase : JourneyGameUIView
         var a = Math.Clamp(1050 - 0.104166664f * h, 800, 850);
         var b = open ? Math.Clamp(0.1083f * h + 20, 228, 280) : Math.Clamp(0.06666667f * h + 100, 228, 260);
         var c = open ? Math.Clamp(0.0038f * b - 0.0664f, 0.8f, 1) : Math.Clamp(0.00625f * b - 0.625f, 0.8f, 1);
-        PlaceTopBlocks(new(a - 128, b), c);
-        goalTitle.LocalPosition = new(-(a - 128) / 2 + 110, b / 2 - 36);
+        // The target card makes room for the settings button beside it.
+        PlaceTopBlocks(new(a - SettingRoom, b), c);
+        goalTitle.LocalPosition = new(-(a - SettingRoom) / 2 + 110, b / 2 - 36);
         inspireConOriginWidth = SimpleLayouts.PlaceInspireEntry(this, open, inspireConOriginWidth);
 
         var propScale = Math.Clamp(0.00025f * h + 0.4f, 0.8f, 1);

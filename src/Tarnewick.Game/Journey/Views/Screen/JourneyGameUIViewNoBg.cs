@@ -48,7 +48,8 @@ public sealed class JourneyGameUIViewNoBg : JourneyGameUIView
         PlaceTop(centerTopPoint.Position + new System.Numerics.Vector2(0, open ? 0.6f : 0));
         var b = Math.Clamp(0.12916666f * h - 40, 208, 270);
         var a = Math.Clamp(1141 - 0.14375f * h, 796, 865);
-        PlaceTopBlocks(new(a - 128, b), Math.Clamp(0.00484f * b - 0.20672f, 0.8f, 1.1f));
+        // The target card makes room for the settings button beside it.
+        PlaceTopBlocks(new(a - SettingRoom, b), Math.Clamp(0.00484f * b - 0.20672f, 0.8f, 1.1f));
         difficultyTrans.Scale = new(Math.Clamp(0.0003125f * h + 0.2f, 0.75f, 0.95f));
         PlaceBoard();
         inspireConOriginWidth = SimpleLayouts.PlaceInspireEntry(this, open, inspireConOriginWidth);

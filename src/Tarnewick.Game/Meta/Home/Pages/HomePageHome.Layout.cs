@@ -35,6 +35,11 @@ public sealed partial class HomePageHome
     private const float LevelButtonY = 150;
     private const float ModeButtonSpacing = 28;
 
+    // The classic button shares its width with its crown, so it takes more of the row than its short word suggests:
+    // "Klasszikus" or "Классика" beside the crown stay at the smallest text size.
+    private const float LevelWidth = 530;
+    private const float ClassicWidth = 430;
+
     private const float StoryButtonY = LevelButtonY + 196 - 10;
 
     private readonly HomeStoryScene storyScene = new(new Node("StoryScene"));
@@ -58,7 +63,7 @@ public sealed partial class HomePageHome
 
     private HomePageHome()
     {
-        var level = Kit.Button("journey_level_btn", ButtonLook.Go).Named("LevelButton").Sized(560, 196);
+        var level = Kit.Button("journey_level_btn", ButtonLook.Go).Named("LevelButton").Sized(LevelWidth, 196);
         var hard = Kit.Tag("difficulty_hard", Palette.Coral).Sized(230, 64).At(Anchor.TopLeft, 110, 4).Node;
         var superHard = Kit.Tag("difficulty_super_hard", Palette.Plum).Sized(230, 64).At(Anchor.TopLeft, 110, 4).Node;
         (hard.Active, superHard.Active) = (false, false);
@@ -68,7 +73,7 @@ public sealed partial class HomePageHome
         level.Node.Holding(hard, superHard);
         var classic = Kit.Button("classic", ButtonLook.Neutral)
             .Named("ClassicButton")
-            .Sized(400, 176)
+            .Sized(ClassicWidth, 176)
             .WithIcon(Icons.Crown);
         classicBtn = classic.Node.Add(new HomeLevelJourneyClassicBtn(classic));
 
@@ -78,11 +83,11 @@ public sealed partial class HomePageHome
             Kit.Row(
                     ModeButtonSpacing,
                     new Node("LevelCon")
-                        .Sized(560, 196)
+                        .Sized(LevelWidth, 196)
                         .With(new HomeLevelJourneyBtnCon(HomeLevelJourneyBtnCon.BtnType.Puzzle))
                         .Holding(level),
                     new Node("ClassicCon")
-                        .Sized(400, 196)
+                        .Sized(ClassicWidth, 196)
                         .With(new HomeLevelJourneyBtnCon(HomeLevelJourneyBtnCon.BtnType.Classic))
                         .Holding(classic)
                 )

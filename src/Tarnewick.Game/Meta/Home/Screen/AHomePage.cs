@@ -21,6 +21,16 @@ public abstract class AHomePage : Component
 
     public virtual void RefreshView() => TrySetNoBannerLayout();
 
+    /// <summary>The ad chance of the home screen's banner.</summary>
+    public const string HomeBannerChance = "puzzle_home";
+
+    /// <summary>
+    /// Whether the foot of the screen is the banner's: only where home would show one, since a player below the
+    /// banner's first level would otherwise see the page's background under the bar of tabs. A form over home that
+    /// hides the banner for a while leaves the pages where they are, with what a guide has lifted from them.
+    /// </summary>
+    public static bool BannerRoom => SysModules.Instance.GameAdMgr is { } ads && ads.WouldShowBanner(HomeBannerChance);
+
     /// <summary>The pager has brought the page fully into view.</summary>
     public virtual void OnShowTweenFinished() { }
 
@@ -35,7 +45,7 @@ public abstract class AHomePage : Component
     public void TrySetNoBannerLayout()
     {
         var noAd = SysModules.Instance.GameAdMgr.IsNoAd;
-        SetBannerLayout(!noAd);
+        SetBannerLayout(BannerRoom);
         if (noAd)
             SysModules.Instance.GameAdMgr.HideBanner();
     }

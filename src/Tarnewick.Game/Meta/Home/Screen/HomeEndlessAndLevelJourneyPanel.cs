@@ -8,7 +8,7 @@ using Tarnewick.Game.Meta.Home.Shop;
 namespace Tarnewick.Game.Meta.Home.Screen;
 
 /// <summary>The home screen: five pages in a pager with a bar of tabs, from which every mode is entered.</summary>
-[UISetting(UILayer.Full, bannerAdSource: "puzzle_home", expireTime: 60)]
+[UISetting(UILayer.Full, bannerAdSource: AHomePage.HomeBannerChance, expireTime: 60)]
 public sealed partial class HomeEndlessAndLevelJourneyPanel : UI
 {
     private readonly List<HomePageType> showPageTypes =
@@ -151,11 +151,18 @@ public sealed partial class HomeEndlessAndLevelJourneyPanel : UI
         var noAd = SysModules.Instance.GameAdMgr.IsNoAd;
         if (noAd)
             SysModules.Instance.GameAdMgr.HideBanner();
+        _barOverBanner = AHomePage.BannerRoom;
         bottomBtnRootRect.AnchoredPosition = bottomBtnRootRect.AnchoredPosition with
         {
-            Y = noAd ? 0 : AHomePage.BannerHeight,
+            Y = _barOverBanner ? AHomePage.BannerHeight : 0,
         };
     }
+
+    // Whether the bar of tabs was last put over a banner; reaching the banner's first level, or buying it away, moves
+    // it, which is looked at twice a second.
+    private const float BannerLookSeconds = 0.5f;
+    private bool _barOverBanner;
+    private float _bannerLook;
 
     protected override void OnOpen(object? userData)
     {
@@ -214,6 +221,13 @@ public sealed partial class HomeEndlessAndLevelJourneyPanel : UI
 
     protected override void Update()
     {
+        _bannerLook += Engine.Scene.GameTime.Step;
+        if (_bannerLook >= BannerLookSeconds)
+        {
+            _bannerLook = 0;
+            if (_barOverBanner != AHomePage.BannerRoom)
+                TrySetNoBannerLayout();
+        }
         if (_highlightMove is null && _pendingChange is { } pending && StateEnableChangePage(state))
         {
             _pendingChange = null;

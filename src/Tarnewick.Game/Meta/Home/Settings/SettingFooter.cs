@@ -36,7 +36,7 @@ public sealed class SettingFooter : Component
     protected override void OnEnable()
     {
         _privacyText.Text = $"<u>{LocalizeUtil.LocalizedStrById("main_settings_provacy_l")}</u>";
-        _userIdText.Text = $"User ID: {UserData.UserId}";
+        _userIdText.Text = string.Format(LocalizeUtil.LocalizedStrById("user_id_label"), UserData.UserId);
     }
 
     private static void OpenPrivacyPolicy()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnewick.Desktop.Services.Ads;
 using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Board.Grids;
@@ -8,6 +9,7 @@ using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Rules;
 using Tarnewick.Game.Journey.Views.Screen;
 using Tarnewick.Game.Meta.Activities.Inspire;
+using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
@@ -56,6 +58,7 @@ public sealed class LayoutBoxesTests
         {
             JourneyFixtureLevels.Enter(game, Levels(), guides: false, banner: banner);
             var faults = new List<string>();
+            // From home: the screen opens on the level and measures itself for it.
             foreach (var first in new[] { 1, CollectibleFrom })
             foreach (var layout in JourneyGameUIViewType.All)
             foreach (var (side, level) in Sides.Select((side, index) => (side, first + index)))
@@ -69,6 +72,29 @@ public sealed class LayoutBoxesTests
                         .Select(fault => $"{layout} {side}x{side}{(open ? " with the bar" : "")}: {fault}")
                 );
             }
+            // From the win dialog's next button: the screen measured before the collectible opened stays open.
+            foreach (var layout in JourneyGameUIViewType.All)
+            {
+                JourneyFixtureLevels.Reopen(game, layout, CollectibleFrom - 1);
+                game.WaitUntil(() => JourneyGame.Instance is { state: JourneyGame.State.Playing });
+                var level = JourneyGame.Instance!;
+                foreach (var side in Sides)
+                {
+                    var number = level.levelId + 1;
+                    WinByTheLastCell(game, level);
+                    WatchAnyAd(game);
+                    game.Click("NextButton");
+                    game.WaitUntil(
+                        () => WatchAnyAd(game) && level.levelId == number && level.state == JourneyGame.State.Playing,
+                        what: $"level {number} entered from the win dialog"
+                    );
+                    game.Wait(1);
+                    faults.AddRange(
+                        Faults(Boxes(collectible: true), banner)
+                            .Select(fault => $"{layout} {side}x{side} with the bar, entered by next: {fault}")
+                    );
+                }
+            }
             return faults;
         });
         Assert.True(found.Count == 0, string.Join(Environment.NewLine, found));
@@ -77,20 +103,56 @@ public sealed class LayoutBoxesTests
     /// <summary>The levels from which the shipped collectible shows its bar: the boards of every size again.</summary>
     private const int CollectibleFrom = 22;
 
-    /// <summary>Boards of every size as the first levels, and again from the level at which the collectible opens.</summary>
+    /// <summary>
+    /// Boards of every size as the first levels, and again from the level at which the collectible opens; from the
+    /// level before that one, each is won by one block in its last cell.
+    /// </summary>
     private static List<LevelData> Levels() =>
         [
             .. Enumerable
                 .Range(1, CollectibleFrom - 1 + Sides.Length)
                 .Select(level =>
-                    JourneyFixtureLevels.Level(
-                        Sides[
-                            level >= CollectibleFrom ? level - CollectibleFrom : Math.Min(level - 1, Sides.Length - 1)
-                        ],
-                        level
-                    )
+                    level >= CollectibleFrom ? LastCellWins(Sides[level - CollectibleFrom], level)
+                    : level == CollectibleFrom - 1 ? LastCellWins(Sides[0], level)
+                    : JourneyFixtureLevels.Level(Sides[Math.Min(level - 1, Sides.Length - 1)], level)
                 ),
         ];
+
+    // Wood along the top row but for its last cell, and single blocks in the tray.
+    private static LevelData LastCellWins(int side, int order) =>
+        new()
+        {
+            Order = order,
+            Id = $"{order}",
+            Width = side,
+            Height = side,
+            Grids =
+            [
+                .. Enumerable
+                    .Range(0, side - 1)
+                    .Select(x => new LevelGrid(x * side + side - 1) { ElementIds = [ItemId.Wood] }),
+            ],
+            Targets = [new LevelTarget(ItemId.Wood, side - 1)],
+            Limits = [new LevelLimit { Id = ItemId.Step, Count = 12 }],
+            PreShapeIds = [1, 1, 1],
+        };
+
+    // Between levels an ad may come up; the player watches it and goes on. Answers true to go on waiting with.
+    private static bool WatchAnyAd(GameDriver game)
+    {
+        if (game.Stage.Find<PlaceholderAd>() is not null)
+            game.WatchAd();
+        return true;
+    }
+
+    private static void WinByTheLastCell(GameDriver game, JourneyGame level)
+    {
+        var side = level.gridModule.width;
+        JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 0), side - 1, side - 1);
+        game.WaitUntil(() => level.isPassLevel, what: $"level {level.levelId} won");
+        game.WaitFor("NextButton", 30);
+        game.Wait(1);
+    }
 
     /// <summary>The parts that must keep clear of each other, and the tray's shapes, which must stay in its panel.</summary>
     private static (List<Box> Parts, List<Box> Shapes, Box Panel, Box? Banner) Boxes(bool collectible)
