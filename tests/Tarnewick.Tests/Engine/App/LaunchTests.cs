@@ -32,6 +32,35 @@ public sealed class LaunchTests
     }
 
     [Fact]
+    public void AServerReachedInClearIsLeftOutUnlessItIsThisMachine()
+    {
+        var settings = new Settings(
+            new Dictionary<string, string>
+            {
+                ["open"] = "http://ab.example.com",
+                ["sealed"] = "https://ab.example.com/",
+                ["bare"] = "content.example.com",
+                ["here"] = "http://127.0.0.1:8080",
+                ["named"] = "http://localhost:8080",
+                ["sites"] = "http://a.example.com https://b.example.com http://[::1]:80 ftp://c.example.com",
+            }
+        );
+
+        Assert.Equal(
+            [
+                "",
+                "https://ab.example.com/",
+                "content.example.com",
+                "http://127.0.0.1:8080",
+                "http://localhost:8080",
+                "",
+            ],
+            new[] { "open", "sealed", "bare", "here", "named", "unset" }.Select(settings.Server)
+        );
+        Assert.Equal(["https://b.example.com", "http://[::1]:80"], settings.Servers("sites"));
+    }
+
+    [Fact]
     public void ASecondInstanceOnTheSameDataFolderSaysSoAndTouchesNothing()
     {
         using var device = new Device();
