@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Microsoft.Extensions.Time.Testing;
 using Tarnewick.Engine.App;
 using Tarnewick.Engine.Persistence;
 using Tarnewick.Engine.Scene;
@@ -103,6 +104,24 @@ public sealed class LaunchTests
                 witness.Seen
             );
         });
+
+    [Fact]
+    public void ALogFileRemovedWhileTheGameRunsIsMadeAgainAndSaysSo()
+    {
+        using var device = new Device();
+        var path = Path.Combine(device.PathOf("data"), "game.log");
+        Directory.CreateDirectory(device.PathOf("data"));
+        using (new LogFile(path, new FakeTimeProvider()))
+        {
+            Log.Info("before");
+            Directory.Delete(device.PathOf("data"), recursive: true);
+            Log.Info("after");
+        }
+
+        var lines = File.ReadAllLines(path);
+        Assert.Contains(lines, line => line.Contains("The log file was removed while the game ran"));
+        Assert.Contains(lines, line => line.EndsWith("Info: after", StringComparison.Ordinal));
+    }
 
     [Fact]
     public void TheLogFileStaysBoundedAndKeepsTheNewestLines()
