@@ -131,12 +131,12 @@ public sealed class SqliteStorage : IModule
         {
             connection.Open();
             using var command = connection.CreateCommand();
-            command.CommandText = $"""
-                PRAGMA journal_mode = WAL;
-                PRAGMA synchronous = NORMAL;
+            var schema = $"""
                 CREATE TABLE IF NOT EXISTS "{moduleKey}" (id INTEGER PRIMARY KEY AUTOINCREMENT, key TEXT UNIQUE, value TEXT)
                 """;
+            command.CommandText = $"PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; {schema}";
             command.ExecuteNonQuery();
+            SqliteTables.Check(connection, schema);
         }
         catch
         {
