@@ -12,6 +12,7 @@ using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Boards;
 using Tarnewick.Harness.Classic;
+using Tarnewick.Harness.Disks;
 using Tarnewick.Harness.Soak;
 using Tarnewick.Tests.Scenarios.Startup;
 
@@ -137,7 +138,7 @@ public sealed class DamagedSaveTests(PlayedProfile profile) : IClassFixture<Play
     public void AReadOnlyOrFullDataFolderStillStartsAndPlaysWithNothingLost(bool full)
     {
         using var device = new Device();
-        using var mount = FolderMount.Over(device.DataFolder, full ? FullSize : 0);
+        using var mount = Mounted(device, full ? FullSize : 0);
         SavedFiles.Copy(profile.Device.DataFolder, device.DataFolder);
         if (full)
             mount.Fill();
@@ -165,7 +166,7 @@ public sealed class DamagedSaveTests(PlayedProfile profile) : IClassFixture<Play
     public void ALaunchThatStartsOnAFullFolderKeepsWhatIsPlayedOnceThereIsRoom()
     {
         using var device = new Device();
-        using var mount = FolderMount.Over(device.DataFolder, FullSize);
+        using var mount = Mounted(device, FullSize);
         SavedFiles.Copy(profile.Device.DataFolder, device.DataFolder);
         mount.Fill();
         var filler = device.PathOf("filler");
@@ -226,6 +227,13 @@ public sealed class DamagedSaveTests(PlayedProfile profile) : IClassFixture<Play
             }
         }
         Assert.True(faults.Count == 0, string.Join("\n\n", faults));
+    }
+
+    private static FolderMount Mounted(Device device, long size)
+    {
+        var mount = FolderMount.TryOver(device.DataFolder, size);
+        Assert.SkipWhen(mount is null, "This machine, or this user, may not mount a file system.");
+        return mount;
     }
 
     private static bool IsDatabase(string path)
