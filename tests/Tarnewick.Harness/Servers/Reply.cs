@@ -24,11 +24,11 @@ public sealed record Reply(int StatusCode, byte[] Body)
     /// <summary>Whether the connection is then held open, with nothing more said, until the server stops.</summary>
     public bool Stalls { get; init; }
 
-    /// <summary>A 200 that announces a long body, sends the start of it and then says nothing more.</summary>
+    /// <summary>A 200 that announces a body of 16 KB, sends the start of it and then says nothing more.</summary>
     public static Reply Stalling(string head) =>
         new((int)HttpStatusCode.OK, Encoding.UTF8.GetBytes(head))
         {
-            Headers = new() { ["Content-Length"] = $"{1 << 20}" },
+            Headers = new() { ["Content-Length"] = $"{16 << 10}" },
             Stalls = true,
         };
 

@@ -51,10 +51,18 @@ public sealed class LogUploader(Uri endPointUrl, string encryptKey, string token
             return null;
         }
         catch (Exception failure)
-            when (failure is HttpRequestException or IOException or OperationCanceledException or CryptographicException
+            when (failure
+                    is HttpRequestException
+                        or IOException
+                        or OperationCanceledException
+                        or ObjectDisposedException
+                        or CryptographicException
             )
         {
-            if (!cancellation.IsCancellationRequested)
+            // Closing the game breaks off the exchange, and may do so by closing the connection under a read.
+            if (cancellation.IsCancellationRequested)
+                Log.Info("The data-log upload was broken off by the close; its batch is sent at a later launch");
+            else
                 Logging.Error(failure, "The data-log upload got no answer");
             return null;
         }

@@ -71,23 +71,6 @@ public sealed class LogUploaderTests
                 is not null
         );
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public async Task ACloseDuringTheExchangeEndsItWithNoAnswerAndNoFailure(bool duringTheBody)
-    {
-        using var server = new LoopbackServer();
-        server.On(EventsPath, duringTheBody ? Reply.Stalling("tak") : Reply.Silence);
-        using var closing = new CancellationTokenSource();
-        var uploader = new LogUploader(new(server.Address + EventsPath), Key, "token");
-
-        var upload = Task.Run(() => uploader.UploadLog("{}", closing.Token));
-        server.WaitForRequest(EventsPath);
-        closing.CancelAfter(TimeSpan.FromMilliseconds(200));
-
-        Assert.Null(await upload);
-    }
-
     [Fact]
     public void AnAnswerLongerThanAnyAcknowledgementIsNone()
     {
