@@ -65,6 +65,7 @@ internal static class FaultsVerb
 
         rows.Add(DamagedFiles(profile, standing));
         rows.Add(FullThenFreed(profile, standing));
+        rows.Add(FolderRemoved(profile, standing));
         rows.Add(ForeignDatabases(profile));
         rows.Add(CraftedPack());
         rows.Add(NegativeLives());
@@ -341,6 +342,39 @@ internal static class FaultsVerb
                     ? "nothing; the log says when it stopped"
                     : "nothing, but the log does not say that it stopped"
                 : $"{before + 11 - coins} of 11 coins won after the launch"
+        );
+    }
+
+    private static Row FolderRemoved(Device profile, string standing)
+    {
+        const string Trial = "the data folder removed mid-launch";
+        using var device = CopyOf(profile);
+        var folder = device.DataFolder;
+        device.RunBare(game =>
+        {
+            game.AllowError("");
+            game.Launch();
+            game.ReachHome();
+            BagManager.Instance.AddItem(ItemId.Coin, 5, true, ItemSource.Undefined);
+            game.Wait(1);
+            Directory.Delete(folder, recursive: true);
+            BagManager.Instance.AddItem(ItemId.Coin, 6, true, ItemSource.Undefined);
+            game.Wait(2);
+        });
+        var coins = int.Parse(StandingIn(device).Split(' ')[0], CultureInfo.InvariantCulture);
+        var before = int.Parse(standing.Split(' ')[0], CultureInfo.InvariantCulture);
+        var log = File.ReadAllText(device.PathOf("game.previous.log"));
+        var told = log.Contains("was gone from the data folder", StringComparison.Ordinal);
+        return new Row(
+            Trial,
+            coins == before + 11 && told,
+            "-",
+            "-",
+            coins == before + 11
+                ? told
+                    ? "nothing; the log says the preferences were made again"
+                    : "nothing, but the log does not say so"
+                : $"{before + 11 - coins} of 11 coins won in the launch"
         );
     }
 
