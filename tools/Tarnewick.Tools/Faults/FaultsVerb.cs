@@ -330,7 +330,7 @@ internal static class FaultsVerb
         var now = StandingIn(device);
         var coins = int.Parse(now.Split(' ')[0], CultureInfo.InvariantCulture);
         var before = int.Parse(standing.Split(' ')[0], CultureInfo.InvariantCulture);
-        var log = File.ReadAllText(device.PathOf("game.previous.log"));
+        var log = TextOf(device.PathOf("game.previous.log"));
         var told = log.Contains("The log stopped at", StringComparison.Ordinal);
         return new Row(
             Trial,
@@ -363,7 +363,7 @@ internal static class FaultsVerb
         });
         var coins = int.Parse(StandingIn(device).Split(' ')[0], CultureInfo.InvariantCulture);
         var before = int.Parse(standing.Split(' ')[0], CultureInfo.InvariantCulture);
-        var log = File.ReadAllText(device.PathOf("game.previous.log"));
+        var log = TextOf(device.PathOf("game.previous.log"));
         var told = log.Contains("was gone from the data folder", StringComparison.Ordinal);
         return new Row(
             Trial,
@@ -550,6 +550,8 @@ internal static class FaultsVerb
             return new Row(Trial, false, "-", "-", FirstLine(failure.Message));
         }
     }
+
+    private static string TextOf(string path) => File.Exists(path) ? File.ReadAllText(path) : "";
 
     private static string FirstLine(string text) => text.Split('\n')[0].Trim();
 }
