@@ -341,7 +341,7 @@ internal static class FaultsVerb
                 ? told
                     ? "nothing; the log says when it stopped"
                     : "nothing, but the log does not say that it stopped"
-                : $"{before + 11 - coins} of 11 coins won after the launch"
+                : $"{coins} coins where play left {before + 11}"
         );
     }
 
@@ -374,7 +374,7 @@ internal static class FaultsVerb
                 ? told
                     ? "nothing; the log says the preferences were made again"
                     : "nothing, but the log does not say so"
-                : $"{before + 11 - coins} of 11 coins won in the launch"
+                : $"{coins} coins where play left {before + 11}"
         );
     }
 
