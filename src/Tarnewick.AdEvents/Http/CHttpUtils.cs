@@ -11,6 +11,9 @@ public static class CHttpUtils
     public const int MaxPreparedCount = 500;
     public const int QueueFull = -3;
 
+    /// <summary>The most that a server of the library sends back: an acknowledgement or a small configuration file.</summary>
+    public const int LargestAnswer = 1 << 20;
+
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
     private static readonly ConcurrentQueue<RequestAction> Actions = [];
     private static readonly CancellationTokenSource Stop = new();
@@ -70,6 +73,12 @@ public static class CHttpUtils
             using var reader = new StreamReader(response.Content.ReadAsStream());
             outcome = (reader.ReadToEnd(), (int)response.StatusCode, null);
         }
+        catch (HttpRequestException failure)
+            when (failure.HttpRequestError == HttpRequestError.ConfigurationLimitExceeded)
+        {
+            AdHelperLog.W($"HttpSyncRequestTask refused an answer of more than {LargestAnswer} bytes from {url}");
+            outcome = ("", 0, failure);
+        }
         catch (Exception failure)
         {
             AdHelperLog.W($"HttpSyncRequestTask error: {failure}");
@@ -79,7 +88,11 @@ public static class CHttpUtils
     }
 
     internal static HttpClient CreateClient(TimeSpan timeout) =>
-        new(new SocketsHttpHandler { UseProxy = false, UseCookies = false }) { Timeout = timeout };
+        new(new SocketsHttpHandler { UseProxy = false, UseCookies = false })
+        {
+            Timeout = timeout,
+            MaxResponseContentBufferSize = LargestAnswer,
+        };
 
     /// <summary>Gives the workers so long to empty the queue, then drops what waits and breaks off what is under way.</summary>
     internal static void Finish(TimeSpan grace)

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -9,6 +10,8 @@ namespace Tarnewick.Engine.App;
 public sealed class Settings(IReadOnlyDictionary<string, string> values)
 {
     private const string VariablePrefix = "TARNEWICK_";
+
+    private readonly ConcurrentDictionary<string, bool> _refused = [];
 
     /// <summary>The settings file beside the program.</summary>
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "settings.json");
@@ -56,6 +59,41 @@ public sealed class Settings(IReadOnlyDictionary<string, string> values)
 
     /// <summary>The setting's text, or the empty text when it is not set.</summary>
     public string Text(string name) => values.GetValueOrDefault(name, "");
+
+    /// <summary>
+    /// The address of a server, or the empty text when the setting names none or one that would be reached in clear:
+    /// keys, tokens and unsigned answers travel only over HTTPS, or over plain HTTP to this machine itself.
+    /// </summary>
+    public string Server(string name)
+    {
+        var address = Text(name);
+        if (IsPrivate(address))
+            return address;
+        if (_refused.TryAdd(name, true))
+            Log.Warning($"The {name} setting '{address}' is not an HTTPS address, so that service is left off");
+        return "";
+    }
+
+    /// <summary>The addresses of a setting that lists servers apart by spaces, less those that would be reached in clear.</summary>
+    public IReadOnlyList<string> Servers(string name)
+    {
+        var addresses = Text(name).Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var kept = addresses.Where(IsPrivate).ToList();
+        if (kept.Count < addresses.Length && _refused.TryAdd(name, true))
+            Log.Warning(
+                $"The {name} setting names {addresses.Length - kept.Count} address(es) that are not HTTPS, which are left out"
+            );
+        return kept;
+    }
+
+    /// <summary>Whether an address keeps what is sent to it private: empty, HTTPS, a bare host (reached over HTTPS), or loopback.</summary>
+    public static bool IsPrivate(string address)
+    {
+        if (address.Length == 0 || !address.Contains("://", StringComparison.Ordinal))
+            return true;
+        return Uri.TryCreate(address, UriKind.Absolute, out var uri)
+            && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback);
+    }
 
     public bool Flag(string name) => Text(name).ToUpperInvariant() is "1" or "TRUE";
 

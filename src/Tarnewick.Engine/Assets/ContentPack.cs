@@ -16,28 +16,40 @@ public sealed class ContentPack : IDisposable
     private readonly ILookup<string, string> _addressesByLabel;
     private readonly long _dataStart;
 
+    // The fewest bytes that an entry of the index and one of its labels take, by which a count is checked against
+    // what is left of the file before anything is made for it.
+    private const int SmallestEntry = 1 + 1 + sizeof(int) + sizeof(int);
+    private const int SmallestLabel = 1;
+
     public ContentPack(string path)
     {
         _file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
-        var reader = new BinaryReader(_file);
-        if (reader.ReadString() != Signature)
+        try
+        {
+            var reader = new BinaryReader(_file);
+            if (reader.ReadString() != Signature)
+                throw new InvalidDataException($"'{path}' is not a content pack of this version.");
+
+            Hash = reader.ReadString();
+            var offset = 0L;
+            for (var left = Count(reader, SmallestEntry); left > 0; left--)
+            {
+                var slot = new Slot(ReadEntry(reader), offset, Count(reader, 1));
+                _slots.Add(slot.Entry.Address, slot);
+                offset += slot.Length;
+            }
+            _dataStart = _file.Position;
+            if (_dataStart + offset > _file.Length)
+                throw new InvalidDataException($"'{path}' is shorter than its index says.");
+            _addressesByLabel = Entries
+                .SelectMany(entry => entry.Labels, (entry, label) => (label, entry.Address))
+                .ToLookup(pair => pair.label, pair => pair.Address);
+        }
+        catch
         {
             _file.Dispose();
-            throw new InvalidDataException($"'{path}' is not a content pack of this version.");
+            throw;
         }
-
-        Hash = reader.ReadString();
-        var offset = 0L;
-        for (var left = reader.ReadInt32(); left > 0; left--)
-        {
-            var slot = new Slot(ReadEntry(reader), offset, reader.ReadInt32());
-            _slots.Add(slot.Entry.Address, slot);
-            offset += slot.Length;
-        }
-        _dataStart = _file.Position;
-        _addressesByLabel = Entries
-            .SelectMany(entry => entry.Labels, (entry, label) => (label, entry.Address))
-            .ToLookup(pair => pair.label, pair => pair.Address);
     }
 
     /// <summary>Where the build puts the pack: beside the running program.</summary>
@@ -105,10 +117,19 @@ public sealed class ContentPack : IDisposable
             writer.Write(number);
     }
 
+    /// <summary>A count of things that each take at least so many bytes of what is left of the file.</summary>
+    private static int Count(BinaryReader reader, int leastBytesEach)
+    {
+        var (count, left) = (reader.ReadInt32(), reader.BaseStream.Length - reader.BaseStream.Position);
+        return count >= 0 && (long)count * leastBytesEach <= left
+            ? count
+            : throw new InvalidDataException($"The content pack counts {count} of what {left} bytes cannot hold.");
+    }
+
     private static ContentEntry ReadEntry(BinaryReader reader)
     {
         var (address, kind) = (reader.ReadString(), (ContentKind)reader.ReadByte());
-        var labels = new string[reader.ReadInt32()];
+        var labels = new string[Count(reader, SmallestLabel)];
         for (var i = 0; i < labels.Length; i++)
             labels[i] = reader.ReadString();
         return new ContentEntry(address, kind)

@@ -9,6 +9,9 @@ namespace Tarnewick.Engine.Assets;
 public sealed class RemoteCatalog(AssetLibrary assets, string cacheFolder, HttpClient http)
 {
     private const long LargestPack = 256 << 20;
+
+    /// <summary>A catalogue lists a few packs; one larger than this is refused unread.</summary>
+    private const long LargestCatalogue = 1 << 20;
     private static readonly TimeSpan DownloadLimit = TimeSpan.FromMinutes(5);
 
     private readonly Lock _lock = new();
@@ -20,7 +23,9 @@ public sealed class RemoteCatalog(AssetLibrary assets, string cacheFolder, HttpC
             "Loading the content catalogue",
             async limit =>
             {
-                var listing = JsonConvert.DeserializeObject<Listing>(await http.GetStringAsync(address, limit));
+                using var answer = await http.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, limit);
+                await answer.EnsureSuccessStatusCode().Content.LoadIntoBufferAsync(LargestCatalogue, limit);
+                var listing = JsonConvert.DeserializeObject<Listing>(await answer.Content.ReadAsStringAsync(limit));
                 if (listing?.Packs is not { } packs || !packs.All(IsWellFormed))
                     throw new InvalidDataException("The catalogue does not list its packs properly.");
 
@@ -106,7 +111,8 @@ public sealed class RemoteCatalog(AssetLibrary assets, string cacheFolder, HttpC
             _missing[pack] = source;
     }
 
-    // A file that matches its hash and still is no pack must not keep the rest of the catalogue from loading.
+    // A file that matches its hash and still is no pack must not keep the rest of the catalogue from loading, now or
+    // at any later launch, whatever reading it threw.
     private bool TryMount(string path)
     {
         try
@@ -115,13 +121,6 @@ public sealed class RemoteCatalog(AssetLibrary assets, string cacheFolder, HttpC
             return true;
         }
         catch (Exception failure)
-            when (failure
-                    is InvalidDataException
-                        or IOException
-                        or FormatException
-                        or ArgumentException
-                        or OverflowException
-            )
         {
             Log.Warning($"The kept content pack '{path}' cannot be read: {failure.Message}");
             File.Delete(path);

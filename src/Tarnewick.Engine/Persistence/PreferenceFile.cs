@@ -15,40 +15,49 @@ internal sealed class PreferenceFile : IDisposable
     private const int CannotOpen = 14;
     private const int BusySeconds = 1;
 
-    private readonly SqliteConnection _connection;
-    private readonly bool _writable;
+    private readonly string _path;
+    private SqliteConnection _connection;
+    private bool _writable;
 
-    private PreferenceFile(string path, SqliteOpenMode mode = SqliteOpenMode.ReadWriteCreate)
+    private PreferenceFile(string path, string source, SqliteOpenMode mode = SqliteOpenMode.ReadWriteCreate)
     {
-        var options = new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = mode,
-            Pooling = false,
-            DefaultTimeout = BusySeconds,
-        };
-        _connection = new SqliteConnection(options.ToString());
+        _path = path;
+        _connection = Connect(source, mode);
         _writable = mode == SqliteOpenMode.ReadWriteCreate;
     }
 
+    /// <summary>The copy of the file as a launch found it, whole, from which a damaged file is restored.</summary>
+    public static string LastGoodPath(string path) => $"{path}.good";
+
+    /// <summary>
+    /// Whether the file has to be opened again before it takes a write: it was opened read-only, or it is gone from
+    /// its folder, where a write would go to a file that nobody can open any more.
+    /// </summary>
+    public bool Lost => !_writable || Vanished;
+
+    /// <summary>Whether the file was open for writing and has since been removed, folder and all perhaps.</summary>
+    public bool Vanished => _writable && !File.Exists(_path);
+
     /// <summary>Opens or makes the file and reads all its values.</summary>
     /// <remarks>
+    /// A whole file is copied aside first, and a damaged one is set aside and its last good copy read in its place.
     /// In a folder that takes no writing, read-only or full, the values are read as they are, and the changes stay
-    /// in memory: every write fails and is reported by the writer.
+    /// in memory until <see cref="Reopen"/> succeeds.
     /// </remarks>
     public static PreferenceFile Open(string path, Dictionary<string, object> values)
     {
-        var file = new PreferenceFile(path);
+        var file = new PreferenceFile(path, path);
         try
         {
             file.ReadInto(values);
+            file.KeepGoodCopy();
         }
         catch (Exception failure) when (IsDamage(failure))
         {
             file._connection.Close();
             SafeFile.SetAside(path, failure);
             values.Clear();
-            file.ReadInto(values);
+            file.RestoreGoodCopy(values);
         }
         catch (SqliteException failure) when (IsUnwritable(failure))
         {
@@ -60,13 +69,34 @@ internal sealed class PreferenceFile : IDisposable
         return file;
     }
 
+    /// <summary>Opens the file again for writing, making its folder and the file itself if they are gone.</summary>
+    /// <exception cref="SqliteException">The folder still takes no writing.</exception>
+    /// <exception cref="IOException">The folder cannot be made.</exception>
+    public void Reopen()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
+        var connection = Connect(_path, SqliteOpenMode.ReadWriteCreate);
+        try
+        {
+            connection.Open();
+            Prepare(connection);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+        _connection.Dispose();
+        (_connection, _writable) = (connection, true);
+    }
+
     /// <summary>Reads what can be read, read-only; a full disk may not even let the database make its index, and
     /// then only the database's own file is read, without the log of the frames after its last checkpoint.</summary>
     private static PreferenceFile OpenUnwritable(string path, Dictionary<string, object> values)
     {
         foreach (var source in (string[])[path, $"file:{path}?immutable=1"])
         {
-            var file = new PreferenceFile(source, SqliteOpenMode.ReadOnly);
+            var file = new PreferenceFile(path, source, SqliteOpenMode.ReadOnly);
             try
             {
                 file.ReadInto(values);
@@ -78,9 +108,76 @@ internal sealed class PreferenceFile : IDisposable
                 values.Clear();
             }
         }
-        var memory = new PreferenceFile(":memory:");
+        var memory = new PreferenceFile(path, ":memory:");
         memory.ReadInto(values);
+        memory._writable = false;
         return memory;
+    }
+
+    private static SqliteConnection Connect(string source, SqliteOpenMode mode) =>
+        new(
+            new SqliteConnectionStringBuilder
+            {
+                DataSource = source,
+                Mode = mode,
+                Pooling = false,
+                DefaultTimeout = BusySeconds,
+            }.ToString()
+        );
+
+    private static void Prepare(SqliteConnection connection)
+    {
+        using var prepare = connection.CreateCommand();
+        prepare.CommandText = """
+            PRAGMA synchronous = NORMAL;
+            PRAGMA journal_mode = WAL;
+            CREATE TABLE IF NOT EXISTS preferences (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID;
+            """;
+        prepare.ExecuteNonQuery();
+    }
+
+    /// <summary>Copies the file, as it was read, beside itself; a launch that cannot do so goes on without it.</summary>
+    private void KeepGoodCopy()
+    {
+        var (copy, draft) = (LastGoodPath(_path), $"{LastGoodPath(_path)}.tmp");
+        try
+        {
+            File.Delete(draft);
+            using (var target = Connect(draft, SqliteOpenMode.ReadWriteCreate))
+                _connection.BackupDatabase(target);
+            File.Move(draft, copy, overwrite: true);
+        }
+        catch (Exception failure) when (failure is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"No copy of the preferences was kept for this launch: {failure.Message}");
+            File.Delete(draft);
+        }
+    }
+
+    /// <summary>Puts the last good copy in the place of a file that was set aside, or else starts an empty file.</summary>
+    private void RestoreGoodCopy(Dictionary<string, object> values)
+    {
+        var copy = LastGoodPath(_path);
+        if (File.Exists(copy))
+        {
+            try
+            {
+                File.Copy(copy, _path, overwrite: true);
+                ReadInto(values);
+                Log.Warning(
+                    $"The preferences were read from '{Path.GetFileName(copy)}', the copy taken at a whole start"
+                );
+                return;
+            }
+            catch (Exception failure) when (IsDamage(failure))
+            {
+                _connection.Close();
+                SafeFile.SetAside(_path, failure);
+                SafeFile.SetAside(copy, failure);
+                values.Clear();
+            }
+        }
+        ReadInto(values);
     }
 
     /// <summary>Stores the changes in one transaction; a null value deletes its key.</summary>
@@ -114,19 +211,8 @@ internal sealed class PreferenceFile : IDisposable
     private void ReadInto(Dictionary<string, object> values)
     {
         _connection.Open();
-        if (!_writable)
-        {
-            ReadRows(values);
-            return;
-        }
-        using var prepare = Command(
-            """
-            PRAGMA synchronous = NORMAL;
-            PRAGMA journal_mode = WAL;
-            CREATE TABLE IF NOT EXISTS preferences (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID;
-            """
-        );
-        prepare.ExecuteNonQuery();
+        if (_writable)
+            Prepare(_connection);
         ReadRows(values);
     }
 

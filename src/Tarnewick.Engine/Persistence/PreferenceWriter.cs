@@ -14,12 +14,16 @@ internal sealed class PreferenceWriter : IDisposable
 
     // A failed write leaves its changes here, so that no later frame is ever stored without them.
     private readonly Dictionary<string, object?> _unwritten = [];
+
+    // Every frame handed over so far, deletions included, for a file that has to be made again from nothing.
+    private readonly Dictionary<string, object?> _committed;
     private bool _failing;
     private volatile bool _closed;
 
-    public PreferenceWriter(PreferenceFile file)
+    public PreferenceWriter(PreferenceFile file, IReadOnlyDictionary<string, object> stored)
     {
         _file = file;
+        _committed = stored.ToDictionary(pair => pair.Key, pair => (object?)pair.Value);
         new Thread(Work) { Name = "Preferences", IsBackground = true }.Start();
     }
 
@@ -38,6 +42,7 @@ internal sealed class PreferenceWriter : IDisposable
             lock (_submitting)
             {
                 Merge(_submitted, _unwritten);
+                Merge(_submitted, _committed);
                 _submitted.Clear();
             }
             return _unwritten.Count == 0 || (!_closed && TryWrite());
@@ -71,16 +76,30 @@ internal sealed class PreferenceWriter : IDisposable
     {
         try
         {
+            if (_file.Lost)
+                Reopen();
             _file.Write(_unwritten);
             _unwritten.Clear();
+            if (_failing)
+                Log.Info("Storing the preferences works again, and what changed meanwhile is stored");
             _failing = false;
         }
-        catch (DbException failure)
+        catch (Exception failure) when (failure is DbException or IOException or UnauthorizedAccessException)
         {
             if (!_failing)
                 Log.Error("Storing the preferences failed; they are kept in memory and tried again", failure);
             _failing = true;
         }
         return !_failing;
+    }
+
+    /// <summary>Opens the file again and stores all that the game holds, since the file may have none of it.</summary>
+    private void Reopen()
+    {
+        var vanished = _file.Vanished;
+        _file.Reopen();
+        if (vanished)
+            Log.Error("The preferences file was gone from the data folder; it is made again with all the game holds");
+        Merge(_committed, _unwritten);
     }
 }

@@ -13,7 +13,11 @@ public sealed class Preferences : IDisposable
     public Preferences() { }
 
     /// <summary>Opens the store in a file; a damaged one is set aside and the store starts empty.</summary>
-    public Preferences(string path) => _writer = new PreferenceWriter(PreferenceFile.Open(path, _values));
+    public Preferences(string path)
+    {
+        var file = PreferenceFile.Open(path, _values);
+        _writer = new PreferenceWriter(file, _values);
+    }
 
     public IReadOnlyList<string> Keys
     {

@@ -11,13 +11,25 @@ public sealed partial class TovakConfMgr
     private static readonly (int Count, int Price) DefaultBundle = (3, 900);
 
     public int InitLifeCount =>
-        Read<TopicLife, int>("live_init", json => json.Find("live_init")?.Int() ?? DefaultLives, DefaultLives);
+        Read<TopicLife, int>(
+            "live_init",
+            json => AtLeast(0, json.Find("live_init")?.Int() ?? DefaultLives),
+            DefaultLives
+        );
 
     public int MaxLifeCount =>
-        Read<TopicLife, int>("live_init", json => json.Find("max_live")?.Int() ?? DefaultLives, DefaultLives);
+        Read<TopicLife, int>(
+            "live_init",
+            json => AtLeast(1, json.Find("max_live")?.Int() ?? DefaultLives),
+            DefaultLives
+        );
 
     public int LifeReviveInterval =>
-        Read<TopicLife, int>("live_init", json => json.Find("live_interval")?.Int() ?? DefaultLifeSeconds, 5);
+        Read<TopicLife, int>(
+            "live_init",
+            json => AtLeast(1, json.Find("live_interval")?.Int() ?? DefaultLifeSeconds),
+            5
+        );
 
     public int AdPurchaseLifeOpenLevel =>
         Read<TopicLife, int>(
@@ -50,6 +62,12 @@ public sealed partial class TovakConfMgr
 
     public IReadOnlyList<RewardItem>? FreeLifeRewards =>
         FreeLifeRewardsStr is { } texts ? RewardUtil.ParseRewardItems(texts) : null;
+
+    /// <summary>A count that play cannot go on below, such as no room for a life, is a broken value like a malformed one.</summary>
+    private static int AtLeast(int least, int value) =>
+        value >= least
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, $"must be {least} or more");
 
     public bool LifeTovakGotRemote => GetRemoteValueFetched<TopicLife>();
 

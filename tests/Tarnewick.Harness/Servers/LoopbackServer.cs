@@ -88,7 +88,11 @@ public sealed class LoopbackServer : IDisposable
             if (reply == Reply.Silence)
                 _stopped.Wait();
             else if (reply != Reply.Drop)
+            {
                 reply.WriteTo(client.GetStream());
+                if (reply.Stalls)
+                    _stopped.Wait();
+            }
         }
         catch (IOException)
         {

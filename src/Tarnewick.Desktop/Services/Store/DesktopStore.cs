@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tarnewick.Desktop.Services.Vendors;
 using Tarnewick.Engine.App;
+using Tarnewick.Engine.Persistence;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Meta.Home.Shop.Store;
@@ -10,11 +11,17 @@ namespace Tarnewick.Desktop.Services.Store;
 /// <summary>Stands in for the app store: it sells every product for nothing, on a sheet that says so.</summary>
 /// <remarks>
 /// A purchase is kept as pending until the game answers that it is complete, and is handed over again at the next
-/// start otherwise, as a real store does; what the player owns is kept for restores.
+/// start otherwise, as a real store does. What the player owns is kept for restores in a file of the store's own,
+/// apart from the game's preferences, as a store keeps it on its server: a damaged save can still be restored.
 /// </remarks>
 public sealed class DesktopStore(Host host) : IPurchaseService
 {
     public const string Name = "DesktopTestStore";
+
+    /// <summary>The store's record of what the player owns, in the data folder.</summary>
+    public const string OwnedFile = "store-owned.txt";
+
+    // Where earlier versions kept what the player owns; still read, so that nothing bought then is forgotten.
     private const string OwnedKey = "StandIn_Store_Owned";
     private const string PendingKey = "StandIn_Store_Pending";
     private const char Separator = '\n';
@@ -86,7 +93,7 @@ public sealed class DesktopStore(Host host) : IPurchaseService
                 return;
             }
             done(true, null);
-            var owned = Read(OwnedKey);
+            var owned = Owned();
             foreach (var sku in skus.Where(owned.Contains))
                 Deliver(sku);
         });
@@ -98,7 +105,7 @@ public sealed class DesktopStore(Host host) : IPurchaseService
         {
             case PurchaseSheet.Outcome.Bought:
                 if (product.Type != IAPProductType.Consumable)
-                    Write(OwnedKey, Read(OwnedKey).Append(product.Sku).Distinct());
+                    Own(product.Sku);
                 Write(PendingKey, Read(PendingKey).Append(product.Sku));
                 Deliver(product.Sku);
                 break;
@@ -133,6 +140,37 @@ public sealed class DesktopStore(Host host) : IPurchaseService
 
     private static string PriceOf(StoreProductDefinition product) =>
         string.Format(CultureInfo.InvariantCulture, "${0:0.00}", product.ListPrice);
+
+    private string OwnedPath => Path.Combine(host.DataFolder, OwnedFile);
+
+    private List<string> Owned()
+    {
+        var owned = Read(OwnedKey).ToList();
+        try
+        {
+            if (File.Exists(OwnedPath))
+                owned.AddRange(File.ReadAllLines(OwnedPath).Where(line => line.Length > 0));
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The test store cannot read what the player owns: {failure.Message}");
+        }
+        return [.. owned.Distinct()];
+    }
+
+    private void Own(string sku)
+    {
+        try
+        {
+            SafeFile.Write(OwnedPath, string.Join(Separator, Owned().Append(sku).Distinct()));
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            // As a store whose server is out of reach, it keeps the purchase in the save until the file takes it.
+            Log.Warning($"The test store cannot record what the player owns: {failure.Message}");
+            Write(OwnedKey, Read(OwnedKey).Append(sku).Distinct());
+        }
+    }
 
     private IEnumerable<string> Read(string key) =>
         host.Preferences.GetString(key).Split(Separator, StringSplitOptions.RemoveEmptyEntries);

@@ -56,11 +56,11 @@ internal sealed class AdHelperRunner : Component
     private static AdHelperServers ServersIn(Settings settings) =>
         new()
         {
-            Events = settings.Text("ad_event_host"),
-            TestEvents = settings.Text("ad_event_test_host"),
-            Risk = settings.Text("ad_event_risk_host"),
-            PixelConfig = settings.Text("pixel_config_host"),
-            PublicIp = settings.Text("public_ip_address"),
+            Events = settings.Server("ad_event_host"),
+            TestEvents = settings.Server("ad_event_test_host"),
+            Risk = settings.Server("ad_event_risk_host"),
+            PixelConfig = settings.Server("pixel_config_host"),
+            PublicIp = settings.Server("public_ip_address"),
         };
 
     /// <summary>Losing the focus and being minimised come together or apart, and make one stop either way.</summary>

@@ -19,6 +19,9 @@ public sealed class IVTPreventionServer(IIvtProtect protection)
 
     public static string IvtRequestGroup => "B";
 
+    /// <summary>The service answers with a status of a few bytes; a longer answer is refused unread.</summary>
+    internal const int LargestAnswer = 16 << 10;
+
     public TimeSpan Timeout { get; init; } = TimeSpan.FromSeconds(15);
 
     private static string PlayerQuery =>
@@ -107,7 +110,7 @@ public sealed class IVTPreventionServer(IIvtProtect protection)
     // Being offline is ordinary, and a query that fails is repeated with the next loaded ad.
     private void Send(string pathAndQuery, Action<string>? onAnswer)
     {
-        if (Host.Current.Settings.Text("risk_host") is not { Length: > 0 } host)
+        if (Host.Current.Settings.Server("risk_host") is not { Length: > 0 } host)
             return;
         GlobalCoroutine.Instance.StartRoutine(
             GetRequest(
@@ -122,11 +125,17 @@ public sealed class IVTPreventionServer(IIvtProtect protection)
     {
         try
         {
-            using var client = new HttpClient { Timeout = Timeout };
+            using var client = new HttpClient { Timeout = Timeout, MaxResponseContentBufferSize = LargestAnswer };
             using var response = await client.GetAsync(url).ConfigureAwait(false);
             return response.StatusCode == HttpStatusCode.OK
                 ? (true, await response.Content.ReadAsStringAsync().ConfigureAwait(false))
                 : (false, $"HTTP {(int)response.StatusCode}");
+        }
+        catch (HttpRequestException failure)
+            when (failure.HttpRequestError == HttpRequestError.ConfigurationLimitExceeded)
+        {
+            Logging.Warn("The risk service's answer is over {0} bytes and is refused", LargestAnswer);
+            return (false, failure.Message);
         }
         catch (Exception failure)
         {

@@ -95,5 +95,6 @@ public sealed class DBHelper : IDisposable
             _connection
         );
         prepare.ExecuteNonQuery();
+        SqliteTables.Check(_connection, _schema);
     }
 }

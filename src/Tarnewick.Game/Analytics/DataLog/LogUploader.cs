@@ -12,18 +12,21 @@ public sealed class LogUploader(Uri endPointUrl, string encryptKey, string token
     private const string TokenHeader = "X-Alphabet-Secret";
     private const int KeyLength = 16;
 
+    /// <summary>The server acknowledges a batch in a line or two; anything longer is no answer of its.</summary>
+    internal const int LargestAnswer = 64 << 10;
+
     public TimeSpan Timeout { get; init; } = TimeSpan.FromSeconds(30);
 
     /// <summary>The uploader that the settings describe; null when they name no server, or name it wrongly.</summary>
     public static LogUploader? From(Settings settings)
     {
-        if (settings.Text("data_log_host") is not { Length: > 0 } host)
+        if (settings.Server("data_log_host") is not { Length: > 0 } host)
             return null;
 
         var key = settings.Text("data_log_key");
         if (
             Uri.TryCreate(host.TrimEnd('/') + EventsPath, UriKind.Absolute, out var url)
-            && url.Scheme is "https" or "http"
+            && Settings.IsPrivate(url.AbsoluteUri)
             && Encoding.UTF8.GetByteCount(key) == KeyLength
         )
             return new(url, key, settings.Text("data_log_token"));
@@ -38,11 +41,28 @@ public sealed class LogUploader(Uri endPointUrl, string encryptKey, string token
         {
             return Post(AESUtil.Encrypt(log, encryptKey), cancellation);
         }
+        catch (HttpRequestException failure)
+            when (failure.HttpRequestError == HttpRequestError.ConfigurationLimitExceeded)
+        {
+            Logging.Error(
+                "The data-log server's answer is over {0} bytes, and the upload counts as failed",
+                LargestAnswer
+            );
+            return null;
+        }
         catch (Exception failure)
-            when (failure is HttpRequestException or IOException or OperationCanceledException or CryptographicException
+            when (failure
+                    is HttpRequestException
+                        or IOException
+                        or OperationCanceledException
+                        or ObjectDisposedException
+                        or CryptographicException
             )
         {
-            if (!cancellation.IsCancellationRequested)
+            // Closing the game breaks off the exchange, and may do so by closing the connection under a read.
+            if (cancellation.IsCancellationRequested)
+                Log.Info("The data-log upload was broken off by the close; its batch is sent at a later launch");
+            else
                 Logging.Error(failure, "The data-log upload got no answer");
             return null;
         }
@@ -51,7 +71,11 @@ public sealed class LogUploader(Uri endPointUrl, string encryptKey, string token
     private UploadResult Post(string body, CancellationToken cancellation)
     {
         // A followed redirect would turn the post into a bodiless GET, whose 200 would pass for the batch's.
-        using var client = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = Timeout };
+        using var client = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false })
+        {
+            Timeout = Timeout,
+            MaxResponseContentBufferSize = LargestAnswer,
+        };
         using var request = new HttpRequestMessage(HttpMethod.Post, endPointUrl);
         request.Content = new ByteArrayContent(Encoding.UTF8.GetBytes(body));
         request.Headers.Add(TokenHeader, token);

@@ -10,6 +10,11 @@ public static class WebTime
 {
     internal static readonly TimeSpan SiteTimeout = TimeSpan.FromSeconds(10);
 
+    // The activities count in Unix seconds and add weeks and years to the time, so a site's date must leave room for
+    // that on both sides; one outside is a site that lies, and is taken as no answer.
+    private static readonly DateTimeOffset Earliest = DateTimeOffset.UnixEpoch;
+    private static readonly DateTimeOffset Latest = new(9000, 1, 1, 0, 0, 0, TimeSpan.Zero);
+
     private static Func<DateTimeOffset>? _readClock;
 
     /// <summary>The trusted local date and time, or null while it is not known.</summary>
@@ -17,8 +22,7 @@ public static class WebTime
         _readClock is null ? null : TimeZoneInfo.ConvertTime(_readClock(), Host.Current.Clock.LocalTimeZone).DateTime;
 
     /// <summary>The sites to ask, in order.</summary>
-    public static string[] RequestUrls =>
-        Host.Current.Settings.Text("time_sites").Split(' ', StringSplitOptions.RemoveEmptyEntries);
+    public static IReadOnlyList<string> RequestUrls => Host.Current.Settings.Servers("time_sites");
 
     /// <summary>Asks one site after another until one tells the time; the callback hears whether any did.</summary>
     public static IEnumerator<Wait> Request(Action<bool>? callBack = null)
@@ -27,7 +31,7 @@ public static class WebTime
             yield return Wait.NextFrame;
 
         var (clock, stopwatch) = (Host.Current.Clock, Host.Current.Stopwatch);
-        var found = RequestUrls.Length == 0 ? clock.GetUtcNow : (Func<DateTimeOffset>?)null;
+        var found = RequestUrls.Count == 0 ? clock.GetUtcNow : (Func<DateTimeOffset>?)null;
         foreach (var url in RequestUrls)
         {
             var asking = Task.Run(() => AskSite(url, clock, stopwatch));
@@ -76,8 +80,13 @@ public static class WebTime
                 response.Headers.NonValidated.TryGetValues("Date", out var header)
                 && ReadDate(header.ToString()) is { } date
             )
-                return () => date + (stopwatch.Elapsed - answeredAt);
-            Logging.Warn("WebTime: {0} sent no readable date", url);
+            {
+                if (date >= Earliest && date < Latest)
+                    return () => date + (stopwatch.Elapsed - answeredAt);
+                Logging.Warn("WebTime: {0} sent a date that cannot be right, {1}", url, date);
+            }
+            else
+                Logging.Warn("WebTime: {0} sent no readable date", url);
         }
         catch (Exception failure)
         {

@@ -82,5 +82,5 @@ public sealed class TovakVantleBridge(Action<bool> onSdkInit) : QuevrinVantleBri
     internal static int? DensityIndependent(float pixels, float dpi) => dpi > 0 ? (int)(pixels / dpi * BaseDpi) : null;
 
     private string ServiceUrl(string path) =>
-        _host.Settings.Text("ab_host") is { Length: > 0 } host ? host.TrimEnd('/') + path : "";
+        _host.Settings.Server("ab_host") is { Length: > 0 } host ? host.TrimEnd('/') + path : "";
 }

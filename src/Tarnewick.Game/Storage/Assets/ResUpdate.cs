@@ -32,7 +32,7 @@ public sealed class ResUpdate : MonoSingleton<ResUpdate>
     /// <summary>A bare host name is reached over HTTPS; the setting may also be a whole address.</summary>
     private static Uri? CatalogAddress()
     {
-        var host = Host.Current.Settings.Text("content_host").TrimEnd('/');
+        var host = Host.Current.Settings.Server("content_host").TrimEnd('/');
         if (host.Length == 0)
             return null;
         if (

@@ -122,7 +122,18 @@ public sealed class SqliteStorage : IModule
     private SqliteConnection Connection(string moduleKey)
     {
         if (_connections.TryGetValue(moduleKey, out var open))
-            return open;
+        {
+            if (File.Exists(PathOf(moduleKey)))
+                return open;
+
+            // A file removed while it is open takes every write and keeps none where a later launch can read it.
+            Logging.Error(
+                "The database of {0} was gone from the data folder; it is made again from here on",
+                moduleKey
+            );
+            Close(moduleKey);
+            Directory.CreateDirectory(_dbRootPath);
+        }
 
         // A pooled connection would keep the file open after it is closed.
         var settings = new SqliteConnectionStringBuilder { DataSource = PathOf(moduleKey), Pooling = false };
@@ -131,12 +142,12 @@ public sealed class SqliteStorage : IModule
         {
             connection.Open();
             using var command = connection.CreateCommand();
-            command.CommandText = $"""
-                PRAGMA journal_mode = WAL;
-                PRAGMA synchronous = NORMAL;
+            var schema = $"""
                 CREATE TABLE IF NOT EXISTS "{moduleKey}" (id INTEGER PRIMARY KEY AUTOINCREMENT, key TEXT UNIQUE, value TEXT)
                 """;
+            command.CommandText = $"PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; {schema}";
             command.ExecuteNonQuery();
+            SqliteTables.Check(connection, schema);
         }
         catch
         {

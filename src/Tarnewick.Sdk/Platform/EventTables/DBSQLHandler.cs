@@ -11,6 +11,7 @@ internal sealed class DBSQLHandler(QuevrinVantleBridge bridge) : IDisposable
     public const string EventDataTableName = "t_userevent";
     public const string NewUserEventDataTableName = "t_newuserevent";
 
+    private const int SqliteError = 1;
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
@@ -151,8 +152,38 @@ internal sealed class DBSQLHandler(QuevrinVantleBridge bridge) : IDisposable
         Dispose();
         _connection = new(path, LogError);
         _connection.Open();
-        _connection.CreateTable<SqlQuevrinNewUserTableData>();
-        _connection.CreateTable<SqlQuevrinTableData>();
+        try
+        {
+            _connection.CreateTable<SqlQuevrinNewUserTableData>();
+            _connection.CreateTable<SqlQuevrinTableData>();
+        }
+        catch (SqliteException failure) when (failure.SqliteErrorCode == SqliteError)
+        {
+            // A file that opens and still cannot take the tables' columns holds tables of another form.
+            throw new SqliteException($"The event tables cannot be made: {failure.Message}", SqliteCorrupt);
+        }
+        Check<SqlQuevrinNewUserTableData>();
+        Check<SqlQuevrinTableData>();
+    }
+
+    /// <summary>
+    /// A table of the file that has a column the records do not fill, and that may not be left empty, takes no row:
+    /// such a file is of some other program, and is set aside like a damaged one.
+    /// </summary>
+    private void Check<TRow>()
+    {
+        var map = Connection.GetMapping(typeof(TRow));
+        var mapped = map.Columns.Select(column => column.Name).ToHashSet(StringComparer.OrdinalIgnoreCase);
+        if (
+            Connection
+                .GetTableInfo(map.TableName)
+                .FirstOrDefault(column => column.notnull != 0 && !mapped.Contains(column.Name)) is
+            { } stray
+        )
+            throw new SqliteException(
+                $"The table '{map.TableName}' has a column '{stray.Name}' of no event",
+                SqliteCorrupt
+            );
     }
 
     private void Run<TRow>(string operation, Action<string> onTable)

@@ -8,11 +8,15 @@ internal sealed partial class SdkServiceNetwork
     /// <summary>Fetches run one at a time, so one that never ended would be the last.</summary>
     public static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(30);
 
+    /// <summary>The largest answer taken: many times the configuration of every topic that the game knows.</summary>
+    internal const int LargestAnswer = 4 << 20;
+
     // The time limit runs on the app's clock instead of the client's.
     private static readonly Lazy<HttpClient> Client = new(() =>
         new(new SocketsHttpHandler { AllowAutoRedirect = false, UseCookies = false })
         {
             Timeout = Timeout.InfiniteTimeSpan,
+            MaxResponseContentBufferSize = LargestAnswer,
         }
     );
 
@@ -45,6 +49,15 @@ internal sealed partial class SdkServiceNetwork
             var bytes = await response.EnsureSuccessStatusCode().Content.ReadAsByteArrayAsync().ConfigureAwait(false);
             var answer = Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF');
             return (answer.Length > 0 ? CustomHttpError.OK : CustomHttpError.NoResponseError, answer);
+        }
+        catch (HttpRequestException failure)
+            when (failure.HttpRequestError == HttpRequestError.ConfigurationLimitExceeded)
+        {
+            bridge.Environment.LogError(
+                $"The answer from {address.Host} is over {LargestAnswer} bytes and is refused.",
+                null
+            );
+            return (CustomHttpError.NoResponseError, "");
         }
         catch (Exception failure) when (failure is HttpRequestException or OperationCanceledException)
         {

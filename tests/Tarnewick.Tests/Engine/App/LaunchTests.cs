@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Microsoft.Extensions.Time.Testing;
 using Tarnewick.Engine.App;
 using Tarnewick.Engine.Persistence;
 using Tarnewick.Engine.Scene;
@@ -29,6 +30,35 @@ public sealed class LaunchTests
         );
         File.WriteAllText(path, "{ broken");
         Assert.Throws<InvalidDataException>(() => Settings.Read(path));
+    }
+
+    [Fact]
+    public void AServerReachedInClearIsLeftOutUnlessItIsThisMachine()
+    {
+        var settings = new Settings(
+            new Dictionary<string, string>
+            {
+                ["open"] = "http://ab.example.com",
+                ["sealed"] = "https://ab.example.com/",
+                ["bare"] = "content.example.com",
+                ["here"] = "http://127.0.0.1:8080",
+                ["named"] = "http://localhost:8080",
+                ["sites"] = "http://a.example.com https://b.example.com http://[::1]:80 ftp://c.example.com",
+            }
+        );
+
+        Assert.Equal(
+            [
+                "",
+                "https://ab.example.com/",
+                "content.example.com",
+                "http://127.0.0.1:8080",
+                "http://localhost:8080",
+                "",
+            ],
+            new[] { "open", "sealed", "bare", "here", "named", "unset" }.Select(settings.Server)
+        );
+        Assert.Equal(["https://b.example.com", "http://[::1]:80"], settings.Servers("sites"));
     }
 
     [Fact]
@@ -74,6 +104,24 @@ public sealed class LaunchTests
                 witness.Seen
             );
         });
+
+    [Fact]
+    public void ALogFileRemovedWhileTheGameRunsIsMadeAgainAndSaysSo()
+    {
+        using var device = new Device();
+        var path = Path.Combine(device.PathOf("data"), "game.log");
+        Directory.CreateDirectory(device.PathOf("data"));
+        using (new LogFile(path, new FakeTimeProvider()))
+        {
+            Log.Info("before");
+            Directory.Delete(device.PathOf("data"), recursive: true);
+            Log.Info("after");
+        }
+
+        var lines = File.ReadAllLines(path);
+        Assert.Contains(lines, line => line.Contains("The log file was removed while the game ran"));
+        Assert.Contains(lines, line => line.EndsWith("Info: after", StringComparison.Ordinal));
+    }
 
     [Fact]
     public void TheLogFileStaysBoundedAndKeepsTheNewestLines()

@@ -94,6 +94,38 @@ public sealed class AssetLibraryTests : IDisposable
     public async Task ACatalogueCannotChooseWhereAFileIsKept() =>
         Assert.False(await CatalogOver(_assets).LoadAsync(Publish(RemoteLevels, hash: "../".PadRight(64, 'a'))));
 
+    [Fact]
+    public async Task ACatalogueLargerThanAnyListingIsRefused()
+    {
+        _server.On("/catalog.json", Reply.Flood("""{"packs": [], "pad": " """, 8 << 20, "\"}"));
+
+        Assert.False(await CatalogOver(_assets).LoadAsync(new Uri($"{_server.Address}/catalog.json")));
+    }
+
+    [Fact]
+    public async Task APackWhoseIndexCountsMoreThanItHoldsIsDeletedAndTheCatalogueStillLoads()
+    {
+        using var crafted = new MemoryStream();
+        var writer = new BinaryWriter(crafted);
+        writer.Write("Tarnewick content 1");
+        writer.Write("hash");
+        writer.Write(1);
+        writer.Write("Levels/1");
+        writer.Write((byte)ContentKind.Text);
+        writer.Write(int.MaxValue);
+        writer.Write("levels");
+        var listed = crafted.ToArray();
+        var catalogue = Publish(served: listed, listed: listed);
+
+        var catalog = CatalogOver(_assets);
+        Assert.True(await catalog.LoadAsync(catalogue));
+        Assert.False(await catalog.Download("levels").Completion);
+
+        Assert.Empty(Directory.EnumerateFiles(_device.PathOf("downloads")));
+        Assert.True(await CatalogOver(new AssetLibrary()).LoadAsync(catalogue));
+        Assert.Equal("shipped", _assets.Load<string>("Levels/1"));
+    }
+
     private static byte[] Pack(string address, string text, string label)
     {
         using var stream = new MemoryStream();
@@ -106,10 +138,11 @@ public sealed class AssetLibraryTests : IDisposable
 
     private RemoteCatalog CatalogOver(AssetLibrary assets) => new(assets, _device.PathOf("downloads"), _http);
 
-    private Uri Publish(byte[] served, string? hash = null)
+    private Uri Publish(byte[] served, string? hash = null, byte[]? listed = null)
     {
-        hash ??= Convert.ToHexString(SHA256.HashData(RemoteLevels));
-        RemotePack[] packs = [new("levels.pack", RemoteLevels.Length, hash, ["levels", "Levels/1"])];
+        listed ??= RemoteLevels;
+        hash ??= Convert.ToHexString(SHA256.HashData(listed));
+        RemotePack[] packs = [new("levels.pack", listed.Length, hash, ["levels", "Levels/1"])];
         _server.On("/catalog.json", Reply.Text(JsonConvert.SerializeObject(new { packs })));
         _server.On("/levels.pack", Reply.Bytes(served));
         return new Uri($"{_server.Address}/catalog.json");

@@ -49,6 +49,50 @@ public sealed class PreferencesTests
         Assert.Equal(1, reopened.GetInt("fresh"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADamagedFileIsReadFromTheCopyOfTheLastWholeStartUnlessThatIsDamagedToo(bool copyDamaged)
+    {
+        using var device = new Device();
+        var path = device.PathOf("preferences.db");
+        foreach (var coins in (int[])[100, 150])
+        {
+            using var store = new Preferences(path);
+            store.SetInt("coins", coins);
+            Assert.True(store.SaveNow());
+        }
+        foreach (var suffix in (string[])["-wal", "-shm"])
+            File.Delete(path + suffix);
+        File.WriteAllText(path, new string('x', 5000));
+        if (copyDamaged)
+            File.WriteAllText(path + ".good", new string('y', 5000));
+
+        using var restored = new Preferences(path);
+
+        Assert.Equal(copyDamaged ? 0 : 100, restored.GetInt("coins"));
+        Assert.Equal(copyDamaged, File.Exists(path + ".good.damaged"));
+    }
+
+    [Fact]
+    public void AStoreWhoseFolderIsRemovedMakesItAgainWithAllItHolds()
+    {
+        using var device = new Device();
+        var path = Path.Combine(device.PathOf("data"), "preferences.db");
+        Directory.CreateDirectory(device.PathOf("data"));
+        using (var store = new Preferences(path))
+        {
+            store.SetInt("coins", 5);
+            Assert.True(store.SaveNow());
+            Directory.Delete(device.PathOf("data"), recursive: true);
+            store.SetInt("level", 3);
+            Assert.True(store.SaveNow());
+        }
+
+        using var reopened = new Preferences(path);
+        Assert.Equal((5, 3), (reopened.GetInt("coins"), reopened.GetInt("level")));
+    }
+
     [Fact]
     public void KilledAtRandomMomentsTheStoreHoldsWholeFramesAndWhatWasSavedNow()
     {

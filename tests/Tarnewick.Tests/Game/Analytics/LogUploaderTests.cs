@@ -1,3 +1,4 @@
+using Tarnewick.Engine.App;
 using Tarnewick.Game.Analytics.DataLog;
 using Tarnewick.Harness.Servers;
 
@@ -48,5 +49,35 @@ public sealed class LogUploaderTests
 
         Assert.Equal(expected, uploader.UploadLog("{}", CancellationToken.None)?.ToString());
         Assert.Equal("token", server.WaitForRequest(EventsPath).Headers["X-Alphabet-Secret"]);
+    }
+
+    [Theory]
+    [InlineData("http://logs.example.com", false)]
+    [InlineData("https://logs.example.com", true)]
+    [InlineData("http://127.0.0.1:9", true)]
+    public void TheTokenTravelsOnlyOverHttpsOrToThisMachine(string host, bool uploaded) =>
+        Assert.Equal(
+            uploaded,
+            LogUploader.From(
+                new Settings(
+                    new Dictionary<string, string>
+                    {
+                        ["data_log_host"] = host,
+                        ["data_log_key"] = Key,
+                        ["data_log_token"] = "token",
+                    }
+                )
+            )
+                is not null
+        );
+
+    [Fact]
+    public void AnAnswerLongerThanAnyAcknowledgementIsNone()
+    {
+        using var server = new LoopbackServer();
+        server.On(EventsPath, Reply.Flood("taken", 8 << 20));
+        var uploader = new LogUploader(new(server.Address + EventsPath), Key, "token");
+
+        Assert.Null(uploader.UploadLog("{}", CancellationToken.None));
     }
 }

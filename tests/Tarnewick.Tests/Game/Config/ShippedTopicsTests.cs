@@ -177,6 +177,29 @@ public sealed class ShippedTopicsTests
             Assert.Equal(9, config.MaxLifeCount);
         });
 
+    [Theory]
+    [InlineData("max_live", -3)]
+    [InlineData("max_live", 0)]
+    [InlineData("live_interval", -60)]
+    [InlineData("live_init", -1)]
+    public void ALifeCountThatWouldStopPlayIsABrokenValue(string member, int value) =>
+        Scenario.RunBare(game =>
+        {
+            SysModules.Instance.Init();
+            game.ExpectError("Reading the variable live_init of TopicLife");
+            var config = new TovakConfMgr();
+            config.Init(
+                $$"""
+                {"posters": [{"poster_num": "poster-8ys3mx31h", "mutations": [
+                  {"name": "live_init", "style": "string", "prices": ["{\"{{member}}\": {{value}}}"]}
+                ]}]}
+                """
+            );
+
+            Assert.Equal((5, 5), (config.MaxLifeCount, config.InitLifeCount));
+            Assert.InRange(config.LifeReviveInterval, 1, int.MaxValue);
+        });
+
     private static List<(Type Type, string TopicId, TopicVariable Variable)> Variables() =>
         [
             .. from poster in JObject.Parse(TestTopics.Shipped).Get("posters")

@@ -63,6 +63,22 @@ public sealed class SqliteStorageTests
         Assert.Equal(4096, new FileInfo(device.PathOf("Damaged.db.damaged")).Length);
     }
 
+    [Fact]
+    public void AFileRemovedWhileOpenIsMadeAgainForTheWritesAfterIt()
+    {
+        using var device = new Device();
+        device.RunBare(game =>
+        {
+            var storage = Open();
+            storage.Set("Record", "before", 1);
+            Directory.Delete(game.Host.DataFolder, recursive: true);
+            storage.Set("Record", "after", 2);
+            game.ExpectError("The database of Record was gone");
+        });
+
+        device.RunBare(_ => Assert.Equal(2, Open().Get("Record", "after", 0)));
+    }
+
     private static SqliteStorage Open()
     {
         var storage = new SqliteStorage();

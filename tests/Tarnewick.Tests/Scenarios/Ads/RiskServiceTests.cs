@@ -63,6 +63,21 @@ public sealed class RiskServiceTests
         });
 
     [Fact]
+    public void An_answer_longer_than_a_status_is_refused_unread()
+    {
+        using var server = new RiskServer { Answer = Reply.Flood("""{"status": 2, "pad": " """, 8 << 20, "\"}") };
+        var url = server.Http.Address + RiskServer.StatusPath;
+        Scenario.Run(game =>
+        {
+            var (answer, failure) = ((string?)null, (string?)null);
+            var client = new IVTPreventionServer(Protection);
+            game.Stage.Routines.Start(client.GetRequest(url, text => answer = text, error => failure = error));
+            game.WaitForBackground(() => failure is not null || answer is not null);
+            Assert.Null(answer);
+        });
+    }
+
+    [Fact]
     public void A_request_that_is_never_answered_ends_in_failure()
     {
         using var server = new RiskServer { Answer = Reply.Silence };

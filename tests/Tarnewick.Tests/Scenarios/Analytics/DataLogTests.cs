@@ -84,10 +84,12 @@ public sealed class DataLogTests
         );
     }
 
-    [Fact]
-    public void QuittingGivesUpOnAServerThatHangsAndLosesNoEvent()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void QuittingGivesUpOnAServerThatHangsAndLosesNoEvent(bool midAnswer)
     {
-        using var server = new AnalyticsServer { Answer = _ => Reply.Silence };
+        using var server = new AnalyticsServer { Answer = _ => midAnswer ? Reply.Stalling("tak") : Reply.Silence };
         using var device = new Device();
         server.Connect(device);
         var hanging = device.PathOf("hanging");

@@ -35,6 +35,7 @@ public sealed class TimeTests
                 }
             ),
             server.TimeSite("/garbled", "soon"),
+            server.TimeSite("/far", "Fri, 31 Dec 9999 23:59:00 GMT"),
             $"{server.Http.Address}/silent",
             server.TimeSite("/good", date),
             server.TimeSite("/spare", date)

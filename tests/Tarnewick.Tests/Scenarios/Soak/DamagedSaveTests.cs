@@ -1,5 +1,8 @@
+using System.Text;
+using Microsoft.Data.Sqlite;
 using Newtonsoft.Json;
 using Tarnewick.Desktop;
+using Tarnewick.Engine.App;
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
@@ -9,6 +12,7 @@ using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Boards;
 using Tarnewick.Harness.Classic;
+using Tarnewick.Harness.Disks;
 using Tarnewick.Harness.Soak;
 using Tarnewick.Tests.Scenarios.Startup;
 
@@ -63,12 +67,13 @@ public sealed class DamagedSaveTests(PlayedProfile profile) : IClassFixture<Play
 {
     private const int AtOnce = 6;
 
-    // Files that hold only what the game can make again: the level's copy of its asset, the event queues, and the
-    // runtime's note of what the last launch compiled.
+    // Files that hold only what the game can make again: the level's copy of its asset, the event queues, the
+    // runtime's note of what the last launch compiled, and the copy of the preferences that each whole start takes.
     private static readonly string[] Caches =
     [
         "1.ld",
         DesktopHost.CompilingNote,
+        "preferences.db.good",
         "rozurizoduroza/NowThingTable.json",
         "rozurizoduroza/PosterCellTable.json",
         "rozurizoduroza/PosterHistoryCellTable.json",
@@ -133,7 +138,7 @@ public sealed class DamagedSaveTests(PlayedProfile profile) : IClassFixture<Play
     public void AReadOnlyOrFullDataFolderStillStartsAndPlaysWithNothingLost(bool full)
     {
         using var device = new Device();
-        using var mount = FolderMount.Over(device.DataFolder, full ? FullSize : 0);
+        using var mount = Mounted(device, full ? FullSize : 0);
         SavedFiles.Copy(profile.Device.DataFolder, device.DataFolder);
         if (full)
             mount.Fill();
@@ -156,6 +161,113 @@ public sealed class DamagedSaveTests(PlayedProfile profile) : IClassFixture<Play
     }
 
     private const long FullSize = 64 << 20;
+
+    [Fact]
+    public void ALaunchThatStartsOnAFullFolderKeepsWhatIsPlayedOnceThereIsRoom()
+    {
+        using var device = new Device();
+        using var mount = Mounted(device, FullSize);
+        SavedFiles.Copy(profile.Device.DataFolder, device.DataFolder);
+        mount.Fill();
+        var filler = device.PathOf("filler");
+
+        device.RunBare(game =>
+        {
+            game.AllowError("");
+            game.Launch();
+            game.ReachHome();
+            BagManager.Instance.AddItem(ItemId.Coin, 5, true, ItemSource.Undefined);
+            game.Wait(1);
+            File.Delete(filler);
+            BagManager.Instance.AddItem(ItemId.Coin, 6, true, ItemSource.Undefined);
+            game.Wait(6);
+            Log.Warning("after the room came back");
+        });
+
+        var coins = device.RunBare(game =>
+        {
+            game.Launch();
+            game.ReachHome();
+            return BagManager.Instance.GetItemCount(ItemId.Coin);
+        });
+        Assert.Equal(profile.Standing.Coins + 11, coins);
+        var log = File.ReadAllText(device.PathOf("game.previous.log"));
+        Assert.Contains("The log stopped at", log);
+        Assert.Contains("after the room came back", log);
+    }
+
+    /// <summary>Each database of the profile in turn made again with a table of its name that no row of the game fits.</summary>
+    [Fact]
+    public void ADatabaseOfOtherTablesIsSetAsideLikeADamagedOne()
+    {
+        var databases = profile
+            .Files.Where(file => !Caches.Contains(file) && IsDatabase(profile.Device.PathOf(file)))
+            .ToList();
+        Assert.Contains("quevrin.db", databases.Select(Path.GetFileName));
+        var faults = new List<string>();
+        foreach (var batch in databases.Chunk(AtOnce))
+        {
+            var launches = batch.Select(file => (File: file, Device: OtherTables(file))).ToList();
+            var running = launches.Select(each => each.Device.StartBare(Play)).ToList();
+            foreach (var ((file, device), run) in launches.Zip(running))
+            {
+                try
+                {
+                    run.NextSignal();
+                    run.Finish();
+                    if (!File.Exists(device.PathOf($"{file}.damaged")))
+                        faults.Add($"{file}: not set aside");
+                }
+                catch (ScenarioFailure failure)
+                {
+                    faults.Add($"{file}: {failure.Message}");
+                }
+                run.Dispose();
+                device.Dispose();
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n\n", faults));
+    }
+
+    private static FolderMount Mounted(Device device, long size)
+    {
+        var mount = FolderMount.TryOver(device.DataFolder, size);
+        Assert.SkipWhen(mount is null, "This machine, or this user, may not mount a file system.");
+        return mount;
+    }
+
+    private static bool IsDatabase(string path)
+    {
+        var head = new byte[16];
+        using var file = File.OpenRead(path);
+        return file.Read(head) == head.Length && Encoding.ASCII.GetString(head) == "SQLite format 3\0";
+    }
+
+    private Device OtherTables(string file)
+    {
+        var device = new Device();
+        SavedFiles.Copy(profile.Device.DataFolder, device.DataFolder);
+        var path = device.PathOf(file);
+        List<string> tables;
+        using (var original = new SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            original.Open();
+            using var list = original.CreateCommand();
+            list.CommandText = "SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite%'";
+            using var reader = list.ExecuteReader();
+            tables = [];
+            while (reader.Read())
+                tables.Add(reader.GetString(0));
+        }
+        foreach (var suffix in (string[])["", "-wal", "-shm"])
+            File.Delete(path + suffix);
+        using var other = new SqliteConnection($"Data Source={path};Pooling=False");
+        other.Open();
+        using var create = other.CreateCommand();
+        create.CommandText = string.Concat(tables.Select(table => $"CREATE TABLE \"{table}\" (other TEXT NOT NULL);"));
+        create.ExecuteNonQuery();
+        return device;
+    }
 
     private void Check(string file, Damage damage, Device device, Standing? standing, List<string> faults)
     {

@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using Newtonsoft.Json;
+using Tarnewick.Desktop.Services.Store;
 using Tarnewick.Game.Journey.Model.Resuming;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Shop;
@@ -88,6 +89,7 @@ public sealed class SoakCheckTests
     /// save and out of the store.</summary>
     private static string Launch(Device device, string ledger, int seed, bool forgetsNoAds = false)
     {
+        var ownedFile = Path.Combine(device.DataFolder, DesktopStore.OwnedFile);
         using var run = device.StartBare(game =>
         {
             if (forgetsNoAds)
@@ -95,6 +97,7 @@ public sealed class SoakCheckTests
                 game.Preferences.Delete(StorageUtil.Key(ShopManager.ModuleKey, ShopManager.RemoveAdPurchasedKey));
                 game.Preferences.Delete(IAPProxy.PurchasedKey(NoAdsSku));
                 game.Preferences.Delete(OwnedPurchasesKey);
+                File.Delete(ownedFile);
                 game.Preferences.Delete(PendingPurchasesKey);
             }
             SoakLaunch.Play(game, ledger, seed, KillFrame);

@@ -239,6 +239,17 @@ public sealed class WireTests : IDisposable
         );
     }
 
+    [Fact]
+    public async Task An_answer_larger_than_any_configuration_is_refused_as_no_answer()
+    {
+        _server.Otherwise = _ => Reply.Flood("""{"meta":{"code":0},"data":{"pad":" """, 8 << 20, "\"}}");
+
+        Assert.Equal(
+            (CustomHttpError.NoResponseError, ""),
+            await SdkServiceNetwork._PostRequest($"{_server.Address}/x", "{}", new TestBridge(""))
+        );
+    }
+
     [Theory]
     [InlineData("ftp://127.0.0.1/x", -1)]
     [InlineData("no address", -3)]

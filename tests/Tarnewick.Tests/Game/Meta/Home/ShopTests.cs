@@ -219,6 +219,44 @@ public sealed class ShopTests
     }
 
     [Fact]
+    public void ADamagedSaveComesBackAsTheLastWholeStartHadItAndARestoreBringsBackNoAdsBoughtSince()
+    {
+        using var device = new Device();
+        var coins = device.Run(game =>
+        {
+            game.SkipStoryWelcome();
+            game.ReachHome();
+            BagManager.Instance.AddItem(ItemId.Coin, 77, true, ItemSource.Undefined);
+            return BagManager.Instance.GetItemCount(ItemId.Coin);
+        });
+        device.Run(game =>
+        {
+            OpenShop(game);
+            game.Click("Shop_no_ad/BuyButton");
+            game.Click("StoreSheet/store_sheet_buy");
+            game.Click("BuyItemSuccessPanel/continue");
+            game.WaitUntil(() => SysModules.Instance.Shop.NoADPurchased);
+        });
+        var save = device.PathOf("preferences.db");
+        File.WriteAllBytes(save, [.. Enumerable.Repeat((byte)0x5a, (int)new FileInfo(save).Length)]);
+        File.Delete(save + "-wal");
+        File.Delete(save + "-shm");
+
+        device.RunBare(game =>
+        {
+            game.ExpectError("'preferences.db' is damaged");
+            game.Launch();
+            game.ReachHome();
+            Assert.Equal(coins, BagManager.Instance.GetItemCount(ItemId.Coin));
+            game.WaitUntil(() => SysModules.Instance.Shop.GetShopItemInfo("no_ad") is not null);
+            Assert.False(SysModules.Instance.Shop.NoADPurchased);
+
+            Restore(game);
+            game.WaitUntil(() => SysModules.Instance.Shop.NoADPurchased);
+        });
+    }
+
+    [Fact]
     public void APurchaseAfterARestoreIsAPurchase() =>
         Scenario.Run(game =>
         {

@@ -1,10 +1,10 @@
 using System.Diagnostics;
 
-namespace Tarnewick.Tests.Scenarios.Soak;
+namespace Tarnewick.Harness.Disks;
 
 /// <summary>A small file system of its own laid over a folder, which can be made read-only or filled to the brim.</summary>
-/// <remarks>Mounting needs the rights of the machine's administrator; without them the test that asks is skipped.</remarks>
-internal sealed class FolderMount : IDisposable
+/// <remarks>Mounting needs the rights of the machine's administrator; without them there is no mount.</remarks>
+public sealed class FolderMount : IDisposable
 {
     private const long UsualSize = 256 << 20;
 
@@ -12,15 +12,21 @@ internal sealed class FolderMount : IDisposable
 
     private FolderMount(string folder) => _folder = folder;
 
-    public static FolderMount Over(string folder, long size = 0)
+    /// <summary>A mount over the folder, or null where this machine or this user may not mount one.</summary>
+    public static FolderMount? TryOver(string folder, long size = 0) =>
+        Environment.IsPrivilegedProcess
+        && Mount("-t", "tmpfs", "-o", $"size={(size > 0 ? size : UsualSize)}", "tmpfs", folder) == 0
+            ? new FolderMount(folder)
+            : null;
+
+    public void MakeReadOnly()
     {
-        Assert.SkipUnless(Environment.IsPrivilegedProcess, "Mounting a file system needs the administrator's rights.");
-        var run = Mount("-t", "tmpfs", "-o", $"size={(size > 0 ? size : UsualSize)}", "tmpfs", folder);
-        Assert.SkipUnless(run == 0, "This machine does not let a file system be mounted.");
-        return new FolderMount(folder);
+        if (Mount("-o", "remount,ro", _folder) != 0)
+            throw new IOException($"'{_folder}' could not be made read-only.");
     }
 
-    public void MakeReadOnly() => Assert.Equal(0, Mount("-o", "remount,ro", _folder));
+    /// <summary>Takes away the filler, so that the folder takes writing again.</summary>
+    public void Free() => File.Delete(Path.Combine(_folder, "filler"));
 
     /// <summary>Writes a file of zeros until no byte more fits.</summary>
     public void Fill()

@@ -1,0 +1,557 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using Microsoft.Data.Sqlite;
+using Newtonsoft.Json;
+using Tarnewick.Engine.Assets;
+using Tarnewick.Game.Config;
+using Tarnewick.Game.Core.Events;
+using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Storage.Assets;
+using Tarnewick.Game.Storage.Saves;
+using Tarnewick.Harness;
+using Tarnewick.Harness.Boards;
+using Tarnewick.Harness.Classic;
+using Tarnewick.Harness.Disks;
+using Tarnewick.Harness.Servers;
+using Tarnewick.Harness.Soak;
+using Tarnewick.Tools.Verbs;
+
+namespace Tarnewick.Tools.Faults;
+
+/// <summary>
+/// Plays the game against what a hostile network and a failing disk do to it, one trial to a row: every host answering
+/// badly, each saved file damaged, a folder full at launch and then freed, databases of other tables, a crafted content
+/// pack and a value of the remote configuration that would stop play.
+/// </summary>
+internal static class FaultsVerb
+{
+    private const double UsualSeconds = 10;
+    private const double SlowFrameMilliseconds = 50;
+    private const long MemoryMarginBytes = 50 << 20;
+    private const int AtOnce = 5;
+    private const int ProfileCoins = 77;
+    private const long FullFolderSize = 64 << 20;
+
+    // The first second of play compiles and loads what classic rounds need, with no host as with any.
+    private const double WarmUpSeconds = 1;
+
+    // A machine busy with other work makes some frames slow by chance, in a run with no host as in any; a hostile
+    // server that freezes the window makes one far longer than those, which is what fails a trial.
+    private const double LongestFrameByChance = 250;
+    private const double LongestFrameOverBaseline = 4;
+
+    [Verb(
+        "faults",
+        "[--seconds S]: plays S seconds against each hostile kind of server on every host, and launches on damaged, "
+            + "full and foreign saves, a crafted content pack and a remote value that would stop play; a row each"
+    )]
+    private static Outcome Run(string[] args)
+    {
+        var at = Array.IndexOf(args, "--seconds");
+        var seconds =
+            at >= 0 && at + 1 < args.Length ? double.Parse(args[at + 1], CultureInfo.InvariantCulture) : UsualSeconds;
+        var clock = Stopwatch.StartNew();
+        using var profile = Profile();
+        var standing = StandingIn(profile);
+        var rows = new List<Row>();
+
+        var played = HostTrials(profile, seconds);
+        var baseline = played[0];
+        rows.Add(baseline.Row with { Trial = "no host (the measure of the others)" });
+        foreach (var trial in played.Skip(1))
+            rows.Add(trial.Row with { Held = trial.Row.Held && trial.Fits(baseline), Memory = trial.Beside(baseline) });
+
+        rows.Add(DamagedFiles(profile, standing));
+        rows.Add(FullThenFreed(profile, standing));
+        rows.Add(FolderRemoved(profile, standing));
+        rows.Add(ForeignDatabases(profile));
+        rows.Add(CraftedPack());
+        rows.Add(NegativeLives());
+
+        Console.WriteLine($"{"trial", -40} {"held", -5} {"frames over 50 ms", -34} {"peak memory", -20} lost");
+        foreach (var row in rows)
+            Console.WriteLine(
+                $"{row.Trial, -40} {(row.Held ? "yes" : "NO"), -5} {row.SlowFrames, -34} {row.Memory, -20} {row.Lost}"
+            );
+        var failed = rows.Where(row => !row.Held).Select(row => row.Trial).ToList();
+        return new Outcome(
+            failed.Count == 0,
+            failed.Count == 0
+                ? $"faults: all {rows.Count} trials held in {clock.Elapsed.TotalSeconds:0} s"
+                : $"faults: {failed.Count} of {rows.Count} trials did not hold: {string.Join("; ", failed)}"
+        );
+    }
+
+    private sealed record Row(string Trial, bool Held, string SlowFrames, string Memory, string Lost);
+
+    private sealed record Played(Row Row, double Longest, long Peak)
+    {
+        /// <summary>Whether a hostile trial stayed as smooth and as small as play with no host.</summary>
+        public bool Fits(Played baseline) =>
+            Longest <= Math.Max(LongestFrameByChance, LongestFrameOverBaseline * baseline.Longest)
+            && Peak <= baseline.Peak + MemoryMarginBytes;
+
+        public string Beside(Played baseline) => $"{Megabytes(Peak)} ({(Peak - baseline.Peak) / (1 << 20):+0;-0} MB)";
+    }
+
+    /// <summary>What one launch measured: its frames over the mark after the warm-up, the longest, and its peak memory.</summary>
+    private sealed record Measure(int Slow, int Frames, double Longest, long Peak, int Moves, string Failure);
+
+    private static string Megabytes(long bytes) => $"{bytes / (1 << 20)} MB";
+
+    private static List<Played> HostTrials(Device profile, double seconds)
+    {
+        var kinds = new List<Hostility?> { null };
+        kinds.AddRange(Enum.GetValues<Hostility>().Cast<Hostility?>());
+        var played = new List<Played>();
+        foreach (var batch in kinds.Chunk(AtOnce))
+        {
+            var launches = batch
+                .Select(kind =>
+                {
+                    var server = kind is { } hostility ? new HostileServer(hostility) : null;
+                    var device = CopyOf(profile);
+                    server?.Point(device);
+                    return (
+                        Kind: kind,
+                        Server: server,
+                        Device: device,
+                        Run: device.StartBare(game => Play(game, seconds))
+                    );
+                })
+                .ToList();
+            foreach (var (kind, server, device, run) in launches)
+            {
+                var name = kind is { } hostility ? $"every host: {Describe(hostility)}" : "no host";
+                try
+                {
+                    var measure = JsonConvert.DeserializeObject<Measure>(run.NextSignal())!;
+                    run.Finish();
+                    var held = measure.Failure.Length == 0 && measure.Moves > 0;
+                    played.Add(
+                        new Played(
+                            new Row(
+                                name,
+                                held,
+                                $"{measure.Slow} of {measure.Frames}, longest {measure.Longest:0} ms",
+                                Megabytes(measure.Peak),
+                                measure.Failure.Length > 0 ? measure.Failure : $"nothing; {measure.Moves} moves played"
+                            ),
+                            measure.Longest,
+                            measure.Peak
+                        )
+                    );
+                }
+                catch (ScenarioFailure failure)
+                {
+                    played.Add(
+                        new Played(
+                            new Row(name, false, "-", "-", FirstLine(failure.Message)),
+                            double.MaxValue,
+                            long.MaxValue
+                        )
+                    );
+                }
+                run.Dispose();
+                server?.Dispose();
+                device.Dispose();
+            }
+        }
+        return played;
+    }
+
+    private static string Describe(Hostility hostility) =>
+        hostility switch
+        {
+            Hostility.Slow => $"slow ({HostileServer.Slowness.TotalSeconds:0} s)",
+            Hostility.Errors => "errors (500, 503)",
+            Hostility.Garbage => "garbage",
+            Hostility.HugeJunk => $"{HostileServer.HugeLength >> 20} MB of junk",
+            Hostility.HugeJson => $"{HostileServer.HugeLength >> 20} MB of valid JSON",
+            Hostility.Nested => "deeply nested",
+            Hostility.WrongTypes => "wrong types",
+            Hostility.ExtremeNumbers => "extreme numbers",
+            _ => "a clock at year 9999",
+        };
+
+    /// <summary>Plays classic rounds for so many seconds of real time, timing each frame after the warm-up.</summary>
+    private static void Play(GameDriver game, double seconds)
+    {
+        game.AllowError("");
+        game.Launch();
+        game.ReachHome();
+        var playing = Stopwatch.StartNew();
+        var (slow, frames, longest, last) = (0, 0, 0.0, Stopwatch.GetTimestamp());
+        game.Stepped += () =>
+        {
+            var now = Stopwatch.GetTimestamp();
+            var took = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
+            last = now;
+            if (playing.Elapsed.TotalSeconds < WarmUpSeconds)
+                return;
+            (frames, longest) = (frames + 1, Math.Max(longest, took));
+            if (took > SlowFrameMilliseconds)
+                slow++;
+        };
+        var (failure, moves) = ("", 0);
+        try
+        {
+            var player = game.EnterClassic();
+            var bot = new TrayBot(new Random(1));
+            while (playing.Elapsed.TotalSeconds < WarmUpSeconds + seconds)
+            {
+                if (player.PlayMove(bot))
+                    moves++;
+                else
+                    game.Wait(0.5f);
+                last = Stopwatch.GetTimestamp();
+            }
+        }
+        catch (ScenarioFailure stopped)
+        {
+            failure = $"play stopped: {FirstLine(stopped.Message)}";
+        }
+        using var process = Process.GetCurrentProcess();
+        game.Signal(
+            JsonConvert.SerializeObject(new Measure(slow, frames, longest, process.PeakWorkingSet64, moves, failure))
+        );
+    }
+
+    /// <summary>A profile with coins, a played classic round and a second, whole start behind it.</summary>
+    private static Device Profile()
+    {
+        var device = new Device();
+        device.RunBare(game =>
+        {
+            game.AllowError("");
+            game.Launch();
+            var player = game.EnterClassic();
+            player.PlayGuide();
+            game.Click("SettingButton");
+            game.Click("home");
+            game.ReachHome();
+            BagManager.Instance.AddItem(ItemId.Coin, ProfileCoins, true, ItemSource.Undefined);
+            game.Wait(1);
+        });
+        device.RunBare(game =>
+        {
+            game.AllowError("");
+            game.Launch();
+            game.ReachHome();
+            game.Wait(1);
+        });
+        SavedFiles.Checkpoint(device.DataFolder);
+        return device;
+    }
+
+    private static string StandingIn(Device device) => device.RunBare(Standing);
+
+    private static string Standing(GameDriver game)
+    {
+        game.AllowError("");
+        game.Launch();
+        game.ReachHome();
+        return $"{BagManager.Instance.GetItemCount(ItemId.Coin)} coins, level {JourneyLevelManager.Instance.CurLevel}, "
+            + $"{UserData.LT_Puzzle_StartLevelCount} rounds";
+    }
+
+    private static Device CopyOf(Device profile)
+    {
+        var device = new Device();
+        SavedFiles.Copy(profile.DataFolder, device.DataFolder);
+        return device;
+    }
+
+    private static Row DamagedFiles(Device profile, string standing)
+    {
+        var files = SavedFiles.In(profile.DataFolder);
+        var (started, lost) = (0, new List<string>());
+        foreach (var batch in files.Chunk(AtOnce))
+        {
+            var launches = batch
+                .Select(file =>
+                {
+                    var device = CopyOf(profile);
+                    SavedFiles.Do(Damage.Garbage, device.PathOf(file));
+                    return (File: file, Device: device, Run: device.StartBare(game => game.Signal(Standing(game))));
+                })
+                .ToList();
+            foreach (var (file, device, run) in launches)
+            {
+                try
+                {
+                    var now = run.NextSignal();
+                    run.Finish();
+                    started++;
+                    if (now != standing)
+                        lost.Add($"{file}: {now}");
+                }
+                catch (ScenarioFailure failure)
+                {
+                    lost.Add($"{file}: did not start, {FirstLine(failure.Message)}");
+                }
+                run.Dispose();
+                device.Dispose();
+            }
+        }
+        return new Row(
+            $"damaged files: {started} of {files.Count} started",
+            started == files.Count && lost.Count == 0,
+            "-",
+            "-",
+            lost.Count == 0 ? "nothing" : string.Join("; ", lost)
+        );
+    }
+
+    private static Row FullThenFreed(Device profile, string standing)
+    {
+        const string Trial = "a folder full at launch, then freed";
+        using var device = new Device();
+        using var mount = FolderMount.TryOver(device.DataFolder, FullFolderSize);
+        if (mount is null)
+            return new Row(Trial, true, "-", "-", "not tried: this user may not mount a file system");
+        SavedFiles.Copy(profile.DataFolder, device.DataFolder);
+        mount.Fill();
+        var filler = device.PathOf("filler");
+        device.RunBare(game =>
+        {
+            game.AllowError("");
+            game.Launch();
+            game.ReachHome();
+            BagManager.Instance.AddItem(ItemId.Coin, 5, true, ItemSource.Undefined);
+            game.Wait(1);
+            File.Delete(filler);
+            BagManager.Instance.AddItem(ItemId.Coin, 6, true, ItemSource.Undefined);
+            game.Wait(6);
+            Engine.App.Log.Info("The folder has had room again for six seconds");
+        });
+        var now = StandingIn(device);
+        var coins = int.Parse(now.Split(' ')[0], CultureInfo.InvariantCulture);
+        var before = int.Parse(standing.Split(' ')[0], CultureInfo.InvariantCulture);
+        var log = TextOf(device.PathOf("game.previous.log"));
+        var told = log.Contains("The log stopped at", StringComparison.Ordinal);
+        return new Row(
+            Trial,
+            coins == before + 11 && told,
+            "-",
+            "-",
+            coins == before + 11
+                ? told
+                    ? "nothing; the log says when it stopped"
+                    : "nothing, but the log does not say that it stopped"
+                : $"{coins} coins where play left {before + 11}"
+        );
+    }
+
+    private static Row FolderRemoved(Device profile, string standing)
+    {
+        const string Trial = "the data folder removed mid-launch";
+        using var device = CopyOf(profile);
+        var folder = device.DataFolder;
+        device.RunBare(game =>
+        {
+            game.AllowError("");
+            game.Launch();
+            game.ReachHome();
+            BagManager.Instance.AddItem(ItemId.Coin, 5, true, ItemSource.Undefined);
+            game.Wait(1);
+            Directory.Delete(folder, recursive: true);
+            BagManager.Instance.AddItem(ItemId.Coin, 6, true, ItemSource.Undefined);
+            game.Wait(2);
+        });
+        var coins = int.Parse(StandingIn(device).Split(' ')[0], CultureInfo.InvariantCulture);
+        var before = int.Parse(standing.Split(' ')[0], CultureInfo.InvariantCulture);
+        var log = TextOf(device.PathOf("game.previous.log"));
+        var told = log.Contains("was gone from the data folder", StringComparison.Ordinal);
+        return new Row(
+            Trial,
+            coins == before + 11 && told,
+            "-",
+            "-",
+            coins == before + 11
+                ? told
+                    ? "nothing; the log says the preferences were made again"
+                    : "nothing, but the log does not say so"
+                : $"{coins} coins where play left {before + 11}"
+        );
+    }
+
+    private static Row ForeignDatabases(Device profile)
+    {
+        var databases = SavedFiles
+            .In(profile.DataFolder)
+            .Where(file => !file.EndsWith(".good", StringComparison.Ordinal) && IsDatabase(profile.PathOf(file)))
+            .ToList();
+        var notAside = new List<string>();
+        foreach (var batch in databases.Chunk(AtOnce))
+        {
+            var launches = batch
+                .Select(file =>
+                {
+                    var device = CopyOf(profile);
+                    Foreign(device.PathOf(file));
+                    return (File: file, Device: device, Run: device.StartBare(game => game.Signal(Standing(game))));
+                })
+                .ToList();
+            foreach (var (file, device, run) in launches)
+            {
+                try
+                {
+                    run.NextSignal();
+                    run.Finish();
+                    if (!File.Exists(device.PathOf($"{file}.damaged")))
+                        notAside.Add($"{file} not set aside");
+                }
+                catch (ScenarioFailure failure)
+                {
+                    notAside.Add($"{file}: did not start, {FirstLine(failure.Message)}");
+                }
+                run.Dispose();
+                device.Dispose();
+            }
+        }
+        return new Row(
+            $"databases of other tables: {databases.Count}",
+            notAside.Count == 0,
+            "-",
+            "-",
+            notAside.Count == 0 ? "what each held, set aside" : string.Join("; ", notAside)
+        );
+    }
+
+    private static bool IsDatabase(string path)
+    {
+        var head = new byte[16];
+        using var file = File.OpenRead(path);
+        return file.Read(head) == head.Length && Encoding.ASCII.GetString(head) == "SQLite format 3\0";
+    }
+
+    /// <summary>Makes the database again with a table of each of its tables' names that no row of the game fits.</summary>
+    private static void Foreign(string path)
+    {
+        var tables = new List<string>();
+        using (var original = new SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            original.Open();
+            using var list = original.CreateCommand();
+            list.CommandText = "SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite%'";
+            using var reader = list.ExecuteReader();
+            while (reader.Read())
+                tables.Add(reader.GetString(0));
+        }
+        foreach (var suffix in (string[])["", "-wal", "-shm"])
+            File.Delete(path + suffix);
+        using var other = new SqliteConnection($"Data Source={path};Pooling=False");
+        other.Open();
+        using var create = other.CreateCommand();
+        create.CommandText = string.Concat(tables.Select(table => $"CREATE TABLE \"{table}\" (other TEXT NOT NULL);"));
+        create.ExecuteNonQuery();
+    }
+
+    private static Row CraftedPack()
+    {
+        const string Trial = "a crafted content pack";
+        using var server = new LoopbackServer();
+        var pack = CraftedPackBytes();
+        RemotePack[] packs =
+        [
+            new(
+                "levels.pack",
+                pack.Length,
+                Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(pack)),
+                [ResUpdate.LevelDataLabel]
+            ),
+        ];
+        server.On(ResUpdate.CatalogPath, Reply.Text(JsonConvert.SerializeObject(new { packs })));
+        server.On("/mirelo/Android/puzzle_data/levels.pack", Reply.Bytes(pack));
+        using var device = new Device { Settings = { ["content_host"] = server.Address } };
+        var loaded = new List<bool>();
+        for (var launch = 0; launch < 2; launch++)
+        {
+            try
+            {
+                loaded.Add(
+                    device.RunBare(game =>
+                    {
+                        game.AllowError("");
+                        var catalogues = 0;
+                        EventCenter.AddListener(RemoteResEvent.AddtionalCatalogLoaded, _ => catalogues++);
+                        game.Launch();
+                        game.ReachHome();
+                        game.WaitForBackground(() => catalogues > 0);
+                        game.Wait(3);
+                        return true;
+                    })
+                );
+            }
+            catch (ScenarioFailure)
+            {
+                loaded.Add(false);
+            }
+        }
+        var cache = device.PathOf("content-cache");
+        var kept = Directory.Exists(cache) ? Directory.GetFiles(cache, "*.pack").Length : 0;
+        var fetched = server.RequestsTo("/mirelo/Android/puzzle_data/levels.pack").Count;
+        return new Row(
+            Trial,
+            loaded.All(each => each) && kept == 0 && fetched > 0,
+            "-",
+            "-",
+            kept == 0
+                ? $"the pack, fetched {fetched} time(s), deleted each time; the catalogue loads at every launch"
+                : $"{kept} pack(s) kept in the cache"
+        );
+    }
+
+    /// <summary>A pack whose one entry says it has 2^31-1 labels in a file of a few dozen bytes.</summary>
+    private static byte[] CraftedPackBytes()
+    {
+        using var crafted = new MemoryStream();
+        var writer = new BinaryWriter(crafted);
+        writer.Write("Tarnewick content 1");
+        writer.Write("hash");
+        writer.Write(1);
+        writer.Write("Levels/1");
+        writer.Write((byte)ContentKind.Text);
+        writer.Write(int.MaxValue);
+        writer.Write("levels");
+        return crafted.ToArray();
+    }
+
+    private static Row NegativeLives()
+    {
+        const string Trial = "a maximum of -3 lives from the A/B host";
+        using var server = new AbServer();
+        server.Assign("poster-8ys3mx31h", "case-1", ("live_init", """{"max_live": -3}"""));
+        using var device = server.NewDevice();
+        try
+        {
+            var lives = device.RunBare(game =>
+            {
+                game.AllowError("");
+                game.Launch();
+                game.ReachHome();
+                game.WaitForBackground(() => TovakConfMgr.Current.LifeTovakGotRemote);
+                game.Wait(2);
+                return (TovakConfMgr.Current.MaxLifeCount, BagManager.Instance.GetItemCount(ItemId.Life));
+            });
+            return new Row(
+                Trial,
+                lives.MaxLifeCount > 0 && lives.Item2 > 0,
+                "-",
+                "-",
+                $"nothing: at most {lives.MaxLifeCount} lives, {lives.Item2} in the bag"
+            );
+        }
+        catch (ScenarioFailure failure)
+        {
+            return new Row(Trial, false, "-", "-", FirstLine(failure.Message));
+        }
+    }
+
+    private static string TextOf(string path) => File.Exists(path) ? File.ReadAllText(path) : "";
+
+    private static string FirstLine(string text) => text.Split('\n')[0].Trim();
+}
