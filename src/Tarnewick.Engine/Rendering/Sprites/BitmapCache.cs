@@ -1,4 +1,7 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using SkiaSharp;
+using Tarnewick.Engine.App;
 using Tarnewick.Engine.Scene;
 
 namespace Tarnewick.Engine.Rendering.Sprites;
@@ -30,6 +33,16 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     // Lets a sprite that is a rounding error short of the next halving use it.
     private const float Tolerance = 0.05f;
 
+    /// <summary>Pictures with at least so many pixels are decoded on another thread as soon as they are loaded.</summary>
+    /// <remarks>A smaller one decodes in well under a millisecond, less than handing it over would cost.</remarks>
+    public const int AheadPixels = 256 * 256;
+
+    /// <summary>The halvings being made on other threads, each for the first picture that draws its sprite.</summary>
+    private static readonly ConditionalWeakTable<Sprite, Task<Made>> Ahead = [];
+
+    /// <summary>The density of the last picture begun, which decides the finest halving made ahead; none before it.</summary>
+    private static float s_aheadDensity;
+
     private readonly Dictionary<Sprite, Chain> _chains = [];
     private float _restingDensity = 1;
     private long _picture;
@@ -56,6 +69,7 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
             _card = card;
         }
         _restingDensity = pixelsPerUnit;
+        Volatile.Write(ref s_aheadDensity, pixelsPerUnit);
         if (Bytes > Budget)
             DropLeastRecent();
         _picture++;
@@ -91,6 +105,25 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     {
         foreach (var sprite in _chains.Keys)
             Drop(sprite);
+    }
+
+    /// <summary>
+    /// Starts decoding a large sprite on another thread, with the halvings that the window's size needs, so that the
+    /// frame that first shows it only hands the pixels to the card.
+    /// </summary>
+    /// <remarks>
+    /// A sprite loaded while the screen is built is mostly drawn soon after, and several decode side by side; one
+    /// loaded before any picture was drawn waits, as the window's size is not known yet.
+    /// </remarks>
+    public static void DecodeAhead(Sprite sprite) => DecodeAhead(sprite, Volatile.Read(ref s_aheadDensity));
+
+    /// <summary>Starts decoding a large sprite on another thread, for pictures of that density.</summary>
+    internal static void DecodeAhead(Sprite sprite, float pixelsPerUnit)
+    {
+        if (pixelsPerUnit <= 0 || (long)sprite.Source.Width * sprite.Source.Height < AheadPixels)
+            return;
+        var finest = LevelFor(sprite, pixelsPerUnit);
+        Ahead.TryAdd(sprite, Task.Run(() => Halvings(sprite, new SKImage?[LevelCount], finest)));
     }
 
     private static int LevelFor(Sprite sprite, float pixelsPerUnit)
@@ -139,7 +172,41 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
                 or SKCodecResult.ErrorInInput;
     }
 
-    private void Fill(Chain chain, Sprite sprite, int finest) => Keep(chain, Halvings(sprite, chain.Levels, finest));
+    private void Fill(Chain chain, Sprite sprite, int finest)
+    {
+        var started = Stopwatch.GetTimestamp();
+        var ahead = TakeAhead(chain, sprite, finest);
+        Keep(chain, ahead ?? Halvings(sprite, chain.Levels, finest));
+        if (FrameNotes.IsListening)
+            FrameNotes.Note(
+                $"picture {sprite} {(ahead is null ? "decoded" : "decoded ahead,")}"
+                    + $"{(_card is null ? "" : " uploaded")} at level {finest}",
+                Stopwatch.GetElapsedTime(started)
+            );
+    }
+
+    /// <summary>The halvings made ahead for a sprite not yet held, once they are done, if they are fine enough.</summary>
+    /// <remarks>A decode that failed there is made again here, where its failure is reported as any other.</remarks>
+    private static Made? TakeAhead(Chain chain, Sprite sprite, int finest)
+    {
+        if (!Ahead.TryGetValue(sprite, out var pending))
+            return null;
+        Ahead.Remove(sprite);
+        Made made;
+        try
+        {
+            made = pending.GetAwaiter().GetResult();
+        }
+        catch (InvalidDataException)
+        {
+            return null;
+        }
+        if (!chain.IsHeld && made.Levels[finest] is not null)
+            return made;
+        foreach (var image in made.Levels)
+            image?.Dispose();
+        return null;
+    }
 
     /// <summary>The levels from the finest wanted to the first that is held already, and whether they cover every pixel.</summary>
     private static Made Halvings(Sprite sprite, SKImage?[] held, int finest)
