@@ -37,8 +37,17 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     /// <remarks>A smaller one decodes in well under a millisecond, less than handing it over would cost.</remarks>
     public const int AheadPixels = 256 * 256;
 
+    /// <summary>
+    /// A sprite loaded but not drawn for so long gives back the pixels made ahead for it, so that art that a screen
+    /// loads and seldom shows, such as the rows of a long list, holds no memory; it is decoded when it is drawn.
+    /// </summary>
+    private static readonly TimeSpan AheadKept = TimeSpan.FromSeconds(2);
+
     /// <summary>The halvings being made on other threads, each for the first picture that draws its sprite.</summary>
-    private static readonly ConditionalWeakTable<Sprite, Task<Made>> Ahead = [];
+    private static readonly ConditionalWeakTable<Sprite, Pending> Ahead = [];
+
+    private static int s_pendingCount;
+    private static long s_lastSweep;
 
     /// <summary>The density of the last picture begun, which decides the finest halving made ahead; none before it.</summary>
     private static float s_aheadDensity;
@@ -70,6 +79,8 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
         }
         _restingDensity = pixelsPerUnit;
         Volatile.Write(ref s_aheadDensity, pixelsPerUnit);
+        if (Volatile.Read(ref s_pendingCount) > 0)
+            DropUnshown();
         if (Bytes > Budget)
             DropLeastRecent();
         _picture++;
@@ -123,7 +134,40 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
         if (pixelsPerUnit <= 0 || (long)sprite.Source.Width * sprite.Source.Height < AheadPixels)
             return;
         var finest = LevelFor(sprite, pixelsPerUnit);
-        Ahead.TryAdd(sprite, Task.Run(() => Halvings(sprite, new SKImage?[LevelCount], finest)));
+        var pending = new Pending(
+            Task.Run(() => Halvings(sprite, new SKImage?[LevelCount], finest)),
+            Stopwatch.GetTimestamp()
+        );
+        if (Ahead.TryAdd(sprite, pending))
+            Interlocked.Increment(ref s_pendingCount);
+    }
+
+    /// <summary>Lets go of what was made ahead for sprites that have not been drawn since long enough.</summary>
+    private static void DropUnshown()
+    {
+        var now = Stopwatch.GetTimestamp();
+        if (Stopwatch.GetElapsedTime(Interlocked.Read(ref s_lastSweep), now) < AheadKept / 4)
+            return;
+        Interlocked.Exchange(ref s_lastSweep, now);
+        var unshown = Ahead
+            .Where(entry =>
+                entry.Value.Halvings.IsCompleted && Stopwatch.GetElapsedTime(entry.Value.Started, now) > AheadKept
+            )
+            .ToList();
+        foreach (var (sprite, pending) in unshown)
+        {
+            if (Ahead.Remove(sprite))
+                Release(pending);
+        }
+    }
+
+    private static void Release(Pending pending)
+    {
+        Interlocked.Decrement(ref s_pendingCount);
+        if (!pending.Halvings.IsCompletedSuccessfully)
+            return;
+        foreach (var image in pending.Halvings.Result.Levels)
+            image?.Dispose();
     }
 
     private static int LevelFor(Sprite sprite, float pixelsPerUnit)
@@ -186,25 +230,28 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     }
 
     /// <summary>The halvings made ahead for a sprite not yet held, once they are done, if they are fine enough.</summary>
-    /// <remarks>A decode that failed there is made again here, where its failure is reported as any other.</remarks>
     private static Made? TakeAhead(Chain chain, Sprite sprite, int finest)
     {
-        if (!Ahead.TryGetValue(sprite, out var pending))
+        if (!Ahead.TryGetValue(sprite, out var pending) || !Ahead.Remove(sprite))
             return null;
-        Ahead.Remove(sprite);
-        Made made;
         try
         {
-            made = pending.GetAwaiter().GetResult();
+            pending.Halvings.Wait();
         }
-        catch (InvalidDataException)
+        catch (AggregateException)
         {
-            return null;
+            // Decoded again in the frame, the failure is reported as any other.
         }
-        if (!chain.IsHeld && made.Levels[finest] is not null)
-            return made;
-        foreach (var image in made.Levels)
-            image?.Dispose();
+        if (
+            pending.Halvings.IsCompletedSuccessfully
+            && !chain.IsHeld
+            && pending.Halvings.Result.Levels[finest] is not null
+        )
+        {
+            Interlocked.Decrement(ref s_pendingCount);
+            return pending.Halvings.Result;
+        }
+        Release(pending);
         return null;
     }
 
@@ -323,4 +370,7 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     }
 
     private readonly record struct Made(SKImage?[] Levels, bool Opaque);
+
+    /// <summary>Halvings being made ahead, and when they were asked for.</summary>
+    private sealed record Pending(Task<Made> Halvings, long Started);
 }
