@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Tarnewick.Engine.App;
 
@@ -30,7 +31,7 @@ public static class FrameNotes
     public static void Note(string what, TimeSpan took)
     {
         if (t_notes is not null)
-            Note($"{what} ({took.TotalMilliseconds:F1} ms)");
+            Note(string.Create(CultureInfo.InvariantCulture, $"{what} ({took.TotalMilliseconds:F1} ms)"));
     }
 
     /// <summary>A moment to time a piece of work from, on the real clock whatever the host's; zero while deaf.</summary>
