@@ -134,12 +134,11 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
         if (pixelsPerUnit <= 0 || (long)sprite.Source.Width * sprite.Source.Height < AheadPixels)
             return;
         var finest = LevelFor(sprite, pixelsPerUnit);
-        var pending = new Pending(
-            Task.Run(() => Halvings(sprite, new SKImage?[LevelCount], finest)),
-            Stopwatch.GetTimestamp()
-        );
-        if (Ahead.TryAdd(sprite, pending))
-            Interlocked.Increment(ref s_pendingCount);
+        var pending = new Pending(() => Halvings(sprite, new SKImage?[LevelCount], finest));
+        if (!Ahead.TryAdd(sprite, pending))
+            return;
+        Interlocked.Increment(ref s_pendingCount);
+        ThreadPool.UnsafeQueueUserWorkItem(static pending => pending.RunUnlessTaken(), pending, preferLocal: false);
     }
 
     /// <summary>Lets go of what was made ahead for sprites that have not been drawn since long enough.</summary>
@@ -150,9 +149,7 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
             return;
         Interlocked.Exchange(ref s_lastSweep, now);
         var unshown = Ahead
-            .Where(entry =>
-                entry.Value.Halvings.IsCompleted && Stopwatch.GetElapsedTime(entry.Value.Started, now) > AheadKept
-            )
+            .Where(entry => entry.Value.IsDone && Stopwatch.GetElapsedTime(entry.Value.Started, now) > AheadKept)
             .ToList();
         foreach (var (sprite, pending) in unshown)
         {
@@ -164,9 +161,7 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     private static void Release(Pending pending)
     {
         Interlocked.Decrement(ref s_pendingCount);
-        if (!pending.Halvings.IsCompletedSuccessfully)
-            return;
-        foreach (var image in pending.Halvings.Result.Levels)
+        foreach (var image in pending.Finish()?.Levels ?? [])
             image?.Dispose();
     }
 
@@ -234,22 +229,12 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     {
         if (!Ahead.TryGetValue(sprite, out var pending) || !Ahead.Remove(sprite))
             return null;
-        try
-        {
-            pending.Halvings.Wait();
-        }
-        catch (AggregateException)
-        {
-            // Decoded again in the frame, the failure is reported as any other.
-        }
-        if (
-            pending.Halvings.IsCompletedSuccessfully
-            && !chain.IsHeld
-            && pending.Halvings.Result.Levels[finest] is not null
-        )
+
+        // A decode that failed there is made again here, where its failure is reported as any other.
+        if (pending.Finish() is { } made && !chain.IsHeld && made.Levels[finest] is not null)
         {
             Interlocked.Decrement(ref s_pendingCount);
-            return pending.Halvings.Result;
+            return made;
         }
         Release(pending);
         return null;
@@ -371,6 +356,57 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
 
     private readonly record struct Made(SKImage?[] Levels, bool Opaque);
 
-    /// <summary>Halvings being made ahead, and when they were asked for.</summary>
-    private sealed record Pending(Task<Made> Halvings, long Started);
+    /// <summary>Halvings to be made ahead, by whichever thread comes to them first.</summary>
+    /// <remarks>
+    /// On a busy machine the other threads may not have started on it when a frame needs it: the frame then makes it
+    /// itself rather than wait for them.
+    /// </remarks>
+    private sealed class Pending(Func<Made> make)
+    {
+        // Waited on with the monitor, which a lock of its own kind does not serve.
+        private readonly object _lock = new();
+        private int _taken;
+        private bool _done;
+        private Made? _made;
+
+        public long Started { get; } = Stopwatch.GetTimestamp();
+
+        public bool IsDone
+        {
+            get
+            {
+                lock (_lock)
+                    return _done;
+            }
+        }
+
+        public void RunUnlessTaken()
+        {
+            if (Interlocked.Exchange(ref _taken, 1) != 0)
+                return;
+            Made? made = null;
+            try
+            {
+                made = make();
+            }
+            catch (InvalidDataException) { }
+            lock (_lock)
+            {
+                (_made, _done) = (made, true);
+                Monitor.PulseAll(_lock);
+            }
+        }
+
+        /// <summary>The halvings, made here if no other thread has begun them; none if they could not be made.</summary>
+        public Made? Finish()
+        {
+            RunUnlessTaken();
+            lock (_lock)
+            {
+                while (!_done)
+                    Monitor.Wait(_lock);
+                return _made;
+            }
+        }
+    }
 }
