@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
 using Tarnewick.Engine.App;
 using Tarnewick.Engine.Scene;
@@ -29,7 +30,7 @@ public sealed partial class AssetLibrary
         lock (_lock)
         {
             var key = (address, typeof(T));
-            if (!_held.TryGetValue(key, out var held) && Make<T>(address) is { } made)
+            if (!_held.TryGetValue(key, out var held) && MakeNoted<T>(address) is { } made)
                 _held[key] = _heldByAsset[made] = held = new Held(key, made);
             held?.Loads += 1;
             asset = (T?)held?.Asset;
@@ -66,6 +67,15 @@ public sealed partial class AssetLibrary
 
     /// <summary>Builds a copy of the template at an address; a missing one is logged and answers null.</summary>
     public Node? Instantiate(string address, Node? parent = null) => Read<Template>(address)?.Instantiate(parent);
+
+    private object? MakeNoted<T>(string address)
+    {
+        var started = Stopwatch.GetTimestamp();
+        var made = Make<T>(address);
+        if (FrameNotes.IsListening && made is not null)
+            FrameNotes.Note($"{typeof(T).Name} {address} loaded", Stopwatch.GetElapsedTime(started));
+        return made;
+    }
 
     private object? Make<T>(string address)
     {

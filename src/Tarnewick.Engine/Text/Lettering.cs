@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using SkiaSharp;
+using Tarnewick.Engine.App;
 using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Scene;
 
@@ -109,6 +110,7 @@ internal sealed class Lettering
     {
         Clear();
         _builtLetterByLetter = letterByLetter;
+        FrameNotes.Note("text shaped");
         using var builder = new SKTextBlobBuilder();
         while (!letters.IsEmpty)
         {

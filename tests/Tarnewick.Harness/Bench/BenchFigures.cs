@@ -9,6 +9,7 @@ namespace Tarnewick.Harness.Bench;
 /// <param name="HeapAfterBytes">The same after them.</param>
 /// <param name="SceneChanges">How many further scene changes were made.</param>
 /// <param name="Screens">The screens visited, in order.</param>
+/// <param name="Slowest">The slowest frames of each moment, with what happened for the first time in them.</param>
 public sealed record BenchFigures(
     Dictionary<string, double[]> Frames,
     long PeakBytes,
@@ -17,7 +18,8 @@ public sealed record BenchFigures(
     long HeapBytes,
     long HeapAfterBytes,
     int SceneChanges,
-    string[] Screens
+    string[] Screens,
+    Dictionary<string, SlowFrame[]> Slowest
 );
 
 /// <summary>The names under which the bench records frames.</summary>

@@ -65,6 +65,17 @@ public static class BenchRoute
     }
 
     /// <summary>
+    /// Goes the measured run's way once, unmeasured, on a copy of the profile, so that the runtime notes what play
+    /// compiles: a returning player's launch compiles that on other cores before the game asks for it.
+    /// </summary>
+    public static void Rehearse(GameDriver game, int seed)
+    {
+        ServeChainLevel(game);
+        game.ReachHome();
+        VisitEveryScreen(game, meter: null, new Random(seed));
+    }
+
+    /// <summary>
     /// The measured run, on a bare launch: it signals <see cref="HomeSignal"/> once home is usable, then visits
     /// every screen, plays and makes the further scene changes.
     /// </summary>
@@ -112,7 +123,8 @@ public static class BenchRoute
                 heap,
                 heapAfter,
                 sceneChanges,
-                screens
+                screens,
+                meter.Slowest.ToDictionary(moment => moment.Key, moment => moment.Value.ToArray())
             );
         }
         finally
@@ -122,10 +134,18 @@ public static class BenchRoute
     }
 
     /// <summary>Opens each screen once, as a player comes upon them, with play and the busiest moments among them.</summary>
-    private static string[] VisitEveryScreen(GameDriver game, FrameMeter meter, Random random)
+    private static string[] VisitEveryScreen(GameDriver game, FrameMeter? meter, Random random)
     {
         var visited = new List<string>();
         var clock = Stopwatch.StartNew();
+        void At(string place) => meter?.Place = place;
+        void During(string moment, Action action)
+        {
+            if (meter is null)
+                action();
+            else
+                meter.During(moment, action);
+        }
         void Seen(string screen)
         {
             visited.Add(screen);
@@ -136,52 +156,69 @@ public static class BenchRoute
 
         foreach (var tab in new[] { "TabShop", "TabClassic", "TabBrickCollection", "TabSetting", "TabHome" })
         {
+            At($"home page {tab[3..]}");
             game.Click(tab);
             game.Wait(1);
             AnswerGuides(game);
             Seen($"home page {tab[3..]}");
         }
+        At("settings");
         Visit<SettingUI>(game, () => UIManager.Instance.Show<SettingUI>(new SettingUIArgs()));
         Seen("settings");
+        At("shop");
         Visit<PopShopPanel>(game, () => QuickBuyUtil.ShowRealShop(ItemId.Coin, null, closeHideEffect: true));
         Seen("shop");
+        At("buy item");
         Visit<BuyItemPanel>(game, () => QuickBuyUtil.QuickBuy(ItemId.Hammer));
         Seen("buy item");
+        At("rating");
         Visit<StarRatingUI>(game, () => UIManager.Instance.Show<StarRatingUI>());
         Seen("rating");
+        At("feedback");
         Visit<FeedbackUI>(game, () => UIManager.Instance.Show<FeedbackUI>(new FeedbackUIArgs(3)));
         Seen("feedback");
+        At("weekly collection tip");
         Visit<CollectionTipPanel>(game, () => UIManager.Instance.Show<CollectionTipPanel>());
         Seen("weekly collection tip");
+        At("weekly collection");
         Visit<CollectionActivityPanel>(game, () => UIManager.Instance.Show<CollectionActivityPanel>());
         Seen("weekly collection");
+        At("story scenes");
         Visit<DecorationPreviewListUI>(game, () => UIManager.Instance.Show<DecorationPreviewListUI>());
         Seen("story scenes");
+        At("story tip");
         Visit<DecorationFixTipUI>(game, () => UIManager.Instance.Show<DecorationFixTipUI>());
         Seen("story tip");
 
+        At("chest");
         for (var chest = 0; chest < Chests; chest++)
-            meter.During(BenchMoments.ChestOnHome, () => OpenChest(game));
+            During(BenchMoments.ChestOnHome, () => OpenChest(game));
         Seen("chest");
 
+        At("classic");
         var player = game.EnterClassic();
         Seen("classic");
         var bot = new Boards.TrayBot(random);
         for (var move = 0; move < ClassicMoves && player.PlayMove(bot); move++) { }
         for (var clear = 0; clear < MultiLineClears; clear++)
-            meter.During(BenchMoments.MultiLineClear, () => ClearSixLines(game, player));
+            During(BenchMoments.MultiLineClear, () => ClearSixLines(game, player));
+        At("classic to home");
         ChangeScene(game, SceneType.HomeScene);
 
+        At("journey level");
         game.Click("LevelButton");
         var level = WaitForLevel(game);
         Seen("journey level");
         PlayJourney(game, level, random);
+        At("journey to home");
         ChangeScene(game, SceneType.HomeScene);
 
+        At("journey chain");
         JourneyLevelManager.Instance.CurLevel = ChainLevel;
         level = EnterJourney(game);
-        meter.During(BenchMoments.JourneyChain, () => RunChain(game, level));
+        During(BenchMoments.JourneyChain, () => RunChain(game, level));
         Seen("journey chain");
+        At("chain to home");
         ChangeScene(game, SceneType.HomeScene);
         return [.. visited];
     }

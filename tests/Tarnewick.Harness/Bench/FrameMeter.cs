@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using SkiaSharp;
 using Tarnewick.Desktop.Window;
 using Tarnewick.Engine.App;
@@ -18,6 +19,9 @@ public sealed class FrameMeter : IDisposable
     private const int MostLaggingFrames = 6;
     private const int FramesPerBareFrame = 3;
 
+    /// <summary>How many of the slowest frames of each moment are kept with what happened in them.</summary>
+    public const int SlowestKept = 20;
+
     /// <summary>The moment under which the logic of the game's frames is recorded, the step without the picture.</summary>
     public static string LogicMomentOf(string moment) => $"logic in {moment}";
 
@@ -29,6 +33,7 @@ public sealed class FrameMeter : IDisposable
     private readonly VideoSystem _video;
     private readonly GlSurface _surface;
     private readonly Dictionary<string, List<double>> _moments = [];
+    private readonly Dictionary<string, List<SlowFrame>> _slowest = [];
     private List<double>? _recording;
     private string? _recordingName;
     private long _due;
@@ -71,6 +76,12 @@ public sealed class FrameMeter : IDisposable
     /// <summary>The frame times, in milliseconds, recorded under each moment's name.</summary>
     public IReadOnlyDictionary<string, List<double>> Moments => _moments;
 
+    /// <summary>The slowest frames of each moment, slowest first, with what happened for the first time in them.</summary>
+    public IReadOnlyDictionary<string, List<SlowFrame>> Slowest => _slowest;
+
+    /// <summary>Where the game is within the moment, as the slow frames tell it; a screen's name, say.</summary>
+    public string Place { get; set; } = "";
+
     /// <summary>Records the following frames under the moment's name, until <see cref="Stop"/>.</summary>
     public void Record(string moment)
     {
@@ -98,15 +109,26 @@ public sealed class FrameMeter : IDisposable
     /// <summary>One whole frame: the game's step, its picture, and the wait until OpenGL has drawn it.</summary>
     public void Frame(GameLoop loop, InputFrame input)
     {
+        // What the route did between frames is in no frame's time.
+        FrameNotes.Listen();
+        FrameNotes.Take();
+        var before = Counts.Now();
         var started = Stopwatch.GetTimestamp();
         loop.Step(input);
         var logic = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         loop.Draw(_surface.Begin(Viewport), Viewport);
         Show();
+        var whole = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        var notes = FrameNotes.Take();
         if (_recording is not null)
         {
-            _recording.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            _recording.Add(whole);
             ListOf(LogicMomentOf(_recordingName ?? "")).Add(logic);
+            KeepIfSlow(
+                new SlowFrame(_recordingName ?? "", Place, loop.Stage.Time.Frame, whole, logic, []),
+                notes,
+                before
+            );
             TakeBareTurn();
         }
         if (Paced)
@@ -146,6 +168,28 @@ public sealed class FrameMeter : IDisposable
         ListOf(BareMomentOf(_recordingName ?? "")).Add(_bare.Frame());
     }
 
+    private void KeepIfSlow(SlowFrame frame, string[] notes, Counts before)
+    {
+        if (!_slowest.TryGetValue(frame.Moment, out var kept))
+            _slowest[frame.Moment] = kept = [];
+        if (kept.Count == SlowestKept && kept[^1].Milliseconds >= frame.Milliseconds)
+            return;
+        var at = kept.FindIndex(slow => slow.Milliseconds < frame.Milliseconds);
+        kept.Insert(
+            at < 0 ? kept.Count : at,
+            frame with
+            {
+                Notes = [.. Counts.Now().Since(before), .. Grouped(notes)],
+            }
+        );
+        if (kept.Count > SlowestKept)
+            kept.RemoveAt(SlowestKept);
+    }
+
+    /// <summary>Notes that repeat within a frame, such as texts laid out, are told once with their number.</summary>
+    private static IEnumerable<string> Grouped(string[] notes) =>
+        notes.GroupBy(note => note).Select(group => group.Count() == 1 ? group.Key : $"{group.Key} x {group.Count()}");
+
     private List<double> ListOf(string moment)
     {
         if (!_moments.TryGetValue(moment, out var frames))
@@ -162,4 +206,54 @@ public sealed class FrameMeter : IDisposable
         if (_due > now)
             Thread.Sleep(TimeSpan.FromSeconds((double)(_due - now) / Stopwatch.Frequency));
     }
+
+    /// <summary>What the runtime itself did on this thread: methods compiled, and collections of the heap.</summary>
+    private readonly record struct Counts(
+        long Compiled,
+        TimeSpan Compiling,
+        int Gen0,
+        int Gen1,
+        int Gen2,
+        TimeSpan Paused
+    )
+    {
+        public static Counts Now() =>
+            new(
+                JitInfo.GetCompiledMethodCount(currentThread: true),
+                JitInfo.GetCompilationTime(currentThread: true),
+                GC.CollectionCount(0),
+                GC.CollectionCount(1),
+                GC.CollectionCount(2),
+                GC.GetTotalPauseDuration()
+            );
+
+        public IEnumerable<string> Since(Counts before)
+        {
+            if (Compiled > before.Compiled)
+                yield return $"{Compiled - before.Compiled} methods compiled ({(Compiling - before.Compiling).TotalMilliseconds:F1} ms)";
+            var generation =
+                Gen2 > before.Gen2 ? 2
+                : Gen1 > before.Gen1 ? 1
+                : Gen0 > before.Gen0 ? 0
+                : -1;
+            if (generation >= 0)
+                yield return $"collection of generation {generation}, {Gen0 - before.Gen0} in all (paused {(Paused - before.Paused).TotalMilliseconds:F1} ms)";
+        }
+    }
 }
+
+/// <summary>One of the slowest frames of a moment, and what happened for the first time in it.</summary>
+/// <param name="Moment">The moment it was recorded under.</param>
+/// <param name="Place">Where the game was within the moment.</param>
+/// <param name="Frame">The stage's frame number.</param>
+/// <param name="Milliseconds">The whole frame.</param>
+/// <param name="LogicMilliseconds">The step alone; the rest drew the picture and waited for it.</param>
+/// <param name="Notes">What the frame did that frames seldom do.</param>
+public sealed record SlowFrame(
+    string Moment,
+    string Place,
+    long Frame,
+    double Milliseconds,
+    double LogicMilliseconds,
+    string[] Notes
+);

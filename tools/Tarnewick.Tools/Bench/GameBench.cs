@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Reflection.PortableExecutable;
 using Newtonsoft.Json;
+using Tarnewick.Desktop;
 using Tarnewick.Desktop.Window;
 using Tarnewick.Game.Core.Boot;
 using Tarnewick.Harness;
@@ -28,8 +29,12 @@ internal static class GameBench
     private const int DefaultSceneChanges = 100;
     private const int QuickSceneChanges = 4;
     private const double MostBusyRatio = 2;
-    private const double SmoothFrameMilliseconds = 16.7;
-    private const double MostPlayRatio = 5;
+    private const double MostPlayRatio = 2;
+
+    /// <summary>Two frames at 60 Hz: a frame slower than that is a stutter that a player sees.</summary>
+    private const double MostFrameMilliseconds = 33;
+
+    private const int SlowestShown = 20;
     private const double MostLaunchRatio = 4;
     private const double MostPeakRatio = 2.5;
     private const double MostGrowth = 0.05;
@@ -147,10 +152,11 @@ internal static class GameBench
     private static (BenchFigures Figures, double LaunchSeconds) MeasureGame(int seed, int sceneChanges)
     {
         using var device = new Device { Seed = seed, TimeLimit = TimeSpan.FromMinutes(20) };
-        device.Run(game => BenchRoute.MakeProfile(game));
+        device.Run(BenchRoute.MakeProfile);
 
         // The measured launch warms its strategies as a player's does.
         device.Settings.Remove("no_warm_up");
+        Rehearse(device, seed);
         var path = device.PathOf(FiguresFile);
         var started = Stopwatch.GetTimestamp();
         using var running = device.StartBare(game =>
@@ -168,6 +174,38 @@ internal static class GameBench
         return (measured, launch);
     }
 
+    /// <summary>
+    /// Plays the measured launch's way once on a copy of the profile, and gives the profile only what that launch noted
+    /// of the methods it compiled: so the measured launch is that of a player who has played before, with nothing
+    /// else of that play in it.
+    /// </summary>
+    private static void Rehearse(Device device, int seed)
+    {
+        using var rehearsal = new Device
+        {
+            Seed = device.Seed,
+            TimeLimit = device.TimeLimit,
+            Now = device.Now,
+            UtcOffset = device.UtcOffset,
+            Launches = device.Launches,
+        };
+        rehearsal.Settings.Clear();
+        foreach (var (key, value) in device.Settings)
+            rehearsal.Settings[key] = value;
+        foreach (var file in Directory.GetFiles(device.DataFolder, "*", SearchOption.AllDirectories))
+        {
+            var copy = rehearsal.PathOf(Path.GetRelativePath(device.DataFolder, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy, overwrite: true);
+        }
+        rehearsal.Run(game => BenchRoute.Rehearse(game, seed));
+        File.Copy(
+            rehearsal.PathOf(DesktopHost.CompilingNote),
+            device.PathOf(DesktopHost.CompilingNote),
+            overwrite: true
+        );
+    }
+
     /// <returns>The outcome, and whether every moment was measured.</returns>
     private static (Outcome Outcome, bool Measured) Judge(BareFigures bare, BenchFigures game, double launch, int seed)
     {
@@ -175,11 +213,12 @@ internal static class GameBench
             [.. moments.SelectMany(moment => game.Frames.GetValueOrDefault(moment) ?? [])];
 
         // A frame's reference is the bare window's frames taken in turns with the game's, so under the same load.
-        double BareFrame(IEnumerable<string> moments) =>
-            FrameStatistics.Median(Frames(moments.Select(FrameMeter.BareMomentOf)));
-        var (bareBusy, barePlay) = (BareFrame(BenchMoments.Busiest), BareFrame(BenchMoments.InPlay));
+        double[] BareFrames(IEnumerable<string> moments) => Frames(moments.Select(FrameMeter.BareMomentOf));
+        var bareBusy = FrameStatistics.Median(BareFrames(BenchMoments.Busiest));
+        var barePlay = FrameStatistics.Percentile(BareFrames(BenchMoments.InPlay), 0.99);
         var busy = FrameStatistics.Median(Frames(BenchMoments.Busiest));
         var play = FrameStatistics.Percentile(Frames(BenchMoments.InPlay), 0.99);
+        var worst = Frames(BenchMoments.InPlay).DefaultIfEmpty().Max();
         var peak = game.PeakBytes / (double)bare.PeakBytes;
         var growth = (game.SettledAfterBytes - game.SettledBytes) / (double)game.SettledBytes;
         string[] expected =
@@ -203,9 +242,14 @@ internal static class GameBench
             ),
             (
                 "p99 frame in play",
-                $"{play:F2} ms against {barePlay:F2} ms, {play / barePlay:F2} x "
-                    + $"(at most {SmoothFrameMilliseconds} ms or {MostPlayRatio} x)",
-                play <= SmoothFrameMilliseconds || play / barePlay <= MostPlayRatio
+                $"{play:F2} ms against the bare window's p99 of {barePlay:F2} ms, {play / barePlay:F2} x "
+                    + $"(at most {MostPlayRatio} x)",
+                play / barePlay <= MostPlayRatio
+            ),
+            (
+                "worst frame in play",
+                $"{worst:F2} ms (at most {MostFrameMilliseconds} ms)",
+                worst <= MostFrameMilliseconds
             ),
             (
                 "launch to a usable home",
@@ -225,8 +269,9 @@ internal static class GameBench
             ),
         };
 
+        PrintSlowest(game);
         Console.WriteLine(
-            $"reference: {barePlay:F2} ms a frame in turns with the game's ({bare.FrameMilliseconds:F2} ms alone), "
+            $"reference: p99 {barePlay:F2} ms a frame in turns with the game's ({bare.FrameMilliseconds:F2} ms alone), "
                 + $"{bare.FirstFrameSeconds:F2} s to its first frame, {bare.PeakBytes / Megabyte:F0} MB"
         );
         foreach (var (moment, frames) in game.Frames)
@@ -249,6 +294,29 @@ internal static class GameBench
                 : $"bench game: over on {string.Join(", ", over)} (seed {seed})"
         );
         return (outcome, unmeasured.Count == 0);
+    }
+
+    /// <summary>The slowest frames in play, each with what happened for the first time in it, so that a hitch has a name.</summary>
+    private static void PrintSlowest(BenchFigures game)
+    {
+        var slowest = BenchMoments
+            .InPlay.SelectMany(moment => game.Slowest.GetValueOrDefault(moment) ?? [])
+            .OrderByDescending(frame => frame.Milliseconds)
+            .Take(SlowestShown)
+            .ToList();
+        Console.WriteLine($"the {slowest.Count} slowest frames in play:");
+        foreach (var frame in slowest)
+        {
+            var notes = frame.Notes.Length == 0 ? "nothing named" : string.Join("; ", frame.Notes);
+            Console.WriteLine(
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"  {frame.Milliseconds, 6:F1} ms (logic {frame.LogicMilliseconds:F1}, draw "
+                        + $"{frame.Milliseconds - frame.LogicMilliseconds:F1}) frame {frame.Frame}, {frame.Moment}, "
+                        + $"{frame.Place}: {notes}"
+                )
+            );
+        }
     }
 
     /// <summary>Whether the game's code here is already compiled to machine code, as in a published folder.</summary>

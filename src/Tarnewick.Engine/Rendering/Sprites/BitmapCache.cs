@@ -1,4 +1,7 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using SkiaSharp;
+using Tarnewick.Engine.App;
 using Tarnewick.Engine.Scene;
 
 namespace Tarnewick.Engine.Rendering.Sprites;
@@ -30,6 +33,25 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     // Lets a sprite that is a rounding error short of the next halving use it.
     private const float Tolerance = 0.05f;
 
+    /// <summary>Pictures with at least so many pixels are decoded on another thread as soon as they are loaded.</summary>
+    /// <remarks>A smaller one decodes in well under a millisecond, less than handing it over would cost.</remarks>
+    public const int AheadPixels = 256 * 256;
+
+    /// <summary>
+    /// A sprite loaded but not drawn for so long gives back the pixels made ahead for it, so that art that a screen
+    /// loads and seldom shows, such as the rows of a long list, holds no memory; it is decoded when it is drawn.
+    /// </summary>
+    private static readonly TimeSpan AheadKept = TimeSpan.FromSeconds(2);
+
+    /// <summary>The halvings being made on other threads, each for the first picture that draws its sprite.</summary>
+    private static readonly ConditionalWeakTable<Sprite, Pending> Ahead = [];
+
+    private static int s_pendingCount;
+    private static long s_lastSweep;
+
+    /// <summary>The density of the last picture begun, which decides the finest halving made ahead; none before it.</summary>
+    private static float s_aheadDensity;
+
     private readonly Dictionary<Sprite, Chain> _chains = [];
     private float _restingDensity = 1;
     private long _picture;
@@ -56,6 +78,9 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
             _card = card;
         }
         _restingDensity = pixelsPerUnit;
+        Volatile.Write(ref s_aheadDensity, pixelsPerUnit);
+        if (Volatile.Read(ref s_pendingCount) > 0)
+            DropUnshown();
         if (Bytes > Budget)
             DropLeastRecent();
         _picture++;
@@ -91,6 +116,53 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     {
         foreach (var sprite in _chains.Keys)
             Drop(sprite);
+    }
+
+    /// <summary>
+    /// Starts decoding a large sprite on another thread, with the halvings that the window's size needs, so that the
+    /// frame that first shows it only hands the pixels to the card.
+    /// </summary>
+    /// <remarks>
+    /// A sprite loaded while the screen is built is mostly drawn soon after, and several decode side by side; one
+    /// loaded before any picture was drawn waits, as the window's size is not known yet.
+    /// </remarks>
+    public static void DecodeAhead(Sprite sprite) => DecodeAhead(sprite, Volatile.Read(ref s_aheadDensity));
+
+    /// <summary>Starts decoding a large sprite on another thread, for pictures of that density.</summary>
+    internal static void DecodeAhead(Sprite sprite, float pixelsPerUnit)
+    {
+        if (pixelsPerUnit <= 0 || (long)sprite.Source.Width * sprite.Source.Height < AheadPixels)
+            return;
+        var finest = LevelFor(sprite, pixelsPerUnit);
+        var pending = new Pending(() => Halvings(sprite, new SKImage?[LevelCount], finest));
+        if (!Ahead.TryAdd(sprite, pending))
+            return;
+        Interlocked.Increment(ref s_pendingCount);
+        ThreadPool.UnsafeQueueUserWorkItem(static pending => pending.RunUnlessTaken(), pending, preferLocal: false);
+    }
+
+    /// <summary>Lets go of what was made ahead for sprites that have not been drawn since long enough.</summary>
+    private static void DropUnshown()
+    {
+        var now = Stopwatch.GetTimestamp();
+        if (Stopwatch.GetElapsedTime(Interlocked.Read(ref s_lastSweep), now) < AheadKept / 4)
+            return;
+        Interlocked.Exchange(ref s_lastSweep, now);
+        var unshown = Ahead
+            .Where(entry => entry.Value.IsDone && Stopwatch.GetElapsedTime(entry.Value.Started, now) > AheadKept)
+            .ToList();
+        foreach (var (sprite, pending) in unshown)
+        {
+            if (Ahead.Remove(sprite))
+                Release(pending);
+        }
+    }
+
+    private static void Release(Pending pending)
+    {
+        Interlocked.Decrement(ref s_pendingCount);
+        foreach (var image in pending.Finish()?.Levels ?? [])
+            image?.Dispose();
     }
 
     private static int LevelFor(Sprite sprite, float pixelsPerUnit)
@@ -139,7 +211,34 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
                 or SKCodecResult.ErrorInInput;
     }
 
-    private void Fill(Chain chain, Sprite sprite, int finest) => Keep(chain, Halvings(sprite, chain.Levels, finest));
+    private void Fill(Chain chain, Sprite sprite, int finest)
+    {
+        var started = Stopwatch.GetTimestamp();
+        var ahead = TakeAhead(chain, sprite, finest);
+        Keep(chain, ahead ?? Halvings(sprite, chain.Levels, finest));
+        if (FrameNotes.IsListening)
+            FrameNotes.Note(
+                $"picture {sprite} {(ahead is null ? "decoded" : "decoded ahead,")}"
+                    + $"{(_card is null ? "" : " uploaded")} at level {finest}",
+                Stopwatch.GetElapsedTime(started)
+            );
+    }
+
+    /// <summary>The halvings made ahead for a sprite not yet held, once they are done, if they are fine enough.</summary>
+    private static Made? TakeAhead(Chain chain, Sprite sprite, int finest)
+    {
+        if (!Ahead.TryGetValue(sprite, out var pending) || !Ahead.Remove(sprite))
+            return null;
+
+        // A decode that failed there is made again here, where its failure is reported as any other.
+        if (pending.Finish() is { } made && !chain.IsHeld && made.Levels[finest] is not null)
+        {
+            Interlocked.Decrement(ref s_pendingCount);
+            return made;
+        }
+        Release(pending);
+        return null;
+    }
 
     /// <summary>The levels from the finest wanted to the first that is held already, and whether they cover every pixel.</summary>
     private static Made Halvings(Sprite sprite, SKImage?[] held, int finest)
@@ -256,4 +355,58 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     }
 
     private readonly record struct Made(SKImage?[] Levels, bool Opaque);
+
+    /// <summary>Halvings to be made ahead, by whichever thread comes to them first.</summary>
+    /// <remarks>
+    /// On a busy machine the other threads may not have started on it when a frame needs it: the frame then makes it
+    /// itself rather than wait for them.
+    /// </remarks>
+    private sealed class Pending(Func<Made> make)
+    {
+        // Waited on with the monitor, which a lock of its own kind does not serve.
+        private readonly object _lock = new();
+        private int _taken;
+        private bool _done;
+        private Made? _made;
+
+        public long Started { get; } = Stopwatch.GetTimestamp();
+
+        public bool IsDone
+        {
+            get
+            {
+                lock (_lock)
+                    return _done;
+            }
+        }
+
+        public void RunUnlessTaken()
+        {
+            if (Interlocked.Exchange(ref _taken, 1) != 0)
+                return;
+            Made? made = null;
+            try
+            {
+                made = make();
+            }
+            catch (InvalidDataException) { }
+            lock (_lock)
+            {
+                (_made, _done) = (made, true);
+                Monitor.PulseAll(_lock);
+            }
+        }
+
+        /// <summary>The halvings, made here if no other thread has begun them; none if they could not be made.</summary>
+        public Made? Finish()
+        {
+            RunUnlessTaken();
+            lock (_lock)
+            {
+                while (!_done)
+                    Monitor.Wait(_lock);
+                return _made;
+            }
+        }
+    }
 }

@@ -29,11 +29,13 @@ public sealed class Sprite(string name, SKImage source, Vector2 size) : IAsset<S
             SKImage.FromEncodedData(bytes)
             ?? throw new InvalidDataException($"The sprite '{entry.Address}' is damaged.");
         var (size, pivot, border) = entry.Sprite;
-        return new Sprite(entry.Address, picture, size)
+        var sprite = new Sprite(entry.Address, picture, size)
         {
             Pivot = pivot,
             Border = new SpriteBorder(border.X, border.Y, border.Z, border.W),
         };
+        BitmapCache.DecodeAhead(sprite);
+        return sprite;
     }
 
     public override string ToString() => name;

@@ -77,6 +77,7 @@ public abstract class WeaponBase
     public WeaponResult GetResult(IReadOnlyList<TovakIdWeight>? idWeightPool)
     {
         result.Clear();
+        var mark = FrameNotes.Mark();
         try
         {
             InternalGetResult(idWeightPool ?? []);
@@ -86,6 +87,11 @@ public abstract class WeaponBase
             StopTime();
             TryReturnGrid();
         }
+        if (FrameNotes.IsListening)
+            FrameNotes.NoteSince(
+                $"refill by {Id}: {result.ShapeCount} shapes{(result.IsTimeout ? ", out of time" : "")}, budget {timeout} ms",
+                mark
+            );
         return result;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
+using Tarnewick.Engine.App;
 using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Rendering.Sprites;
 
@@ -169,6 +170,40 @@ public sealed class RendererTests : StageFixture
 
         Assert.Equal(wideGamut, !sprite.Source.ColorSpace.IsSrgb);
         Assert.Equal(expected.GetPixelSpan().ToArray(), decoded.GetPixelSpan().ToArray());
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f, true)]
+    [InlineData(0.25f, 1f, false)]
+    public void LargeArtDecodedAheadDrawsAsArtDecodedInTheFrame(float aheadDensity, float drawnDensity, bool taken)
+    {
+        // A picture made ahead for a smaller window than it is drawn in has no level fine enough, and is decoded anew.
+        using var painted = new SKBitmap(new SKImageInfo(512, 512, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        for (var y = 0; y < painted.Height; y++)
+        for (var x = 0; x < painted.Width; x++)
+            painted.SetPixel(x, y, new SKColor((byte)x, (byte)y, (byte)(x ^ y), (byte)(x / 2 + 100)));
+        using var encoded = painted.Encode(SKEncodedImageFormat.Png, 100);
+        Sprite Loaded(string name) => new(name, SKImage.FromEncodedData(encoded), new Vector2(512));
+        var (ahead, inFrame) = (Loaded("Ahead"), Loaded("In the frame"));
+        BitmapCache.DecodeAhead(ahead, aheadDensity);
+
+        using var cache = new BitmapCache();
+        cache.BeginPicture(drawnDensity);
+        FrameNotes.Listen();
+        try
+        {
+            using var fromAhead = cache.Get(ahead, drawnDensity).PeekPixels();
+            var notes = FrameNotes.Take();
+            using var fromFrame = cache.Get(inFrame, drawnDensity).PeekPixels();
+
+            Assert.Equal(taken, notes.Single().Contains("decoded ahead", StringComparison.Ordinal));
+            Assert.Equal(fromFrame.Info, fromAhead.Info);
+            Assert.Equal(fromFrame.GetPixelSpan().ToArray(), fromAhead.GetPixelSpan().ToArray());
+        }
+        finally
+        {
+            FrameNotes.Deafen();
+        }
     }
 
     [Fact]
