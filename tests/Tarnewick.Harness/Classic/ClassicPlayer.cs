@@ -96,6 +96,12 @@ public sealed class ClassicPlayer(GameDriver game, PuzzleGame round)
 
         // A cell may lie right above the slot, and a shape that has hardly moved is not placed.
         game.MoveTo(from + Detour, seconds: 0);
+        // A press that misses the shape drags nothing, and whatever follows would prove nothing about the drop.
+        if (!round.shapeBlockDragDropHandler.isDragging)
+        {
+            game.Release();
+            throw new ScenarioFailure($"The press at {from} picked up no shape from slot {slot}.");
+        }
         game.MoveTo(to, DragSeconds);
     }
 

@@ -48,10 +48,19 @@ public static class JourneyPointer
     )
     {
         var path = Path(driver, handler, view, corner);
+        // A level that lets no shape go, as in its banners, may leave a press with nothing in hand.
+        var takes = handler.IsDragEnabled && view.CanOperate && !view.IsGray;
         driver.Press(path[0]);
+        var pickedUp = handler.isDragBegun;
         foreach (var point in path.Skip(1))
+        {
             driver.MoveTo(point);
+            pickedUp |= handler.isDragBegun;
+        }
         driver.Release();
+        // A press that misses the shape drags nothing, and whatever follows would prove nothing about the drop.
+        if (takes && !pickedUp)
+            throw new ScenarioFailure($"The press at {path[0]} picked up no shape.");
         // A drop that wins the level plays its placement before it lands, so the drag ends only after it; a
         // finger that is lifted waits for that, and whoever asked sees the drop as it came out.
         for (var frame = 0; handler.isDragBegun && frame < LongestRelease; frame++)

@@ -61,6 +61,7 @@ public sealed partial class SoakLaunch
         if (previous.IsNone && !game.Preferences.Has(CurLevelKey))
             game.Preferences.SetString(CurLevelKey, $"{startLevel}");
         var launch = new SoakLaunch(game, previous, seed, killFrame);
+        launch.AuditSave();
         launch.AuditLevelRecord();
         game.Launch();
         launch.Run();
@@ -86,6 +87,10 @@ public sealed partial class SoakLaunch
         // busy machine lets them finish by, so that a seed plays the same game each time.
         TovakSDK.Instance.Drain(SdkPatience);
         WatchInput();
+        if (_game.Stage.Find<PuzzleGame>() is { state: PuzzleGame.State.Playing })
+            Tally.ClassicFrames++;
+        else if (JourneyGame.Instance is { state: JourneyGame.State.Playing })
+            Tally.LevelFrames++;
         AuditBag();
         SampleLevel();
         if (_faults.Count > 0)
@@ -100,6 +105,8 @@ public sealed partial class SoakLaunch
     private void Die()
     {
         _dying = true;
+        // What the SDK's threads posted after the frame's own changes belongs to this frame too.
+        _game.Preferences.Commit();
         _game.Signal(Ledger());
         _game.Kill();
     }
@@ -167,6 +174,7 @@ public sealed partial class SoakLaunch
         var round = _game.Stage.Find<PuzzleGame>();
         var classic = round is { state: PuzzleGame.State.Playing } ? new Classic.ClassicPlayer(_game, round) : null;
         var level = JourneyGame.Instance is { } live && ShowsWhatItRecords(live) && live == _sampledLevel;
+        var (recent, recordDue) = level ? RecentLevelStates() : ([], false);
         var ledger = new SoakLedger(
             bagReady ? ids.ToDictionary(id => id, BagManager.Instance.GetItemCount) : _previous.Items,
             bagReady ? ids.ToDictionary(id => id, BagManager.Instance.GetItemHistoryCount) : _previous.Received,
@@ -182,7 +190,11 @@ public sealed partial class SoakLaunch
             _frames,
             Tally,
             _hands.LastActions,
-            bagReady ? SysModules.Instance.Shop.NoADPurchased : _previous.NoAds
+            bagReady ? SysModules.Instance.Shop.NoADPurchased : _previous.NoAds,
+            SavedValues.Of(_game.Preferences),
+            recent,
+            recordDue,
+            _lastGrant ?? _previous.LastGrant
         );
         Tally.Frames = _frames;
         return JsonConvert.SerializeObject(ledger);

@@ -23,9 +23,11 @@ internal static class SoakVerb
 
     [Verb(
         "soak",
-        "[--minutes N] [--seed S] [--launches L] [--keep DIR] [--from N]: plays and kills the game over and over, and checks "
-            + "every restart's save; --keep keeps the data folder and ledger from before each of the last two launches in DIR, "
-            + "--from N plays on from launch N's kept folder"
+        "[--minutes N] [--seed S] [--launches L] [--keep DIR] [--from N] [--plant NAME]: plays and kills the game over and "
+            + "over, and checks every restart's save; --keep keeps the data folder and ledger from before each of the last two "
+            + "launches in DIR, --from N plays on from launch N's kept folder; --plant damages the save once between two "
+            + "launches (level, life, stale-record, doubled-grant, best-score or story-item) and passes only when the next "
+            + "launch fails and names that loss"
     )]
     private static Outcome Run(string[] args)
     {
@@ -36,6 +38,14 @@ internal static class SoakVerb
         var from = (int?)Option("--from") ?? 1;
         if (from > 1 && keep is null)
             return new Outcome(false, "soak: --from needs --keep, the folder that holds the launch");
+        var plant = Text("--plant") is { } plantName ? SoakPlant.All.FirstOrDefault(each => each.Name == plantName) : null;
+        if (Text("--plant") is { } unknown && plant is null)
+            return new Outcome(
+                false,
+                $"soak: no plant is called {unknown}; there are {string.Join(", ", SoakPlant.All.Select(each => each.Name))}"
+            );
+        var planted = 0;
+        using var records = new TemporaryFolder();
         var random = new Random(seed);
         var total = new SoakTally();
         var ledger = JsonConvert.SerializeObject(SoakLedger.None);
@@ -58,6 +68,17 @@ internal static class SoakVerb
             }
             if (keep is not null)
                 previous = launch == from && from > 1 ? Restore(keep, launch, device) : Keep(keep, launch, previous);
+            if (plant is not null && planted == 0)
+            {
+                var olderRecord = Path.Combine(records.Path, $"{launch - 1}");
+                var before = JsonConvert.DeserializeObject<SoakLedger>(previous) ?? SoakLedger.None;
+                if (plant.Do(device.DataFolder, before, Directory.Exists(olderRecord) ? olderRecord : null))
+                {
+                    planted = launch;
+                    Console.WriteLine($"Planted {plant.Name} before launch {launch}");
+                }
+                KeepRecord(device.DataFolder, Path.Combine(records.Path, $"{launch}"));
+            }
             try
             {
                 using var run = device.StartBare(game =>
@@ -68,6 +89,8 @@ internal static class SoakVerb
             }
             catch (ScenarioFailure failure)
             {
+                if (plant is not null)
+                    return Caught(plant, planted, launch, failure.Message);
                 Console.Error.WriteLine(failure.Message);
                 if (keep is not null && launch > 1)
                     Console.Error.WriteLine(
@@ -85,7 +108,14 @@ internal static class SoakVerb
             if (launch % 10 == 0)
                 Console.WriteLine($"{clock.Elapsed:hh\\:mm\\:ss} {total}");
             device.Now += TimeSpan.FromMinutes(random.Next(0, 3 * 24 * 60));
+            if (plant is not null && planted == launch)
+                return new Outcome(
+                    false,
+                    $"soak: the plant {plant.Name}, done before launch {launch} of seed {seed}, was not caught"
+                );
         }
+        if (plant is not null)
+            return new Outcome(false, $"soak: the plant {plant.Name} found nothing to take in seed {seed} after {total}");
         Console.WriteLine($"Screens: {string.Join(", ", total.Screens)}");
         return new Outcome(true, $"soak: seed {seed} from level {startLevel}, {total}, no failure");
 
@@ -108,6 +138,39 @@ internal static class SoakVerb
                 Directory.Delete(stale, recursive: true);
             return previousLedger;
         }
+    }
+
+    /// <summary>Passes when the launch after the plant is the one that failed, and for the loss that was planted.</summary>
+    private static Outcome Caught(SoakPlant plant, int planted, int launch, string failure)
+    {
+        var named = failure.Contains(plant.Named, StringComparison.Ordinal);
+        if (planted != launch || !named)
+        {
+            Console.Error.WriteLine(failure);
+            return new Outcome(
+                false,
+                planted == 0
+                    ? $"soak: launch {launch} failed before the plant {plant.Name} was done"
+                    : $"soak: the plant {plant.Name}, done before launch {planted}, was not the fault found in launch {launch}"
+            );
+        }
+        var line = failure.Split('\n').First(each => each.Contains(plant.Named, StringComparison.Ordinal));
+        return new Outcome(true, $"soak: the plant {plant.Name}, done before launch {launch}, was caught: {line.Trim()}");
+    }
+
+    /// <summary>Copies the level's record, as the data folder holds it between two launches.</summary>
+    private static void KeepRecord(string dataFolder, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.EnumerateFiles(dataFolder, "JourneyGameRecordManager.db*"))
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)), overwrite: true);
+    }
+
+    private sealed class TemporaryFolder : IDisposable
+    {
+        public string Path { get; } = Directory.CreateTempSubdirectory("soak-records-").FullName;
+
+        public void Dispose() => Directory.Delete(Path, recursive: true);
     }
 
     private static string Restore(string folder, int launch, Device device)
