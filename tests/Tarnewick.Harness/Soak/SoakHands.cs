@@ -73,6 +73,12 @@ internal sealed class SoakHands(GameDriver game, Random random)
         "TapButton",
     ];
 
+    private static readonly string[] ClassicButtons = ["ClassicButton", "ClassicPlayButton", "TabClassic"];
+
+    private const double ClassicShare = 0.85;
+
+    private const double InRoundFocus = 0.6;
+
     private readonly TrayBot _bot = new(random);
 
     private const int RememberedActions = 30;
@@ -96,6 +102,11 @@ internal sealed class SoakHands(GameDriver game, Random random)
     {
         NoteScreens();
         var roll = random.NextDouble();
+        // In a round the careless share is smaller, or a stray click would always end the round before a kill does.
+        var focused =
+            game.Stage.Find<PuzzleGame>() is { state: PuzzleGame.State.Playing } && random.NextDouble() < InRoundFocus;
+        if (focused)
+            roll *= SensibleShare;
         if (game.Stage.Find<PlaceholderAd>() is { } ad)
             AnswerAd(ad);
         else if (roll < SensibleShare && PlayClassic())
@@ -103,7 +114,7 @@ internal sealed class SoakHands(GameDriver game, Random random)
         else if (roll < SensibleShare && PlayLevel())
             Tally.LevelMoves++;
         else if (roll < SensibleShare && GoPlay()) { }
-        else if (roll < SensibleShare + 0.03 && GoHome()) { }
+        else if (roll < SensibleShare + 0.03 && !focused && GoHome()) { }
         else if (roll < 0.75)
             ClickSomething();
         else if (roll < 0.84)
@@ -148,6 +159,14 @@ internal sealed class SoakHands(GameDriver game, Random random)
         var buttons = PlayButtons.Select(Reach).OfType<Node>().ToList();
         if (buttons.Count == 0)
             return false;
+        // Levels hold the player far longer than a round does by chance: classic is chosen far more often than the rest,
+        // so that rounds take at least a quarter of the play.
+        var classic = buttons.Where(button => ClassicButtons.Contains(button.Name)).ToList();
+        if (classic.Count > 0 && random.NextDouble() < ClassicShare)
+            buttons = classic;
+        // From the end of a level the way to a round is by home, or one level would follow the other.
+        else if (classic.Count == 0 && Reach("HomeButton") is { } home && random.NextDouble() < ClassicShare / 2)
+            buttons = [home];
         var button = buttons[random.Next(buttons.Count)];
         Note($"go: {button.Path}");
         game.Click(game.PointOf(button));
@@ -171,7 +190,11 @@ internal sealed class SoakHands(GameDriver game, Random random)
     {
         if (game.Stage.Find<PuzzleGame>() is not { } round)
             return false;
-        var player = new ClassicPlayer(game, round) { DragSeconds = random.NextDouble() < 0.5 ? 0 : 0.15f };
+        var player = new ClassicPlayer(game, round)
+        {
+            DragSeconds = random.NextDouble() < 0.5 ? 0 : 0.15f,
+            MayMiss = true,
+        };
         if (round.inGuide)
         {
             if (
@@ -215,7 +238,7 @@ internal sealed class SoakHands(GameDriver game, Random random)
                 return false;
             var at = level.levelDragGuidePos;
             Note($"level guide: slot {guided} to ({at.X}, {at.Y})");
-            JourneyPointer.DragShape(game, level, view, at.X, at.Y);
+            JourneyPointer.DragShape(game, level, view, at.X, at.Y, mayMiss: true);
             return true;
         }
         var views = level.shapeSpawnVisual.GetAllShapeInfo().Select(each => each.View).OfType<ElementShapeVisual>();
@@ -234,7 +257,7 @@ internal sealed class SoakHands(GameDriver game, Random random)
             return false;
         Note($"level: shape {shape.data?.id} to ({cellX}, {cellY})");
         var placements = level.TotalPlaceCount;
-        JourneyPointer.DragShape(game, level, shape, cellX, cellY);
+        JourneyPointer.DragShape(game, level, shape, cellX, cellY, mayMiss: true);
         // Until a banner or a guide lets shapes go, a drop comes back to the tray; a failure's report must not count it.
         if (level.TotalPlaceCount == placements)
             Note("the drop did not place");

@@ -348,6 +348,9 @@ public sealed partial class SoakLaunch
     /// record may save any of them.</summary>
     private void SampleLevel()
     {
+        // A level that ended, or is loaded again for a retry, begins a record of its own.
+        if (JourneyGame.Instance is { state: not (JourneyGame.State.Playing or JourneyGame.State.LevelGuide or JourneyGame.State.Reviving) })
+            _sampledLevel = null;
         if (
             JourneyGame.Instance is not { } level
             || !ShowsWhatItRecords(level)

@@ -154,8 +154,11 @@ internal static class SoakVerb
                     : $"soak: the plant {plant.Name}, done before launch {planted}, was not the fault found in launch {launch}"
             );
         }
-        var line = failure.Split('\n').First(each => each.Contains(plant.Named, StringComparison.Ordinal));
-        return new Outcome(true, $"soak: the plant {plant.Name}, done before launch {launch}, was caught: {line.Trim()}");
+        var line = failure.Split('\n').First(each => each.Contains(plant.Named, StringComparison.Ordinal)).Trim();
+        const int LongestLine = 200;
+        if (line.Length > LongestLine)
+            line = line[..LongestLine] + "...";
+        return new Outcome(true, $"soak: the plant {plant.Name}, done before launch {launch}, was caught: {line}");
     }
 
     /// <summary>Copies the level's record, as the data folder holds it between two launches.</summary>
