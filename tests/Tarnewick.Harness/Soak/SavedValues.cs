@@ -27,6 +27,34 @@ public static class SavedValues
         return values;
     }
 
+    /// <summary>A value in the form of <see cref="Of"/>, or null for a deleted key.</summary>
+    public static string? Text(object? value) =>
+        value switch
+        {
+            null => null,
+            string text => "s:" + text,
+            int number => "i:" + number.ToString(CultureInfo.InvariantCulture),
+            float real => "f:" + real.ToString("R", CultureInfo.InvariantCulture),
+            _ => "s:" + value,
+        };
+
+    /// <summary>The values after one transaction of changes.</summary>
+    public static SortedDictionary<string, string> After(
+        IReadOnlyDictionary<string, string> values,
+        IReadOnlyDictionary<string, string?> changes
+    )
+    {
+        var after = new SortedDictionary<string, string>(values.ToDictionary(), StringComparer.Ordinal);
+        foreach (var (key, value) in changes)
+        {
+            if (value is null)
+                after.Remove(key);
+            else
+                after[key] = value;
+        }
+        return after;
+    }
+
     /// <summary>
     /// What was held at the kill and is not so on the disk, one line to a key, each saying what a player would miss.
     /// </summary>

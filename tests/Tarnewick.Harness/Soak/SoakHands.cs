@@ -75,9 +75,17 @@ internal sealed class SoakHands(GameDriver game, Random random)
 
     private static readonly string[] ClassicButtons = ["ClassicButton", "ClassicPlayButton", "TabClassic"];
 
-    private const double ClassicShare = 0.85;
+    // The share of the frames in play that the hands give to classic rounds.
+    private const double ClassicShare = 0.5;
+
+    // How often, while rounds fall short of their share, a level in play is left for home.
+    private const double LeavingLevelShare = 0.03;
+
+    private bool WantsClassic => Tally.ClassicFrames < ClassicShare * (Tally.ClassicFrames + Tally.LevelFrames);
 
     private const double InRoundFocus = 0.6;
+
+    private const double InRoundFocusBelowShare = 0.9;
 
     private readonly TrayBot _bot = new(random);
 
@@ -104,7 +112,8 @@ internal sealed class SoakHands(GameDriver game, Random random)
         var roll = random.NextDouble();
         // In a round the careless share is smaller, or a stray click would always end the round before a kill does.
         var focused =
-            game.Stage.Find<PuzzleGame>() is { state: PuzzleGame.State.Playing } && random.NextDouble() < InRoundFocus;
+            game.Stage.Find<PuzzleGame>() is { state: PuzzleGame.State.Playing }
+            && random.NextDouble() < (WantsClassic ? InRoundFocusBelowShare : InRoundFocus);
         if (focused)
             roll *= SensibleShare;
         if (game.Stage.Find<PlaceholderAd>() is { } ad)
@@ -115,6 +124,8 @@ internal sealed class SoakHands(GameDriver game, Random random)
             Tally.LevelMoves++;
         else if (roll < SensibleShare && GoPlay()) { }
         else if (roll < SensibleShare + 0.03 && !focused && GoHome()) { }
+        else if (WantsClassic && JourneyGame.Instance is not null && random.NextDouble() < LeavingLevelShare && GoHome())
+        { }
         else if (roll < 0.75)
             ClickSomething();
         else if (roll < 0.84)
@@ -159,13 +170,12 @@ internal sealed class SoakHands(GameDriver game, Random random)
         var buttons = PlayButtons.Select(Reach).OfType<Node>().ToList();
         if (buttons.Count == 0)
             return false;
-        // Levels hold the player far longer than a round does by chance: classic is chosen far more often than the rest,
-        // so that rounds take at least a quarter of the play.
+        // Levels hold the player far longer than a round does by chance: while rounds have had less than their share
+        // of the play, the way to a round is taken, from the end of a level by home.
         var classic = buttons.Where(button => ClassicButtons.Contains(button.Name)).ToList();
-        if (classic.Count > 0 && random.NextDouble() < ClassicShare)
+        if (WantsClassic && classic.Count > 0)
             buttons = classic;
-        // From the end of a level the way to a round is by home, or one level would follow the other.
-        else if (classic.Count == 0 && Reach("HomeButton") is { } home && random.NextDouble() < ClassicShare / 2)
+        else if (WantsClassic && Reach("HomeButton") is { } home)
             buttons = [home];
         var button = buttons[random.Next(buttons.Count)];
         Note($"go: {button.Path}");
@@ -181,8 +191,13 @@ internal sealed class SoakHands(GameDriver game, Random random)
         Note("home by the settings");
         game.Click(game.PointOf(settings));
         game.Step(30);
-        if (Reach("home") is { } home)
+        // A round's settings lead home, a level's to its exit.
+        if ((Reach("home") ?? Reach("ExitButton")) is { } home)
             game.Click(game.PointOf(home));
+        // A level asks first, and leaving it costs the life that it took.
+        game.Step(30);
+        if (Reach("QuitButton") is { } quit)
+            game.Click(game.PointOf(quit));
         return true;
     }
 

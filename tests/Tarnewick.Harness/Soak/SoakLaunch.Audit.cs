@@ -41,16 +41,37 @@ public sealed partial class SoakLaunch
 
     /// <summary>Every value that the preferences held at the kill must be on the disk as it was, before the game opens
     /// them.</summary>
+    /// <remarks>After a kill at any moment the disk holds what the frame of the ledger held and some whole number
+    /// of the transactions that followed it, never a part of one.</remarks>
     private void AuditSave()
     {
         if (_previous.Saved is not { } held)
             return;
-        var losses = SavedValues.Losses(held, SavedValues.Of(_game.Preferences));
-        if (losses.Count > 0)
-            _faults.Add(
-                "What the game held at the kill is not on the disk after it:\n" + string.Join("\n", losses)
-            );
+        var saved = SavedValues.Of(_game.Preferences);
+        var closest = held;
+        var states = new List<SortedDictionary<string, string>> { held };
+        foreach (var transaction in _previous.Trail ?? [])
+            states.Add(SavedValues.After(states[^1], transaction));
+        // The transaction after the ledger's frame that the disk reached last, which later checks start from.
+        if (states.FindLastIndex(state => SavedValues.Losses(state, saved).Count == 0) is var match and >= 0)
+        {
+            (_held, _transactionsKept) = (states[match], match);
+            return;
+        }
+        _held = held;
+        // Against the state that differs least, which names the loss most plainly.
+        closest = states.MinBy(state => SavedValues.Losses(state, saved).Count)!;
+        var losses = SavedValues.Losses(closest, saved);
+        _faults.Add(
+            (_previous.IsHardKill
+                ? $"What the game held at the kill, with any whole number of the {states.Count - 1} transactions after it, is not on the disk after it:\n"
+                : "What the game held at the kill is not on the disk after it:\n") + string.Join("\n", losses)
+        );
     }
+
+    // The values that the save held at the kill, as far as the disk shows.
+    private SortedDictionary<string, string>? _held;
+    private int _transactionsKept;
 
     /// <summary>The bag as it comes from the save must hold what the bag held in memory when the game was killed.</summary>
     private void AuditBag()
@@ -73,8 +94,9 @@ public sealed partial class SoakLaunch
                 .Where(grant => grant.id == row.id && IsOwed(grant))
                 .Sum(grant => grant.ChangeNum);
             (count, received) = (count - given, received - given);
-            // Lives come back by themselves, and may have done so in the frames that loaded the bag.
-            if (row.id == ItemId.Life)
+            // Lives come back by themselves, and may have done so in the frames that loaded the bag; after a kill at
+            // any moment the bag on the disk is the one of the transaction it reached, which the save's audit checks.
+            if (row.id == ItemId.Life || _transactionsKept > 0)
                 continue;
             var (before, receivedBefore) = (
                 _previous.Items.GetValueOrDefault(row.id),
@@ -121,7 +143,7 @@ public sealed partial class SoakLaunch
         // gives a product no more often than it was charged.
         foreach (var paid in _grantsAtStartUp.Where(IsOwed).GroupBy(grant => (grant.source, grant.id)))
         {
-            var most = paid.Key.source == ItemSource.Store ? _previous.PendingPurchases.Count : 1;
+            var most = paid.Key.source == ItemSource.Store ? Math.Max(1, _previous.PendingPurchases.Count) : 1;
             if (paid.Key.source != ItemSource.Init && paid.Count() > most)
                 _faults.Add(
                     $"The start gave item {paid.Key.id} ({paid.Key.source}) {paid.Count()} times "
@@ -131,6 +153,7 @@ public sealed partial class SoakLaunch
         AuditLives();
         if (
             _previous.OwedWin
+            && _transactionsKept == 0
             && IsHomeIdle()
             && _grantsAtStartUp.All(grant => grant.source != ItemSource.JourneyLevelPassReward)
         )
@@ -138,7 +161,12 @@ public sealed partial class SoakLaunch
         if (_previous.NoAds && !SysModules.Instance.Shop.NoADPurchased)
             _faults.Add("The end of ads, bought before the kill, was not known after the restart.");
         var stillOwed = PendingPurchases().Count(_previous.PendingPurchases.Contains);
-        if (IsHomeIdle() && stillOwed > 0 && _grantsAtStartUp.All(grant => grant.source != ItemSource.Store))
+        if (
+            IsHomeIdle()
+            && stillOwed > 0
+            && _transactionsKept == 0
+            && _grantsAtStartUp.All(grant => grant.source != ItemSource.Store)
+        )
             _faults.Add($"{stillOwed} purchases charged before the kill were not given at the restart.");
     }
 
@@ -148,7 +176,7 @@ public sealed partial class SoakLaunch
     /// </summary>
     private void AuditLives()
     {
-        if (_previous.Saved is not { } held || !IsHomeIdle() || BagManager.Instance.HasTimeLeft(ItemId.Life))
+        if (_held is not { } held || !IsHomeIdle() || BagManager.Instance.HasTimeLeft(ItemId.Life))
             return;
         // The first remote value of the lives' topic sets them afresh, once.
         if (_livesAtStartUp.Any(change => change.source == ItemSource.Init))
@@ -180,12 +208,14 @@ public sealed partial class SoakLaunch
     /// <summary>Whether the launch before had left the start this to give: a purchase charged and not yet taken, a
     /// won level not yet paid, the free reward of a full bar of the in-level collectible, or, to a profile whose bag
     /// was never seen saved, its starting gifts.</summary>
+    /// <remarks>After a kill at any moment whose disk went on past the ledger's frame, what was owed then is not
+    /// known, and each of them may be.</remarks>
     private bool IsOwed(ItemChangeResult grant) =>
         grant.source switch
         {
-            ItemSource.Store => _previous.PendingPurchases.Count > 0,
-            ItemSource.JourneyLevelPassReward => _previous.OwedWin,
-            ItemSource.InspireCollection => _previous.OwedCollectibleReward,
+            ItemSource.Store => _previous.PendingPurchases.Count > 0 || _transactionsKept > 0,
+            ItemSource.JourneyLevelPassReward => _previous.OwedWin || _transactionsKept > 0,
+            ItemSource.InspireCollection => _previous.OwedCollectibleReward || _transactionsKept > 0,
             ItemSource.Init => _previous.IsNone,
             _ => false,
         };
@@ -200,7 +230,10 @@ public sealed partial class SoakLaunch
     private void AuditLevelRecord()
     {
         _record = LevelRecordFile.Read(_game.Host.DataFolder);
-        if (_previous.RecordDue && (_record is null || _record.Level != _previous.Level))
+        // A kill at any moment may come before the record's writes: it may be older, but never what the level
+        // never showed.
+        var hard = _previous.IsHardKill;
+        if (!hard && _previous.RecordDue && (_record is null || _record.Level != _previous.Level))
             _faults.Add(
                 $"The level's record is missing: level {_previous.Level} had been in play for longer than a save "
                     + $"interval, and the disk holds {(_record is null ? "no record" : $"one of level {_record.Level}")}."
@@ -213,6 +246,8 @@ public sealed partial class SoakLaunch
             return;
         if (_previous.LevelStates.Contains(_record.State) || StandsOnItsOwnBoard(_record, _previous.LevelStates))
         {
+            if (hard)
+                return;
             _faults.Add(
                 $"The level's record is stale: it holds {_record.State}, which the level showed more than a save "
                     + $"interval before the kill; since then it showed {string.Join("; or ", recent)}."
@@ -259,7 +294,12 @@ public sealed partial class SoakLaunch
         {
             _hands.Tally.ResumedRounds++;
             var tray = player.Tray.shapes.Select(view => view?.data.id ?? 0).ToList();
-            if (player.Board != _previous.ClassicBoard || !tray.SequenceEqual(_previous.ClassicTray))
+            // The round saved after the ledger's frame is checked with the rest of the save.
+            if (_transactionsKept > 0)
+                return;
+            // A round killed with its tray used up and not yet dealt again deals a new one when it comes back.
+            var dealt = _previous.ClassicTray.All(id => id == 0);
+            if (player.Board != _previous.ClassicBoard || !(dealt || tray.SequenceEqual(_previous.ClassicTray)))
                 _faults.Add(
                     $"The classic round came back as {player.Board} with the tray {string.Join(',', tray)}; it was "
                         + $"{_previous.ClassicBoard} with {string.Join(',', _previous.ClassicTray)} when the game was killed."
@@ -271,7 +311,7 @@ public sealed partial class SoakLaunch
             {
                 _hands.Tally.LevelsStartedAfresh++;
                 // A record of this level that nothing forbids must be played on, not thrown away.
-                if (_record is { Resumable: true } && _record.Level == _previous.Level)
+                if (_record is { Resumable: true } && _record.Level == _previous.Level && !_previous.IsHardKill)
                     _faults.Add($"The level began afresh, though its record on the disk held {_record.State}.");
                 return;
             }
@@ -362,6 +402,7 @@ public sealed partial class SoakLaunch
             _sampledLevel = level;
             _sampledSince = _frames;
             _stateHistory.Clear();
+            _toldStates = 0;
             _levelStates.Clear();
             // A resumed level began in its recorded state, which stays a state it may be saved in again.
             if (JourneyGameRecordManager.Instance.IsRecoverLevel())

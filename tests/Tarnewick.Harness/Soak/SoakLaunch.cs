@@ -55,12 +55,24 @@ public sealed partial class SoakLaunch
     /// Launches the game and plays from the ledger of the launch before (as JSON), and kills the game at that frame;
     /// answers the ledger only when the game quits before then. A new profile may begin at a later journey level.
     /// </summary>
-    public static string Play(GameDriver game, string previousLedger, int seed, long killFrame, int startLevel = 1)
+    /// <remarks>
+    /// With <paramref name="killAnyMoment"/> the launch only hands its ledger on at that frame and plays on, telling
+    /// each later transaction of the preferences before it goes to the writer (<see cref="TrailSignal"/>) and each new
+    /// state of the level (<see cref="LevelSignal"/>), for the test to kill it wherever it then is.
+    /// </remarks>
+    public static string Play(
+        GameDriver game,
+        string previousLedger,
+        int seed,
+        long killFrame,
+        int startLevel = 1,
+        bool killAnyMoment = false
+    )
     {
         var previous = JsonConvert.DeserializeObject<SoakLedger>(previousLedger) ?? SoakLedger.None;
         if (previous.IsNone && !game.Preferences.Has(CurLevelKey))
             game.Preferences.SetString(CurLevelKey, $"{startLevel}");
-        var launch = new SoakLaunch(game, previous, seed, killFrame);
+        var launch = new SoakLaunch(game, previous, seed, killFrame) { _killAnyMoment = killAnyMoment };
         launch.AuditSave();
         launch.AuditLevelRecord();
         game.Launch();
@@ -98,8 +110,42 @@ public sealed partial class SoakLaunch
                 $"{string.Join('\n', _faults)}\n--- Last actions before the kill\n{_previous.LastActions}"
                     + $"\n--- Last actions since\n{_hands.LastActions}"
             );
-        if (_frames >= _killFrame)
+        if (_trailing)
+            TellLevelState();
+        else if (_frames >= _killFrame && _killAnyMoment)
+            Trail();
+        else if (_frames >= _killFrame)
             Die();
+    }
+
+    /// <summary>The beginning of a signal that holds one transaction of the preferences, as JSON.</summary>
+    public const string TrailSignal = "commit ";
+
+    /// <summary>The beginning of a signal that holds a state that the level showed.</summary>
+    public const string LevelSignal = "level ";
+
+    private bool _killAnyMoment;
+    private bool _trailing;
+    private int _toldStates;
+
+    private void Trail()
+    {
+        _trailing = true;
+        _game.Preferences.Commit();
+        _game.Signal(Ledger());
+        _toldStates = _stateHistory.Count;
+        // Told before the writer has it, so that whatever reaches the disk has been told first.
+        _game.Preferences.Committing += changes =>
+            _game.Signal(
+                TrailSignal
+                    + JsonConvert.SerializeObject(changes.ToDictionary(change => change.Key, change => SavedValues.Text(change.Value)))
+            );
+    }
+
+    private void TellLevelState()
+    {
+        for (; _toldStates < _stateHistory.Count; _toldStates++)
+            _game.Signal(LevelSignal + _stateHistory[_toldStates].State);
     }
 
     private void Die()

@@ -19,6 +19,8 @@ namespace Tarnewick.Harness.Soak;
 /// within one save interval of the kill, and the one that stood when that interval began.</param>
 /// <param name="RecordDue">The level had been shown for longer than a save interval: its record must be on the disk.</param>
 /// <param name="LastGrant">The last thing the bag received in the launch, as a grant paid twice would pay it again.</param>
+/// <param name="Trail">For a kill at any moment: each transaction of the preferences that went to the writer after
+/// <paramref name="Saved"/>, in order. The disk may hold any whole number of them, and nothing else.</param>
 public sealed record SoakLedger(
     Dictionary<int, int> Items,
     Dictionary<int, int> Received,
@@ -36,13 +38,17 @@ public sealed record SoakLedger(
     SortedDictionary<string, string>? Saved = null,
     List<string>? RecentLevelStates = null,
     bool RecordDue = false,
-    SoakGrant? LastGrant = null
+    SoakGrant? LastGrant = null,
+    List<Dictionary<string, string?>>? Trail = null
 )
 {
     /// <summary>The ledger of a profile that has never been played.</summary>
     public static SoakLedger None { get; } = new([], [], [], 0, "", [], [], false, false, 0, new());
 
     public bool IsNone => Frames == 0 && Items.Count == 0;
+
+    /// <summary>Killed at any moment, rather than once the frame's writes were on the disk.</summary>
+    public bool IsHardKill => Trail is not null;
 }
 
 /// <summary>One addition to the bag: the item, how many and where from.</summary>

@@ -20,6 +20,8 @@ internal static class SoakVerb
     private const double ShareOfNewPlayers = 0.4;
     private const int LatestStartLevel = 40;
     private const string CalendarFile = "calendar.txt";
+    private const double ShareKilledAnyMoment = 0.3;
+    private const int LongestTrailMilliseconds = 400;
 
     [Verb(
         "soak",
@@ -60,6 +62,10 @@ internal static class SoakVerb
                     ? random.Next(1, StartUpFrames)
                     : random.Next(StartUpFrames, LongestLaunchFrames);
             var (launchSeed, previous) = (random.Next(), ledger);
+            // Now and then the kill lands at any moment after that frame, mid-frame or mid-write, which the seed
+            // does not fix; the kept folder and ledger still replay the launch that follows it.
+            var anyMoment = random.NextDouble() < ShareKilledAnyMoment;
+            var trailMilliseconds = random.Next(LongestTrailMilliseconds);
             if (launch < from)
             {
                 device.Launches++;
@@ -82,10 +88,17 @@ internal static class SoakVerb
             try
             {
                 using var run = device.StartBare(game =>
-                    SoakLaunch.Play(game, previous, launchSeed, killFrame, startLevel)
+                    SoakLaunch.Play(game, previous, launchSeed, killFrame, startLevel, anyMoment)
                 );
                 ledger = run.NextSignal();
-                run.Finish();
+                if (anyMoment)
+                {
+                    Thread.Sleep(trailMilliseconds);
+                    run.Kill();
+                    ledger = WithTrail(ledger, run);
+                }
+                else
+                    run.Finish();
             }
             catch (ScenarioFailure failure)
             {
@@ -138,6 +151,25 @@ internal static class SoakVerb
                 Directory.Delete(stale, recursive: true);
             return previousLedger;
         }
+    }
+
+    /// <summary>The ledger of a launch killed at any moment, with what it told of its writes and its level before it
+    /// died.</summary>
+    private static string WithTrail(string ledger, RunningScenario run)
+    {
+        var played = JsonConvert.DeserializeObject<SoakLedger>(ledger) ?? SoakLedger.None;
+        var (trail, states) = (new List<Dictionary<string, string?>>(), new List<string>(played.LevelStates));
+        while (run.TryTakeSignal(out var signal))
+        {
+            if (signal.StartsWith(SoakLaunch.TrailSignal, StringComparison.Ordinal))
+                trail.Add(
+                    JsonConvert.DeserializeObject<Dictionary<string, string?>>(signal[SoakLaunch.TrailSignal.Length..])
+                        ?? []
+                );
+            else if (signal.StartsWith(SoakLaunch.LevelSignal, StringComparison.Ordinal))
+                states.Add(signal[SoakLaunch.LevelSignal.Length..]);
+        }
+        return JsonConvert.SerializeObject(played with { Trail = trail, LevelStates = [.. states.Distinct()] });
     }
 
     /// <summary>Passes when the launch after the plant is the one that failed, and for the loss that was planted.</summary>
