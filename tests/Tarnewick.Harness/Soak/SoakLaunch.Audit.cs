@@ -254,6 +254,10 @@ public sealed partial class SoakLaunch
             );
             return;
         }
+        // A save that the level's record began in the last frame before a kill at any moment holds a state that no
+        // frame's end showed: such a record is held only to its level.
+        if (hard)
+            return;
         var parts = _record.State.Split(" | ");
         var sameBoard = _previous.LevelStates.Where(state => state.Split(" | ")[0] == parts[0]).ToList();
         var shown =

@@ -84,11 +84,21 @@ public sealed partial class SoakLaunch
 
     private void Run()
     {
-        SawStartUp();
-        CheckResumes();
-        while (!_game.Loop.QuitRequested)
-            _hands.Act();
+        try
+        {
+            SawStartUp();
+            CheckResumes();
+            while (!_game.Loop.QuitRequested)
+                _hands.Act();
+        }
+        // An error that the game logs fails the frame that logged it, which the last things done explain.
+        catch (ScenarioFailure failure) when (!failure.Message.Contains(LastActionsTitle, StringComparison.Ordinal))
+        {
+            throw new ScenarioFailure($"{failure.Message}\n{LastActionsTitle}\n{_hands.LastActions}");
+        }
     }
+
+    private const string LastActionsTitle = "--- Last actions since the start";
 
     private void AfterFrame()
     {

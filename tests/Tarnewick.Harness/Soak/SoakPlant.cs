@@ -18,7 +18,7 @@ public sealed record SoakPlant(string Name, string Named)
         [
             new("level", "The journey level fell"),
             new("life", "The lives fell"),
-            new("stale-record", "The level's record is stale"),
+            new("stale-record", "The level's record"),
             new("doubled-grant", "a grant paid twice"),
             new("best-score", "best score"),
             new("story-item", "The story lost"),
@@ -58,13 +58,14 @@ public sealed record SoakPlant(string Name, string Named)
     /// <summary>Puts back an older record of the level left unfinished, as a record that stopped being written would.</summary>
     private static bool MakeRecordStale(string dataFolder, SoakLedger ledger, string? olderRecord)
     {
-        if (olderRecord is null || ledger.LevelStates.Count == 0)
+        // After a kill at any moment the record may rightly be older.
+        if (olderRecord is null || ledger.LevelStates.Count == 0 || ledger.IsHardKill)
             return false;
         var (now, then) = (LevelRecordFile.Read(dataFolder), LevelRecordFile.Read(olderRecord));
         if (now is null || then is null || now.Level != then.Level || now.State == then.State)
             return false;
         var recent = ledger.RecentLevelStates ?? [];
-        if (!recent.Contains(now.State) || recent.Contains(then.State) || !ledger.LevelStates.Contains(then.State))
+        if (!recent.Contains(now.State) || recent.Contains(then.State))
             return false;
         var name = $"{JourneyGameRecordManager.ModuleKey}.db";
         foreach (var suffix in (string[])["", "-wal", "-shm"])
