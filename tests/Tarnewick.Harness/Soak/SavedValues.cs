@@ -58,7 +58,10 @@ public static class SavedValues
     /// <summary>
     /// What was held at the kill and is not so on the disk, one line to a key, each saying what a player would miss.
     /// </summary>
-    public static List<string> Losses(IReadOnlyDictionary<string, string> held, IReadOnlyDictionary<string, string> saved)
+    public static List<string> Losses(
+        IReadOnlyDictionary<string, string> held,
+        IReadOnlyDictionary<string, string> saved
+    )
     {
         var losses = new List<string>();
         foreach (var key in held.Keys.Union(saved.Keys).Order(StringComparer.Ordinal))
@@ -104,9 +107,15 @@ public static class SavedValues
             return $"The lives' countdown {key} went from {was} to {now}.";
         if (key.Contains("BestScore", StringComparison.Ordinal))
             return $"A best score, {key}, {(fell ? "fell" : "went")} from {was} to {now}.";
-        if (key.StartsWith("decoration__", StringComparison.Ordinal) || key.Contains("_decoration__", StringComparison.Ordinal))
+        if (
+            key.StartsWith("decoration__", StringComparison.Ordinal)
+            || key.Contains("_decoration__", StringComparison.Ordinal)
+        )
             return $"The story lost what it held in {key}: {was}, now {now}.";
-        if (key.StartsWith("Item__", StringComparison.Ordinal) || key.StartsWith("BagManager__", StringComparison.Ordinal))
+        if (
+            key.StartsWith("Item__", StringComparison.Ordinal)
+            || key.StartsWith("BagManager__", StringComparison.Ordinal)
+        )
         {
             var what = key.StartsWith("Item__", StringComparison.Ordinal) ? "count" : "total ever received";
             return rose

@@ -124,8 +124,12 @@ internal sealed class SoakHands(GameDriver game, Random random)
             Tally.LevelMoves++;
         else if (roll < SensibleShare && GoPlay()) { }
         else if (roll < SensibleShare + 0.03 && !focused && GoHome()) { }
-        else if (WantsClassic && JourneyGame.Instance is not null && random.NextDouble() < LeavingLevelShare && GoHome())
-        { }
+        else if (
+            WantsClassic
+            && JourneyGame.Instance is not null
+            && random.NextDouble() < LeavingLevelShare
+            && GoHome()
+        ) { }
         else if (roll < 0.75)
             ClickSomething();
         else if (roll < 0.84)

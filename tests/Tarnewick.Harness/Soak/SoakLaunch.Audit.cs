@@ -3,6 +3,7 @@ using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Classic.Round;
+using Tarnewick.Game.Config;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Loading;
 using Tarnewick.Game.Core.Modules;
@@ -11,7 +12,6 @@ using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Flow.Tray;
 using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Resuming;
-using Tarnewick.Game.Config;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Lives;
 using Tarnewick.Game.Meta.Home.Screen;
@@ -63,9 +63,11 @@ public sealed partial class SoakLaunch
         closest = states.MinBy(state => SavedValues.Losses(state, saved).Count)!;
         var losses = SavedValues.Losses(closest, saved);
         _faults.Add(
-            (_previous.IsHardKill
-                ? $"What the game held at the kill, with any whole number of the {states.Count - 1} transactions after it, is not on the disk after it:\n"
-                : "What the game held at the kill is not on the disk after it:\n") + string.Join("\n", losses)
+            (
+                _previous.IsHardKill
+                    ? $"What the game held at the kill, with any whole number of the {states.Count - 1} transactions after it, is not on the disk after it:\n"
+                    : "What the game held at the kill is not on the disk after it:\n"
+            ) + string.Join("\n", losses)
         );
     }
 
@@ -393,7 +395,10 @@ public sealed partial class SoakLaunch
     private void SampleLevel()
     {
         // A level that ended, or is loaded again for a retry, begins a record of its own.
-        if (JourneyGame.Instance is { state: not (JourneyGame.State.Playing or JourneyGame.State.LevelGuide or JourneyGame.State.Reviving) })
+        if (
+            JourneyGame.Instance is
+            { state: not (JourneyGame.State.Playing or JourneyGame.State.LevelGuide or JourneyGame.State.Reviving) }
+        )
             _sampledLevel = null;
         if (
             JourneyGame.Instance is not { } level

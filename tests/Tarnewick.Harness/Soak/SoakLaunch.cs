@@ -148,7 +148,9 @@ public sealed partial class SoakLaunch
         _game.Preferences.Committing += changes =>
             _game.Signal(
                 TrailSignal
-                    + JsonConvert.SerializeObject(changes.ToDictionary(change => change.Key, change => SavedValues.Text(change.Value)))
+                    + JsonConvert.SerializeObject(
+                        changes.ToDictionary(change => change.Key, change => SavedValues.Text(change.Value))
+                    )
             );
     }
 

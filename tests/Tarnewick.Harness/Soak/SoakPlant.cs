@@ -15,14 +15,14 @@ namespace Tarnewick.Harness.Soak;
 public sealed record SoakPlant(string Name, string Named)
 {
     public static IReadOnlyList<SoakPlant> All { get; } =
-        [
-            new("level", "The journey level fell"),
-            new("life", "The lives fell"),
-            new("stale-record", "The level's record"),
-            new("doubled-grant", "a grant paid twice"),
-            new("best-score", "best score"),
-            new("story-item", "The story lost"),
-        ];
+    [
+        new("level", "The journey level fell"),
+        new("life", "The lives fell"),
+        new("stale-record", "The level's record"),
+        new("doubled-grant", "a grant paid twice"),
+        new("best-score", "best score"),
+        new("story-item", "The story lost"),
+    ];
 
     private const string PreferencesFile = "preferences.db";
     private const string CurLevelKey = "JourneyLevelManager__CurLevel";
@@ -49,7 +49,11 @@ public sealed record SoakPlant(string Name, string Named)
             "best-score" => Change(connection, BestScoreKey, value => value > 0 ? value - 1 : null),
             "doubled-grant" => ledger.LastGrant is { } grant
                 && ChangeCount(connection, grant.Id, count => count + grant.Amount)
-                && Change(connection, BagManager.ModuleKey + "__" + BagManager.ItemHistoryCountKey(grant.Id), total => total + grant.Amount),
+                && Change(
+                    connection,
+                    BagManager.ModuleKey + "__" + BagManager.ItemHistoryCountKey(grant.Id),
+                    total => total + grant.Amount
+                ),
             "story-item" => ForgetStoryItem(connection),
             _ => throw new ArgumentException($"No plant is called {Name}."),
         };

@@ -40,7 +40,9 @@ internal static class SoakVerb
         var from = (int?)Option("--from") ?? 1;
         if (from > 1 && keep is null)
             return new Outcome(false, "soak: --from needs --keep, the folder that holds the launch");
-        var plant = Text("--plant") is { } plantName ? SoakPlant.All.FirstOrDefault(each => each.Name == plantName) : null;
+        var plant = Text("--plant") is { } plantName
+            ? SoakPlant.All.FirstOrDefault(each => each.Name == plantName)
+            : null;
         if (Text("--plant") is { } unknown && plant is null)
             return new Outcome(
                 false,
@@ -128,7 +130,10 @@ internal static class SoakVerb
                 );
         }
         if (plant is not null)
-            return new Outcome(false, $"soak: the plant {plant.Name} found nothing to take in seed {seed} after {total}");
+            return new Outcome(
+                false,
+                $"soak: the plant {plant.Name} found nothing to take in seed {seed} after {total}"
+            );
         Console.WriteLine($"Screens: {string.Join(", ", total.Screens)}");
         return new Outcome(true, $"soak: seed {seed} from level {startLevel}, {total}, no failure");
 
