@@ -36,6 +36,9 @@ public sealed class RunningScenario : IDisposable
         throw Failure("The scenario gave no signal.");
     }
 
+    /// <summary>The body's next signal if one has come, without waiting: after a kill, those it sent before it died.</summary>
+    public bool TryTakeSignal(out string signal) => _signals.TryTake(out signal!);
+
     /// <summary>Kills the process wherever it is, as a crash would; fails if the scenario had failed by then.</summary>
     public void Kill()
     {

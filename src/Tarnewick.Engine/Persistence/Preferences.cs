@@ -44,6 +44,9 @@ public sealed class Preferences : IDisposable
 
     public void Delete(string key) => Change(key, null);
 
+    /// <summary>Sees each transaction just before it goes to the writer, a null value for a deleted key.</summary>
+    public event Action<IReadOnlyDictionary<string, object?>>? Committing;
+
     /// <summary>Hands the changes so far to the writer as one transaction; the game loop calls it after each frame.</summary>
     public void Commit()
     {
@@ -51,6 +54,7 @@ public sealed class Preferences : IDisposable
         {
             if (_changed.Count == 0)
                 return;
+            Committing?.Invoke(_changed);
             _writer?.Submit(_changed);
             _changed.Clear();
         }

@@ -78,6 +78,9 @@ public sealed class ClassicPlayer(GameDriver game, PuzzleGame round)
     }
 
     /// <summary>Where on the screen the finger goes down, and where it must go, to bring a shape's box to a cell.</summary>
+    /// <summary>A careless finger's press may pick nothing up; otherwise a drag that does so fails.</summary>
+    public bool MayMiss { get; init; }
+
     public (Vector2 From, Vector2 To) Gesture(int slot, int x, int y)
     {
         game.WaitUntil(() => CanPick(slot));
@@ -96,6 +99,12 @@ public sealed class ClassicPlayer(GameDriver game, PuzzleGame round)
 
         // A cell may lie right above the slot, and a shape that has hardly moved is not placed.
         game.MoveTo(from + Detour, seconds: 0);
+        // A press that misses the shape drags nothing, and whatever follows would prove nothing about the drop.
+        if (!MayMiss && !round.shapeBlockDragDropHandler.isDragging)
+        {
+            game.Release();
+            throw new ScenarioFailure($"The press at {from} picked up no shape from slot {slot}.");
+        }
         game.MoveTo(to, DragSeconds);
     }
 

@@ -33,8 +33,16 @@ public static class JourneyPointer
         });
 
     /// <summary>Drags a shape view so that its lower left block lands on a board cell of a running level.</summary>
-    public static void DragShape(GameDriver driver, JourneyGame game, ElementShapeVisual view, int x, int y) =>
-        DragShape(driver, game.shapeDragDropHandler, view, game.gridModule.GetWorldPosition(x, y));
+    /// <remarks>Fails when the press picks nothing up from a level that takes drags, unless
+    /// <paramref name="mayMiss"/> says that a careless finger is playing.</remarks>
+    public static void DragShape(
+        GameDriver driver,
+        JourneyGame game,
+        ElementShapeVisual view,
+        int x,
+        int y,
+        bool mayMiss = false
+    ) => DragShape(driver, game.shapeDragDropHandler, view, game.gridModule.GetWorldPosition(x, y), mayMiss);
 
     // Twice the travel below which a release puts the shape back, in world units.
     private const float ShortestDrop = 0.6f;
@@ -44,14 +52,24 @@ public static class JourneyPointer
         GameDriver driver,
         ElementShapeDragDropHandler handler,
         ElementShapeVisual view,
-        Vector2 corner
+        Vector2 corner,
+        bool mayMiss = false
     )
     {
         var path = Path(driver, handler, view, corner);
+        // A level that lets no shape go, as in its banners, may leave a press with nothing in hand.
+        var takes = !mayMiss && handler.IsDragEnabled && view.CanOperate && !view.IsGray;
         driver.Press(path[0]);
+        var pickedUp = handler.isDragBegun;
         foreach (var point in path.Skip(1))
+        {
             driver.MoveTo(point);
+            pickedUp |= handler.isDragBegun;
+        }
         driver.Release();
+        // A press that misses the shape drags nothing, and whatever follows would prove nothing about the drop.
+        if (takes && !pickedUp)
+            throw new ScenarioFailure($"The press at {path[0]} picked up no shape.");
         // A drop that wins the level plays its placement before it lands, so the drag ends only after it; a
         // finger that is lifted waits for that, and whoever asked sees the drop as it came out.
         for (var frame = 0; handler.isDragBegun && frame < LongestRelease; frame++)

@@ -13,12 +13,15 @@ namespace Tarnewick.Harness.Soak;
 /// <param name="Tray">The save of each tray shape, as JSON.</param>
 /// <param name="Held">The id of the shape in the hold area.</param>
 /// <param name="Collected">The count of each item collected in the level, by id.</param>
+/// <param name="Resumable">Neither the revive offer was showing nor a topic that shapes the level had changed: the
+/// level must go on from the record.</param>
 public sealed record LevelRecordFile(
     int Level,
     string Board,
     List<string> Tray,
     int? Held,
-    Dictionary<int, int> Collected
+    Dictionary<int, int> Collected,
+    bool Resumable
 )
 {
     private const int NoSuchTable = 1;
@@ -67,7 +70,9 @@ public sealed record LevelRecordFile(
                 .ToDictionary(
                     item => int.Parse(item.Name, CultureInfo.InvariantCulture),
                     item => item.Value.Value<int>("count")
-                )
+                ),
+            !IsSet(entries, JourneyGameRecordManager.GameOverKey)
+                && !IsSet(entries, JourneyGameRecordManager.TovakConfigChangedKey)
         );
     }
 
@@ -75,6 +80,9 @@ public sealed record LevelRecordFile(
         entries.TryGetValue(key, out var json) && JToken.Parse(json) is { Type: not JTokenType.Null } token
             ? token
             : null;
+
+    private static bool IsSet(Dictionary<string, string> entries, string key) =>
+        Token(entries, key) is { } flag && flag.Value<int>() != 0;
 
     private static string Flat(JToken token) => token.ToString(Formatting.None);
 }

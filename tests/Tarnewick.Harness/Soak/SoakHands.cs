@@ -73,6 +73,20 @@ internal sealed class SoakHands(GameDriver game, Random random)
         "TapButton",
     ];
 
+    private static readonly string[] ClassicButtons = ["ClassicButton", "ClassicPlayButton", "TabClassic"];
+
+    // The share of the frames in play that the hands give to classic rounds.
+    private const double ClassicShare = 0.5;
+
+    // How often, while rounds fall short of their share, a level in play is left for home.
+    private const double LeavingLevelShare = 0.03;
+
+    private bool WantsClassic => Tally.ClassicFrames < ClassicShare * (Tally.ClassicFrames + Tally.LevelFrames);
+
+    private const double InRoundFocus = 0.6;
+
+    private const double InRoundFocusBelowShare = 0.9;
+
     private readonly TrayBot _bot = new(random);
 
     private const int RememberedActions = 30;
@@ -96,6 +110,12 @@ internal sealed class SoakHands(GameDriver game, Random random)
     {
         NoteScreens();
         var roll = random.NextDouble();
+        // In a round the careless share is smaller, or a stray click would always end the round before a kill does.
+        var focused =
+            game.Stage.Find<PuzzleGame>() is { state: PuzzleGame.State.Playing }
+            && random.NextDouble() < (WantsClassic ? InRoundFocusBelowShare : InRoundFocus);
+        if (focused)
+            roll *= SensibleShare;
         if (game.Stage.Find<PlaceholderAd>() is { } ad)
             AnswerAd(ad);
         else if (roll < SensibleShare && PlayClassic())
@@ -103,7 +123,13 @@ internal sealed class SoakHands(GameDriver game, Random random)
         else if (roll < SensibleShare && PlayLevel())
             Tally.LevelMoves++;
         else if (roll < SensibleShare && GoPlay()) { }
-        else if (roll < SensibleShare + 0.03 && GoHome()) { }
+        else if (roll < SensibleShare + 0.03 && !focused && GoHome()) { }
+        else if (
+            WantsClassic
+            && JourneyGame.Instance is not null
+            && random.NextDouble() < LeavingLevelShare
+            && GoHome()
+        ) { }
         else if (roll < 0.75)
             ClickSomething();
         else if (roll < 0.84)
@@ -148,6 +174,13 @@ internal sealed class SoakHands(GameDriver game, Random random)
         var buttons = PlayButtons.Select(Reach).OfType<Node>().ToList();
         if (buttons.Count == 0)
             return false;
+        // Levels hold the player far longer than a round does by chance: while rounds have had less than their share
+        // of the play, the way to a round is taken, from the end of a level by home.
+        var classic = buttons.Where(button => ClassicButtons.Contains(button.Name)).ToList();
+        if (WantsClassic && classic.Count > 0)
+            buttons = classic;
+        else if (WantsClassic && Reach("HomeButton") is { } home)
+            buttons = [home];
         var button = buttons[random.Next(buttons.Count)];
         Note($"go: {button.Path}");
         game.Click(game.PointOf(button));
@@ -162,8 +195,13 @@ internal sealed class SoakHands(GameDriver game, Random random)
         Note("home by the settings");
         game.Click(game.PointOf(settings));
         game.Step(30);
-        if (Reach("home") is { } home)
+        // A round's settings lead home, a level's to its exit.
+        if ((Reach("home") ?? Reach("ExitButton")) is { } home)
             game.Click(game.PointOf(home));
+        // A level asks first, and leaving it costs the life that it took.
+        game.Step(30);
+        if (Reach("QuitButton") is { } quit)
+            game.Click(game.PointOf(quit));
         return true;
     }
 
@@ -171,7 +209,11 @@ internal sealed class SoakHands(GameDriver game, Random random)
     {
         if (game.Stage.Find<PuzzleGame>() is not { } round)
             return false;
-        var player = new ClassicPlayer(game, round) { DragSeconds = random.NextDouble() < 0.5 ? 0 : 0.15f };
+        var player = new ClassicPlayer(game, round)
+        {
+            DragSeconds = random.NextDouble() < 0.5 ? 0 : 0.15f,
+            MayMiss = true,
+        };
         if (round.inGuide)
         {
             if (
@@ -215,7 +257,7 @@ internal sealed class SoakHands(GameDriver game, Random random)
                 return false;
             var at = level.levelDragGuidePos;
             Note($"level guide: slot {guided} to ({at.X}, {at.Y})");
-            JourneyPointer.DragShape(game, level, view, at.X, at.Y);
+            JourneyPointer.DragShape(game, level, view, at.X, at.Y, mayMiss: true);
             return true;
         }
         var views = level.shapeSpawnVisual.GetAllShapeInfo().Select(each => each.View).OfType<ElementShapeVisual>();
@@ -234,7 +276,7 @@ internal sealed class SoakHands(GameDriver game, Random random)
             return false;
         Note($"level: shape {shape.data?.id} to ({cellX}, {cellY})");
         var placements = level.TotalPlaceCount;
-        JourneyPointer.DragShape(game, level, shape, cellX, cellY);
+        JourneyPointer.DragShape(game, level, shape, cellX, cellY, mayMiss: true);
         // Until a banner or a guide lets shapes go, a drop comes back to the tray; a failure's report must not count it.
         if (level.TotalPlaceCount == placements)
             Note("the drop did not place");

@@ -3,6 +3,7 @@ using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Classic.Round;
+using Tarnewick.Game.Config;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Loading;
 using Tarnewick.Game.Core.Modules;
@@ -12,6 +13,7 @@ using Tarnewick.Game.Journey.Flow.Tray;
 using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Resuming;
 using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Home.Lives;
 using Tarnewick.Game.Meta.Home.Screen;
 using Tarnewick.Game.Storage.Tables;
 using Tarnewick.Harness.Classic;
@@ -26,8 +28,52 @@ public sealed partial class SoakLaunch
 
     private readonly SoakHands _hands;
     private readonly List<ItemChangeResult> _grantsAtStartUp = [];
+    private readonly List<ItemChangeResult> _livesAtStartUp = [];
+    private readonly List<(long Frame, string State)> _stateHistory = [];
+    private long _sampledSince;
+    private SoakGrant? _lastGrant;
     private LevelRecordFile? _record;
     private bool _startingUp = true;
+
+    // A save of the level's record waits while a turn is still being recorded, in retries of a fifth of a second; a
+    // chain of clears may hold it back for a moment beyond the interval.
+    private const float RecordSaveSlackSeconds = 3;
+
+    /// <summary>Every value that the preferences held at the kill must be on the disk as it was, before the game opens
+    /// them.</summary>
+    /// <remarks>After a kill at any moment the disk holds what the frame of the ledger held and some whole number
+    /// of the transactions that followed it, never a part of one.</remarks>
+    private void AuditSave()
+    {
+        if (_previous.Saved is not { } held)
+            return;
+        var saved = SavedValues.Of(_game.Preferences);
+        var closest = held;
+        var states = new List<SortedDictionary<string, string>> { held };
+        foreach (var transaction in _previous.Trail ?? [])
+            states.Add(SavedValues.After(states[^1], transaction));
+        // The transaction after the ledger's frame that the disk reached last, which later checks start from.
+        if (states.FindLastIndex(state => SavedValues.Losses(state, saved).Count == 0) is var match and >= 0)
+        {
+            (_held, _transactionsKept) = (states[match], match);
+            return;
+        }
+        _held = held;
+        // Against the state that differs least, which names the loss most plainly.
+        closest = states.MinBy(state => SavedValues.Losses(state, saved).Count)!;
+        var losses = SavedValues.Losses(closest, saved);
+        _faults.Add(
+            (
+                _previous.IsHardKill
+                    ? $"What the game held at the kill, with any whole number of the {states.Count - 1} transactions after it, is not on the disk after it:\n"
+                    : "What the game held at the kill is not on the disk after it:\n"
+            ) + string.Join("\n", losses)
+        );
+    }
+
+    // The values that the save held at the kill, as far as the disk shows.
+    private SortedDictionary<string, string>? _held;
+    private int _transactionsKept;
 
     /// <summary>The bag as it comes from the save must hold what the bag held in memory when the game was killed.</summary>
     private void AuditBag()
@@ -50,8 +96,9 @@ public sealed partial class SoakLaunch
                 .Where(grant => grant.id == row.id && IsOwed(grant))
                 .Sum(grant => grant.ChangeNum);
             (count, received) = (count - given, received - given);
-            // Lives come back by themselves, and may have done so in the frames that loaded the bag.
-            if (row.id == ItemId.Life)
+            // Lives come back by themselves, and may have done so in the frames that loaded the bag; after a kill at
+            // any moment the bag on the disk is the one of the transaction it reached, which the save's audit checks.
+            if (row.id == ItemId.Life || _transactionsKept > 0)
                 continue;
             var (before, receivedBefore) = (
                 _previous.Items.GetValueOrDefault(row.id),
@@ -68,8 +115,16 @@ public sealed partial class SoakLaunch
     /// <summary>Grants that come by themselves while the game starts are those of the launch before, given again.</summary>
     private void NoteItemChange(object? payload)
     {
-        if (_startingUp && payload is ItemChangeResult { IsAdd: true } change && change.id != ItemId.Life)
+        if (payload is not ItemChangeResult change)
+            return;
+        if (_startingUp && change.id == ItemId.Life)
+            _livesAtStartUp.Add(change);
+        if (!change.IsAdd)
+            return;
+        if (_startingUp && change.id != ItemId.Life)
             _grantsAtStartUp.Add(change);
+        if (!_startingUp)
+            _lastGrant = new SoakGrant(change.id, change.ChangeNum, change.source ?? "");
     }
 
     /// <summary>Lets the game start with no hand on it, and holds what it gives meanwhile to what it still owed.</summary>
@@ -86,8 +141,21 @@ public sealed partial class SoakLaunch
                 $"The start gave {grant.ChangeNum} of item {grant.id} ({grant.source}) with no hand on the game."
             );
         }
+        // What is owed is paid once: a won level's pay and a full bar's reward give each item once, and the store
+        // gives a product no more often than it was charged.
+        foreach (var paid in _grantsAtStartUp.Where(IsOwed).GroupBy(grant => (grant.source, grant.id)))
+        {
+            var most = paid.Key.source == ItemSource.Store ? Math.Max(1, _previous.PendingPurchases.Count) : 1;
+            if (paid.Key.source != ItemSource.Init && paid.Count() > most)
+                _faults.Add(
+                    $"The start gave item {paid.Key.id} ({paid.Key.source}) {paid.Count()} times "
+                        + $"({string.Join(", ", paid.Select(grant => grant.ChangeNum))}), and owed it {most}: a grant paid twice."
+                );
+        }
+        AuditLives();
         if (
             _previous.OwedWin
+            && _transactionsKept == 0
             && IsHomeIdle()
             && _grantsAtStartUp.All(grant => grant.source != ItemSource.JourneyLevelPassReward)
         )
@@ -95,19 +163,61 @@ public sealed partial class SoakLaunch
         if (_previous.NoAds && !SysModules.Instance.Shop.NoADPurchased)
             _faults.Add("The end of ads, bought before the kill, was not known after the restart.");
         var stillOwed = PendingPurchases().Count(_previous.PendingPurchases.Contains);
-        if (IsHomeIdle() && stillOwed > 0 && _grantsAtStartUp.All(grant => grant.source != ItemSource.Store))
+        if (
+            IsHomeIdle()
+            && stillOwed > 0
+            && _transactionsKept == 0
+            && _grantsAtStartUp.All(grant => grant.source != ItemSource.Store)
+        )
             _faults.Add($"{stillOwed} purchases charged before the kill were not given at the restart.");
+    }
+
+    /// <summary>
+    /// Lives come through a kill as they were, and then come back by the clock alone: one for every due time that has
+    /// passed since the countdown stood at the kill, never above the most that regeneration gives.
+    /// </summary>
+    private void AuditLives()
+    {
+        if (_held is not { } held || !IsHomeIdle() || BagManager.Instance.HasTimeLeft(ItemId.Life))
+            return;
+        // The first remote value of the lives' topic sets them afresh, once.
+        if (_livesAtStartUp.Any(change => change.source == ItemSource.Init))
+            return;
+        if (SavedValues.Number(held.GetValueOrDefault($"Item__{ItemId.Life}")) is not { } before)
+            return;
+        var due = SavedValues.Number(held.GetValueOrDefault("LifeHelper__LastLifeReviveTime")) ?? 0;
+        var owed = _livesAtStartUp.Where(change => change.IsAdd && IsOwed(change)).Sum(change => change.ChangeNum);
+        var (most, interval) = (LifeHelper.Instance.MaxLifeCount, LifeHelper.Instance.LifeReviveInterval);
+        var now = _game.Now.ToUnixTimeSeconds();
+        // The regeneration looks at the clock once a second.
+        var (least, utmost) = (Regenerated(now - 2), Regenerated(now));
+        var lives = BagManager.Instance.GetItemCount(ItemId.Life) - owed;
+        if (lives < least || lives > utmost)
+            _faults.Add(
+                $"The lives fell or rose wrongly: {before} at the kill with the next due at {due}, "
+                    + $"{lives} at {now} after the restart, where the clock gives {(least == utmost ? $"{least}" : $"{least} to {utmost}")}."
+            );
+
+        long Regenerated(long at)
+        {
+            if (due == 0 || before >= most || interval <= 0 || at < due - interval)
+                return before;
+            var fallen = at < due ? 0 : (at - due) / interval + 1;
+            return Math.Min(most, before + fallen);
+        }
     }
 
     /// <summary>Whether the launch before had left the start this to give: a purchase charged and not yet taken, a
     /// won level not yet paid, the free reward of a full bar of the in-level collectible, or, to a profile whose bag
     /// was never seen saved, its starting gifts.</summary>
+    /// <remarks>After a kill at any moment whose disk went on past the ledger's frame, what was owed then is not
+    /// known, and each of them may be.</remarks>
     private bool IsOwed(ItemChangeResult grant) =>
         grant.source switch
         {
-            ItemSource.Store => _previous.PendingPurchases.Count > 0,
-            ItemSource.JourneyLevelPassReward => _previous.OwedWin,
-            ItemSource.InspireCollection => _previous.OwedCollectibleReward,
+            ItemSource.Store => _previous.PendingPurchases.Count > 0 || _transactionsKept > 0,
+            ItemSource.JourneyLevelPassReward => _previous.OwedWin || _transactionsKept > 0,
+            ItemSource.InspireCollection => _previous.OwedCollectibleReward || _transactionsKept > 0,
             ItemSource.Init => _previous.IsNone,
             _ => false,
         };
@@ -122,16 +232,33 @@ public sealed partial class SoakLaunch
     private void AuditLevelRecord()
     {
         _record = LevelRecordFile.Read(_game.Host.DataFolder);
+        // A kill at any moment may come before the record's writes: it may be older, but never what the level
+        // never showed.
+        var hard = _previous.IsHardKill;
+        if (!hard && _previous.RecordDue && (_record is null || _record.Level != _previous.Level))
+            _faults.Add(
+                $"The level's record is missing: level {_previous.Level} had been in play for longer than a save "
+                    + $"interval, and the disk holds {(_record is null ? "no record" : $"one of level {_record.Level}")}."
+            );
         if (_record is null || _previous.LevelStates.Count == 0 || _record.Level != _previous.Level)
             return;
-        if (_previous.LevelStates.Contains(_record.State))
+        // After the frame's writes the record is the last one saved, which the level showed within a save interval.
+        var recent = _previous.RecentLevelStates is { Count: > 0 } states ? states : _previous.LevelStates;
+        if (recent.Contains(_record.State) || StandsOnItsOwnBoard(_record, recent))
             return;
-        // Before its first turn a level keeps no board, and stands on its own.
-        var rest = string.Join(" | ", _record.State.Split(" | ")[1..]);
-        if (
-            _record.Board.Length == 0
-            && _previous.LevelStates.Any(state => state.EndsWith(" | " + rest, StringComparison.Ordinal))
-        )
+        if (_previous.LevelStates.Contains(_record.State) || StandsOnItsOwnBoard(_record, _previous.LevelStates))
+        {
+            if (hard)
+                return;
+            _faults.Add(
+                $"The level's record is stale: it holds {_record.State}, which the level showed more than a save "
+                    + $"interval before the kill; since then it showed {string.Join("; or ", recent)}."
+            );
+            return;
+        }
+        // A save that the level's record began in the last frame before a kill at any moment holds a state that no
+        // frame's end showed: such a record is held only to its level.
+        if (hard)
             return;
         var parts = _record.State.Split(" | ");
         var sameBoard = _previous.LevelStates.Where(state => state.Split(" | ")[0] == parts[0]).ToList();
@@ -142,6 +269,24 @@ public sealed partial class SoakLaunch
         _faults.Add(
             $"The level's record holds a board, tray, hold area and collected items that it never showed together: {_record.State}; {shown}"
         );
+    }
+
+    // Before its first turn a level keeps no board, and stands on its own.
+    private static bool StandsOnItsOwnBoard(LevelRecordFile record, IEnumerable<string> states)
+    {
+        var rest = string.Join(" | ", record.State.Split(" | ")[1..]);
+        return record.Board.Length == 0 && states.Any(state => state.EndsWith(" | " + rest, StringComparison.Ordinal));
+    }
+
+    /// <summary>The states that the level's record may hold after a kill now, and whether it must hold one.</summary>
+    private (List<string> States, bool Due) RecentLevelStates()
+    {
+        var interval = Math.Max(1, TovakConfMgr.Current.LevelRecordInterval) + RecordSaveSlackSeconds;
+        var since = _frames - (long)(interval * GameTime.StepsPerSecond);
+        var recent = _stateHistory.Where(sample => sample.Frame >= since).Select(sample => sample.State).ToList();
+        if (_stateHistory.LastOrDefault(sample => sample.Frame < since) is { State: { } standing })
+            recent.Add(standing);
+        return ([.. recent.Distinct()], _sampledSince < since);
     }
 
     private static string Board(string state) => state.Split(" | ")[0];
@@ -155,7 +300,12 @@ public sealed partial class SoakLaunch
         {
             _hands.Tally.ResumedRounds++;
             var tray = player.Tray.shapes.Select(view => view?.data.id ?? 0).ToList();
-            if (player.Board != _previous.ClassicBoard || !tray.SequenceEqual(_previous.ClassicTray))
+            // The round saved after the ledger's frame is checked with the rest of the save.
+            if (_transactionsKept > 0)
+                return;
+            // A round killed with its tray used up and not yet dealt again deals a new one when it comes back.
+            var dealt = _previous.ClassicTray.All(id => id == 0);
+            if (player.Board != _previous.ClassicBoard || !(dealt || tray.SequenceEqual(_previous.ClassicTray)))
                 _faults.Add(
                     $"The classic round came back as {player.Board} with the tray {string.Join(',', tray)}; it was "
                         + $"{_previous.ClassicBoard} with {string.Join(',', _previous.ClassicTray)} when the game was killed."
@@ -166,6 +316,9 @@ public sealed partial class SoakLaunch
             if (!JourneyGameRecordManager.Instance.IsRecoverLevel())
             {
                 _hands.Tally.LevelsStartedAfresh++;
+                // A record of this level that nothing forbids must be played on, not thrown away.
+                if (_record is { Resumable: true } && _record.Level == _previous.Level && !_previous.IsHardKill)
+                    _faults.Add($"The level began afresh, though its record on the disk held {_record.State}.");
                 return;
             }
             _hands.Tally.ResumedLevels++;
@@ -241,6 +394,12 @@ public sealed partial class SoakLaunch
     /// record may save any of them.</summary>
     private void SampleLevel()
     {
+        // A level that ended, or is loaded again for a retry, begins a record of its own.
+        if (
+            JourneyGame.Instance is
+            { state: not (JourneyGame.State.Playing or JourneyGame.State.LevelGuide or JourneyGame.State.Reviving) }
+        )
+            _sampledLevel = null;
         if (
             JourneyGame.Instance is not { } level
             || !ShowsWhatItRecords(level)
@@ -250,12 +409,18 @@ public sealed partial class SoakLaunch
         if (level != _sampledLevel)
         {
             _sampledLevel = level;
+            _sampledSince = _frames;
+            _stateHistory.Clear();
+            _toldStates = 0;
             _levelStates.Clear();
             // A resumed level began in its recorded state, which stays a state it may be saved in again.
             if (JourneyGameRecordManager.Instance.IsRecoverLevel())
                 _levelStates.UnionWith(_previous.LevelStates);
         }
-        _levelStates.Add(StateOf(level));
+        var state = StateOf(level);
+        _levelStates.Add(state);
+        if (_stateHistory.Count == 0 || _stateHistory[^1].State != state)
+            _stateHistory.Add((_frames, state));
     }
 
     /// <summary>

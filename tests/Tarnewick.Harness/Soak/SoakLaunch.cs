@@ -55,12 +55,25 @@ public sealed partial class SoakLaunch
     /// Launches the game and plays from the ledger of the launch before (as JSON), and kills the game at that frame;
     /// answers the ledger only when the game quits before then. A new profile may begin at a later journey level.
     /// </summary>
-    public static string Play(GameDriver game, string previousLedger, int seed, long killFrame, int startLevel = 1)
+    /// <remarks>
+    /// With <paramref name="killAnyMoment"/> the launch only hands its ledger on at that frame and plays on, telling
+    /// each later transaction of the preferences before it goes to the writer (<see cref="TrailSignal"/>) and each new
+    /// state of the level (<see cref="LevelSignal"/>), for the test to kill it wherever it then is.
+    /// </remarks>
+    public static string Play(
+        GameDriver game,
+        string previousLedger,
+        int seed,
+        long killFrame,
+        int startLevel = 1,
+        bool killAnyMoment = false
+    )
     {
         var previous = JsonConvert.DeserializeObject<SoakLedger>(previousLedger) ?? SoakLedger.None;
         if (previous.IsNone && !game.Preferences.Has(CurLevelKey))
             game.Preferences.SetString(CurLevelKey, $"{startLevel}");
-        var launch = new SoakLaunch(game, previous, seed, killFrame);
+        var launch = new SoakLaunch(game, previous, seed, killFrame) { _killAnyMoment = killAnyMoment };
+        launch.AuditSave();
         launch.AuditLevelRecord();
         game.Launch();
         launch.Run();
@@ -71,11 +84,21 @@ public sealed partial class SoakLaunch
 
     private void Run()
     {
-        SawStartUp();
-        CheckResumes();
-        while (!_game.Loop.QuitRequested)
-            _hands.Act();
+        try
+        {
+            SawStartUp();
+            CheckResumes();
+            while (!_game.Loop.QuitRequested)
+                _hands.Act();
+        }
+        // An error that the game logs fails the frame that logged it, which the last things done explain.
+        catch (ScenarioFailure failure) when (!failure.Message.Contains(LastActionsTitle, StringComparison.Ordinal))
+        {
+            throw new ScenarioFailure($"{failure.Message}\n{LastActionsTitle}\n{_hands.LastActions}");
+        }
     }
+
+    private const string LastActionsTitle = "--- Last actions since the start";
 
     private void AfterFrame()
     {
@@ -86,6 +109,10 @@ public sealed partial class SoakLaunch
         // busy machine lets them finish by, so that a seed plays the same game each time.
         TovakSDK.Instance.Drain(SdkPatience);
         WatchInput();
+        if (_game.Stage.Find<PuzzleGame>() is { state: PuzzleGame.State.Playing })
+            Tally.ClassicFrames++;
+        else if (JourneyGame.Instance is { state: JourneyGame.State.Playing })
+            Tally.LevelFrames++;
         AuditBag();
         SampleLevel();
         if (_faults.Count > 0)
@@ -93,13 +120,51 @@ public sealed partial class SoakLaunch
                 $"{string.Join('\n', _faults)}\n--- Last actions before the kill\n{_previous.LastActions}"
                     + $"\n--- Last actions since\n{_hands.LastActions}"
             );
-        if (_frames >= _killFrame)
+        if (_trailing)
+            TellLevelState();
+        else if (_frames >= _killFrame && _killAnyMoment)
+            Trail();
+        else if (_frames >= _killFrame)
             Die();
+    }
+
+    /// <summary>The beginning of a signal that holds one transaction of the preferences, as JSON.</summary>
+    public const string TrailSignal = "commit ";
+
+    /// <summary>The beginning of a signal that holds a state that the level showed.</summary>
+    public const string LevelSignal = "level ";
+
+    private bool _killAnyMoment;
+    private bool _trailing;
+    private int _toldStates;
+
+    private void Trail()
+    {
+        _trailing = true;
+        _game.Preferences.Commit();
+        _game.Signal(Ledger());
+        _toldStates = _stateHistory.Count;
+        // Told before the writer has it, so that whatever reaches the disk has been told first.
+        _game.Preferences.Committing += changes =>
+            _game.Signal(
+                TrailSignal
+                    + JsonConvert.SerializeObject(
+                        changes.ToDictionary(change => change.Key, change => SavedValues.Text(change.Value))
+                    )
+            );
+    }
+
+    private void TellLevelState()
+    {
+        for (; _toldStates < _stateHistory.Count; _toldStates++)
+            _game.Signal(LevelSignal + _stateHistory[_toldStates].State);
     }
 
     private void Die()
     {
         _dying = true;
+        // What the SDK's threads posted after the frame's own changes belongs to this frame too.
+        _game.Preferences.Commit();
         _game.Signal(Ledger());
         _game.Kill();
     }
@@ -167,6 +232,7 @@ public sealed partial class SoakLaunch
         var round = _game.Stage.Find<PuzzleGame>();
         var classic = round is { state: PuzzleGame.State.Playing } ? new Classic.ClassicPlayer(_game, round) : null;
         var level = JourneyGame.Instance is { } live && ShowsWhatItRecords(live) && live == _sampledLevel;
+        var (recent, recordDue) = level ? RecentLevelStates() : ([], false);
         var ledger = new SoakLedger(
             bagReady ? ids.ToDictionary(id => id, BagManager.Instance.GetItemCount) : _previous.Items,
             bagReady ? ids.ToDictionary(id => id, BagManager.Instance.GetItemHistoryCount) : _previous.Received,
@@ -182,7 +248,11 @@ public sealed partial class SoakLaunch
             _frames,
             Tally,
             _hands.LastActions,
-            bagReady ? SysModules.Instance.Shop.NoADPurchased : _previous.NoAds
+            bagReady ? SysModules.Instance.Shop.NoADPurchased : _previous.NoAds,
+            SavedValues.Of(_game.Preferences),
+            recent,
+            recordDue,
+            _lastGrant ?? _previous.LastGrant
         );
         Tally.Frames = _frames;
         return JsonConvert.SerializeObject(ledger);

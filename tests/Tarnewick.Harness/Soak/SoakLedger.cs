@@ -14,6 +14,13 @@ namespace Tarnewick.Harness.Soak;
 /// <param name="Tally">What the launch did.</param>
 /// <param name="LastActions">The last things it did, for the report of a fault that the next launch finds.</param>
 /// <param name="NoAds">The end of ads had been bought: a purchase that every later launch must still know.</param>
+/// <param name="Saved">Every value of the preferences at the kill, which the disk must then hold as they were.</param>
+/// <param name="RecentLevelStates">The level's states since the last save that its record can have taken: those shown
+/// within one save interval of the kill, and the one that stood when that interval began.</param>
+/// <param name="RecordDue">The level had been shown for longer than a save interval: its record must be on the disk.</param>
+/// <param name="LastGrant">The last thing the bag received in the launch, as a grant paid twice would pay it again.</param>
+/// <param name="Trail">For a kill at any moment: each transaction of the preferences that went to the writer after
+/// <paramref name="Saved"/>, in order. The disk may hold any whole number of them, and nothing else.</param>
 public sealed record SoakLedger(
     Dictionary<int, int> Items,
     Dictionary<int, int> Received,
@@ -27,11 +34,22 @@ public sealed record SoakLedger(
     long Frames,
     SoakTally Tally,
     string LastActions = "",
-    bool NoAds = false
+    bool NoAds = false,
+    SortedDictionary<string, string>? Saved = null,
+    List<string>? RecentLevelStates = null,
+    bool RecordDue = false,
+    SoakGrant? LastGrant = null,
+    List<Dictionary<string, string?>>? Trail = null
 )
 {
     /// <summary>The ledger of a profile that has never been played.</summary>
     public static SoakLedger None { get; } = new([], [], [], 0, "", [], [], false, false, 0, new());
 
     public bool IsNone => Frames == 0 && Items.Count == 0;
+
+    /// <summary>Killed at any moment, rather than once the frame's writes were on the disk.</summary>
+    public bool IsHardKill => Trail is not null;
 }
+
+/// <summary>One addition to the bag: the item, how many and where from.</summary>
+public sealed record SoakGrant(int Id, int Amount, string Source);

@@ -18,6 +18,8 @@ public sealed class SoakTally
     public int ResumedRounds { get; set; }
     public int ResumedLevels { get; set; }
     public int LevelsStartedAfresh { get; set; }
+    public long ClassicFrames { get; set; }
+    public long LevelFrames { get; set; }
     public SortedSet<string> Screens { get; set; } = [];
 
     public void Add(SoakTally other)
@@ -37,6 +39,8 @@ public sealed class SoakTally
         ResumedRounds += other.ResumedRounds;
         ResumedLevels += other.ResumedLevels;
         LevelsStartedAfresh += other.LevelsStartedAfresh;
+        ClassicFrames += other.ClassicFrames;
+        LevelFrames += other.LevelFrames;
         Screens.UnionWith(other.Screens);
     }
 
@@ -44,5 +48,8 @@ public sealed class SoakTally
         $"{Frames} frames, {Launches} launches, {Kills} kills; {ClassicMoves} classic and {LevelMoves} level moves, "
         + $"{Clicks} clicks, {Drags} drags, {DoubleClicks} double clicks, {FocusChanges} focus changes, "
         + $"{ClockJumps} clock jumps, {Ads} ads; {ResumedRounds} rounds and {ResumedLevels} levels resumed "
-        + $"({LevelsStartedAfresh} levels began afresh); {Screens.Count} screens";
+        + $"({LevelsStartedAfresh} levels began afresh); {Share(ClassicFrames)} of the frames in classic rounds and "
+        + $"{Share(LevelFrames)} in levels; {Screens.Count} screens";
+
+    private string Share(long frames) => Frames == 0 ? "none" : $"{100.0 * frames / Frames:0}%";
 }

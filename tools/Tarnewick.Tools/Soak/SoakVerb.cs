@@ -20,12 +20,16 @@ internal static class SoakVerb
     private const double ShareOfNewPlayers = 0.4;
     private const int LatestStartLevel = 40;
     private const string CalendarFile = "calendar.txt";
+    private const double ShareKilledAnyMoment = 0.3;
+    private const int LongestTrailMilliseconds = 400;
 
     [Verb(
         "soak",
-        "[--minutes N] [--seed S] [--launches L] [--keep DIR] [--from N]: plays and kills the game over and over, and checks "
-            + "every restart's save; --keep keeps the data folder and ledger from before each of the last two launches in DIR, "
-            + "--from N plays on from launch N's kept folder"
+        "[--minutes N] [--seed S] [--launches L] [--keep DIR] [--from N] [--plant NAME]: plays and kills the game over and "
+            + "over, and checks every restart's save; --keep keeps the data folder and ledger from before each of the last two "
+            + "launches in DIR, --from N plays on from launch N's kept folder; --plant damages the save once between two "
+            + "launches (level, life, stale-record, doubled-grant, best-score or story-item) and passes only when the next "
+            + "launch fails and names that loss"
     )]
     private static Outcome Run(string[] args)
     {
@@ -36,6 +40,16 @@ internal static class SoakVerb
         var from = (int?)Option("--from") ?? 1;
         if (from > 1 && keep is null)
             return new Outcome(false, "soak: --from needs --keep, the folder that holds the launch");
+        var plant = Text("--plant") is { } plantName
+            ? SoakPlant.All.FirstOrDefault(each => each.Name == plantName)
+            : null;
+        if (Text("--plant") is { } unknown && plant is null)
+            return new Outcome(
+                false,
+                $"soak: no plant is called {unknown}; there are {string.Join(", ", SoakPlant.All.Select(each => each.Name))}"
+            );
+        var planted = 0;
+        using var records = new TemporaryFolder();
         var random = new Random(seed);
         var total = new SoakTally();
         var ledger = JsonConvert.SerializeObject(SoakLedger.None);
@@ -50,6 +64,10 @@ internal static class SoakVerb
                     ? random.Next(1, StartUpFrames)
                     : random.Next(StartUpFrames, LongestLaunchFrames);
             var (launchSeed, previous) = (random.Next(), ledger);
+            // Now and then the kill lands at any moment after that frame, mid-frame or mid-write, which the seed
+            // does not fix; the kept folder and ledger still replay the launch that follows it.
+            var anyMoment = random.NextDouble() < ShareKilledAnyMoment;
+            var trailMilliseconds = random.Next(LongestTrailMilliseconds);
             if (launch < from)
             {
                 device.Launches++;
@@ -58,16 +76,36 @@ internal static class SoakVerb
             }
             if (keep is not null)
                 previous = launch == from && from > 1 ? Restore(keep, launch, device) : Keep(keep, launch, previous);
+            if (plant is not null && planted == 0)
+            {
+                var olderRecord = Path.Combine(records.Path, $"{launch - 1}");
+                var before = JsonConvert.DeserializeObject<SoakLedger>(previous) ?? SoakLedger.None;
+                if (plant.Do(device.DataFolder, before, Directory.Exists(olderRecord) ? olderRecord : null))
+                {
+                    planted = launch;
+                    Console.WriteLine($"Planted {plant.Name} before launch {launch}");
+                }
+                KeepRecord(device.DataFolder, Path.Combine(records.Path, $"{launch}"));
+            }
             try
             {
                 using var run = device.StartBare(game =>
-                    SoakLaunch.Play(game, previous, launchSeed, killFrame, startLevel)
+                    SoakLaunch.Play(game, previous, launchSeed, killFrame, startLevel, anyMoment)
                 );
                 ledger = run.NextSignal();
-                run.Finish();
+                if (anyMoment)
+                {
+                    Thread.Sleep(trailMilliseconds);
+                    run.Kill();
+                    ledger = WithTrail(ledger, run);
+                }
+                else
+                    run.Finish();
             }
             catch (ScenarioFailure failure)
             {
+                if (plant is not null)
+                    return Caught(plant, planted, launch, failure.Message);
                 Console.Error.WriteLine(failure.Message);
                 if (keep is not null && launch > 1)
                     Console.Error.WriteLine(
@@ -85,7 +123,17 @@ internal static class SoakVerb
             if (launch % 10 == 0)
                 Console.WriteLine($"{clock.Elapsed:hh\\:mm\\:ss} {total}");
             device.Now += TimeSpan.FromMinutes(random.Next(0, 3 * 24 * 60));
+            if (plant is not null && planted == launch)
+                return new Outcome(
+                    false,
+                    $"soak: the plant {plant.Name}, done before launch {launch} of seed {seed}, was not caught"
+                );
         }
+        if (plant is not null)
+            return new Outcome(
+                false,
+                $"soak: the plant {plant.Name} found nothing to take in seed {seed} after {total}"
+            );
         Console.WriteLine($"Screens: {string.Join(", ", total.Screens)}");
         return new Outcome(true, $"soak: seed {seed} from level {startLevel}, {total}, no failure");
 
@@ -108,6 +156,61 @@ internal static class SoakVerb
                 Directory.Delete(stale, recursive: true);
             return previousLedger;
         }
+    }
+
+    /// <summary>The ledger of a launch killed at any moment, with what it told of its writes and its level before it
+    /// died.</summary>
+    private static string WithTrail(string ledger, RunningScenario run)
+    {
+        var played = JsonConvert.DeserializeObject<SoakLedger>(ledger) ?? SoakLedger.None;
+        var (trail, states) = (new List<Dictionary<string, string?>>(), new List<string>(played.LevelStates));
+        while (run.TryTakeSignal(out var signal))
+        {
+            if (signal.StartsWith(SoakLaunch.TrailSignal, StringComparison.Ordinal))
+                trail.Add(
+                    JsonConvert.DeserializeObject<Dictionary<string, string?>>(signal[SoakLaunch.TrailSignal.Length..])
+                        ?? []
+                );
+            else if (signal.StartsWith(SoakLaunch.LevelSignal, StringComparison.Ordinal))
+                states.Add(signal[SoakLaunch.LevelSignal.Length..]);
+        }
+        return JsonConvert.SerializeObject(played with { Trail = trail, LevelStates = [.. states.Distinct()] });
+    }
+
+    /// <summary>Passes when the launch after the plant is the one that failed, and for the loss that was planted.</summary>
+    private static Outcome Caught(SoakPlant plant, int planted, int launch, string failure)
+    {
+        var named = failure.Contains(plant.Named, StringComparison.Ordinal);
+        if (planted != launch || !named)
+        {
+            Console.Error.WriteLine(failure);
+            return new Outcome(
+                false,
+                planted == 0
+                    ? $"soak: launch {launch} failed before the plant {plant.Name} was done"
+                    : $"soak: the plant {plant.Name}, done before launch {planted}, was not the fault found in launch {launch}"
+            );
+        }
+        var line = failure.Split('\n').First(each => each.Contains(plant.Named, StringComparison.Ordinal)).Trim();
+        const int LongestLine = 200;
+        if (line.Length > LongestLine)
+            line = line[..LongestLine] + "...";
+        return new Outcome(true, $"soak: the plant {plant.Name}, done before launch {launch}, was caught: {line}");
+    }
+
+    /// <summary>Copies the level's record, as the data folder holds it between two launches.</summary>
+    private static void KeepRecord(string dataFolder, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.EnumerateFiles(dataFolder, "JourneyGameRecordManager.db*"))
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)), overwrite: true);
+    }
+
+    private sealed class TemporaryFolder : IDisposable
+    {
+        public string Path { get; } = Directory.CreateTempSubdirectory("soak-records-").FullName;
+
+        public void Dispose() => Directory.Delete(Path, recursive: true);
     }
 
     private static string Restore(string folder, int launch, Device device)

@@ -16,8 +16,14 @@ public sealed class ProcedureGameEntry : ProcedureSceneChangeBase
     private const int PercentPerGameMode = 25;
 
     /// <summary>The way into a mode, also from inside a level.</summary>
+    /// <remarks>
+    /// Only from home: a dialog that home opened may still be answered once a round or a level has taken over, and
+    /// a jump from there would leave that play running behind the next.
+    /// </remarks>
     public void ChangeScene(SceneType sceneType)
     {
+        if (Machine.Current != this)
+            return;
         UIManager.Instance.Hide<HomeEndlessAndLevelJourneyPanel>();
         DoJump(sceneType, showLoading: true);
     }

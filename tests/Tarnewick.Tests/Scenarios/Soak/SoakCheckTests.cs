@@ -24,6 +24,9 @@ public sealed class SoakCheckTests
     [InlineData("a level's record torn", "never showed together")]
     [InlineData("a level's record collecting ahead of its board", "never showed together")]
     [InlineData("the end of ads lost", "The end of ads, bought before the kill")]
+    [InlineData("a saved value lost", "The journey level fell from \"2\" to \"1\".")]
+    [InlineData("whole transactions after a kill at any moment", null)]
+    [InlineData("a torn transaction after a kill at any moment", "any whole number of the 1 transactions")]
     public void ARestartFindsTheSaveAsTheLedgerOfTheKillHasItAndFailsOnWhatIsMissing(string save, string? failure)
     {
         using var device = new Device();
@@ -37,7 +40,30 @@ public sealed class SoakCheckTests
             "a grant lost" => kept with { Items = new(kept.Items) { [ItemId.Coin] = kept.Items[ItemId.Coin] + 5 } },
             "a level's record torn" => kept with { Level = 1, LevelStates = ["a board that was never on screen"] },
             "a level's record collecting ahead of its board" => kept with { Level = 1 },
-            "the end of ads lost" => kept with { PendingPurchases = [] },
+            // What the start finds in the store is the check's own, not the save's.
+            "the end of ads lost" => kept with
+            {
+                PendingPurchases = [],
+                Saved = Without(
+                    kept.Saved!,
+                    StorageUtil.Key(ShopManager.ModuleKey, ShopManager.RemoveAdPurchasedKey),
+                    IAPProxy.PurchasedKey(NoAdsSku),
+                    OwnedPurchasesKey,
+                    PendingPurchasesKey
+                ),
+            },
+            "a saved value lost" => kept with { Saved = With(kept.Saved!, CurLevelKey, "s:2") },
+            // The disk holds the level that the one transaction after the ledger's frame wrote.
+            "whole transactions after a kill at any moment" => kept with
+            {
+                Saved = With(kept.Saved!, CurLevelKey, "s:7"),
+                Trail = [new() { [CurLevelKey] = kept.Saved![CurLevelKey] }],
+            },
+            "a torn transaction after a kill at any moment" => kept with
+            {
+                Saved = With(kept.Saved!, CurLevelKey, "s:7"),
+                Trail = [new() { [CurLevelKey] = kept.Saved![CurLevelKey], ["SoakCheck_Written"] = "s:with it" }],
+            },
             _ => kept,
         };
         var recordPath = device.PathOf($"{JourneyGameRecordManager.ModuleKey}.db");
@@ -65,6 +91,25 @@ public sealed class SoakCheckTests
                     )
                     .Message
             );
+    }
+
+    private const string CurLevelKey = "JourneyLevelManager__CurLevel";
+
+    private static SortedDictionary<string, string> With(
+        SortedDictionary<string, string> values,
+        string key,
+        string value
+    ) => new(values, StringComparer.Ordinal) { [key] = value };
+
+    private static SortedDictionary<string, string> Without(
+        SortedDictionary<string, string> values,
+        params string[] keys
+    )
+    {
+        var without = new SortedDictionary<string, string>(values, StringComparer.Ordinal);
+        foreach (var key in keys)
+            without.Remove(key);
+        return without;
     }
 
     /// <summary>A record of level 1 with one shape in the tray on an empty board, and what was collected (JSON).</summary>

@@ -60,6 +60,24 @@ public sealed class JumpTests
             Assert.Equal(expected, closed);
         });
 
+    [Fact]
+    public void AJumpAskedOfHomeOnceARoundHasBegunLeavesTheRoundAlone() =>
+        JourneyFixtureLevels.Run(game =>
+        {
+            game.ReachHome();
+            Home.ChangeScene(SceneType.PuzzleScene);
+            game.WaitForForm<PuzzleGameUI>();
+            var round = Mode;
+
+            // As the level button of a dialog that home had opened, answered over the round.
+            Home.ChangeScene(SceneType.JourneyScene);
+            game.Wait(3);
+
+            Assert.Same(round, Mode);
+            Assert.False(UIManager.Instance.IsShow<JourneyGameUI>());
+            Assert.NotNull(game.Stage.Find<PuzzleGame>());
+        });
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
