@@ -457,10 +457,14 @@ public sealed class TreasureQuestScenarios
             game.Click("NextButton");
             game.ReachHome();
             Assert.Equal((true, true, true), (Quest.HasEnterLevel, Quest.IsShow(), Quest.NeedRedNotice()));
-            // The moves left over turn into wood, and the weekly collection may pay for it first.
-            game.WaitUntil(() => UIManager.Instance.IsShow<TreasureQuestJoinPanel>() || game.IsShown("TapButton"));
-            if (game.IsShown("TapButton"))
-                game.Click("TapButton");
+            // The moves left over turn into wood, and the weekly collection may pay for it first: a chest that opens
+            // into a pack of pieces, a tap for each.
+            for (var taps = 0; taps < 20 && !UIManager.Instance.IsShow<TreasureQuestJoinPanel>(); taps++)
+            {
+                game.Wait(1);
+                if (game.IsShown("TapButton"))
+                    game.Click("TapButton");
+            }
 
             game.WaitForForm<TreasureQuestJoinPanel>();
             Assert.False(Quest.NeedRedNotice());
