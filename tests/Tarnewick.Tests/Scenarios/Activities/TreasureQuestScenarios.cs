@@ -50,6 +50,11 @@ public sealed class TreasureQuestScenarios
             EventCenter.AddListener(ActivityEvents.OnActivityOpen, data => Hear(heard, "open", data));
             EventCenter.AddListener(ActivityEvents.OnActivityClose, data => Hear(heard, "close", data));
             game.WaitFor("TreasureQuestEntry");
+            // The entry is named under its chest, as the other side buttons are.
+            Assert.Equal(
+                LocalizeUtil.LocalizedStrById("treasure_quest"),
+                game.WaitFor("TreasureQuestEntrySide/Caption").Get<MultiLanguageText>()!.languegeContent
+            );
 
             game.Wait(15);
             Assert.Equal(["close 2001"], heard);
@@ -246,9 +251,12 @@ public sealed class TreasureQuestScenarios
             var join = game.WaitForForm<TreasureQuestJoinPanel>();
             Assert.True(game.IsShown("TreasureQuestJoinPanel/Cooling"));
             Assert.False(Quest.CanJoin());
+            // While the next quest waits there is nothing to start: only the close button leads out.
+            Assert.False(game.IsShown("TreasureQuestJoinPanel/StartButton"));
             game.Now += TimeSpan.FromMinutes(30);
             game.Wait(2);
             Assert.True(game.IsShown("TreasureQuestJoinPanel/Normal"));
+            Assert.True(game.IsShown("TreasureQuestJoinPanel/StartButton"));
             Assert.True(join.IsOpen);
             game.Click("TreasureQuestJoinPanel/StartButton");
             game.WaitForForm<TreasureQuestMatchPanel>();
