@@ -46,6 +46,12 @@ internal static class BrickWorkshopsTour
             WorkshopPointer.Tap(game, form.Node, ones[1].Guid);
             game.Wait(0.3f);
             game.Screenshot("brickworkshops-compound-two");
+            // A piece of another kind is locked, and a tap on it says why.
+            var other = form.Bag.PageItems[1].First(piece => !bricks.IsCanCompound(piece));
+            WorkshopPointer.Tap(game, form.Node, other.Guid);
+            game.Wait(0.4f);
+            game.Screenshot("brickworkshops-compound-locked");
+            game.Wait(2.5f);
             WorkshopPointer.DragFromBag(
                 game,
                 form.Node,

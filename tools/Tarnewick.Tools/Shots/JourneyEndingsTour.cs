@@ -94,11 +94,12 @@ internal static class JourneyEndingsTour
             Targets = [.. ThreeTargets],
             Limits = [new LevelLimit { Id = ItemId.Step, Count = 12 }],
         };
-        JourneyFixtureLevels.Register(game, [.. Enumerable.Range(0, 6).Select(_ => data)]);
+        // From level 8, where the win's finale opens.
+        JourneyFixtureLevels.Register(game, [.. Enumerable.Range(0, 8).Select(_ => data)]);
         game.Launch();
         game.ReachHome();
         BagManager.Instance.AddItem(ItemId.Life, 5, false, "tour");
-        JourneyLevelManager.Instance.GMSetLevel(6);
+        JourneyLevelManager.Instance.GMSetLevel(8);
         var level = JourneyFixtureLevels.EnterLevel(game);
         level.targetModule.Collect(new Item(ItemId.Wood, 21), false);
         level.targetModule.Collect(new Item(201, 6), false);
@@ -245,12 +246,13 @@ internal static class JourneyEndingsTour
         {
             JourneyFixtureLevels.Register(
                 game,
-                [JourneyFixtureLevels.Later(), JourneyFixtureLevels.Later(), OneMove()]
+                // The win's finale opens at level 8.
+                [.. Enumerable.Range(0, 7).Select(_ => JourneyFixtureLevels.Later()), OneMove()]
             );
             game.Launch();
             game.ReachHome();
             BagManager.Instance.AddItem(ItemId.Life, 5, false, "tour");
-            JourneyLevelManager.Instance.GMSetLevel(3);
+            JourneyLevelManager.Instance.GMSetLevel(8);
             var level = JourneyFixtureLevels.EnterLevel(game);
             WinAndShoot(game, level, "");
         });

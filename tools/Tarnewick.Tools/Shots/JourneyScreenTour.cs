@@ -1,5 +1,6 @@
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Rules;
 using Tarnewick.Game.Journey.Views.Dialogs;
 using Tarnewick.Game.Journey.Views.Screen;
@@ -66,4 +67,26 @@ internal static class JourneyScreenTour
                 game.Click("StayButton");
             });
     }
+
+    /// <summary>Level 4 teaches the turn on the middle shape of its first tray, a corner that turning shows.</summary>
+    [Tour]
+    private static void JourneySpinLesson(Device device) =>
+        device.Run(game =>
+        {
+            game.ReachHome();
+            game.SkipLaterHomePrompts();
+            JourneyLevelManager.Instance.GMSetLevel(4);
+            JourneyFixtureLevels.EnterLevel(game);
+            var bar = UIManager.Instance.Get<JourneyGameUI>()!.PropVisual!;
+            game.WaitUntil(() => bar.selectGuideVisual.Node.Active, what: "the turn's invitation");
+            game.Wait(0.8f);
+            game.Screenshot("journey-spin-invitation");
+            game.Click("Prop11");
+            game.WaitUntil(() => bar.spinGuideVisual.Node.Active, what: "the turn's lesson");
+            game.Wait(0.8f);
+            game.Screenshot("journey-spin-lesson");
+            game.Click("SpinGuide/Hole");
+            game.Wait(0.8f);
+            game.Screenshot("journey-spin-turned");
+        });
 }

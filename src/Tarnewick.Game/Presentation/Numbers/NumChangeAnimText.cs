@@ -27,8 +27,10 @@ public sealed class NumChangeAnimText(Label? text = null) : Component
     public int showValue { get; private set; }
 
     /// <param name="format">A text with "{0}" where the number goes; plain digits when empty.</param>
+    /// <remarks>A roll still under way stops, so that it cannot overwrite the number afterwards.</remarks>
     public void Init(int num, string? format = "")
     {
+        StopAnim();
         SetFormat(format);
         Show(realValue = num);
     }

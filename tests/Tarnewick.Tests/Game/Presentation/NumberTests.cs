@@ -37,6 +37,15 @@ public sealed class NumberTests
         _stage.Pass(0.4f);
         Assert.Equal("x20", label.Text);
         Assert.Equal(["down", "same", "none", "late"], _calls);
+
+        // A number set afresh stays put: the roll it interrupts neither writes over it nor calls back.
+        number.ChangeToTotal(45, 1, () => _calls.Add("stale"));
+        _stage.Pass(0.3f);
+        number.Init(27);
+        _stage.Pass(0.2f);
+        Assert.Equal("27", label.Text);
+        _stage.Pass(1);
+        Assert.Equal(("27", 4), (label.Text, _calls.Count));
     }
 
     [Fact]

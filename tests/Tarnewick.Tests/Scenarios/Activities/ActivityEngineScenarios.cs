@@ -15,14 +15,17 @@ namespace Tarnewick.Tests.Scenarios.Activities;
 /// </summary>
 public sealed class ActivityEngineScenarios
 {
-    [Fact]
-    public void WinningTheLevelBeforeTheOpenLevelOpensTheActivitiesAtOnce()
+    /// <summary>The weekly collection opens at level 16 and the Treasure Quest at 30.</summary>
+    [Theory]
+    [InlineData(15, ActivityType.TYPE_COLLECTION)]
+    [InlineData(29, ActivityType.TYPE_TREASURE_QUEST)]
+    public void WinningTheLevelBeforeTheOpenLevelOpensTheActivitiesAtOnce(int before, int type)
     {
         using var device = new Device();
         device.Run(game =>
         {
             game.ReachHome();
-            JourneyLevelManager.Instance.CurLevel = 29;
+            JourneyLevelManager.Instance.CurLevel = before;
             game.SkipLaterHomePrompts();
         });
 
@@ -30,7 +33,7 @@ public sealed class ActivityEngineScenarios
         {
             JourneyFixtureLevels.Register(
                 game,
-                [.. Enumerable.Range(0, 30).Select(_ => JourneyFixtureLevels.FiveRows())]
+                [.. Enumerable.Range(0, before + 1).Select(_ => JourneyFixtureLevels.FiveRows())]
             );
             game.Launch();
             game.ReachHome();
@@ -39,16 +42,18 @@ public sealed class ActivityEngineScenarios
                 ActivityEvents.OnActivityOpen,
                 data => opened.Add(((ActivityData)data!).ActivityType)
             );
-            Assert.False(ActivityManager.Instance.GetActivityData(ActivityId.ID_COLLECTION_02)!.IsOpenNotified);
 
             var level = JourneyFixtureLevels.EnterLevel(game);
             JourneyFixtureLevels.PlaceTheBarOfFive(game, level);
             game.Wait(1.5f);
 
-            // The level won is the one that reaches the open level, so both open with it, not a win or a launch later.
-            Assert.Equal(30, JourneyLevelManager.Instance.CurLevel);
-            Assert.Equal([ActivityType.TYPE_COLLECTION, ActivityType.TYPE_TREASURE_QUEST], opened.Order());
-            Assert.True(ActivityManager.Instance.GetActivityData(ActivityId.ID_COLLECTION_02)!.IsOpenNotified);
+            // The level won is the one that reaches the open level, so it opens with it, not a win or a launch later.
+            Assert.Equal(before + 1, JourneyLevelManager.Instance.CurLevel);
+            Assert.Equal([type], opened);
+            Assert.True(
+                ActivityManager.Instance.GetActivityData(ActivityId.ID_COLLECTION_02)!.IsOpenNotified
+                    || type != ActivityType.TYPE_COLLECTION
+            );
         });
     }
 
@@ -71,12 +76,16 @@ public sealed class ActivityEngineScenarios
             game.Wait(1);
             game.Click("HomeButton");
             var home = game.WaitForForm<HomeEndlessAndLevelJourneyPanel>();
-            game.WaitUntil(
-                () =>
-                    home.State == HomeEndlessAndLevelJourneyPanel.HomeState.Idle
-                    && !HomeEffectManager.Instance.IsPlaying,
-                seconds: 30
-            );
+            bool Idle() =>
+                home.State == HomeEndlessAndLevelJourneyPanel.HomeState.Idle && !HomeEffectManager.Instance.IsPlaying;
+            // The weekly collection opens with the same win and pays for its wood: a tap takes each reward.
+            for (var taps = 0; taps < 12 && !Idle(); taps++)
+            {
+                game.Wait(1.5f);
+                if (game.IsShown("TapButton"))
+                    game.Click("TapButton");
+            }
+            game.WaitUntil(Idle, seconds: 30);
 
             // Level 16 opens the pictures, and the win that reached it shows them rather than their lock.
             game.Click("TabBrickCollection");

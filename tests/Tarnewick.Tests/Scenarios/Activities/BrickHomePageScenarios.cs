@@ -105,12 +105,13 @@ public sealed class BrickHomePageScenarios
     }
 
     /// <summary>
-    /// The heart pays chest 503 (150 coins, a spin and a pack of three pieces), the mushroom 150 coins. The claim has
-    /// put everything in the bag, so nothing flies: the panel closes on the tap that would collect.
+    /// The heart and the mushroom pay chest 503 (150 coins, a spin and a pack of six pieces), the heart once built with
+    /// its pieces, the mushroom once marked finished. The claim has put everything in the bag, so nothing flies: the
+    /// panel closes on the tap that would collect.
     /// </summary>
     [Theory]
-    [InlineData(1, 1, 3)]
-    [InlineData(2, 0, 0)]
+    [InlineData(1, 1, 6)]
+    [InlineData(2, 1, 6)]
     public void AFinishedPicturesCardShowsItsRewardOnceAndClosesWithoutFlights(
         int collectionId,
         int spins,
@@ -149,18 +150,13 @@ public sealed class BrickHomePageScenarios
             game.WaitForForm<GetRewardsPanel>();
             Assert.Equal(BrickCollectionInfo.State.Rewarded, picture.CollectionState);
             game.Wait(1);
-            if (collectionId == 1)
-            {
-                // The chest comes out of the card and opens, then the pack in it opens into its pieces.
-                Assert.NotNull(game.Stage.Find<BoxGetRewardsDisplay>());
-                game.Click("GetRewardsPanel/TapButton");
-                game.Wait(1.5f);
-                game.Click("GetRewardsPanel/TapButton");
-                game.WaitUntil(() => game.Stage.Find<SecondOpenRewardDisplay>() is { TapButton.Interactable: true });
-                Assert.Equal(3, game.Stage.Root.AllBelow<BrickRewardDisplay>().Count(view => view.Node.Active));
-            }
-            else
-                Assert.NotNull(game.Stage.Find<CommonGetRewardsDisplay>());
+            // The chest comes out of the card and opens, then the pack in it opens into its pieces.
+            Assert.NotNull(game.Stage.Find<BoxGetRewardsDisplay>());
+            game.Click("GetRewardsPanel/TapButton");
+            game.Wait(1.5f);
+            game.Click("GetRewardsPanel/TapButton");
+            game.WaitUntil(() => game.Stage.Find<SecondOpenRewardDisplay>() is { TapButton.Interactable: true });
+            Assert.Equal(pieces, game.Stage.Root.AllBelow<BrickRewardDisplay>().Count(view => view.Node.Active));
             var tapAt = game.PointOf(game.WaitFor("GetRewardsPanel/TapButton"));
             game.Click(tapAt);
             game.Click(tapAt);

@@ -11,10 +11,11 @@ using Tarnewick.Harness;
 
 namespace Tarnewick.Tests.Scenarios.Activities;
 
-/// <summary>The shipped chest 503 holds 150 coins, a spin and a pack of three brick pieces.</summary>
+/// <summary>The shipped chest 503 holds 150 coins, a spin and a pack of six brick pieces.</summary>
 public sealed class BrickPackScenarios
 {
     private const int BrickChest = 503;
+    private const int PiecesInChest = 6;
 
     [Fact]
     public void AChestThatHoldsAPackOpensOpensAgainAndEverythingLandsOnce() =>
@@ -26,7 +27,7 @@ public sealed class BrickPackScenarios
             var bag = BagManager.Instance;
             var (coins, spins) = (bag.GetItemCount(ItemId.Coin), bag.GetItemCount(ItemId.Spin));
             var pieces = BrickCollectionManager.Instance.GetLastAddShapeInfos().Select(piece => piece.ItemId).ToList();
-            Assert.Equal(3, pieces.Count);
+            Assert.Equal(PiecesInChest, pieces.Count);
             List<object?> landed = [];
             EventCenter.AddListener(GetRewardEvent.OnSingleCollectFinish, landed.Add);
             var finished = 0;
@@ -44,7 +45,7 @@ public sealed class BrickPackScenarios
             game.Wait(1.5f);
             game.Click("GetRewardsPanel/TapButton");
             game.WaitUntil(() => game.Stage.Find<SecondOpenRewardDisplay>() is { TapButton.Interactable: true });
-            Assert.Equal(3, game.Stage.Root.AllBelow<BrickRewardDisplay>().Count(view => view.Node.Active));
+            Assert.Equal(PiecesInChest, game.Stage.Root.AllBelow<BrickRewardDisplay>().Count(view => view.Node.Active));
             game.Click("GetRewardsPanel/TapButton");
             game.WaitUntil(() => !UIManager.Instance.IsShow<GetRewardsPanel>());
             game.Wait(1);
@@ -56,7 +57,7 @@ public sealed class BrickPackScenarios
             Assert.Equal(1, finished);
             Assert.Equal((coins, spins), (bag.GetItemCount(ItemId.Coin), bag.GetItemCount(ItemId.Spin)));
             Assert.Equal(
-                (3, 3),
+                (PiecesInChest, PiecesInChest),
                 (
                     BrickCollectionManager.Instance.TotalShapeCount,
                     BrickCollectionManager.Instance.TotalShapeHistoryCount

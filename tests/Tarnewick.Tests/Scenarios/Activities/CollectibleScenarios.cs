@@ -97,7 +97,8 @@ public sealed class CollectibleScenarios
             game.Click("SkipButton");
             game.WaitFor("NextButton", 30);
             game.Wait(1);
-            game.Click("WellDonePage/HomeButton");
+            // The weekly collection counts the level's wood, so next leads home, where its catch-up plays.
+            game.Click("NextButton");
             game.ReachHome();
             game.Click("LevelButton");
 

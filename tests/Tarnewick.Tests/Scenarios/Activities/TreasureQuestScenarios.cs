@@ -51,6 +51,11 @@ public sealed class TreasureQuestScenarios
             EventCenter.AddListener(ActivityEvents.OnActivityOpen, data => Hear(heard, "open", data));
             EventCenter.AddListener(ActivityEvents.OnActivityClose, data => Hear(heard, "close", data));
             game.WaitFor("TreasureQuestEntry");
+            // The entry is named under its chest, as the other side buttons are.
+            Assert.Equal(
+                LocalizeUtil.LocalizedStrById("treasure_quest"),
+                game.WaitFor("TreasureQuestEntrySide/Caption").Get<MultiLanguageText>()!.languegeContent
+            );
 
             game.Wait(15);
             Assert.Equal(["close 2001"], heard);
@@ -249,9 +254,12 @@ public sealed class TreasureQuestScenarios
             var join = game.WaitForForm<TreasureQuestJoinPanel>();
             Assert.True(game.IsShown("TreasureQuestJoinPanel/Cooling"));
             Assert.False(Quest.CanJoin());
+            // While the next quest waits there is nothing to start: only the close button leads out.
+            Assert.False(game.IsShown("TreasureQuestJoinPanel/StartButton"));
             game.Now += TimeSpan.FromMinutes(30);
             game.Wait(2);
             Assert.True(game.IsShown("TreasureQuestJoinPanel/Normal"));
+            Assert.True(game.IsShown("TreasureQuestJoinPanel/StartButton"));
             Assert.True(join.IsOpen);
             game.Click("TreasureQuestJoinPanel/StartButton");
             game.WaitForForm<TreasureQuestMatchPanel>();
@@ -503,10 +511,14 @@ public sealed class TreasureQuestScenarios
             game.Click("NextButton");
             game.ReachHome();
             Assert.Equal((true, true, true), (Quest.HasEnterLevel, Quest.IsShow(), Quest.NeedRedNotice()));
-            // The moves left over turn into wood, and the weekly collection may pay for it first.
-            game.WaitUntil(() => UIManager.Instance.IsShow<TreasureQuestJoinPanel>() || game.IsShown("TapButton"));
-            if (game.IsShown("TapButton"))
-                game.Click("TapButton");
+            // The moves left over turn into wood, and the weekly collection may pay for it first: a chest that opens
+            // into a pack of pieces, a tap for each.
+            for (var taps = 0; taps < 20 && !UIManager.Instance.IsShow<TreasureQuestJoinPanel>(); taps++)
+            {
+                game.Wait(1);
+                if (game.IsShown("TapButton"))
+                    game.Click("TapButton");
+            }
 
             game.WaitForForm<TreasureQuestJoinPanel>();
             Assert.False(Quest.NeedRedNotice());

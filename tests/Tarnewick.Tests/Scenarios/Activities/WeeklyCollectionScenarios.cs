@@ -73,8 +73,8 @@ public sealed class WeeklyCollectionScenarios
             EventCenter.Send(CollectionActivityEvent.OnGetCollectionItem, new Item(ItemId.Wood, 4));
             game.Click("CollectionProgressBtn");
             var list = game.WaitForForm<CollectionActivityPanel>();
-            Assert.Equal(5, list.Adapter.Details.Count);
-            Assert.Equal(10025, list.Adapter.Details[0].DetailId);
+            Assert.Equal(9, list.Adapter.Details.Count);
+            Assert.Equal(10029, list.Adapter.Details[0].DetailId);
 
             game.Wait(25);
             // Both fall on the same second; the schedules are checked in table order.
@@ -112,7 +112,7 @@ public sealed class WeeklyCollectionScenarios
             game.Launch();
             game.ReachHome();
             StorageUtil.SaveData("SelectableDecorationManager", "GuideStep", 1);
-            Assert.Equal("00000", Statuses);
+            Assert.Equal("000000000", Statuses);
             List<string> paid = [];
             EventCenter.AddListener(
                 BagEvent.OnItemChange,
@@ -133,25 +133,38 @@ public sealed class WeeklyCollectionScenarios
             game.ReachHome();
 
             var panel = game.WaitForForm<GetRewardsPanel>();
-            // The bar has passed on from the two milestones paid to the chest of the next.
+            // The bar has passed on from the milestones paid to the chest of the next.
             Assert.True(
                 game.WaitFor("CollectionProgressBtn").Get<CollectionProgressBtn>()!.Progress.BoxParams.Node.Active
             );
-            Assert.Equal("22000", Statuses);
-            Assert.Equal([10021, 10022], Weekly.NeedShowDetailList);
-            game.Click("TapButton");
+            Assert.StartsWith("22", Statuses);
+            Assert.Equal([10021, 10022], Weekly.NeedShowDetailList.Take(2));
+            // The chest opens, and the pack in it into its pieces, a tap each.
+            for (var taps = 0; panel.IsOpen && taps < 12; taps++)
+            {
+                game.Wait(1.5f);
+                if (panel.IsOpen)
+                    game.Click("GetRewardsPanel/TapButton");
+            }
             game.WaitUntil(() => !panel.IsOpen, what: "the rewards collected");
             game.WaitUntil(() => Weekly.NeedShowDetailList.Count == 0, what: "the catch-up over");
             game.Wait(2);
-            // The steps left over convert into more wood, which the level also brings home.
-            Assert.Equal((Weekly.CollectionValue - 30, "22000"), (Weekly.ValidCollectionValue, Statuses));
-            Assert.Equal($"{Weekly.ValidCollectionValue}/40", Shown(game));
-            Assert.Equal(["10|100", "13|1"], paid);
+            // The steps left over convert into more wood, which the level also brings home; each milestone that the
+            // wood passes is paid once, the first with coins and the next with chests.
+            int[] targets = [10, 20, 40, 60, 90, 120, 160, 200, 250];
+            var claimed = Enumerable
+                .Range(1, targets.Length)
+                .Count(k => targets.Take(k).Sum() <= Weekly.CollectionValue);
+            Assert.Equal(new string('2', claimed) + new string('0', targets.Length - claimed), Statuses);
+            Assert.Equal(Weekly.CollectionValue - targets.Take(claimed).Sum(), Weekly.ValidCollectionValue);
+            Assert.Equal($"{Weekly.ValidCollectionValue}/{targets[claimed]}", Shown(game));
+            Assert.Equal("10|100", paid[0]);
+            Assert.Equal(claimed - 1, paid.Count(each => each == "11|1" || each == "12|1"));
 
             game.Now = new DateTimeOffset(2026, 3, 9, 0, 0, 1, TimeSpan.Zero);
             game.Wait(2);
             Assert.Equal(ActivityId.ID_COLLECTION_01, Weekly.GetRunningActivityData()!.ActivityId);
-            Assert.Equal((0, "00000"), (Weekly.CollectionValue, Statuses));
+            Assert.Equal((0, "000000000"), (Weekly.CollectionValue, Statuses));
             Assert.Equal("0/10", Shown(game));
         });
     }
@@ -190,7 +203,7 @@ public sealed class WeeklyCollectionScenarios
             Assert.False(UIManager.Instance.IsShow<CollectionActivityPanel>());
         });
 
-    /// <summary>With 75 items the first three milestones are paid; 10023 and 10025 pay chests.</summary>
+    /// <summary>With 75 items the first three milestones are paid; from 10022 on each pays a chest.</summary>
     [Fact]
     public void ATouchOnAPaidChestTellsWhatItHoldsAndOnALockedMilestoneWhatUnlocksIt() =>
         Scenario.Run(game =>
@@ -200,7 +213,7 @@ public sealed class WeeklyCollectionScenarios
             EventCenter.Send(JourneyGameEvent.LevelCompleted);
             EventCenter.Send(CollectionActivityEvent.OnGetCollectionItem, new Item(ItemId.Wood, 75));
             Weekly.MarkCollectionValueShown();
-            Assert.Equal("22200", Statuses);
+            Assert.Equal("222000000", Statuses);
             game.Click("CollectionProgressBtn");
             var list = game.WaitForForm<CollectionActivityPanel>();
             game.Wait(0.8f);
@@ -252,7 +265,7 @@ public sealed class WeeklyCollectionScenarios
 
             var coins = BagManager.Instance.GetItemCount(ItemId.Coin);
             EventCenter.Send(CollectionActivityEvent.OnGetCollectionItem, new Item(ItemId.Wood, 6));
-            Assert.Equal("20000", Statuses);
+            Assert.Equal("200000000", Statuses);
             Assert.Equal(coins + 7, BagManager.Instance.GetItemCount(ItemId.Coin));
             Assert.Equal(1, Weekly.ValidCollectionValue);
             Weekly.MarkCollectionValueShown();

@@ -152,6 +152,10 @@ public sealed partial class JourneyGameUI : UI
         }
 
         view.Setup(game);
+        // The screen is kept between levels: until this level's panel is set up, the last level's must not show
+        // through the loading screen's fade.
+        view.targetAndLimitVisual.Show(false);
+        view.stepBonusVisual.Show(false);
         game.SetProcedureGame(opened.Procedure);
         game.GameInit();
         if (UserSimMgr.Running)

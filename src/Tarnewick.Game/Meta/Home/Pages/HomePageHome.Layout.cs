@@ -198,8 +198,10 @@ public sealed partial class HomePageHome
             .Holding(button)
             .Docked(Anchor.BottomRight, x: -60, y: HomeEndlessAndLevelJourneyPanel.BarHeight + StoryButtonY);
 
+    // A caption wider than its button reaches over the next button's corner, where its red dot sits; the gap keeps
+    // the longest caption (Greek "No ads") clear of it.
     private static LineLayout Column(System.Numerics.Vector2 anchor, float x, params IEnumerable<IOnNode> buttons) =>
-        new LineLayout(Axis.Vertical) { Spacing = 24 }
+        new LineLayout(Axis.Vertical) { Spacing = 56 }
             .OnNode("SideColumn")
             .Docked(anchor, x: x, y: ColumnTop)
             .Sized(btnSize + 60, 800)

@@ -58,10 +58,10 @@ public sealed class CollectionActivityManagerTests
         {
             game.ReachHome();
             OpenWeekly();
-            var (coins, spins) = (Bag.GetItemCount(ItemId.Coin), Bag.GetItemCount(13));
+            var (coins, spins) = (Bag.GetItemCount(ItemId.Coin), Bag.GetItemCount(ItemId.Spin));
             Collect(35);
 
-            Assert.Equal("22000", Statuses);
+            Assert.Equal("220000000", Statuses);
             Assert.Equal(
                 (35, 30, 5),
                 (Weekly.CollectionValue, Weekly.InvalidCollectionValue, Weekly.ValidCollectionValue)
@@ -69,13 +69,14 @@ public sealed class CollectionActivityManagerTests
             Assert.Equal([10021, 10022], Weekly.NeedShowDetailList);
             Weekly.GetCollectionProgress(out var cur, out var total);
             Assert.Equal((5, 40), (cur, total));
-            Assert.Equal((coins + 100, spins + 1), (Bag.GetItemCount(ItemId.Coin), Bag.GetItemCount(13)));
+            // The first pays coins, the second a chest of coins, a turn and a brick pack.
+            Assert.Equal((coins + 250, spins + 1), (Bag.GetItemCount(ItemId.Coin), Bag.GetItemCount(ItemId.Spin)));
 
-            Collect(200);
-            Assert.Equal("22222", Statuses);
+            Collect(915);
+            Assert.Equal("222222222", Statuses);
             Assert.True(Weekly.AllRewarded());
             Collect(10);
-            Assert.Equal(235, Weekly.CollectionValue);
+            Assert.Equal(950, Weekly.CollectionValue);
         });
 
     [Fact]
@@ -88,14 +89,14 @@ public sealed class CollectionActivityManagerTests
             var coins = Bag.GetItemCount(ItemId.Coin);
 
             Weekly.Clear(onlyValue: true);
-            Assert.Equal("22000", Statuses);
+            Assert.Equal("220000000", Statuses);
             Assert.Equal(0, Weekly.ValidCollectionValue);
             Collect(10);
-            Assert.Equal("22000", Statuses);
+            Assert.Equal("220000000", Statuses);
             Assert.Equal(coins, Bag.GetItemCount(ItemId.Coin));
 
             Weekly.Clear(onlyValue: false);
-            Assert.Equal("00000", Statuses);
+            Assert.Equal("000000000", Statuses);
         });
 
     [Fact]
@@ -111,7 +112,7 @@ public sealed class CollectionActivityManagerTests
         device.Run(game =>
         {
             game.ReachHome();
-            Assert.Equal("20000", Statuses);
+            Assert.Equal("200000000", Statuses);
             Assert.Equal(2, Weekly.ValidCollectionValue);
         });
 
@@ -120,7 +121,7 @@ public sealed class CollectionActivityManagerTests
         {
             game.ReachHome();
             Assert.Equal(ActivityId.ID_COLLECTION_01, Weekly.GetRunningActivityData()!.ActivityId);
-            Assert.Equal((0, "00000"), (Weekly.CollectionValue, Statuses));
+            Assert.Equal((0, "000000000"), (Weekly.CollectionValue, Statuses));
             Assert.True(Weekly.NeedTip);
         });
     }

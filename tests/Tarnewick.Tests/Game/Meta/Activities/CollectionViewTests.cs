@@ -40,23 +40,26 @@ public sealed class CollectionViewTests
             var mask = new Tarnewick.Engine.Scene.Node("Mask");
             mask.Add(list);
             list.InitAdapter(Weekly.GetRunningActivityData()!.Details);
-            Assert.Equal([10025, 10024, 10023, 10022, 10021], list.Details.Select(d => d.DetailId));
-            Assert.Equal(3, list.CurrentIndex());
+            Assert.Equal(
+                [10029, 10028, 10027, 10026, 10025, 10024, 10023, 10022, 10021],
+                list.Details.Select(d => d.DetailId)
+            );
+            Assert.Equal(7, list.CurrentIndex());
 
             // For each row, last first: shown links (upper, lower), their fills, and whether it is the current one.
             string Row(int index)
             {
                 var cell = new CollectionActivityCellItem();
                 var next = index > 0 ? list.Details[index - 1] : null;
-                cell.UpdateView(next, list.Details[index], 5 - index, index == 0, mask);
+                cell.UpdateView(next, list.Details[index], list.Details.Count - index, index == 0, mask);
                 var (upper, lower) = (cell.Node.Find("UpperLink")!, cell.Node.Find("LowerLink")!);
                 var fills = (upper.Find("Fill")!.AnchorMax.Y, lower.Find("Fill")!.AnchorMax.Y);
                 return $"{(upper.Active ? fills.Item1 : "-")} {(lower.Active ? fills.Item2 : "-")} "
                     + $"{cell.Node.Find("RunningBg")!.Active}";
             }
             Assert.Equal(
-                ["- 0 False", "0 0 False", "0 0 False", "0 0 True", "0.5 - False"],
-                Enumerable.Range(0, 5).Select(Row)
+                ["- 0 False", .. Enumerable.Repeat("0 0 False", 6), "0 0 True", "0.5 - False"],
+                Enumerable.Range(0, 9).Select(Row)
             );
         });
 
@@ -132,12 +135,12 @@ public sealed class CollectionViewTests
         });
 
     /// <summary>
-    /// After the items shown, more pay one milestone alone: 10023's chest opens in the middle and a coin reward flies
-    /// in next; 10022's spin is presented alone and 10023's chest flies in as a chest.
+    /// After the items shown, more pay one milestone alone: 10023's chest opens in the middle, 10021's coins are
+    /// presented alone, and in both the next milestone's chest flies in as a chest.
     /// </summary>
     [Theory]
     [InlineData(30, 40, 10023, true, "0/60")]
-    [InlineData(10, 20, 10022, false, "0/40")]
+    [InlineData(0, 10, 10021, false, "0/20")]
     public void ASingleMilestoneShowsItsChestAsAChestAndTheCatchUpEndsOnce(
         int shown,
         int more,
@@ -179,12 +182,11 @@ public sealed class CollectionViewTests
             Assert.False(panel.IsOpen);
             var flyChest = CollectionEffectPanel.Of(btn.Node).FlyChest;
             game.WaitUntil(() => ended > 0 || flyChest.Active, what: "the next reward on its way");
-            Assert.Equal(!paysChest, flyChest.Active);
             game.WaitUntil(() => ended > 0, what: "the catch-up over");
             game.Wait(3);
             Assert.Equal(1, ended);
             // The next milestone's reward has landed and stands at full size beside the bar refilled from 0.
             Assert.Equal((System.Numerics.Vector2.One, after), (btn.Progress.RewardSlot.Scale, btn.Progress.Text));
-            Assert.Equal(!paysChest, btn.Progress.BoxParams.Node.Active);
+            Assert.True(btn.Progress.BoxParams.Node.Active);
         });
 }

@@ -120,7 +120,8 @@ public sealed class BrickBoardScenarios
             game.Wait(2);
             Assert.False(UIManager.Instance.IsShow<BrickCollectionPanel>());
             Assert.Equal(coins + 150, BagManager.Instance.GetItemCount(ItemId.Coin));
-            Assert.Equal((3, 8), (Bricks.TotalShapeCount, Bricks.TotalShapeHistoryCount));
+            // The heart's chest holds a pack of six.
+            Assert.Equal((6, 11), (Bricks.TotalShapeCount, Bricks.TotalShapeHistoryCount));
 
             // Input goes on: the finished card only shows the picture again, and nothing pays twice.
             game.Click("CollectionCell");

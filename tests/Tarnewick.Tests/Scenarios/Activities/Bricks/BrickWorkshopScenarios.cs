@@ -1,6 +1,8 @@
 using Tarnewick.Engine.Rendering;
+using Tarnewick.Engine.Text;
 using Tarnewick.Game.Ads;
 using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Activities.Bricks;
@@ -10,6 +12,7 @@ using Tarnewick.Game.Meta.Activities.Bricks.Views.Recast;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Pages;
 using Tarnewick.Game.Meta.Home.Shop;
+using Tarnewick.Game.Storage.Languages;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Bricks;
 
@@ -38,8 +41,10 @@ public sealed class BrickWorkshopScenarios
             var plan = BrickTiling.Solve(Heart, Bricks.GetLastAddShapeInfos());
             var threes = Enumerable.Range(0, 3).Select(_ => Bricks.CreateShapeItem(20023)).ToList();
             var four = Bricks.CreateShapeItem(20024);
+            var finest = Bricks.CreateShapeItem(20026);
             threes.ForEach(Bricks.AddShapeItem);
             Bricks.AddShapeItem(four);
+            Bricks.AddShapeItem(finest);
             game.Click("TabBrickCollection");
             game.Click("CollectionCell");
             game.WaitForForm<BrickCollectionPanel>();
@@ -58,6 +63,16 @@ public sealed class BrickWorkshopScenarios
             Assert.Equal(
                 BrickCollectionBagItem.State.Forbid,
                 WorkshopPointer.CellOf(game, compoundForm.Node, four.Guid).CurrentState
+            );
+            // A locked piece says why it stays out: another kind than the slots', or the finest kind.
+            Assert.Equal(
+                LocalizeUtil.LocalizedStrById("shape_collection_merge_other_kind"),
+                game.WaitFor<ToastUI>().Node.GetBelow<Label>()?.Text
+            );
+            WorkshopPointer.Tap(game, compoundForm.Node, finest.Guid);
+            Assert.Equal(
+                LocalizeUtil.LocalizedStrById("shape_collection_merge_top"),
+                game.WaitFor<ToastUI>().Node.GetBelow<Label>()?.Text
             );
             Assert.Equal(
                 [threes[0].Guid, threes[1].Guid, null],

@@ -1,3 +1,5 @@
+using Newtonsoft.Json.Linq;
+using Tarnewick.Game.Config;
 using Tarnewick.Game.Config.Economy;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
@@ -10,6 +12,7 @@ using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Buying;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
+using Tarnewick.Tests.Scenarios.Home;
 using static Tarnewick.Game.Journey.Flow.JourneyGame;
 using static Tarnewick.Tests.Scenarios.Journey.Endings.EndingFixture;
 using static Tarnewick.Tests.Scenarios.Journey.Endings.EndingPlay;
@@ -80,10 +83,22 @@ public sealed class CompletionScenarios
                 Chain(),
             ]
         );
+        game.Stage.Assets.Register(TovakConfMgr.Tovak_SDK_LOCAL_CONFIG, () => FinaleFrom3.Value);
         game.Launch();
         game.ReachHome();
         PassConvertCoinTovak.Refresh();
     }
+
+    // These boards stand at levels 3 to 7, before the shipped finale opens; here it opens at 3.
+    private static readonly Lazy<string> FinaleFrom3 = new(() =>
+    {
+        var shipped = JObject.Parse(
+            File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "topics", "TopicBuyItem.json"))
+        );
+        var convert = shipped["variables"]!["win_coins"]!.DeepClone();
+        convert["open_level"] = 3;
+        return UpgradeReminderScenarioTests.TopicsWith("TopicBuyItem", ("win_coins", convert));
+    });
 
     /// <summary>Wins with one block in the top row's gap and waits for the reward page; the coins before the win.</summary>
     private static int WinToRewardPage(GameDriver game, JourneyGame level, bool skip = false)

@@ -16,7 +16,7 @@ namespace Tarnewick.Tests.Scenarios.Journey.Endings;
 internal static class EndingFixture
 {
     /// <summary>A level of the given steps that is won by collecting two wood.</summary>
-    public static JourneyGame Level(GameDriver game, int levelId = 6, int steps = 9)
+    public static JourneyGame Level(GameDriver game, int levelId = 8, int steps = 9)
     {
         JourneyLevelManager.Instance.GMSetLevel(levelId);
         var board = new ElementGridSys(8, 8, 1, Vector2.Zero);

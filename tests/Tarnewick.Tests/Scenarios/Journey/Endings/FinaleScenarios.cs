@@ -56,7 +56,8 @@ public sealed class FinaleScenarios
     public void LeftStepsFlyOntoTheBoardGoOffAndPayOnceAndASkipStopsOnlyItsOwnLevel() =>
         Scenario.RunBare(game =>
         {
-            JourneyFixtureLevels.Register(game, [.. Enumerable.Range(0, 5).Select(_ => OneMove())]);
+            // Enough levels to play three from the one where the finale opens.
+            JourneyFixtureLevels.Register(game, [.. Enumerable.Range(0, 12).Select(_ => OneMove())]);
             game.Launch();
             game.ReachHome();
             SetLives(5);

@@ -282,6 +282,18 @@ public sealed class HoldAndBoosterScenarios
 
             for (var left = owned - 1; left >= 0; left--)
             {
+                // A shape that turning changes: a lone block left in the tray is placed first, so that it deals again.
+                for (
+                    var tries = 0;
+                    tries < 20 && !level.shapeSpawnVisual.GetAllShapeVisual().Any(view => view.data!.vectors.Count > 1);
+                    tries++
+                )
+                {
+                    if (level.shapeSpawnVisual.GetAllShapeVisual().FirstOrDefault() is { } single)
+                        PlaceSomewhere(game, level, single);
+                    else
+                        game.Wait(0.5f);
+                }
                 game.Click("Prop11");
                 var view = level.shapeSpawnVisual.GetAllShapeVisual().First(view => view.data!.vectors.Count > 1);
                 game.Click(game.Stage.Camera.WorldToScreen(view.center.Position));

@@ -2,6 +2,7 @@ using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Core.Loading;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Resuming;
@@ -81,6 +82,33 @@ public sealed class BonusPanelScenarios
             );
         });
     }
+
+    /// <summary>The screen is kept between levels; a level after a bonus level does not show the bonus card while it loads.</summary>
+    [Fact]
+    public void TheLevelAfterABonusLevelLoadsWithoutTheBonusCard() =>
+        Scenario.RunBare(game =>
+        {
+            // Level 1 has its guided placement; the bonus level is the second.
+            JourneyFixtureLevels.Register(game, [Bonus(), Bonus(), JourneyFixtureLevels.Level(Side, 3)]);
+            game.Launch();
+            game.ReachHome();
+            JourneyLevelManager.Instance.GMSetLevel(2);
+            JourneyFixtureLevels.EnterLevel(game);
+            Assert.True(Panel().Node.Active);
+            JourneyRootMgr.Instance.journeyGame!.procedure!.GoHome();
+            game.ReachHome();
+
+            JourneyLevelManager.Instance.GMSetLevel(3);
+            JourneyUtil.TryEnterJourneyLevelGame();
+            game.WaitUntil(() => UIManager.Instance.IsShow<JourneyGameUI>());
+            Assert.True(UIManager.Instance.IsShow<SceneChangeLoadingUI>());
+            Assert.False(Panel().Node.Active);
+            game.WaitUntil(() =>
+                JourneyRootMgr.Instance.journeyGame
+                    is { state: JourneyGame.State.LevelGuide or JourneyGame.State.Playing }
+            );
+            Assert.False(Panel().Node.Active);
+        });
 
     private static void Launch(GameDriver game)
     {

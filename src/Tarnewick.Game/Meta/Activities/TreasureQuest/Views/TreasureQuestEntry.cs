@@ -17,7 +17,10 @@ namespace Tarnewick.Game.Meta.Activities.TreasureQuest.Views;
 public sealed class TreasureQuestEntry : Component
 {
     public const float ButtonSide = 150;
-    public const float Height = 230;
+    public const float Height = 274;
+
+    // As wide as the side buttons' captions, so that a long name keeps its size on one line.
+    private const float CaptionWidth = 380;
 
     private KitButton button = null!;
     private Node redDot = null!;
@@ -87,9 +90,16 @@ public sealed class TreasureQuestEntry : Component
         entry.progress.Caption.Node.Active = false;
         var time = Kit.Text("", TextStyles.OnArt(34)).Sized(ButtonSide + 60, 48);
         entry.timeVisual = time.Node.Add(new CommonTimeVisual(time));
+        // Named under the chest as the other side buttons are, with the time left below the name.
+        var caption = Kit.Text("treasure_quest", TextStyles.OnArt(34)).Named("Caption").Sized(CaptionWidth, 48);
         var node = new Node("TreasureQuestEntrySide")
-            .Sized(ButtonSide, ButtonSide + 40)
-            .Holding(entry.button.At(0, 20), entry.progress.At(Anchor.Bottom, y: 52), time.At(Anchor.Bottom, y: -20));
+            .Sized(ButtonSide, ButtonSide + 84)
+            .Holding(
+                entry.button.At(0, 42),
+                entry.progress.At(Anchor.Bottom, y: 96),
+                caption.At(Anchor.Bottom, y: 24),
+                time.At(Anchor.Bottom, y: -20)
+            );
         node.Add(entry);
         NoticeManager.Instance.BindUI(NoticeEnum.Home_TreasureQuest, entry.redDot);
         return entry;

@@ -4,6 +4,7 @@ using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Controls;
+using Tarnewick.Engine.Ui.Layouts;
 using Tarnewick.Game.Analytics.Network;
 using Tarnewick.Game.Core.Notices;
 using Tarnewick.Game.Meta.Home.AutoPops;
@@ -113,6 +114,10 @@ public sealed class TreasureQuestJoinPanel : UI
             : "treasure_quest_intro_content"
         );
         startBtn.Caption.SetLanguageKey(args?.IsCloseCall == true ? "continue_btn" : "start_btn");
+        // The start button belongs to the normal view: while the next quest waits there is nothing to start, and
+        // the close button leads out.
+        startBtn.Node.Active = !isCooling;
+        Layout.Rebuild(Node);
     }
 
     private void OnStartBtn()

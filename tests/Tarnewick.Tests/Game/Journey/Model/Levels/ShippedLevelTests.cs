@@ -1,8 +1,10 @@
 using System.Numerics;
 using Tarnewick.Game.Config.Levels;
 using Tarnewick.Game.Core.Events;
+using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Boards;
+using Tarnewick.Game.Journey.Model.Elements;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Storage.Blob;
@@ -115,12 +117,20 @@ public sealed class ShippedLevelTests
                     if (level.GuidePropId != 0)
                     {
                         taught[level.GuidePropId] = number;
+                        // The turn's guide turns the middle shape of the first tray, so turning has to show.
+                        if (
+                            level.GuidePropId == ItemId.Spin
+                            && !(level.PreShapeIds is [_, var middle, ..] && Turns(middle))
+                        )
+                            faults.Add($"{number} {id}: the turn's guide shows a shape that turning leaves the same");
                         faults.AddRange(
                             UnhittablePoints(level).Select(point => $"{number} {id}: {point} is no target")
                         );
                     }
                 }
-                if (shown.Except(known).ToList() is { Count: > 1 } several)
+                // What a new family leaves behind may come first beside it, so that the player meets both at once.
+                var fresh = shown.Except(known).ToList();
+                if (fresh.Except(fresh.SelectMany(Offspring)).ToList() is { Count: > 1 } several)
                     faults.Add($"{number}: the families {string.Join(", ", several)} come first together");
                 known.UnionWith(shown);
             }
@@ -132,6 +142,29 @@ public sealed class ShippedLevelTests
                     GameSettingManager.Instance.GetPropUnlockLevel(booster),
                     taught.GetValueOrDefault(booster)
                 );
+
+            static HashSet<int> Offspring(int family) =>
+                Families(
+                    DataElement
+                        .GetList()
+                        .Where(row => row.element_type == family)
+                        .SelectMany(row =>
+                            (ElementConfig.TryGetDeathElement(row.id, out var death) ? death.SpawnElements : []).Concat(
+                                ElementConfig.TryGetDamageElement(row.id, out var damage) ? damage.SpawnElements : []
+                            )
+                        )
+                        .Select(spawn => spawn.Id)
+                );
+
+            static bool Turns(int shape)
+            {
+                var cells = DataShape_Block.Get(shape)!.shape_info.Select(Utility.ParseVector2Int).ToList();
+                var turned = cells.Select(cell => new Vector2Int(cell.Y, -cell.X)).ToList();
+                return !Normal(cells).SetEquals(Normal(turned));
+            }
+
+            static HashSet<Vector2Int> Normal(List<Vector2Int> cells) =>
+                [.. cells.Select(cell => new Vector2Int(cell.X - cells.Min(c => c.X), cell.Y - cells.Min(c => c.Y)))];
 
             static HashSet<int> Families(IEnumerable<int> kinds) =>
                 [.. kinds.Select(kind => DataElement.Get(kind)?.element_type ?? 0).Where(type => type != 0)];

@@ -79,9 +79,9 @@ public sealed class BrickCollectionModelTests
 
             Assert.True(Heart.TryGetRewards(out var rewards));
             Assert.False(Heart.TryGetRewards(out _));
-            Assert.Equal([new(ItemId.Coin, 150), new(ItemId.Spin, 1), new(ItemId.VirtualBrick, 3)], rewards);
+            Assert.Equal([new(ItemId.Coin, 150), new(ItemId.Spin, 1), new(ItemId.VirtualBrick, 6)], rewards);
             Assert.Equal((coins + 150, State.Rewarded), (Coins, Heart.CollectionState));
-            Assert.Equal((5, 10), (Bricks.TotalShapeCount, Bricks.TotalShapeHistoryCount));
+            Assert.Equal((8, 13), (Bricks.TotalShapeCount, Bricks.TotalShapeHistoryCount));
             Assert.False(NoticeManager.Instance.IsNotice(Bricks.GetCollectionNoticeStr(Heart.CollectionId)));
         });
 
@@ -118,7 +118,7 @@ public sealed class BrickCollectionModelTests
         device.Run(game =>
         {
             game.ReachHome();
-            Assert.Equal((State.Rewarded, 3, coins), (Heart.CollectionState, Bricks.TotalShapeCount, Coins));
+            Assert.Equal((State.Rewarded, 6, coins), (Heart.CollectionState, Bricks.TotalShapeCount, Coins));
             Assert.False(Heart.TryGetRewards(out _));
             Assert.Equal(coins, Coins);
         });

@@ -114,8 +114,22 @@ public sealed class BrickCollectionCompound : BrickWorkshopSlots<BrickCollection
         OnCanCompoundStateChange?.Invoke(canCompound);
     }
 
-    public void HandleCompoundItem(BrickItemShapeInfo? itemShapeInfo, int posIndex) =>
-        Manager.TryHandleCompoundItem(itemShapeInfo, posIndex);
+    /// <summary>Puts the piece into a slot or takes it out; a locked piece says why it cannot go in.</summary>
+    public void HandleCompoundItem(BrickItemShapeInfo? itemShapeInfo, int posIndex)
+    {
+        if (!Manager.TryHandleCompoundItem(itemShapeInfo, posIndex) && LockedReason(itemShapeInfo) is { } reason)
+            UIManager.Instance.ShowToast(LocalizeUtil.LocalizedStrById(reason));
+    }
+
+    /// <summary>
+    /// The text that says why the bag shows the piece locked: it is of the finest kind, which merges no further, or
+    /// of another kind than the pieces in the slots. Null for a piece that may go in.
+    /// </summary>
+    public static string? LockedReason(BrickItemShapeInfo? piece) =>
+        piece is null || Manager.IsWaitCompound(piece.Guid) || Manager.IsCanCompound(piece) ? null
+        : piece.Quality == BrickCollectionManager.MaxQuality ? "shape_collection_merge_top"
+        : !Manager.IsTheSameQuality(piece.Guid) ? "shape_collection_merge_other_kind"
+        : null;
 
     public void OnClickItemShapeInfo(BrickItemShapeInfo? itemShapeInfo) => HandleCompoundItem(itemShapeInfo, -1);
 
