@@ -788,6 +788,8 @@ internal sealed class CareerPlayer(GameDriver game)
             if (TopPopUp() is { } form)
             {
                 var name = form.GetType().Name;
+                // A dialog that has only just opened is still coming in.
+                game.Wait(0.8f);
                 Shoot($"{name}-{number}-{Language}");
                 if (IsRevive(form))
                 {
