@@ -334,7 +334,11 @@ internal sealed class CareerPlayer(GameDriver game)
         if (!form.IsOpen || form.IsClosing)
             return true;
         var face = PopUpFace(form);
-        Shoot(face is "" ? name : $"{name}-{face}", once: $"{name}-{face}");
+        // A dialog that goes through steps, as the win dialog does, is pictured at each: each offers its own way on.
+        var step = WaysOn.FirstOrDefault(way =>
+            game.FindAll(way).Any(node => node.IsUnder(form.Node) && game.CanReach(node))
+        );
+        Shoot(face is "" ? name : $"{name}-{face}", once: $"{name}-{face}-{step}");
         _guided |= name is "ElementGuideUI" or "GoalGuideUI";
         if (name == "CommonArrowGuidePanel")
             return FollowArrow(form);
@@ -759,7 +763,10 @@ internal sealed class CareerPlayer(GameDriver game)
             )
             {
                 game.Wait(0.8f);
-                Shoot($"{form.GetType().Name}-{number}-{Language}");
+                Shoot(
+                    $"{form.GetType().Name}-{number}-{Language}",
+                    once: $"{form.GetType().Name}-{number}-{Language}-next"
+                );
                 _story.Add($"level {number}: goes on by {form.GetType().Name}'s next button");
                 game.Click(button);
                 game.Wait(0.6f);
@@ -788,6 +795,8 @@ internal sealed class CareerPlayer(GameDriver game)
             if (TopPopUp() is { } form)
             {
                 var name = form.GetType().Name;
+                // A dialog that has only just opened is still coming in.
+                game.Wait(0.8f);
                 Shoot($"{name}-{number}-{Language}");
                 if (IsRevive(form))
                 {

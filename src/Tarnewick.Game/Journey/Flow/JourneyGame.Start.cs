@@ -301,7 +301,6 @@ public sealed partial class JourneyGame
         return true;
     }
 
-    /// <summary>Remembers where the board goes; it moves there when the next level's board is built.</summary>
     /// <summary>
     /// Where the board sits: taken by each board that is built from now on, and by the board in play at once, as
     /// when the layout is measured again for a level that the screen goes on to.

@@ -203,9 +203,13 @@ public sealed partial class JourneyGameUI : UI
     // Whether the collectible was open when the layout was last measured: it gives the bar a strip of its own.
     private bool _measuredWithCollectible;
 
+    // Whether the layout last measured kept room for a banner, which ads bought away give back to the board.
+    private bool _measuredWithBanner;
+
     private void Measure(JourneyGameUIView layout)
     {
         _measuredWithCollectible = InspireCollectionTovak.IsOpen();
+        _measuredWithBanner = layout.HasBanner();
         layout.Adjust();
         BoardBottomPoint = layout.centerBottomPoint.Position;
     }
@@ -243,8 +247,12 @@ public sealed partial class JourneyGameUI : UI
         if (game is null || view is null)
             return;
         // The screen stays open from one level to the next, and the collectible may have opened or closed between
-        // them; the layout measured for the last level would leave its bar where the board is.
-        if (isAdjustFinished && _measuredWithCollectible != InspireCollectionTovak.IsOpen())
+        // them, or the ads been bought away; the layout measured for the last level would leave the collectible's bar
+        // where the board is, or the banner's room empty.
+        if (
+            isAdjustFinished
+            && (_measuredWithCollectible != InspireCollectionTovak.IsOpen() || _measuredWithBanner != view.HasBanner())
+        )
             Measure(view);
         RefreshTopView();
         view.RefreshLevelInfo(game);

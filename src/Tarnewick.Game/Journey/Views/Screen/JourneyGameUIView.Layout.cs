@@ -282,7 +282,6 @@ public abstract partial class JourneyGameUIView
         bottomBoardRectTransform.LocalPosition = new(0, (topLocal.Y + bottomLocal.Y) / 2);
     }
 
-    /// <summary>Places the two top blocks inside the top panel: the steps left, the targets right, the settings last.</summary>
     /// <summary>The settings button's width in the top row.</summary>
     private const float SettingWidth = 112;
 
@@ -296,6 +295,7 @@ public abstract partial class JourneyGameUIView
     /// </summary>
     protected const float SettingRoom = SettingWidth + TopGap;
 
+    /// <summary>Places the two top blocks inside the top panel: the steps left, the targets right, the settings last.</summary>
     protected void PlaceTopBlocks(Vector2 targetSize, float limitScale, float gap = TopGap)
     {
         const float settingWidth = SettingWidth;

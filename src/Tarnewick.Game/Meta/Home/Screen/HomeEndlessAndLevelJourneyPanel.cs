@@ -95,13 +95,30 @@ public sealed partial class HomeEndlessAndLevelJourneyPanel : UI
     public void EntryStoryMode()
     {
         SetState(HomeState.StoryScene);
-        graphView.Play(QuitFlow);
+        if (_barAway)
+            return;
+        _barAway = true;
+        MoveBar(QuitFlow);
     }
 
     public void ExitStoryMode()
     {
         SetState(HomeState.Idle);
-        graphView.Play(EnterFlow);
+        if (!_barAway)
+            return;
+        _barAway = false;
+        MoveBar(EnterFlow);
+    }
+
+    // Whether the bar of tabs has left for the story scene.
+    private bool _barAway;
+
+    // The bar's flows move it by a distance from where it stands, which is on the foot or on the banner by then: a
+    // flow replayed from where it first started would put the bar back under a banner that has come since.
+    private void MoveBar(string flow)
+    {
+        graphView.Refresh(flow);
+        graphView.Play(flow);
     }
 
     public void EntryVideoMode()
@@ -143,7 +160,12 @@ public sealed partial class HomeEndlessAndLevelJourneyPanel : UI
 
     public void TrySetNoBannerLayout()
     {
-        if (graphView.IsPlaying(QuitFlow) || graphView.IsPlaying(EnterFlow) || state == HomeState.StoryScene)
+        if (
+            graphView.IsPlaying(QuitFlow)
+            || graphView.IsPlaying(EnterFlow)
+            || state == HomeState.StoryScene
+            || _barAway
+        )
             return;
         foreach (var holder in adapter.Shown)
             holder.page.RefreshView();

@@ -10,6 +10,7 @@ using Tarnewick.Game.Meta.Home.Screen;
 using Tarnewick.Game.Presentation;
 using Tarnewick.Game.Storage.Tables;
 using Tarnewick.Harness;
+using Tarnewick.Tests.Scenarios.Story.Home;
 
 namespace Tarnewick.Tests.Game.Meta.Home;
 
@@ -50,6 +51,46 @@ public sealed class HomeFootTests
             game.Wait(1);
             Assert.Equal(banner.WorldBounds.Max.Y, bar.WorldBounds.Min.Y, 0.05f);
             Assert.Equal(place.Y, classic.Position.Y, 0.02f);
+        });
+
+    /// <summary>
+    /// The bar leaves for the story scene and comes back from it to where it stood: on the foot for a new player, and
+    /// on the banner's top edge once the banner shows, however it stood the first time the player went to the story.
+    /// </summary>
+    [Fact]
+    public void TheBarOfTabsComesBackFromTheStoryToWhereItStood() =>
+        Scenario.Run(game =>
+        {
+            HomeStoryMoves.PassGuide();
+            var home = game.ReachHome();
+            var story = HomeStoryMoves.StoryOf(home);
+            var bar = game.WaitFor("BottomBar");
+            game.Wait(1);
+            var foot = bar.WorldBounds.Min.Y;
+
+            void VisitTheStory()
+            {
+                game.Click("StoryButton");
+                game.WaitInStory(story);
+                game.ReadTalks();
+                Assert.True(bar.WorldBounds.Max.Y < foot, "the bar stays in view over the story");
+                game.Click("StoryExit");
+                game.WaitUntil(() =>
+                    !story.InStoryMode && home.State == HomeEndlessAndLevelJourneyPanel.HomeState.Idle
+                );
+                game.Wait(1);
+            }
+
+            VisitTheStory();
+            Assert.Equal(foot, bar.WorldBounds.Min.Y, 0.02f);
+
+            JourneyLevelManager.Instance.CurLevel = BannerLevel;
+            UIManager.Instance.Show<NoNetworkTip>()?.CloseSelf();
+            var banner = game.WaitFor("AdBanner");
+            game.Wait(1);
+            Assert.Equal(banner.WorldBounds.Max.Y, bar.WorldBounds.Min.Y, 0.05f);
+            VisitTheStory();
+            Assert.Equal(banner.WorldBounds.Max.Y, bar.WorldBounds.Min.Y, 0.05f);
         });
 
     /// <summary>

@@ -4,12 +4,14 @@ using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Rules;
 using Tarnewick.Game.Journey.Views.Screen;
 using Tarnewick.Game.Meta.Activities.Inspire;
 using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Home.Shop;
 using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
@@ -94,6 +96,45 @@ public sealed class LayoutBoxesTests
                             .Select(fault => $"{layout} {side}x{side} with the bar, entered by next: {fault}")
                     );
                 }
+            }
+            return faults;
+        });
+        Assert.True(found.Count == 0, string.Join(Environment.NewLine, found));
+    }
+
+    /// <summary>
+    /// Ads bought away while the win dialog shows: the next level entered by its next button gives the banner's room
+    /// back to the board, in each layout.
+    /// </summary>
+    [Fact]
+    public void Buying_ads_away_between_levels_gives_the_next_one_the_banners_room()
+    {
+        using var device = new Device();
+        var found = device.RunBare<List<string>>(game =>
+        {
+            JourneyFixtureLevels.Enter(game, Levels(), guides: false);
+            var faults = new List<string>();
+            foreach (var layout in JourneyGameUIViewType.All)
+            {
+                StorageUtil.SaveData(ShopManager.ModuleKey, ShopManager.RemoveAdPurchasedKey, false);
+                JourneyFixtureLevels.Reopen(game, layout, CollectibleFrom);
+                game.WaitUntil(() => JourneyGame.Instance is { state: JourneyGame.State.Playing });
+                var level = JourneyGame.Instance!;
+                var number = level.levelId + 1;
+                WinByTheLastCell(game, level);
+                WatchAnyAd(game);
+                StorageUtil.SaveData(ShopManager.ModuleKey, ShopManager.RemoveAdPurchasedKey, true);
+                SysModules.Instance.GameAdMgr.HideBanner();
+                game.Click("NextButton");
+                game.WaitUntil(
+                    () => WatchAnyAd(game) && level.levelId == number && level.state == JourneyGame.State.Playing,
+                    what: $"level {number} entered from the win dialog"
+                );
+                game.Wait(1);
+                faults.AddRange(
+                    Faults(Boxes(collectible: true), banner: false)
+                        .Select(fault => $"{layout} after the ads were bought away: {fault}")
+                );
             }
             return faults;
         });
