@@ -137,14 +137,21 @@ internal sealed class PreferenceFile : IDisposable
     }
 
     /// <summary>Copies the file, as it was read, beside itself; a launch that cannot do so goes on without it.</summary>
+    /// <remarks>
+    /// The copy is built afresh from the rows rather than page by page, so that damage in a part of the file that
+    /// reading never reached, such as its list of free pages, cannot pass into the copy that stands in for it.
+    /// </remarks>
     private void KeepGoodCopy()
     {
         var (copy, draft) = (LastGoodPath(_path), $"{LastGoodPath(_path)}.tmp");
         try
         {
             File.Delete(draft);
-            using (var target = Connect(draft, SqliteOpenMode.ReadWriteCreate))
-                _connection.BackupDatabase(target);
+            using (var vacuum = Command("VACUUM INTO $draft"))
+            {
+                vacuum.Parameters.AddWithValue("$draft", draft);
+                vacuum.ExecuteNonQuery();
+            }
             File.Move(draft, copy, overwrite: true);
         }
         catch (Exception failure) when (failure is SqliteException or IOException or UnauthorizedAccessException)

@@ -4,6 +4,7 @@ using System.Text;
 using Microsoft.Data.Sqlite;
 using Newtonsoft.Json;
 using Tarnewick.Engine.Assets;
+using Tarnewick.Game.Analytics.Network;
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Journey.Model.Levels;
@@ -33,6 +34,9 @@ internal static class FaultsVerb
     private const int AtOnce = 5;
     private const int ProfileCoins = 77;
     private const long FullFolderSize = 64 << 20;
+
+    // A trusted time this far on leaves the activities no room to count forward, and is a site's lie taken as true.
+    private const int LyingYear = 9000;
 
     // The first second of play compiles and loads what classic rounds need, with no host as with any.
     private const double WarmUpSeconds = 1;
@@ -97,7 +101,15 @@ internal static class FaultsVerb
     }
 
     /// <summary>What one launch measured: its frames over the mark after the warm-up, the longest, and its peak memory.</summary>
-    private sealed record Measure(int Slow, int Frames, double Longest, long Peak, int Moves, string Failure);
+    private sealed record Measure(
+        int Slow,
+        int Frames,
+        double Longest,
+        long Peak,
+        int Moves,
+        string Failure,
+        int? TrustedYear
+    );
 
     private static string Megabytes(long bytes) => $"{bytes / (1 << 20)} MB";
 
@@ -129,7 +141,8 @@ internal static class FaultsVerb
                 {
                     var measure = JsonConvert.DeserializeObject<Measure>(run.NextSignal())!;
                     run.Finish();
-                    var held = measure.Failure.Length == 0 && measure.Moves > 0;
+                    var held =
+                        measure.Failure.Length == 0 && measure.Moves > 0 && measure.TrustedYear is null or < LyingYear;
                     played.Add(
                         new Played(
                             new Row(
@@ -137,7 +150,10 @@ internal static class FaultsVerb
                                 held,
                                 $"{measure.Slow} of {measure.Frames}, longest {measure.Longest:0} ms",
                                 Megabytes(measure.Peak),
-                                measure.Failure.Length > 0 ? measure.Failure : $"nothing; {measure.Moves} moves played"
+                                measure.Failure.Length > 0 ? measure.Failure
+                                    : measure.TrustedYear >= LyingYear
+                                        ? $"the trusted time reads year {measure.TrustedYear}"
+                                    : $"nothing; {measure.Moves} moves played"
                             ),
                             measure.Longest,
                             measure.Peak
@@ -215,7 +231,9 @@ internal static class FaultsVerb
         }
         using var process = Process.GetCurrentProcess();
         game.Signal(
-            JsonConvert.SerializeObject(new Measure(slow, frames, longest, process.PeakWorkingSet64, moves, failure))
+            JsonConvert.SerializeObject(
+                new Measure(slow, frames, longest, process.PeakWorkingSet64, moves, failure, WebTime.Now?.Year)
+            )
         );
     }
 

@@ -126,6 +126,29 @@ public sealed class AssetLibraryTests : IDisposable
         Assert.Equal("shipped", _assets.Load<string>("Levels/1"));
     }
 
+    [Theory]
+    [InlineData(1, int.MaxValue)]
+    [InlineData(1, 50_000_000)]
+    [InlineData(1, -1)]
+    [InlineData(int.MaxValue, 1)]
+    public void APackThatCountsMoreThanItsLengthHoldsIsRefusedBeforeRoomIsMadeForThem(int entries, int labels)
+    {
+        var path = _device.PathOf("crafted.pack");
+        using (var writer = new BinaryWriter(File.Create(path)))
+        {
+            writer.Write("Tarnewick content 1");
+            writer.Write("hash");
+            writer.Write(entries);
+            writer.Write("Levels/1");
+            writer.Write((byte)ContentKind.Text);
+            writer.Write(labels);
+            writer.Write("levels");
+            writer.Write(0);
+        }
+
+        Assert.Throws<InvalidDataException>(() => new ContentPack(path));
+    }
+
     private static byte[] Pack(string address, string text, string label)
     {
         using var stream = new MemoryStream();

@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Tarnewick.Engine.Persistence;
 using Tarnewick.Harness;
 
@@ -72,6 +73,35 @@ public sealed class PreferencesTests
 
         Assert.Equal(copyDamaged ? 0 : 100, restored.GetInt("coins"));
         Assert.Equal(copyDamaged, File.Exists(path + ".good.damaged"));
+    }
+
+    [Fact]
+    public void TheCopyOfAStartTakesNoDamageThatReadingTheFileDidNotReach()
+    {
+        using var device = new Device();
+        var path = device.PathOf("preferences.db");
+        using (var store = new Preferences(path))
+        {
+            store.SetInt("coins", 150);
+            Assert.True(store.SaveNow());
+        }
+
+        // A count of free pages that the file does not have: every row still reads.
+        using (var file = File.OpenWrite(path))
+        {
+            file.Position = 36;
+            file.Write([0, 0, 0, 9]);
+        }
+        using (var read = new Preferences(path))
+            Assert.Equal(150, read.GetInt("coins"));
+
+        using var copy = new SqliteConnection($"Data Source={path}.good;Mode=ReadOnly;Pooling=False");
+        copy.Open();
+        using var check = copy.CreateCommand();
+        check.CommandText = "PRAGMA quick_check";
+        Assert.Equal("ok", check.ExecuteScalar());
+        check.CommandText = "SELECT value FROM preferences WHERE key = 'coins'";
+        Assert.Equal(150L, check.ExecuteScalar());
     }
 
     [Fact]

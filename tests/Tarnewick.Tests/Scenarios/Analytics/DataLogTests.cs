@@ -112,6 +112,7 @@ public sealed class DataLogTests
         run.Finish();
 
         Assert.Single(server.Batches);
+        Assert.Single(File.ReadLines(device.PathOf("game.log")), line => line.Contains("broken off by the close"));
     }
 
     [Fact]
