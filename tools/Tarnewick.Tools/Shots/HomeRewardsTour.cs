@@ -80,7 +80,9 @@ internal static class HomeRewardsTour
             game.Click("GetRewardsPanel/TapButton");
             Shoot(game, "rewards-second-open", after: 1.2f);
             game.Click("GetRewardsPanel/TapButton");
-            game.Wait(0.5f);
+            // The pieces fly first; the picture is of the other rewards once the second of them has come in.
+            game.WaitUntil(() => game.FindAll("OtherRewards/RewardDisplay").Count() >= 2);
+            game.Wait(0.3f);
             game.Screenshot("rewards-second-open-others");
             game.WaitUntil(() => !UIManager.Instance.IsShow<GetRewardsPanel>());
 

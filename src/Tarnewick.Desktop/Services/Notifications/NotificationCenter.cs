@@ -41,7 +41,10 @@ public sealed class NotificationCenter(Host host) : INotificationService, IDispo
     {
         var id = host.Preferences.GetInt(LastIdKey, 0) + 1;
         host.Preferences.SetInt(LastIdKey, id);
-        Keep([.. Pending, notification with { Id = id }]);
+        // One whose time has already passed would fall due at once: plans are made while the game runs, so the
+        // reminder to come back would reach a player who is playing. It keeps its id and is never shown.
+        if (notification.DeliveryTime >= host.Clock.GetLocalNow().DateTime)
+            Keep([.. Pending, notification with { Id = id }]);
         return id;
     }
 

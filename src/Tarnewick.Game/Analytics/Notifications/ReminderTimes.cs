@@ -26,7 +26,8 @@ internal static class ReminderTimes
             );
     }
 
-    /// <summary>A little before the times of day at which the player has played most, leaving out what is past.</summary>
+    /// <summary>A little before the times of day at which the player has played most.</summary>
+    /// <remarks>A time already past stays in the plan; the notifications service never shows it.</remarks>
     public static IEnumerable<DateTime> ByHabit(
         TovakNotificationPersonalizeTimeInfo rule,
         IReadOnlyList<int> counts,
@@ -47,10 +48,7 @@ internal static class ReminderTimes
         }
         return DateTimeUtils
             .GetModifiedDateTimeList(picked.ConvertAll(PlayHabits.StartOf), rule.noticeDay, now)
-            .Select(time => time.AddMinutes(-rule.advanceMin))
-            // A time already past would fall due at once: the plan is made while the game runs, so the reminder
-            // to come back would reach a player who is playing.
-            .Where(time => time >= now);
+            .Select(time => time.AddMinutes(-rule.advanceMin));
     }
 
     /// <summary>The slots that were ever played in, by the total of the stretch that begins with each.</summary>

@@ -24,7 +24,7 @@ public sealed class ReminderRuleTests
         );
 
     [Fact]
-    public void HabitsGiveTheBusiestTimesThatLieApartAndAhead()
+    public void HabitsGiveTheBusiestTimesThatLieApartPastOnesIncluded()
     {
         var counts = new int[PlayHabits.SlotCount];
         (counts[100], counts[101], counts[110], counts[239], counts[0]) = (3, 3, 2, 1, 4);
@@ -35,7 +35,7 @@ public sealed class ReminderRuleTests
             Now
         );
 
-        Assert.Equal("1 23:24, 2 09:30, 2 23:24", Listed(times));
+        Assert.Equal("1 09:30, 1 23:24, 2 09:30, 2 23:24", Listed(times));
     }
 
     [Theory]

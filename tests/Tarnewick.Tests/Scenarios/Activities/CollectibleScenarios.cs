@@ -1,15 +1,19 @@
 using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Text;
 using Tarnewick.Game.Ads;
 using Tarnewick.Game.Ads.Mediation.Service;
 using Tarnewick.Game.Config.Activities;
+using Tarnewick.Game.Config.Advertising;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Flow.Dragging;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Resuming;
 using Tarnewick.Game.Meta.Activities.Inspire;
 using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Storage.Languages;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
 using Tarnewick.Tests.Game.Config;
@@ -71,6 +75,35 @@ public sealed class CollectibleScenarios
             var placed = level.PlaceCount;
             JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, FirstFull(level)), topX, 7);
             game.WaitUntil(() => level.PlaceCount == placed + 1);
+        });
+
+    // An ad that neither starts nor loads leaves the choice open, with a word to say why nothing played.
+    [Fact]
+    public void AnAdThatCannotStartIsExplainedAndTheChoiceStaysOpen() =>
+        Scenario.RunBare(game =>
+        {
+            CollectibleLevels.Install(game);
+            game.Launch();
+            var level = CollectibleLevels.Enter(game, collected: 9);
+            var topX = 0;
+            var slot = CollectibleLevels.PlayUntilDealt(game, level, ref topX);
+            Assert.True(slot >= 0, "a collectible was dealt");
+            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, slot), CollectibleLevels.GapColumn, 0);
+            var panel = game.WaitForForm<InspireCollectionPanel>();
+            game.WaitUntil(() => panel.state == InspireCollectionPanel.State.Idle && panel.rewardMultiply.playing);
+            new TestTopics().Set<TopicAdConfigV1>("reward_config", """{"reward_entrance_config": []}""");
+
+            game.Click("InspireCollectionPanel/AdButton");
+            var said = LocalizeUtil.LocalizedStrById("ad_timeout");
+            game.WaitUntil(
+                () =>
+                    UIManager.Instance.Get<ToastUI>() is { IsClosing: false } toast
+                    && toast.Node.GetBelow<Label>()?.Text == said,
+                what: "a toast saying no ad is ready"
+            );
+            game.WaitUntil(() => panel.state == InspireCollectionPanel.State.Idle && panel.rewardMultiply.playing);
+            Assert.True(panel.IsOpen);
+            Assert.Empty(game.Ads.Shown);
         });
 
     [Fact]

@@ -1,6 +1,7 @@
 using Tarnewick.Game.Analytics.Notifications;
 using Tarnewick.Game.Config.Reminders;
 using Tarnewick.Game.Core.Modules;
+using Tarnewick.Game.Core.Util;
 using Tarnewick.Harness;
 
 namespace Tarnewick.Tests.Scenarios.Analytics;
@@ -57,6 +58,23 @@ public sealed class ReminderTests
         });
         Assert.Equal(1, opened);
     }
+
+    // A plan may hold a time already gone by today; it keeps its id but must not pop up in the middle of play.
+    [Fact]
+    public void AReminderForATimeAlreadyPastIsNeverShown() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            var now = Tools.NowTime(useWebTime: false);
+            var past = game.Notifications.Schedule(new("Come back", "past", now.AddMinutes(-30)));
+            var ahead = game.Notifications.Schedule(new("Come back", "ahead", now.AddMinutes(2)));
+
+            Assert.NotEqual(past, ahead);
+            Assert.DoesNotContain(game.Notifications.Pending, each => each.Id == past);
+            game.Loop.SetPaused(true);
+            game.Skip(TimeSpan.FromMinutes(5));
+            Assert.Equal(["ahead"], game.Notifications.Shown.Select(each => each.Body));
+        });
 
     [Fact]
     public void EveryShippedMessageHasItsTextsAndEveryTimeGetsOneWhateverTheWeightsBecome() =>

@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using Tarnewick.Game.Ads;
+using Tarnewick.Game.Ads.Showing;
 using Tarnewick.Game.Analytics;
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Config.Activities;
@@ -142,9 +143,12 @@ public sealed partial class InspireCollectionPanel : UI
         {
             state = State.Busy;
             rewardMultiply.StopAnim();
+            return;
         }
-        else
-            BackToChoice();
+        // With no ad and no load coming, the player is told why nothing played before choosing again.
+        if (UIManager.Instance.Get<AdLoadingUI>() is not { IsClosing: false })
+            UIManager.Instance.ShowToast(LocalizeUtil.LocalizedStrById("ad_timeout"));
+        BackToChoice();
     }
 
     private void OnPlayAdVideoFinish(bool rewarded)

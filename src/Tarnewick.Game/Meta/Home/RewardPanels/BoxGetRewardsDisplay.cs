@@ -36,7 +36,8 @@ public sealed class BoxGetRewardsDisplay : AGetRewardsDisplay
         glow.Color = Palette.Gold with { A = 0.8f };
         var open = new Node("OpenGlow").At(0, 330).Holding(glow);
         glow.Node.RotateBy(-360, 14).Eased(Ease.Linear).Forever();
-        rewardsCon = new Node("Slots").At(0, -250).Add(new RewardsNodeCon());
+        // High enough that the counts of a second row stand clear of the tap line.
+        rewardsCon = new Node("Slots").At(0, -150).Add(new RewardsNodeCon());
         tapButton = MakeTapButton();
         tapButton.OnClick(OnTapButtonClicked);
         this.OnNode("BoxGetRewardsDisplay")

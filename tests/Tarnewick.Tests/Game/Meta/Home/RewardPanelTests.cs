@@ -228,11 +228,13 @@ public sealed class RewardPanelTests
             );
         });
 
-    // Over the home screen the "tap" line stands clear of the tab bar, the raised tab of the page included.
+    // Over the home screen the "tap" line stands clear of the tab bar, the raised tab of the page included, and of
+    // the rewards, the counts of an opened chest's second row too.
     [Theory]
     [InlineData(GetRewardsPanelType.Common, "tap_to_claim")]
     [InlineData(GetRewardsPanelType.Box, "tap_to_open")]
-    public void TheTapLineStandsClearOfTheTabBar(GetRewardsPanelType kind, string key) =>
+    [InlineData(GetRewardsPanelType.Box, "tap_to_claim")]
+    public void TheTapLineStandsClearOfTheTabBarAndTheRewards(GetRewardsPanelType kind, string key) =>
         Scenario.Run(game =>
         {
             game.ReachHome();
@@ -241,12 +243,17 @@ public sealed class RewardPanelTests
                 kind == GetRewardsPanelType.Box
                     ? new BoxGetRewardsPanelArgs
                     {
-                        RewardBoxParams = RewardBoxParams.Create(501, game.Stage.Interface, default),
-                        Rewards = RewardUtil.CheckOpenBoxGetRewardItems([new(501, 1)]),
+                        RewardBoxParams = RewardBoxParams.Create(502, game.Stage.Interface, default),
+                        Rewards = RewardUtil.CheckOpenBoxGetRewardItems([new(502, 1)]),
                     }
                     : new CommonGetRewardsPanelArgs { RowMaxRewardCount = 3, Rewards = rewards }
             );
             game.Wait(1);
+            if (key == "tap_to_claim" && kind == GetRewardsPanelType.Box)
+            {
+                game.Click("GetRewardsPanel/TapButton");
+                game.Wait(1.5f);
+            }
             var said = LocalizeUtil.LocalizedStrById(key);
             var line = Assert.Single(
                 game.Stage.Interface.AllBelow<Label>(),
@@ -254,6 +261,21 @@ public sealed class RewardPanelTests
             );
             foreach (var tab in game.FindAll("BottomBar/Tabs").SelectMany(tabs => tabs.Children))
                 Assert.False(line.Node.WorldBounds.Overlaps(tab.WorldBounds), $"the line lies on {tab.Name}");
+            var shown = game
+                .Stage.Interface.AllBelow<RewardDisplay>()
+                .Where(view => view.Node.IsLive && view.Node.GetAbove<GetRewardsPanel>() is not null)
+                .ToList();
+            if (key == "tap_to_claim")
+                Assert.NotEmpty(shown);
+            foreach (var view in shown)
+            {
+                var parts = view.Node.AllBelow<Label>().Where(label => label.Node.IsLive).Select(label => label.Node);
+                foreach (var part in parts.Append(view.Node))
+                    Assert.False(
+                        line.Node.WorldBounds.Overlaps(part.WorldBounds),
+                        $"the line lies on {part.Name} of reward {view.RewardItemId}"
+                    );
+            }
         });
 
     [Fact]
