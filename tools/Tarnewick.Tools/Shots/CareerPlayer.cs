@@ -92,8 +92,9 @@ internal sealed class CareerPlayer(GameDriver game)
 
     private int Level => JourneyLevelManager.Instance.CurLevel;
 
-    // The levels entered by the win dialog's next button, among them the first two of the acorns' bar; the others
-    // are entered from home.
+    // The levels the player goes on to by the win dialog's next button, among them the first two of the acorns' bar;
+    // the others are entered from home. While the weekly collection runs, past its start level the next button leads
+    // home for the collection's catch-up, and those levels are entered from home too.
     private static bool ByNext(int level) => level % 3 == 2 || level is 22 or 23;
 
     // The levels left once by the settings' way out, so that the fail dialog's retry enters them again.
@@ -697,6 +698,13 @@ internal sealed class CareerPlayer(GameDriver game)
     // The automated player's best drop among the tray's shapes, or the held one; else the shape into the hold area.
     private void Place(JourneyGame level, Game.Journey.Flow.UserSim.EUserParaTendency tendency)
     {
+        // A full acorn bar opens its chest a few frames after the board settles, and the chest takes the touch: the
+        // player waits for it, and the next turn answers it.
+        var manager = Game.Meta.Activities.Inspire.InspireCollectionManager.Instance;
+        for (var frame = 0; frame < 90 && manager.CanGetReward() && TopPopUp() is null; frame++)
+            game.Step();
+        if (TopPopUp() is not null)
+            return;
         var views = level.shapeSpawnVisual.GetAllShapeVisual();
         var drops = new List<JourneyGame.SimTendencyItem>();
         level.CollectSimInfo(views, drops, tendency);
@@ -719,7 +727,16 @@ internal sealed class CareerPlayer(GameDriver game)
         }
         var best = drops.MaxBy(drop => drop.value)!;
         var shape = views[best.index].data;
-        JourneyPointer.DragShape(game, level, views[best.index], best.x, best.y);
+        try
+        {
+            JourneyPointer.DragShape(game, level, views[best.index], best.x, best.y);
+        }
+        catch (ScenarioFailure) when (TopPopUp() is not null)
+        {
+            // The acorn chest opens as the last drop's acorns reach the bar, a moment after the board settles, and
+            // takes the touch; the next turn answers it.
+            return;
+        }
         game.Wait(0.3f);
         if (level.shapeSpawnModule.GetShapes().Contains(shape!) && views[best.index].data == shape)
             game.Wait(0.5f);
@@ -755,6 +772,11 @@ internal sealed class CareerPlayer(GameDriver game)
             }
             if (AnswerAd())
                 continue;
+            if (next && !JourneyUtil.NextGoNextLevel())
+            {
+                _story.Add($"level {number}: the next button leads home, for the weekly collection");
+                next = false;
+            }
             if (
                 next
                 && TopPopUp() is { } form

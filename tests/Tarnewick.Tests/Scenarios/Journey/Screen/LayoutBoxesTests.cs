@@ -3,6 +3,7 @@ using Tarnewick.Desktop.Services.Ads;
 using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Board.Grids;
+using Tarnewick.Game.Config;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Journey.Flow;
@@ -15,6 +16,7 @@ using Tarnewick.Game.Meta.Home.Shop;
 using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
+using Tarnewick.Tests.Scenarios.Home;
 
 namespace Tarnewick.Tests.Scenarios.Journey.Screen;
 
@@ -58,6 +60,7 @@ public sealed class LayoutBoxesTests
         using var device = new Device();
         var found = device.RunBare<List<string>>(game =>
         {
+            game.Stage.Assets.Register(TovakConfMgr.Tovak_SDK_LOCAL_CONFIG, () => WeeklyOff.Value);
             JourneyFixtureLevels.Enter(game, Levels(), guides: false, banner: banner);
             var faults = new List<string>();
             // From home: the screen opens on the level and measures itself for it.
@@ -112,6 +115,7 @@ public sealed class LayoutBoxesTests
         using var device = new Device();
         var found = device.RunBare<List<string>>(game =>
         {
+            game.Stage.Assets.Register(TovakConfMgr.Tovak_SDK_LOCAL_CONFIG, () => WeeklyOff.Value);
             JourneyFixtureLevels.Enter(game, Levels(), guides: false);
             var faults = new List<string>();
             foreach (var layout in JourneyGameUIViewType.All)
@@ -140,6 +144,14 @@ public sealed class LayoutBoxesTests
         });
         Assert.True(found.Count == 0, string.Join(Environment.NewLine, found));
     }
+
+    /// <summary>
+    /// The settings as shipped but with the weekly collection switched off, as its remote setting may: while it runs,
+    /// every level won past its start level goes home for its catch-up, and the next button leads into no level.
+    /// </summary>
+    private static readonly Lazy<string> WeeklyOff = new(() =>
+        UpgradeReminderScenarioTests.TopicsWith("TopicCollection", ("switch", false))
+    );
 
     /// <summary>The levels from which the shipped collectible shows its bar: the boards of every size again.</summary>
     private const int CollectibleFrom = 22;
