@@ -2,6 +2,7 @@ using System.Reflection;
 using Newtonsoft.Json.Linq;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Config.Topics;
+using Tarnewick.Sdk.Core.Contracts;
 using Tarnewick.Sdk.Core.Facade;
 
 namespace Tarnewick.Game.Config;
@@ -9,7 +10,7 @@ namespace Tarnewick.Game.Config;
 /// <summary>The game's one door to its tunable values: the shipped topic defaults and, over them, the A/B service's.</summary>
 public sealed partial class TovakConfMgr : IModule
 {
-    public const string Tovak_SDK_LOCAL_CONFIG = "Tovak/TovakLocalConfig";
+    public const string Tovak_SDK_LOCAL_CONFIG = LocalConfigService.Address;
 
     private readonly Dictionary<Type, ITovakTopic> _topics = [];
     private readonly TopicContext _context;

@@ -48,45 +48,47 @@ public sealed record TrayStage(
         return level;
     }
 
-    /// <summary>Builds the stage over the home screen of a launched game and deals the tray.</summary>
+    /// <summary>
+    /// Builds the stage over the home screen of a launched game and deals the tray. The controller comes from its own
+    /// template and is wired by its own <see cref="JourneyGame.GameInit"/>, so the stage plays what the screen plays.
+    /// </summary>
     public static TrayStage Enter(GameDriver driver, LevelData level, int levelId, params int[] trayShapes)
     {
         // The level stands in for the home screen, which would otherwise take every touch.
         driver.WaitFor("HomeEndlessAndLevelJourneyPanel").Active = false;
         new ProcedureJourneyGame().RefreshEnterGameRelated();
         var root = driver.Stage.Root;
-        var game = new JourneyGame
-        {
-            gridPosition = BoardCentre,
-            levelId = levelId,
-            levelData = level,
-        };
-        game.OnNode("JourneyGame").Under(root);
+        var game = Make<JourneyGame>(JourneyGame.AssetAddress, root);
+        (game.levelId, game.levelData) = (levelId, level);
         driver.Step();
+        game.GameInit();
+        // The screen's layout would place the board, the tray and the hold area. The stage puts the rules' board and
+        // the tray where it says and leaves the board's view out: the tray and the bar are what it shows.
+        game.boardTransform.Active = false;
+        game.gridPosition = BoardCentre;
+        game.shapeSpawnVisual.Node.Position = TrayPosition;
+        game.shapeCacheContent.Position = TrayPosition + new Vector2(ElementShapeSpawnVisual.HoldAreaX, 0);
         game.LoadLevelDataSuccess();
         game.StartLevel();
         game.gridModule.LoadFixedBoard(level);
-        game.shapeSpawnModule.Setup(game);
-        game.shapeCacheModule.Setup(game);
         game.shapeCacheModule.StartLevel();
-        game.propModule.Setup(game);
+        // As the screen does for each level: the lock is shown anew for the level's number.
+        game.shapeCacheVisual.Setup(game);
 
-        var tray = Make<ElementShapeSpawnVisual>(ElementShapeSpawnVisual.Address, root);
-        tray.Node.Position = TrayPosition;
-        tray.Setup(game.shapeSpawnModule);
-        var hold = Make<ShapeCacheVisual>(ShapeCacheVisual.Address, root);
-        hold.Node.Position = TrayPosition + new Vector2(ElementShapeSpawnVisual.HoldAreaX, 0);
-        hold.Setup(game);
-        var handler = new ElementShapeDragDropHandler();
-        handler.Under(root);
-        game.AttachDragHandler(handler);
         var bar = Make<PropVisual>(PropVisual.Address, driver.Stage.Interface);
         bar.Node.LocalPosition = new Vector2(0, BarY);
-        bar.Setup(game, null, game.propModule, tray, hold);
+        bar.Setup(game, null, game.propModule, game.shapeSpawnVisual, game.shapeCacheVisual);
 
         game.shapeSpawnModule.FixedSpawnShapes(trayShapes);
         driver.Wait(0.5f);
-        return new TrayStage(driver, game, tray, hold, bar, handler);
+        return new TrayStage(
+            driver,
+            game,
+            game.shapeSpawnVisual,
+            game.shapeCacheVisual,
+            bar,
+            game.shapeDragDropHandler
+        );
     }
 
     private static T Make<T>(string address, Node parent)

@@ -2,13 +2,14 @@ using System.Security.Cryptography;
 using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Tarnewick.Sdk.Core.Contracts;
 
 namespace Tarnewick.ContentBuilder.Topics;
 
 /// <summary>Merges content/topics into the one defaults asset that both the game and the A/B SDK read.</summary>
 public sealed class TopicStep : IContentStep
 {
-    public const string Address = "Tovak/TovakLocalConfig";
+    public const string Address = LocalConfigService.Address;
 
     private static readonly string[] TraitKinds = ["string", "number", "boolean", "level"];
 

@@ -1,6 +1,7 @@
 using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
+using Tarnewick.Game.Ads;
 
 namespace Tarnewick.Game.Core.Tips;
 
@@ -8,9 +9,10 @@ namespace Tarnewick.Game.Core.Tips;
 [UISetting(UILayer.Editor, pauseCoveredUI: false)]
 public sealed class BannerTestUI : UI
 {
-    private const float BannerHeight = 168;
-
     [Template(AssetUtility.Panels + nameof(BannerTestUI))]
     private static Node Build() =>
-        new BannerTestUI().OnNode().Holding(Kit.Button("", Palette.Stone).Across(Anchor.Bottom, BannerHeight)).Node;
+        new BannerTestUI()
+            .OnNode()
+            .Holding(Kit.Button("", Palette.Stone).Across(Anchor.Bottom, AdConstant.BannerHeight))
+            .Node;
 }

@@ -11,8 +11,6 @@ internal sealed class SdkServiceLocalConfig(QuevrinVantleBridge bridge) : LocalC
 {
     public const string LocalLifeTime = "lang_immortal_run";
 
-    private const string Address = "Tovak/TovakLocalConfig";
-
     /// <summary>Empty when the document is missing or unreadable; a readable one that lacks a part throws.</summary>
     public override LocalConfig LocalConfig =>
         Load() is { } document ? ToLocalConfig(document) : new(null, null, null, [], [], [], null, []);

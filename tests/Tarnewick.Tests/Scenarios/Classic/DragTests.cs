@@ -183,7 +183,7 @@ public sealed class DragTests
         });
 
     [Fact]
-    public void TheShownScoreEndsEqualToTheStoredOneInFastPlay() =>
+    public void TheShownScoreEndsEqualToTheStoredOneAfterFortyInstantDropsWithCombos() =>
         Scenario.Run(game =>
         {
             var player = game.EnterClassicAfter(rounds: 1);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Scene;
+using Tarnewick.Game.Ads;
 using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Views.Boosters;
@@ -16,7 +17,7 @@ namespace Tarnewick.Game.Journey.Views.Screen;
 /// </summary>
 public abstract partial class JourneyGameUIView : Component
 {
-    public const float BannerHeight = 168.0f;
+    public const float BannerHeight = AdConstant.BannerHeight;
     public const float MaxHWRatio = 2.2f;
     public const float MinHWRatio = 1.33f;
 

@@ -8,7 +8,7 @@ namespace Tarnewick.Game.Meta.Home.Screen;
 public abstract class AHomePage : Component
 {
     /// <summary>The room a banner takes at the bottom of the screen.</summary>
-    public const float BannerHeight = 168;
+    public const float BannerHeight = AdConstant.BannerHeight;
 
     /// <summary>The content that is lifted above the banner while one shows.</summary>
     protected Node? panelRoot;

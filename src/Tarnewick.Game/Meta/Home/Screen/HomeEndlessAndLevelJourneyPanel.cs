@@ -311,8 +311,6 @@ public sealed partial class HomeEndlessAndLevelJourneyPanel : UI
         selectedTag.AnchoredPosition = selectedTag.AnchoredPosition with { X = first + (last - first) * p };
     }
 
-    private void OnPurchaseChanged(object? payload) => TrySetNoBannerLayout();
-
     private void OnLoadingClosed() => ChangePageInternal(firstOpenShowPage, false);
 
     private void PlaceHighlight(HomePageBtn tab) =>

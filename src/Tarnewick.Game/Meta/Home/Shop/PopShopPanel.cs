@@ -3,6 +3,7 @@ using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Controls;
+using Tarnewick.Game.Ads;
 using Tarnewick.Game.Meta.Home.Assets;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Screen;
@@ -17,7 +18,6 @@ namespace Tarnewick.Game.Meta.Home.Shop;
 public sealed class PopShopPanel : UI
 {
     private const float ListHeight = 1180;
-    private const float BannerRoom = 168;
 
     private readonly ShopListAdapter adapter = new() { Spacing = 28, Padding = new Edges(Top: 20, Bottom: 20) };
     private readonly Node _listNode;
@@ -37,7 +37,7 @@ public sealed class PopShopPanel : UI
     protected override void OnOpen(object? userData)
     {
         args = userData as PopShopPanelArgs;
-        var room = SysModules.Instance.GameAdMgr?.IsNoAd != false ? 0 : BannerRoom;
+        var room = SysModules.Instance.GameAdMgr?.IsNoAd != false ? 0 : AdConstant.BannerHeight;
         _listNode.Size = new(AShopCellItem.Width, ListHeight - room);
         _dialog.Sheet.Node.LocalPosition = new(0, room / 2);
         this.TryAttachTimer(Stage.Current.Time.Delta, Fill);

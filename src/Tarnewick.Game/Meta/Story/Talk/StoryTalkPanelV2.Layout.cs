@@ -9,7 +9,6 @@ namespace Tarnewick.Game.Meta.Story.Talk;
 
 public sealed partial class StoryTalkPanelV2
 {
-    private const float BannerHeight = 168;
     private const float PanelHeight = 1060;
     private const float ButtonsHeight = 190;
 

@@ -3,6 +3,7 @@ using Tarnewick.Engine.Animation;
 using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Scheduling;
+using Tarnewick.Game.Ads;
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Meta.Story.Model;
 
@@ -77,7 +78,7 @@ public sealed partial class StoryTalkPanelV2 : UI
     {
         busy = false;
         var noAd = SysModules.Instance.GameAdMgr?.IsNoAd ?? false;
-        panelRoot.OffsetMin = panelRoot.OffsetMin with { Y = noAd ? 0 : BannerHeight };
+        panelRoot.OffsetMin = panelRoot.OffsetMin with { Y = noAd ? 0 : AdConstant.BannerHeight };
         panelRoot.OffsetMax = panelRoot.OffsetMax with { Y = panelRoot.OffsetMin.Y + PanelHeight };
     }
 

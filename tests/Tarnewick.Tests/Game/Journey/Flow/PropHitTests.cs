@@ -3,6 +3,7 @@ using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Commands;
 using Tarnewick.Game.Journey.Model.Elements;
+using Tarnewick.Game.Journey.Views.Overlays;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Storage.Blob;
 using Tarnewick.Game.Storage.Languages;
@@ -12,6 +13,9 @@ namespace Tarnewick.Tests.Game.Journey.Flow;
 
 public sealed class PropHitTests
 {
+    // How far either side of a hit's time the tests look: a few frames.
+    private const float Margin = 0.05f;
+
     // An 8 x 8 board of cell size 1 at the origin, every cell holding wood.
     private static void OnWoodBoard(Action<GameDriver, JourneyGame> body) =>
         Scenario.RunBare(game =>
@@ -47,26 +51,26 @@ public sealed class PropHitTests
                 var tap = Tap(level, 2, 3);
                 Assert.True(level.TryPropHit(ItemId.Driller, tap, out var at, out _));
                 Assert.Equal(tap, at);
-                game.Wait(0.25f);
+                game.Wait(DrillerAnim.HitDelay - Margin);
                 Assert.Empty(level.commandsToAdd);
                 Assert.Equal(0, MovementCounter.GetCount(MovementType.Atk));
-                game.Wait(0.4f);
+                game.Wait(Margin + 4.5f * DrillerAnim.HitInterval);
                 Assert.Equal(5, HitCells(level).Count);
-                game.Wait(0.3f);
+                game.Wait(3 * DrillerAnim.HitInterval);
                 Assert.Equal([.. Enumerable.Range(0, 8).Select(x => (x, 3))], HitCells(level));
                 Assert.Equal(0, MovementCounter.GetCount(MovementType.Atk));
 
                 level.commandsToAdd.ForEach(command => command.Execute());
                 level.commandsToAdd.Clear();
                 Assert.True(level.TryPropHit(ItemId.Anvil, Tap(level, 5, 0), out _, out _));
-                game.Wait(1);
+                game.Wait(AnvilAnim.HitDelay + 8 * AnvilAnim.HitInterval);
                 Assert.Equal([.. Enumerable.Range(0, 8).Select(k => (5, 7 - k))], HitCells(level));
 
                 level.commandsToAdd.Clear();
                 Assert.True(level.TryPropHit(ItemId.Hammer, Tap(level, 1, 1), out _, out _));
-                game.Wait(0.9f);
+                game.Wait(HammerAnim.HitDelay - Margin);
                 Assert.Empty(level.commandsToAdd);
-                game.Wait(0.2f);
+                game.Wait(2 * Margin);
                 Assert.Equal([(1, 1)], HitCells(level));
             }
         );
@@ -86,7 +90,7 @@ public sealed class PropHitTests
 
                 Assert.True(level.TryPropHit(ItemId.Driller, Tap(level, 0, 2), out _, out _));
                 Assert.False(level.TryPropHit(ItemId.Anvil, Tap(level, 6, 0), out _, out _));
-                game.Wait(1);
+                game.Wait(DrillerAnim.HitDelay + 8 * DrillerAnim.HitInterval);
                 level.commandsToAdd.ForEach(command => command.Execute());
                 level.commandsToAdd.Clear();
                 Assert.True(level.TryPropHit(ItemId.Anvil, Tap(level, 6, 0), out _, out _));
@@ -99,11 +103,11 @@ public sealed class PropHitTests
             (game, level) =>
             {
                 Assert.True(level.TryPropHit(ItemId.Driller, Tap(level, 0, 2), out _, out _));
-                game.Wait(0.35f);
+                game.Wait(DrillerAnim.HitDelay + Margin);
                 Assert.True(MovementCounter.GetCount(MovementType.Atk) > 0);
 
                 level.ClearEndData();
-                game.Wait(1);
+                game.Wait(DrillerAnim.HitDelay + 8 * DrillerAnim.HitInterval);
 
                 // Hits that landed wait in the queue for their commands; the others are gone.
                 var landed = HitCells(level);
