@@ -715,7 +715,16 @@ internal sealed class CareerPlayer(GameDriver game)
         }
         var best = drops.MaxBy(drop => drop.value)!;
         var shape = views[best.index].data;
-        JourneyPointer.DragShape(game, level, views[best.index], best.x, best.y);
+        try
+        {
+            JourneyPointer.DragShape(game, level, views[best.index], best.x, best.y);
+        }
+        catch (ScenarioFailure) when (TopPopUp() is not null)
+        {
+            // The acorn chest opens as the last drop's acorns reach the bar, a moment after the board settles, and
+            // takes the touch; the next turn answers it.
+            return;
+        }
         game.Wait(0.3f);
         if (level.shapeSpawnModule.GetShapes().Contains(shape!) && views[best.index].data == shape)
             game.Wait(0.5f);
