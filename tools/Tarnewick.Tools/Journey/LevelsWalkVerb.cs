@@ -18,6 +18,12 @@ internal static class LevelsWalkVerb
         var last = args is [var given, ..] ? int.Parse(given, CultureInfo.InvariantCulture) : DefaultLast;
         var result = JourneyWalk.Walk(last);
 
+        Console.WriteLine(
+            "The player wins every level at the first try and builds a picture as soon as the free pieces it holds "
+                + "cover it as they stand. Merging and recasting pieces, story rewards, the acorn chest and booster "
+                + "drones are not counted, so a real player may build sooner."
+        );
+        Console.WriteLine();
         Console.WriteLine($"Elements, from a fresh profile to level {last}:");
         foreach (var family in result.Families)
         {
@@ -27,7 +33,10 @@ internal static class LevelsWalkVerb
         }
 
         Console.WriteLine();
-        Console.WriteLine("Brick pictures, after each won level:");
+        Console.WriteLine(
+            $"Brick pictures, after each won level ('-': no picture built and no piece won; "
+                + $"more than {JourneyWalk.MostStalledLevels} in a row is a fault):"
+        );
         foreach (var standing in result.Bricks)
         {
             var built = standing.Built.Count > 0 ? $"built {string.Join(", ", standing.Built)}; " : "";

@@ -301,7 +301,25 @@ internal sealed class CareerPlayer(GameDriver game)
         _story.Add($"level {Level}: opens the weekly collection");
         game.Click(entry);
         game.Wait(1);
-        for (var answer = 0; answer < 5 && AnswerPopUp(); answer++) { }
+        for (var answer = 0; answer < 5 && TopPopUp() is { } form; answer++)
+        {
+            // The player only looks, and leaves by the close button: the tip's "Play" would start the next level
+            // from under home.
+            if (
+                form.GetType().Name == "CollectionTipPanel"
+                && game.FindAll("Close").FirstOrDefault(node => node.IsUnder(form.Node) && game.CanReach(node))
+                    is { } close
+            )
+            {
+                game.Wait(0.8f);
+                Shoot($"CollectionTipPanel-{Language}", once: $"CollectionTipPanel-{Language}");
+                _story.Add($"level {Level}: CollectionTipPanel closed");
+                game.Click(close);
+                game.Wait(0.6f);
+                continue;
+            }
+            AnswerPopUp();
+        }
         return true;
     }
 
@@ -731,10 +749,13 @@ internal sealed class CareerPlayer(GameDriver game)
         {
             JourneyPointer.DragShape(game, level, views[best.index], best.x, best.y);
         }
-        catch (ScenarioFailure) when (TopPopUp() is not null)
+        catch (ScenarioFailure)
         {
-            // The acorn chest opens as the last drop's acorns reach the bar, a moment after the board settles, and
-            // takes the touch; the next turn answers it.
+            // The acorn chest opens once the last drop's acorns have flown to the bar, a moment after the board
+            // settles, and the board takes no touch meanwhile; the next turn answers the chest.
+            game.Wait(1.5f);
+            if (TopPopUp() is null)
+                throw;
             return;
         }
         game.Wait(0.3f);

@@ -286,6 +286,29 @@ public sealed class HomeScreenTests
         });
     }
 
+    [Fact]
+    public void A_pack_of_bricks_landing_piece_after_piece_bounces_the_collection_tab_no_higher_than_one_landing() =>
+        Scenario.Run(game =>
+        {
+            var home = game.ReachHome();
+            WaitIdle(game, home);
+            var icon = HomePageBtn.BrickTransform!;
+            var rest = icon.Scale.X;
+
+            // A pack of ten lands a piece every few frames, each before the last one's bounce has settled.
+            var highest = rest;
+            for (var piece = 0; piece < 10; piece++)
+            {
+                EventCenter.Send(GetRewardEvent.OnSingleCollectFinish, new RewardItem(20021, 1));
+                game.Step();
+                highest = Math.Max(highest, icon.Scale.X);
+                game.Wait(0.05f);
+            }
+            Assert.InRange(highest, rest * 1.2f, rest * 1.3f);
+            game.Wait(1);
+            Assert.Equal(rest, icon.Scale.X, 3);
+        });
+
     [Theory]
     [InlineData(0)]
     [InlineData(1040)]

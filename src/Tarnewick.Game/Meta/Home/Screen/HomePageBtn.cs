@@ -142,8 +142,11 @@ public sealed class HomePageBtn : Component
             return;
         if (RewardEffectUtil.GetCollectTargetType(reward.Id) != RewardTargetType.Brick)
             return;
-        var rest = _icon.Scale;
+        // From the tab's resting size, not from where the last bounce has got to: the pieces of a pack land in quick
+        // succession, and each would otherwise grow the icon further.
+        var rest = new Vector2(Selected ? ChosenIconScale : 1f);
         _icon.KillTweens();
+        _icon.AnchoredPosition = new Vector2(0, Selected ? ChosenIconRise : 0f);
         _icon.Scale = rest * LandingPulse;
         _icon.ScaleTo(rest, CloseSeconds * 2);
     }
