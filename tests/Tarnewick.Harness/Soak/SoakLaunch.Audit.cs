@@ -4,6 +4,7 @@ using Newtonsoft.Json.Linq;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Classic.Round;
 using Tarnewick.Game.Config;
+using Tarnewick.Game.Config.Stories;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Loading;
 using Tarnewick.Game.Core.Modules;
@@ -14,6 +15,7 @@ using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Resuming;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Lives;
+using Tarnewick.Game.Meta.Home.Rewards;
 using Tarnewick.Game.Meta.Home.Screen;
 using Tarnewick.Game.Storage.Tables;
 using Tarnewick.Harness.Classic;
@@ -152,6 +154,7 @@ public sealed partial class SoakLaunch
                         + $"({string.Join(", ", paid.Select(grant => grant.ChangeNum))}), and owed it {most}: a grant paid twice."
                 );
         }
+        AuditGrantAmounts();
         AuditLives();
         if (
             _previous.OwedWin
@@ -171,6 +174,63 @@ public sealed partial class SoakLaunch
         )
             _faults.Add($"{stillOwed} purchases charged before the kill were not given at the restart.");
     }
+
+    private const string OwedPassRewardKey = "JourneyGame_OwedPassReward";
+
+    /// <summary>
+    /// What the start pays of an owed grant is what the save owed at the kill: the coins of a won level that its
+    /// finale had not yet paid, and the contents of each purchase that the store had charged and not yet delivered.
+    /// </summary>
+    /// <remarks>A won level may also pay its story reward, once; a purchase still pending after the start may come
+    /// later, so that the store pays no more than was charged, and all of it once nothing is left pending.</remarks>
+    private void AuditGrantAmounts()
+    {
+        if (_held is not { } held)
+            return;
+        var passCoins = _grantsAtStartUp
+            .Where(grant => grant.source == ItemSource.JourneyLevelPassReward && grant.id == ItemId.Coin)
+            .Sum(grant => grant.ChangeNum);
+        var owedCoins = SavedValues.Number(held.GetValueOrDefault(OwedPassRewardKey)) ?? 0;
+        var storyCoins = StoryWinReward().Where(item => item.Id == ItemId.Coin).Sum(item => item.Num);
+        if (passCoins != owedCoins && passCoins != owedCoins + storyCoins)
+            _faults.Add(
+                $"The start paid {passCoins} coins for a won level, and the save owed {owedCoins} at the kill: "
+                    + "a grant paid with the wrong amount."
+            );
+
+        var charged = held.GetValueOrDefault(PendingPurchasesKey, "")
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .ToList();
+        var owed = new Dictionary<int, long>();
+        foreach (var sku in charged)
+        {
+            if (SysModules.Instance.Shop.SkuToShopItemId(sku) is not { } id)
+                continue;
+            foreach (var reward in SysModules.Instance.Shop.GetShopItemInfo(id)?.Config.RewardItems ?? [])
+                owed[reward.Id] = owed.GetValueOrDefault(reward.Id) + reward.Num;
+        }
+        var delivered = !PendingPurchases().Any(charged.Contains);
+        foreach (var item in owed.Keys.Union(_grantsAtStartUp.Where(IsStore).Select(grant => grant.id)))
+        {
+            var paid = _grantsAtStartUp
+                .Where(grant => IsStore(grant) && grant.id == item)
+                .Sum(grant => grant.ChangeNum);
+            var due = owed.GetValueOrDefault(item);
+            if (paid > due || (delivered && paid != due))
+                _faults.Add(
+                    $"The start paid {paid} of item {item} for purchases, and the {charged.Count} purchases charged "
+                        + $"before the kill owed {due}: a grant paid with the wrong amount."
+                );
+        }
+
+        static bool IsStore(ItemChangeResult grant) => grant.source == ItemSource.Store;
+    }
+
+    // The story's reward for a won level, which the pay of a level won before a kill may include.
+    private static IReadOnlyList<RewardItem> StoryWinReward() =>
+        PuzzleStoryTovak.GetOutputInfo(PuzzleStoryTovak.TypePuzLvWin) is { output_num.Count: > 0 } output
+            ? RewardUtil.ParseRewardItems(output.output_num)
+            : [];
 
     /// <summary>
     /// Lives come through a kill as they were, and then come back by the clock alone: one for every due time that has

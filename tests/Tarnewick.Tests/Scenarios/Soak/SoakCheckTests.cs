@@ -27,6 +27,7 @@ public sealed class SoakCheckTests
     [InlineData("a saved value lost", "The journey level fell from \"2\" to \"1\".")]
     [InlineData("whole transactions after a kill at any moment", null)]
     [InlineData("a torn transaction after a kill at any moment", "any whole number of the 1 transactions")]
+    [InlineData("a won level's pay owed", null)]
     public void ARestartFindsTheSaveAsTheLedgerOfTheKillHasItAndFailsOnWhatIsMissing(string save, string? failure)
     {
         using var device = new Device();
@@ -64,6 +65,12 @@ public sealed class SoakCheckTests
                 Saved = With(kept.Saved!, CurLevelKey, "s:7"),
                 Trail = [new() { [CurLevelKey] = kept.Saved![CurLevelKey], ["SoakCheck_Written"] = "s:with it" }],
             },
+            // The kill fell between the win and its finale, which would have paid the coins.
+            "a won level's pay owed" => kept with
+            {
+                OwedWin = true,
+                Saved = With(kept.Saved!, OwedPassRewardKey, $"i:{OwedPassCoins}"),
+            },
             _ => kept,
         };
         var recordPath = device.PathOf($"{JourneyGameRecordManager.ModuleKey}.db");
@@ -80,8 +87,9 @@ public sealed class SoakCheckTests
         }
 
         var forgetsNoAds = save == "the end of ads lost";
+        var owesAWin = save == "a won level's pay owed";
         if (failure is null)
-            Launch(device, JsonConvert.SerializeObject(told), seed: 2);
+            Launch(device, JsonConvert.SerializeObject(told), seed: 2, owesAWin: owesAWin);
         else
             Assert.Contains(
                 failure,
@@ -94,6 +102,8 @@ public sealed class SoakCheckTests
     }
 
     private const string CurLevelKey = "JourneyLevelManager__CurLevel";
+    private const string OwedPassRewardKey = "JourneyGame_OwedPassReward";
+    private const int OwedPassCoins = 37;
 
     private static SortedDictionary<string, string> With(
         SortedDictionary<string, string> values,
@@ -131,8 +141,14 @@ public sealed class SoakCheckTests
     }
 
     /// <summary>One launch of the soak; <paramref name="forgetsNoAds"/> first takes the bought end of ads out of the
-    /// save and out of the store.</summary>
-    private static string Launch(Device device, string ledger, int seed, bool forgetsNoAds = false)
+    /// save and out of the store; <paramref name="owesAWin"/> leaves the coins of a won level owed in the save.</summary>
+    private static string Launch(
+        Device device,
+        string ledger,
+        int seed,
+        bool forgetsNoAds = false,
+        bool owesAWin = false
+    )
     {
         var ownedFile = Path.Combine(device.DataFolder, DesktopStore.OwnedFile);
         using var run = device.StartBare(game =>
@@ -145,6 +161,8 @@ public sealed class SoakCheckTests
                 File.Delete(ownedFile);
                 game.Preferences.Delete(PendingPurchasesKey);
             }
+            if (owesAWin)
+                game.Preferences.SetInt(OwedPassRewardKey, OwedPassCoins);
             SoakLaunch.Play(game, ledger, seed, KillFrame);
         });
         var next = run.NextSignal();
