@@ -87,9 +87,9 @@ public sealed class SoakCheckTests
         }
 
         var forgetsNoAds = save == "the end of ads lost";
-        var owesAWin = save == "a won level's pay owed";
+        var owedCoins = save == "a won level's pay owed" ? OwedPassCoins : 0;
         if (failure is null)
-            Launch(device, JsonConvert.SerializeObject(told), seed: 2, owesAWin: owesAWin);
+            Launch(device, JsonConvert.SerializeObject(told), seed: 2, owedCoins: owedCoins);
         else
             Assert.Contains(
                 failure,
@@ -141,14 +141,8 @@ public sealed class SoakCheckTests
     }
 
     /// <summary>One launch of the soak; <paramref name="forgetsNoAds"/> first takes the bought end of ads out of the
-    /// save and out of the store; <paramref name="owesAWin"/> leaves the coins of a won level owed in the save.</summary>
-    private static string Launch(
-        Device device,
-        string ledger,
-        int seed,
-        bool forgetsNoAds = false,
-        bool owesAWin = false
-    )
+    /// save and out of the store; <paramref name="owedCoins"/> leaves a won level's coins owed in the save.</summary>
+    private static string Launch(Device device, string ledger, int seed, bool forgetsNoAds = false, int owedCoins = 0)
     {
         var ownedFile = Path.Combine(device.DataFolder, DesktopStore.OwnedFile);
         using var run = device.StartBare(game =>
@@ -161,8 +155,8 @@ public sealed class SoakCheckTests
                 File.Delete(ownedFile);
                 game.Preferences.Delete(PendingPurchasesKey);
             }
-            if (owesAWin)
-                game.Preferences.SetInt(OwedPassRewardKey, OwedPassCoins);
+            if (owedCoins > 0)
+                game.Preferences.SetInt(OwedPassRewardKey, owedCoins);
             SoakLaunch.Play(game, ledger, seed, KillFrame);
         });
         var next = run.NextSignal();
