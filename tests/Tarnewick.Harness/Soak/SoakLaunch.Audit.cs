@@ -31,8 +31,12 @@ public sealed partial class SoakLaunch
     private readonly SoakHands _hands;
     private readonly List<ItemChangeResult> _grantsAtStartUp = [];
     private readonly List<ItemChangeResult> _livesAtStartUp = [];
-    private readonly List<(long Frame, string State)> _stateHistory = [];
-    private long _sampledSince;
+
+    // The level's states by the game time at which each was first shown: the record saves on a timer of game time,
+    // which stands still while an ad holds the game, so that frames alone would call a save overdue.
+    private readonly List<(double Seconds, string State)> _stateHistory = [];
+    private double _sampledSince;
+    private double _gameSeconds;
     private SoakGrant? _lastGrant;
     private LevelRecordFile? _record;
     private bool _startingUp = true;
@@ -342,9 +346,9 @@ public sealed partial class SoakLaunch
     private (List<string> States, bool Due) RecentLevelStates()
     {
         var interval = Math.Max(1, TovakConfMgr.Current.LevelRecordInterval) + RecordSaveSlackSeconds;
-        var since = _frames - (long)(interval * GameTime.StepsPerSecond);
-        var recent = _stateHistory.Where(sample => sample.Frame >= since).Select(sample => sample.State).ToList();
-        if (_stateHistory.LastOrDefault(sample => sample.Frame < since) is { State: { } standing })
+        var since = _gameSeconds - interval;
+        var recent = _stateHistory.Where(sample => sample.Seconds >= since).Select(sample => sample.State).ToList();
+        if (_stateHistory.LastOrDefault(sample => sample.Seconds < since) is { State: { } standing })
             recent.Add(standing);
         return ([.. recent.Distinct()], _sampledSince < since);
     }
@@ -469,7 +473,7 @@ public sealed partial class SoakLaunch
         if (level != _sampledLevel)
         {
             _sampledLevel = level;
-            _sampledSince = _frames;
+            _sampledSince = _gameSeconds;
             _stateHistory.Clear();
             _toldStates = 0;
             _levelStates.Clear();
@@ -480,7 +484,7 @@ public sealed partial class SoakLaunch
         var state = StateOf(level);
         _levelStates.Add(state);
         if (_stateHistory.Count == 0 || _stateHistory[^1].State != state)
-            _stateHistory.Add((_frames, state));
+            _stateHistory.Add((_gameSeconds, state));
     }
 
     /// <summary>
