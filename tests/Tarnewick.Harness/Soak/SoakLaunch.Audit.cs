@@ -202,7 +202,7 @@ public sealed partial class SoakLaunch
                     + "a grant paid with the wrong amount."
             );
 
-        var charged = held.GetValueOrDefault(PendingPurchasesKey, "")
+        var charged = (held.GetValueOrDefault(PendingPurchasesKey) is { Length: > 2 } pending ? pending[2..] : "")
             .Split('\n', StringSplitOptions.RemoveEmptyEntries)
             .ToList();
         var owed = new Dictionary<int, long>();
