@@ -75,13 +75,14 @@ internal sealed class SoakHands(GameDriver game, Random random)
 
     private static readonly string[] ClassicButtons = ["ClassicButton", "ClassicPlayButton", "TabClassic"];
 
-    // The share of the frames in play that the hands give to classic rounds.
-    private const double ClassicShare = 0.5;
+    // The share of all the launch's frames, start-up and home among them, that the hands steer towards classic rounds:
+    // launches killed during start-up and the screens between rounds bring the share that rounds reach well below it.
+    private const double ClassicShare = 0.45;
 
     // How often, while rounds fall short of their share, a level in play is left for home.
     private const double LeavingLevelShare = 0.03;
 
-    private bool WantsClassic => Tally.ClassicFrames < ClassicShare * (Tally.ClassicFrames + Tally.LevelFrames);
+    private bool WantsClassic => Tally.ClassicFrames < ClassicShare * Tally.Frames;
 
     private const double InRoundFocus = 0.6;
 

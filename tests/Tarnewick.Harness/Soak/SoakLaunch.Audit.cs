@@ -4,6 +4,7 @@ using Newtonsoft.Json.Linq;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Classic.Round;
 using Tarnewick.Game.Config;
+using Tarnewick.Game.Config.Stories;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Loading;
 using Tarnewick.Game.Core.Modules;
@@ -14,6 +15,7 @@ using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Resuming;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Lives;
+using Tarnewick.Game.Meta.Home.Rewards;
 using Tarnewick.Game.Meta.Home.Screen;
 using Tarnewick.Game.Storage.Tables;
 using Tarnewick.Harness.Classic;
@@ -29,8 +31,12 @@ public sealed partial class SoakLaunch
     private readonly SoakHands _hands;
     private readonly List<ItemChangeResult> _grantsAtStartUp = [];
     private readonly List<ItemChangeResult> _livesAtStartUp = [];
-    private readonly List<(long Frame, string State)> _stateHistory = [];
-    private long _sampledSince;
+
+    // The level's states by the game time at which each was first shown: the record saves on a timer of game time,
+    // which stands still while an ad holds the game, so that frames alone would call a save overdue.
+    private readonly List<(double Seconds, string State)> _stateHistory = [];
+    private double _sampledSince;
+    private double _gameSeconds;
     private SoakGrant? _lastGrant;
     private LevelRecordFile? _record;
     private bool _startingUp = true;
@@ -152,6 +158,7 @@ public sealed partial class SoakLaunch
                         + $"({string.Join(", ", paid.Select(grant => grant.ChangeNum))}), and owed it {most}: a grant paid twice."
                 );
         }
+        AuditGrantAmounts();
         AuditLives();
         if (
             _previous.OwedWin
@@ -171,6 +178,63 @@ public sealed partial class SoakLaunch
         )
             _faults.Add($"{stillOwed} purchases charged before the kill were not given at the restart.");
     }
+
+    private const string OwedPassRewardKey = "JourneyGame_OwedPassReward";
+
+    /// <summary>
+    /// What the start pays of an owed grant is what the save owed at the kill: the coins of a won level that its
+    /// finale had not yet paid, and the contents of each purchase that the store had charged and not yet delivered.
+    /// </summary>
+    /// <remarks>A won level may also pay its story reward, once; a purchase still pending after the start may come
+    /// later, so that the store pays no more than was charged, and all of it once nothing is left pending.</remarks>
+    private void AuditGrantAmounts()
+    {
+        if (_held is not { } held)
+            return;
+        var passCoins = _grantsAtStartUp
+            .Where(grant => grant.source == ItemSource.JourneyLevelPassReward && grant.id == ItemId.Coin)
+            .Sum(grant => grant.ChangeNum);
+        var owedCoins = SavedValues.Number(held.GetValueOrDefault(OwedPassRewardKey)) ?? 0;
+        var storyCoins = StoryWinReward().Where(item => item.Id == ItemId.Coin).Sum(item => item.Num);
+        if (passCoins != owedCoins && passCoins != owedCoins + storyCoins)
+            _faults.Add(
+                $"The start paid {passCoins} coins for a won level, and the save owed {owedCoins} at the kill: "
+                    + "a grant paid with the wrong amount."
+            );
+
+        var charged = (held.GetValueOrDefault(PendingPurchasesKey) is { Length: > 2 } pending ? pending[2..] : "")
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .ToList();
+        var owed = new Dictionary<int, long>();
+        foreach (var sku in charged)
+        {
+            if (SysModules.Instance.Shop.SkuToShopItemId(sku) is not { } id)
+                continue;
+            foreach (var reward in SysModules.Instance.Shop.GetShopItemInfo(id)?.Config.RewardItems ?? [])
+                owed[reward.Id] = owed.GetValueOrDefault(reward.Id) + reward.Num;
+        }
+        var delivered = !PendingPurchases().Any(charged.Contains);
+        foreach (var item in owed.Keys.Union(_grantsAtStartUp.Where(IsStore).Select(grant => grant.id)))
+        {
+            var paid = _grantsAtStartUp
+                .Where(grant => IsStore(grant) && grant.id == item)
+                .Sum(grant => grant.ChangeNum);
+            var due = owed.GetValueOrDefault(item);
+            if (paid > due || (delivered && paid != due))
+                _faults.Add(
+                    $"The start paid {paid} of item {item} for purchases, and the {charged.Count} purchases charged "
+                        + $"before the kill owed {due}: a grant paid with the wrong amount."
+                );
+        }
+
+        static bool IsStore(ItemChangeResult grant) => grant.source == ItemSource.Store;
+    }
+
+    // The story's reward for a won level, which the pay of a level won before a kill may include.
+    private static IReadOnlyList<RewardItem> StoryWinReward() =>
+        PuzzleStoryTovak.GetOutputInfo(PuzzleStoryTovak.TypePuzLvWin) is { output_num.Count: > 0 } output
+            ? RewardUtil.ParseRewardItems(output.output_num)
+            : [];
 
     /// <summary>
     /// Lives come through a kill as they were, and then come back by the clock alone: one for every due time that has
@@ -282,9 +346,9 @@ public sealed partial class SoakLaunch
     private (List<string> States, bool Due) RecentLevelStates()
     {
         var interval = Math.Max(1, TovakConfMgr.Current.LevelRecordInterval) + RecordSaveSlackSeconds;
-        var since = _frames - (long)(interval * GameTime.StepsPerSecond);
-        var recent = _stateHistory.Where(sample => sample.Frame >= since).Select(sample => sample.State).ToList();
-        if (_stateHistory.LastOrDefault(sample => sample.Frame < since) is { State: { } standing })
+        var since = _gameSeconds - interval;
+        var recent = _stateHistory.Where(sample => sample.Seconds >= since).Select(sample => sample.State).ToList();
+        if (_stateHistory.LastOrDefault(sample => sample.Seconds < since) is { State: { } standing })
             recent.Add(standing);
         return ([.. recent.Distinct()], _sampledSince < since);
     }
@@ -409,7 +473,7 @@ public sealed partial class SoakLaunch
         if (level != _sampledLevel)
         {
             _sampledLevel = level;
-            _sampledSince = _frames;
+            _sampledSince = _gameSeconds;
             _stateHistory.Clear();
             _toldStates = 0;
             _levelStates.Clear();
@@ -420,7 +484,7 @@ public sealed partial class SoakLaunch
         var state = StateOf(level);
         _levelStates.Add(state);
         if (_stateHistory.Count == 0 || _stateHistory[^1].State != state)
-            _stateHistory.Add((_frames, state));
+            _stateHistory.Add((_gameSeconds, state));
     }
 
     /// <summary>

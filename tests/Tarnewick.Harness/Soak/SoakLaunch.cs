@@ -105,6 +105,8 @@ public sealed partial class SoakLaunch
         if (_dying)
             return;
         _frames++;
+        _gameSeconds += _game.Stage.Time.Delta;
+        Tally.Frames = _frames;
         // What the SDK's threads post for the main thread then arrives in the next frame, and not in whichever frame a
         // busy machine lets them finish by, so that a seed plays the same game each time.
         TovakSDK.Instance.Drain(SdkPatience);

@@ -167,14 +167,29 @@ internal static class SoakVerb
         while (run.TryTakeSignal(out var signal))
         {
             if (signal.StartsWith(SoakLaunch.TrailSignal, StringComparison.Ordinal))
-                trail.Add(
-                    JsonConvert.DeserializeObject<Dictionary<string, string?>>(signal[SoakLaunch.TrailSignal.Length..])
-                        ?? []
-                );
+            {
+                // The kill may cut the last signal short; it is told before its transaction goes to the writer, which
+                // then never had it.
+                if (Told(signal[SoakLaunch.TrailSignal.Length..]) is not { } transaction)
+                    break;
+                trail.Add(transaction);
+            }
             else if (signal.StartsWith(SoakLaunch.LevelSignal, StringComparison.Ordinal))
                 states.Add(signal[SoakLaunch.LevelSignal.Length..]);
         }
         return JsonConvert.SerializeObject(played with { Trail = trail, LevelStates = [.. states.Distinct()] });
+    }
+
+    private static Dictionary<string, string?>? Told(string json)
+    {
+        try
+        {
+            return JsonConvert.DeserializeObject<Dictionary<string, string?>>(json) ?? [];
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Passes when the launch after the plant is the one that failed, and for the loss that was planted.</summary>

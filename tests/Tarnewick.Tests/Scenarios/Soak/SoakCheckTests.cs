@@ -27,6 +27,8 @@ public sealed class SoakCheckTests
     [InlineData("a saved value lost", "The journey level fell from \"2\" to \"1\".")]
     [InlineData("whole transactions after a kill at any moment", null)]
     [InlineData("a torn transaction after a kill at any moment", "any whole number of the 1 transactions")]
+    [InlineData("a won level's pay owed", null)]
+    [InlineData("a purchase charged and not yet delivered", null)]
     public void ARestartFindsTheSaveAsTheLedgerOfTheKillHasItAndFailsOnWhatIsMissing(string save, string? failure)
     {
         using var device = new Device();
@@ -64,6 +66,17 @@ public sealed class SoakCheckTests
                 Saved = With(kept.Saved!, CurLevelKey, "s:7"),
                 Trail = [new() { [CurLevelKey] = kept.Saved![CurLevelKey], ["SoakCheck_Written"] = "s:with it" }],
             },
+            // The kill fell between the win and its finale, which would have paid the coins.
+            "a won level's pay owed" => kept with
+            {
+                OwedWin = true,
+                Saved = With(kept.Saved!, OwedPassRewardKey, $"i:{OwedPassCoins}"),
+            },
+            "a purchase charged and not yet delivered" => kept with
+            {
+                PendingPurchases = [CoinsSku],
+                Saved = With(kept.Saved!, PendingPurchasesKey, $"s:{CoinsSku}"),
+            },
             _ => kept,
         };
         var recordPath = device.PathOf($"{JourneyGameRecordManager.ModuleKey}.db");
@@ -80,8 +93,10 @@ public sealed class SoakCheckTests
         }
 
         var forgetsNoAds = save == "the end of ads lost";
+        var owedCoins = save == "a won level's pay owed" ? OwedPassCoins : 0;
+        var charged = save == "a purchase charged and not yet delivered" ? CoinsSku : "";
         if (failure is null)
-            Launch(device, JsonConvert.SerializeObject(told), seed: 2);
+            Launch(device, JsonConvert.SerializeObject(told), seed: 2, owedCoins: owedCoins, charged: charged);
         else
             Assert.Contains(
                 failure,
@@ -94,6 +109,9 @@ public sealed class SoakCheckTests
     }
 
     private const string CurLevelKey = "JourneyLevelManager__CurLevel";
+    private const string OwedPassRewardKey = "JourneyGame_OwedPassReward";
+    private const int OwedPassCoins = 37;
+    private const string CoinsSku = "tarnewick.coins.1000";
 
     private static SortedDictionary<string, string> With(
         SortedDictionary<string, string> values,
@@ -131,8 +149,16 @@ public sealed class SoakCheckTests
     }
 
     /// <summary>One launch of the soak; <paramref name="forgetsNoAds"/> first takes the bought end of ads out of the
-    /// save and out of the store.</summary>
-    private static string Launch(Device device, string ledger, int seed, bool forgetsNoAds = false)
+    /// save and out of the store; <paramref name="owedCoins"/> leaves a won level's coins owed in the save, and
+    /// <paramref name="charged"/> a purchase charged and not yet delivered, which the store delivers as it starts.</summary>
+    private static string Launch(
+        Device device,
+        string ledger,
+        int seed,
+        bool forgetsNoAds = false,
+        int owedCoins = 0,
+        string charged = ""
+    )
     {
         var ownedFile = Path.Combine(device.DataFolder, DesktopStore.OwnedFile);
         using var run = device.StartBare(game =>
@@ -145,6 +171,10 @@ public sealed class SoakCheckTests
                 File.Delete(ownedFile);
                 game.Preferences.Delete(PendingPurchasesKey);
             }
+            if (owedCoins > 0)
+                game.Preferences.SetInt(OwedPassRewardKey, owedCoins);
+            if (charged.Length > 0)
+                game.Preferences.SetString(PendingPurchasesKey, charged);
             SoakLaunch.Play(game, ledger, seed, KillFrame);
         });
         var next = run.NextSignal();

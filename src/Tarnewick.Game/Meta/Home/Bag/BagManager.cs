@@ -37,7 +37,14 @@ public sealed partial class BagManager : Singleton<BagManager>, IStorageModule
         EventCenter.AddListener(ApplicationEvent.EnterForeground, _ => TryRemoveOverdueItem());
         EventCenter.AddListener(TopicItemEvent.OnTovakFetched, _ => TryAppendBagDefaultAssets());
         Inited = true;
+        foreach (var (id, num, notifyChange, source) in _addedBeforeInit)
+            AddItem(id, num, notifyChange, source);
+        _addedBeforeInit.Clear();
     }
+
+    // What was given before the bag was loaded (a purchase that the store delivers as it starts): added to the
+    // empty bag, it would be saved over the counts on the disk.
+    private readonly List<(int Id, int Num, bool NotifyChange, string Source)> _addedBeforeInit = [];
 
     /// <summary>The counted record for <see cref="Item"/>, the time-limited one for <see cref="TimeLimitItem"/>.</summary>
     public T? GetItem<T>(int itemId)
@@ -65,6 +72,11 @@ public sealed partial class BagManager : Singleton<BagManager>, IStorageModule
 
     public void AddItem(int id, int num, bool notifyChange, string source)
     {
+        if (!Inited)
+        {
+            _addedBeforeInit.Add((id, num, notifyChange, source));
+            return;
+        }
         num = GetAddableNum(id, num, source);
         if (num == 0)
             return;
