@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Scene;
 
 namespace Tarnewick.Engine.Animation;

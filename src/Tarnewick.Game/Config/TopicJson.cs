@@ -1,7 +1,6 @@
 using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using Tarnewick.Game.Core.Util;
 
 namespace Tarnewick.Game.Config;
 

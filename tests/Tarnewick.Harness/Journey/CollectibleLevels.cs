@@ -1,6 +1,5 @@
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
-using Tarnewick.Game.Journey.Model.Rules;
 using Tarnewick.Game.Meta.Activities.Inspire;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Storage.Saves;

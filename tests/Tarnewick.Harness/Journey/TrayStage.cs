@@ -1,18 +1,15 @@
 using System.Numerics;
 using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Scene;
-using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Classic.Dragging;
 using Tarnewick.Game.Core.Scenes;
-using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Flow.Dragging;
 using Tarnewick.Game.Journey.Model.Elements;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Views.Boosters;
 using Tarnewick.Game.Journey.Views.Tray;
-using Tarnewick.Harness;
 
 namespace Tarnewick.Harness.Journey;
 

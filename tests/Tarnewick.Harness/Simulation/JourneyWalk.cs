@@ -1,4 +1,3 @@
-using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Config.Economy;
 using Tarnewick.Game.Config.Levels;

@@ -7,7 +7,6 @@ using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Board.Shapes;
 using Tarnewick.Game.Classic.Round;
 using Tarnewick.Game.Journey.Flow;
-using Tarnewick.Game.Journey.Flow.Dragging;
 using Tarnewick.Game.Journey.Views.Tray;
 using Tarnewick.Harness.Boards;
 using Tarnewick.Harness.Classic;

@@ -19,7 +19,6 @@ using Tarnewick.Game.Meta.Home.Rewards;
 using Tarnewick.Game.Meta.Home.Screen;
 using Tarnewick.Game.Storage.Tables;
 using Tarnewick.Harness.Classic;
-using Tarnewick.Harness.Journey;
 
 namespace Tarnewick.Harness.Soak;
 

@@ -1,6 +1,5 @@
 using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Core.Forms;
-using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Activities.Bricks;
 using Tarnewick.Game.Meta.Activities.Bricks.Views;

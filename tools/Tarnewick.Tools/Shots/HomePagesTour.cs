@@ -8,7 +8,6 @@ using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Effects;
 using Tarnewick.Game.Meta.Home.Rating;
 using Tarnewick.Game.Meta.Home.Rewards;
-using Tarnewick.Game.Meta.Home.Screen;
 using Tarnewick.Game.Meta.Home.Upgrade;
 using Tarnewick.Game.Storage.Languages;
 using Tarnewick.Game.Storage.Saves;

@@ -4,7 +4,6 @@ using Tarnewick.Game.Meta.Home.Buying;
 using Tarnewick.Game.Meta.Home.RewardPanels;
 using Tarnewick.Game.Meta.Home.Shop;
 using Tarnewick.Game.Meta.Home.Shop.Purchase;
-using Tarnewick.Game.Meta.Home.Shop.Store;
 using Tarnewick.Harness;
 
 namespace Tarnewick.Tools.Shots;

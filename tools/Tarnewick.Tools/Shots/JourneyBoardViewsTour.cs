@@ -1,4 +1,3 @@
-using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Core.Loading;

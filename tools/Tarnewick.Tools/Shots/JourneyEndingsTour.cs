@@ -1,7 +1,5 @@
 using System.Numerics;
-using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
-using Tarnewick.Game.Config.Economy;
 using Tarnewick.Game.Config.Levels;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
@@ -10,7 +8,6 @@ using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Rules;
-using Tarnewick.Game.Journey.Views.Completion;
 using Tarnewick.Game.Journey.Views.Dialogs;
 using Tarnewick.Game.Journey.Views.Revive;
 using Tarnewick.Game.Meta.Home.Bag;

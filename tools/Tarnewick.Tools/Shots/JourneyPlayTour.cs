@@ -1,9 +1,7 @@
 using System.Numerics;
-using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Journey.Flow;
-using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Views.Dialogs;
 using Tarnewick.Game.Journey.Views.Revive;
 using Tarnewick.Game.Journey.Views.Screen;

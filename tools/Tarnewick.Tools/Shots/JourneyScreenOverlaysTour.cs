@@ -8,14 +8,12 @@ using Tarnewick.Game.Journey.Model.Rules;
 using Tarnewick.Game.Journey.Views.Board;
 using Tarnewick.Game.Journey.Views.Boosters;
 using Tarnewick.Game.Journey.Views.Collect;
-using Tarnewick.Game.Journey.Views.Completion;
 using Tarnewick.Game.Journey.Views.Overlays;
 using Tarnewick.Game.Journey.Views.Screen;
 using Tarnewick.Game.Journey.Views.Targets;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Storage.Assets;
 using Tarnewick.Harness;
-using Tarnewick.Harness.Journey;
 using static Tarnewick.Harness.Journey.JourneyFixtureLevels;
 
 namespace Tarnewick.Tools.Shots;

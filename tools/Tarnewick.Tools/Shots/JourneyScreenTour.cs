@@ -1,10 +1,8 @@
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
-using Tarnewick.Game.Journey.Model.Rules;
 using Tarnewick.Game.Journey.Views.Dialogs;
 using Tarnewick.Game.Journey.Views.Screen;
-using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
 

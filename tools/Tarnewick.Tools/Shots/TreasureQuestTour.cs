@@ -1,6 +1,5 @@
 using Tarnewick.Engine.Input;
 using Tarnewick.Game.Core.Events;
-using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Activities.TreasureQuest;

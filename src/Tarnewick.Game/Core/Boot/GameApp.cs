@@ -1,6 +1,5 @@
 using Tarnewick.Engine.App;
 using Tarnewick.Engine.Assets;
-using Tarnewick.Game.Core.Util;
 
 namespace Tarnewick.Game.Core.Boot;
 

@@ -1,5 +1,4 @@
 using Tarnewick.Engine.Scene;
-using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Forms;
 using Tarnewick.Game.Analytics.Network;
 using Tarnewick.Game.Analytics.Notifications;

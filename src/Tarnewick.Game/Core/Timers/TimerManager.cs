@@ -1,5 +1,4 @@
 using Tarnewick.Engine.Scene;
-using Tarnewick.Engine.Scheduling;
 
 namespace Tarnewick.Game.Core.Timers;
 

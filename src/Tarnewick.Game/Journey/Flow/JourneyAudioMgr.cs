@@ -1,4 +1,3 @@
-using Tarnewick.Game.Core.Lifetime;
 using Tarnewick.Game.Presentation.Sound;
 
 namespace Tarnewick.Game.Journey.Flow;

@@ -1,10 +1,6 @@
-using Tarnewick.Engine.Animation;
 using Tarnewick.Engine.App;
 using Tarnewick.Engine.Scheduling;
-using Tarnewick.Engine.Ui;
-using Tarnewick.Game.Classic.Round;
 using Tarnewick.Game.Config.Economy;
-using Tarnewick.Game.Core.Pools;
 using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Commands;
 using Tarnewick.Game.Journey.Model.Elements;
@@ -14,7 +10,6 @@ using Tarnewick.Game.Journey.Views.Overlays;
 using Tarnewick.Game.Journey.Views.Targets;
 using Tarnewick.Game.Meta.Activities.Collection;
 using Tarnewick.Game.Meta.Home.Bag;
-using Tarnewick.Game.Presentation.Effects;
 using Tarnewick.Game.Presentation.Sound;
 
 namespace Tarnewick.Game.Journey.Flow;

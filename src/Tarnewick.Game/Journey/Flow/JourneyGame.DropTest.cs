@@ -2,13 +2,8 @@ using System.Numerics;
 using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Board.Maths;
 using Tarnewick.Game.Config.Offers;
-using Tarnewick.Game.Core.Util;
-using Tarnewick.Game.Journey.Flow.Adaptive;
 using Tarnewick.Game.Journey.Flow.Tray;
 using Tarnewick.Game.Journey.Model.Boards;
-using Tarnewick.Game.Journey.Model.Commands;
-using Tarnewick.Game.Journey.Model.Rules;
-using Tarnewick.Game.Meta.Home.Bag;
 
 namespace Tarnewick.Game.Journey.Flow;
 

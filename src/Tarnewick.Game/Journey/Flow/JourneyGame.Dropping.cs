@@ -7,7 +7,6 @@ using Tarnewick.Game.Classic.Overlays;
 using Tarnewick.Game.Classic.Scoring;
 using Tarnewick.Game.Config.Levels;
 using Tarnewick.Game.Config.Play;
-using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Flow.Adaptive;
 using Tarnewick.Game.Journey.Flow.Dragging;
 using Tarnewick.Game.Journey.Flow.Tray;

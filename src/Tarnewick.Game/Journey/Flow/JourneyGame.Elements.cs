@@ -1,6 +1,4 @@
-using Tarnewick.Game.Core.Extensions;
 using Tarnewick.Game.Journey.Model.Boards;
-using Tarnewick.Game.Journey.Model.Commands;
 using Tarnewick.Game.Journey.Model.Drones;
 using Tarnewick.Game.Journey.Model.Rules;
 using Tarnewick.Game.Journey.Views.Board;

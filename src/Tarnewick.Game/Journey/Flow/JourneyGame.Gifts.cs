@@ -1,6 +1,5 @@
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Config.Levels;
-using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Flow.Adaptive;
 using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Commands;

@@ -1,16 +1,13 @@
 using System.Numerics;
-using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Scheduling;
 using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Board.Shapes;
-using Tarnewick.Game.Classic.Overlays;
 using Tarnewick.Game.Config.Activities;
 using Tarnewick.Game.Config.Levels;
 using Tarnewick.Game.Journey.Flow.Tray;
 using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Commands;
 using Tarnewick.Game.Journey.Model.Elements;
-using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Resuming;
 using Tarnewick.Game.Journey.Model.Rules;
 using Tarnewick.Game.Journey.Views.Dialogs;

@@ -4,8 +4,6 @@ using Tarnewick.Game.Config.Economy;
 using Tarnewick.Game.Config.Feel;
 using Tarnewick.Game.Config.Levels;
 using Tarnewick.Game.Config.Offers;
-using Tarnewick.Game.Core.Diagnostics;
-using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Flow.Adaptive;
 using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Commands;

@@ -1,5 +1,4 @@
 using Tarnewick.Game.Classic.Scoring;
-using Tarnewick.Game.Core.Extensions;
 using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Commands;
 using Tarnewick.Game.Journey.Model.Resuming;

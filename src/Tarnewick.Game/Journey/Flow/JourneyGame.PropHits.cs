@@ -5,7 +5,6 @@ using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Commands;
 using Tarnewick.Game.Journey.Model.Resuming;
 using Tarnewick.Game.Journey.Views.Board;
-using Tarnewick.Game.Journey.Views.Boosters;
 using Tarnewick.Game.Journey.Views.Overlays;
 using Tarnewick.Game.Meta.Home.Bag;
 

@@ -4,7 +4,6 @@ using Tarnewick.Game.Core.Device;
 using Tarnewick.Game.Core.Scenes;
 using Tarnewick.Game.Journey.Flow.Adaptive;
 using Tarnewick.Game.Journey.Model.Boards;
-using Tarnewick.Game.Journey.Model.Commands;
 using Tarnewick.Game.Journey.Model.Drones;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Resuming;

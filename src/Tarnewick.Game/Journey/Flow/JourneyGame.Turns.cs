@@ -1,6 +1,5 @@
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Scheduling;
-using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Commands;
 
 namespace Tarnewick.Game.Journey.Flow;

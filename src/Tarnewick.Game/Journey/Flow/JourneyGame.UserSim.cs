@@ -4,7 +4,6 @@ using Tarnewick.Engine.Input;
 using Tarnewick.Engine.Scheduling;
 using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Board.Maths;
-using Tarnewick.Game.Core.Diagnostics;
 using Tarnewick.Game.Journey.Flow.UserSim;
 using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Commands;

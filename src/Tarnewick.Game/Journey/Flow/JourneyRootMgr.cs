@@ -1,5 +1,3 @@
-using Tarnewick.Engine.Scene;
-
 namespace Tarnewick.Game.Journey.Flow;
 
 /// <summary>Loads the view that carries the journey controller when the journey screen opens, and destroys it again.</summary>

@@ -2,7 +2,6 @@ using System.Numerics;
 using SkiaSharp;
 using Tarnewick.Engine.Particles;
 using Tarnewick.Engine.Rendering;
-using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Text;
 
 namespace Tarnewick.Tests.Engine.Rendering;

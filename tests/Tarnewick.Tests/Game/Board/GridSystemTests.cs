@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Core.Util;
-using Tarnewick.Harness.Boards;
 
 namespace Tarnewick.Tests.Game.Board;
 

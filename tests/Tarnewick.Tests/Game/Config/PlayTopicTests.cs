@@ -1,4 +1,3 @@
-using Tarnewick.Game.Config;
 using Tarnewick.Game.Config.Offers;
 using Tarnewick.Game.Config.Play;
 using Tarnewick.Game.Config.Revives;

@@ -1,6 +1,5 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using Tarnewick.Game.Config;
 using Tarnewick.Game.Config.Activities;
 using Tarnewick.Game.Config.Feel;
 using Tarnewick.Game.Config.Levels;

@@ -1,4 +1,3 @@
-using Tarnewick.Game.Config;
 using Tarnewick.Game.Config.Grades;
 using Tarnewick.Game.Config.Weapons;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Text;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;

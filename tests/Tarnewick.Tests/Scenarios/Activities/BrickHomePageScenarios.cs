@@ -1,4 +1,3 @@
-using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Tips;

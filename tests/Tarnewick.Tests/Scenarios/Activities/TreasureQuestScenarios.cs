@@ -1,5 +1,4 @@
 using Tarnewick.Engine.Input;
-using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Tips;

@@ -8,7 +8,6 @@ using Tarnewick.Game.Meta.Home.RewardPanels;
 using Tarnewick.Game.Meta.Home.Rewards;
 using Tarnewick.Game.Meta.Home.Screen;
 using Tarnewick.Game.Meta.Home.Shop;
-using Tarnewick.Game.Meta.Home.Shop.Purchase;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
 using Tarnewick.Tests.Scenarios.Startup;

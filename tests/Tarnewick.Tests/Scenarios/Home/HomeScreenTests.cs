@@ -3,7 +3,6 @@ using Tarnewick.ContentBuilder.Configuration;
 using Tarnewick.Engine.Text;
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Core.Events;
-using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Core.Notices;
 using Tarnewick.Game.Core.Tips;

@@ -2,7 +2,6 @@ using System.Text;
 using Newtonsoft.Json.Linq;
 using Tarnewick.ContentBuilder.Topics;
 using Tarnewick.Game.Config;
-using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Meta.Home.Upgrade;
 using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;

@@ -1,4 +1,3 @@
-using Tarnewick.Sdk.Core.Configuration;
 using Tarnewick.Sdk.Core.Events;
 using Tarnewick.Sdk.Core.Sessions;
 using Tarnewick.Sdk.Core.Settings;

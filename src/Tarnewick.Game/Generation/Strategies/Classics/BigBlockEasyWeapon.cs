@@ -1,4 +1,3 @@
-using Tarnewick.Engine.App;
 using Tarnewick.Game.Board.Forms;
 using Tarnewick.Game.Board.Shapes;
 using Tarnewick.Game.Config;

@@ -2,7 +2,6 @@ using Newtonsoft.Json;
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Config.Grades;
 using Tarnewick.Game.Config.Weapons;
-using Tarnewick.Game.Core.Lifetime;
 using Tarnewick.Game.Generation.Algorithms;
 
 namespace Tarnewick.Game.Journey.Flow.Adaptive;

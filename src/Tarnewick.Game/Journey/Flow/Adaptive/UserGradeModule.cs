@@ -2,7 +2,6 @@ using Newtonsoft.Json.Linq;
 using Tarnewick.Game.Analytics;
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Config.Grades;
-using Tarnewick.Game.Core.Lifetime;
 
 namespace Tarnewick.Game.Journey.Flow.Adaptive;
 

@@ -2,7 +2,6 @@ using Tarnewick.Engine.App;
 using Tarnewick.Game.Board.Forms;
 using Tarnewick.Game.Board.Maths;
 using Tarnewick.Game.Board.Shapes;
-using Tarnewick.Game.Generation;
 using Tarnewick.Game.Generation.Contract;
 
 namespace Tarnewick.Game.Journey.Flow.Adaptive;

@@ -1,5 +1,3 @@
-using Tarnewick.Game.Generation.Contract;
-
 namespace Tarnewick.Game.Journey.Flow.Adaptive;
 
 /// <summary>Scores each use of a strategy from 0 to 10 by fixed rules and keeps each strategy's last scores.</summary>

@@ -1,7 +1,6 @@
 using Newtonsoft.Json.Linq;
 using Tarnewick.Game.Analytics;
 using Tarnewick.Game.Board.Maths;
-using Tarnewick.Game.Generation;
 using Tarnewick.Game.Generation.Contract;
 using Tarnewick.Game.Journey.Flow.Tray;
 using Tarnewick.Game.Journey.Model.Boards;

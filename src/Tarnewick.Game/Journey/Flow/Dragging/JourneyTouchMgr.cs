@@ -1,5 +1,4 @@
 using Tarnewick.Game.Classic.Dragging;
-using Tarnewick.Game.Core.Forms;
 
 namespace Tarnewick.Game.Journey.Flow.Dragging;
 

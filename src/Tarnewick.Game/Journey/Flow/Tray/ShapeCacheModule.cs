@@ -2,11 +2,9 @@ using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Board.Shapes;
 using Tarnewick.Game.Config.Offers;
-using Tarnewick.Game.Core.Pools;
 using Tarnewick.Game.Journey.Model.Elements;
 using Tarnewick.Game.Journey.Model.Resuming;
 using Tarnewick.Game.Journey.Views.Tray;
-using Tarnewick.Game.Storage.Assets;
 
 namespace Tarnewick.Game.Journey.Flow.Tray;
 

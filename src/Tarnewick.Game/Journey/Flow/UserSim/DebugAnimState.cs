@@ -1,6 +1,5 @@
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Text;
-using Tarnewick.Game.Presentation;
 
 namespace Tarnewick.Game.Journey.Flow.UserSim;
 

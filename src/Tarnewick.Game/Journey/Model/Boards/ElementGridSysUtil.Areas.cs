@@ -1,6 +1,5 @@
 using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Journey.Model.Elements;
-using Tarnewick.Game.Meta.Home.Bag;
 
 namespace Tarnewick.Game.Journey.Model.Boards;
 

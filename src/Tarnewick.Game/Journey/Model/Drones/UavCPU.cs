@@ -1,7 +1,6 @@
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Elements;
-using Tarnewick.Game.Meta.Home.Bag;
 
 namespace Tarnewick.Game.Journey.Model.Drones;
 

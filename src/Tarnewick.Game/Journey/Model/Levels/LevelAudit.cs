@@ -2,7 +2,6 @@ using System.Numerics;
 using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Elements;
 using Tarnewick.Game.Meta.Home.Bag;
-using Tarnewick.Game.Storage.Tables;
 
 namespace Tarnewick.Game.Journey.Model.Levels;
 

@@ -1,5 +1,3 @@
-using Tarnewick.Game.Core.Util;
-
 namespace Tarnewick.Game.Journey.Model.Levels;
 
 /// <summary>Reached once the player has come to a journey level; never for a negative one.</summary>

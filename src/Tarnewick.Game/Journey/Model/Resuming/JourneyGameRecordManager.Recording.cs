@@ -2,7 +2,6 @@ using System.Collections.Immutable;
 using Newtonsoft.Json.Linq;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Flow.Tray;
-using Tarnewick.Game.Journey.Flow.UserSim;
 using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Commands;
 using Tarnewick.Game.Journey.Model.Rules;

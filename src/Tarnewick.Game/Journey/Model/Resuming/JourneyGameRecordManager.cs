@@ -2,7 +2,6 @@ using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Scheduling;
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Journey.Flow;
-using Tarnewick.Game.Journey.Flow.UserSim;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Activities;
 using Tarnewick.Game.Meta.Activities.Inspire;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Board.Grids;

@@ -3,7 +3,6 @@ using Tarnewick.Engine.Animation;
 using Tarnewick.Engine.Input;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Board.Grids;
-using Tarnewick.Game.Core.Diagnostics;
 using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Elements;
 using Tarnewick.Game.Journey.Model.Rules;

@@ -5,9 +5,6 @@ using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Layouts;
 using Tarnewick.Game.Journey.Model.Rules;
 using Tarnewick.Game.Journey.Views.Board;
-using Tarnewick.Game.Presentation;
-using Tarnewick.Game.Storage.Languages;
-using Tarnewick.Game.Storage.Tables;
 
 namespace Tarnewick.Game.Journey.Views.Boosters;
 

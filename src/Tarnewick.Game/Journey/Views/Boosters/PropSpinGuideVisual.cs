@@ -3,8 +3,6 @@ using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Controls;
 using Tarnewick.Engine.Ui.Layouts;
-using Tarnewick.Game.Presentation;
-using Tarnewick.Game.Storage.Languages;
 
 namespace Tarnewick.Game.Journey.Views.Boosters;
 

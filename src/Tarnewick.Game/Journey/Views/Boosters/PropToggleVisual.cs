@@ -6,12 +6,9 @@ using Tarnewick.Engine.Ui.Controls;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Rules;
 using Tarnewick.Game.Meta.Home.Bag;
-using Tarnewick.Game.Presentation;
 using Tarnewick.Game.Presentation.Flows;
 using Tarnewick.Game.Presentation.Sound;
 using Tarnewick.Game.Storage.Blob;
-using Tarnewick.Game.Storage.Languages;
-using Tarnewick.Game.Storage.Tables;
 
 namespace Tarnewick.Game.Journey.Views.Boosters;
 

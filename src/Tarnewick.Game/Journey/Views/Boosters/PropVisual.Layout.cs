@@ -3,7 +3,6 @@ using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Journey.Model.Rules;
-using Tarnewick.Game.Presentation;
 
 namespace Tarnewick.Game.Journey.Views.Boosters;
 

@@ -3,7 +3,6 @@ using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Controls;
-using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Views.Dialogs;
 using Tarnewick.Game.Meta.Home.Settings;
 using Tarnewick.Game.Presentation.Sound;

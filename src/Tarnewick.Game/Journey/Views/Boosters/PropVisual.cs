@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Scheduling;
-using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Core.Scenes;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Flow.Tray;

@@ -7,7 +7,6 @@ using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Controls;
 using Tarnewick.Game.Analytics;
 using Tarnewick.Game.Config.Levels;
-using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Presentation.Flows;
 using Tarnewick.Game.Presentation.Sound;

@@ -1,6 +1,5 @@
 using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Rendering;
-using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Journey.Flow;

@@ -1,12 +1,10 @@
 using Newtonsoft.Json.Linq;
 using Tarnewick.Engine.Animation;
-using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Controls;
 using Tarnewick.Game.Ads;
-using Tarnewick.Game.Ads.Mediation;
 using Tarnewick.Game.Ads.Showing;
 using Tarnewick.Game.Analytics;
 using Tarnewick.Game.Config.Economy;

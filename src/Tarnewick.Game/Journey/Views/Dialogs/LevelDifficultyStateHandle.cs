@@ -1,6 +1,4 @@
 using Tarnewick.Game.Config.Levels;
-using Tarnewick.Game.Core.Events;
-using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Journey.Model.Levels;
 
 namespace Tarnewick.Game.Journey.Views.Dialogs;

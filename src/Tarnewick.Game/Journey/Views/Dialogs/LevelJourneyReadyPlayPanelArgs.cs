@@ -1,8 +1,3 @@
-using Tarnewick.Engine.Rendering.Sprites;
-using Tarnewick.Engine.Scene;
-using Tarnewick.Engine.Ui;
-using Tarnewick.Engine.Ui.Controls;
-
 namespace Tarnewick.Game.Journey.Views.Dialogs;
 
 /// <summary>How the ready dialog opens: after a failed attempt or not, and whether the booster choice starts empty.</summary>

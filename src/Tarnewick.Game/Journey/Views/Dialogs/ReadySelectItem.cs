@@ -1,4 +1,3 @@
-using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Scheduling;
 using Tarnewick.Engine.Text;
@@ -8,7 +7,6 @@ using Tarnewick.Game.Config;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Buying;
-using Tarnewick.Game.Storage.Languages;
 
 namespace Tarnewick.Game.Journey.Views.Dialogs;
 

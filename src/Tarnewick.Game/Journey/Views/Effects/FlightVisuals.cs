@@ -4,7 +4,6 @@ using Tarnewick.Engine.Particles;
 using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
-using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Journey.Model.Elements;
 using Tarnewick.Game.Journey.Views.Board;

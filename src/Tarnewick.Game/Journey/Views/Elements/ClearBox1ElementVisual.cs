@@ -5,7 +5,6 @@ using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Scheduling;
 using Tarnewick.Engine.Ui;
-using Tarnewick.Game.Core.Timers;
 
 namespace Tarnewick.Game.Journey.Views.Elements;
 

@@ -1,6 +1,5 @@
 using Tarnewick.Engine.Animation;
 using Tarnewick.Engine.Rendering;
-using Tarnewick.Game.Core.Extensions;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Elements;

@@ -7,7 +7,6 @@ using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Config.Levels;
 using Tarnewick.Game.Journey.Flow;
-using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Elements;
 using Tarnewick.Game.Journey.Views.Board;
 

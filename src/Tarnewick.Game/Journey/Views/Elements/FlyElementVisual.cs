@@ -1,10 +1,8 @@
 using Tarnewick.Engine.Animation;
 using Tarnewick.Engine.Assets;
-using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Scheduling;
 using Tarnewick.Engine.Ui;
-using Tarnewick.Game.Core.Timers;
 
 namespace Tarnewick.Game.Journey.Views.Elements;
 

@@ -2,7 +2,6 @@ using Tarnewick.Engine.Animation;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Scheduling;
 using Tarnewick.Engine.Ui;
-using Tarnewick.Game.Core.Timers;
 
 namespace Tarnewick.Game.Journey.Views.Elements;
 

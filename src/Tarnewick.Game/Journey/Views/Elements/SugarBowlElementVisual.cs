@@ -1,6 +1,5 @@
 using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Scene;
-using Tarnewick.Game.Core.Extensions;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Meta.Home.Bag;
 

@@ -3,7 +3,6 @@ using Tarnewick.Engine.Animation;
 using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Journey.Views.Boosters;
-using Tarnewick.Game.Presentation.Flows;
 using Tarnewick.Game.Presentation.Sound;
 
 namespace Tarnewick.Game.Journey.Views.Overlays;

@@ -1,6 +1,5 @@
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
-using Tarnewick.Game.Journey.Model.Rules;
 using Tarnewick.Game.Journey.Views.Boosters;
 using Tarnewick.Game.Journey.Views.Screen;
 using Tarnewick.Game.Journey.Views.Targets;

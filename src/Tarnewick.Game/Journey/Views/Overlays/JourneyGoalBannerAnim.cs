@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tarnewick.Engine.Animation;
 using Tarnewick.Engine.Rendering;
-using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Scheduling;
 using Tarnewick.Engine.Ui;

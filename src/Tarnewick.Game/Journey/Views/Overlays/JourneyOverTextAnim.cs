@@ -1,4 +1,3 @@
-using Tarnewick.Engine.Animation;
 using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;

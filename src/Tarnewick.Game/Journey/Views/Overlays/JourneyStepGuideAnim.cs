@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tarnewick.Engine.Assets;
-using Tarnewick.Engine.Input;
 using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;

@@ -4,7 +4,6 @@ using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Board.Grids;
-using Tarnewick.Game.Core.Util;
 
 namespace Tarnewick.Game.Journey.Views.Overlays;
 

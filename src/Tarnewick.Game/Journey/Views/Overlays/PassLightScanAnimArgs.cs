@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tarnewick.Game.Core.Util;
 
 namespace Tarnewick.Game.Journey.Views.Overlays;
 

@@ -1,10 +1,5 @@
 using Newtonsoft.Json.Linq;
-using Tarnewick.Engine.Rendering.Sprites;
-using Tarnewick.Engine.Scene;
-using Tarnewick.Engine.Ui;
-using Tarnewick.Engine.Ui.Controls;
 using Tarnewick.Game.Ads;
-using Tarnewick.Game.Ads.Mediation;
 using Tarnewick.Game.Ads.Showing;
 using Tarnewick.Game.Analytics;
 using Tarnewick.Game.Config.Revives;

@@ -2,7 +2,6 @@ using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui;
-using Tarnewick.Engine.Ui.Controls;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Meta.Activities;
 using Tarnewick.Game.Meta.Activities.Weekly;

@@ -1,9 +1,7 @@
 using Newtonsoft.Json.Linq;
 using Tarnewick.Engine.Assets;
-using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
-using Tarnewick.Engine.Ui.Controls;
 using Tarnewick.Engine.Ui.Layouts;
 using Tarnewick.Game.Config.Revives;
 using Tarnewick.Game.Meta.Activities.Weekly;

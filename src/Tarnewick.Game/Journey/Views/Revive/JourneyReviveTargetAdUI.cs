@@ -1,8 +1,6 @@
 using Tarnewick.Engine.Assets;
-using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
-using Tarnewick.Engine.Ui.Controls;
 using Tarnewick.Engine.Ui.Layouts;
 
 namespace Tarnewick.Game.Journey.Views.Revive;

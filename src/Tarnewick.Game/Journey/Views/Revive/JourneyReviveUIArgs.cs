@@ -1,7 +1,3 @@
-using Tarnewick.Engine.Rendering.Sprites;
-using Tarnewick.Engine.Scene;
-using Tarnewick.Engine.Ui;
-using Tarnewick.Engine.Ui.Controls;
 using Tarnewick.Game.Journey.Flow;
 
 namespace Tarnewick.Game.Journey.Views.Revive;

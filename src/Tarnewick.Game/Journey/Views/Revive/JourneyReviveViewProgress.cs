@@ -3,7 +3,6 @@ using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Scheduling;
 using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui;
-using Tarnewick.Engine.Ui.Controls;
 using Tarnewick.Engine.Ui.Layouts;
 using Tarnewick.Game.Config.Levels;
 using Tarnewick.Game.Journey.Flow;

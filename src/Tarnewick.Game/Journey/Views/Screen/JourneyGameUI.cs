@@ -17,9 +17,7 @@ using Tarnewick.Game.Journey.Views.Overlays;
 using Tarnewick.Game.Journey.Views.Revive;
 using Tarnewick.Game.Journey.Views.Targets;
 using Tarnewick.Game.Meta.Activities.Inspire;
-using Tarnewick.Game.Meta.Home.Settings;
 using Tarnewick.Game.Presentation.Sound;
-using Tarnewick.Game.Storage.Tables;
 
 namespace Tarnewick.Game.Journey.Views.Screen;
 

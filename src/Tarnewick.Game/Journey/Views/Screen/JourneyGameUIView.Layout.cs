@@ -4,13 +4,11 @@ using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
-using Tarnewick.Engine.Ui.Controls;
 using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Journey.Views.Boosters;
 using Tarnewick.Game.Journey.Views.Dialogs;
 using Tarnewick.Game.Journey.Views.Targets;
 using Tarnewick.Game.Journey.Views.Tray;
-using Tarnewick.Game.Presentation.Effects;
 using Tarnewick.Game.Presentation.Flows;
 using Tarnewick.Game.Presentation.Haptics;
 

@@ -1,13 +1,8 @@
 using System.Numerics;
-using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Ads;
 using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Journey.Flow;
-using Tarnewick.Game.Journey.Views.Boosters;
-using Tarnewick.Game.Journey.Views.Dialogs;
-using Tarnewick.Game.Journey.Views.Targets;
-using Tarnewick.Game.Journey.Views.Tray;
 
 namespace Tarnewick.Game.Journey.Views.Screen;
 

@@ -1,6 +1,5 @@
 using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Scene;
-using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Config.Activities;
 using Tarnewick.Game.Core.Loading;

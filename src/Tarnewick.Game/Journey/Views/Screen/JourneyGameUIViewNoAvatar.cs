@@ -1,5 +1,4 @@
 using Tarnewick.Engine.Scene;
-using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Config.Activities;
 using Tarnewick.Game.Core.Loading;
 using Tarnewick.Game.Journey.Flow;

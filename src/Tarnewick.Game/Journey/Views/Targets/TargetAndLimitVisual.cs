@@ -3,15 +3,12 @@ using Tarnewick.Engine.Animation;
 using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Scheduling;
-using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Rules;
 using Tarnewick.Game.Journey.Views.Completion;
 using Tarnewick.Game.Journey.Views.Overlays;
 using Tarnewick.Game.Meta.Home.Bag;
-using Tarnewick.Game.Presentation.Flows;
-using Tarnewick.Game.Presentation.Numbers;
 
 namespace Tarnewick.Game.Journey.Views.Targets;
 

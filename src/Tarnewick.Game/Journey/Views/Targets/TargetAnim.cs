@@ -1,6 +1,5 @@
 using Tarnewick.Engine.Animation;
 using Tarnewick.Engine.Scene;
-using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Presentation.Flows;
 
 namespace Tarnewick.Game.Journey.Views.Targets;

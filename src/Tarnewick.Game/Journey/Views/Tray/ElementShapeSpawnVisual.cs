@@ -6,12 +6,10 @@ using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Config.Play;
-using Tarnewick.Game.Core.Pools;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Flow.Tray;
 using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Views.Board;
-using Tarnewick.Game.Presentation;
 
 namespace Tarnewick.Game.Journey.Views.Tray;
 

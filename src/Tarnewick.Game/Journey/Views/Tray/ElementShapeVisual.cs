@@ -7,11 +7,9 @@ using Tarnewick.Engine.Scheduling;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Config.Play;
-using Tarnewick.Game.Core.Pools;
 using Tarnewick.Game.Journey.Flow.Tray;
 using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Views.Board;
-using Tarnewick.Game.Storage.Assets;
 
 namespace Tarnewick.Game.Journey.Views.Tray;
 

@@ -8,7 +8,6 @@ using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Flow.Tray;
 using Tarnewick.Game.Journey.Model.Resuming;
-using Tarnewick.Game.Presentation;
 
 namespace Tarnewick.Game.Journey.Views.Tray;
 

@@ -11,7 +11,6 @@ using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Controls;
 using Tarnewick.Game.Analytics;
-using Tarnewick.Game.Core.Timers;
 using Tarnewick.Game.Meta.Activities.Bricks.Views;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.RewardPanels;

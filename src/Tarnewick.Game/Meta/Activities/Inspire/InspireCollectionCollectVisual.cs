@@ -1,7 +1,6 @@
 using Tarnewick.Engine.Animation;
 using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Scene;
-using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Journey.Views.Collect;
 using Tarnewick.Game.Presentation.Effects;
 

@@ -1,12 +1,6 @@
 using Tarnewick.Engine.Animation;
 using Tarnewick.Game.Config.Activities;
-using Tarnewick.Game.Core.Events;
-using Tarnewick.Game.Core.Forms;
-using Tarnewick.Game.Core.Lifetime;
-using Tarnewick.Game.Core.Timers;
 using Tarnewick.Game.Journey.Flow;
-using Tarnewick.Game.Meta.Home.Bag;
-using Tarnewick.Game.Presentation.Flows;
 
 namespace Tarnewick.Game.Meta.Activities.Inspire;
 

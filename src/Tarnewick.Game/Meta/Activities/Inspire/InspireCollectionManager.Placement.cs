@@ -1,7 +1,6 @@
 using Newtonsoft.Json.Linq;
 using Tarnewick.Game.Analytics;
 using Tarnewick.Game.Config.Activities;
-using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Flow.Tray;
 using Tarnewick.Game.Journey.Model.Elements;

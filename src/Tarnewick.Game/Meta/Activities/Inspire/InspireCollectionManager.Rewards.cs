@@ -1,5 +1,4 @@
 using Tarnewick.Game.Config.Activities;
-using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Rewards;
 

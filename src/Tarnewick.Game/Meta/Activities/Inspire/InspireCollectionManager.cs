@@ -1,10 +1,6 @@
 using Tarnewick.Game.Config.Activities;
-using Tarnewick.Game.Core.Events;
-using Tarnewick.Game.Core.Lifetime;
-using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Resuming;
-using Tarnewick.Game.Storage.Saves;
 
 namespace Tarnewick.Game.Meta.Activities.Inspire;
 

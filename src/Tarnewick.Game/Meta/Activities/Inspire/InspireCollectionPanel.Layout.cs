@@ -1,13 +1,10 @@
 using System.Numerics;
 using Tarnewick.Engine.Animation;
 using Tarnewick.Engine.Assets;
-using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Controls;
-using Tarnewick.Game.Core.Forms;
-using Tarnewick.Game.Core.Timers;
 using Tarnewick.Game.Journey.Views.Screen;
 using Tarnewick.Game.Meta.Home.Assets;
 using Tarnewick.Game.Meta.Home.Bag;

@@ -4,11 +4,6 @@ using Tarnewick.Game.Ads.Showing;
 using Tarnewick.Game.Analytics;
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Config.Activities;
-using Tarnewick.Game.Core.Events;
-using Tarnewick.Game.Core.Forms;
-using Tarnewick.Game.Core.Timers;
-using Tarnewick.Game.Core.Util;
-using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Rewards;
 using Tarnewick.Game.Presentation.Sound;
 

@@ -1,6 +1,4 @@
-using Tarnewick.Engine.Animation;
 using Tarnewick.Engine.Scene;
-using Tarnewick.Engine.Text;
 using Tarnewick.Game.Config.Activities;
 
 namespace Tarnewick.Game.Meta.Activities.Inspire;

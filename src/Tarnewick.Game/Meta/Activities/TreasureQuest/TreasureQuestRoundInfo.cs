@@ -1,6 +1,5 @@
 using Newtonsoft.Json;
 using Tarnewick.Engine.App;
-using Tarnewick.Game.Ads;
 using Tarnewick.Game.Config.Activities;
 using Tarnewick.Game.Meta.Home.Bag;
 

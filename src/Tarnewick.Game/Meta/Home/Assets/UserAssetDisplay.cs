@@ -1,7 +1,6 @@
 using Tarnewick.Engine.Animation;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Scheduling;
-using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Controls;
 using Tarnewick.Game.Config.Revives;
@@ -13,7 +12,6 @@ using Tarnewick.Game.Meta.Home.Lives;
 using Tarnewick.Game.Meta.Home.RewardPanels;
 using Tarnewick.Game.Meta.Home.Rewards;
 using Tarnewick.Game.Meta.Home.Screen;
-using Tarnewick.Game.Meta.Home.Shop;
 
 namespace Tarnewick.Game.Meta.Home.Assets;
 

@@ -3,7 +3,6 @@ using Tarnewick.Game.Meta.Activities.Bricks;
 using Tarnewick.Game.Meta.Activities.Bricks.Views;
 using Tarnewick.Game.Meta.Activities.TreasureQuest;
 using Tarnewick.Game.Meta.Activities.TreasureQuest.Views;
-using Tarnewick.Game.Meta.Home.RewardPanels;
 
 namespace Tarnewick.Game.Meta.Home.AutoPops;
 

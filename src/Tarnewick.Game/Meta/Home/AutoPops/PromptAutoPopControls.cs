@@ -1,5 +1,4 @@
 using Tarnewick.Game.Config;
-using Tarnewick.Game.Config.Prompts;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Home.Rating;
 using Tarnewick.Game.Meta.Home.Upgrade;

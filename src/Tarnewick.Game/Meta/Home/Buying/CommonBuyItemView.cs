@@ -1,4 +1,3 @@
-using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui;

@@ -1,7 +1,6 @@
 using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
-using Tarnewick.Game.Ads;
 using Tarnewick.Game.Ads.FreeCoins;
 using Tarnewick.Game.Config.Levels;
 using Tarnewick.Game.Config.Prompts;
@@ -15,7 +14,6 @@ using Tarnewick.Game.Meta.Home.Effects;
 using Tarnewick.Game.Meta.Home.RewardPanels;
 using Tarnewick.Game.Meta.Home.Rewards;
 using Tarnewick.Game.Meta.Home.Screen;
-using Tarnewick.Game.Meta.Home.Shop;
 using Tarnewick.Game.Meta.Story;
 using Tarnewick.Game.Meta.Story.Home;
 using Tarnewick.Game.Meta.Story.Model;

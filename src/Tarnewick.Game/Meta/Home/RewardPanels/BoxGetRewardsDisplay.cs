@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tarnewick.Engine.Animation;
-using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Controls;

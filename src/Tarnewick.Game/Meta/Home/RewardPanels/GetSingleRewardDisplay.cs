@@ -1,7 +1,6 @@
 using System.Numerics;
 using Newtonsoft.Json.Linq;
 using Tarnewick.Engine.Animation;
-using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Controls;

@@ -1,8 +1,6 @@
 using Tarnewick.Engine.Animation;
 using Tarnewick.Engine.Assets;
-using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
-using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Meta.Home.Assets;
 using Tarnewick.Game.Presentation.Flows;

@@ -1,9 +1,6 @@
-using Tarnewick.Engine.Scene;
-using Tarnewick.Game.Core.Loading;
 using Tarnewick.Game.Core.Scenes;
 using Tarnewick.Game.Meta.Home.Effects;
 using Tarnewick.Game.Meta.Home.Pages;
-using Tarnewick.Game.Meta.Home.Shop;
 
 namespace Tarnewick.Game.Meta.Home.Screen;
 

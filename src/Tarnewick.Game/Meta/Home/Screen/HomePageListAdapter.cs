@@ -2,7 +2,6 @@ using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Lists;
-using Tarnewick.Game.Storage.Assets;
 
 namespace Tarnewick.Game.Meta.Home.Screen;
 

@@ -1,6 +1,5 @@
 using Tarnewick.Engine.Input;
 using Tarnewick.Engine.Scene;
-using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Controls;
 using Tarnewick.Game.Presentation.Fittings;

@@ -1,6 +1,5 @@
 using Newtonsoft.Json.Linq;
 using Tarnewick.Engine.Assets;
-using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Controls;

@@ -1,7 +1,5 @@
 using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Scene;
-using Tarnewick.Engine.Ui;
-using Tarnewick.Engine.Ui.Controls;
 using Tarnewick.Game.Analytics;
 using Tarnewick.Game.Config.Prompts;
 using Tarnewick.Game.Core.Boot;
@@ -12,7 +10,6 @@ using Tarnewick.Game.Meta.Home.Lives;
 using Tarnewick.Game.Meta.Home.Screen;
 using Tarnewick.Game.Meta.Home.Upgrade;
 using Tarnewick.Game.Meta.Story.Model;
-using Tarnewick.Game.Presentation.Flows;
 using Tarnewick.Game.Presentation.Sound;
 
 namespace Tarnewick.Game.Meta.Story.Decoration;

@@ -1,4 +1,3 @@
-using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Lists;
 using Tarnewick.Game.Meta.Story.Model;

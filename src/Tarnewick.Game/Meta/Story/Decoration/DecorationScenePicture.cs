@@ -1,7 +1,6 @@
 using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
-using Tarnewick.Game.Storage.Assets;
 
 namespace Tarnewick.Game.Meta.Story.Decoration;
 

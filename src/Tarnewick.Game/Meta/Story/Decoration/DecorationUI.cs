@@ -4,7 +4,6 @@ using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Analytics;
-using Tarnewick.Game.Core.Loading;
 using Tarnewick.Game.Meta.Story.Model;
 using Tarnewick.Game.Meta.Story.Video;
 using Tarnewick.Game.Meta.Story.Views;

@@ -4,7 +4,6 @@ using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Analytics;
-using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Meta.Home.AutoPops;
 using Tarnewick.Game.Meta.Home.Effects;
@@ -12,7 +11,6 @@ using Tarnewick.Game.Meta.Home.Pages;
 using Tarnewick.Game.Meta.Home.RewardPanels;
 using Tarnewick.Game.Meta.Story.Model;
 using Tarnewick.Game.Presentation.Sound;
-using Tarnewick.Game.Storage.Languages;
 
 namespace Tarnewick.Game.Meta.Story.Home;
 

@@ -5,7 +5,6 @@ using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Meta.Story.Model;
 using Tarnewick.Game.Presentation.Flows;
-using Tarnewick.Game.Storage.Languages;
 
 namespace Tarnewick.Game.Meta.Story.Home;
 

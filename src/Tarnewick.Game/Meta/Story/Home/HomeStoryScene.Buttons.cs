@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Meta.Story.Model;
 using Tarnewick.Game.Meta.Story.Views;
 

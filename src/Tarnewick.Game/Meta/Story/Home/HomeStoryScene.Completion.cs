@@ -1,7 +1,5 @@
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Config.Stories;
-using Tarnewick.Game.Core.Forms;
-using Tarnewick.Game.Core.Timers;
 using Tarnewick.Game.Meta.Home.RewardPanels;
 using Tarnewick.Game.Meta.Story.Decoration;
 using Tarnewick.Game.Meta.Story.Model;

@@ -5,12 +5,10 @@ using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Meta.Home.Assets;
-using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.RewardPanels;
 using Tarnewick.Game.Meta.Story.Decoration;
 using Tarnewick.Game.Meta.Story.Video;
 using Tarnewick.Game.Presentation.Flows;
-using Tarnewick.Game.Storage.Languages;
 
 namespace Tarnewick.Game.Meta.Story.Home;
 

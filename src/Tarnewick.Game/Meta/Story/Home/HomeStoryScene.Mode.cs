@@ -1,6 +1,5 @@
 using Newtonsoft.Json.Linq;
 using Tarnewick.Game.Analytics;
-using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Meta.Story.Model;
 using Tarnewick.Game.Meta.Story.Talk;
 using Tarnewick.Game.Presentation.Flows;

@@ -1,4 +1,3 @@
-using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Meta.Home.Pages;
 using Tarnewick.Game.Meta.Home.Screen;
 using Tarnewick.Game.Meta.Story.Video;

@@ -1,8 +1,6 @@
 using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Config.Stories;
-using Tarnewick.Game.Core.Pools;
-using Tarnewick.Game.Core.Timers;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Pages;
 using Tarnewick.Game.Meta.Story.Model;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tarnewick.Engine.Animation;
 using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Scheduling;

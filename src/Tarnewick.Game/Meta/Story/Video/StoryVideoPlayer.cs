@@ -1,4 +1,3 @@
-using SkiaSharp;
 using SkiaSharp.Skottie;
 using Tarnewick.Engine.Rendering;
 

@@ -1,5 +1,4 @@
 using Tarnewick.Engine.Animation;
-using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Meta.Story.Model;

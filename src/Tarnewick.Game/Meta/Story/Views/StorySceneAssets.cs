@@ -5,8 +5,6 @@ using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
-using Tarnewick.Game.Meta.Story.Model;
-using Tarnewick.Game.Presentation;
 using Tarnewick.Game.Presentation.Flows;
 using Tarnewick.Game.Presentation.Flows.Model;
 

@@ -1,6 +1,5 @@
 using Tarnewick.Game.Classic.Combos;
 using Tarnewick.Game.Classic.Round;
-using Tarnewick.Game.Classic.Scoring;
 using Tarnewick.Game.Config.Difficulty;
 using Tarnewick.Game.Config.Weapons;
 using Tarnewick.Game.Core.Modules;

@@ -1,6 +1,5 @@
 using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Flow;
-using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Harness.Journey;
 using Tarnewick.Tests.Scenarios.Journey.Controller;
 using static Tarnewick.Game.Journey.Flow.JourneyGame;

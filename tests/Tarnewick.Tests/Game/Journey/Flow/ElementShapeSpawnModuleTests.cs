@@ -6,7 +6,6 @@ using Tarnewick.Game.Journey.Flow.Tray;
 using Tarnewick.Game.Journey.Model.Elements;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Resuming;
-using Tarnewick.Game.Journey.Model.Rules;
 using Tarnewick.Game.Storage.Tables;
 
 namespace Tarnewick.Tests.Game.Journey.Flow;

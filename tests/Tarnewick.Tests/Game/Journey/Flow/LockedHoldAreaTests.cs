@@ -3,7 +3,6 @@ using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Flow.Tray;
 using Tarnewick.Game.Journey.Model.Elements;
 using Tarnewick.Game.Journey.Model.Levels;
-using Tarnewick.Game.Meta.Home.Bag;
 
 namespace Tarnewick.Tests.Game.Journey.Flow;
 

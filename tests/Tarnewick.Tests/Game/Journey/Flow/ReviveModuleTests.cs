@@ -1,6 +1,5 @@
 using Tarnewick.Game.Config.Revives;
 using Tarnewick.Game.Core.Modules;
-using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Flow.Endings;
 using Tarnewick.Harness;
 using Tarnewick.Tests.Game.Config;

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Core.Events;
-using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Commands;
@@ -9,9 +6,6 @@ using Tarnewick.Game.Journey.Model.Elements;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Views.Overlays;
 using Tarnewick.Game.Meta.Home.Bag;
-using Tarnewick.Game.Storage.Blob;
-using Tarnewick.Game.Storage.Languages;
-using Tarnewick.Harness;
 
 namespace Tarnewick.Tests.Game.Journey.Flow;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Core.Modules;

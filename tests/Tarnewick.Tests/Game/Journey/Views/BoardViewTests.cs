@@ -7,7 +7,6 @@ using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Flow.Tray;
 using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Elements;
-using Tarnewick.Game.Journey.Views.Board;
 using Tarnewick.Game.Journey.Views.Effects;
 using Tarnewick.Game.Journey.Views.Elements;
 using Tarnewick.Game.Journey.Views.Tray;

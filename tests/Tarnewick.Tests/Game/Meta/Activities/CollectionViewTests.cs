@@ -1,6 +1,4 @@
-using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Meta.Activities.Weekly;
-using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.RewardPanels;
 using Tarnewick.Game.Meta.Home.Rewards;
 using Tarnewick.Game.Storage.Tables;

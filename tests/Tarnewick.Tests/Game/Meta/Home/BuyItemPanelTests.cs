@@ -7,7 +7,6 @@ using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Buying;
 using Tarnewick.Game.Meta.Home.Rewards;
 using Tarnewick.Game.Meta.Home.Shop;
-using Tarnewick.Game.Meta.Home.Shop.Purchase;
 using Tarnewick.Harness;
 using Tarnewick.Tests.Game.Config;
 using static Tarnewick.Tests.Game.Meta.Home.Inventory;

@@ -2,7 +2,6 @@ using Tarnewick.ContentBuilder.Configuration;
 using Tarnewick.Engine.Text;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
-using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Home.AutoPops;

@@ -6,8 +6,6 @@ using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Home.Bag;
-using Tarnewick.Game.Meta.Home.Buying;
-using Tarnewick.Game.Meta.Home.Shop;
 using Tarnewick.Game.Meta.Home.Shop.Purchase;
 using Tarnewick.Game.Meta.Home.Shop.Store;
 using Tarnewick.Game.Presentation;

@@ -3,7 +3,6 @@ using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Story;
 using Tarnewick.Game.Meta.Story.Model;
-using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
 
 namespace Tarnewick.Tests.Game.Meta.Story;

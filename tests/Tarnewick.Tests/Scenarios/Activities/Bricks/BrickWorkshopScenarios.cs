@@ -3,7 +3,6 @@ using Tarnewick.Engine.Text;
 using Tarnewick.Game.Ads;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Tips;
-using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Activities.Bricks;
 using Tarnewick.Game.Meta.Activities.Bricks.Views;

@@ -2,7 +2,6 @@ using Newtonsoft.Json.Linq;
 using Tarnewick.Game.Board.Forms;
 using Tarnewick.Game.Board.Maths;
 using Tarnewick.Game.Board.Shapes;
-using Tarnewick.Game.Config;
 using Tarnewick.Game.Config.Difficulty;
 using Tarnewick.Game.Config.Revives;
 using Tarnewick.Game.Config.Weapons;

@@ -1,12 +1,10 @@
 using Newtonsoft.Json.Linq;
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Config.Economy;
-using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Elements;
 using Tarnewick.Game.Journey.Model.Levels;
-using Tarnewick.Game.Journey.Views.Completion;
 using Tarnewick.Game.Journey.Views.Dialogs;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Buying;

@@ -1,5 +1,4 @@
 using Tarnewick.ContentBuilder.Configuration;
-using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Text;
 using Tarnewick.Game.Ads;
 using Tarnewick.Game.Config.Economy;

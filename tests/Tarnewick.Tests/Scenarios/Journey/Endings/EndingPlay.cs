@@ -1,7 +1,6 @@
 using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
-using Tarnewick.Game.Journey.Model.Rules;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;

@@ -1,5 +1,4 @@
 using Tarnewick.ContentBuilder.Configuration;
-using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Text;
 using Tarnewick.Game.Ads;
 using Tarnewick.Game.Config.Advertising;
@@ -11,7 +10,6 @@ using Tarnewick.Game.Journey.Views.Revive;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Shop;
 using Tarnewick.Game.Presentation;
-using Tarnewick.Game.Storage.Blob;
 using Tarnewick.Game.Storage.Languages;
 using Tarnewick.Game.Storage.Tables;
 using Tarnewick.Harness;

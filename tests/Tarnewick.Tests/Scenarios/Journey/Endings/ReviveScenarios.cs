@@ -1,6 +1,5 @@
 using Tarnewick.Game.Ads;
 using Tarnewick.Game.Config.Revives;
-using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Flow.Endings;
 using Tarnewick.Game.Journey.Model.Levels;

@@ -5,7 +5,6 @@ using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Classic.Dragging;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
-using Tarnewick.Game.Journey.Model.Rules;
 using Tarnewick.Game.Journey.Views.Screen;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Harness;

@@ -1,6 +1,4 @@
-using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Text;
-using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Loading;
 using Tarnewick.Game.Journey.Flow;

@@ -1,4 +1,3 @@
-using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Audio;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;

@@ -1,4 +1,3 @@
-using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Input;
 using Tarnewick.Engine.Ui.Controls;
 using Tarnewick.Game.Config.Revives;
@@ -16,7 +15,6 @@ using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Settings;
 using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
-using Tarnewick.Harness.Journey;
 using static Tarnewick.Harness.Journey.JourneyFixtureLevels;
 
 namespace Tarnewick.Tests.Scenarios.Journey.Screen;

@@ -8,7 +8,6 @@ using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
-using Tarnewick.Game.Journey.Model.Rules;
 using Tarnewick.Game.Journey.Views.Screen;
 using Tarnewick.Game.Meta.Activities.Inspire;
 using Tarnewick.Game.Meta.Home.Bag;

@@ -3,7 +3,6 @@ using Tarnewick.Engine.App;
 using Tarnewick.Game.Core.Boot;
 using Tarnewick.Game.Core.Scenes;
 using Tarnewick.Game.Journey.Flow;
-using Tarnewick.Game.Journey.Flow.UserSim;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;

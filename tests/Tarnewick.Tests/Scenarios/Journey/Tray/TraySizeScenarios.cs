@@ -1,14 +1,11 @@
 using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Board.Shapes;
-using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Flow.Tray;
 using Tarnewick.Game.Journey.Model.Elements;
-using Tarnewick.Game.Journey.Model.Rules;
 using Tarnewick.Game.Journey.Views.Screen;
 using Tarnewick.Game.Journey.Views.Tray;
-using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
 

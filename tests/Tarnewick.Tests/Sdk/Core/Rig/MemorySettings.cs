@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using Tarnewick.Sdk.Core.Contracts;
-using Tarnewick.Sdk.Core.Topics;
 
 namespace Tarnewick.Tests.Sdk.Core.Rig;
 

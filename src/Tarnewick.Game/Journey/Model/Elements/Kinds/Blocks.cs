@@ -1,4 +1,3 @@
-using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Meta.Activities.Inspire;
 

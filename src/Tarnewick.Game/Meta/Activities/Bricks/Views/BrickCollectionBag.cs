@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tarnewick.Engine.Input;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Lists;

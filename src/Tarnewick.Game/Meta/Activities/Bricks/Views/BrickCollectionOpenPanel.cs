@@ -4,7 +4,6 @@ using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Controls;
 using Tarnewick.Game.Analytics;
-using Tarnewick.Game.Core.Timers;
 using Tarnewick.Game.Meta.Home.AutoPops;
 using Tarnewick.Game.Meta.Home.RewardPanels;
 using Tarnewick.Game.Meta.Home.Rewards;

@@ -3,8 +3,6 @@ using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Controls;
-using Tarnewick.Engine.Ui.Layouts;
-using Tarnewick.Game.Core.Timers;
 using Tarnewick.Game.Presentation.Flows;
 using Tarnewick.Game.Presentation.Sound;
 

@@ -4,10 +4,8 @@ using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
-using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Controls;
-using Tarnewick.Game.Core.Timers;
 using Tarnewick.Game.Presentation.Sound;
 
 namespace Tarnewick.Game.Meta.Activities.Bricks.Views;

@@ -6,7 +6,6 @@ using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Scheduling;
 using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui;
-using Tarnewick.Engine.Ui.Controls;
 
 namespace Tarnewick.Game.Meta.Activities.TreasureQuest.Views;
 

@@ -1,11 +1,3 @@
-using Tarnewick.Engine.Assets;
-using Tarnewick.Engine.Rendering.Sprites;
-using Tarnewick.Engine.Scene;
-using Tarnewick.Engine.Text;
-using Tarnewick.Engine.Ui;
-using Tarnewick.Engine.Ui.Controls;
-using Tarnewick.Game.Presentation.Sound;
-
 namespace Tarnewick.Game.Meta.Activities.TreasureQuest.Views;
 
 /// <summary>Takes heads from the pool for the player and the opponents, and gives them back.</summary>

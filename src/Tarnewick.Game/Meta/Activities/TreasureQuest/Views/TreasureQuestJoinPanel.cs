@@ -1,12 +1,9 @@
 using Tarnewick.Engine.Assets;
-using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
-using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Controls;
 using Tarnewick.Engine.Ui.Layouts;
 using Tarnewick.Game.Analytics.Network;
-using Tarnewick.Game.Core.Notices;
 using Tarnewick.Game.Meta.Home.AutoPops;
 using Tarnewick.Game.Presentation.Flows;
 using Tarnewick.Game.Presentation.Numbers;

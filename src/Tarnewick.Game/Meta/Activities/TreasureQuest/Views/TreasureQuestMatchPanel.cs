@@ -1,11 +1,9 @@
 using Tarnewick.Engine.Assets;
-using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Scheduling;
 using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Controls;
-using Tarnewick.Engine.Ui.Layouts;
 using Tarnewick.Game.Presentation.Flows;
 using Tarnewick.Game.Presentation.Sound;
 

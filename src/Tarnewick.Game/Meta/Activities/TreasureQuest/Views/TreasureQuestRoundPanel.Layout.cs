@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tarnewick.Engine.Assets;
-using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui;

@@ -1,4 +1,3 @@
-using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Presentation.Sound;

@@ -1,6 +1,5 @@
 using Tarnewick.Engine.Animation;
 using Tarnewick.Engine.Assets;
-using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui;

@@ -1,5 +1,4 @@
 using Tarnewick.Game.Board.Shapes;
-using Tarnewick.Game.Generation.Contract;
 using Tarnewick.Game.Generation.Strategies.Classics;
 using Tarnewick.Harness.Boards;
 using Tarnewick.Harness.Strategies;

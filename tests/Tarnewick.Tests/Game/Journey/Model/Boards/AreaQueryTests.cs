@@ -1,6 +1,5 @@
 using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Config.Levels;
-using Tarnewick.Game.Config.Topics;
 using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Elements;
 using Tarnewick.Tests.Game.Config;

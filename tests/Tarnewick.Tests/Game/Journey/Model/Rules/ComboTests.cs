@@ -1,4 +1,3 @@
-using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Audio;
 using Tarnewick.Game.Config.Play;
 using Tarnewick.Game.Core.Modules;

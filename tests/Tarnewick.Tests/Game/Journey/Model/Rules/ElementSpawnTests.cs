@@ -1,4 +1,3 @@
-using Tarnewick.Game.Config;
 using Tarnewick.Game.Config.Levels;
 using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Journey.Model.Levels;

@@ -1,4 +1,3 @@
-using Tarnewick.Game.Config;
 using Tarnewick.Game.Config.Economy;
 using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Journey.Model.Elements;

@@ -1,7 +1,6 @@
 using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Meta.Activities.Bricks;
-using Tarnewick.Game.Storage.Tables;
 using Tarnewick.Harness;
 
 namespace Tarnewick.Tests.Game.Meta.Activities.Bricks;

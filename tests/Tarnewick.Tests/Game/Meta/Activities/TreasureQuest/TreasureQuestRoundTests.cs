@@ -1,6 +1,4 @@
 using Tarnewick.Game.Config.Activities;
-using Tarnewick.Game.Core.Events;
-using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Activities.TreasureQuest;
 using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;

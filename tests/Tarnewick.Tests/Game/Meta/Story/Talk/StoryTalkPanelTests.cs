@@ -1,6 +1,5 @@
 using Tarnewick.Engine.Text;
 using Tarnewick.Game.Core.Forms;
-using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Meta.Home.Shop;
 using Tarnewick.Game.Meta.Story.Model;
 using Tarnewick.Game.Meta.Story.Talk;

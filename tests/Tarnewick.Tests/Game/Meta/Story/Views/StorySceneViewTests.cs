@@ -1,12 +1,10 @@
 using System.Numerics;
 using Tarnewick.Engine.Animation;
-using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Story.Decoration;
 using Tarnewick.Game.Meta.Story.Model;
 using Tarnewick.Game.Meta.Story.Views;
-using Tarnewick.Game.Presentation.Flows;
 using Tarnewick.Game.Storage.Tables;
 using Tarnewick.Harness;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Newtonsoft.Json.Linq;
 using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Rendering.Sprites;
@@ -6,7 +5,6 @@ using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Controls;
 using Tarnewick.Game.Analytics;
-using Tarnewick.Game.Core.Timers;
 using Tarnewick.Game.Presentation.Sound;
 
 namespace Tarnewick.Game.Meta.Activities.Bricks.Views.Compound;

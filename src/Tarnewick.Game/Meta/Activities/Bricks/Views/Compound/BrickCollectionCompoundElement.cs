@@ -1,10 +1,8 @@
 using System.Numerics;
-using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Controls;
-using Tarnewick.Game.Analytics;
 
 namespace Tarnewick.Game.Meta.Activities.Bricks.Views.Compound;
 

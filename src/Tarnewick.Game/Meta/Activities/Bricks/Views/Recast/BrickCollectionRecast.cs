@@ -1,15 +1,10 @@
-using System.Numerics;
 using Newtonsoft.Json.Linq;
-using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Controls;
 using Tarnewick.Game.Analytics;
-using Tarnewick.Game.Classic.Dragging;
-using Tarnewick.Game.Core.Modules;
-using Tarnewick.Game.Meta.Activities.Bricks.Views.Compound;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Buying;
 using Tarnewick.Game.Presentation.Sound;

@@ -1,13 +1,6 @@
-using Newtonsoft.Json.Linq;
 using Tarnewick.Engine.Assets;
-using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Scene;
-using Tarnewick.Engine.Ui;
-using Tarnewick.Engine.Ui.Controls;
-using Tarnewick.Game.Ads;
-using Tarnewick.Game.Analytics;
 using Tarnewick.Game.Presentation.Flows;
-using Tarnewick.Game.Presentation.Sound;
 
 namespace Tarnewick.Game.Meta.Activities.Bricks.Views.Recast;
 

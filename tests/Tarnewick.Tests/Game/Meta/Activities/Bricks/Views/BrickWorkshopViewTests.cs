@@ -2,7 +2,6 @@ using Tarnewick.ContentBuilder.Configuration;
 using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Game.Core.Modules;
-using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Meta.Activities.Bricks;
 using Tarnewick.Game.Meta.Activities.Bricks.Views;
 using Tarnewick.Game.Meta.Activities.Bricks.Views.Compound;
