@@ -14,7 +14,10 @@ public sealed class ManualStopwatch : IStopwatch
         {
             var since = Interlocked.Read(ref _realSince);
             var told = TimeSpan.FromTicks(Interlocked.Read(ref _ticks));
+            // Following real time is what this clock is for, while it is told to.
+#pragma warning disable RS0030
             return since == 0 ? told : told + Stopwatch.GetElapsedTime(since);
+#pragma warning restore RS0030
         }
     }
 
@@ -29,6 +32,7 @@ public sealed class ManualStopwatch : IStopwatch
         {
             if (value == FollowsRealTime)
                 return;
+#pragma warning disable RS0030
             if (value)
             {
                 Interlocked.Exchange(ref _realSince, Stopwatch.GetTimestamp());
@@ -36,6 +40,7 @@ public sealed class ManualStopwatch : IStopwatch
             }
             var since = Interlocked.Exchange(ref _realSince, 0);
             Advance(Stopwatch.GetElapsedTime(since));
+#pragma warning restore RS0030
         }
     }
 
