@@ -2,6 +2,8 @@ using System.Diagnostics;
 
 namespace Tarnewick.Engine.App;
 
+// Following real time, while it is told to, is this clock's work.
+#pragma warning disable RS0030
 /// <summary>A clock that moves only when told to, and, while it follows real time, with real time as well.</summary>
 public sealed class ManualStopwatch : IStopwatch
 {
@@ -14,10 +16,7 @@ public sealed class ManualStopwatch : IStopwatch
         {
             var since = Interlocked.Read(ref _realSince);
             var told = TimeSpan.FromTicks(Interlocked.Read(ref _ticks));
-            // Following real time is what this clock is for, while it is told to.
-#pragma warning disable RS0030
             return since == 0 ? told : told + Stopwatch.GetElapsedTime(since);
-#pragma warning restore RS0030
         }
     }
 
@@ -32,7 +31,6 @@ public sealed class ManualStopwatch : IStopwatch
         {
             if (value == FollowsRealTime)
                 return;
-#pragma warning disable RS0030
             if (value)
             {
                 Interlocked.Exchange(ref _realSince, Stopwatch.GetTimestamp());
@@ -40,9 +38,9 @@ public sealed class ManualStopwatch : IStopwatch
             }
             var since = Interlocked.Exchange(ref _realSince, 0);
             Advance(Stopwatch.GetElapsedTime(since));
-#pragma warning restore RS0030
         }
     }
 
     public void Advance(TimeSpan time) => Interlocked.Add(ref _ticks, time.Ticks);
 }
+#pragma warning restore RS0030
