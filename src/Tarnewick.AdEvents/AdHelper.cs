@@ -61,9 +61,12 @@ public static class AdHelper
     /// <summary>Ends the library's threads, which may first send what is due for as long as <paramref name="grace"/>.</summary>
     public static void Shutdown(TimeSpan grace)
     {
+        // The threads end in the machine's time, which the lent clock need not keep.
+#pragma warning disable RS0030
         var spent = Stopwatch.StartNew();
         ThreadSwitcher.Finish(grace);
         CHttpUtils.Finish(grace - spent.Elapsed);
+#pragma warning restore RS0030
     }
 
     public static AdHelperConfigParam? GetConfigParam() => _configParam;

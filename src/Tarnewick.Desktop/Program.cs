@@ -7,7 +7,10 @@ using Tarnewick.Game.Core.Boot;
 using var desktop = TryOpen(() =>
 {
     var settings = Settings.Read(Settings.DefaultPath).WithEnvironment(Environment.GetEnvironmentVariables());
+    // The one place where the game is handed the machine's clock and chance; everything else takes them from here.
+#pragma warning disable RS0030
     return new DesktopHost(settings, TimeProvider.System, new SystemStopwatch(), new Random());
+#pragma warning restore RS0030
 });
 if (desktop is null)
     return 1;

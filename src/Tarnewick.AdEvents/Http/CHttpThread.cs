@@ -33,7 +33,10 @@ public sealed class CHttpThread
             // The other worker may have taken the last request after it was seen, so an ending worker never waits.
             if (_finishing)
                 return;
+            // The worker's own thread sleeps until a request comes or it is told to end, which also wakes it.
+#pragma warning disable RS0030
             _signal.Wait();
+#pragma warning restore RS0030
             _signal.Reset();
         }
     }

@@ -97,9 +97,12 @@ public static class CHttpUtils
     /// <summary>Gives the workers so long to empty the queue, then drops what waits and breaks off what is under way.</summary>
     internal static void Finish(TimeSpan grace)
     {
+        // The workers end in the machine's time, which the lent clock need not keep.
+#pragma warning disable RS0030
         var spent = Stopwatch.StartNew();
         foreach (var worker in _workers)
             worker.Finish(grace - spent.Elapsed);
+#pragma warning restore RS0030
         Actions.Clear();
         Stop.Cancel();
     }

@@ -34,6 +34,8 @@ public static class FrameNotes
             Note(string.Create(CultureInfo.InvariantCulture, $"{what} ({took.TotalMilliseconds:F1} ms)"));
     }
 
+    // A note says what the machine spent, so it is timed on the machine's clock, never on a manual one.
+#pragma warning disable RS0030
     /// <summary>A moment to time a piece of work from, on the real clock whatever the host's; zero while deaf.</summary>
     public static long Mark() => t_notes is null ? 0 : Stopwatch.GetTimestamp();
 
@@ -43,6 +45,7 @@ public static class FrameNotes
         if (t_notes is not null)
             Note(what, Stopwatch.GetElapsedTime(mark));
     }
+#pragma warning restore RS0030
 
     /// <summary>The notes kept since the last take, which then start afresh.</summary>
     public static string[] Take()

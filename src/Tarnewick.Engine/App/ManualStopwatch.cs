@@ -2,6 +2,8 @@ using System.Diagnostics;
 
 namespace Tarnewick.Engine.App;
 
+// Following real time, while it is told to, is this clock's work.
+#pragma warning disable RS0030
 /// <summary>A clock that moves only when told to, and, while it follows real time, with real time as well.</summary>
 public sealed class ManualStopwatch : IStopwatch
 {
@@ -41,3 +43,4 @@ public sealed class ManualStopwatch : IStopwatch
 
     public void Advance(TimeSpan time) => Interlocked.Add(ref _ticks, time.Ticks);
 }
+#pragma warning restore RS0030

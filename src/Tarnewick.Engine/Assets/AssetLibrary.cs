@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
 using Tarnewick.Engine.App;
 using Tarnewick.Engine.Scene;
@@ -70,10 +69,10 @@ public sealed partial class AssetLibrary
 
     private object? MakeNoted<T>(string address)
     {
-        var started = Stopwatch.GetTimestamp();
+        var started = FrameNotes.Mark();
         var made = Make<T>(address);
         if (FrameNotes.IsListening && made is not null)
-            FrameNotes.Note($"{typeof(T).Name} {address} loaded", Stopwatch.GetElapsedTime(started));
+            FrameNotes.NoteSince($"{typeof(T).Name} {address} loaded", started);
         return made;
     }
 

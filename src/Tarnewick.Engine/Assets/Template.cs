@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Tarnewick.Engine.App;
 using Tarnewick.Engine.Scene;
 
@@ -10,10 +9,10 @@ public sealed class Template(string address, Func<Node> build)
     /// <summary>Builds a copy, which stays inert until it has a parent on the stage.</summary>
     public Node Instantiate(Node? parent = null, bool keepPlace = false)
     {
-        var started = Stopwatch.GetTimestamp();
+        var started = FrameNotes.Mark();
         var node = build();
         if (FrameNotes.IsListening)
-            FrameNotes.Note($"template {address} built", Stopwatch.GetElapsedTime(started));
+            FrameNotes.NoteSince($"template {address} built", started);
         if (node.Name.Length == 0)
             node.Name = address[(address.LastIndexOf('/') + 1)..];
         node.SetParent(parent, keepPlace);

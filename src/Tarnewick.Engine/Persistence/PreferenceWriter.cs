@@ -68,7 +68,10 @@ internal sealed class PreferenceWriter : IDisposable
 
     private void Work()
     {
+        // The writer's own thread sleeps until there is something to write or it is closed, which also wakes it.
+#pragma warning disable RS0030
         while (_wake.WaitOne() && !_closed)
+#pragma warning restore RS0030
             Flush();
     }
 

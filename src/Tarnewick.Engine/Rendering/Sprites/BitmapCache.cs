@@ -144,6 +144,9 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     /// <summary>Lets go of what was made ahead for sprites that have not been drawn since long enough.</summary>
     private static void DropUnshown()
     {
+        // What was made ahead holds the machine's memory, so it is let go by the machine's time; a manual clock that
+        // stood still would keep it for ever.
+#pragma warning disable RS0030
         var now = Stopwatch.GetTimestamp();
         if (Stopwatch.GetElapsedTime(Interlocked.Read(ref s_lastSweep), now) < AheadKept / 4)
             return;
@@ -151,6 +154,7 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
         var unshown = Ahead
             .Where(entry => entry.Value.IsDone && Stopwatch.GetElapsedTime(entry.Value.Started, now) > AheadKept)
             .ToList();
+#pragma warning restore RS0030
         foreach (var (sprite, pending) in unshown)
         {
             if (Ahead.Remove(sprite))
@@ -213,14 +217,14 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
 
     private void Fill(Chain chain, Sprite sprite, int finest)
     {
-        var started = Stopwatch.GetTimestamp();
+        var started = FrameNotes.Mark();
         var ahead = TakeAhead(chain, sprite, finest);
         Keep(chain, ahead ?? Halvings(sprite, chain.Levels, finest));
         if (FrameNotes.IsListening)
-            FrameNotes.Note(
+            FrameNotes.NoteSince(
                 $"picture {sprite} {(ahead is null ? "decoded" : "decoded ahead,")}"
                     + $"{(_card is null ? "" : " uploaded")} at level {finest}",
-                Stopwatch.GetElapsedTime(started)
+                started
             );
     }
 
@@ -369,7 +373,10 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
         private bool _done;
         private Made? _made;
 
+        // On the machine's time, as the sweep that reads it.
+#pragma warning disable RS0030
         public long Started { get; } = Stopwatch.GetTimestamp();
+#pragma warning restore RS0030
 
         public bool IsDone
         {
@@ -403,8 +410,11 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
             RunUnlessTaken();
             lock (_lock)
             {
+                // The thread that took the work is making it now, and marks it done whether it is made or not.
+#pragma warning disable RS0030
                 while (!_done)
                     Monitor.Wait(_lock);
+#pragma warning restore RS0030
                 return _made;
             }
         }

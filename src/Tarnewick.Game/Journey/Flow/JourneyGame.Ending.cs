@@ -30,7 +30,6 @@ public sealed partial class JourneyGame
     private const string OwedPassRewardKey = "JourneyGame_OwedPassReward";
 
     private bool isLimit;
-    private bool noCanPlace;
     private FrameTimer? bonusFinishTimer;
     private FrameTimer? passProtectTimer;
     private float passProtectTime = 3;
@@ -59,7 +58,7 @@ public sealed partial class JourneyGame
     public void ClearEndData()
     {
         CancelPropHits();
-        (isLimit, noCanPlace, isGameEnded, isPassLevel, isPropEliminatePassLevel) = (false, false, false, false, false);
+        (isLimit, isGameEnded, isPassLevel, isPropEliminatePassLevel) = (false, false, false, false);
         lastEliminateCommandSource = CommandSource.None;
         (PassBonusCoin, PassConvertCoin, PassTotalRewardCoin) = (0, 0, 0);
         bonusFinishTimer?.Cancel();
@@ -141,7 +140,7 @@ public sealed partial class JourneyGame
         if (limit || cannotPlace)
             SoundManager.Instance.PlaySound(SOUND_NAME.JourneyNoSpace);
         comboModule.Break();
-        (isLimit, noCanPlace) = (limit, cannotPlace);
+        isLimit = limit;
         if (cannotPlace)
         {
             AdaptiveGameOver(cannotPlace);
@@ -175,7 +174,7 @@ public sealed partial class JourneyGame
 
         AdaptiveBeforeRevive();
         state = State.Playing;
-        (isLimit, noCanPlace) = (false, false);
+        isLimit = false;
         var type = reviveModule.Revive();
         if (type is ReviveType.Limit or ReviveType.LimitAndNoPlace)
             limitModule.Revive();

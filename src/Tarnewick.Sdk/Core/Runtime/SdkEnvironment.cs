@@ -3,9 +3,12 @@ namespace Tarnewick.Sdk.Core.Runtime;
 /// <summary>The clock, chance and error log that the app lends to the SDK, all used from several threads.</summary>
 public sealed class SdkEnvironment
 {
+    // The game always lends its host's clock and chance; these are for the SDK on its own, as its tests run it.
+#pragma warning disable RS0030
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     public GlobalRandom Random { get; init; } = new(new Random());
+#pragma warning restore RS0030
 
     /// <summary>Takes what was being done and the failure, if there is one.</summary>
     public Action<string, Exception?> LogError { get; init; } =

@@ -5,8 +5,6 @@ namespace Tarnewick.Sdk.Core.Threading;
 /// <summary>A background thread that runs messages by due time and, at equal times, in the order of posting.</summary>
 internal sealed class Looper
 {
-    // Delays are measured apart from the calendar clock: setting that back must not hold up or reorder messages.
-    private readonly Stopwatch _age = Stopwatch.StartNew();
     private readonly PriorityQueue<Message, (TimeSpan When, long Number)> _messages = new();
     private readonly object _monitor = new();
     private readonly Action<string, Exception?> _logError;
@@ -14,6 +12,14 @@ internal sealed class Looper
     private long _posted;
     private bool _busy;
     private bool _needExit;
+
+    // Delays are measured apart from the calendar clock: setting that back must not hold up or reorder messages. They
+    // are the machine's, as the thread that waits them out runs in the machine's time.
+#pragma warning disable RS0030
+    private readonly long _born = Stopwatch.GetTimestamp();
+
+    private TimeSpan Age => Stopwatch.GetElapsedTime(_born);
+#pragma warning restore RS0030
 
     public Looper(string threadName, Action<string, Exception?> logError)
     {
@@ -30,7 +36,7 @@ internal sealed class Looper
         {
             if (_needExit)
                 return;
-            var when = _age.Elapsed + TimeSpan.FromMilliseconds(Math.Max(0, delayInMillis));
+            var when = Age + TimeSpan.FromMilliseconds(Math.Max(0, delayInMillis));
             _messages.Enqueue(new(handler, action), (when, _posted++));
             Monitor.PulseAll(_monitor);
         }
@@ -50,12 +56,12 @@ internal sealed class Looper
     /// <summary>Waits until nothing is running or due; false when the time ran out first.</summary>
     public bool WaitUntilIdle(TimeSpan timeout)
     {
-        var deadline = _age.Elapsed + timeout;
+        var deadline = Age + timeout;
         lock (_monitor)
         {
             while (_busy || UntilNext() <= TimeSpan.Zero)
             {
-                var left = deadline - _age.Elapsed;
+                var left = deadline - Age;
                 if (left <= TimeSpan.Zero)
                     return false;
                 Monitor.Wait(_monitor, left);
@@ -111,7 +117,7 @@ internal sealed class Looper
         }
     }
 
-    private TimeSpan? UntilNext() => _messages.TryPeek(out _, out var due) ? due.When - _age.Elapsed : null;
+    private TimeSpan? UntilNext() => _messages.TryPeek(out _, out var due) ? due.When - Age : null;
 
     private readonly record struct Message(Handler Handler, Action Action);
 }

@@ -45,7 +45,10 @@ internal sealed class ThreadSwitcher : IDisposable
     public void RunAheadOfSerialThread(Action action)
     {
         TaskCompletionSource done = new();
+        // The serial thread waits only while this thread runs the action, which ends the wait however it returns.
+#pragma warning disable RS0030
         RunOnSerialThread(done.Task.Wait);
+#pragma warning restore RS0030
         try
         {
             action();
@@ -62,9 +65,12 @@ internal sealed class ThreadSwitcher : IDisposable
     public bool Drain(TimeSpan timeout)
     {
         // An upload can hold the serial thread for seconds, which must not use up the table writes' share.
+        // The threads run in the machine's time, which a test's manual clock would not pass while they work.
+#pragma warning disable RS0030
         var started = Stopwatch.GetTimestamp();
         var serialDone = WaitUntilIdle(_serial, timeout / 2);
         return WaitUntilIdle(_database, timeout - Stopwatch.GetElapsedTime(started)) && serialDone;
+#pragma warning restore RS0030
     }
 
     public void Dispose()
