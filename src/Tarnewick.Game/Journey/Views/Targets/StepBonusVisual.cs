@@ -22,6 +22,7 @@ public sealed class StepBonusVisual : Component
 
     private readonly int stepId = ItemId.Step;
     private readonly int coinId = ItemId.Coin;
+    private readonly CoinConversionCount _conversion;
 
     public StepBonusVisual(float targetWidth, float stepWidth, float height)
     {
@@ -30,6 +31,7 @@ public sealed class StepBonusVisual : Component
         bonusIconTransform = Kit.Picture(Icons.Coin, 110).Named("BonusCoin").Node;
         var coins = Kit.Label("0", TextStyles.OnArt(84) with { Wrap = false }).Named("BonusCoins").Fitted();
         bonusNumAnimText = coins.Node.Add(new NumChangeAnimText(coins) { defaultTotalDuration = 0.3f });
+        _conversion = new(bonusNumAnimText);
         bonusVisual = Kit.Row(18, bonusIconTransform, coins).Named("Bonus").At(0, -12).Node;
         targetCanvas = new SortOverride();
         targetRectTransform = Kit.Card(targetWidth, height)
@@ -77,9 +79,17 @@ public sealed class StepBonusVisual : Component
 
     public int stepCountVisual { get; private set; }
 
-    public int bonusCountVisual { get; private set; }
+    public int bonusCountVisual
+    {
+        get => _conversion.Shown;
+        private set => _conversion.Shown = value;
+    }
 
-    public bool inConvertAnim { get; private set; }
+    public bool inConvertAnim
+    {
+        get => _conversion.Counting;
+        private set => _conversion.Counting = value;
+    }
 
     protected override void Awake()
     {
@@ -176,34 +186,9 @@ public sealed class StepBonusVisual : Component
         );
     }
 
-    private void OnConvertAnimStart()
-    {
-        bonusCountVisual = (game?.PassTotalRewardCoin ?? 0) - (game?.PassConvertCoin ?? 0);
-        bonusNumAnimText.Init(bonusCountVisual, "");
-        inConvertAnim = true;
-    }
+    private void OnConvertAnimStart() => _conversion.Start(game);
 
-    private void OnConvertReach(int coins)
-    {
-        if (!inConvertAnim)
-            return;
-        var total = game?.PassTotalRewardCoin ?? 0;
-        bonusCountVisual = Math.Clamp(bonusCountVisual + coins, 0, total);
-        bonusNumAnimText.ChangeToTotalDefault(
-            bonusCountVisual,
-            () =>
-            {
-                if (inConvertAnim && bonusCountVisual >= total)
-                    EventCenter.Send(TargetAndLimitVisualEvent.ConvertCoinAnimComplete);
-            }
-        );
-    }
+    private void OnConvertReach(int coins) => _conversion.Reach(game, coins);
 
-    private void OnConvertAnimSkip()
-    {
-        inConvertAnim = false;
-        bonusNumAnimText.StopAnim();
-        bonusCountVisual = game?.PassTotalRewardCoin ?? 0;
-        bonusNumAnimText.ChangeToForce(bonusCountVisual);
-    }
+    private void OnConvertAnimSkip() => _conversion.Skip(game);
 }

@@ -24,10 +24,14 @@ public sealed partial class TargetAndLimitVisual : Component
 
     private readonly List<FrameTimer> _reviveTimers = [];
     private Sequence? _revivePulse;
+    private readonly CoinConversionCount _conversion;
     private Vector2 _limitTextScale = Vector2.One;
 
-    public TargetAndLimitVisual(float targetWidth, float limitWidth, float height) =>
+    public TargetAndLimitVisual(float targetWidth, float limitWidth, float height)
+    {
         BuildPanel(targetWidth, limitWidth, height);
+        _conversion = new(convertNumAnimText);
+    }
 
     public TargetModule? targetModule { get; private set; }
 
@@ -39,9 +43,13 @@ public sealed partial class TargetAndLimitVisual : Component
 
     public int limitCountVisual { get; private set; }
 
-    public int convertCountVisual { get; private set; }
+    public int convertCountVisual => _conversion.Shown;
 
-    public bool inConvertAnim { get; private set; }
+    public bool inConvertAnim
+    {
+        get => _conversion.Counting;
+        private set => _conversion.Counting = value;
+    }
 
     public List<TargetItemVisual> targetItemVisuals { get; } = [];
 
@@ -291,34 +299,12 @@ public sealed partial class TargetAndLimitVisual : Component
         itemVisual.Active = false;
         progressVisual.Node.Active = false;
         convertVisual.Active = true;
-        convertCountVisual = (game?.PassTotalRewardCoin ?? 0) - (game?.PassConvertCoin ?? 0);
-        convertNumAnimText.Init(convertCountVisual, "");
-        inConvertAnim = true;
+        _conversion.Start(game);
     }
 
-    private void OnConvertReach(int coins)
-    {
-        if (!inConvertAnim)
-            return;
-        var total = game?.PassTotalRewardCoin ?? 0;
-        convertCountVisual = Math.Clamp(convertCountVisual + coins, 0, total);
-        convertNumAnimText.ChangeToTotalDefault(
-            convertCountVisual,
-            () =>
-            {
-                if (inConvertAnim && convertCountVisual >= total)
-                    EventCenter.Send(TargetAndLimitVisualEvent.ConvertCoinAnimComplete);
-            }
-        );
-    }
+    private void OnConvertReach(int coins) => _conversion.Reach(game, coins);
 
-    private void OnConvertAnimSkip()
-    {
-        inConvertAnim = false;
-        convertNumAnimText.StopAnim();
-        convertCountVisual = game?.PassTotalRewardCoin ?? 0;
-        convertNumAnimText.ChangeToForce(convertCountVisual);
-    }
+    private void OnConvertAnimSkip() => _conversion.Skip(game);
 
     private void Replay(string flow)
     {
