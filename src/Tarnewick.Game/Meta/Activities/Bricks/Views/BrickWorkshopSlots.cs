@@ -16,11 +16,18 @@ public interface IBrickWorkshopSlot
     bool IsEmpty();
 }
 
+/// <summary>What a workshop form hears of its workshop, whichever kind it is.</summary>
+public interface IBrickWorkshop
+{
+    /// <summary>A piece is carried (true) or let go (false).</summary>
+    event Action<bool>? OnDragItemStateChange;
+}
+
 /// <summary>
 /// What the compound and recast workshops share: their row of slots, what a tap on a slot does, and the drag operations
 /// of the bag's handler, each of which hands on to the one slot drag.
 /// </summary>
-public abstract class BrickWorkshopSlots<TElement> : Component
+public abstract class BrickWorkshopSlots<TElement> : Component, IBrickWorkshop
     where TElement : Component, IBrickWorkshopSlot, new()
 {
     private readonly List<TElement> slots = [];
