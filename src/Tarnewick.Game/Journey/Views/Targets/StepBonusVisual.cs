@@ -13,7 +13,7 @@ using Tarnewick.Game.Presentation.Numbers;
 namespace Tarnewick.Game.Journey.Views.Targets;
 
 /// <summary>The top panel of a bonus level: the steps left and the coins won so far.</summary>
-public sealed class StepBonusVisual : Component
+public sealed class StepBonusVisual : JourneyTopPanel
 {
     public const float TargetWidth = 533.78f;
 
@@ -51,10 +51,6 @@ public sealed class StepBonusVisual : Component
             .Node;
         this.OnNode("StepBonus").Holding(targetRectTransform, stepTransform);
     }
-
-    public Node targetRectTransform { get; }
-
-    public SortOverride targetCanvas { get; }
 
     public Node itemVisual { get; }
 
@@ -114,28 +110,9 @@ public sealed class StepBonusVisual : Component
         Refersh();
     }
 
-    /// <summary>Turns the panel on or off; off, its blocks hide as well and it hears nothing.</summary>
-    public void Show(bool shown)
-    {
-        Node.Active = shown;
-        if (!shown)
-        {
-            targetRectTransform.Active = false;
-            stepTransform.Active = false;
-        }
-    }
+    protected override Node SideCard => stepTransform;
 
-    public void InitView()
-    {
-        ResetCanvas();
-        Refersh();
-    }
-
-    public void ResetCanvas() => (targetCanvas.Layer, targetCanvas.Order) = (SortingLayers.Full, 501);
-
-    public void UpCanvas() => (targetCanvas.Layer, targetCanvas.Order) = (SortingLayers.PopFunc, 2600);
-
-    public void Refersh()
+    public override void Refersh()
     {
         inConvertAnim = false;
         itemVisual.Active = false;

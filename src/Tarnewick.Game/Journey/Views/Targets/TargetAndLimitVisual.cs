@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tarnewick.Engine.Animation;
-using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Scheduling;
 using Tarnewick.Engine.Ui;
@@ -16,7 +15,7 @@ namespace Tarnewick.Game.Journey.Views.Targets;
 /// The top panel of an ordinary level: what is left of each target and of the steps. Its counts lag the model on
 /// purpose: a target drops when its flight lands, not when the board yields it.
 /// </summary>
-public sealed partial class TargetAndLimitVisual : Component
+public sealed partial class TargetAndLimitVisual : JourneyTopPanel
 {
     public const float ItemsMinScale = 0.85f;
     private const float ReviveFirstTick = 0.3f;
@@ -89,26 +88,7 @@ public sealed partial class TargetAndLimitVisual : Component
         Refersh();
     }
 
-    /// <summary>Turns the panel on or off; off, its blocks hide as well and it hears nothing.</summary>
-    public void Show(bool shown)
-    {
-        Node.Active = shown;
-        if (!shown)
-        {
-            targetRectTransform.Active = false;
-            limitTransform.Active = false;
-        }
-    }
-
-    public void InitView()
-    {
-        ResetCanvas();
-        Refersh();
-    }
-
-    public void ResetCanvas() => (targetCanvas.Layer, targetCanvas.Order) = (SortingLayers.Full, 501);
-
-    public void UpCanvas() => (targetCanvas.Layer, targetCanvas.Order) = (SortingLayers.PopFunc, 2600);
+    protected override Node SideCard => limitTransform;
 
     public void SetTargetAlpha(int alpha) => targetCanvasGroup.Alpha = alpha;
 
@@ -118,7 +98,7 @@ public sealed partial class TargetAndLimitVisual : Component
 
     public void ResetLastTargetWidth() => SetTargetWidth(limitTransform.Active);
 
-    public void Refersh()
+    public override void Refersh()
     {
         StopRevive();
         inConvertAnim = false;
