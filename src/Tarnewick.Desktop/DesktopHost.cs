@@ -13,6 +13,7 @@ using Tarnewick.Game.Analytics.Native;
 using Tarnewick.Game.Analytics.Network;
 using Tarnewick.Game.Analytics.Notifications;
 using Tarnewick.Game.Analytics.Vendors;
+using Tarnewick.Game.Core.Boot;
 using Tarnewick.Game.Core.Device;
 using Tarnewick.Game.Meta.Home.Rating;
 using Tarnewick.Game.Meta.Home.Shop.Store;
@@ -21,7 +22,10 @@ using Tarnewick.Sdk.Core.Ids;
 
 namespace Tarnewick.Desktop;
 
-/// <summary>Makes the host of one launch, in the window or headless, and owns the files that it holds open.</summary>
+/// <summary>
+/// Makes the host of one launch, in the window or headless, and owns the files that it holds open; it first hands the
+/// engine the game's screen and font.
+/// </summary>
 public sealed class DesktopHost : IDisposable
 {
     /// <summary>The file, in the data folder, where the runtime notes what the last launch compiled.</summary>
@@ -34,6 +38,7 @@ public sealed class DesktopHost : IDisposable
     /// <exception cref="IOException">The data folder is in use or cannot be written.</exception>
     public DesktopHost(Settings settings, TimeProvider clock, IStopwatch stopwatch, Random random)
     {
+        GameDesign.HandToEngine();
         _folder = new DataFolder(DataFolder.Choose(settings, "Tarnewick"));
         CompileAheadAsLastTime(_folder.Location);
         Painter.FindMachineFontsAhead();

@@ -12,6 +12,8 @@ public sealed partial class Stage : IDisposable
     /// <summary>Interface units to one world unit.</summary>
     public const float UnitsPerWorldUnit = 100;
 
+    private static StageDesign? _design;
+
     [ThreadStatic]
     private static Stage? _current;
 
@@ -26,8 +28,22 @@ public sealed partial class Stage : IDisposable
         Interface = Root.AddChild(new Node("Interface") { Size = ScreenSize, Scale = new(1 / UnitsPerWorldUnit) });
     }
 
+    /// <summary>The game's screen and font, handed over once a process, before its first stage.</summary>
+    /// <exception cref="InvalidOperationException">Read before the game handed it over, or set to another.</exception>
+    public static StageDesign Design
+    {
+        get =>
+            _design ?? throw new InvalidOperationException("The game has not handed the engine its screen and font.");
+        set
+        {
+            var earlier = Interlocked.CompareExchange(ref _design, value, null);
+            if (earlier is not null && earlier != value)
+                throw new InvalidOperationException("The engine has the game's screen and font already.");
+        }
+    }
+
     /// <summary>The screen that the game always sees, in interface units, whatever the size of the window.</summary>
-    public static Vector2 ScreenSize => new(1080, 1920);
+    public static Vector2 ScreenSize => Design.ScreenSize;
 
     /// <summary>The stage of the calling thread.</summary>
     public static Stage Current => _current ?? throw new InvalidOperationException("There is no stage on this thread.");

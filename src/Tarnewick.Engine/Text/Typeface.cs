@@ -5,7 +5,7 @@ using Tarnewick.Engine.Scene;
 
 namespace Tarnewick.Engine.Text;
 
-/// <summary>The game's one font, which is built into the engine so that text can be shown before anything is loaded.</summary>
+/// <summary>The game's one font, handed over with the game's screen, so that text can be shown before anything is loaded.</summary>
 internal static class Typeface
 {
     /// <summary>The height of a capital at size 1; lines are centred on it, so that words sit right in buttons.</summary>
@@ -31,10 +31,10 @@ internal static class Typeface
 
     private static unsafe SKTypeface Load()
     {
-        using var stream = typeof(Typeface).Assembly.GetManifestResourceStream("font.ttf");
+        using var stream = Stage.Design.OpenFont();
 
-        // The font lies in the engine's own file, which stays loaded as long as the process runs: read in place, it
-        // takes no copy of its several megabytes.
+        // A font that lies in a program's own file stays loaded as long as the process runs: read in place, it takes
+        // no copy of its several megabytes.
         using var data = stream is UnmanagedMemoryStream inPlace
             ? SKData.Create((IntPtr)inPlace.PositionPointer, checked((int)inPlace.Length))
             : SKData.Create(stream);

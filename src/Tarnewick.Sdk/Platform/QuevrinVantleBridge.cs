@@ -57,6 +57,12 @@ public abstract class QuevrinVantleBridge
     public abstract void StartCoroutine(IEnumerator routine);
     public abstract void LogError(string text);
 
+    /// <summary>
+    /// Renames a file that cannot be read, together with its database journals, so that nothing overwrites it: the
+    /// host keeps its own damaged saves the same way, and the SDK's are set aside beside them alike.
+    /// </summary>
+    public abstract void SetAside(string path);
+
     /// <summary>Reports a failed internal check.</summary>
     public abstract void Assert(string text);
 

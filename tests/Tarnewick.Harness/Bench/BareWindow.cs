@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using SkiaSharp;
-using Tarnewick.Engine.Scene;
+using Tarnewick.Game.Core.Boot;
 
 namespace Tarnewick.Harness.Bench;
 
@@ -147,10 +147,10 @@ public sealed class BareWindow : IDisposable
         };
     }
 
-    /// <summary>The game's own font, which the engine carries within it.</summary>
+    /// <summary>The game's own font, as the game hands it to the engine.</summary>
     private static SKTypeface LoadFace()
     {
-        using var stream = typeof(Stage).Assembly.GetManifestResourceStream("font.ttf");
+        using var stream = GameDesign.OpenFont();
         using var data = SKData.Create(stream);
         return SKTypeface.FromData(data) ?? throw new InvalidDataException("The game's font cannot be read.");
     }

@@ -22,8 +22,8 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     /// window keeps as many screens' art in proportionately less.
     /// </summary>
     /// <remarks>
-    /// The fullest screen, the brick collection, shows about nine screens of pixels, and home, a classic round and a
-    /// journey level need more than twelve between them; with sixteen, going back and forth between them decodes
+    /// A screen full of art, whose pictures lie under one another and beyond its edges in lists, holds several screens
+    /// of pixels; sixteen keep the art of a few such screens, so that going back and forth between them decodes
     /// nothing again.
     /// </remarks>
     public const int ScreensKept = 16;

@@ -35,21 +35,9 @@ public sealed class AdLoadingUI : UI
 
     // The card pops in and out whole: a store or an ad often answers before a fade would have ended, and a card
     // half clear would lay its text across the buttons under it.
-    public override void DoShowTween(Action? callBack = null)
-    {
-        if (IgnoreTween)
-            callBack?.Invoke();
-        else
-            _cardFlows.PlayThen("appear", callBack);
-    }
+    public override void DoShowTween(Action? callBack = null) => _cardFlows.Appear(IgnoreTween, callBack);
 
-    public override void DoHideTween(Action? callBack = null)
-    {
-        if (IgnoreTween && !ForceDoHideTween)
-            callBack?.Invoke();
-        else
-            _cardFlows.PlayThen("disappear", callBack);
-    }
+    public override void DoHideTween(Action? callBack = null) => _cardFlows.Disappear(HidesAtOnce, callBack);
 
     protected override void OnOpen(object? userData)
     {

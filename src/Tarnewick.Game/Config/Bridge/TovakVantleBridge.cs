@@ -1,6 +1,7 @@
 using System.Collections;
 using Tarnewick.Engine.App;
 using Tarnewick.Engine.Assets;
+using Tarnewick.Engine.Persistence;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Analytics;
 using Tarnewick.Game.Analytics.LogFiles;
@@ -76,6 +77,8 @@ public sealed class TovakVantleBridge(Action<bool> onSdkInit) : QuevrinVantleBri
     }
 
     public override void Assert(string text) => Log.Warning(text);
+
+    public override void SetAside(string path) => SafeFile.SetAside(path);
 
     public override void SetActionToMainThread(Action action) => MainThreadCommunicator.ExecuteAsync(action);
 

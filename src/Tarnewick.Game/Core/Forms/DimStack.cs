@@ -38,8 +38,7 @@ internal sealed class DimStack
         {
             form.OnEffectPanelHide(panel);
             _panels.Remove((effect, panel));
-            var atOnce = form.IgnoreTween && !form.ForceDoHideTween;
-            panel.HideEffectInternal(effect, atOnce, () => UIManager.Instance.Hide(panel));
+            panel.HideEffectInternal(effect, form.HidesAtOnce, () => UIManager.Instance.Hide(panel));
         }
     }
 

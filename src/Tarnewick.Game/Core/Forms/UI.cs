@@ -20,6 +20,9 @@ public abstract class UI : Form
     /// <summary>Makes the hide fade run in spite of <see cref="IgnoreTween"/>.</summary>
     public bool ForceDoHideTween { get; set; }
 
+    /// <summary>Whether the form's way out is skipped, so that it closes within the call that closes it.</summary>
+    public bool HidesAtOnce => IgnoreTween && !ForceDoHideTween;
+
     /// <summary>The setting that it was opened with; none until the first open handler has returned.</summary>
     public UISetting? UISetting { get; private set; }
 
@@ -71,7 +74,7 @@ public abstract class UI : Form
     /// <summary>Plays the way out; whatever an override plays, it must call back, as that closes the form.</summary>
     public virtual void DoHideTween(Action? callBack = null)
     {
-        if (IgnoreTween && !ForceDoHideTween)
+        if (HidesAtOnce)
         {
             callBack?.Invoke();
             return;

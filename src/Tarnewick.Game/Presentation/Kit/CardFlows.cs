@@ -22,4 +22,20 @@ public static class CardFlows
                 Step.Set(card, scale: ArrivalScale).Then(Step.Scale(card, 1, ArrivalSeconds).Eased(Ease.OutBack))
             )
             .Flow("disappear", Step.Scale(card, 0, DepartureSeconds).Eased(Ease.InQuad));
+
+    /// <summary>Pops the card in, or with <paramref name="atOnce"/> only calls back.</summary>
+    public static void Appear(this TweenGraphView cardFlows, bool atOnce, Action? callBack) =>
+        PlayOrCall(cardFlows, "appear", atOnce, callBack);
+
+    /// <summary>Shrinks the card away, or with <paramref name="atOnce"/> only calls back.</summary>
+    public static void Disappear(this TweenGraphView cardFlows, bool atOnce, Action? callBack) =>
+        PlayOrCall(cardFlows, "disappear", atOnce, callBack);
+
+    private static void PlayOrCall(TweenGraphView cardFlows, string flow, bool atOnce, Action? callBack)
+    {
+        if (atOnce)
+            callBack?.Invoke();
+        else
+            cardFlows.PlayThen(flow, callBack);
+    }
 }

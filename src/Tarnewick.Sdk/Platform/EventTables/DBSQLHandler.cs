@@ -1,6 +1,5 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
-using Tarnewick.Sdk.Platform.Files;
 using Tarnewick.Sdk.Platform.Sqlite;
 
 namespace Tarnewick.Sdk.Platform.EventTables;
@@ -32,7 +31,7 @@ internal sealed class DBSQLHandler(QuevrinVantleBridge bridge) : IDisposable
         {
             LogError($"The event database is damaged and is set aside: {failure.Message}");
             Dispose();
-            DamagedFile.SetAside(path, "-wal", "-shm", "-journal");
+            bridge.SetAside(path);
             Open(path);
         }
     }

@@ -24,7 +24,7 @@ internal sealed class JsonFile(string path, QuevrinVantleBridge bridge)
 
     public void Delete() => File.Delete(path);
 
-    public void SetAside() => DamagedFile.SetAside(path);
+    public void SetAside() => bridge.SetAside(path);
 
     public void ReportCut(string text)
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using Tarnewick.Engine.Persistence;
 using Tarnewick.Sdk.Core.Runtime;
 using Tarnewick.Sdk.Platform;
 
@@ -57,6 +58,8 @@ internal sealed class TestBridge(string folder) : QuevrinVantleBridge
     public override void LogError(string text) => Reports.Enqueue(text);
 
     public override void Assert(string text) => Reports.Enqueue(text);
+
+    public override void SetAside(string path) => SafeFile.SetAside(path);
 
     public override void SetActionToMainThread(Action action) => action();
 }

@@ -1,7 +1,7 @@
 using Tarnewick.Game.Board.Forms;
-using Tarnewick.Game.Board.Shapes;
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Generation.Contract;
+using Tarnewick.Game.Generation.Strategies.Draws;
 
 namespace Tarnewick.Game.Generation.Strategies.Classics;
 
@@ -10,13 +10,6 @@ public sealed class BigBlockEasyWeapon : ClassicWeapon
 {
     public override WeaponType Type => WeaponType.BigBlockEasy;
 
-    protected override void Search(MBit board, IReadOnlyList<TovakIdWeight> idWeightPool)
-    {
-        result.Add(ShapeBlockCfgPool.Shape3x3Id);
-        if (RandomWeightWeapon.GetRandomWeightId(idWeightPool, out var id))
-            result.Add(id);
-        if (idWeightPool.Count > 0)
-            result.Add(idWeightPool.GetRandom().id);
-        result.Shapes.Shuffle();
-    }
+    protected override void Search(MBit board, IReadOnlyList<TovakIdWeight> idWeightPool) =>
+        result.AddOneBigSquare(idWeightPool);
 }

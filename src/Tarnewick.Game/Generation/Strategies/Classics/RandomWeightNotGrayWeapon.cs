@@ -1,6 +1,7 @@
 using Tarnewick.Game.Board.Forms;
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Generation.Contract;
+using Tarnewick.Game.Generation.Strategies.Draws;
 
 namespace Tarnewick.Game.Generation.Strategies.Classics;
 
@@ -16,21 +17,6 @@ public sealed class RandomWeightNotGrayWeapon : ClassicWeapon
     protected override void Search(MBit board, IReadOnlyList<TovakIdWeight> idWeightPool)
     {
         RestartTime();
-        List<TovakIdWeight> fitting = [];
-        foreach (var entry in idWeightPool)
-        {
-            if (RandomWeightWeapon.Fits(board, entry.id))
-                fitting.Add(entry);
-            if (IsTimeOut())
-                break;
-        }
-        if (fitting.Count == 0)
-            return;
-
-        for (var slot = 0; slot < OfferSize; slot++)
-        {
-            if (RandomWeightWeapon.GetRandomWeightId(fitting, out var id))
-                result.Add(id);
-        }
+        result.AddFittingDraws(board, idWeightPool, IsTimeOut);
     }
 }

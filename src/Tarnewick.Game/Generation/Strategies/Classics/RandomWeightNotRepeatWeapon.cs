@@ -1,6 +1,7 @@
 using Tarnewick.Game.Board.Forms;
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Generation.Contract;
+using Tarnewick.Game.Generation.Strategies.Draws;
 
 namespace Tarnewick.Game.Generation.Strategies.Classics;
 
@@ -10,5 +11,5 @@ public sealed class RandomWeightNotRepeatWeapon : ClassicWeapon
     public override WeaponType Type => WeaponType.RandomWeightNotRepeat;
 
     protected override void Search(MBit board, IReadOnlyList<TovakIdWeight> idWeightPool) =>
-        RandomWeightWeapon.AddDrawsWithAWayOut(result, board, idWeightPool, repeats: false);
+        result.AddDrawsWithAWayOut(board, idWeightPool, repeats: false);
 }

@@ -1,6 +1,4 @@
 using Tarnewick.Game.Board.Forms;
-using Tarnewick.Game.Board.Maths;
-using Tarnewick.Game.Board.Shapes;
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Config.Weapons;
 using Tarnewick.Game.Generation.Contract;
@@ -9,7 +7,7 @@ using Tarnewick.Game.Generation.Strategies.Draws;
 namespace Tarnewick.Game.Generation.Strategies.Classics;
 
 /// <summary>Three draws by weight, of which at least one fits if any shape of the pool does.</summary>
-/// <remarks>Its draw is the one that the other classic random strategies use.</remarks>
+/// <remarks>The classic random strategies fill their trays with the journey's own draws, <see cref="RandomOffers"/>.</remarks>
 public sealed class RandomWeightWeapon : ClassicWeapon
 {
     public override WeaponType Type => WeaponType.RandomWeight;
@@ -34,36 +32,6 @@ public sealed class RandomWeightWeapon : ClassicWeapon
     protected override void Search(MBit board, IReadOnlyList<TovakIdWeight> idWeightPool)
     {
         if (idWeightPool.Count > 0)
-            AddDrawsWithAWayOut(result, board, idWeightPool, repeats: true);
+            result.AddDrawsWithAWayOut(board, idWeightPool, repeats: true);
     }
-
-    /// <summary>
-    /// Two free draws, and a third kept to the fitting shapes when neither of them fits. A draw that hits nothing
-    /// leaves its slot out, and counts as a shape that fits nowhere.
-    /// </summary>
-    internal static void AddDrawsWithAWayOut(
-        WeaponResult result,
-        MBit board,
-        IReadOnlyList<TovakIdWeight> pool,
-        bool repeats
-    )
-    {
-        HashSet<int>? drawn = repeats ? null : [];
-        Draw(pool);
-        Draw(pool);
-        var isPlayable = result.Shapes.Exists(shape => Fits(board, shape.Id));
-        Draw(isPlayable ? pool : [.. pool.Where(entry => Fits(board, entry.id))]);
-
-        void Draw(IReadOnlyList<TovakIdWeight> entries)
-        {
-            if (!GetRandomWeightId(entries, drawn, out var id))
-                return;
-            result.Add(id);
-            drawn?.Add(id);
-        }
-    }
-
-    /// <summary>An id that the catalogue lacks fits nowhere.</summary>
-    internal static bool Fits(MBit board, int id) =>
-        ShapeBlockCfgPool.GetForm(id) is { } shape && board.CanPlace(shape);
 }

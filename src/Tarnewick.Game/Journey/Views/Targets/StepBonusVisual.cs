@@ -13,7 +13,7 @@ using Tarnewick.Game.Presentation.Numbers;
 namespace Tarnewick.Game.Journey.Views.Targets;
 
 /// <summary>The top panel of a bonus level: the steps left and the coins won so far.</summary>
-public sealed class StepBonusVisual : Component
+public sealed class StepBonusVisual : JourneyTopPanel
 {
     public const float TargetWidth = 533.78f;
 
@@ -22,6 +22,7 @@ public sealed class StepBonusVisual : Component
 
     private readonly int stepId = ItemId.Step;
     private readonly int coinId = ItemId.Coin;
+    private readonly CoinConversionCount _conversion;
 
     public StepBonusVisual(float targetWidth, float stepWidth, float height)
     {
@@ -30,6 +31,7 @@ public sealed class StepBonusVisual : Component
         bonusIconTransform = Kit.Picture(Icons.Coin, 110).Named("BonusCoin").Node;
         var coins = Kit.Label("0", TextStyles.OnArt(84) with { Wrap = false }).Named("BonusCoins").Fitted();
         bonusNumAnimText = coins.Node.Add(new NumChangeAnimText(coins) { defaultTotalDuration = 0.3f });
+        _conversion = new(bonusNumAnimText);
         bonusVisual = Kit.Row(18, bonusIconTransform, coins).Named("Bonus").At(0, -12).Node;
         targetCanvas = new SortOverride();
         targetRectTransform = Kit.Card(targetWidth, height)
@@ -49,10 +51,6 @@ public sealed class StepBonusVisual : Component
             .Node;
         this.OnNode("StepBonus").Holding(targetRectTransform, stepTransform);
     }
-
-    public Node targetRectTransform { get; }
-
-    public SortOverride targetCanvas { get; }
 
     public Node itemVisual { get; }
 
@@ -77,9 +75,17 @@ public sealed class StepBonusVisual : Component
 
     public int stepCountVisual { get; private set; }
 
-    public int bonusCountVisual { get; private set; }
+    public int bonusCountVisual
+    {
+        get => _conversion.Shown;
+        private set => _conversion.Shown = value;
+    }
 
-    public bool inConvertAnim { get; private set; }
+    public bool inConvertAnim
+    {
+        get => _conversion.Counting;
+        private set => _conversion.Counting = value;
+    }
 
     protected override void Awake()
     {
@@ -104,28 +110,9 @@ public sealed class StepBonusVisual : Component
         Refersh();
     }
 
-    /// <summary>Turns the panel on or off; off, its blocks hide as well and it hears nothing.</summary>
-    public void Show(bool shown)
-    {
-        Node.Active = shown;
-        if (!shown)
-        {
-            targetRectTransform.Active = false;
-            stepTransform.Active = false;
-        }
-    }
+    protected override Node SideCard => stepTransform;
 
-    public void InitView()
-    {
-        ResetCanvas();
-        Refersh();
-    }
-
-    public void ResetCanvas() => (targetCanvas.Layer, targetCanvas.Order) = (SortingLayers.Full, 501);
-
-    public void UpCanvas() => (targetCanvas.Layer, targetCanvas.Order) = (SortingLayers.PopFunc, 2600);
-
-    public void Refersh()
+    public override void Refersh()
     {
         inConvertAnim = false;
         itemVisual.Active = false;
@@ -176,34 +163,9 @@ public sealed class StepBonusVisual : Component
         );
     }
 
-    private void OnConvertAnimStart()
-    {
-        bonusCountVisual = (game?.PassTotalRewardCoin ?? 0) - (game?.PassConvertCoin ?? 0);
-        bonusNumAnimText.Init(bonusCountVisual, "");
-        inConvertAnim = true;
-    }
+    private void OnConvertAnimStart() => _conversion.Start(game);
 
-    private void OnConvertReach(int coins)
-    {
-        if (!inConvertAnim)
-            return;
-        var total = game?.PassTotalRewardCoin ?? 0;
-        bonusCountVisual = Math.Clamp(bonusCountVisual + coins, 0, total);
-        bonusNumAnimText.ChangeToTotalDefault(
-            bonusCountVisual,
-            () =>
-            {
-                if (inConvertAnim && bonusCountVisual >= total)
-                    EventCenter.Send(TargetAndLimitVisualEvent.ConvertCoinAnimComplete);
-            }
-        );
-    }
+    private void OnConvertReach(int coins) => _conversion.Reach(game, coins);
 
-    private void OnConvertAnimSkip()
-    {
-        inConvertAnim = false;
-        bonusNumAnimText.StopAnim();
-        bonusCountVisual = game?.PassTotalRewardCoin ?? 0;
-        bonusNumAnimText.ChangeToForce(bonusCountVisual);
-    }
+    private void OnConvertAnimSkip() => _conversion.Skip(game);
 }

@@ -14,10 +14,6 @@ public sealed partial class TargetAndLimitVisual
     public const string CalmFlow = "close";
     public const string ReviveFlow = "open2";
 
-    public Node targetRectTransform { get; private set; } = null!;
-
-    public SortOverride targetCanvas { get; private set; } = null!;
-
     public AlphaGroup targetCanvasGroup { get; private set; } = null!;
 
     public AlphaGroup targetItemsCanvasGroup { get; private set; } = null!;

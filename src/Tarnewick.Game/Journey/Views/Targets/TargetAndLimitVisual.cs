@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tarnewick.Engine.Animation;
-using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Scheduling;
 using Tarnewick.Engine.Ui;
@@ -16,7 +15,7 @@ namespace Tarnewick.Game.Journey.Views.Targets;
 /// The top panel of an ordinary level: what is left of each target and of the steps. Its counts lag the model on
 /// purpose: a target drops when its flight lands, not when the board yields it.
 /// </summary>
-public sealed partial class TargetAndLimitVisual : Component
+public sealed partial class TargetAndLimitVisual : JourneyTopPanel
 {
     public const float ItemsMinScale = 0.85f;
     private const float ReviveFirstTick = 0.3f;
@@ -24,10 +23,14 @@ public sealed partial class TargetAndLimitVisual : Component
 
     private readonly List<FrameTimer> _reviveTimers = [];
     private Sequence? _revivePulse;
+    private readonly CoinConversionCount _conversion;
     private Vector2 _limitTextScale = Vector2.One;
 
-    public TargetAndLimitVisual(float targetWidth, float limitWidth, float height) =>
+    public TargetAndLimitVisual(float targetWidth, float limitWidth, float height)
+    {
         BuildPanel(targetWidth, limitWidth, height);
+        _conversion = new(convertNumAnimText);
+    }
 
     public TargetModule? targetModule { get; private set; }
 
@@ -39,9 +42,13 @@ public sealed partial class TargetAndLimitVisual : Component
 
     public int limitCountVisual { get; private set; }
 
-    public int convertCountVisual { get; private set; }
+    public int convertCountVisual => _conversion.Shown;
 
-    public bool inConvertAnim { get; private set; }
+    public bool inConvertAnim
+    {
+        get => _conversion.Counting;
+        private set => _conversion.Counting = value;
+    }
 
     public List<TargetItemVisual> targetItemVisuals { get; } = [];
 
@@ -81,26 +88,7 @@ public sealed partial class TargetAndLimitVisual : Component
         Refersh();
     }
 
-    /// <summary>Turns the panel on or off; off, its blocks hide as well and it hears nothing.</summary>
-    public void Show(bool shown)
-    {
-        Node.Active = shown;
-        if (!shown)
-        {
-            targetRectTransform.Active = false;
-            limitTransform.Active = false;
-        }
-    }
-
-    public void InitView()
-    {
-        ResetCanvas();
-        Refersh();
-    }
-
-    public void ResetCanvas() => (targetCanvas.Layer, targetCanvas.Order) = (SortingLayers.Full, 501);
-
-    public void UpCanvas() => (targetCanvas.Layer, targetCanvas.Order) = (SortingLayers.PopFunc, 2600);
+    protected override Node SideCard => limitTransform;
 
     public void SetTargetAlpha(int alpha) => targetCanvasGroup.Alpha = alpha;
 
@@ -110,7 +98,7 @@ public sealed partial class TargetAndLimitVisual : Component
 
     public void ResetLastTargetWidth() => SetTargetWidth(limitTransform.Active);
 
-    public void Refersh()
+    public override void Refersh()
     {
         StopRevive();
         inConvertAnim = false;
@@ -291,34 +279,12 @@ public sealed partial class TargetAndLimitVisual : Component
         itemVisual.Active = false;
         progressVisual.Node.Active = false;
         convertVisual.Active = true;
-        convertCountVisual = (game?.PassTotalRewardCoin ?? 0) - (game?.PassConvertCoin ?? 0);
-        convertNumAnimText.Init(convertCountVisual, "");
-        inConvertAnim = true;
+        _conversion.Start(game);
     }
 
-    private void OnConvertReach(int coins)
-    {
-        if (!inConvertAnim)
-            return;
-        var total = game?.PassTotalRewardCoin ?? 0;
-        convertCountVisual = Math.Clamp(convertCountVisual + coins, 0, total);
-        convertNumAnimText.ChangeToTotalDefault(
-            convertCountVisual,
-            () =>
-            {
-                if (inConvertAnim && convertCountVisual >= total)
-                    EventCenter.Send(TargetAndLimitVisualEvent.ConvertCoinAnimComplete);
-            }
-        );
-    }
+    private void OnConvertReach(int coins) => _conversion.Reach(game, coins);
 
-    private void OnConvertAnimSkip()
-    {
-        inConvertAnim = false;
-        convertNumAnimText.StopAnim();
-        convertCountVisual = game?.PassTotalRewardCoin ?? 0;
-        convertNumAnimText.ChangeToForce(convertCountVisual);
-    }
+    private void OnConvertAnimSkip() => _conversion.Skip(game);
 
     private void Replay(string flow)
     {

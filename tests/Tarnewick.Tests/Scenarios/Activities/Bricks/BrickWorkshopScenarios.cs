@@ -297,12 +297,14 @@ public sealed class BrickWorkshopScenarios
             game.WaitForForm<BrickCollectionPanel>();
             game.Wait(0.5f);
 
+            var piece = Bricks.GetLastAddShapeInfos()[0];
+
             // Each workshop is still fading out when the placing screen opens it again.
             foreach (
-                var (open, workshop) in (ValueTuple<string, Type>[])
+                var (open, workshop, slotted) in (ValueTuple<string, Type, Func<int, string?>>[])
                     [
-                        ("CompoundButton", typeof(BrickCollectionCompoundPanel)),
-                        ("RecastButton", typeof(BrickCollectionRecastPanel)),
+                        ("CompoundButton", typeof(BrickCollectionCompoundPanel), Bricks.GetWaitCompoundItemAtPosition),
+                        ("RecastButton", typeof(BrickCollectionRecastPanel), Bricks.GetWaitRecastItemAtPosition),
                     ]
             )
             {
@@ -312,8 +314,16 @@ public sealed class BrickWorkshopScenarios
                 Assert.True(UIManager.Instance.IsShow<BrickCollectionPanel>());
                 game.Click(open);
                 game.Wait(1);
-                Assert.True(UIManager.Instance.Get(workshop) is { IsClosing: false });
+                var form = UIManager.Instance.Get(workshop);
+                Assert.True(form is { IsClosing: false });
                 Assert.Equal(0, HomeContentAlpha(game));
+
+                // Opened twice, its slots still answer a tap once: one tap on the slot gives the piece back.
+                WorkshopPointer.Tap(game, form!.Node, piece.Guid);
+                Assert.Equal(piece.Guid, slotted(0));
+                game.Click(form.Node.Subtree().First(node => node.Name == "Slot0"));
+                game.Wait(0.5f);
+                Assert.Null(slotted(0));
                 game.Click("BackButton");
                 game.Wait(1);
             }

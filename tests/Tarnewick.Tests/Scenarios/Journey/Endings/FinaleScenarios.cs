@@ -72,9 +72,10 @@ public sealed class FinaleScenarios
                 TargetAndLimitVisualEvent.ConvertLimitSubAnim,
                 _ => onBoardAtLaunch.Add(Bonuses(level))
             );
-            var (finished, reached) = (
+            var (finished, reached, counted) = (
                 Heard(JourneyCompleteUIEvent.OnConvertAnimFinish),
-                Heard(ConvertFlyCoinAnimEvent.Reach)
+                Heard(ConvertFlyCoinAnimEvent.Reach),
+                Heard(TargetAndLimitVisualEvent.ConvertCoinAnimComplete)
             );
 
             Win(game, level);
@@ -89,6 +90,11 @@ public sealed class FinaleScenarios
             game.WaitUntil(() => finished.Count == 1, seconds: 15);
             Assert.Equal(0, Bonuses(level));
             Assert.NotEmpty(reached);
+            // The step panel counts the coins up to the level's total and says so, rather than leaving the finale to
+            // its time bound.
+            Assert.NotEmpty(counted);
+            var panel = UIManager.Instance.Get<JourneyGameUI>()!.view!.targetAndLimitVisual;
+            Assert.Equal(level.PassTotalRewardCoin, panel.convertCountVisual);
             Assert.Equal(coins, BagManager.Instance.GetItemCount(ItemId.Coin));
 
             // Next level: skipped while the steps fly.

@@ -22,6 +22,7 @@ public abstract class BrickWorkshopPanel : UI
     private readonly BrickCollectionBag bag;
     private readonly Node bagRect;
     private Node workshopRect = new("WorkshopRect");
+    private IBrickWorkshop? workshop;
 
     public enum State
     {
@@ -53,9 +54,11 @@ public abstract class BrickWorkshopPanel : UI
     protected abstract BrickCollectionPanelArgs? CollectionPanelArgs { get; }
 
     /// <summary>Puts the form together once the workshop view exists.</summary>
-    protected void Assemble(string titleKey, string rectName, Node workshop)
+    protected void Assemble<TWorkshop>(string titleKey, string rectName, TWorkshop workshop)
+        where TWorkshop : Component, IBrickWorkshop
     {
-        workshopRect = new Node(rectName).Holding(Kit.Card(1010, 1000).Named("WorkshopCard").At(0, -20), workshop);
+        this.workshop = workshop;
+        workshopRect = new Node(rectName).Holding(Kit.Card(1010, 1000).Named("WorkshopCard").At(0, -20), workshop.Node);
         this.OnNode()
             .Holding(
                 Kit.Plate("UIImage/home/page_plum").Named("Backdrop").Stretched(),
@@ -68,6 +71,25 @@ public abstract class BrickWorkshopPanel : UI
                 block
             );
         Layout();
+    }
+
+    /// <summary>A tap on a piece of the bag: the workshop takes it in, or gives it back.</summary>
+    public abstract void OnClickBagItem(BrickCollectionBagItem bagItem);
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        bag.ClickHandler.onClick += OnClickBagItem;
+        if (workshop is not null)
+            workshop.OnDragItemStateChange += OnDragItemStateChange;
+    }
+
+    protected override void OnClose(object? userData)
+    {
+        base.OnClose(userData);
+        bag.ClickHandler.onClick -= OnClickBagItem;
+        if (workshop is not null)
+            workshop.OnDragItemStateChange -= OnDragItemStateChange;
     }
 
     /// <summary>Opens the bag of this workshop's kind on its first page.</summary>

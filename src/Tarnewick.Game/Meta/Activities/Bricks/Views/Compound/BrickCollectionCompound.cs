@@ -18,35 +18,9 @@ public sealed class BrickCollectionCompound : BrickWorkshopSlots<BrickCollection
     public const int SlotCount = BrickCollectionManager.MaxCompoundCount;
     private const float SlotSpacing = 290;
 
-    private readonly List<BrickCollectionCompoundElement> compoundElements = [];
-    private readonly BrickWorkshopSlotDrag slotDrag;
-
-    protected override BrickWorkshopSlotDrag SlotDrag => slotDrag;
-
     public BrickCollectionCompound(BrickCollectionBagItemDragDropHandler dragHandler)
+        : base(dragHandler, SlotCount, SlotSpacing, dragPlaceTrigger: 1.5f)
     {
-        this.dragHandler = dragHandler;
-        dragItem = dragHandler.dragItem;
-        slotDrag = new BrickWorkshopSlotDrag(
-            dragHandler,
-            new BrickWorkshopSlotDrag.Workshop(
-                SlotCount,
-                slot => compoundElements[slot].Node.Position,
-                slot => compoundElements[slot].IsEmpty() ? null : compoundElements[slot].itemShapeInfo,
-                () => dragPlaceTrigger,
-                piece => !Manager.IsWaitCompound(piece.Guid) && Manager.IsCanCompound(piece),
-                HandleCompoundItem,
-                (piece, slot) => Manager.TryHandleCompoundItem(piece, slot),
-                carrying => OnDragItemStateChange?.Invoke(carrying)
-            )
-        );
-        var slots = new Node("Slots");
-        for (var i = 0; i < SlotCount; i++)
-        {
-            var slot = new BrickCollectionCompoundElement();
-            slot.Node.Named($"Slot{i}").Under(slots).At((i - (SlotCount - 1) / 2f) * SlotSpacing, 0);
-            compoundElements.Add(slot);
-        }
         compoundResult = new BrickCollectionCompoundResult();
         compoundBtn = Kit.Button("shape_collection_merge", ButtonLook.Go)
             .Named("CompoundButton")
@@ -67,7 +41,7 @@ public sealed class BrickCollectionCompound : BrickWorkshopSlots<BrickCollection
             .Holding(
                 compoundResult.Node.At(0, 250),
                 Kit.Picture(Symbols.Next, 90).Named("Arrow").At(0, 40).Node,
-                slots.At(0, -150),
+                SlotRow.At(0, -150),
                 removeAllBtn.At(-330, -380),
                 compoundBtn.At(60, -380)
             );
@@ -79,7 +53,6 @@ public sealed class BrickCollectionCompound : BrickWorkshopSlots<BrickCollection
 
     public event Action<bool>? OnCanCompoundStateChange;
     public event Action<bool, Action?>? OnCompoundStateChange;
-    public event Action<bool>? OnDragItemStateChange;
 
     public KitButton compoundBtn { get; }
 
@@ -89,22 +62,9 @@ public sealed class BrickCollectionCompound : BrickWorkshopSlots<BrickCollection
 
     public BrickCollectionCompoundResult compoundResult { get; }
 
-    public BrickCollectionBagDragItem dragItem { get; }
-
-    public BrickCollectionBagItemDragDropHandler dragHandler { get; }
-
-    public override IReadOnlyList<BrickCollectionCompoundElement> Slots => compoundElements;
-
-    /// <summary>World units within which a point counts as on a slot.</summary>
-    public float dragPlaceTrigger { get; set; } = 1.5f;
-
-    public bool draging => slotDrag.Dragging;
-
-    private static BrickCollectionManager Manager => BrickCollectionManager.Instance;
-
     public void RefreshCompoundItems(int posIndex)
     {
-        foreach (var slot in compoundElements)
+        foreach (var slot in Slots)
             if (posIndex < 0 || slot.posIndex == posIndex)
                 slot.RefreshView();
         var canCompound = Manager.IsCanCompound();
@@ -188,9 +148,18 @@ public sealed class BrickCollectionCompound : BrickWorkshopSlots<BrickCollection
             }
         );
 
-    public static bool CheckDragFunc(BrickCollectionCompoundElement element) => !element.IsEmpty();
+    protected override bool CanCarry(BrickItemShapeInfo piece) =>
+        !Manager.IsWaitCompound(piece.Guid) && Manager.IsCanCompound(piece);
 
-    public static bool CheckPlaceFunc(BrickCollectionCompoundElement element) => element.IsEmpty();
+    protected override void Place(BrickItemShapeInfo piece, int slot) => HandleCompoundItem(piece, slot);
+
+    protected override void TakeOut(BrickItemShapeInfo piece, int slot) => Manager.TryHandleCompoundItem(piece, slot);
+
+    protected override void Refresh()
+    {
+        RefreshCompoundItems(-1);
+        compoundResult.RefreshView(null);
+    }
 
     // Once, as the subscription comes and goes with the workshop's node.
     protected override void Awake() =>
@@ -198,25 +167,6 @@ public sealed class BrickCollectionCompound : BrickWorkshopSlots<BrickCollection
             BrickCollectionEvent.OnCompoundItemStateChange,
             info => RefreshCompoundItems(info.PosIndex)
         );
-
-    protected override void OnEnable()
-    {
-        for (var i = 0; i < compoundElements.Count; i++)
-        {
-            compoundElements[i].Init(i);
-            compoundElements[i].OnClick += HandleCompoundItem;
-        }
-        slotDrag.Attach();
-        RefreshCompoundItems(-1);
-        compoundResult.RefreshView(null);
-    }
-
-    protected override void OnDisable()
-    {
-        foreach (var slot in compoundElements)
-            slot.OnClick -= HandleCompoundItem;
-        slotDrag.Detach();
-    }
 
     private static int LevelOf(int shapeId) => DataShape_Jigsaw.Get(shapeId)?.level ?? 0;
 }

@@ -7,7 +7,7 @@ using Tarnewick.Engine.Ui.Controls;
 namespace Tarnewick.Game.Meta.Activities.Bricks.Views.Compound;
 
 /// <summary>One slot of the compound workshop: empty, or the piece waiting in it, which a tap takes out again.</summary>
-public sealed class BrickCollectionCompoundElement : Component
+public sealed class BrickCollectionCompoundElement : Component, IBrickWorkshopSlot
 {
     public const float Side = 250;
     private const float BlockSize = 46;

@@ -28,7 +28,7 @@ public sealed class BrickCollectionCompoundPanel : BrickWorkshopPanel
             .Flow("hide", Step.Fade(piece, 0, 0.2f), Step.Fade(glow, 0, 0.2f))
             .Flow("open_btn", Step.Punch(compound.compoundBtn.Node, 0.12f, 0.3f))
             .On(compound.Node);
-        Assemble("shape_collection_merge", "CompoundRect", compound.Node);
+        Assemble("shape_collection_merge", "CompoundRect", compound);
     }
 
     public BrickCollectionCompound Compound => compound;
@@ -41,10 +41,8 @@ public sealed class BrickCollectionCompoundPanel : BrickWorkshopPanel
     {
         base.OnOpen(userData);
         args = userData as BrickCollectionCompoundPanelArgs;
-        Bag.ClickHandler.onClick += OnClickBagItem;
         compound.OnCanCompoundStateChange += OnCanCompoundStateChange;
         compound.OnCompoundStateChange += OnCompoundStateChange;
-        compound.OnDragItemStateChange += OnDragItemStateChange;
         Manager.EnterCompound();
         OpenBag(BrickCollectionBagType.Compound, OnRefreshBagLocation);
     }
@@ -52,17 +50,15 @@ public sealed class BrickCollectionCompoundPanel : BrickWorkshopPanel
     protected override void OnClose(object? userData)
     {
         base.OnClose(userData);
-        Bag.ClickHandler.onClick -= OnClickBagItem;
         compound.OnCanCompoundStateChange -= OnCanCompoundStateChange;
         compound.OnCompoundStateChange -= OnCompoundStateChange;
-        compound.OnDragItemStateChange -= OnDragItemStateChange;
         Manager.ExitCompound();
     }
 
     public static bool OnRefreshBagLocation(BrickItemShapeInfo piece) =>
         piece.Guid == Manager.LastCompoundShapeItemGuid;
 
-    public void OnClickBagItem(BrickCollectionBagItem bagItem) =>
+    public override void OnClickBagItem(BrickCollectionBagItem bagItem) =>
         compound.HandleCompoundItem(bagItem.BrickItemShapeInfo, -1);
 
     public void OnCanCompoundStateChange(bool canCompound)

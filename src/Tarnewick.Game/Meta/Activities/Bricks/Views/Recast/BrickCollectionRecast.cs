@@ -22,35 +22,9 @@ public sealed class BrickCollectionRecast : BrickWorkshopSlots<BrickCollectionRe
     public const string AdChance = "collection_jigsaw_rebuild";
     private const float SlotSpacing = 192;
 
-    private readonly List<BrickCollectionRecastElement> recastElements = [];
-    private readonly BrickWorkshopSlotDrag slotDrag;
-
-    protected override BrickWorkshopSlotDrag SlotDrag => slotDrag;
-
     public BrickCollectionRecast(BrickCollectionBagItemDragDropHandler dragHandler)
+        : base(dragHandler, SlotCount, SlotSpacing, dragPlaceTrigger: 1.1f)
     {
-        this.dragHandler = dragHandler;
-        dragItem = dragHandler.dragItem;
-        slotDrag = new BrickWorkshopSlotDrag(
-            dragHandler,
-            new BrickWorkshopSlotDrag.Workshop(
-                SlotCount,
-                slot => recastElements[slot].Node.Position,
-                slot => recastElements[slot].IsEmpty() ? null : recastElements[slot].ItemShapeInfo,
-                () => dragPlaceTrigger,
-                piece => !Manager.IsWaitRecast(piece.Guid),
-                HandleRecastItem,
-                (piece, slot) => Manager.TryHandleRecastItem(piece, slot),
-                carrying => OnDragItemStateChange?.Invoke(carrying)
-            )
-        );
-        var slots = new Node("Slots");
-        for (var i = 0; i < SlotCount; i++)
-        {
-            var slot = new BrickCollectionRecastElement();
-            slot.Node.Named($"Slot{i}").Under(slots).At((i - (SlotCount - 1) / 2f) * SlotSpacing, 0);
-            recastElements.Add(slot);
-        }
         coinText = Kit.Label("900", TextStyles.OnArt(54));
         coinRecastBtn = Kit.Button("shape_collection_rebuild", ButtonLook.Cost)
             .Named("CoinRecastButton")
@@ -68,7 +42,7 @@ public sealed class BrickCollectionRecast : BrickWorkshopSlots<BrickCollectionRe
             .Stretched()
             .Holding(
                 Kit.Paragraph("shape_collection_rebuild_reminder", TextStyles.OnPaper(40)).Named("Hint").At(0, 330),
-                slots.At(0, 80),
+                SlotRow.At(0, 80),
                 removeAllBtn.At(0, -190),
                 adRecastBtn.At(-250, -370),
                 coinRecastBtn.At(250, -370),
@@ -82,7 +56,6 @@ public sealed class BrickCollectionRecast : BrickWorkshopSlots<BrickCollectionRe
     }
 
     public event Action<bool>? OnRecastStateChange;
-    public event Action<bool>? OnDragItemStateChange;
 
     public KitButton adRecastBtn { get; }
 
@@ -91,17 +64,6 @@ public sealed class BrickCollectionRecast : BrickWorkshopSlots<BrickCollectionRe
     public KitButton removeAllBtn { get; }
 
     public Label coinText { get; }
-
-    public BrickCollectionBagDragItem dragItem { get; }
-
-    public BrickCollectionBagItemDragDropHandler dragHandler { get; }
-
-    public override IReadOnlyList<BrickCollectionRecastElement> Slots => recastElements;
-
-    /// <summary>World units within which a point counts as on a slot.</summary>
-    public float dragPlaceTrigger { get; set; } = 1.1f;
-
-    public bool draging => slotDrag.Dragging;
 
     /// <summary>The coins one recast costs.</summary>
     public static int CoinPrice
@@ -113,13 +75,11 @@ public sealed class BrickCollectionRecast : BrickWorkshopSlots<BrickCollectionRe
         }
     }
 
-    private static BrickCollectionManager Manager => BrickCollectionManager.Instance;
-
     public void RefreshCoinPrice() => coinText.Text = CoinPrice.ToString();
 
     public void RefreshRecastItems(int posIndex)
     {
-        foreach (var slot in recastElements)
+        foreach (var slot in Slots)
             if (posIndex < 0 || slot.posIndex == posIndex)
                 slot.RefreshView();
     }
@@ -219,9 +179,7 @@ public sealed class BrickCollectionRecast : BrickWorkshopSlots<BrickCollectionRe
                     {
                         ResultShapeInfos =
                         [
-                            .. posIndexes
-                                .Select(index => recastElements[index].ItemShapeInfo)
-                                .OfType<BrickItemShapeInfo>(),
+                            .. posIndexes.Select(index => Slots[index].ItemShapeInfo).OfType<BrickItemShapeInfo>(),
                         ],
                         OnCloseCallBack = OnRecastSuccessClose,
                     }
@@ -234,7 +192,7 @@ public sealed class BrickCollectionRecast : BrickWorkshopSlots<BrickCollectionRe
     public void RefreshRecastResult(IReadOnlyList<int> results, Action callBack)
     {
         for (var k = 0; k < results.Count; k++)
-            recastElements[results[k]].DoRecastResultAnim(k, k == results.Count - 1 ? callBack : null);
+            Slots[results[k]].DoRecastResultAnim(k, k == results.Count - 1 ? callBack : null);
         if (results.Count == 0)
             callBack();
     }
@@ -248,9 +206,17 @@ public sealed class BrickCollectionRecast : BrickWorkshopSlots<BrickCollectionRe
         EventCenter.Send(BrickCollectionEvent.OnBagRefresh, BrickCollectionBagRefreshReason.RecastNewItem);
     }
 
-    public static bool CheckDragFunc(BrickCollectionRecastElement element) => !element.IsEmpty();
+    protected override bool CanCarry(BrickItemShapeInfo piece) => !Manager.IsWaitRecast(piece.Guid);
 
-    public static bool CheckPlaceFunc(BrickCollectionRecastElement element) => element.IsEmpty();
+    protected override void Place(BrickItemShapeInfo piece, int slot) => HandleRecastItem(piece, slot);
+
+    protected override void TakeOut(BrickItemShapeInfo piece, int slot) => Manager.TryHandleRecastItem(piece, slot);
+
+    protected override void Refresh()
+    {
+        RefreshCoinPrice();
+        RefreshRecastItems(-1);
+    }
 
     // Once, as the subscription comes and goes with the workshop's node.
     protected override void Awake() =>
@@ -259,25 +225,10 @@ public sealed class BrickCollectionRecast : BrickWorkshopSlots<BrickCollectionRe
             info => RefreshRecastItems(info.PosIndex)
         );
 
-    protected override void OnEnable()
-    {
-        for (var i = 0; i < recastElements.Count; i++)
-        {
-            recastElements[i].Init(i);
-            recastElements[i].OnClick += HandleRecastItem;
-        }
-        slotDrag.Attach();
-        RefreshCoinPrice();
-        RefreshRecastItems(-1);
-    }
-
     protected override void OnDisable()
     {
-        foreach (var slot in recastElements)
-        {
-            slot.OnClick -= HandleRecastItem;
+        foreach (var slot in Slots)
             slot.Release();
-        }
-        slotDrag.Detach();
+        base.OnDisable();
     }
 }

@@ -12,7 +12,7 @@ namespace Tarnewick.Game.Meta.Activities.Bricks.Views.Recast;
 /// One slot of the recast workshop, with its reel: three drawings that roll up through other shapes of the piece's
 /// quality, overshoot, come back and stop on the piece's new shape. The reel steps once per frame.
 /// </summary>
-public sealed class BrickCollectionRecastElement : Component
+public sealed class BrickCollectionRecastElement : Component, IBrickWorkshopSlot
 {
     public const float Side = 176;
     private const float BlockSize = 34;

@@ -22,7 +22,7 @@ public sealed class BrickCollectionRecastPanel : BrickWorkshopPanel
     {
         recast = new BrickCollectionRecast(Bag.DragDropHandler);
         graphView = new FlowGraph().Flow("show", Step.Punch(recast.Node.Find("Slots")!, 0.06f, 0.3f)).On(recast.Node);
-        Assemble("shape_collection_rebuild", "RecastRect", recast.Node);
+        Assemble("shape_collection_rebuild", "RecastRect", recast);
     }
 
     public BrickCollectionRecast Recast => recast;
@@ -35,9 +35,7 @@ public sealed class BrickCollectionRecastPanel : BrickWorkshopPanel
     {
         base.OnOpen(userData);
         args = userData as BrickCollectionRecastPanelArgs;
-        Bag.ClickHandler.onClick += OnClickBagItem;
         recast.OnRecastStateChange += OnRecastStateChange;
-        recast.OnDragItemStateChange += OnDragItemStateChange;
         Manager.EnterRecast();
         OpenBag(BrickCollectionBagType.Recast, OnRefreshBagLocation);
     }
@@ -45,15 +43,13 @@ public sealed class BrickCollectionRecastPanel : BrickWorkshopPanel
     protected override void OnClose(object? userData)
     {
         base.OnClose(userData);
-        Bag.ClickHandler.onClick -= OnClickBagItem;
         recast.OnRecastStateChange -= OnRecastStateChange;
-        recast.OnDragItemStateChange -= OnDragItemStateChange;
         Manager.ExitRecast(true);
     }
 
     public static bool OnRefreshBagLocation(BrickItemShapeInfo piece) => piece.Guid == Manager.LastRecastShapeItemGuid;
 
-    public void OnClickBagItem(BrickCollectionBagItem bagItem) =>
+    public override void OnClickBagItem(BrickCollectionBagItem bagItem) =>
         recast.HandleRecastItem(bagItem.BrickItemShapeInfo, -1);
 
     public void OnRecastStateChange(bool recasting)
