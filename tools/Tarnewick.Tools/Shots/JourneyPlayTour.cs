@@ -22,7 +22,7 @@ internal static class JourneyPlayTour
     private const int MaxMoves = 30;
 
     // The first level whose steps left turn into coins.
-    private const int Finale = 3;
+    private const int Finale = 8;
 
     private static readonly Type[] ReviveForms =
     [
@@ -126,7 +126,7 @@ internal static class JourneyPlayTour
             for (var move = 1; move <= MaxMoves && !level.isPassLevel && TryPlay(game, level); move++)
                 game.Wait(1.5f);
             game.WaitUntil(() => level.isPassLevel, what: $"level {Finale} won");
-            game.WaitUntil(() => sent >= 3, seconds: 30, what: "the steps flying onto the board");
+            game.WaitUntil(() => sent >= 1, seconds: 30, what: "the steps flying onto the board");
             game.Wait(0.2f);
             game.Screenshot($"journey-play-{Finale}-finale");
         });
