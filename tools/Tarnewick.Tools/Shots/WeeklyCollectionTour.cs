@@ -85,7 +85,7 @@ internal static class WeeklyCollectionTour
             game.Wait(1.5f);
             game.Screenshot("weekly-after-catch-up");
 
-            // One more milestone that pays a booster, after which the last milestone's chest flies in.
+            // One more milestone, whose chest is opened and taken, after which the next milestone's chest flies in.
             StorageUtil.SaveData("GuideClassicBtnAutoPopControl", "HasPop", true);
             game.Click("TabClassic");
             game.Wait(0.6f);
@@ -94,7 +94,11 @@ internal static class WeeklyCollectionTour
             panel = game.WaitForForm<GetRewardsPanel>();
             game.Wait(1.2f);
             game.Screenshot("weekly-single-reward");
-            game.Click("TapButton");
+            for (var taps = 0; panel.IsOpen && taps < 10; taps++)
+            {
+                game.Click("TapButton");
+                game.Wait(1.5f);
+            }
             game.WaitUntil(() => !panel.IsOpen);
             game.Wait(0.25f);
             game.Screenshot("weekly-next-chest-flying");
