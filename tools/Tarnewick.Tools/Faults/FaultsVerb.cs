@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
-using Microsoft.Data.Sqlite;
 using Newtonsoft.Json;
 using Tarnewick.Engine.Assets;
 using Tarnewick.Game.Analytics.Network;
@@ -36,7 +35,6 @@ internal static class FaultsVerb
     // Each hostile launch runs beside a launch with no host, started with it: three pairs at a time.
     private const int PairsAtOnce = 3;
     private const int ProfileCoins = 77;
-    private const long FullFolderSize = 64 << 20;
 
     // A trusted time this far on leaves the activities no room to count forward, and is a site's lie taken as true.
     private const int LyingYear = 9000;
@@ -414,72 +412,46 @@ internal static class FaultsVerb
     {
         const string Trial = "a folder full at launch, then freed";
         using var device = new Device();
-        using var mount = FolderMount.TryOver(device.DataFolder, FullFolderSize);
+        using var mount = DiskTrials.FullFolder(device, profile.DataFolder);
         if (mount is null)
             return new Row(Trial, true, "-", "-", "not tried: this user may not mount a file system");
-        SavedFiles.Copy(profile.DataFolder, device.DataFolder);
-        mount.Fill();
-        var filler = device.PathOf("filler");
-        device.RunBare(game =>
-        {
-            game.AllowError("");
-            game.Launch();
-            game.ReachHome();
-            BagManager.Instance.AddItem(ItemId.Coin, 5, true, ItemSource.Undefined);
-            game.Wait(1);
-            File.Delete(filler);
-            BagManager.Instance.AddItem(ItemId.Coin, 6, true, ItemSource.Undefined);
-            game.Wait(6);
-            Engine.App.Log.Info("The folder has had room again for six seconds");
-        });
-        var now = StandingIn(device);
-        var coins = int.Parse(now.Split(' ')[0], CultureInfo.InvariantCulture);
-        var before = int.Parse(standing.Split(' ')[0], CultureInfo.InvariantCulture);
-        var log = TextOf(device.PathOf("game.previous.log"));
-        var told = log.Contains("The log stopped at", StringComparison.Ordinal);
-        return new Row(
-            Trial,
-            coins == before + 11 && told,
-            "-",
-            "-",
-            coins == before + 11
-                ? told
-                    ? "nothing; the log says when it stopped"
-                    : "nothing, but the log does not say that it stopped"
-                : $"{coins} coins where play left {before + 11}"
-        );
+        DiskTrials.PlayThrough(device, mount.Free, 6, "The folder has had room again for six seconds");
+        return AfterTheFolderChanged(device, standing, Trial, "The log stopped at", "the log says when it stopped");
     }
 
     private static Row FolderRemoved(Device profile, string standing)
     {
         const string Trial = "the data folder removed mid-launch";
         using var device = CopyOf(profile);
-        var folder = device.DataFolder;
-        device.RunBare(game =>
-        {
-            game.AllowError("");
-            game.Launch();
-            game.ReachHome();
-            BagManager.Instance.AddItem(ItemId.Coin, 5, true, ItemSource.Undefined);
-            game.Wait(1);
-            Directory.Delete(folder, recursive: true);
-            BagManager.Instance.AddItem(ItemId.Coin, 6, true, ItemSource.Undefined);
-            game.Wait(2);
-        });
-        var coins = int.Parse(StandingIn(device).Split(' ')[0], CultureInfo.InvariantCulture);
-        var before = int.Parse(standing.Split(' ')[0], CultureInfo.InvariantCulture);
-        var log = TextOf(device.PathOf("game.previous.log"));
-        var told = log.Contains("was gone from the data folder", StringComparison.Ordinal);
-        return new Row(
+        DiskTrials.PlayThrough(device, () => DiskTrials.Remove(device.DataFolder), 2, "The folder was removed");
+        return AfterTheFolderChanged(
+            device,
+            standing,
             Trial,
-            coins == before + 11 && told,
+            "was gone from the data folder",
+            "the log says the preferences were made again"
+        );
+    }
+
+    /// <summary>Whether the next launch has all the coins given, and the log the line that says what happened.</summary>
+    private static Row AfterTheFolderChanged(Device device, string standing, string trial, string line, string told)
+    {
+        var coins = int.Parse(StandingIn(device).Split(' ')[0], CultureInfo.InvariantCulture);
+        var due =
+            int.Parse(standing.Split(' ')[0], CultureInfo.InvariantCulture)
+            + DiskTrials.CoinsBefore
+            + DiskTrials.CoinsAfter;
+        var logged = TextOf(device.PathOf("game.previous.log")).Contains(line, StringComparison.Ordinal);
+        return new Row(
+            trial,
+            coins == due && logged,
             "-",
             "-",
-            coins == before + 11
-                ? told
-                    ? "nothing; the log says the preferences were made again"
-                    : "nothing, but the log does not say so"
-                : $"{coins} coins where play left {before + 11}"
+            coins == due
+                ? logged
+                    ? $"nothing; {told}"
+                    : "nothing, but the log does not say what happened"
+                : $"{coins} coins where play left {due}"
         );
     }
 
@@ -487,7 +459,9 @@ internal static class FaultsVerb
     {
         var databases = SavedFiles
             .In(profile.DataFolder)
-            .Where(file => !file.EndsWith(".good", StringComparison.Ordinal) && IsDatabase(profile.PathOf(file)))
+            .Where(file =>
+                !file.EndsWith(".good", StringComparison.Ordinal) && DiskTrials.IsDatabase(profile.PathOf(file))
+            )
             .ToList();
         var notAside = new List<string>();
         foreach (var batch in databases.Chunk(AtOnce))
@@ -496,7 +470,7 @@ internal static class FaultsVerb
                 .Select(file =>
                 {
                     var device = CopyOf(profile);
-                    Foreign(device.PathOf(file));
+                    DiskTrials.MakeForeign(device.PathOf(file));
                     return (File: file, Device: device, Run: device.StartBare(game => game.Signal(Standing(game))));
                 })
                 .ToList();
@@ -524,35 +498,6 @@ internal static class FaultsVerb
             "-",
             notAside.Count == 0 ? "what each held, set aside" : string.Join("; ", notAside)
         );
-    }
-
-    private static bool IsDatabase(string path)
-    {
-        var head = new byte[16];
-        using var file = File.OpenRead(path);
-        return file.Read(head) == head.Length && Encoding.ASCII.GetString(head) == "SQLite format 3\0";
-    }
-
-    /// <summary>Makes the database again with a table of each of its tables' names that no row of the game fits.</summary>
-    private static void Foreign(string path)
-    {
-        var tables = new List<string>();
-        using (var original = new SqliteConnection($"Data Source={path};Pooling=False"))
-        {
-            original.Open();
-            using var list = original.CreateCommand();
-            list.CommandText = "SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite%'";
-            using var reader = list.ExecuteReader();
-            while (reader.Read())
-                tables.Add(reader.GetString(0));
-        }
-        foreach (var suffix in (string[])["", "-wal", "-shm"])
-            File.Delete(path + suffix);
-        using var other = new SqliteConnection($"Data Source={path};Pooling=False");
-        other.Open();
-        using var create = other.CreateCommand();
-        create.CommandText = string.Concat(tables.Select(table => $"CREATE TABLE \"{table}\" (other TEXT NOT NULL);"));
-        create.ExecuteNonQuery();
     }
 
     private static Row CraftedPack()
