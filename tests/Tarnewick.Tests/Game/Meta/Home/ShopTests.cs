@@ -166,6 +166,35 @@ public sealed class ShopTests
         });
     }
 
+    /// <summary>The store has taken the money; the frame that granted the coins never reaches the disk.</summary>
+    [Fact]
+    public void AKillBeforeTheGrantIsStoredHasTheStoreHandThePurchaseOverAgainOnce()
+    {
+        using var device = new Device();
+        device.Run(game =>
+        {
+            OpenShop(game);
+            game.Preferences.Committing += _ =>
+            {
+                if (Coins > 1000)
+                    game.Kill();
+            };
+            game.Click("Shop_coins_1/BuyButton");
+            game.Click("StoreSheet/store_sheet_buy");
+        });
+
+        for (var launch = 0; launch < 2; launch++)
+        {
+            device.Run(game =>
+            {
+                game.ReachHome();
+                game.Wait(1);
+                Assert.Equal(1200, Coins);
+                Assert.Equal(1, UserData.TotalCostCount);
+            });
+        }
+    }
+
     [Fact]
     public void ARestoreAlwaysAnswersAndBringsBackNoAds()
     {
