@@ -84,6 +84,11 @@ public sealed class DataLogTests
         );
     }
 
+    /// <remarks>
+    /// The close breaks the exchange off by its token, before the answer's head or in the middle of its body: the
+    /// worker alone makes and disposes the client, and the send reads the answer whole, so the close comes out as a
+    /// cancellation and never as a disposed connection; either would be an error that the driver fails the game on.
+    /// </remarks>
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
