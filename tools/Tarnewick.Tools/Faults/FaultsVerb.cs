@@ -104,7 +104,7 @@ internal static class FaultsVerb
         /// The places of this launch's frames over the mark of their own time whose place, or a frame next to it, was
         /// heavy in no launch without a host: frames that what the hosts sent made long.
         /// </summary>
-        public List<string> NotBeside(HashSet<string> heavy) =>
+        public List<string> NotTheGames(HashSet<string> heavy) =>
             [
                 .. OverTheMark.Where(place =>
                 {
@@ -201,7 +201,7 @@ internal static class FaultsVerb
                 rows.Add(new Row(name, false, "-", "-", failures[hostility]));
                 continue;
             }
-            var notTheGames = trial.NotBeside(heavy);
+            var notTheGames = trial.NotTheGames(heavy);
             var held =
                 trial.Failure.Length == 0
                 && trial.Moves > 0
@@ -245,7 +245,7 @@ internal static class FaultsVerb
     /// <summary>Frames over the mark after the warm-up: on the clock, of their own, held up otherwise; the longest.</summary>
     private static string Frames(Measure measure) =>
         $"{measure.Slow} ({measure.OverTheMark.Count} own, {measure.Collected} collecting, {measure.Blocked} blocked), "
-        + $"longest {measure.Longest:0}/{measure.LongestOfItsOwn:0} ms";
+        + $"longest {measure.Longest:0}/{measure.LongestOfItsOwn:0} ms of {measure.Frames}";
 
     private static string Describe(Hostility hostility) =>
         hostility switch
