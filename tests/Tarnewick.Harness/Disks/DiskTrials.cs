@@ -35,6 +35,7 @@ public static class DiskTrials
     /// Plays a launch that is given coins, has its folder changed a second later, is given coins again, plays that
     /// many seconds more and logs the note last.
     /// </summary>
+    /// <param name="change">Runs in the launch, so it may hold plain data only, such as the folder's path.</param>
     public static void PlayThrough(Device device, Action change, float seconds, string note)
     {
         device.RunBare(game =>

@@ -423,7 +423,8 @@ internal static class FaultsVerb
     {
         const string Trial = "the data folder removed mid-launch";
         using var device = CopyOf(profile);
-        DiskTrials.PlayThrough(device, () => DiskTrials.Remove(device.DataFolder), 2, "The folder was removed");
+        var folder = device.DataFolder;
+        DiskTrials.PlayThrough(device, () => DiskTrials.Remove(folder), 2, "The folder was removed");
         return AfterTheFolderChanged(
             device,
             standing,
