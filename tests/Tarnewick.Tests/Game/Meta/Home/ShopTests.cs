@@ -254,6 +254,7 @@ public sealed class ShopTests
             game.SkipStoryWelcome();
             game.ReachHome();
             BagManager.Instance.AddItem(ItemId.Coin, 77, true, ItemSource.Undefined);
+            JourneyLevelManager.Instance.CurLevel = 7;
             return BagManager.Instance.GetItemCount(ItemId.Coin);
         });
         device.Run(game =>
@@ -274,7 +275,10 @@ public sealed class ShopTests
             game.ExpectError("'preferences.db' is damaged");
             game.Launch();
             game.ReachHome();
-            Assert.Equal(coins, BagManager.Instance.GetItemCount(ItemId.Coin));
+            Assert.Equal(
+                (coins, 7),
+                (BagManager.Instance.GetItemCount(ItemId.Coin), JourneyLevelManager.Instance.CurLevel)
+            );
             game.WaitUntil(() => SysModules.Instance.Shop.GetShopItemInfo("no_ad") is not null);
             Assert.False(SysModules.Instance.Shop.NoADPurchased);
 
