@@ -77,6 +77,23 @@ public sealed class PreferencesTests
         Assert.Equal(copyDamaged, File.Exists(path + ".good.damaged"));
     }
 
+    [Fact]
+    public void AnEmptiedFileBesideTheCopyOfAWholeStartIsReadFromTheCopy()
+    {
+        using var device = new Device();
+        var path = device.PathOf("preferences.db");
+        using (var store = new Preferences(path))
+            store.SetInt("coins", 150);
+        using (new Preferences(path)) { }
+        File.WriteAllBytes(path, []);
+
+        using (var read = new Preferences(path))
+            Assert.Equal(150, read.GetInt("coins"));
+        Assert.True(File.Exists(path + ".damaged"));
+        using var copy = new Preferences(path + ".good");
+        Assert.Equal(150, copy.GetInt("coins"));
+    }
+
     /// <summary>
     /// A damaged file on a full disk can neither be set aside nor restored at launch, so the launch plays from memory;
     /// once there is room, the last good copy takes the damaged file's place before the launch's values are stored.
