@@ -19,6 +19,12 @@ internal sealed class PreferenceFile : IDisposable
     private SqliteConnection _connection;
     private bool _writable;
 
+    // A damaged file that a full or read-only folder kept in place: the launch reads the last good copy, if there is
+    // one, and the file is set aside and the copy put in its place before anything of the launch is stored there.
+    private Exception? _damage;
+    private bool _setAside;
+    private bool _readCopy;
+
     private PreferenceFile(string path, string source, SqliteOpenMode mode = SqliteOpenMode.ReadWriteCreate)
     {
         _path = path;
@@ -49,14 +55,27 @@ internal sealed class PreferenceFile : IDisposable
         var file = new PreferenceFile(path, path);
         try
         {
+            // An empty file beside a copy of a whole start is one that lost all it held, not a new one.
+            if (new FileInfo(path) is { Exists: true, Length: 0 } && File.Exists(LastGoodPath(path)))
+                throw new InvalidDataException($"'{Path.GetFileName(path)}' is empty");
             file.ReadInto(values);
             file.KeepGoodCopy();
         }
         catch (Exception failure) when (IsDamage(failure))
         {
             file._connection.Close();
-            SafeFile.SetAside(path, failure);
             values.Clear();
+            try
+            {
+                SafeFile.SetAside(path, failure);
+            }
+            catch (Exception unmoved) when (unmoved is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"The damaged '{path}' cannot be set aside yet; changes are kept in memory only", unmoved);
+                file._writable = false;
+                file.ReadCopyInstead(failure, values);
+                return file;
+            }
             file.RestoreGoodCopy(values);
         }
         catch (SqliteException failure) when (IsUnwritable(failure))
@@ -75,6 +94,14 @@ internal sealed class PreferenceFile : IDisposable
     public void Reopen()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
+        if (_damage is { } damage)
+        {
+            if (!_setAside && File.Exists(_path))
+                SafeFile.SetAside(_path, damage);
+            _setAside = true;
+            if (_readCopy)
+                File.Copy(LastGoodPath(_path), _path, overwrite: true);
+        }
         var connection = Connect(_path, SqliteOpenMode.ReadWriteCreate);
         try
         {
@@ -88,12 +115,20 @@ internal sealed class PreferenceFile : IDisposable
         }
         _connection.Dispose();
         (_connection, _writable) = (connection, true);
+        if (_damage is not null)
+            Log.Info(
+                _readCopy
+                    ? "The damaged preferences were replaced by the copy of the last whole start before storing"
+                    : "The damaged preferences were set aside, and a new file is stored"
+            );
+        _damage = null;
     }
 
     /// <summary>Reads what can be read, read-only; a full disk may not even let the database make its index, and
     /// then only the database's own file is read, without the log of the frames after its last checkpoint.</summary>
     private static PreferenceFile OpenUnwritable(string path, Dictionary<string, object> values)
     {
+        Exception? damage = null;
         foreach (var source in (string[])[path, $"file:{path}?immutable=1"])
         {
             var file = new PreferenceFile(path, source, SqliteOpenMode.ReadOnly);
@@ -106,12 +141,43 @@ internal sealed class PreferenceFile : IDisposable
             {
                 file.Dispose();
                 values.Clear();
+                if (IsDamage(failure))
+                    damage ??= failure;
             }
         }
         var memory = new PreferenceFile(path, ":memory:");
         memory.ReadInto(values);
         memory._writable = false;
+        if (damage is not null && File.Exists(path))
+            memory.ReadCopyInstead(damage, values);
         return memory;
+    }
+
+    /// <summary>Reads the last good copy for a damaged file that stays in place until the folder takes writing.</summary>
+    private void ReadCopyInstead(Exception damage, Dictionary<string, object> values)
+    {
+        (_damage, _readCopy) = (damage, false);
+        var copy = LastGoodPath(_path);
+        if (!File.Exists(copy))
+            return;
+        foreach (var source in (string[])[copy, $"file:{copy}?immutable=1"])
+        {
+            using var file = new PreferenceFile(copy, source, SqliteOpenMode.ReadOnly);
+            try
+            {
+                file.ReadInto(values);
+                _readCopy = true;
+                Log.Warning(
+                    $"The preferences were read from '{Path.GetFileName(copy)}', the copy taken at a whole start, "
+                        + "and take its place once the folder has room"
+                );
+                return;
+            }
+            catch (SqliteException failure) when (IsUnwritable(failure) || IsDamage(failure))
+            {
+                values.Clear();
+            }
+        }
     }
 
     private static SqliteConnection Connect(string source, SqliteOpenMode mode) =>
@@ -174,6 +240,20 @@ internal sealed class PreferenceFile : IDisposable
                 Log.Warning(
                     $"The preferences were read from '{Path.GetFileName(copy)}', the copy taken at a whole start"
                 );
+                return;
+            }
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+            {
+                // A folder with no room for the copy: the launch reads the copy where it is, and puts it in place later.
+                Log.Error("The copy of the preferences cannot take the damaged file's place yet", failure);
+                _connection.Close();
+                try
+                {
+                    File.Delete(_path);
+                }
+                catch (Exception unremoved) when (unremoved is IOException or UnauthorizedAccessException) { }
+                (_setAside, _writable) = (true, false);
+                ReadCopyInstead(failure, values);
                 return;
             }
             catch (Exception failure) when (IsDamage(failure))

@@ -71,5 +71,8 @@ public abstract class BaseThread
     /// <summary>Sleeps until woken; a wake-up that came during the last pass counts.</summary>
     protected void Wait() => _wakeUp.WaitOne(LongestSleep);
 
+    /// <summary>Forgets the wake-ups that came during the pass, so that the next pass waits for a later one.</summary>
+    protected void ForgetWakeUps() => _wakeUp.Reset();
+
     private void WorkFunction() => Engine.App.Log.Guard(Run, GetType().Name);
 }

@@ -41,6 +41,13 @@ public sealed class HostileServer : IDisposable
 
     public int Requests => _server.Requests.Count;
 
+    /// <summary>How many requests came for each path, most asked first.</summary>
+    public IEnumerable<(string Path, int Count)> RequestsByPath =>
+        _server
+            .Requests.GroupBy(each => each.Path)
+            .Select(each => (each.Key, each.Count()))
+            .OrderByDescending(each => each.Item2);
+
     /// <summary>Points every server setting of the device at this one.</summary>
     public void Point(Device device)
     {

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
-using Microsoft.Data.Sqlite;
 using Newtonsoft.Json;
 using Tarnewick.Engine.Assets;
 using Tarnewick.Game.Analytics.Network;
@@ -32,19 +31,16 @@ internal static class FaultsVerb
     private const double SlowFrameMilliseconds = 50;
     private const long MemoryMarginBytes = 50 << 20;
     private const int AtOnce = 5;
+
+    // Each hostile launch runs beside a launch with no host, started with it: three pairs at a time.
+    private const int PairsAtOnce = 3;
     private const int ProfileCoins = 77;
-    private const long FullFolderSize = 64 << 20;
 
     // A trusted time this far on leaves the activities no room to count forward, and is a site's lie taken as true.
     private const int LyingYear = 9000;
 
     // The first second of play compiles and loads what classic rounds need, with no host as with any.
     private const double WarmUpSeconds = 1;
-
-    // A machine busy with other work makes some frames slow by chance, in a run with no host as in any; a hostile
-    // server that freezes the window makes one far longer than those, which is what fails a trial.
-    private const double LongestFrameByChance = 250;
-    private const double LongestFrameOverBaseline = 4;
 
     [Verb(
         "faults",
@@ -61,12 +57,7 @@ internal static class FaultsVerb
         var standing = StandingIn(profile);
         var rows = new List<Row>();
 
-        var played = HostTrials(profile, seconds);
-        var baseline = played[0];
-        rows.Add(baseline.Row with { Trial = "no host (the measure of the others)" });
-        foreach (var trial in played.Skip(1))
-            rows.Add(trial.Row with { Held = trial.Row.Held && trial.Fits(baseline), Memory = trial.Beside(baseline) });
-
+        rows.AddRange(HostTrials(profile, seconds));
         rows.Add(DamagedFiles(profile, standing));
         rows.Add(FullThenFreed(profile, standing));
         rows.Add(FolderRemoved(profile, standing));
@@ -74,10 +65,10 @@ internal static class FaultsVerb
         rows.Add(CraftedPack());
         rows.Add(NegativeLives());
 
-        Console.WriteLine($"{"trial", -40} {"held", -5} {"frames over 50 ms", -34} {"peak memory", -20} lost");
+        Console.WriteLine($"{"trial", -40} {"held", -5} {"frames over 50 ms (own)", -58} {"peak memory", -16} lost");
         foreach (var row in rows)
             Console.WriteLine(
-                $"{row.Trial, -40} {(row.Held ? "yes" : "NO"), -5} {row.SlowFrames, -34} {row.Memory, -20} {row.Lost}"
+                $"{row.Trial, -40} {(row.Held ? "yes" : "NO"), -5} {row.SlowFrames, -58} {row.Memory, -16} {row.Lost}"
             );
         var failed = rows.Where(row => !row.Held).Select(row => row.Trial).ToList();
         return new Outcome(
@@ -90,93 +81,171 @@ internal static class FaultsVerb
 
     private sealed record Row(string Trial, bool Held, string SlowFrames, string Memory, string Lost);
 
-    private sealed record Played(Row Row, double Longest, long Peak)
-    {
-        /// <summary>Whether a hostile trial stayed as smooth and as small as play with no host.</summary>
-        public bool Fits(Played baseline) =>
-            Longest <= Math.Max(LongestFrameByChance, LongestFrameOverBaseline * baseline.Longest)
-            && Peak <= baseline.Peak + MemoryMarginBytes;
-
-        public string Beside(Played baseline) => $"{Megabytes(Peak)} ({(Peak - baseline.Peak) / (1 << 20):+0;-0} MB)";
-    }
-
-    /// <summary>What one launch measured: its frames over the mark after the warm-up, the longest, and its peak memory.</summary>
+    /// <summary>What one launch measured after the warm-up: its frames, and its peak memory.</summary>
     private sealed record Measure(
         int Slow,
+        int Collected,
+        int Blocked,
         int Frames,
+        int Turns,
         double Longest,
+        double LongestOfItsOwn,
+        bool KnowsWaiting,
+        List<string> OverTheMark,
+        List<string> Heavy,
+        Dictionary<string, string> Longests,
         long Peak,
         int Moves,
         string Failure,
         int? TrustedYear
-    );
+    )
+    {
+        /// <summary>
+        /// The places of this launch's frames over the mark of their own time whose place, or a frame next to it, was
+        /// heavy in no launch without a host: frames that what the hosts sent made long.
+        /// </summary>
+        public List<string> NotTheGames(HashSet<string> heavy) =>
+            [
+                .. OverTheMark.Where(place =>
+                {
+                    var dot = place.IndexOf('.');
+                    var (turn, step) = (place[..dot], int.Parse(place[(dot + 1)..], CultureInfo.InvariantCulture));
+                    return !Enumerable.Range(step - 1, 3).Any(near => heavy.Contains($"{turn}.{near}"));
+                }),
+            ];
+    }
 
     private static string Megabytes(long bytes) => $"{bytes / (1 << 20)} MB";
 
-    private static List<Played> HostTrials(Device profile, double seconds)
+    /// <summary>
+    /// Plays each hostile kind of server beside a launch with no host, started at the same moment on a copy of the
+    /// same profile, so that both meet the machine as busy as the other. A trial holds when play went on, the trusted
+    /// time took no lie, its peak memory is within the margin of its twin's, and each of its frames over the mark of
+    /// its own time falls where the game is heavy without any host too.
+    /// </summary>
+    /// <remarks>
+    /// Every launch plays the same moves from the same profile, so the game's own heavy frames, a clear of lines or
+    /// the start of a round, come at the same places in each; what a host's answer costs on the main thread comes
+    /// whenever the answer does. The places heavy in any launch with no host, at half the mark, are the game's.
+    /// </remarks>
+    private static List<Row> HostTrials(Device profile, double seconds)
     {
-        var kinds = new List<Hostility?> { null };
-        kinds.AddRange(Enum.GetValues<Hostility>().Cast<Hostility?>());
-        var played = new List<Played>();
-        foreach (var batch in kinds.Chunk(AtOnce))
+        var measures = new Dictionary<(Hostility Kind, bool Twin), Measure?>();
+        var failures = new Dictionary<Hostility, string>();
+        var asked = new Dictionary<Hostility, string>();
+        foreach (var batch in Enum.GetValues<Hostility>().Chunk(PairsAtOnce))
         {
             var launches = batch
-                .Select(kind =>
+                .SelectMany(kind => (bool[])[false, true], (kind, twin) => (Kind: kind, Twin: twin))
+                .Select(each =>
                 {
-                    var server = kind is { } hostility ? new HostileServer(hostility) : null;
+                    var server = each.Twin ? null : new HostileServer(each.Kind);
                     var device = CopyOf(profile);
                     server?.Point(device);
                     return (
-                        Kind: kind,
-                        Server: server,
-                        Device: device,
-                        Run: device.StartBare(game => Play(game, seconds))
+                        each.Kind,
+                        each.Twin,
+                        server,
+                        device,
+                        Run: device.StartBare(game =>
+                        {
+                            Play(game, seconds);
+                        })
                     );
                 })
                 .ToList();
-            foreach (var (kind, server, device, run) in launches)
+            foreach (var (kind, twin, server, device, run) in launches)
             {
-                var name = kind is { } hostility ? $"every host: {Describe(hostility)}" : "no host";
                 try
                 {
-                    var measure = JsonConvert.DeserializeObject<Measure>(run.NextSignal())!;
+                    measures[(kind, twin)] = JsonConvert.DeserializeObject<Measure>(run.NextSignal())!;
                     run.Finish();
-                    var held =
-                        measure.Failure.Length == 0 && measure.Moves > 0 && measure.TrustedYear is null or < LyingYear;
-                    played.Add(
-                        new Played(
-                            new Row(
-                                name,
-                                held,
-                                $"{measure.Slow} of {measure.Frames}, longest {measure.Longest:0} ms",
-                                Megabytes(measure.Peak),
-                                measure.Failure.Length > 0 ? measure.Failure
-                                    : measure.TrustedYear >= LyingYear
-                                        ? $"the trusted time reads year {measure.TrustedYear}"
-                                    : $"nothing; {measure.Moves} moves played"
-                            ),
-                            measure.Longest,
-                            measure.Peak
-                        )
-                    );
                 }
                 catch (ScenarioFailure failure)
                 {
-                    played.Add(
-                        new Played(
-                            new Row(name, false, "-", "-", FirstLine(failure.Message)),
-                            double.MaxValue,
-                            long.MaxValue
-                        )
+                    measures[(kind, twin)] = null;
+                    failures.TryAdd(
+                        kind,
+                        $"{(twin ? "the launch with no host" : "the launch")}: {FirstLine(failure.Message)}"
                     );
                 }
                 run.Dispose();
+                if (server is not null)
+                    asked[kind] = string.Join(", ", server.RequestsByPath.Select(each => $"{each.Path} {each.Count}"));
                 server?.Dispose();
                 device.Dispose();
             }
         }
-        return played;
+        var heavy = measures
+            .Where(each => each.Key.Twin && each.Value is not null)
+            .SelectMany(each => each.Value!.Heavy)
+            .ToHashSet();
+
+        // A busy machine may keep every launch with no host behind a trial: one more plays on to where the trials got.
+        var furthest = measures.Values.Max(each => each?.Turns ?? 0);
+        if (measures.Any(each => each.Key.Twin && each.Value is { } twin && twin.Turns < furthest))
+        {
+            using var device = CopyOf(profile);
+            heavy.UnionWith(
+                JsonConvert.DeserializeObject<Measure>(device.RunBare(game => Play(game, seconds, furthest)))!.Heavy
+            );
+        }
+        var rows = new List<Row>();
+        var longests = new List<string>();
+        foreach (var hostility in Enum.GetValues<Hostility>())
+        {
+            var (trial, twin) = (measures[(hostility, false)], measures[(hostility, true)]);
+            var name = $"every host: {Describe(hostility)}";
+            if (trial is null || twin is null)
+            {
+                rows.Add(new Row(name, false, "-", "-", failures[hostility]));
+                continue;
+            }
+            var notTheGames = trial.NotTheGames(heavy);
+            var held =
+                trial.Failure.Length == 0
+                && trial.Moves > 0
+                && trial.TrustedYear is null or < LyingYear
+                && notTheGames.Count == 0
+                && trial.Peak <= twin.Peak + MemoryMarginBytes;
+            rows.Add(
+                new Row(
+                    name,
+                    held,
+                    $"{Frames(trial)}, {notTheGames.Count} not the game's; no host {Frames(twin)}",
+                    $"{Megabytes(trial.Peak)} ({(trial.Peak - twin.Peak) / (1 << 20):+0;-0} MB)",
+                    trial.Failure.Length > 0 ? trial.Failure
+                        : trial.TrustedYear >= LyingYear ? $"the trusted time reads year {trial.TrustedYear}"
+                        : $"nothing; {trial.Moves} moves played"
+                )
+            );
+            longests.AddRange(
+                trial
+                    .Longests.Where(frame => notTheGames.Contains(frame.Key))
+                    .Select(frame => $"  {Describe(hostility)}, frame {frame.Key}: {frame.Value}")
+            );
+            if (notTheGames.Count > 0)
+                longests.Add($"  {Describe(hostility)}, requests: {asked[hostility]}");
+            if (!trial.KnowsWaiting)
+                longests.Add("  this machine does not tell how long a thread waits for a core: own time is clock time");
+        }
+        Console.WriteLine(
+            $"The game's own heavy frames, over {SlowFrameMilliseconds / 5:0} ms of their own with no host: "
+                + string.Join(" ", heavy.Order(StringComparer.Ordinal))
+        );
+        if (longests.Count > 0)
+        {
+            Console.WriteLine($"Frames over {SlowFrameMilliseconds:0} ms of their own that are not the game's:");
+            foreach (var line in longests.Distinct())
+                Console.WriteLine(line);
+        }
+        return rows;
     }
+
+    /// <summary>Frames over the mark after the warm-up: on the clock, of their own, held up otherwise; the longest.</summary>
+    private static string Frames(Measure measure) =>
+        $"{measure.Slow} ({measure.OverTheMark.Count} own, {measure.Collected} collecting, {measure.Blocked} blocked), "
+        + $"longest {measure.Longest:0}/{measure.LongestOfItsOwn:0} ms of {measure.Frames}";
 
     private static string Describe(Hostility hostility) =>
         hostility switch
@@ -192,37 +261,36 @@ internal static class FaultsVerb
             _ => "a clock at year 9999",
         };
 
-    /// <summary>Plays classic rounds for so many seconds of real time, timing each frame after the warm-up.</summary>
-    private static void Play(GameDriver game, double seconds)
+    /// <summary>
+    /// Plays a classic round for so many seconds of real time, or up to that turn, timing each frame after the warm-up;
+    /// signals the measure, or answers it when played up to a turn.
+    /// </summary>
+    private static string Play(GameDriver game, double seconds, int? untilTurn = null)
     {
         game.AllowError("");
         game.Launch();
         game.ReachHome();
         var playing = Stopwatch.StartNew();
-        var (slow, frames, longest, last) = (0, 0, 0.0, Stopwatch.GetTimestamp());
-        game.Stepped += () =>
-        {
-            var now = Stopwatch.GetTimestamp();
-            var took = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
-            last = now;
-            if (playing.Elapsed.TotalSeconds < WarmUpSeconds)
-                return;
-            (frames, longest) = (frames + 1, Math.Max(longest, took));
-            if (took > SlowFrameMilliseconds)
-                slow++;
-        };
-        var (failure, moves) = ("", 0);
+        using var watch = new FrameWatch(SlowFrameMilliseconds);
+        game.Stepped += () => watch.Frame(judged: playing.Elapsed.TotalSeconds >= WarmUpSeconds);
+        var (failure, moves, turns, over, played) = ("", 0, 0, false, 0);
         try
         {
             var player = game.EnterClassic();
             var bot = new TrayBot(new Random(1));
-            while (playing.Elapsed.TotalSeconds < WarmUpSeconds + seconds)
+            while (untilTurn is { } last ? turns < last : playing.Elapsed.TotalSeconds < WarmUpSeconds + seconds)
             {
+                // The bot's thinking between moves is no frame's.
+                watch.Turn(++turns, idle: over);
                 if (player.PlayMove(bot))
                     moves++;
                 else
+                {
+                    // The turns after the first without a move are alike: one of them is enough to play again.
+                    if (!over)
+                        (over, played) = (true, turns + 1);
                     game.Wait(0.5f);
-                last = Stopwatch.GetTimestamp();
+                }
             }
         }
         catch (ScenarioFailure stopped)
@@ -230,11 +298,28 @@ internal static class FaultsVerb
             failure = $"play stopped: {FirstLine(stopped.Message)}";
         }
         using var process = Process.GetCurrentProcess();
-        game.Signal(
-            JsonConvert.SerializeObject(
-                new Measure(slow, frames, longest, process.PeakWorkingSet64, moves, failure, WebTime.Now?.Year)
+        var measure = JsonConvert.SerializeObject(
+            new Measure(
+                watch.Slow,
+                watch.Collected,
+                watch.Blocked,
+                watch.Frames,
+                over ? played : turns,
+                watch.Longest,
+                watch.LongestOfItsOwn,
+                watch.KnowsWaiting,
+                watch.OverTheMark,
+                watch.Heavy,
+                watch.Longests,
+                process.PeakWorkingSet64,
+                moves,
+                failure,
+                WebTime.Now?.Year
             )
         );
+        if (untilTurn is null)
+            game.Signal(measure);
+        return measure;
     }
 
     /// <summary>A profile with coins, a played classic round and a second, whole start behind it.</summary>
@@ -327,40 +412,11 @@ internal static class FaultsVerb
     {
         const string Trial = "a folder full at launch, then freed";
         using var device = new Device();
-        using var mount = FolderMount.TryOver(device.DataFolder, FullFolderSize);
+        using var mount = DiskTrials.FullFolder(device, profile.DataFolder);
         if (mount is null)
             return new Row(Trial, true, "-", "-", "not tried: this user may not mount a file system");
-        SavedFiles.Copy(profile.DataFolder, device.DataFolder);
-        mount.Fill();
-        var filler = device.PathOf("filler");
-        device.RunBare(game =>
-        {
-            game.AllowError("");
-            game.Launch();
-            game.ReachHome();
-            BagManager.Instance.AddItem(ItemId.Coin, 5, true, ItemSource.Undefined);
-            game.Wait(1);
-            File.Delete(filler);
-            BagManager.Instance.AddItem(ItemId.Coin, 6, true, ItemSource.Undefined);
-            game.Wait(6);
-            Engine.App.Log.Info("The folder has had room again for six seconds");
-        });
-        var now = StandingIn(device);
-        var coins = int.Parse(now.Split(' ')[0], CultureInfo.InvariantCulture);
-        var before = int.Parse(standing.Split(' ')[0], CultureInfo.InvariantCulture);
-        var log = TextOf(device.PathOf("game.previous.log"));
-        var told = log.Contains("The log stopped at", StringComparison.Ordinal);
-        return new Row(
-            Trial,
-            coins == before + 11 && told,
-            "-",
-            "-",
-            coins == before + 11
-                ? told
-                    ? "nothing; the log says when it stopped"
-                    : "nothing, but the log does not say that it stopped"
-                : $"{coins} coins where play left {before + 11}"
-        );
+        DiskTrials.PlayThrough(device, mount.Free, 6, "The folder has had room again for six seconds");
+        return AfterTheFolderChanged(device, standing, Trial, "The log stopped at", "the log says when it stopped");
     }
 
     private static Row FolderRemoved(Device profile, string standing)
@@ -368,31 +424,35 @@ internal static class FaultsVerb
         const string Trial = "the data folder removed mid-launch";
         using var device = CopyOf(profile);
         var folder = device.DataFolder;
-        device.RunBare(game =>
-        {
-            game.AllowError("");
-            game.Launch();
-            game.ReachHome();
-            BagManager.Instance.AddItem(ItemId.Coin, 5, true, ItemSource.Undefined);
-            game.Wait(1);
-            Directory.Delete(folder, recursive: true);
-            BagManager.Instance.AddItem(ItemId.Coin, 6, true, ItemSource.Undefined);
-            game.Wait(2);
-        });
-        var coins = int.Parse(StandingIn(device).Split(' ')[0], CultureInfo.InvariantCulture);
-        var before = int.Parse(standing.Split(' ')[0], CultureInfo.InvariantCulture);
-        var log = TextOf(device.PathOf("game.previous.log"));
-        var told = log.Contains("was gone from the data folder", StringComparison.Ordinal);
-        return new Row(
+        DiskTrials.PlayThrough(device, () => DiskTrials.Remove(folder), 2, "The folder was removed");
+        return AfterTheFolderChanged(
+            device,
+            standing,
             Trial,
-            coins == before + 11 && told,
+            "was gone from the data folder",
+            "the log says the preferences were made again"
+        );
+    }
+
+    /// <summary>Whether the next launch has all the coins given, and the log the line that says what happened.</summary>
+    private static Row AfterTheFolderChanged(Device device, string standing, string trial, string line, string told)
+    {
+        var coins = int.Parse(StandingIn(device).Split(' ')[0], CultureInfo.InvariantCulture);
+        var due =
+            int.Parse(standing.Split(' ')[0], CultureInfo.InvariantCulture)
+            + DiskTrials.CoinsBefore
+            + DiskTrials.CoinsAfter;
+        var logged = TextOf(device.PathOf("game.previous.log")).Contains(line, StringComparison.Ordinal);
+        return new Row(
+            trial,
+            coins == due && logged,
             "-",
             "-",
-            coins == before + 11
-                ? told
-                    ? "nothing; the log says the preferences were made again"
-                    : "nothing, but the log does not say so"
-                : $"{coins} coins where play left {before + 11}"
+            coins == due
+                ? logged
+                    ? $"nothing; {told}"
+                    : "nothing, but the log does not say what happened"
+                : $"{coins} coins where play left {due}"
         );
     }
 
@@ -400,7 +460,9 @@ internal static class FaultsVerb
     {
         var databases = SavedFiles
             .In(profile.DataFolder)
-            .Where(file => !file.EndsWith(".good", StringComparison.Ordinal) && IsDatabase(profile.PathOf(file)))
+            .Where(file =>
+                !file.EndsWith(".good", StringComparison.Ordinal) && DiskTrials.IsDatabase(profile.PathOf(file))
+            )
             .ToList();
         var notAside = new List<string>();
         foreach (var batch in databases.Chunk(AtOnce))
@@ -409,7 +471,7 @@ internal static class FaultsVerb
                 .Select(file =>
                 {
                     var device = CopyOf(profile);
-                    Foreign(device.PathOf(file));
+                    DiskTrials.MakeForeign(device.PathOf(file));
                     return (File: file, Device: device, Run: device.StartBare(game => game.Signal(Standing(game))));
                 })
                 .ToList();
@@ -437,35 +499,6 @@ internal static class FaultsVerb
             "-",
             notAside.Count == 0 ? "what each held, set aside" : string.Join("; ", notAside)
         );
-    }
-
-    private static bool IsDatabase(string path)
-    {
-        var head = new byte[16];
-        using var file = File.OpenRead(path);
-        return file.Read(head) == head.Length && Encoding.ASCII.GetString(head) == "SQLite format 3\0";
-    }
-
-    /// <summary>Makes the database again with a table of each of its tables' names that no row of the game fits.</summary>
-    private static void Foreign(string path)
-    {
-        var tables = new List<string>();
-        using (var original = new SqliteConnection($"Data Source={path};Pooling=False"))
-        {
-            original.Open();
-            using var list = original.CreateCommand();
-            list.CommandText = "SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite%'";
-            using var reader = list.ExecuteReader();
-            while (reader.Read())
-                tables.Add(reader.GetString(0));
-        }
-        foreach (var suffix in (string[])["", "-wal", "-shm"])
-            File.Delete(path + suffix);
-        using var other = new SqliteConnection($"Data Source={path};Pooling=False");
-        other.Open();
-        using var create = other.CreateCommand();
-        create.CommandText = string.Concat(tables.Select(table => $"CREATE TABLE \"{table}\" (other TEXT NOT NULL);"));
-        create.ExecuteNonQuery();
     }
 
     private static Row CraftedPack()

@@ -10,9 +10,11 @@ namespace Tarnewick.Desktop.Services.Store;
 
 /// <summary>Stands in for the app store: it sells every product for nothing, on a sheet that says so.</summary>
 /// <remarks>
-/// A purchase is kept as pending until the game answers that it is complete, and is handed over again at the next
-/// start otherwise, as a real store does. What the player owns is kept for restores in a file of the store's own,
-/// apart from the game's preferences, as a store keeps it on its server: a damaged save can still be restored.
+/// A purchase is kept as pending, in a file of the store's own written as the player buys, until the game has answered
+/// that it is complete and has stored what it granted; otherwise it is handed over again at the next start, as a real
+/// store does, so that a game killed before its grant reached the disk still gets what was paid for. What the player
+/// owns is kept for restores in another file of the store's own, apart from the game's preferences, as a store keeps
+/// it on its server: a damaged save can still be restored.
 /// </remarks>
 public sealed class DesktopStore(Host host) : IPurchaseService
 {
@@ -21,7 +23,11 @@ public sealed class DesktopStore(Host host) : IPurchaseService
     /// <summary>The store's record of what the player owns, in the data folder.</summary>
     public const string OwnedFile = "store-owned.txt";
 
-    // Where earlier versions kept what the player owns; still read, so that nothing bought then is forgotten.
+    /// <summary>The store's record of the purchases that the game has not yet stored, in the data folder.</summary>
+    public const string PendingFile = "store-pending.txt";
+
+    // Where earlier versions kept what the player owns and what was pending, and where a file that cannot be written
+    // leaves it; still read, so that nothing bought then is forgotten.
     private const string OwnedKey = "StandIn_Store_Owned";
     private const string PendingKey = "StandIn_Store_Pending";
     private const char Separator = '\n';
@@ -58,7 +64,7 @@ public sealed class DesktopStore(Host host) : IPurchaseService
                 return;
             }
             Initialized?.Invoke([.. _products.Values.Select(Entry)]);
-            foreach (var sku in Read(PendingKey))
+            foreach (var sku in Pending())
                 Deliver(sku);
         });
     }
@@ -106,7 +112,7 @@ public sealed class DesktopStore(Host host) : IPurchaseService
             case PurchaseSheet.Outcome.Bought:
                 if (product.Type != IAPProductType.Consumable)
                     Own(product.Sku);
-                Write(PendingKey, Read(PendingKey).Append(product.Sku));
+                SetPending([.. Pending(), product.Sku]);
                 Deliver(product.Sku);
                 break;
             case PurchaseSheet.Outcome.Cancelled:
@@ -120,11 +126,56 @@ public sealed class DesktopStore(Host host) : IPurchaseService
 
     private void Deliver(string sku)
     {
-        if (ProcessPurchase?.Invoke(sku) != true)
+        if (ProcessPurchase?.Invoke(sku) == true)
+            StandIn.Answer(() => Settle(sku));
+    }
+
+    /// <summary>Lets a purchase go once the game has stored what it granted for it, trying again while it cannot.</summary>
+    private void Settle(string sku)
+    {
+        if (!host.Preferences.SaveNow())
+        {
+            StandIn.Answer(() => Settle(sku));
             return;
-        var pending = Read(PendingKey).ToList();
+        }
+        var pending = Pending();
         pending.Remove(sku);
-        Write(PendingKey, pending);
+        SetPending(pending);
+    }
+
+    private string PendingPath => Path.Combine(host.DataFolder, PendingFile);
+
+    private List<string> Pending() => [.. Read(PendingKey), .. ReadPendingFile()];
+
+    private List<string> ReadPendingFile()
+    {
+        try
+        {
+            return File.Exists(PendingPath) ? [.. File.ReadAllLines(PendingPath).Where(line => line.Length > 0)] : [];
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The test store cannot read the purchases it still has to hand over: {failure.Message}");
+            return [];
+        }
+    }
+
+    private void SetPending(List<string> pending)
+    {
+        try
+        {
+            SafeFile.Write(PendingPath, string.Join(Separator, pending));
+            Write(PendingKey, []);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            // As a store whose server is out of reach, it keeps in the save what its file does not already hold.
+            Log.Warning($"The test store cannot record the purchases it still has to hand over: {failure.Message}");
+            var beyond = pending.ToList();
+            foreach (var sku in ReadPendingFile())
+                beyond.Remove(sku);
+            Write(PendingKey, beyond);
+        }
     }
 
     private static StoreCatalogEntry Entry(StoreProductDefinition product) =>

@@ -21,6 +21,9 @@ public sealed class LogReporterThread(string databasePath, ILogUploader? uploade
     private volatile JObject _commonParams = [];
     private LogDB? _table;
 
+    // Whether the last pass's batch was refused or got no answer.
+    private bool _unsent;
+
     /// <summary>What new batches begin with; swapped whole, and never changed once handed over.</summary>
     public JObject CommonParams
     {
@@ -73,6 +76,14 @@ public sealed class LogReporterThread(string databasePath, ILogUploader? uploade
                 SaveCachedQueueLogsToDB();
             if (!TryUpload())
                 TryDeleteOldLogs();
+
+            // Such a batch is tried again at a later wake-up, not at one that came while it was on its way.
+            if (_unsent)
+            {
+                ForgetWakeUps();
+                if (IsStopping)
+                    break;
+            }
         }
         SaveCachedQueueLogsToDB();
     }
@@ -92,12 +103,17 @@ public sealed class LogReporterThread(string databasePath, ILogUploader? uploade
     /// <summary>Answers whether a batch left the table.</summary>
     private bool TryUpload()
     {
+        _unsent = false;
         if (uploader is null || !isOnline() || Table.AquireOneLog() is not { } batch)
             return false;
+        _unsent = true;
         if (uploader.UploadLog(batch.Data, _quit.Token) is not { } result)
             return false;
         if (!result.HasError || result.IsSchemeError)
+        {
+            _unsent = false;
             return Table.DeleteLog(batch) > 0;
+        }
 
         Table.IncrLogCount(batch);
         return false;

@@ -1,6 +1,8 @@
 using Microsoft.Data.Sqlite;
 using Tarnewick.Engine.Persistence;
 using Tarnewick.Harness;
+using Tarnewick.Harness.Disks;
+using Tarnewick.Harness.Soak;
 
 namespace Tarnewick.Tests.Engine.Persistence;
 
@@ -73,6 +75,58 @@ public sealed class PreferencesTests
 
         Assert.Equal(copyDamaged ? 0 : 100, restored.GetInt("coins"));
         Assert.Equal(copyDamaged, File.Exists(path + ".good.damaged"));
+    }
+
+    [Fact]
+    public void AnEmptiedFileBesideTheCopyOfAWholeStartIsReadFromTheCopy()
+    {
+        using var device = new Device();
+        var path = device.PathOf("preferences.db");
+        using (var store = new Preferences(path))
+            store.SetInt("coins", 150);
+        using (new Preferences(path)) { }
+        File.WriteAllBytes(path, []);
+
+        using (var read = new Preferences(path))
+            Assert.Equal(150, read.GetInt("coins"));
+        Assert.True(File.Exists(path + ".damaged"));
+        using var copy = new Preferences(path + ".good");
+        Assert.Equal(150, copy.GetInt("coins"));
+    }
+
+    /// <summary>
+    /// A damaged file on a full disk can neither be set aside nor restored at launch, so the launch plays from memory;
+    /// once there is room, the last good copy takes the damaged file's place before the launch's values are stored.
+    /// </summary>
+    [Theory]
+    [InlineData(Damage.Garbage)]
+    [InlineData(Damage.Truncated)]
+    [InlineData(Damage.Emptied)]
+    public void ADamagedFileOnAFullDiskIsRestoredFromTheLastGoodCopyOnceThereIsRoom(Damage damage)
+    {
+        using var device = new Device();
+        using var mount = FolderMount.TryOver(device.DataFolder, 4 << 20);
+        Assert.SkipWhen(mount is null, "This machine, or this user, may not mount a file system.");
+        var path = device.PathOf("preferences.db");
+        using (var store = new Preferences(path))
+        {
+            store.SetInt("coins", 150);
+            store.SetString("story", "scene 3");
+            store.SetInt("level", 4);
+        }
+        using (new Preferences(path)) { }
+        SavedFiles.Do(damage, path);
+        mount.Fill();
+
+        using (var launch = new Preferences(path))
+        {
+            mount.Free();
+            launch.SetInt("level", 5);
+            Assert.True(launch.SaveNow());
+        }
+
+        using var next = new Preferences(path);
+        Assert.Equal((150, "scene 3", 5), (next.GetInt("coins"), next.GetString("story"), next.GetInt("level")));
     }
 
     [Fact]

@@ -84,6 +84,44 @@ public sealed class DataLogTests
         );
     }
 
+    [Fact]
+    public void ABatchRefusedWhileAnEventCameWaitsForAWakeUpAfterTheAnswerToGoAgain()
+    {
+        using var server = new AnalyticsServer();
+        using var device = new Device();
+        var (asked, answer) = (device.PathOf("asked"), device.PathOf("answer"));
+        server.Answer = _ =>
+        {
+            File.AppendAllText(asked, "asked\n");
+            while (!File.Exists(answer))
+                Thread.Sleep(10);
+            return Reply.Status(503);
+        };
+        server.Connect(device);
+
+        device.RunBare(game =>
+        {
+            var asks = () => File.Exists(asked) ? File.ReadAllLines(asked).Length : 0;
+            Send("a", "b", "c");
+            game.WaitForBackground(() => asks() == 1);
+            Send("during");
+            File.WriteAllText(answer, "");
+
+            // No frame runs, so neither an event nor the timer wakes the worker.
+            Thread.Sleep(TimeSpan.FromSeconds(1));
+            Assert.Equal(1, asks());
+
+            Send("after");
+            game.WaitForBackground(() => asks() == 2);
+        });
+        Assert.Equal(2, server.Batches.Count);
+    }
+
+    /// <remarks>
+    /// The close breaks the exchange off by its token, before the answer's head or in the middle of its body: the
+    /// worker alone makes and disposes the client, and the send reads the answer whole, so the close comes out as a
+    /// cancellation and never as a disposed connection; either would be an error that the driver fails the game on.
+    /// </remarks>
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -1,8 +1,5 @@
-using System.Text;
-using Microsoft.Data.Sqlite;
 using Newtonsoft.Json;
 using Tarnewick.Desktop;
-using Tarnewick.Engine.App;
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
@@ -138,7 +135,7 @@ public sealed class DamagedSaveTests(PlayedProfile profile) : IClassFixture<Play
     public void AReadOnlyOrFullDataFolderStillStartsAndPlaysWithNothingLost(bool full)
     {
         using var device = new Device();
-        using var mount = Mounted(device, full ? FullSize : 0);
+        using var mount = Mounted(device, full ? DiskTrials.FullSize : 0);
         SavedFiles.Copy(profile.Device.DataFolder, device.DataFolder);
         if (full)
             mount.Fill();
@@ -160,29 +157,14 @@ public sealed class DamagedSaveTests(PlayedProfile profile) : IClassFixture<Play
         Assert.Equal(profile.Standing, standing);
     }
 
-    private const long FullSize = 64 << 20;
-
     [Fact]
     public void ALaunchThatStartsOnAFullFolderKeepsWhatIsPlayedOnceThereIsRoom()
     {
         using var device = new Device();
-        using var mount = Mounted(device, FullSize);
-        SavedFiles.Copy(profile.Device.DataFolder, device.DataFolder);
-        mount.Fill();
-        var filler = device.PathOf("filler");
+        using var mount = DiskTrials.FullFolder(device, profile.Device.DataFolder);
+        Assert.SkipWhen(mount is null, "This machine, or this user, may not mount a file system.");
 
-        device.RunBare(game =>
-        {
-            game.AllowError("");
-            game.Launch();
-            game.ReachHome();
-            BagManager.Instance.AddItem(ItemId.Coin, 5, true, ItemSource.Undefined);
-            game.Wait(1);
-            File.Delete(filler);
-            BagManager.Instance.AddItem(ItemId.Coin, 6, true, ItemSource.Undefined);
-            game.Wait(6);
-            Log.Warning("after the room came back");
-        });
+        DiskTrials.PlayThrough(device, mount.Free, 6, "after the room came back");
 
         var coins = device.RunBare(game =>
         {
@@ -190,7 +172,7 @@ public sealed class DamagedSaveTests(PlayedProfile profile) : IClassFixture<Play
             game.ReachHome();
             return BagManager.Instance.GetItemCount(ItemId.Coin);
         });
-        Assert.Equal(profile.Standing.Coins + 11, coins);
+        Assert.Equal(profile.Standing.Coins + DiskTrials.CoinsBefore + DiskTrials.CoinsAfter, coins);
         var log = File.ReadAllText(device.PathOf("game.previous.log"));
         Assert.Contains("The log stopped at", log);
         Assert.Contains("after the room came back", log);
@@ -201,7 +183,7 @@ public sealed class DamagedSaveTests(PlayedProfile profile) : IClassFixture<Play
     public void ADatabaseOfOtherTablesIsSetAsideLikeADamagedOne()
     {
         var databases = profile
-            .Files.Where(file => !Caches.Contains(file) && IsDatabase(profile.Device.PathOf(file)))
+            .Files.Where(file => !Caches.Contains(file) && DiskTrials.IsDatabase(profile.Device.PathOf(file)))
             .ToList();
         Assert.Contains("quevrin.db", databases.Select(Path.GetFileName));
         var faults = new List<string>();
@@ -236,36 +218,11 @@ public sealed class DamagedSaveTests(PlayedProfile profile) : IClassFixture<Play
         return mount;
     }
 
-    private static bool IsDatabase(string path)
-    {
-        var head = new byte[16];
-        using var file = File.OpenRead(path);
-        return file.Read(head) == head.Length && Encoding.ASCII.GetString(head) == "SQLite format 3\0";
-    }
-
     private Device OtherTables(string file)
     {
         var device = new Device();
         SavedFiles.Copy(profile.Device.DataFolder, device.DataFolder);
-        var path = device.PathOf(file);
-        List<string> tables;
-        using (var original = new SqliteConnection($"Data Source={path};Pooling=False"))
-        {
-            original.Open();
-            using var list = original.CreateCommand();
-            list.CommandText = "SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite%'";
-            using var reader = list.ExecuteReader();
-            tables = [];
-            while (reader.Read())
-                tables.Add(reader.GetString(0));
-        }
-        foreach (var suffix in (string[])["", "-wal", "-shm"])
-            File.Delete(path + suffix);
-        using var other = new SqliteConnection($"Data Source={path};Pooling=False");
-        other.Open();
-        using var create = other.CreateCommand();
-        create.CommandText = string.Concat(tables.Select(table => $"CREATE TABLE \"{table}\" (other TEXT NOT NULL);"));
-        create.ExecuteNonQuery();
+        DiskTrials.MakeForeign(device.PathOf(file));
         return device;
     }
 

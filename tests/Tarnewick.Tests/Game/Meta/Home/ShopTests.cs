@@ -166,6 +166,35 @@ public sealed class ShopTests
         });
     }
 
+    /// <summary>The store has taken the money; the frame that granted the coins never reaches the disk.</summary>
+    [Fact]
+    public void AKillBeforeTheGrantIsStoredHasTheStoreHandThePurchaseOverAgainOnce()
+    {
+        using var device = new Device();
+        device.Run(game =>
+        {
+            OpenShop(game);
+            game.Preferences.Committing += _ =>
+            {
+                if (Coins > 1000)
+                    game.Kill();
+            };
+            game.Click("Shop_coins_1/BuyButton");
+            game.Click("StoreSheet/store_sheet_buy");
+        });
+
+        for (var launch = 0; launch < 2; launch++)
+        {
+            device.Run(game =>
+            {
+                game.ReachHome();
+                game.Wait(1);
+                Assert.Equal(1200, Coins);
+                Assert.Equal(1, UserData.TotalCostCount);
+            });
+        }
+    }
+
     [Fact]
     public void ARestoreAlwaysAnswersAndBringsBackNoAds()
     {
@@ -225,6 +254,7 @@ public sealed class ShopTests
             game.SkipStoryWelcome();
             game.ReachHome();
             BagManager.Instance.AddItem(ItemId.Coin, 77, true, ItemSource.Undefined);
+            JourneyLevelManager.Instance.CurLevel = 7;
             return BagManager.Instance.GetItemCount(ItemId.Coin);
         });
         device.Run(game =>
@@ -245,7 +275,10 @@ public sealed class ShopTests
             game.ExpectError("'preferences.db' is damaged");
             game.Launch();
             game.ReachHome();
-            Assert.Equal(coins, BagManager.Instance.GetItemCount(ItemId.Coin));
+            Assert.Equal(
+                (coins, 7),
+                (BagManager.Instance.GetItemCount(ItemId.Coin), JourneyLevelManager.Instance.CurLevel)
+            );
             game.WaitUntil(() => SysModules.Instance.Shop.GetShopItemInfo("no_ad") is not null);
             Assert.False(SysModules.Instance.Shop.NoADPurchased);
 
