@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Text;
 using Newtonsoft.Json;
 using Tarnewick.Engine.Assets;
 using Tarnewick.Game.Analytics.Network;
