@@ -1,6 +1,7 @@
 using Newtonsoft.Json.Linq;
 using Tarnewick.Engine.App;
 using Tarnewick.Game.Analytics;
+using Tarnewick.Game.Core.Loading;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Resuming;
 using Tarnewick.Game.Meta.Home.Screen;
@@ -39,6 +40,7 @@ public sealed class ProcedureGameEntry : ProcedureSceneChangeBase
         if (!UserData.AppFirstLoginEsReported)
             ReportFirstLogin();
         UIManager.Instance.ShowAgain<HomeEndlessAndLevelJourneyPanel>(this);
+        LoadingArt.KeepReady();
         SoundManager.Instance.PlayMusicBGM("bgm");
         EventCenter.Send(LoadingUIEvent.ForceClose);
     }
