@@ -56,7 +56,12 @@ public sealed class ProcedureGameEntry : ProcedureSceneChangeBase
         LoadingArt.KeepReady();
         foreach (
             var backdrop in (string[])
-                [HomePageShop.Backdrop, HomePageBrickCollection.Backdrop, HomePageSetting.Backdrop]
+                [
+                    HomePageHome.Backdrop,
+                    HomePageShop.Backdrop,
+                    HomePageBrickCollection.Backdrop,
+                    HomePageSetting.Backdrop,
+                ]
         )
         {
             if (KitArt.Load(backdrop) is { } sprite)
