@@ -41,6 +41,7 @@ public sealed class DesktopHost : IDisposable
         GameDesign.HandToEngine();
         _folder = new DataFolder(DataFolder.Choose(settings, "Tarnewick"));
         CompileAheadAsLastTime(_folder.Location);
+        CollectBesidePlay();
         Painter.FindMachineFontsAhead();
         _log = new LogFile(_folder.PathOf("game.log"), clock);
         Host = new Host
@@ -84,6 +85,12 @@ public sealed class DesktopHost : IDisposable
         ProfileOptimization.SetProfileRoot(folder);
         ProfileOptimization.StartProfile(CompilingNote);
     }
+
+    /// <summary>
+    /// Has the runtime collect its oldest objects beside the game, on a thread of its own, rather than halt every
+    /// thread for a whole collection in the middle of a frame; it still does so when memory runs short.
+    /// </summary>
+    private static void CollectBesidePlay() => GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
 
     /// <summary>Offers the desktop's stand-in for each of the phone's services.</summary>
     private static void ProvideStandIns(Host host)

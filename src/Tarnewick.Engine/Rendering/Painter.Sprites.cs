@@ -17,6 +17,9 @@ public sealed partial class Painter
     /// <summary>Counts a sprite as drawn in this picture without drawing it, as one shown from a kept picture is.</summary>
     internal void Keep(Sprite sprite) => _bitmaps.Keep(sprite);
 
+    /// <inheritdoc cref="BitmapCache.KeepReady"/>
+    internal void KeepReady(IReadOnlyList<Sprite> sprites) => _bitmaps.KeepReady(sprites);
+
     /// <summary>Stretches a whole sprite over a rect.</summary>
     public void DrawSprite(Sprite sprite, Rect rect, SpriteLook look = SpriteLook.Normal)
     {

@@ -21,7 +21,14 @@ internal sealed class Renderer : IDisposable
     /// <summary>How many drawables the picture of the still part of the screen stands for.</summary>
     internal int Pictured => _still.Count;
 
-    public void DrawScreen(SKCanvas canvas, Viewport viewport, Node root, Camera camera)
+    /// <param name="keptReady">Sprites whose pixels are made ready and kept, whether the picture shows them or not.</param>
+    public void DrawScreen(
+        SKCanvas canvas,
+        Viewport viewport,
+        Node root,
+        Camera camera,
+        IReadOnlyList<Sprite>? keptReady = null
+    )
     {
         var items = _list.Collect(root);
         var backdrop = BackdropOf(items, camera.Backdrop);
@@ -30,6 +37,8 @@ internal sealed class Renderer : IDisposable
         canvas.ClipRect(viewport.Area);
         var worldToPixel = camera.WorldToScreenMatrix * viewport.ScreenToPixelMatrix;
         _painter.Begin(canvas, worldToPixel, viewport.Scale);
+        if (keptReady is { Count: > 0 })
+            _painter.KeepReady(keptReady);
         var seen = items[FirstSeen(items, worldToPixel, viewport.Area)..];
         var target = new StillPicture.Target(canvas.Context?.Handle ?? 0, viewport, worldToPixel, backdrop);
         var pictured = _still.Draw(canvas, target, seen, _paintStill);

@@ -1,11 +1,13 @@
 using SkiaSharp;
 using Tarnewick.Engine.Input;
 using Tarnewick.Engine.Rendering;
+using Tarnewick.Engine.Rendering.Sprites;
 
 namespace Tarnewick.Engine.Scene;
 
 public sealed partial class Stage
 {
+    private readonly List<Sprite> _keptReady = [];
     private Renderer? _renderer;
 
     public Camera Camera { get; } = new();
@@ -14,5 +16,16 @@ public sealed partial class Stage
 
     /// <summary>Paints a whole surface: the screen fitted inside it, and the margins in the backdrop colour.</summary>
     public void Draw(SKCanvas canvas, Viewport viewport) =>
-        (_renderer ??= new Renderer()).DrawScreen(canvas, viewport, Root, Camera);
+        (_renderer ??= new Renderer()).DrawScreen(canvas, viewport, Root, Camera, _keptReady);
+
+    /// <summary>
+    /// Has a picture's pixels made ahead, on another thread, and kept for as long as the stage lasts, so that the
+    /// first frame that shows it draws at once: for large art that comes up suddenly and often, such as the screen
+    /// between two places.
+    /// </summary>
+    public void KeepReady(Sprite sprite)
+    {
+        if (!_keptReady.Contains(sprite))
+            _keptReady.Add(sprite);
+    }
 }

@@ -53,6 +53,7 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     private static float s_aheadDensity;
 
     private readonly Dictionary<Sprite, Chain> _chains = [];
+    private readonly HashSet<Sprite> _keptReady = [];
     private float _restingDensity = 1;
     private long _picture;
     private GRContext? _card;
@@ -94,6 +95,39 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     {
         if (_chains.TryGetValue(sprite, out var chain))
             chain.LastDrawn = _picture;
+    }
+
+    /// <summary>
+    /// Makes sprites ready ahead of the first picture that shows them, at their natural size, and keeps them however
+    /// long no picture shows them. Each is decoded on another thread and taken in once it is done, at most one a
+    /// picture, so that the frame that takes one in only hands it to the card.
+    /// </summary>
+    /// <remarks>Call it after <see cref="BeginPicture"/>, which sets the density that they are made for.</remarks>
+    public void KeepReady(IReadOnlyList<Sprite> sprites)
+    {
+        var takenIn = false;
+        foreach (var sprite in sprites)
+        {
+            _keptReady.Add(sprite);
+            if (_chains.TryGetValue(sprite, out var chain) && chain.IsHeld)
+                continue;
+            var small = (long)sprite.Source.Width * sprite.Source.Height < AheadPixels;
+            if (takenIn || !(small || IsMadeAhead(sprite)))
+                continue;
+            if (chain is null)
+                _chains[sprite] = chain = new Chain();
+            Fill(chain, sprite, LevelFor(sprite, _restingDensity));
+            takenIn = !small;
+        }
+    }
+
+    /// <summary>Whether the halvings made ahead for a sprite are done; if none are under way, starts them.</summary>
+    private bool IsMadeAhead(Sprite sprite)
+    {
+        if (Ahead.TryGetValue(sprite, out var pending))
+            return pending.IsDone;
+        DecodeAhead(sprite, _restingDensity);
+        return false;
     }
 
     /// <summary>The bitmap to draw a sprite from when one of its units covers so many pixels.</summary>
@@ -326,8 +360,11 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
         var before = Bytes;
         while (Bytes > Budget)
         {
-            var (sprite, chain) = _chains.MinBy(entry => entry.Value.LastDrawn);
-            if (chain.LastDrawn == _picture)
+            var (sprite, chain) = _chains
+                .Where(entry => !_keptReady.Contains(entry.Key))
+                .DefaultIfEmpty()
+                .MinBy(entry => entry.Value?.LastDrawn ?? _picture);
+            if (chain is null || chain.LastDrawn == _picture)
                 break;
             Drop(sprite);
         }

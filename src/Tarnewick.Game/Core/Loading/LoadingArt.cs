@@ -17,6 +17,22 @@ public static class LoadingArt
     private const float HopStagger = 0.11f;
     private const float HopRound = 1.1f;
 
+    private static readonly Hue[] BlockHues = [Palette.Coral, Palette.Amber, Palette.Mint, Palette.Sky, Palette.Plum];
+
+    /// <summary>
+    /// Has the art of the screen between two places made ready ahead and kept: it comes up at a tap, and would
+    /// otherwise be decoded in the frame that shows it.
+    /// </summary>
+    public static void KeepReady()
+    {
+        string[] names = ["night", "forest", "classic", "journey", .. BlockHues.Select(hue => $"block_{hue.Name}")];
+        foreach (var name in names)
+        {
+            if (KitArt.Load(Folder + name) is { } sprite)
+                Stage.Current.KeepReady(sprite);
+        }
+    }
+
     public static Node Dawn() => Scenery(Folder + "dawn", Color.Hex(0x27356F));
 
     public static Node Night() => Scenery(Folder + "night", Palette.Night);
@@ -37,7 +53,7 @@ public static class LoadingArt
     /// <summary>A row of blocks that hop in turn for as long as they show.</summary>
     public static Node HoppingBlocks()
     {
-        Hue[] hues = [Palette.Coral, Palette.Amber, Palette.Mint, Palette.Sky, Palette.Plum];
+        var hues = BlockHues;
         var row = new Node("Blocks");
         var hop = new Clip("hop").Lasting(HopRound).Looping();
         foreach (var (index, hue) in hues.Index())

@@ -11,7 +11,8 @@ namespace Tarnewick.Game.Core.Loading;
 [UISetting(UILayer.Pop, checkBanner: false)]
 public sealed class SceneChangeLoadingUI : UI
 {
-    private const float DelayTime = 1;
+    /// <summary>How long it stays at least, in seconds.</summary>
+    public const float DelayTime = 1;
 
     private readonly Node _classicIcon = LoadingArt.Waiting(LoadingArt.Night(), "classic").Named("ClassicPicture");
     private readonly Node _journeyIcon = LoadingArt.Waiting(LoadingArt.Forest(), "journey").Named("JourneyPicture");

@@ -1,5 +1,6 @@
 using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Core.Boot;
+using Tarnewick.Game.Core.Loading;
 
 namespace Tarnewick.Game.Core.Scenes;
 
@@ -10,6 +11,7 @@ public sealed class ProcedureChangeScene : ProcedureBase
 
     private const float LongestLoad = 10;
 
+    private bool _isStarted;
     private bool _isLoaded;
     private float _waited;
 
@@ -17,11 +19,26 @@ public sealed class ProcedureChangeScene : ProcedureBase
 
     protected override void OnEnter()
     {
-        (_isLoaded, _waited) = (false, 0);
+        (_isLoaded, _waited, _isStarted) = (false, 0, false);
         GameEntry.Scene.Loaded += OnLoadSceneSuccess;
         sceneType = Enum.Parse<SceneType>(
             SysModules.Instance.Storage.GetString(SceneStorageKey, nameof(SceneType.PuzzleScene))
         );
+        if (!IsCardComingUp())
+            Start();
+    }
+
+    /// <summary>
+    /// Whether the screen between two places is still fading in. The target is built once it covers the screen, so
+    /// that its art is decoded on other threads behind it rather than in the frames that show it.
+    /// </summary>
+    private static bool IsCardComingUp() =>
+        UIManager.Instance.Get<SceneChangeLoadingUI>() is { IsOpen: true, IsClosing: false } card
+        && card.CanvasGroup.Alpha < 1;
+
+    private void Start()
+    {
+        _isStarted = true;
         if (sceneType == SceneType.JourneyScene)
         {
             ChangeTo<ProcedureJourneyGame>();
@@ -38,7 +55,15 @@ public sealed class ProcedureChangeScene : ProcedureBase
 
     protected override void OnUpdate(float elapsed, float realElapsed)
     {
-        if (_isLoaded)
+        if (!_isStarted)
+        {
+            // A fade that something stopped short holds the jump back no longer than the card's own stay.
+            if (IsCardComingUp() && (_waited += realElapsed) <= SceneChangeLoadingUI.DelayTime)
+                return;
+            _waited = 0;
+            Start();
+        }
+        else if (_isLoaded)
             ChangeTo<ProcedurePuzzleGame>();
         else if ((_waited += realElapsed) > LongestLoad)
             GiveUp();

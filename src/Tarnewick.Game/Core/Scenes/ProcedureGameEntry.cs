@@ -1,8 +1,11 @@
 using Newtonsoft.Json.Linq;
 using Tarnewick.Engine.App;
+using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Analytics;
+using Tarnewick.Game.Core.Loading;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Resuming;
+using Tarnewick.Game.Meta.Home.Pages;
 using Tarnewick.Game.Meta.Home.Screen;
 using Tarnewick.Game.Meta.Story.Model;
 using Tarnewick.Game.Presentation.Sound;
@@ -39,8 +42,31 @@ public sealed class ProcedureGameEntry : ProcedureSceneChangeBase
         if (!UserData.AppFirstLoginEsReported)
             ReportFirstLogin();
         UIManager.Instance.ShowAgain<HomeEndlessAndLevelJourneyPanel>(this);
+        KeepArtReady();
         SoundManager.Instance.PlayMusicBGM("bgm");
         EventCenter.Send(LoadingUIEvent.ForceClose);
+    }
+
+    /// <summary>
+    /// Has the large art that home brings up at a tap made ready ahead and kept: the card between two places and the
+    /// backdrops of home's pages, which would otherwise be decoded in the frame that first shows them.
+    /// </summary>
+    private static void KeepArtReady()
+    {
+        LoadingArt.KeepReady();
+        foreach (
+            var backdrop in (string[])
+                [
+                    HomePageHome.Backdrop,
+                    HomePageShop.Backdrop,
+                    HomePageBrickCollection.Backdrop,
+                    HomePageSetting.Backdrop,
+                ]
+        )
+        {
+            if (KitArt.Load(backdrop) is { } sprite)
+                Stage.Current.KeepReady(sprite);
+        }
     }
 
     private static void ReportFirstLogin()

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using SkiaSharp;
 using Tarnewick.Engine.App;
@@ -199,6 +200,47 @@ public sealed class RendererTests : StageFixture
             Assert.Equal(taken, notes.Single().Contains("decoded ahead", StringComparison.Ordinal));
             Assert.Equal(fromFrame.Info, fromAhead.Info);
             Assert.Equal(fromFrame.GetPixelSpan().ToArray(), fromAhead.GetPixelSpan().ToArray());
+        }
+        finally
+        {
+            FrameNotes.Deafen();
+        }
+    }
+
+    [Fact]
+    public void ArtKeptReadyIsMadeWithoutBeingShownAndOutlastsArtThatMakesRoom()
+    {
+        // The screen between two places comes up at a tap: its art must be held before that, however full the cache.
+        using var painted = new SKBitmap(new SKImageInfo(512, 512, SKColorType.Rgba8888, SKAlphaType.Opaque));
+        painted.Erase(SKColors.Teal);
+        using var encoded = painted.Encode(SKEncodedImageFormat.Png, 100);
+        Sprite Loaded(string name) => new(name, SKImage.FromEncodedData(encoded), new Vector2(512));
+        var (kept, shown) = (Loaded("Kept"), Loaded("Shown"));
+        using var cache = new BitmapCache(budgetBytes: 1);
+        IReadOnlyList<Sprite> ready = [kept];
+
+        // It is made on another thread, and taken in by the first picture after that is done.
+        var waited = Stopwatch.StartNew();
+        while (cache.Count == 0 && waited.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            cache.BeginPicture(0.5f);
+            cache.KeepReady(ready);
+            Thread.Sleep(1);
+        }
+        for (var picture = 0; picture < 3; picture++)
+        {
+            cache.BeginPicture(0.5f);
+            cache.KeepReady(ready);
+            cache.Get(shown, 0.5f);
+        }
+        cache.BeginPicture(0.5f);
+        cache.KeepReady(ready);
+        Assert.True(cache.IsOpaque(kept));
+        FrameNotes.Listen();
+        try
+        {
+            Assert.Equal(256, cache.Get(kept, 0.5f).Width);
+            Assert.Empty(FrameNotes.Take());
         }
         finally
         {

@@ -18,6 +18,9 @@ namespace Tarnewick.Game.Meta.Home.Pages;
 /// </summary>
 public sealed class HomePageBrickCollection : AHomePage
 {
+    /// <summary>The picture behind the page.</summary>
+    public const string Backdrop = "UIImage/home/page_plum";
+
     public const string GuideSource = "brick_collection_tip";
 
     private readonly KitButton tipBtn;
@@ -66,9 +69,7 @@ public sealed class HomePageBrickCollection : AHomePage
                 tipBtn.At(Anchor.TopRight, x: -90, y: -300),
                 content
             );
-        this.OnNode("HomePageBrickCollection")
-            .With(new RectClip())
-            .Holding(Kit.Plate("UIImage/home/page_plum").Stretched(), panelRoot);
+        this.OnNode("HomePageBrickCollection").With(new RectClip()).Holding(Kit.Plate(Backdrop).Stretched(), panelRoot);
         this.ListenWhileActive<BrickCollectionInfo>(
             BrickCollectionEvent.OnCollectionDataChange,
             _ => RefreshProgress()

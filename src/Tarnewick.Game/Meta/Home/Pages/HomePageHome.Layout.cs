@@ -23,6 +23,9 @@ namespace Tarnewick.Game.Meta.Home.Pages;
 
 public sealed partial class HomePageHome
 {
+    /// <summary>The picture behind the page.</summary>
+    public const string Backdrop = "UIImage/home/home_nopack/lake";
+
     private const string QuitFlow = "quit";
     private const string EnterFlow = "enter";
     private const float TopBarY = -96;
@@ -149,7 +152,7 @@ public sealed partial class HomePageHome
         this.OnNode("HomePageHome")
             .With(new RectClip())
             .Holding(
-                Kit.Plate("UIImage/home/home_nopack/lake").Stretched(),
+                Kit.Plate(Backdrop).Stretched(),
                 storyScene.Node,
                 panelRoot,
                 topBar,

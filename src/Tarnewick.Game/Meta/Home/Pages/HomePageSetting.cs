@@ -12,6 +12,9 @@ namespace Tarnewick.Game.Meta.Home.Pages;
 /// <summary>The Setting page: the three switches, restoring purchases, feedback, the privacy policy and the player's id.</summary>
 public sealed class HomePageSetting : AHomePage
 {
+    /// <summary>The picture behind the page.</summary>
+    public const string Backdrop = "UIImage/home/page_sky";
+
     private readonly List<SettingRow> _rows = [.. SettingSwitch.All.Select(setting => new SettingRow(setting))];
 
     private HomePageSetting()
@@ -50,7 +53,7 @@ public sealed class HomePageSetting : AHomePage
             );
         this.OnNode("HomePageSetting")
             .With(new Engine.Rendering.RectClip())
-            .Holding(Kit.Plate("UIImage/home/page_sky").Stretched(), panelRoot);
+            .Holding(Kit.Plate(Backdrop).Stretched(), panelRoot);
     }
 
     public override HomePageType PageType => HomePageType.Setting;

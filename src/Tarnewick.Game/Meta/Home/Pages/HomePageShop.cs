@@ -13,6 +13,9 @@ namespace Tarnewick.Game.Meta.Home.Pages;
 /// <summary>The Shop page: the shop's list of packs, inside the pager, with the coins the player has.</summary>
 public sealed class HomePageShop : AHomePage
 {
+    /// <summary>The picture behind the page.</summary>
+    public const string Backdrop = "UIImage/home/page_wood";
+
     private readonly ShopListAdapter adapter = new() { Spacing = 28, Padding = new Edges(Top: 20, Bottom: 20) };
     private readonly UserAssetDisplay assetDisplay = UserAssetDisplay.Build(
         ItemId.Coin,
@@ -38,7 +41,7 @@ public sealed class HomePageShop : AHomePage
             );
         this.OnNode("HomePageShop")
             .With(new Engine.Rendering.RectClip())
-            .Holding(Kit.Plate("UIImage/home/page_wood").Stretched(), panelRoot);
+            .Holding(Kit.Plate(Backdrop).Stretched(), panelRoot);
     }
 
     public override HomePageType PageType => HomePageType.Shop;

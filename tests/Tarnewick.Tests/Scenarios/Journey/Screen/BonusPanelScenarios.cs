@@ -98,7 +98,9 @@ public sealed class BonusPanelScenarios
 
             JourneyLevelManager.Instance.GMSetLevel(3);
             JourneyUtil.TryEnterJourneyLevelGame();
-            game.WaitUntil(() => UIManager.Instance.IsShow<JourneyGameUI>());
+
+            // The last level's screen may still be fading out at home; the level is built once the card covers it.
+            game.WaitUntil(() => UIManager.Instance.Get<JourneyGameUI>() is { IsClosing: false });
             Assert.True(UIManager.Instance.IsShow<SceneChangeLoadingUI>());
             Assert.False(Panel().Node.Active);
             game.WaitUntil(() =>
