@@ -397,7 +397,8 @@ internal sealed class CareerPlayer(GameDriver game)
             .Where(form => form.IsOpen && !form.IsClosing && !Screens.Contains(form.GetType().Name))
             .LastOrDefault();
 
-    private bool AnswerPopUp()
+    /// <param name="goingOn">The player means to go on by the win dialog's next button: it takes neither that nor home.</param>
+    private bool AnswerPopUp(bool goingOn = false)
     {
         if (TopPopUp() is not { } form)
             return false;
@@ -414,7 +415,7 @@ internal sealed class CareerPlayer(GameDriver game)
         _guided |= name is "ElementGuideUI" or "GoalGuideUI";
         if (name == "CommonArrowGuidePanel")
             return FollowArrow(form);
-        foreach (var way in WaysOn)
+        foreach (var way in WaysOn.Where(way => !goingOn || way is not ("HomeButton" or "NextButton")))
         {
             if (game.FindAll(way).FirstOrDefault(node => node.IsUnder(form.Node) && game.CanReach(node)) is { } button)
             {
@@ -424,6 +425,9 @@ internal sealed class CareerPlayer(GameDriver game)
                 return true;
             }
         }
+        // The next button is still coming in, and the caller takes it once it does.
+        if (goingOn)
+            return true;
         // A guide that points elsewhere lets through only the touch it asks for.
         throw new ScenarioFailure(
             $"Level {Level}: the pop-up {name} offers no way on; reachable there: "
@@ -920,7 +924,7 @@ internal sealed class CareerPlayer(GameDriver game)
                 _entry = "next";
                 return false;
             }
-            if (AnswerPopUp())
+            if (AnswerPopUp(goingOn: next))
                 continue;
             game.Wait(0.4f);
         }
