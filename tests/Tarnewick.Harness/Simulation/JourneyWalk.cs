@@ -52,9 +52,10 @@ public static class JourneyWalk
     public const int MostStalledLevels = 5;
 
     /// <summary>Walks from level 1 to the given level, in a launch of its own.</summary>
-    public static JourneyWalkResult Walk(int lastLevel)
+    /// <param name="seed">Decides the pieces that the packs draw, as it decides all chance of the launch.</param>
+    public static JourneyWalkResult Walk(int lastLevel, int seed = 1)
     {
-        using var device = new Device();
+        using var device = new Device { Seed = seed };
         return device.Run(game =>
         {
             game.ReachHome();

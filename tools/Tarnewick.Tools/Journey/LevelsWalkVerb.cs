@@ -12,11 +12,16 @@ internal static class LevelsWalkVerb
 {
     private const int DefaultLast = 40;
 
-    [Verb("levels walk", "[LAST]: elements met and introduced, and the brick pictures, from a fresh profile to LAST")]
+    [Verb(
+        "levels walk",
+        "[LAST [SEED]]: elements met and introduced, and the brick pictures, from a fresh profile to LAST; "
+            + "SEED draws the packs' pieces"
+    )]
     private static Outcome Run(string[] args)
     {
         var last = args is [var given, ..] ? int.Parse(given, CultureInfo.InvariantCulture) : DefaultLast;
-        var result = JourneyWalk.Walk(last);
+        var seed = args is [_, var drawn, ..] ? int.Parse(drawn, CultureInfo.InvariantCulture) : 1;
+        var result = JourneyWalk.Walk(last, seed);
 
         Console.WriteLine(
             "The player wins every level at the first try and builds a picture as soon as the free pieces it holds "

@@ -83,6 +83,10 @@ internal sealed class CareerPlayer(GameDriver game)
 
     private bool _bricksVisited;
     private bool _weeklyVisited;
+    private bool _questVisited;
+
+    // The level just won was a bonus level, whose card the next level's screen must not show while it loads.
+    private bool _afterBonus;
 
     // A guide showed something new in the level in play.
     private bool _guided;
@@ -97,8 +101,9 @@ internal sealed class CareerPlayer(GameDriver game)
     // home for the collection's catch-up, and those levels are entered from home too.
     private static bool ByNext(int level) => level % 3 == 2 || level is 22 or 23;
 
-    // The levels left once by the settings' way out, so that the fail dialog's retry enters them again.
-    private static bool LeftOnce(int level) => level is 7 or 23;
+    // The levels left once by the settings' way out, so that the fail dialog's retry enters them again. Leaving 31
+    // ends the Treasure Quest's round joined at 30, so that home then shows the quest waiting for its next round.
+    private static bool LeftOnce(int level) => level is 7 or 23 or 31;
 
     // The language the player switches to from a level on, so that each is seen on the way.
     private static string? LanguageFrom(int level) =>
@@ -169,7 +174,7 @@ internal sealed class CareerPlayer(GameDriver game)
             }
             if (home.State == HomeEndlessAndLevelJourneyPanel.HomeState.Idle && ++quiet >= 4)
             {
-                if (SpendStars() || VisitBricks() || VisitWeekly())
+                if (SpendStars() || VisitBricks() || VisitWeekly() || VisitQuest())
                 {
                     quiet = 0;
                     continue;
@@ -284,11 +289,59 @@ internal sealed class CareerPlayer(GameDriver game)
                 answer++
             )
                 AnswerPopUp();
-            game.Click("BackButton");
+            VisitMerging();
+            game.Click("BrickCollectionPanel/BackButton");
             game.Wait(0.8f);
         }
         game.Click("TabHome");
         game.Wait(1);
+        return true;
+    }
+
+    // The merge workshop: a piece into a slot, then a tap on a piece of another kind, which says why it stays out.
+    private void VisitMerging()
+    {
+        var bricks = Game.Meta.Activities.Bricks.BrickCollectionManager.Instance;
+        game.Click("CompoundButton");
+        var form = game.WaitForForm<Game.Meta.Activities.Bricks.Views.Compound.BrickCollectionCompoundPanel>();
+        game.Wait(0.6f);
+        var pieces = form.Bag.PageItems.Values.SelectMany(page => page).ToList();
+        if (pieces.FirstOrDefault(bricks.IsCanCompound) is { } first)
+        {
+            Harness.Bricks.WorkshopPointer.Tap(game, form.Node, first.Guid);
+            game.Wait(0.3f);
+            if (pieces.FirstOrDefault(piece => !bricks.IsCanCompound(piece)) is { } locked)
+            {
+                _story.Add($"level {Level}: taps a piece of another kind in the merge workshop");
+                Harness.Bricks.WorkshopPointer.Tap(game, form.Node, locked.Guid);
+                game.Wait(0.4f);
+                Shoot($"bricks-merge-locked-{Language}");
+                game.Wait(2.5f);
+            }
+        }
+        game.Click("BrickCollectionCompoundPanel/BackButton");
+        game.WaitForForm<Game.Meta.Activities.Bricks.Views.BrickCollectionPanel>();
+        game.Wait(0.6f);
+    }
+
+    // Once a round of the Treasure Quest has been lost, its entry on home shows the wait for the next round.
+    private bool VisitQuest()
+    {
+        if (
+            _questVisited
+            || Game.Meta.Activities.TreasureQuest.TreasureQuestActivityManager.Current is not { } quest
+            || !quest.IsCooling()
+            || game.FindAll("TreasureQuestEntry").FirstOrDefault(game.CanReach) is not { } entry
+        )
+            return false;
+        _questVisited = true;
+        _story.Add($"level {Level}: opens the Treasure Quest while its next round waits");
+        game.Click(entry);
+        game.WaitForForm<Game.Meta.Activities.TreasureQuest.Views.TreasureQuestJoinPanel>();
+        game.Wait(0.8f);
+        Shoot($"TreasureQuestJoinPanel-waiting-{Language}");
+        game.Click("TreasureQuestJoinPanel/Close");
+        game.Wait(0.8f);
         return true;
     }
 
@@ -344,7 +397,8 @@ internal sealed class CareerPlayer(GameDriver game)
             .Where(form => form.IsOpen && !form.IsClosing && !Screens.Contains(form.GetType().Name))
             .LastOrDefault();
 
-    private bool AnswerPopUp()
+    /// <param name="goingOn">The player means to go on by the win dialog's next button: it takes neither that nor home.</param>
+    private bool AnswerPopUp(bool goingOn = false)
     {
         if (TopPopUp() is not { } form)
             return false;
@@ -361,7 +415,7 @@ internal sealed class CareerPlayer(GameDriver game)
         _guided |= name is "ElementGuideUI" or "GoalGuideUI";
         if (name == "CommonArrowGuidePanel")
             return FollowArrow(form);
-        foreach (var way in WaysOn)
+        foreach (var way in WaysOn.Where(way => !goingOn || way is not ("HomeButton" or "NextButton")))
         {
             if (game.FindAll(way).FirstOrDefault(node => node.IsUnder(form.Node) && game.CanReach(node)) is { } button)
             {
@@ -371,6 +425,9 @@ internal sealed class CareerPlayer(GameDriver game)
                 return true;
             }
         }
+        // The next button is still coming in, and the caller takes it once it does.
+        if (goingOn)
+            return true;
         // A guide that points elsewhere lets through only the touch it asks for.
         throw new ScenarioFailure(
             $"Level {Level}: the pop-up {name} offers no way on; reachable there: "
@@ -474,7 +531,10 @@ internal sealed class CareerPlayer(GameDriver game)
         {
             var level = EnterLevel(number);
             if (PlayLevel(level, number, leave: attempt == 1 && LeftOnce(number)))
+            {
+                _afterBonus = level.stepBonusModule.IsBonusLevel;
                 return LeaveWin(number, next);
+            }
             LeaveLoss(number, attempt);
             _entry = "retry";
         }
@@ -485,6 +545,7 @@ internal sealed class CareerPlayer(GameDriver game)
     {
         for (var answer = 0; answer < MostAnswers; answer++)
         {
+            WatchLoading(number);
             if (
                 JourneyGame.Instance is { levelId: var id } open
                 && id == number
@@ -530,6 +591,23 @@ internal sealed class CareerPlayer(GameDriver game)
             game.Wait(0.4f);
         }
         throw new ScenarioFailure($"Level {number} would not start: {Standing()}");
+    }
+
+    // The loading screen between home and a level: pictured as it shows, as the level's screen fades in over it, and
+    // in the first frame after it, once for each way in and once after a bonus level, whose card the next level's
+    // screen must not show as it fades in.
+    private void WatchLoading(int number)
+    {
+        if (!UIManager.Instance.IsShow<SceneChangeLoadingUI>())
+            return;
+        var kind = _afterBonus ? $"{_entry}-after-bonus" : _entry;
+        Shoot($"loading-{number}-{kind}", once: $"loading-{kind}");
+        game.Wait(0.3f);
+        Shoot($"loading-{number}-{kind}-fade", once: $"loading-{kind}-fade");
+        game.WaitUntil(() => !UIManager.Instance.IsShow<SceneChangeLoadingUI>(), what: "the loading screen's end");
+        game.Step();
+        Shoot($"loading-{number}-{kind}-after", once: $"loading-{kind}-after");
+        _afterBonus = false;
     }
 
     private static bool IsLifeOffer(UI form) => form.Node.AllBelow<Game.Meta.Home.Buying.LifeBuyItemView>().Count > 0;
@@ -597,7 +675,7 @@ internal sealed class CareerPlayer(GameDriver game)
             }
             if (level.state != JourneyGame.State.Playing || !Settled(level))
             {
-                game.Wait(0.2f);
+                WatchForRevive(number, 0.2f);
                 continue;
             }
             // Each level's first playable frame, as it was entered, and again whenever a guide has just shown
@@ -678,6 +756,23 @@ internal sealed class CareerPlayer(GameDriver game)
             return true;
         }
         return false;
+    }
+
+    // Frame by frame, so that a revive offer is pictured as soon as it has come in, before its counts roll down from
+    // their totals to what is left.
+    private void WatchForRevive(int number, float seconds)
+    {
+        const float ComingIn = 0.25f;
+        for (var frame = 0; frame < seconds * Engine.Scene.GameTime.StepsPerSecond; frame++)
+        {
+            game.Step();
+            if (TopPopUp() is { } form && IsRevive(form))
+            {
+                game.Wait(ComingIn);
+                Shoot($"{form.GetType().Name}-{number}-{Language}-opening");
+                return;
+            }
+        }
     }
 
     // More steps for an ad, as the offer has it.
@@ -775,6 +870,19 @@ internal sealed class CareerPlayer(GameDriver game)
         game.Wait(0.8f);
         Shoot($"JourneyRetainUI-{number}-{Language}");
         game.Click("JourneyRetainUI/QuitButton");
+        // In a round of the Treasure Quest the round's end shows first, and the fail dialog after it.
+        game.WaitUntil(
+            () =>
+                UIManager.Instance.IsShow<JourneyOverCUI>()
+                || UIManager.Instance.IsShow<Game.Meta.Activities.TreasureQuest.Views.TreasureQuestRoundPanel>(),
+            what: "the fail dialog or the quest's round"
+        );
+        if (UIManager.Instance.IsShow<Game.Meta.Activities.TreasureQuest.Views.TreasureQuestRoundPanel>())
+        {
+            game.Wait(1.5f);
+            Shoot($"TreasureQuestRoundPanel-lost-{Language}");
+            game.Click("TreasureQuestRoundPanel/ContinueButton");
+        }
         game.WaitForForm<JourneyOverCUI>();
     }
 
@@ -816,7 +924,7 @@ internal sealed class CareerPlayer(GameDriver game)
                 _entry = "next";
                 return false;
             }
-            if (AnswerPopUp())
+            if (AnswerPopUp(goingOn: next))
                 continue;
             game.Wait(0.4f);
         }

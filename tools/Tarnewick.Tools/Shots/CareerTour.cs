@@ -10,7 +10,7 @@ namespace Tarnewick.Tools.Shots;
 /// </summary>
 internal static class CareerTour
 {
-    private const int LastLevel = 30;
+    private const int LastLevel = 31;
 
     [Tour]
     private static void Career(Device device)

@@ -27,10 +27,9 @@ public sealed class NumChangeAnimText(Label? text = null) : Component
     public int showValue { get; private set; }
 
     /// <param name="format">A text with "{0}" where the number goes; plain digits when empty.</param>
-    /// <remarks>A roll still under way stops, so that it cannot overwrite the number afterwards.</remarks>
+    /// <remarks>Like a jump, it leaves a roll under way running: a caller that sets a number afresh stops it first.</remarks>
     public void Init(int num, string? format = "")
     {
-        StopAnim();
         SetFormat(format);
         Show(realValue = num);
     }

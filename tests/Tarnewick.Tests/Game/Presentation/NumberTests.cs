@@ -38,14 +38,23 @@ public sealed class NumberTests
         Assert.Equal("x20", label.Text);
         Assert.Equal(["down", "same", "none", "late"], _calls);
 
-        // A number set afresh stays put: the roll it interrupts neither writes over it nor calls back.
-        number.ChangeToTotal(45, 1, () => _calls.Add("stale"));
+        // A number set afresh, like a jump, leaves the roll under way running: it ends on the new value and calls
+        // back. Stopped first, the roll neither writes over the number nor calls back.
+        number.ChangeToTotal(45, 1, () => _calls.Add("rolled"));
         _stage.Pass(0.3f);
+        number.Init(27);
+        _stage.Pass(0.2f);
+        Assert.InRange(number.showValue, 28, 44);
+        _stage.Pass(1);
+        Assert.Equal(("27", "rolled"), (label.Text, _calls[^1]));
+        number.ChangeToTotal(45, 1, () => _calls.Add("stopped"));
+        _stage.Pass(0.3f);
+        number.StopAnim();
         number.Init(27);
         _stage.Pass(0.2f);
         Assert.Equal("27", label.Text);
         _stage.Pass(1);
-        Assert.Equal(("27", 4), (label.Text, _calls.Count));
+        Assert.Equal(("27", 5), (label.Text, _calls.Count));
     }
 
     [Fact]

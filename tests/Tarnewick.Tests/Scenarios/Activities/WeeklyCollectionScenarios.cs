@@ -229,7 +229,7 @@ public sealed class WeeklyCollectionScenarios
             game.WaitUntilGone("Bubble");
             game.Click(Row(10025).Find("RewardButton")!);
             game.WaitUntil(
-                () => TipTexts().Contains(LocalizeUtil.LocalizedStrById("collection_tips_unlock", ["90"])),
+                () => TipTexts().Contains(LocalizeUtil.LocalizedStrById("collection_tips_unlock", ["60"])),
                 what: "the unlock tip"
             );
 

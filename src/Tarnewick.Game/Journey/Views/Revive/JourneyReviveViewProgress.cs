@@ -97,7 +97,9 @@ public sealed class JourneyReviveTargetItem : Component
     {
         var path = ElementSkinTovak.GetElementTargetIconPath(targetId, out var plain);
         icon.Sprite = KitArt.Load(HDResTool.AssetExists(path) ? path : plain);
+        // The roll of the last fill, which may still be under way, must not write over this count.
         rollTimer?.Cancel();
+        roll.StopAnim();
         var targets = game.targetModule;
         var (total, left) = (
             targets.GetTotalCount(targetId),

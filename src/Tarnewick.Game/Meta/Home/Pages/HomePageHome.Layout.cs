@@ -43,7 +43,8 @@ public sealed partial class HomePageHome
     private const float LevelWidth = 530;
     private const float ClassicWidth = 430;
 
-    private const float StoryButtonY = LevelButtonY + 196 - 10;
+    // Low enough that the free coins' caption above it, in the longest languages, stays clear of its badge.
+    private const float StoryButtonY = LevelButtonY + 196 - 40;
 
     private readonly HomeStoryScene storyScene = new(new Node("StoryScene"));
     private readonly HomeLevelJourneyStoryBtn storyBtn = HomeLevelJourneyStoryBtn.Build();

@@ -9,7 +9,7 @@ using Tarnewick.Harness;
 
 namespace Tarnewick.Tests.Game.Meta.Activities;
 
-/// <summary>The shipped weekly collection, open from level 30: on 2026-03-04 activity 1002 runs, with targets 10, 20, 40, 60 and 90.</summary>
+/// <summary>The shipped weekly collection, open from level 16: on 2026-03-04 activity 1002 runs, with targets 10, 20, 40, 60 and on.</summary>
 public sealed class CollectionActivityManagerTests
 {
     internal static CollectionActivityManager Weekly =>

@@ -6,6 +6,8 @@ using Tarnewick.Game.Config.Revives;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Journey.Model.Rules;
 using Tarnewick.Game.Journey.Views.Revive;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Shop;
@@ -130,6 +132,55 @@ public sealed class ReviveDialogTests
             game.WatchAd();
             game.WaitUntil(() => level.state == State.Playing);
         });
+
+    /// <summary>
+    /// An opening counts a target down from its total to what is left; filled again while that roll is under way, as
+    /// the return from the coin shop fills it, the count shows what is left at once and the old roll writes no more.
+    /// </summary>
+    [Fact]
+    public void The_count_to_collect_rolls_down_once_and_a_fresh_fill_stops_the_roll() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            var level = Level(game);
+            Aim(level, total: 50, collected: 23);
+            level.limitModule.Use(new Item(ItemId.Step, level.limitModule.GetTotalLeftCount()));
+            level.CheckGameState();
+            var form = UIManager.Instance.Show<JourneyReviveTargetUI>(
+                new JourneyReviveUIArgs
+                {
+                    game = level,
+                    show = true,
+                    showFirstTip = true,
+                    showTargetEffect = true,
+                }
+            )!;
+            var left = game.WaitFor("JourneyReviveTargetUI/Left").Get<Label>()!;
+            List<int> shown = [];
+            for (var frame = 0; frame < 30; frame++)
+            {
+                shown.Add(int.Parse(left.Text));
+                game.Step();
+            }
+            Assert.Equal(50, shown[0]);
+            Assert.InRange(shown[^1], 28, 49);
+            Assert.Equal(shown.OrderDescending(), shown);
+
+            form.Node.GetBelow<JourneyReviveViewProgress>()!.Fill(level, rollDown: false);
+            shown.Clear();
+            for (var frame = 0; frame < 60; frame++)
+            {
+                game.Step();
+                shown.Add(int.Parse(left.Text));
+            }
+            Assert.All(shown, count => Assert.Equal(27, count));
+        });
+
+    private static void Aim(JourneyGame level, int total, int collected)
+    {
+        level.targetModule.Setup(new LevelBagModule(), [new LevelTarget(ItemId.Wood, total)]);
+        level.targetModule.Collect(new Item(ItemId.Wood, collected), trigger: false);
+    }
 
     /// <summary>
     /// The ad button shares its row with the price in most layouts; a word that has to shrink by more than a third
