@@ -30,6 +30,12 @@ public sealed partial class JourneyGame
     private const string OwedPassRewardKey = "JourneyGame_OwedPassReward";
 
     private bool isLimit;
+
+    // How the last game over happened, beside isLimit: no shape fitting. The revive module decides the revive's type
+    // from the copy it is handed, so only the reset and the game over touch this one.
+#pragma warning disable IDE0052
+    private bool noCanPlace;
+#pragma warning restore IDE0052
     private FrameTimer? bonusFinishTimer;
     private FrameTimer? passProtectTimer;
     private float passProtectTime = 3;
@@ -58,7 +64,7 @@ public sealed partial class JourneyGame
     public void ClearEndData()
     {
         CancelPropHits();
-        (isLimit, isGameEnded, isPassLevel, isPropEliminatePassLevel) = (false, false, false, false);
+        (isLimit, noCanPlace, isGameEnded, isPassLevel, isPropEliminatePassLevel) = (false, false, false, false, false);
         lastEliminateCommandSource = CommandSource.None;
         (PassBonusCoin, PassConvertCoin, PassTotalRewardCoin) = (0, 0, 0);
         bonusFinishTimer?.Cancel();
@@ -140,7 +146,7 @@ public sealed partial class JourneyGame
         if (limit || cannotPlace)
             SoundManager.Instance.PlaySound(SOUND_NAME.JourneyNoSpace);
         comboModule.Break();
-        isLimit = limit;
+        (isLimit, noCanPlace) = (limit, cannotPlace);
         if (cannotPlace)
         {
             AdaptiveGameOver(cannotPlace);
@@ -174,7 +180,7 @@ public sealed partial class JourneyGame
 
         AdaptiveBeforeRevive();
         state = State.Playing;
-        isLimit = false;
+        (isLimit, noCanPlace) = (false, false);
         var type = reviveModule.Revive();
         if (type is ReviveType.Limit or ReviveType.LimitAndNoPlace)
             limitModule.Revive();
