@@ -406,6 +406,13 @@ public sealed partial class SoakLaunch
             );
             return;
         }
+        // A save that the frame cut short by the kill began goes on from the last frame that ended: it has dealt at
+        // least the shapes that the level had dealt then, which an older save has not.
+        if (hard && _record.Dealt is { } dealt && dealt < _previous.RecordDealt)
+            _faults.Add(
+                $"The level's record is stale: it holds {_record.State}, which no frame showed, with {dealt} shapes "
+                    + $"dealt, where the last frame before the kill had dealt {_previous.RecordDealt}."
+            );
         if (hard)
             return;
         var parts = _record.State.Split(" | ");

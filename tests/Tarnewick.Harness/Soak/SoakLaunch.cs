@@ -156,6 +156,7 @@ public sealed partial class SoakLaunch
         _windowLevel =
             JourneyGame.Instance is { } live && ShowsWhatItRecords(live) && live == _sampledLevel ? live : null;
         _window = _windowLevel is null ? new RecordWindow([], false) : RecordWindowNow();
+        _game.Signal(RecordSignal + JsonConvert.SerializeObject(_window));
         // Told before the writer has it, so that whatever reaches the disk has been told first.
         _game.Preferences.Committing += changes =>
             _game.Signal(
@@ -177,7 +178,10 @@ public sealed partial class SoakLaunch
             _leftStates.UnionWith(_window.States);
         _windowLevel = shown;
         var window = shown is null ? new RecordWindow([.. _leftStates], false) : RecordWindowNow();
-        if (window.Due == _window.Due && window.States.ToHashSet().SetEquals(_window.States))
+        if (
+            (window.Due, window.Dealt) == (_window.Due, _window.Dealt)
+            && window.States.ToHashSet().SetEquals(_window.States)
+        )
             return;
         _window = window;
         _game.Signal(RecordSignal + JsonConvert.SerializeObject(window));
@@ -188,7 +192,12 @@ public sealed partial class SoakLaunch
     private RecordWindow RecordWindowNow()
     {
         var (recent, due) = RecentLevelStates();
-        return new RecordWindow([.. recent.Union(_leftStates)], due && _leftStates.Count == 0);
+        var left = _leftStates.Count > 0;
+        return new RecordWindow(
+            [.. recent.Union(_leftStates)],
+            due && !left,
+            left ? 0 : _windowLevel?.shapeSpawnModule.SpawnCount ?? 0
+        );
     }
 
     private RecordWindow _window = new([], false);
@@ -300,5 +309,6 @@ public sealed partial class SoakLaunch
 }
 
 /// <summary>What the level's record may hold after a kill: the states that the level showed within a save interval,
-/// with the one that stood when it began, and whether a record must be on the disk at all.</summary>
-public sealed record RecordWindow(List<string> States, bool Due);
+/// with the one that stood when it began, whether a record must be on the disk at all, and the shapes that the level
+/// had dealt, fewer than which no later save can hold.</summary>
+public sealed record RecordWindow(List<string> States, bool Due, int Dealt = 0);

@@ -196,6 +196,7 @@ internal static class SoakVerb
                 LevelStates = [.. states.Distinct()],
                 RecentLevelStates = window?.States ?? played.RecentLevelStates,
                 RecordDue = window?.Due ?? played.RecordDue,
+                RecordDealt = window?.Dealt ?? 0,
             }
         );
     }

@@ -34,6 +34,7 @@ public sealed class SoakCheckTests
     [InlineData("a full bar's reward paid twice", "more than the 60 that they owed at the kill: a grant paid twice")]
     [InlineData("a stale record after a kill at any moment", "The level's record is stale")]
     [InlineData("a missing record after a kill at any moment", "The level's record is missing")]
+    [InlineData("an older record after a kill at any moment", "which no frame showed, with 1 shapes dealt")]
     public void ARestartFindsTheSaveAsTheLedgerOfTheKillHasItAndFailsOnWhatIsMissing(string save, string? failure)
     {
         using var device = new Device();
@@ -124,6 +125,20 @@ public sealed class SoakCheckTests
             };
         }
 
+        if (save == "an older record after a kill at any moment")
+        {
+            // A record that no frame showed, which has dealt fewer shapes than the level had at its last frame.
+            WriteRecord(recordPath, progress: """{"SpawnCount":1}""");
+            told = told with
+            {
+                Level = 1,
+                LevelStates = ["a state shown a moment ago"],
+                RecentLevelStates = ["a state shown a moment ago"],
+                RecordDealt = 5,
+                Trail = [],
+            };
+        }
+
         var forgetsNoAds = save == "the end of ads lost";
         var bars = save.StartsWith("a full bar", StringComparison.Ordinal) ? BarLength : 0;
         var plant = save switch
@@ -187,7 +202,7 @@ public sealed class SoakCheckTests
     }
 
     /// <summary>A record of level 1 with one shape in the tray on an empty board, and what was collected (JSON).</summary>
-    private static void WriteRecord(string path, string collected = "{}")
+    private static void WriteRecord(string path, string collected = "{}", string progress = "null")
     {
         using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
         connection.Open();
@@ -199,7 +214,8 @@ public sealed class SoakCheckTests
                 ('CurrentLevel', '1'),
                 ('BoardInfos', '{"Datas":[]}'),
                 ('ShapeInfos', '{"0":{"ShapeId":1,"Grids":[]}}'),
-                ('TargetItems', '{{{collected}}}');
+                ('TargetItems', '{{{collected}}}'),
+                ('LevelProgress', '{{{progress}}}');
             """;
         command.ExecuteNonQuery();
     }
