@@ -15,13 +15,15 @@ namespace Tarnewick.Harness.Soak;
 /// <param name="Collected">The count of each item collected in the level, by id.</param>
 /// <param name="Resumable">Neither the revive offer was showing nor a topic that shapes the level had changed: the
 /// level must go on from the record.</param>
+/// <param name="Dealt">The shapes that the level had dealt when its progress was saved, if it was.</param>
 public sealed record LevelRecordFile(
     int Level,
     string Board,
     List<string> Tray,
     int? Held,
     Dictionary<int, int> Collected,
-    bool Resumable
+    bool Resumable,
+    int? Dealt = null
 )
 {
     private const int NoSuchTable = 1;
@@ -72,7 +74,10 @@ public sealed record LevelRecordFile(
                     item => item.Value.Value<int>("count")
                 ),
             !IsSet(entries, JourneyGameRecordManager.GameOverKey)
-                && !IsSet(entries, JourneyGameRecordManager.TovakConfigChangedKey)
+                && !IsSet(entries, JourneyGameRecordManager.TovakConfigChangedKey),
+            Token(entries, JourneyGameRecordManager.LevelProgressKey) is JObject progress
+                ? progress.Value<int?>("SpawnCount")
+                : null
         );
     }
 

@@ -1,9 +1,11 @@
+using System.Globalization;
 using System.Numerics;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Classic.Round;
 using Tarnewick.Game.Config;
+using Tarnewick.Game.Config.Activities;
 using Tarnewick.Game.Config.Stories;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Loading;
@@ -13,10 +15,12 @@ using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Flow.Tray;
 using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Resuming;
+using Tarnewick.Game.Meta.Activities.Inspire;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Lives;
 using Tarnewick.Game.Meta.Home.Rewards;
 using Tarnewick.Game.Meta.Home.Screen;
+using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Game.Storage.Tables;
 using Tarnewick.Harness.Classic;
 
@@ -130,6 +134,33 @@ public sealed partial class SoakLaunch
             _grantsAtStartUp.Add(change);
         if (!_startingUp)
             _lastGrant = new SoakGrant(change.id, change.ChangeNum, change.source ?? "");
+        if (_startingUp && _repaysCollectible && change.source == ItemSource.InspireCollection)
+        {
+            _repaysCollectible = false;
+            RewardUtil.AddRewardsToBag(
+                [new RewardItem(change.id, change.ChangeNum)],
+                notifyChange: true,
+                needShowEffect: false,
+                ItemSource.InspireCollection
+            );
+        }
+    }
+
+    private bool _repaysCollectible;
+
+    /// <summary>
+    /// Does a plant that stands for a fault of the game's own start, once the save has been checked: the full bars of
+    /// the collectible taken as used up without their reward, or their reward paid a second time.
+    /// </summary>
+    private void PlantInGame(string? name)
+    {
+        var (used, collected) = (
+            StorageUtil.Key(CollectibleModule, "TotalUsedNum"),
+            StorageUtil.Key(CollectibleModule, "TotalCollectNum")
+        );
+        if (name == "lost-collectible")
+            _game.Preferences.SetString(used, _game.Preferences.GetString(collected));
+        _repaysCollectible = name == "doubled-collectible";
     }
 
     /// <summary>Lets the game start with no hand on it, and holds what it gives meanwhile to what it still owed.</summary>
@@ -146,12 +177,12 @@ public sealed partial class SoakLaunch
                 $"The start gave {grant.ChangeNum} of item {grant.id} ({grant.source}) with no hand on the game."
             );
         }
-        // What is owed is paid once: a won level's pay and a full bar's reward give each item once, and the store
-        // gives a product no more often than it was charged.
+        // What is owed is paid once: a won level's pay gives each item once, and the store gives a product no more
+        // often than it was charged. Full bars of the collectible are held to their amounts, bar by bar.
         foreach (var paid in _grantsAtStartUp.Where(IsOwed).GroupBy(grant => (grant.source, grant.id)))
         {
             var most = paid.Key.source == ItemSource.Store ? Math.Max(1, _previous.PendingPurchases.Count) : 1;
-            if (paid.Key.source != ItemSource.Init && paid.Count() > most)
+            if (paid.Key.source is not (ItemSource.Init or ItemSource.InspireCollection) && paid.Count() > most)
                 _faults.Add(
                     $"The start gave item {paid.Key.id} ({paid.Key.source}) {paid.Count()} times "
                         + $"({string.Join(", ", paid.Select(grant => grant.ChangeNum))}), and owed it {most}: a grant paid twice."
@@ -226,7 +257,64 @@ public sealed partial class SoakLaunch
                 );
         }
 
+        if (IsHomeIdle())
+            AuditCollectibleReward(held);
+
         static bool IsStore(ItemChangeResult grant) => grant.source == ItemSource.Store;
+    }
+
+    /// <summary>What the start pays for full bars of the in-level collectible is what the bars held at the kill owed:
+    /// the free rewards of the pool from the next one due, each bar once.</summary>
+    private void AuditCollectibleReward(SortedDictionary<string, string> held)
+    {
+        var owed = CollectibleRewardOwed(held);
+        var paid = _grantsAtStartUp
+            .Where(grant => grant.source == ItemSource.InspireCollection)
+            .GroupBy(grant => grant.id)
+            .ToDictionary(grants => grants.Key, grants => grants.Sum(grant => (long)grant.ChangeNum));
+        foreach (var item in owed.Keys.Union(paid.Keys).Order())
+        {
+            var (given, due) = (paid.GetValueOrDefault(item), owed.GetValueOrDefault(item));
+            if (given != due)
+                _faults.Add(
+                    $"The start paid {given} of item {item} for the full bars of the in-level collectible, "
+                        + (
+                            given > due
+                                ? $"more than the {due} that they owed at the kill: a grant paid twice."
+                                : $"less than the {due} that they owed at the kill: a grant lost."
+                        )
+                );
+        }
+    }
+
+    private const string CollectibleModule = "InspireCollectionManager";
+
+    /// <summary>
+    /// The rewards that the full bars of the in-level collectible in these saved values owe, by item: one bar for each
+    /// whole bar's length collected and not used up, each taking the pool's next entry (the pool starts over in
+    /// another run of levels), and only the entries that pay without an ad.
+    /// </summary>
+    public static Dictionary<int, long> CollectibleRewardOwed(IReadOnlyDictionary<string, string> values)
+    {
+        var owed = new Dictionary<int, long>();
+        var length = InspireCollectionTovak.RewardBlockNum;
+        if (!InspireCollectionManager.IsConfigured || InspireCollectionTovak.GetCurRewardConfig() is not { } config)
+            return owed;
+        var waiting = Counter("TotalCollectNum") - Counter("TotalUsedNum");
+        var next = Counter("RewardRange") == config.level_range[0] ? Counter("RewardIndex") : 0;
+        for (var bar = 0L; bar < waiting / length; bar++)
+        {
+            var entry = config.reward_pool[(int)((next + bar) % config.reward_pool.Count)].Split('|');
+            if (entry is [var id, var count, "1", ..])
+            {
+                var item = int.Parse(id, CultureInfo.InvariantCulture);
+                owed[item] = owed.GetValueOrDefault(item) + int.Parse(count, CultureInfo.InvariantCulture);
+            }
+        }
+        return owed;
+
+        long Counter(string key) =>
+            SavedValues.Number(values.GetValueOrDefault(StorageUtil.Key(CollectibleModule, key))) ?? 0;
     }
 
     // The story's reward for a won level, which the pay of a level won before a kill may include.
@@ -290,14 +378,17 @@ public sealed partial class SoakLaunch
         && !UIManager.Instance.IsShow<LaunchLoadingUI>()
         && !UIManager.Instance.IsShow<SceneChangeLoadingUI>();
 
-    /// <summary>The record of the level left unfinished must hold a board, tray, hold area and collected items that it
-    /// showed together.</summary>
+    /// <summary>The record of the level left unfinished must be the last one saved, which holds a board, tray, hold area
+    /// and collected items that the level showed together within a save interval of the kill.</summary>
+    /// <remarks>After a kill at any moment the interval is that of the last frame that ended before the kill, whose
+    /// saves are whole on the disk; the frame that the kill cut short may have begun a save of a state that no frame's
+    /// end showed, which is then held to its level.</remarks>
     private void AuditLevelRecord()
     {
         _record = LevelRecordFile.Read(_game.Host.DataFolder);
-        // A kill at any moment may come before the record's writes: it may be older, but never what the level
-        // never showed.
         var hard = _previous.IsHardKill;
+        // The frame that a kill at any moment cut short may have ended the level, whose record then goes: declining
+        // the revive offer does so in the frame of the press.
         if (!hard && _previous.RecordDue && (_record is null || _record.Level != _previous.Level))
             _faults.Add(
                 $"The level's record is missing: level {_previous.Level} had been in play for longer than a save "
@@ -305,22 +396,25 @@ public sealed partial class SoakLaunch
             );
         if (_record is null || _previous.LevelStates.Count == 0 || _record.Level != _previous.Level)
             return;
-        // After the frame's writes the record is the last one saved, which the level showed within a save interval.
         var recent = _previous.RecentLevelStates is { Count: > 0 } states ? states : _previous.LevelStates;
         if (recent.Contains(_record.State) || StandsOnItsOwnBoard(_record, recent))
             return;
         if (_previous.LevelStates.Contains(_record.State) || StandsOnItsOwnBoard(_record, _previous.LevelStates))
         {
-            if (hard)
-                return;
             _faults.Add(
                 $"The level's record is stale: it holds {_record.State}, which the level showed more than a save "
-                    + $"interval before the kill; since then it showed {string.Join("; or ", recent)}."
+                    + $"interval before the {(hard ? "last frame before the kill" : "kill")}; since then it showed "
+                    + $"{string.Join("; or ", recent)}."
             );
             return;
         }
-        // A save that the level's record began in the last frame before a kill at any moment holds a state that no
-        // frame's end showed: such a record is held only to its level.
+        // A save that the frame cut short by the kill began goes on from the last frame that ended: it has dealt at
+        // least the shapes that the level had dealt then, which an older save has not.
+        if (hard && _record.Dealt is { } dealt && dealt < _previous.RecordDealt)
+            _faults.Add(
+                $"The level's record is stale: it holds {_record.State}, which no frame showed, with {dealt} shapes "
+                    + $"dealt, where the last frame before the kill had dealt {_previous.RecordDealt}."
+            );
         if (hard)
             return;
         var parts = _record.State.Split(" | ");
@@ -380,7 +474,7 @@ public sealed partial class SoakLaunch
             {
                 _hands.Tally.LevelsStartedAfresh++;
                 // A record of this level that nothing forbids must be played on, not thrown away.
-                if (_record is { Resumable: true } && _record.Level == _previous.Level && !_previous.IsHardKill)
+                if (_record is { Resumable: true } && _record.Level == SavedLevel())
                     _faults.Add($"The level began afresh, though its record on the disk held {_record.State}.");
                 return;
             }
@@ -389,6 +483,9 @@ public sealed partial class SoakLaunch
                 _faults.Add($"The level came back as {StateOf(level)}, and its record holds {record.State}.");
         }
     }
+
+    // The journey level that the disk held at the start, which a kill at any moment may have moved past the ledger's.
+    private long? SavedLevel() => SavedValues.Number(_held?.GetValueOrDefault(CurLevelKey)) ?? _previous.Level;
 
     /// <summary>
     /// The board that a level resumed from the record must show: the record's own, or, when the record holds an empty

@@ -58,7 +58,8 @@ public sealed partial class SoakLaunch
     /// <remarks>
     /// With <paramref name="killAnyMoment"/> the launch only hands its ledger on at that frame and plays on, telling
     /// each later transaction of the preferences before it goes to the writer (<see cref="TrailSignal"/>) and each new
-    /// state of the level (<see cref="LevelSignal"/>), for the test to kill it wherever it then is.
+    /// state of the level (<see cref="LevelSignal"/>), for the test to kill it wherever it then is. A
+    /// <paramref name="plant"/> that stands for a fault of the start is done once the save has been checked.
     /// </remarks>
     public static string Play(
         GameDriver game,
@@ -66,7 +67,8 @@ public sealed partial class SoakLaunch
         int seed,
         long killFrame,
         int startLevel = 1,
-        bool killAnyMoment = false
+        bool killAnyMoment = false,
+        string? plant = null
     )
     {
         var previous = JsonConvert.DeserializeObject<SoakLedger>(previousLedger) ?? SoakLedger.None;
@@ -75,6 +77,7 @@ public sealed partial class SoakLaunch
         var launch = new SoakLaunch(game, previous, seed, killFrame) { _killAnyMoment = killAnyMoment };
         launch.AuditSave();
         launch.AuditLevelRecord();
+        launch.PlantInGame(plant);
         game.Launch();
         launch.Run();
         var ledger = launch.Ledger();
@@ -136,6 +139,10 @@ public sealed partial class SoakLaunch
     /// <summary>The beginning of a signal that holds a state that the level showed.</summary>
     public const string LevelSignal = "level ";
 
+    /// <summary>The beginning of a signal that holds, as JSON, what the level's record may hold after a kill from then
+    /// on (<see cref="RecordWindow"/>).</summary>
+    public const string RecordSignal = "record ";
+
     private bool _killAnyMoment;
     private bool _trailing;
     private int _toldStates;
@@ -146,6 +153,10 @@ public sealed partial class SoakLaunch
         _game.Preferences.Commit();
         _game.Signal(Ledger());
         _toldStates = _stateHistory.Count;
+        _windowLevel =
+            JourneyGame.Instance is { } live && ShowsWhatItRecords(live) && live == _sampledLevel ? live : null;
+        _window = _windowLevel is null ? new RecordWindow([], false) : RecordWindowNow();
+        _game.Signal(RecordSignal + JsonConvert.SerializeObject(_window));
         // Told before the writer has it, so that whatever reaches the disk has been told first.
         _game.Preferences.Committing += changes =>
             _game.Signal(
@@ -160,7 +171,38 @@ public sealed partial class SoakLaunch
     {
         for (; _toldStates < _stateHistory.Count; _toldStates++)
             _game.Signal(LevelSignal + _stateHistory[_toldStates].State);
+        var shown = JourneyGame.Instance is { } live && ShowsWhatItRecords(live) && live == _sampledLevel ? live : null;
+        // A level left since its last save may still have that save on the disk, as the clearing goes to the writer
+        // after it, and no save of it is due any longer.
+        if (shown != _windowLevel && _windowLevel is not null)
+            _leftStates.UnionWith(_window.States);
+        _windowLevel = shown;
+        var window = shown is null ? new RecordWindow([.. _leftStates], false) : RecordWindowNow();
+        if (
+            (window.Due, window.Dealt) == (_window.Due, _window.Dealt)
+            && window.States.ToHashSet().SetEquals(_window.States)
+        )
+            return;
+        _window = window;
+        _game.Signal(RecordSignal + JsonConvert.SerializeObject(window));
     }
+
+    /// <summary>The record's window as the level on screen now gives it, with what levels left since the ledger's
+    /// frame may still have saved.</summary>
+    private RecordWindow RecordWindowNow()
+    {
+        var (recent, due) = RecentLevelStates();
+        var left = _leftStates.Count > 0;
+        return new RecordWindow(
+            [.. recent.Union(_leftStates)],
+            due && !left,
+            left ? 0 : _windowLevel?.shapeSpawnModule.SpawnCount ?? 0
+        );
+    }
+
+    private RecordWindow _window = new([], false);
+    private JourneyGame? _windowLevel;
+    private readonly HashSet<string> _leftStates = [];
 
     private void Die()
     {
@@ -235,6 +277,7 @@ public sealed partial class SoakLaunch
         var classic = round is { state: PuzzleGame.State.Playing } ? new Classic.ClassicPlayer(_game, round) : null;
         var level = JourneyGame.Instance is { } live && ShowsWhatItRecords(live) && live == _sampledLevel;
         var (recent, recordDue) = level ? RecentLevelStates() : ([], false);
+        var saved = SavedValues.Of(_game.Preferences);
         var ledger = new SoakLedger(
             bagReady ? ids.ToDictionary(id => id, BagManager.Instance.GetItemCount) : _previous.Items,
             bagReady ? ids.ToDictionary(id => id, BagManager.Instance.GetItemHistoryCount) : _previous.Received,
@@ -251,10 +294,11 @@ public sealed partial class SoakLaunch
             Tally,
             _hands.LastActions,
             bagReady ? SysModules.Instance.Shop.NoADPurchased : _previous.NoAds,
-            SavedValues.Of(_game.Preferences),
+            saved,
             recent,
             recordDue,
-            _lastGrant ?? _previous.LastGrant
+            _lastGrant ?? _previous.LastGrant,
+            CollectibleOwed: bagReady ? CollectibleRewardOwed(saved) : _previous.CollectibleOwed
         );
         Tally.Frames = _frames;
         return JsonConvert.SerializeObject(ledger);
@@ -263,3 +307,8 @@ public sealed partial class SoakLaunch
     private IEnumerable<string> PendingPurchases() =>
         _game.Preferences.GetString(PendingPurchasesKey).Split('\n', StringSplitOptions.RemoveEmptyEntries);
 }
+
+/// <summary>What the level's record may hold after a kill: the states that the level showed within a save interval,
+/// with the one that stood when it began, whether a record must be on the disk at all, and the shapes that the level
+/// had dealt, fewer than which no later save can hold.</summary>
+public sealed record RecordWindow(List<string> States, bool Due, int Dealt = 0);

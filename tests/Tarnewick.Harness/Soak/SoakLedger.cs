@@ -21,6 +21,10 @@ namespace Tarnewick.Harness.Soak;
 /// <param name="LastGrant">The last thing the bag received in the launch, as a grant paid twice would pay it again.</param>
 /// <param name="Trail">For a kill at any moment: each transaction of the preferences that went to the writer after
 /// <paramref name="Saved"/>, in order. The disk may hold any whole number of them, and nothing else.</param>
+/// <param name="RecordDealt">For a kill at any moment: the shapes that the level in play had dealt at the last frame
+/// that ended before the kill, which a save that no frame showed must have dealt too.</param>
+/// <param name="CollectibleOwed">What the full bars of the in-level collectible owed at the kill, by item id: the free
+/// rewards of the pool that the next start pays, each bar once.</param>
 public sealed record SoakLedger(
     Dictionary<int, int> Items,
     Dictionary<int, int> Received,
@@ -39,7 +43,9 @@ public sealed record SoakLedger(
     List<string>? RecentLevelStates = null,
     bool RecordDue = false,
     SoakGrant? LastGrant = null,
-    List<Dictionary<string, string?>>? Trail = null
+    List<Dictionary<string, string?>>? Trail = null,
+    Dictionary<int, long>? CollectibleOwed = null,
+    int RecordDealt = 0
 )
 {
     /// <summary>The ledger of a profile that has never been played.</summary>

@@ -12,7 +12,9 @@ namespace Tarnewick.Harness.Soak;
 /// </summary>
 /// <param name="Name">The name that <c>soak --plant</c> takes.</param>
 /// <param name="Named">Words that the failure must hold, so that it is this loss that was found.</param>
-public sealed record SoakPlant(string Name, string Named)
+/// <param name="InGame">A fault of the game's own start rather than of the save: the next launch does it once it has
+/// checked the save (<see cref="SoakLaunch.Play"/>), and the disk is left as it is.</param>
+public sealed record SoakPlant(string Name, string Named, bool InGame = false)
 {
     public static IReadOnlyList<SoakPlant> All { get; } =
     [
@@ -22,6 +24,8 @@ public sealed record SoakPlant(string Name, string Named)
         new("doubled-grant", "a grant paid twice"),
         new("best-score", "best score"),
         new("story-item", "The story lost"),
+        new("lost-collectible", "the in-level collectible, less than", InGame: true),
+        new("doubled-collectible", "the in-level collectible, more than", InGame: true),
     ];
 
     private const string PreferencesFile = "preferences.db";
@@ -37,6 +41,9 @@ public sealed record SoakPlant(string Name, string Named)
         var path = Path.Combine(dataFolder, PreferencesFile);
         if (ledger.IsNone || !File.Exists(path))
             return false;
+        // Full bars whose free rewards the next start owes, as the kill after the writes left them.
+        if (InGame)
+            return !ledger.IsHardKill && ledger.CollectibleOwed is { Count: > 0 } owed && owed.Values.Sum() > 0;
         if (Name == "stale-record")
             return MakeRecordStale(dataFolder, ledger, olderRecord);
         SavedFiles.Checkpoint(dataFolder);
@@ -62,8 +69,7 @@ public sealed record SoakPlant(string Name, string Named)
     /// <summary>Puts back an older record of the level left unfinished, as a record that stopped being written would.</summary>
     private static bool MakeRecordStale(string dataFolder, SoakLedger ledger, string? olderRecord)
     {
-        // After a kill at any moment the record may rightly be older.
-        if (olderRecord is null || ledger.LevelStates.Count == 0 || ledger.IsHardKill)
+        if (olderRecord is null || ledger.LevelStates.Count == 0)
             return false;
         var (now, then) = (LevelRecordFile.Read(dataFolder), LevelRecordFile.Read(olderRecord));
         if (now is null || then is null || now.Level != then.Level || now.State == then.State)

@@ -28,8 +28,9 @@ internal static class SoakVerb
         "[--minutes N] [--seed S] [--launches L] [--keep DIR] [--from N] [--plant NAME]: plays and kills the game over and "
             + "over, and checks every restart's save; --keep keeps the data folder and ledger from before each of the last two "
             + "launches in DIR, --from N plays on from launch N's kept folder; --plant damages the save once between two "
-            + "launches (level, life, stale-record, doubled-grant, best-score or story-item) and passes only when the next "
-            + "launch fails and names that loss"
+            + "launches (level, life, stale-record, doubled-grant, best-score or story-item), or has the next start lose or "
+            + "pay twice a full bar's reward (lost-collectible, doubled-collectible), and passes only when that launch fails "
+            + "and names that loss"
     )]
     private static Outcome Run(string[] args)
     {
@@ -83,14 +84,18 @@ internal static class SoakVerb
                 if (plant.Do(device.DataFolder, before, Directory.Exists(olderRecord) ? olderRecord : null))
                 {
                     planted = launch;
-                    Console.WriteLine($"Planted {plant.Name} before launch {launch}");
+                    Console.WriteLine(
+                        $"Planted {plant.Name} before launch {launch}"
+                            + (before.IsHardKill ? ", which follows a kill at any moment" : "")
+                    );
                 }
                 KeepRecord(device.DataFolder, Path.Combine(records.Path, $"{launch}"));
             }
             try
             {
+                var inGame = plant is { InGame: true } && planted == launch ? plant.Name : null;
                 using var run = device.StartBare(game =>
-                    SoakLaunch.Play(game, previous, launchSeed, killFrame, startLevel, anyMoment)
+                    SoakLaunch.Play(game, previous, launchSeed, killFrame, startLevel, anyMoment, inGame)
                 );
                 ledger = run.NextSignal();
                 if (anyMoment)
@@ -164,27 +169,44 @@ internal static class SoakVerb
     {
         var played = JsonConvert.DeserializeObject<SoakLedger>(ledger) ?? SoakLedger.None;
         var (trail, states) = (new List<Dictionary<string, string?>>(), new List<string>(played.LevelStates));
+        RecordWindow? window = null;
         while (run.TryTakeSignal(out var signal))
         {
             if (signal.StartsWith(SoakLaunch.TrailSignal, StringComparison.Ordinal))
             {
                 // The kill may cut the last signal short; it is told before its transaction goes to the writer, which
                 // then never had it.
-                if (Told(signal[SoakLaunch.TrailSignal.Length..]) is not { } transaction)
+                if (Told<Dictionary<string, string?>>(signal[SoakLaunch.TrailSignal.Length..]) is not { } transaction)
                     break;
                 trail.Add(transaction);
             }
             else if (signal.StartsWith(SoakLaunch.LevelSignal, StringComparison.Ordinal))
                 states.Add(signal[SoakLaunch.LevelSignal.Length..]);
+            // The record's window as the last frame that ended before the kill left it.
+            else if (
+                signal.StartsWith(SoakLaunch.RecordSignal, StringComparison.Ordinal)
+                && Told<RecordWindow>(signal[SoakLaunch.RecordSignal.Length..]) is { } told
+            )
+                window = told;
         }
-        return JsonConvert.SerializeObject(played with { Trail = trail, LevelStates = [.. states.Distinct()] });
+        return JsonConvert.SerializeObject(
+            played with
+            {
+                Trail = trail,
+                LevelStates = [.. states.Distinct()],
+                RecentLevelStates = window?.States ?? played.RecentLevelStates,
+                RecordDue = window?.Due ?? played.RecordDue,
+                RecordDealt = window?.Dealt ?? 0,
+            }
+        );
     }
 
-    private static Dictionary<string, string?>? Told(string json)
+    private static T? Told<T>(string json)
+        where T : class
     {
         try
         {
-            return JsonConvert.DeserializeObject<Dictionary<string, string?>>(json) ?? [];
+            return JsonConvert.DeserializeObject<T>(json);
         }
         catch (JsonException)
         {

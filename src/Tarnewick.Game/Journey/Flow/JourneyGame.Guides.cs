@@ -454,6 +454,17 @@ public sealed partial class JourneyGame
                     GetGridVisualFunc = GetGridVisual,
                 }
             );
+        // The drones land before any turn records the board: without a record of their own, a level killed before
+        // its first drop would come back without the drones that its booster was spent on.
+        if (JourneyGameRecordManager.Instance.Switch)
+            AddCommand(
+                new RecordGridSysCommand
+                {
+                    Game = this,
+                    GridSys = gridModule,
+                    Placements = TotalPlaceCount,
+                }
+            );
     }
 
     // Step 8: the booster the level teaches.

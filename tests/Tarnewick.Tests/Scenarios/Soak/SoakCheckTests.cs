@@ -29,6 +29,12 @@ public sealed class SoakCheckTests
     [InlineData("a torn transaction after a kill at any moment", "any whole number of the 1 transactions")]
     [InlineData("a won level's pay owed", null)]
     [InlineData("a purchase charged and not yet delivered", null)]
+    [InlineData("a full bar owed", null)]
+    [InlineData("a full bar's reward lost", "less than the 60 that they owed at the kill: a grant lost")]
+    [InlineData("a full bar's reward paid twice", "more than the 60 that they owed at the kill: a grant paid twice")]
+    [InlineData("a stale record after a kill at any moment", "The level's record is stale")]
+    [InlineData("a missing record after a kill at any moment", null)]
+    [InlineData("an older record after a kill at any moment", "which no frame showed, with 1 shapes dealt")]
     public void ARestartFindsTheSaveAsTheLedgerOfTheKillHasItAndFailsOnWhatIsMissing(string save, string? failure)
     {
         using var device = new Device();
@@ -77,6 +83,20 @@ public sealed class SoakCheckTests
                 PendingPurchases = [CoinsSku],
                 Saved = With(kept.Saved!, PendingPurchasesKey, $"s:{CoinsSku}"),
             },
+            // One bar of the collectible full, whose first reward pays 60 coins without an ad.
+            _ when save.StartsWith("a full bar", StringComparison.Ordinal) => kept with
+            {
+                OwedCollectibleReward = true,
+                CollectibleOwed = new() { [ItemId.Coin] = FirstBarCoins },
+                Saved = With(kept.Saved!, CollectedKey, $"s:{BarLength}"),
+            },
+            "a missing record after a kill at any moment" => kept with
+            {
+                Level = 1,
+                LevelStates = ["a state shown a moment ago"],
+                RecordDue = true,
+                Trail = [],
+            },
             _ => kept,
         };
         var recordPath = device.PathOf($"{JourneyGameRecordManager.ModuleKey}.db");
@@ -92,17 +112,65 @@ public sealed class SoakCheckTests
             WriteRecord(recordPath, """{"100":{"id":100,"count":3}}""");
         }
 
+        if (save == "a stale record after a kill at any moment")
+        {
+            // The record holds what the level showed well before the last frame that the kill let end.
+            WriteRecord(recordPath);
+            told = told with
+            {
+                Level = 1,
+                LevelStates = [LevelRecordFile.Read(device.DataFolder)!.State, "a state shown a moment ago"],
+                RecentLevelStates = ["a state shown a moment ago"],
+                Trail = [],
+            };
+        }
+
+        if (save == "an older record after a kill at any moment")
+        {
+            // A record that no frame showed, which has dealt fewer shapes than the level had at its last frame.
+            WriteRecord(recordPath, progress: """{"SpawnCount":1}""");
+            told = told with
+            {
+                Level = 1,
+                LevelStates = ["a state shown a moment ago"],
+                RecentLevelStates = ["a state shown a moment ago"],
+                RecordDealt = 5,
+                Trail = [],
+            };
+        }
+
         var forgetsNoAds = save == "the end of ads lost";
+        var bars = save.StartsWith("a full bar", StringComparison.Ordinal) ? BarLength : 0;
+        var plant = save switch
+        {
+            "a full bar's reward lost" => "lost-collectible",
+            "a full bar's reward paid twice" => "doubled-collectible",
+            _ => null,
+        };
         var owedCoins = save == "a won level's pay owed" ? OwedPassCoins : 0;
         var charged = save == "a purchase charged and not yet delivered" ? CoinsSku : "";
         if (failure is null)
-            Launch(device, JsonConvert.SerializeObject(told), seed: 2, owedCoins: owedCoins, charged: charged);
+            Launch(
+                device,
+                JsonConvert.SerializeObject(told),
+                seed: 2,
+                owedCoins: owedCoins,
+                charged: charged,
+                collected: bars
+            );
         else
             Assert.Contains(
                 failure,
                 Assert
                     .Throws<ScenarioFailure>(() =>
-                        Launch(device, JsonConvert.SerializeObject(told), seed: 2, forgetsNoAds)
+                        Launch(
+                            device,
+                            JsonConvert.SerializeObject(told),
+                            seed: 2,
+                            forgetsNoAds,
+                            collected: bars,
+                            plant: plant
+                        )
                     )
                     .Message
             );
@@ -112,6 +180,9 @@ public sealed class SoakCheckTests
     private const string OwedPassRewardKey = "JourneyGame_OwedPassReward";
     private const int OwedPassCoins = 37;
     private const string CoinsSku = "tarnewick.coins.1000";
+    private const string CollectedKey = "InspireCollectionManager__TotalCollectNum";
+    private const int BarLength = 10;
+    private const int FirstBarCoins = 60;
 
     private static SortedDictionary<string, string> With(
         SortedDictionary<string, string> values,
@@ -131,7 +202,7 @@ public sealed class SoakCheckTests
     }
 
     /// <summary>A record of level 1 with one shape in the tray on an empty board, and what was collected (JSON).</summary>
-    private static void WriteRecord(string path, string collected = "{}")
+    private static void WriteRecord(string path, string collected = "{}", string progress = "null")
     {
         using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
         connection.Open();
@@ -143,21 +214,26 @@ public sealed class SoakCheckTests
                 ('CurrentLevel', '1'),
                 ('BoardInfos', '{"Datas":[]}'),
                 ('ShapeInfos', '{"0":{"ShapeId":1,"Grids":[]}}'),
-                ('TargetItems', '{{{collected}}}');
+                ('TargetItems', '{{{collected}}}'),
+                ('LevelProgress', '{{{progress}}}');
             """;
         command.ExecuteNonQuery();
     }
 
     /// <summary>One launch of the soak; <paramref name="forgetsNoAds"/> first takes the bought end of ads out of the
     /// save and out of the store; <paramref name="owedCoins"/> leaves a won level's coins owed in the save, and
-    /// <paramref name="charged"/> a purchase charged and not yet delivered, which the store delivers as it starts.</summary>
+    /// <paramref name="charged"/> a purchase charged and not yet delivered, which the store delivers as it starts, and
+    /// <paramref name="collected"/> that many collectibles gathered and not yet used up; <paramref name="plant"/> is a
+    /// fault of the start that the launch does once it has checked the save.</summary>
     private static string Launch(
         Device device,
         string ledger,
         int seed,
         bool forgetsNoAds = false,
         int owedCoins = 0,
-        string charged = ""
+        string charged = "",
+        int collected = 0,
+        string? plant = null
     )
     {
         var ownedFile = Path.Combine(device.DataFolder, DesktopStore.OwnedFile);
@@ -175,7 +251,9 @@ public sealed class SoakCheckTests
                 game.Preferences.SetInt(OwedPassRewardKey, owedCoins);
             if (charged.Length > 0)
                 game.Preferences.SetString(PendingPurchasesKey, charged);
-            SoakLaunch.Play(game, ledger, seed, KillFrame);
+            if (collected > 0)
+                game.Preferences.SetString(CollectedKey, $"{collected}");
+            SoakLaunch.Play(game, ledger, seed, KillFrame, plant: plant);
         });
         var next = run.NextSignal();
         run.Finish();

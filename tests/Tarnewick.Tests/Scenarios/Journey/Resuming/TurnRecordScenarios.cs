@@ -4,6 +4,7 @@ using Tarnewick.Game.Classic.Dragging;
 using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Flow.Tray;
+using Tarnewick.Game.Journey.Model.Elements;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Resuming;
 using Tarnewick.Game.Journey.Model.Rules;
@@ -118,6 +119,36 @@ public sealed class TurnRecordScenarios
         Assert.Equal(File.ReadAllText(shownFile), resumed);
     }
 
+    [Fact]
+    public void ALevelKilledBeforeItsFirstDropComesBackWithTheDronesOfItsReadyBooster()
+    {
+        using var device = new Device();
+        var shownFile = device.PathOf("shown-board.json");
+        device.RunBare(game =>
+        {
+            var level = EnterTheLevelWithAShell(game, readyDrones: true);
+            game.WaitUntil(() => HasDrones(level) && MovementCounter.Finish);
+            File.WriteAllText(shownFile, JsonTool.ToJson(level.gridModule.GetSD()));
+            game.Wait(OneSaveInterval);
+            game.WaitForBackground(() => JourneyGameRecordManager.Instance.Written.IsCompleted);
+            game.Kill();
+        });
+
+        var resumed = device.RunBare(game =>
+        {
+            var level = EnterTheLevelWithAShell(game);
+            Assert.True(JourneyGameRecordManager.Instance.IsRecoverLevel());
+            return JsonTool.ToJson(level.gridModule.GetSD());
+        });
+        Assert.Contains($"\"Id\":{ElementId.Uav}", File.ReadAllText(shownFile));
+        Assert.Equal(File.ReadAllText(shownFile), resumed);
+    }
+
+    private static bool HasDrones(JourneyGame level) =>
+        level
+            .gridModule.GetGrids()
+            .Any(grid => grid.elements.items.Any(element => element.Id is ElementId.Uav or ElementId.DoubleUav));
+
     /// <summary>
     /// A level killed between its last drop and the tray that follows comes back with an empty tray, and deals the new
     /// tray while it is still setting up: that tray turns the shell as well, and the record must hold the board that
@@ -198,7 +229,9 @@ public sealed class TurnRecordScenarios
     private const int ShellY = 5;
 
     /// <summary>Enters level 2: a bottom row of wood that lacks its last block, and a shut shell.</summary>
-    private static JourneyGame EnterTheLevelWithAShell(GameDriver game)
+    /// <summary>Enters level 2 on a board of a wood row and a shell; <paramref name="readyDrones"/> first buys the
+    /// booster that sends drones onto the board as the level starts.</summary>
+    private static JourneyGame EnterTheLevelWithAShell(GameDriver game, bool readyDrones = false)
     {
         JourneyFixtureLevels.Install(
             game,
@@ -218,6 +251,11 @@ public sealed class TurnRecordScenarios
         game.Launch();
         game.ReachHome();
         JourneyLevelManager.Instance.GMSetLevel(2);
+        if (readyDrones)
+        {
+            BagManager.Instance.AddItem(ItemId.Missile, 1, notifyChange: false, ItemSource.Undefined);
+            JourneyLevelManager.Instance.SetReadyItem(ItemId.Missile, add: true);
+        }
         return JourneyFixtureLevels.EnterLevel(game);
     }
 
