@@ -7,6 +7,7 @@ using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Resuming;
 using Tarnewick.Game.Meta.Home.Pages;
 using Tarnewick.Game.Meta.Home.Screen;
+using Tarnewick.Game.Meta.Story.Decoration;
 using Tarnewick.Game.Meta.Story.Model;
 using Tarnewick.Game.Presentation.Sound;
 using Tarnewick.Game.Storage.Blob;
@@ -48,9 +49,14 @@ public sealed class ProcedureGameEntry : ProcedureSceneChangeBase
     }
 
     /// <summary>
-    /// Has the large art that home brings up at a tap made ready ahead and kept: the card between two places and the
-    /// backdrops of home's pages, which would otherwise be decoded in the frame that first shows them.
+    /// Has the large art that home brings up at a tap made ready ahead and kept: the card between two places, the
+    /// backdrops of home's pages and the scenes' pictures that the story's list shows side by side, which would
+    /// otherwise be decoded in the frame that first shows them.
     /// </summary>
+    /// <remarks>
+    /// Home is entered again after every round and level, so a scene mended since then has its mended picture made
+    /// ready too.
+    /// </remarks>
     private static void KeepArtReady()
     {
         LoadingArt.KeepReady();
@@ -65,6 +71,12 @@ public sealed class ProcedureGameEntry : ProcedureSceneChangeBase
         )
         {
             if (KitArt.Load(backdrop) is { } sprite)
+                Stage.Current.KeepReady(sprite);
+        }
+        foreach (var scene in DecorationManager.Instance.SceneDic.Values)
+        {
+            var picture = DecorationPreviewVisual.PictureOf(scene);
+            if (Stage.Current.Assets.Exists(picture) && KitArt.Load(picture) is { } sprite)
                 Stage.Current.KeepReady(sprite);
         }
     }
