@@ -219,6 +219,7 @@ internal static class GameBench
         var busy = FrameStatistics.Median(Frames(BenchMoments.Busiest));
         var play = FrameStatistics.Percentile(Frames(BenchMoments.InPlay), 0.99);
         var worst = Frames(BenchMoments.InPlay).DefaultIfEmpty().Max();
+        var worstFrame = SlowestInPlay(game).FirstOrDefault();
         var peak = game.PeakBytes / (double)bare.PeakBytes;
         var growth = (game.SettledAfterBytes - game.SettledBytes) / (double)game.SettledBytes;
         string[] expected =
@@ -248,7 +249,8 @@ internal static class GameBench
             ),
             (
                 "worst frame in play",
-                $"{worst:F2} ms (at most {MostFrameMilliseconds} ms)",
+                $"{worst:F2} ms{(worstFrame is null ? "" : $", frame {worstFrame.Frame} at {worstFrame.Place}")} "
+                    + $"(at most {MostFrameMilliseconds} ms)",
                 worst <= MostFrameMilliseconds
             ),
             (
@@ -299,11 +301,7 @@ internal static class GameBench
     /// <summary>The slowest frames in play, each with what happened for the first time in it, so that a hitch has a name.</summary>
     private static void PrintSlowest(BenchFigures game)
     {
-        var slowest = BenchMoments
-            .InPlay.SelectMany(moment => game.Slowest.GetValueOrDefault(moment) ?? [])
-            .OrderByDescending(frame => frame.Milliseconds)
-            .Take(SlowestShown)
-            .ToList();
+        var slowest = SlowestInPlay(game).Take(SlowestShown).ToList();
         Console.WriteLine($"the {slowest.Count} slowest frames in play:");
         foreach (var frame in slowest)
         {
@@ -318,6 +316,11 @@ internal static class GameBench
             );
         }
     }
+
+    private static IEnumerable<SlowFrame> SlowestInPlay(BenchFigures game) =>
+        BenchMoments
+            .InPlay.SelectMany(moment => game.Slowest.GetValueOrDefault(moment) ?? [])
+            .OrderByDescending(frame => frame.Milliseconds);
 
     /// <summary>Whether the game's code here is already compiled to machine code, as in a published folder.</summary>
     private static bool IsCompiledAhead()

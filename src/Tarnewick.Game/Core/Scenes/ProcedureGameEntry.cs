@@ -7,7 +7,9 @@ using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Resuming;
 using Tarnewick.Game.Meta.Home.Pages;
 using Tarnewick.Game.Meta.Home.Screen;
+using Tarnewick.Game.Meta.Story.Decoration;
 using Tarnewick.Game.Meta.Story.Model;
+using Tarnewick.Game.Meta.Story.Views;
 using Tarnewick.Game.Presentation.Sound;
 using Tarnewick.Game.Storage.Blob;
 
@@ -48,9 +50,15 @@ public sealed class ProcedureGameEntry : ProcedureSceneChangeBase
     }
 
     /// <summary>
-    /// Has the large art that home brings up at a tap made ready ahead and kept: the card between two places and the
-    /// backdrops of home's pages, which would otherwise be decoded in the frame that first shows them.
+    /// Has the large art that home brings up at a tap made ready ahead and kept: the card between two places, the
+    /// backdrops of home's pages, the scenes' pictures that the story's list shows side by side and the story scene
+    /// that home itself shows, which would otherwise be decoded in the frame that first shows them, again on each
+    /// return once the pictures of play have pushed them out.
     /// </summary>
+    /// <remarks>
+    /// Home is entered again after every round and level, so a scene mended since then has its mended picture made
+    /// ready too.
+    /// </remarks>
     private static void KeepArtReady()
     {
         LoadingArt.KeepReady();
@@ -65,6 +73,14 @@ public sealed class ProcedureGameEntry : ProcedureSceneChangeBase
         )
         {
             if (KitArt.Load(backdrop) is { } sprite)
+                Stage.Current.KeepReady(sprite);
+        }
+        var pictures = DecorationManager.Instance.SceneDic.Values.Select(DecorationPreviewVisual.PictureOf);
+        if (SelectableDecorationManager.Instance.scene is { } shown)
+            pictures = pictures.Concat(StorySceneAssets.Pictures(shown.id, shown.state == StoryState.Complete));
+        foreach (var picture in pictures)
+        {
+            if (Stage.Current.Assets.Exists(picture) && KitArt.Load(picture) is { } sprite)
                 Stage.Current.KeepReady(sprite);
         }
     }

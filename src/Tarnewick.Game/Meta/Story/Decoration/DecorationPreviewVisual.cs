@@ -93,10 +93,7 @@ public sealed class DecorationPreviewVisual : Component
             lockObj.Active = comingSoonObj.Active = comingSoonTagObj.Active = true;
             return;
         }
-        var picture =
-            target.state == StoryState.Complete
-                ? FixtureManager.GetResAfterImg(target.id)
-                : FixtureManager.GetResBeforeImg(target.id);
+        var picture = PictureOf(target);
         if (Stage.Current.Assets.Exists(picture) && HDResTool.LoadAssetSync<Sprite>(picture) is { } sprite)
             icon.Sprite = sprite;
         switch (target.state)
@@ -126,6 +123,12 @@ public sealed class DecorationPreviewVisual : Component
                 break;
         }
     }
+
+    /// <summary>The picture that a scene's card shows: the mended scene once it is complete, else the broken one.</summary>
+    public static string PictureOf(StoryScene scene) =>
+        scene.state == StoryState.Complete
+            ? FixtureManager.GetResAfterImg(scene.id)
+            : FixtureManager.GetResBeforeImg(scene.id);
 
     private void OnClick()
     {

@@ -32,6 +32,23 @@ public static class StorySceneAssets
 
     public static string Address(int sceneId) => $"{Root}{sceneId}/s{sceneId}";
 
+    /// <summary>
+    /// The pictures that a scene's view draws: the broken scene, the mended one once the scene is complete, and both
+    /// looks of every item.
+    /// </summary>
+    public static IEnumerable<string> Pictures(int sceneId, bool complete)
+    {
+        var folder = Folder(sceneId);
+        yield return folder + "bg_before";
+        if (complete)
+            yield return folder + "bg_after";
+        foreach (var box in StorySceneLayout.For(sceneId))
+        {
+            yield return $"{folder}item_{box.Item}_before";
+            yield return $"{folder}item_{box.Item}_after";
+        }
+    }
+
     /// <summary>A scene has an asset as soon as its broken picture is in the content.</summary>
     [RegistersAssets]
     private static void Register(AssetLibrary library)
