@@ -195,6 +195,44 @@ public sealed class ShopTests
         }
     }
 
+    /// <summary>
+    /// The frame that granted the coins is on the disk; the kill comes before the store has let the purchase go. The
+    /// store's file is put back as it stood between the two writes.
+    /// </summary>
+    [Fact]
+    public void AKillAfterTheGrantIsStoredButBeforeTheStoreLetsItGoGrantsItOnce()
+    {
+        using var device = new Device();
+        var (pending, held) = (device.PathOf(DesktopStore.PendingFile), device.PathOf("pending.held"));
+        device.Run(game =>
+        {
+            OpenShop(game);
+            game.Preferences.Committing += _ =>
+            {
+                if (Coins > 1000 && !File.Exists(held))
+                    File.Copy(pending, held);
+            };
+            game.Click("Shop_coins_1/BuyButton");
+            game.Click("StoreSheet/store_sheet_buy");
+            game.WaitForForm<BuyItemSuccessPanel>();
+            game.Wait(1);
+        });
+        Assert.Empty(File.ReadAllText(pending));
+        File.Move(held, pending, overwrite: true);
+
+        for (var launch = 0; launch < 2; launch++)
+        {
+            device.Run(game =>
+            {
+                game.ReachHome();
+                game.Wait(1);
+                Assert.Equal(1200, Coins);
+                Assert.Equal(1, UserData.TotalCostCount);
+            });
+        }
+        Assert.Empty(File.ReadAllText(pending));
+    }
+
     [Fact]
     public void ARestoreAlwaysAnswersAndBringsBackNoAds()
     {
