@@ -8,6 +8,7 @@ using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Shop.Purchase;
 using Tarnewick.Game.Meta.Home.Shop.Store;
+using Tarnewick.Game.Meta.Story.Model;
 using Tarnewick.Game.Presentation;
 using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Game.Storage.Tables;
@@ -21,8 +22,13 @@ public sealed class ShopTests
     private const string NoAdsSku = "tarnewick.noads";
     private const string NoAdsKey = "ShopDataManager__RemoveAdPurchased";
 
+    // The first story item, which the gift star mends.
+    private const int MendedItem = 11801;
+
     // The home screen carries a banner from this level on.
     private const int BannerLevel = 6;
+
+    private static SelectableDecorationManager Story => SelectableDecorationManager.Instance;
 
     [Fact]
     public void TheShopListsItsPacksInOrderWithStorePrices() =>
@@ -293,6 +299,8 @@ public sealed class ShopTests
             game.ReachHome();
             BagManager.Instance.AddItem(ItemId.Coin, 77, true, ItemSource.Undefined);
             JourneyLevelManager.Instance.CurLevel = 7;
+            Assert.True(Story.EnterStory(guide: false));
+            Assert.True(Story.TryFixItem(Story.GetItem(MendedItem), out _, out _));
             return BagManager.Instance.GetItemCount(ItemId.Coin);
         });
         device.Run(game =>
@@ -314,8 +322,12 @@ public sealed class ShopTests
             game.Launch();
             game.ReachHome();
             Assert.Equal(
-                (coins, 7),
-                (BagManager.Instance.GetItemCount(ItemId.Coin), JourneyLevelManager.Instance.CurLevel)
+                (coins, 7, StoryState.Complete),
+                (
+                    BagManager.Instance.GetItemCount(ItemId.Coin),
+                    JourneyLevelManager.Instance.CurLevel,
+                    Story.GetItem(MendedItem)?.state
+                )
             );
             game.WaitUntil(() => SysModules.Instance.Shop.GetShopItemInfo("no_ad") is not null);
             Assert.False(SysModules.Instance.Shop.NoADPurchased);
