@@ -55,6 +55,15 @@ internal sealed class PreferenceFile : IDisposable
         var file = new PreferenceFile(path, path);
         try
         {
+            // No file beside a copy of a whole start is one set aside that the copy had not yet replaced: made anew,
+            // it would start the player over, and be copied over the copy at this very start.
+            if (!File.Exists(path) && File.Exists(LastGoodPath(path)))
+            {
+                Log.Warning($"'{Path.GetFileName(path)}' is missing beside the copy of the last whole start");
+                file.RestoreGoodCopy(values);
+                return file;
+            }
+
             // An empty file beside a copy of a whole start is one that lost all it held, not a new one.
             if (new FileInfo(path) is { Exists: true, Length: 0 } && File.Exists(LastGoodPath(path)))
                 throw new InvalidDataException($"'{Path.GetFileName(path)}' is empty");
