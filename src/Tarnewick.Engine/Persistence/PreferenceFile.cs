@@ -308,8 +308,22 @@ internal sealed class PreferenceFile : IDisposable
     {
         _connection.Open();
         if (_writable)
+        {
+            RefuseOtherTables();
             Prepare(_connection);
+        }
         ReadRows(values);
+    }
+
+    /// <summary>A database that has tables but not the preferences' is another's file, not an empty store.</summary>
+    private void RefuseOtherTables()
+    {
+        using var tables = Command(
+            "SELECT count(*), count(CASE name WHEN 'preferences' THEN 1 END) FROM sqlite_master WHERE type = 'table'"
+        );
+        using var counted = tables.ExecuteReader();
+        if (counted.Read() && counted.GetInt64(0) > 0 && counted.GetInt64(1) == 0)
+            throw new InvalidDataException($"'{Path.GetFileName(_path)}' holds tables, but not the preferences");
     }
 
     private void ReadRows(Dictionary<string, object> values)

@@ -96,10 +96,13 @@ public sealed class PreferencesTests
 
     /// <summary>
     /// A launch killed after it set a damaged file aside and before the copy took its place leaves no file beside the
-    /// copy: the next launch reads the copy, rather than starting the player over and copying that over it.
+    /// copy, and a database of other tables in its place holds none of the preferences: either way the next launch
+    /// reads the copy, rather than starting the player over and copying that over it.
     /// </summary>
-    [Fact]
-    public void AFileSetAsideBeforeTheCopyTookItsPlaceIsReadFromTheCopy()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void NoFileOrADatabaseOfOtherTablesBesideTheCopyIsReadFromTheCopy(bool otherTables)
     {
         using var device = new Device();
         var path = device.PathOf("preferences.db");
@@ -110,6 +113,14 @@ public sealed class PreferencesTests
         {
             if (File.Exists(path + suffix))
                 File.Move(path + suffix, $"{path}.damaged{suffix}");
+        }
+        if (otherTables)
+        {
+            using var other = new SqliteConnection($"Data Source={path};Pooling=False");
+            other.Open();
+            using var create = other.CreateCommand();
+            create.CommandText = "CREATE TABLE scores (name TEXT, best INTEGER); INSERT INTO scores VALUES ('a', 1);";
+            create.ExecuteNonQuery();
         }
 
         using (var read = new Preferences(path))
