@@ -55,6 +55,15 @@ internal sealed class PreferenceFile : IDisposable
         var file = new PreferenceFile(path, path);
         try
         {
+            // No file beside a copy of a whole start is one set aside that the copy had not yet replaced: made anew,
+            // it would start the player over, and be copied over the copy at this very start.
+            if (!File.Exists(path) && File.Exists(LastGoodPath(path)))
+            {
+                Log.Warning($"'{Path.GetFileName(path)}' is missing beside the copy of the last whole start");
+                file.RestoreGoodCopy(values);
+                return file;
+            }
+
             // An empty file beside a copy of a whole start is one that lost all it held, not a new one.
             if (new FileInfo(path) is { Exists: true, Length: 0 } && File.Exists(LastGoodPath(path)))
                 throw new InvalidDataException($"'{Path.GetFileName(path)}' is empty");
@@ -299,8 +308,22 @@ internal sealed class PreferenceFile : IDisposable
     {
         _connection.Open();
         if (_writable)
+        {
+            RefuseOtherTables();
             Prepare(_connection);
+        }
         ReadRows(values);
+    }
+
+    /// <summary>A database that has tables but not the preferences' is another's file, not an empty store.</summary>
+    private void RefuseOtherTables()
+    {
+        using var tables = Command(
+            "SELECT count(*), count(CASE name WHEN 'preferences' THEN 1 END) FROM sqlite_master WHERE type = 'table'"
+        );
+        using var counted = tables.ExecuteReader();
+        if (counted.Read() && counted.GetInt64(0) > 0 && counted.GetInt64(1) == 0)
+            throw new InvalidDataException($"'{Path.GetFileName(_path)}' holds tables, but not the preferences");
     }
 
     private void ReadRows(Dictionary<string, object> values)

@@ -12,7 +12,9 @@ namespace Tarnewick.Desktop.Services.Store;
 /// <remarks>
 /// A purchase is kept as pending, in a file of the store's own written as the player buys, until the game has answered
 /// that it is complete and has stored what it granted; otherwise it is handed over again at the next start, as a real
-/// store does, so that a game killed before its grant reached the disk still gets what was paid for. What the player
+/// store does, so that a game killed before its grant reached the disk still gets what was paid for. Each pending
+/// purchase has an id, which goes into the save with the grant, in the same transaction: a purchase whose id the save
+/// holds was granted, and is let go at the next start rather than handed over twice. What the player
 /// owns is kept for restores in another file of the store's own, apart from the game's preferences, as a store keeps
 /// it on its server: a damaged save can still be restored.
 /// </remarks>
@@ -30,6 +32,10 @@ public sealed class DesktopStore(Host host) : IPurchaseService
     // leaves it; still read, so that nothing bought then is forgotten.
     private const string OwnedKey = "StandIn_Store_Owned";
     private const string PendingKey = "StandIn_Store_Pending";
+
+    // The ids of the purchases handed over whose grant is stored with them; cleared at each start.
+    private const string GrantedKey = "StandIn_Store_Granted";
+    private const char IdSeparator = ' ';
     private const char Separator = '\n';
 
     private readonly Dictionary<string, StoreProductDefinition> _products = [];
@@ -64,8 +70,8 @@ public sealed class DesktopStore(Host host) : IPurchaseService
                 return;
             }
             Initialized?.Invoke([.. _products.Values.Select(Entry)]);
-            foreach (var sku in Pending())
-                Deliver(sku);
+            foreach (var purchase in Ungranted())
+                Deliver(purchase);
         });
     }
 
@@ -112,8 +118,9 @@ public sealed class DesktopStore(Host host) : IPurchaseService
             case PurchaseSheet.Outcome.Bought:
                 if (product.Type != IAPProductType.Consumable)
                     Own(product.Sku);
-                SetPending([.. Pending(), product.Sku]);
-                Deliver(product.Sku);
+                var purchase = $"{product.Sku}{IdSeparator}{Guid.NewGuid():N}";
+                SetPending([.. Pending(), purchase]);
+                Deliver(purchase);
                 break;
             case PurchaseSheet.Outcome.Cancelled:
                 PurchaseFailed?.Invoke(product.Sku, "UserCancelled", "The player cancelled the purchase.");
@@ -124,22 +131,55 @@ public sealed class DesktopStore(Host host) : IPurchaseService
         }
     }
 
-    private void Deliver(string sku)
+    /// <summary>
+    /// The pending purchases that the save holds no grant for; those it does are let go. A purchase that an earlier
+    /// version left pending has no id, and is handed over as it was.
+    /// </summary>
+    private List<string> Ungranted()
     {
-        if (ProcessPurchase?.Invoke(sku) == true)
-            StandIn.Answer(() => Settle(sku));
+        var granted = Read(GrantedKey).ToHashSet();
+        var pending = Pending();
+        var ungranted = pending.Where(purchase => IdOf(purchase) is not { } id || !granted.Contains(id)).ToList();
+        if (ungranted.Count < pending.Count)
+        {
+            Log.Info($"The test store lets go of {pending.Count - ungranted.Count} purchase(s) already granted");
+            SetPending(ungranted);
+        }
+
+        // What could not be let go stays marked, so that it is not handed over at the next start either.
+        var still = Pending().Select(IdOf).ToHashSet();
+        Write(GrantedKey, granted.Where(still.Contains));
+        return ungranted;
     }
 
+    /// <summary>Hands a purchase, or a restored product, to the game.</summary>
+    private void Deliver(string purchase)
+    {
+        // The mark goes into the same frame's changes as the grant that the game makes inside the call.
+        var id = IdOf(purchase);
+        if (id is not null)
+            Write(GrantedKey, Read(GrantedKey).Append(id));
+        if (ProcessPurchase?.Invoke(SkuOf(purchase)) == true)
+            StandIn.Answer(() => Settle(purchase));
+        else if (id is not null)
+            Write(GrantedKey, Read(GrantedKey).Where(each => each != id));
+    }
+
+    private static string SkuOf(string purchase) => purchase.Split(IdSeparator)[0];
+
+    private static string? IdOf(string purchase) =>
+        purchase.IndexOf(IdSeparator) is var at and >= 0 ? purchase[(at + 1)..] : null;
+
     /// <summary>Lets a purchase go once the game has stored what it granted for it, trying again while it cannot.</summary>
-    private void Settle(string sku)
+    private void Settle(string purchase)
     {
         if (!host.Preferences.SaveNow())
         {
-            StandIn.Answer(() => Settle(sku));
+            StandIn.Answer(() => Settle(purchase));
             return;
         }
         var pending = Pending();
-        pending.Remove(sku);
+        pending.Remove(purchase);
         SetPending(pending);
     }
 

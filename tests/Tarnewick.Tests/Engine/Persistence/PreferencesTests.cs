@@ -95,14 +95,52 @@ public sealed class PreferencesTests
     }
 
     /// <summary>
-    /// A damaged file on a full disk can neither be set aside nor restored at launch, so the launch plays from memory;
-    /// once there is room, the last good copy takes the damaged file's place before the launch's values are stored.
+    /// A launch killed after it set a damaged file aside and before the copy took its place leaves no file beside the
+    /// copy, and a database of other tables in its place holds none of the preferences: either way the next launch
+    /// reads the copy, rather than starting the player over and copying that over it.
     /// </summary>
     [Theory]
-    [InlineData(Damage.Garbage)]
-    [InlineData(Damage.Truncated)]
-    [InlineData(Damage.Emptied)]
-    public void ADamagedFileOnAFullDiskIsRestoredFromTheLastGoodCopyOnceThereIsRoom(Damage damage)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void NoFileOrADatabaseOfOtherTablesBesideTheCopyIsReadFromTheCopy(bool otherTables)
+    {
+        using var device = new Device();
+        var path = device.PathOf("preferences.db");
+        using (var store = new Preferences(path))
+            store.SetInt("coins", 150);
+        using (new Preferences(path)) { }
+        foreach (var suffix in (string[])["-wal", "-shm", ""])
+        {
+            if (File.Exists(path + suffix))
+                File.Move(path + suffix, $"{path}.damaged{suffix}");
+        }
+        if (otherTables)
+        {
+            using var other = new SqliteConnection($"Data Source={path};Pooling=False");
+            other.Open();
+            using var create = other.CreateCommand();
+            create.CommandText = "CREATE TABLE scores (name TEXT, best INTEGER); INSERT INTO scores VALUES ('a', 1);";
+            create.ExecuteNonQuery();
+        }
+
+        using (var read = new Preferences(path))
+            Assert.Equal(150, read.GetInt("coins"));
+        using var again = new Preferences(path);
+        Assert.Equal(150, again.GetInt("coins"));
+    }
+
+    /// <summary>
+    /// A damaged file on a full disk can neither be set aside nor restored at launch, so the launch plays from memory;
+    /// once there is room, the last good copy takes the damaged file's place before the launch's values are stored. A
+    /// disk still full when the launch ends leaves the copy to the next launch, which must not start the player over.
+    /// </summary>
+    [Theory]
+    [InlineData(Damage.Garbage, true)]
+    [InlineData(Damage.Truncated, true)]
+    [InlineData(Damage.Emptied, true)]
+    [InlineData(Damage.Garbage, false)]
+    [InlineData(Damage.Emptied, false)]
+    public void ADamagedFileOnAFullDiskIsRestoredFromTheLastGoodCopyOnceThereIsRoom(Damage damage, bool roomInTheLaunch)
     {
         using var device = new Device();
         using var mount = FolderMount.TryOver(device.DataFolder, 4 << 20);
@@ -120,13 +158,19 @@ public sealed class PreferencesTests
 
         using (var launch = new Preferences(path))
         {
-            mount.Free();
+            Assert.Equal(150, launch.GetInt("coins"));
+            if (roomInTheLaunch)
+                mount.Free();
             launch.SetInt("level", 5);
-            Assert.True(launch.SaveNow());
+            Assert.Equal(roomInTheLaunch, launch.SaveNow());
         }
+        mount.Free();
 
         using var next = new Preferences(path);
-        Assert.Equal((150, "scene 3", 5), (next.GetInt("coins"), next.GetString("story"), next.GetInt("level")));
+        Assert.Equal(
+            (150, "scene 3", roomInTheLaunch ? 5 : 4),
+            (next.GetInt("coins"), next.GetString("story"), next.GetInt("level"))
+        );
     }
 
     [Fact]

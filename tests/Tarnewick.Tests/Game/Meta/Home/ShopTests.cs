@@ -8,6 +8,7 @@ using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Shop.Purchase;
 using Tarnewick.Game.Meta.Home.Shop.Store;
+using Tarnewick.Game.Meta.Story.Model;
 using Tarnewick.Game.Presentation;
 using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Game.Storage.Tables;
@@ -21,8 +22,13 @@ public sealed class ShopTests
     private const string NoAdsSku = "tarnewick.noads";
     private const string NoAdsKey = "ShopDataManager__RemoveAdPurchased";
 
+    // The first story item, which the gift star mends.
+    private const int MendedItem = 11801;
+
     // The home screen carries a banner from this level on.
     private const int BannerLevel = 6;
+
+    private static SelectableDecorationManager Story => SelectableDecorationManager.Instance;
 
     [Fact]
     public void TheShopListsItsPacksInOrderWithStorePrices() =>
@@ -195,6 +201,44 @@ public sealed class ShopTests
         }
     }
 
+    /// <summary>
+    /// The frame that granted the coins is on the disk; the kill comes before the store has let the purchase go. The
+    /// store's file is put back as it stood between the two writes.
+    /// </summary>
+    [Fact]
+    public void AKillAfterTheGrantIsStoredButBeforeTheStoreLetsItGoGrantsItOnce()
+    {
+        using var device = new Device();
+        var (pending, held) = (device.PathOf(DesktopStore.PendingFile), device.PathOf("pending.held"));
+        device.Run(game =>
+        {
+            OpenShop(game);
+            game.Preferences.Committing += _ =>
+            {
+                if (Coins > 1000 && !File.Exists(held))
+                    File.Copy(pending, held);
+            };
+            game.Click("Shop_coins_1/BuyButton");
+            game.Click("StoreSheet/store_sheet_buy");
+            game.WaitForForm<BuyItemSuccessPanel>();
+            game.Wait(1);
+        });
+        Assert.Empty(File.ReadAllText(pending));
+        File.Move(held, pending, overwrite: true);
+
+        for (var launch = 0; launch < 2; launch++)
+        {
+            device.Run(game =>
+            {
+                game.ReachHome();
+                game.Wait(1);
+                Assert.Equal(1200, Coins);
+                Assert.Equal(1, UserData.TotalCostCount);
+            });
+        }
+        Assert.Empty(File.ReadAllText(pending));
+    }
+
     [Fact]
     public void ARestoreAlwaysAnswersAndBringsBackNoAds()
     {
@@ -255,6 +299,8 @@ public sealed class ShopTests
             game.ReachHome();
             BagManager.Instance.AddItem(ItemId.Coin, 77, true, ItemSource.Undefined);
             JourneyLevelManager.Instance.CurLevel = 7;
+            Assert.True(Story.EnterStory(guide: false));
+            Assert.True(Story.TryFixItem(Story.GetItem(MendedItem), out _, out _));
             return BagManager.Instance.GetItemCount(ItemId.Coin);
         });
         device.Run(game =>
@@ -276,8 +322,12 @@ public sealed class ShopTests
             game.Launch();
             game.ReachHome();
             Assert.Equal(
-                (coins, 7),
-                (BagManager.Instance.GetItemCount(ItemId.Coin), JourneyLevelManager.Instance.CurLevel)
+                (coins, 7, StoryState.Complete),
+                (
+                    BagManager.Instance.GetItemCount(ItemId.Coin),
+                    JourneyLevelManager.Instance.CurLevel,
+                    Story.GetItem(MendedItem)?.state
+                )
             );
             game.WaitUntil(() => SysModules.Instance.Shop.GetShopItemInfo("no_ad") is not null);
             Assert.False(SysModules.Instance.Shop.NoADPurchased);
