@@ -1,3 +1,4 @@
+using Tarnewick.Engine.Animation;
 using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Scheduling;
@@ -7,6 +8,7 @@ using Tarnewick.Engine.Ui.Layouts;
 using Tarnewick.Game.Config.Levels;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Presentation.Flows;
 using Tarnewick.Game.Presentation.Numbers;
 
 namespace Tarnewick.Game.Journey.Views.Revive;
@@ -85,11 +87,16 @@ public sealed class JourneyReviveTargetItem : Component
     private readonly Node finishTag = Kit.Picture(Icons.Tick, 70).Named("Done").At(Anchor.BottomRight, -8, 14).Node;
     private readonly Label number = Kit.Label("", TextStyles.OnArt(58)).Named("Left").Fitted();
     private readonly NumChangeAnimText roll;
+    private readonly TweenGraphView flows;
     private FrameTimer? rollTimer;
 
     public JourneyReviveTargetItem()
     {
         roll = number.Node.Add(new NumChangeAnimText(number) { defaultTotalDuration = 0.6f });
+        // The count swells as it starts down, so that the eye goes to what is still left.
+        flows = new FlowGraph()
+            .Flow("numPlay", Step.Scale(number, 1.3f, 0.15f).Eased(Ease.OutBack).Then(Step.Scale(number, 1, 0.2f)))
+            .On(number.Node);
         this.OnNode("Target").Sized(150, 170).Holding(icon.At(0, 14), number.At(Anchor.Bottom, 0, 22), finishTag);
     }
 
@@ -116,6 +123,13 @@ public sealed class JourneyReviveTargetItem : Component
             return;
         }
         roll.Init(total);
-        rollTimer = this.AttachTimer(Delay + DelayInterval * index, () => roll.ChangeToEnum(left));
+        rollTimer = this.AttachTimer(
+            Delay + DelayInterval * index,
+            () =>
+            {
+                flows.Play("numPlay");
+                roll.ChangeToEnum(left);
+            }
+        );
     }
 }

@@ -134,7 +134,7 @@ public sealed class ReviveDialogTests
         });
 
     /// <summary>
-    /// An opening counts a target down from its total to what is left; filled again while that roll is under way, as
+    /// An opening counts a target down from its total to what is left, the count swelling as it starts; filled again while that roll is under way, as
     /// the return from the coin shop fills it, the count shows what is left at once and the old roll writes no more.
     /// </summary>
     [Fact]
@@ -157,14 +157,19 @@ public sealed class ReviveDialogTests
             )!;
             var left = game.WaitFor("JourneyReviveTargetUI/Left").Get<Label>()!;
             List<int> shown = [];
+            List<float> sizes = [];
             for (var frame = 0; frame < 30; frame++)
             {
                 shown.Add(int.Parse(left.Text));
+                sizes.Add(left.Node.Scale.X);
                 game.Step();
             }
             Assert.Equal(50, shown[0]);
             Assert.InRange(shown[^1], 28, 49);
             Assert.Equal(shown.OrderDescending(), shown);
+            // The count swells as it starts down.
+            Assert.Equal(1, sizes[0]);
+            Assert.True(sizes.Max() > 1.1f, $"the count grows to {sizes.Max()} at most");
 
             form.Node.GetBelow<JourneyReviveViewProgress>()!.Fill(level, rollDown: false);
             shown.Clear();
@@ -174,6 +179,7 @@ public sealed class ReviveDialogTests
                 shown.Add(int.Parse(left.Text));
             }
             Assert.All(shown, count => Assert.Equal(27, count));
+            Assert.Equal(1, left.Node.Scale.X, 0.01f);
         });
 
     private static void Aim(JourneyGame level, int total, int collected)
