@@ -387,9 +387,9 @@ public sealed partial class SoakLaunch
     {
         _record = LevelRecordFile.Read(_game.Host.DataFolder);
         var hard = _previous.IsHardKill;
-        // The frame that a kill at any moment cut short may have ended the level, whose record then goes: declining
-        // the revive offer does so in the frame of the press.
-        if (!hard && _previous.RecordDue && (_record is null || _record.Level != _previous.Level))
+        // A level that ends clears its record (declining the revive offer does so in the frame of the press): after a
+        // kill at any moment the record is due only while no ending had been told, nor the quit dialog shown.
+        if (_previous.RecordDue && (_record is null || _record.Level != _previous.Level))
             _faults.Add(
                 $"The level's record is missing: level {_previous.Level} had been in play for longer than a save "
                     + $"interval, and the disk holds {(_record is null ? "no record" : $"one of level {_record.Level}")}."

@@ -3,9 +3,11 @@ using Tarnewick.Desktop.Services.Ads;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Classic.Round;
 using Tarnewick.Game.Core.Events;
+using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Journey.Views.Dialogs;
 using Tarnewick.Game.Journey.Views.Tray;
 using Tarnewick.Game.Meta.Activities.Inspire;
 using Tarnewick.Game.Meta.Home.Bag;
@@ -157,6 +159,10 @@ public sealed partial class SoakLaunch
             JourneyGame.Instance is { } live && ShowsWhatItRecords(live) && live == _sampledLevel ? live : null;
         _window = _windowLevel is null ? new RecordWindow([], false) : RecordWindowNow();
         _game.Signal(RecordSignal + JsonConvert.SerializeObject(_window));
+        // A level that ends clears its record in that frame: told as the level loses or is won, before the clearing
+        // goes to the writer, so that a record missing after a kill in any other frame is still a loss.
+        EventCenter.AddListener(JourneyGameEvent.LevelOver, _ => TellLevelEnding());
+        EventCenter.AddListener(JourneyGameEvent.LevelCompleted, _ => TellLevelEnding());
         // Told before the writer has it, so that whatever reaches the disk has been told first.
         _game.Preferences.Committing += changes =>
             _game.Signal(
@@ -187,6 +193,14 @@ public sealed partial class SoakLaunch
         _game.Signal(RecordSignal + JsonConvert.SerializeObject(window));
     }
 
+    private void TellLevelEnding()
+    {
+        if (!_window.Due)
+            return;
+        _window = _window with { Due = false };
+        _game.Signal(RecordSignal + JsonConvert.SerializeObject(_window));
+    }
+
     /// <summary>The record's window as the level on screen now gives it, with what levels left since the ledger's
     /// frame may still have saved.</summary>
     private RecordWindow RecordWindowNow()
@@ -195,7 +209,8 @@ public sealed partial class SoakLaunch
         var left = _leftStates.Count > 0;
         return new RecordWindow(
             [.. recent.Union(_leftStates)],
-            due && !left,
+            // Quitting from the dialog ends the level in the frame of the press.
+            due && !left && !UIManager.Instance.IsShow<JourneyRetainUI>(),
             left ? 0 : _windowLevel?.shapeSpawnModule.SpawnCount ?? 0
         );
     }

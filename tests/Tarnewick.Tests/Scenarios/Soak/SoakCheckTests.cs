@@ -33,7 +33,7 @@ public sealed class SoakCheckTests
     [InlineData("a full bar's reward lost", "less than the 60 that they owed at the kill: a grant lost")]
     [InlineData("a full bar's reward paid twice", "more than the 60 that they owed at the kill: a grant paid twice")]
     [InlineData("a stale record after a kill at any moment", "The level's record is stale")]
-    [InlineData("a missing record after a kill at any moment", null)]
+    [InlineData("a missing record after a kill at any moment", "The level's record is missing")]
     [InlineData("an older record after a kill at any moment", "which no frame showed, with 1 shapes dealt")]
     public void ARestartFindsTheSaveAsTheLedgerOfTheKillHasItAndFailsOnWhatIsMissing(string save, string? failure)
     {

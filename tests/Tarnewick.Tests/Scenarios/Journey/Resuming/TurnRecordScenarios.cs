@@ -228,7 +228,6 @@ public sealed class TurnRecordScenarios
     private const int ShellX = 5;
     private const int ShellY = 5;
 
-    /// <summary>Enters level 2: a bottom row of wood that lacks its last block, and a shut shell.</summary>
     /// <summary>Enters level 2 on a board of a wood row and a shell; <paramref name="readyDrones"/> first buys the
     /// booster that sends drones onto the board as the level starts.</summary>
     private static JourneyGame EnterTheLevelWithAShell(GameDriver game, bool readyDrones = false)
