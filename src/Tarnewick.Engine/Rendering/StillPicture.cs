@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using SkiaSharp;
+using Tarnewick.Engine.App;
 using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 
@@ -215,12 +216,15 @@ internal sealed class StillPicture : IDisposable
         _end = _plan.Count == 0 ? 0 : _plan[^1] + 1;
 
         // As the screen is begun, so that each pixel comes out as it would have there.
+        var mark = FrameNotes.Mark();
         var offscreen = surface.Canvas;
         offscreen.Clear(_target.Backdrop.ToSkia());
         var saved = offscreen.Save();
         offscreen.ClipRect(_target.Viewport.Area);
         paint(offscreen, CollectionsMarshal.AsSpan(_painted));
         offscreen.RestoreToCount(saved);
+        if (FrameNotes.IsListening)
+            FrameNotes.NoteSince($"still part of the screen pictured anew, {_painted.Count} drawables", mark);
         _painted.Clear();
         _picture = surface.Snapshot();
     }

@@ -10,6 +10,7 @@ namespace Tarnewick.Harness.Bench;
 /// <param name="SceneChanges">How many further scene changes were made.</param>
 /// <param name="Screens">The screens visited, in order.</param>
 /// <param name="Slowest">The slowest frames of each moment, with what happened for the first time in them.</param>
+/// <param name="Places">The frame times again by moment and place (see <see cref="FrameMeter.PlaceOf"/>).</param>
 public sealed record BenchFigures(
     Dictionary<string, double[]> Frames,
     long PeakBytes,
@@ -19,7 +20,8 @@ public sealed record BenchFigures(
     long HeapAfterBytes,
     int SceneChanges,
     string[] Screens,
-    Dictionary<string, SlowFrame[]> Slowest
+    Dictionary<string, SlowFrame[]> Slowest,
+    Dictionary<string, double[]> Places
 );
 
 /// <summary>The names under which the bench records frames.</summary>

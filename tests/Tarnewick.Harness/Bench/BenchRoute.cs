@@ -124,7 +124,8 @@ public static class BenchRoute
                 heapAfter,
                 sceneChanges,
                 screens,
-                meter.Slowest.ToDictionary(moment => moment.Key, moment => moment.Value.ToArray())
+                meter.Slowest.ToDictionary(moment => moment.Key, moment => moment.Value.ToArray()),
+                meter.Places.ToDictionary(place => place.Key, place => place.Value.ToArray())
             );
         }
         finally

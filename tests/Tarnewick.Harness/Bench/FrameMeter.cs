@@ -34,6 +34,7 @@ public sealed class FrameMeter : IDisposable
     private readonly GlSurface _surface;
     private readonly Dictionary<string, List<double>> _moments = [];
     private readonly Dictionary<string, List<SlowFrame>> _slowest = [];
+    private readonly Dictionary<string, List<double>> _places = [];
     private List<double>? _recording;
     private string? _recordingName;
     private long _due;
@@ -79,6 +80,12 @@ public sealed class FrameMeter : IDisposable
     /// <summary>The slowest frames of each moment, slowest first, with what happened for the first time in them.</summary>
     public IReadOnlyDictionary<string, List<SlowFrame>> Slowest => _slowest;
 
+    /// <summary>The frame times of each moment again, by the place where they were made (see <see cref="PlaceOf"/>).</summary>
+    public IReadOnlyDictionary<string, List<double>> Places => _places;
+
+    /// <summary>The name under which a frame is kept by its place as well as by its moment.</summary>
+    public static string PlaceOf(string moment, string place) => $"{moment}, {place}";
+
     /// <summary>Where the game is within the moment, as the slow frames tell it; a screen's name, say.</summary>
     public string Place { get; set; } = "";
 
@@ -113,19 +120,27 @@ public sealed class FrameMeter : IDisposable
         FrameNotes.Listen();
         FrameNotes.Take();
         var before = Counts.Now();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         var started = Stopwatch.GetTimestamp();
         loop.Step(input);
         var logic = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         loop.Draw(_surface.Begin(Viewport), Viewport);
+        var painted = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         Show();
         var whole = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         var notes = FrameNotes.Take();
         if (_recording is not null)
         {
             _recording.Add(whole);
             ListOf(LogicMomentOf(_recordingName ?? "")).Add(logic);
+            ListOf(_places, PlaceOf(_recordingName ?? "", Place)).Add(whole);
             KeepIfSlow(
-                new SlowFrame(_recordingName ?? "", Place, loop.Stage.Time.Frame, whole, logic, []),
+                new SlowFrame(_recordingName ?? "", Place, loop.Stage.Time.Frame, whole, logic, [])
+                {
+                    PaintMilliseconds = painted - logic,
+                    AllocatedBytes = allocated,
+                },
                 notes,
                 before
             );
@@ -190,10 +205,12 @@ public sealed class FrameMeter : IDisposable
     private static IEnumerable<string> Grouped(string[] notes) =>
         notes.GroupBy(note => note).Select(group => group.Count() == 1 ? group.Key : $"{group.Key} x {group.Count()}");
 
-    private List<double> ListOf(string moment)
+    private List<double> ListOf(string moment) => ListOf(_moments, moment);
+
+    private static List<double> ListOf(Dictionary<string, List<double>> lists, string name)
     {
-        if (!_moments.TryGetValue(moment, out var frames))
-            _moments[moment] = frames = [];
+        if (!lists.TryGetValue(name, out var frames))
+            lists[name] = frames = [];
         return frames;
     }
 
@@ -256,4 +273,11 @@ public sealed record SlowFrame(
     double Milliseconds,
     double LogicMilliseconds,
     string[] Notes
-);
+)
+{
+    /// <summary>The picture's drawing calls alone; the rest of the drawing is the wait for OpenGL to finish them.</summary>
+    public double PaintMilliseconds { get; init; }
+
+    /// <summary>What the frame allocated on the main thread, in bytes.</summary>
+    public long AllocatedBytes { get; init; }
+}

@@ -272,6 +272,7 @@ internal static class GameBench
         };
 
         PrintSlowest(game);
+        PrintBeyondPercentile(game, play);
         Console.WriteLine(
             $"reference: p99 {barePlay:F2} ms a frame in turns with the game's ({bare.FrameMilliseconds:F2} ms alone), "
                 + $"{bare.FirstFrameSeconds:F2} s to its first frame, {bare.PeakBytes / Megabyte:F0} MB"
@@ -306,15 +307,47 @@ internal static class GameBench
         foreach (var frame in slowest)
         {
             var notes = frame.Notes.Length == 0 ? "nothing named" : string.Join("; ", frame.Notes);
+            var wait = frame.Milliseconds - frame.LogicMilliseconds - frame.PaintMilliseconds;
             Console.WriteLine(
                 string.Create(
                     CultureInfo.InvariantCulture,
                     $"  {frame.Milliseconds, 6:F1} ms (logic {frame.LogicMilliseconds:F1}, draw "
-                        + $"{frame.Milliseconds - frame.LogicMilliseconds:F1}) frame {frame.Frame}, {frame.Moment}, "
-                        + $"{frame.Place}: {notes}"
+                        + $"{frame.Milliseconds - frame.LogicMilliseconds:F1}: paint {frame.PaintMilliseconds:F1}, "
+                        + $"wait {wait:F1}; {frame.AllocatedBytes / 1024.0:F0} KB allocated) frame {frame.Frame}, "
+                        + $"{frame.Moment}, {frame.Place}: {notes}"
                 )
             );
         }
+    }
+
+    /// <summary>
+    /// Where the frames in play at or over their p99 were made, by moment and place, beside each place's own
+    /// figures: the slowest frames name a few, and this the whole share that the row judges.
+    /// </summary>
+    private static void PrintBeyondPercentile(BenchFigures game, double p99)
+    {
+        var places = game
+            .Places.Where(place =>
+                BenchMoments.InPlay.Any(moment => place.Key.StartsWith($"{moment}, ", StringComparison.Ordinal))
+            )
+            .Select(place => (Name: place.Key, Frames: place.Value, Over: place.Value.Count(frame => frame >= p99)))
+            .Where(place => place.Over > 0)
+            .OrderByDescending(place => place.Over)
+            .ToList();
+        Console.WriteLine(
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"the {places.Sum(place => place.Over)} frames in play at or over their p99 of {p99:F2} ms, by place:"
+            )
+        );
+        foreach (var (name, frames, over) in places)
+            Console.WriteLine(
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"  {over, 4} of {frames.Length, 4} at {name}: median {FrameStatistics.Median(frames):F2} ms, "
+                        + $"p99 {FrameStatistics.Percentile(frames, 0.99):F2} ms"
+                )
+            );
     }
 
     private static IEnumerable<SlowFrame> SlowestInPlay(BenchFigures game) =>
