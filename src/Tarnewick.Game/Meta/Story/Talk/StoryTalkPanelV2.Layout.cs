@@ -1,5 +1,5 @@
-using Tarnewick.Engine.Input;
 using Tarnewick.Engine.Animation;
+using Tarnewick.Engine.Input;
 using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
