@@ -1,4 +1,5 @@
 using Tarnewick.Engine.Input;
+using Tarnewick.Engine.Text;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Tips;
@@ -132,10 +133,26 @@ public sealed class TreasureQuestScenarios
             Assert.Equal("W", match.Heads[0].Initial);
             game.Click("TreasureQuestMatchPanel/ContinueButton");
             var round = game.WaitForForm<TreasureQuestRoundPanel>();
-            // The guide shows its three steps once.
+            // The guide shows its three steps once. The first points at where the player's head stands, and its
+            // bubble leaves the pillars' numbers and the heads in sight.
             for (var step = 0; step < 3; step++)
             {
                 game.WaitUntil(() => round.GuideStep == step);
+                if (step == 0)
+                {
+                    game.Wait(0.5f);
+                    var bubble = game.WaitFor("AutoLayoutTipPanel/Bubble").WorldBounds;
+                    var covered = Enumerable
+                        .Range(0, 7)
+                        // The guide lifts what it points at out of the form, above its dim.
+                        .SelectMany(pillar => game.FindAll($"Pillar{pillar}"))
+                        .Where(pillar => pillar.Get<TreasureQuestPillar>() is not null)
+                        .SelectMany(pillar => pillar.Subtree().Where(part => part.Get<Label>() is not null))
+                        .Concat(round.Heads.Select(head => head.Node))
+                        .Where(part => part.WorldBounds.Overlaps(bubble))
+                        .Select(part => part.Get<Label>()?.Text ?? "a head");
+                    Assert.Empty(covered);
+                }
                 game.Click("AutoLayoutTipPanel/TouchClose");
             }
             game.WaitUntil(() => round.GuideStep == 3);

@@ -141,6 +141,10 @@ public sealed partial class PropVisual
         SoundManager.Instance.PlaySound("button_click");
         _settingVisualCanvas.Active = false;
         SetSettingOrder(SettingClosedOrder);
+        // The panel is gone, so the button under the question shows its gear again rather than a close mark that
+        // nothing under the mask would answer.
+        _settingOnTag.Active = true;
+        _settingOffTag.Active = false;
         _settingMaskBtn.Active = true;
         _settingBlockCanvas.Active = false;
         if (game is not { } level)

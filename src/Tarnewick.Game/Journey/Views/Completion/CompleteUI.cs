@@ -144,13 +144,14 @@ public sealed class CompleteUI : Component
         EventCenter.Send(JourneyCompleteUIEvent.OnConvertAnimStart);
     }
 
-    // The hint sits where the tray was, which the finale has emptied, and so covers nothing of the board or bar.
+    // The hint sits on the tray's middle slot, which the finale has emptied, and so covers nothing of the board or
+    // bar; where the hold area stands beside the slots, they and so the hint stand left of the screen's middle.
     private void PlaceWaitText()
     {
         // The stage has only just been shown; the page that holds it has the same frame and is laid out already.
         if (game?.shapeSpawnVisual.GetShapeContainer(1) is not { } middle)
             return;
-        waitTextTransform.AnchoredPosition = new(0, Node.ToLocal(middle.ToWorld(Vector2.Zero)).Y);
+        waitTextTransform.AnchoredPosition = Node.ToLocal(middle.ToWorld(Vector2.Zero));
     }
 
     public void OnConvertAnimBtn()

@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using Tarnewick.Game.Ads;
+using Tarnewick.Game.Ads.Showing;
 using Tarnewick.Game.Analytics;
 using Tarnewick.Game.Config.Economy;
 using Tarnewick.Game.Meta.Home.Bag;
@@ -98,7 +99,7 @@ public sealed partial class BuyItemPanel : UI
                     else
                         hasBuy = false;
                 })
-                .SetShowCallback(_ => hasBuy = false)
+                .SetShowCallback(OnAdShown)
                 .SetLoadFailureCallback(_ => hasBuy = false)
                 .Show();
         else
@@ -108,6 +109,16 @@ public sealed partial class BuyItemPanel : UI
             hasBuy = false;
         }
         Report("live_purchase_pop_click", new JObject { ["s1"] = "buy_ad_click" });
+    }
+
+    // An ad that neither starts nor is being loaded behind the spinner would leave the button dead and the player
+    // guessing: they are told, and may try again or pay with coins.
+    private void OnAdShown(bool started)
+    {
+        hasBuy = false;
+        if (started || UIManager.Instance.Get<AdLoadingUI>() is { IsClosing: false })
+            return;
+        UIManager.Instance.ShowToast(LocalizeUtil.LocalizedStrById("ad_timeout"));
     }
 
     private void OnAdBuyFinishCallBack()

@@ -1,7 +1,12 @@
+using Tarnewick.Desktop.Services.Ads;
+using Tarnewick.Engine.Text;
 using Tarnewick.Game.Ads;
+using Tarnewick.Game.Ads.Mediation.Service;
+using Tarnewick.Game.Ads.Showing;
 using Tarnewick.Game.Config.Economy;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Modules;
+using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Meta.Home.Assets;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Buying;
@@ -67,6 +72,54 @@ public sealed class BuyItemPanelTests
             game.Wait(ShowSeconds);
             Assert.False(game.IsShown("AdBuyButton"));
             Assert.True(game.IsShown("CoinBuyButton"));
+        });
+
+    /// <summary>
+    /// An ad that fails to start when its turn comes, or one that never loads, is explained; the panel stays, and its
+    /// ad button buys the life once an ad plays.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnAdThatDoesNotStartIsExplainedAndTheButtonTriesAgain(bool neverLoads) =>
+        Scenario.RunBare(game =>
+        {
+            if (neverLoads)
+                game.Ads.Offer = (_, _) => AdOffer.Silence;
+            game.Launch();
+            var home = game.ReachHome();
+            Spend(ItemId.Life, 2);
+            if (!neverLoads)
+            {
+                game.WaitForAdFill(AdType.Reward);
+                game.Ads.ShowError = MediationErrorCode.AdDisplayFailed;
+            }
+            game.Click(
+                home.Node.AllBelow<UserAssetDisplay>(includeInactive: true)
+                    .First(display => display.ItemId == ItemId.Life && display.Node.IsLive)
+                    .Node
+            );
+            var panel = game.WaitForForm<BuyItemPanel>();
+            game.Wait(ShowSeconds);
+            game.Click("BuyItemPanel/AdBuyButton");
+            var toast = game.WaitFor<ToastUI>(seconds: 10);
+            Assert.NotEqual("", toast.Node.GetBelow<Label>()?.Text ?? "");
+            Assert.True(panel.IsOpen);
+            Assert.Equal(3, Lives);
+
+            if (neverLoads)
+            {
+                // The loads asked for still go unanswered: the button asks again, behind the spinner.
+                game.Click("BuyItemPanel/AdBuyButton");
+                game.WaitFor<AdLoadingUI>();
+                return;
+            }
+            game.Ads.ShowError = null;
+            game.WaitForAdFill(AdType.Reward);
+            game.Click("BuyItemPanel/AdBuyButton");
+            game.WatchAd();
+            game.WaitUntilClosed(panel);
+            Assert.Equal(4, Lives);
         });
 
     [Fact]

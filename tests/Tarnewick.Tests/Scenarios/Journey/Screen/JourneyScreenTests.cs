@@ -13,6 +13,7 @@ using Tarnewick.Game.Journey.Views.Screen;
 using Tarnewick.Game.Journey.Views.Targets;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Settings;
+using Tarnewick.Game.Presentation;
 using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
 using static Tarnewick.Harness.Journey.JourneyFixtureLevels;
@@ -296,9 +297,11 @@ public sealed class JourneyScreenTests
             game.Click(game.Stage.Camera.WorldToScreen(new(-4.5f, -9)));
             Assert.False(bar.settingVisualCanvas.Active);
             game.Click("SettingButton");
+            Assert.True(game.IsShown("SettingButton/SettingOff"));
             game.Click("ExitButton");
             game.WaitForForm<JourneyRetainUI>();
             Assert.False(bar.settingVisualCanvas.Active);
+            ShowsItsGear();
             game.Click("StayButton");
             game.Wait(1);
             Assert.False(bar.settingIsOn);
@@ -311,5 +314,13 @@ public sealed class JourneyScreenTests
             game.Click("QuitButton");
             game.WaitForForm<JourneyOverCUI>();
             Assert.NotEqual(JourneyGame.State.Playing, Level.state);
+            ShowsItsGear();
+
+            // Under the questions that follow the panel, the button is the gear that it is everywhere else.
+            void ShowsItsGear()
+            {
+                Assert.False(game.IsShown("SettingButton/SettingOff"));
+                Assert.True(bar.settingToggle.Get<KitButton>()?.Icon.Node.IsLive);
+            }
         });
 }

@@ -145,6 +145,57 @@ public sealed class LayoutBoxesTests
     }
 
     /// <summary>
+    /// A win with moves left turns them into coins over an emptied tray, under a hint to skip that stands on the tray,
+    /// in every layout: inside the tray's panel and clear of the hold area beside its slots.
+    /// </summary>
+    [Fact]
+    public void The_hint_to_skip_the_finale_stands_in_the_tray_clear_of_the_hold_area()
+    {
+        using var device = new Device();
+        var found = device.RunBare<List<string>>(game =>
+        {
+            game.Stage.Assets.Register(TovakConfMgr.Tovak_SDK_LOCAL_CONFIG, () => WeeklyOff.Value);
+            JourneyFixtureLevels.Enter(game, Levels(), guides: false);
+            var faults = new List<string>();
+            foreach (var (layout, index) in JourneyGameUIViewType.All.Select((layout, index) => (layout, index)))
+            {
+                JourneyFixtureLevels.Reopen(game, layout, CollectibleFrom + index);
+                game.WaitUntil(() => JourneyGame.Instance is { state: JourneyGame.State.Playing });
+                var level = JourneyGame.Instance!;
+                var side = level.gridModule.width;
+                JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 0), side - 1, side - 1);
+                game.WaitUntil(
+                    () => level.state == JourneyGame.State.SettlementAnim,
+                    seconds: 20,
+                    what: "the moves left turning into coins"
+                );
+                var hint = Box.Of("hint to skip", game.WaitFor("WaitText"));
+                var (_, shapes, panel, _) = Boxes(collectible: true);
+                if (shapes.Find(shape => shape.Name == "hold area") is not { } hold)
+                    faults.Add($"{layout}: no hold area beside the tray");
+                else if (hint.Overlaps(hold))
+                    faults.Add($"{layout}: {hint} overlaps {hold}");
+                if (!hint.Inside(panel))
+                    faults.Add($"{layout}: {hint} leaves the {panel}");
+                game.Click("SkipButton");
+                game.WaitFor("NextButton", 30);
+                // The last of the levels has no next one; the others lead on to it, for the next layout.
+                if (level.levelId == CollectibleFrom + Sides.Length - 1)
+                    break;
+                game.Wait(1);
+                WatchAnyAd(game);
+                game.Click("NextButton");
+                game.WaitUntil(
+                    () => WatchAnyAd(game) && level.state == JourneyGame.State.Playing,
+                    what: "the next level entered from the win dialog"
+                );
+            }
+            return faults;
+        });
+        Assert.True(found.Count == 0, string.Join(Environment.NewLine, found));
+    }
+
+    /// <summary>
     /// The settings as shipped but with the weekly collection switched off, as its remote setting may: while it runs,
     /// every level won past its start level goes home for its catch-up, and the next button leads into no level.
     /// </summary>

@@ -56,6 +56,7 @@ public sealed partial class TreasureQuestRoundPanel
         var stage = new Node("Platforms").Stretched();
         var start = Kit.Picture(TreasureQuestArt.StartPlatform).Sized(560, 300).Pivoted(Anchor.Top);
         startPlatform = new Node("StartPlatform").At(-20, -640);
+        playerPlatform = startPlatform;
         startHeadParent = new Node("HeadCon").At(0, -36);
         startPlatform.Holding(start, startHeadParent);
         stage.Holding(Kit.Picture(TreasureQuestArt.ChestOpen, 210).Named("Treasure").At(170, 262));
@@ -130,9 +131,9 @@ public sealed partial class TreasureQuestRoundPanel
                 continueGo
             );
         // What the guide points at explains itself again when tapped.
-        foreach (var (target, key) in GuideInfoList)
+        foreach (var (button, _, key) in GuideInfoList)
         {
-            var node = target(this);
+            var node = button(this);
             node.Add<Button>()
                 .OnClick(() => AutoLayoutTipPanel.QuickTipText(node, LocalizeUtil.LocalizedStrById(key), Node));
         }

@@ -19,11 +19,18 @@ public sealed partial class TreasureQuestRoundPanel : UI, TreasureQuestFlow.ISte
     private const float PlayerTimeDelay = 0.15f;
     private const float PlayerTime = 0.8f;
 
-    private static readonly (Func<TreasureQuestRoundPanel, Node> Target, string Key)[] GuideInfoList =
+    // Each step: what explains the step again when tapped, what the step lifts and points at, and its text. The
+    // pillars' step points at the platform on which the player's head stands, so that the bubble, which goes above
+    // it, tells of the climb from there and covers none of the pillars ahead.
+    private static readonly (
+        Func<TreasureQuestRoundPanel, Node> Button,
+        Func<TreasureQuestRoundPanel, Node> Target,
+        string Key
+    )[] GuideInfoList =
     [
-        (panel => panel.pillars[PillarCount / 2].Node, "treasure_quest_guide_pillars"),
-        (panel => panel.playerCard, "treasure_quest_guide_players"),
-        (panel => panel.timeCard, "treasure_quest_guide_time"),
+        (panel => panel.pillars[PillarCount / 2].Node, panel => panel.playerPlatform, "treasure_quest_guide_pillars"),
+        (panel => panel.playerCard, panel => panel.playerCard, "treasure_quest_guide_players"),
+        (panel => panel.timeCard, panel => panel.timeCard, "treasure_quest_guide_time"),
     ];
 
     private readonly List<TreasureQuestHead> heads = [];
@@ -34,6 +41,9 @@ public sealed partial class TreasureQuestRoundPanel : UI, TreasureQuestFlow.ISte
     private ActivityData? activityData;
     private int curGuideStep = GuideInfoList.Length;
     private int landed;
+
+    /// <summary>The platform on which the player's head stands before the heads jump.</summary>
+    private Node playerPlatform;
 
     /// <summary>Whether the buttons wait for the heads to land.</summary>
     public PanelState State { get; private set; }
@@ -212,7 +222,9 @@ public sealed partial class TreasureQuestRoundPanel : UI, TreasureQuestFlow.ISte
         var fromStart = p == s;
         // Once left behind, the start is out of the way of the buttons.
         startPlatform.Active = fromStart;
-        var from = fromStart ? startHeadParent : pillars[Math.Clamp(p - 1 - s, 0, PillarCount - 1)].HeadCon;
+        var stoodOn = pillars[Math.Clamp(p - 1 - s, 0, PillarCount - 1)];
+        playerPlatform = fromStart ? startPlatform : stoodOn.Node;
+        var from = fromStart ? startHeadParent : stoodOn.HeadCon;
         var slots = fromStart ? startHeadsCon : headsCon;
         var root = fromStart ? startHeadsConRoot : headsConRoot;
         root.SetParent(from);
@@ -374,7 +386,7 @@ public sealed partial class TreasureQuestRoundPanel : UI, TreasureQuestFlow.ISte
     {
         if (!IsOpen || !Node.IsLive || curGuideStep >= GuideInfoList.Length)
             return;
-        var (target, key) = GuideInfoList[curGuideStep];
+        var (_, target, key) = GuideInfoList[curGuideStep];
         var node = target(this);
         AutoLayoutTipPanel.QuickGuideTipText(node, node, LocalizeUtil.LocalizedStrById(key), Node, NextGuideStep);
     }

@@ -4,6 +4,7 @@ using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Controls;
+using Tarnewick.Game.Ads.Showing;
 using Tarnewick.Game.Analytics;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Buying;
@@ -126,6 +127,12 @@ public sealed class BrickCollectionRecast : BrickWorkshopSlots<BrickCollectionRe
                     {
                         if (earned)
                             diffs.AddRange(DoRecast());
+                    })
+                    // Neither started nor loading behind the spinner, the ad would leave the tap unanswered.
+                    .SetShowCallback(started =>
+                    {
+                        if (!started && UIManager.Instance.Get<AdLoadingUI>() is not { IsClosing: false })
+                            UIManager.Instance.ShowToast(LocalizeUtil.LocalizedStrById("ad_timeout"));
                     })
                     .Show();
                 result = true;

@@ -1,13 +1,17 @@
 using Tarnewick.ContentBuilder.Configuration;
 using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui;
+using Tarnewick.Game.Ads;
+using Tarnewick.Game.Ads.Mediation.Service;
 using Tarnewick.Game.Core.Modules;
+using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Meta.Activities.Bricks;
 using Tarnewick.Game.Meta.Activities.Bricks.Views;
 using Tarnewick.Game.Meta.Activities.Bricks.Views.Compound;
 using Tarnewick.Game.Meta.Activities.Bricks.Views.Recast;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Storage.Blob;
+using Tarnewick.Game.Storage.Languages;
 using Tarnewick.Game.Storage.Tables;
 using Tarnewick.Harness;
 
@@ -130,6 +134,33 @@ public sealed class BrickWorkshopViewTests
                 (coins - BrickCollectionRecast.CoinPrice, 1),
                 (BagManager.Instance.GetItemCount(ItemId.Coin), Bricks.TotalRecastCount)
             );
+        });
+
+    /// <summary>An ad recast whose ad fails to start is explained, recasts nothing, and the next ad that plays recasts.</summary>
+    [Fact]
+    public void An_ad_recast_whose_ad_fails_to_start_is_explained() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            BrickTables.Set([1, 2, 3], [(11, 1, "(0,0)"), (12, 1, "(0,0) (1,0)"), (21, 2, "(1,1) (2,1) (1,2)")], []);
+            Bricks.Init();
+            var recast = new BrickCollectionRecast(
+                new BrickCollectionBagItemDragDropHandler(new BrickCollectionBagDragItem())
+            );
+            Bricks.EnterRecast();
+            recast.OnClickItemShapeInfo(Piece(Q1, 11));
+            game.WaitForAdFill(AdType.Reward);
+            game.Ads.ShowError = MediationErrorCode.AdDisplayFailed;
+            recast.TryRecast(true);
+            var toast = game.WaitFor<ToastUI>();
+            Assert.Equal(LocalizeUtil.LocalizedStrById("ad_timeout"), toast.Node.GetBelow<Label>()?.Text);
+            Assert.Equal(0, Bricks.TotalRecastCount);
+
+            game.Ads.ShowError = null;
+            game.WaitForAdFill(AdType.Reward);
+            recast.TryRecast(true);
+            game.WatchAd();
+            game.WaitUntil(() => Bricks.TotalRecastCount == 1);
         });
 
     /// <summary>
