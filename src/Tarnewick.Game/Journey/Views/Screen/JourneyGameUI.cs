@@ -231,7 +231,8 @@ public sealed partial class JourneyGameUI : UI
             isForceInitViewAfterAdjust = false;
             DoInitView();
         }
-        else
+        // The automated player still builds its levels as they start, so that the seeds it recorded replay its rounds.
+        else if (!UserSimMgr.Running)
             game?.PrepareLevel();
     }
 
