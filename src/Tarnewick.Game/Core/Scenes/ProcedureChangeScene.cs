@@ -1,6 +1,8 @@
 using Tarnewick.Engine.Scene;
+using Tarnewick.Game.Classic.Screen;
 using Tarnewick.Game.Core.Boot;
 using Tarnewick.Game.Core.Loading;
+using Tarnewick.Game.Journey.Views.Screen;
 
 namespace Tarnewick.Game.Core.Scenes;
 
@@ -12,6 +14,7 @@ public sealed class ProcedureChangeScene : ProcedureBase
     private const float LongestLoad = 10;
 
     private bool _isStarted;
+    private bool _isFormBuilt;
     private bool _isLoaded;
     private float _waited;
 
@@ -19,7 +22,7 @@ public sealed class ProcedureChangeScene : ProcedureBase
 
     protected override void OnEnter()
     {
-        (_isLoaded, _waited, _isStarted) = (false, 0, false);
+        (_isLoaded, _waited, _isStarted, _isFormBuilt) = (false, 0, false, true);
         GameEntry.Scene.Loaded += OnLoadSceneSuccess;
         sceneType = Enum.Parse<SceneType>(
             SysModules.Instance.Storage.GetString(SceneStorageKey, nameof(SceneType.PuzzleScene))
@@ -36,9 +39,38 @@ public sealed class ProcedureChangeScene : ProcedureBase
         UIManager.Instance.Get<SceneChangeLoadingUI>() is { IsOpen: true, IsClosing: false } card
         && card.CanvasGroup.Alpha < 1;
 
+    private static bool IsCardCovering() =>
+        UIManager.Instance.Get<SceneChangeLoadingUI>() is { IsOpen: true, IsClosing: false } card
+        && card.CanvasGroup.Alpha >= 1;
+
     private void Start()
     {
         _isStarted = true;
+        // Behind the card the target's screen is built a frame before the target, so that no frame does both.
+        _isFormBuilt = !IsCardCovering() || !BuildTargetForm();
+        if (_isFormBuilt)
+            Enter();
+    }
+
+    /// <summary>Builds the screen of a level or a round ahead of its opening; false when there is none to build.</summary>
+    private static bool BuildTargetForm()
+    {
+        switch (sceneType)
+        {
+            case SceneType.JourneyScene when !UIManager.Instance.IsReady<JourneyGameUI>():
+                UIManager.Instance.Prepare<JourneyGameUI>();
+                return true;
+            case SceneType.PuzzleScene when !UIManager.Instance.IsReady<PuzzleGameUI>():
+                UIManager.Instance.Prepare<PuzzleGameUI>();
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private void Enter()
+    {
+        _isFormBuilt = true;
         if (sceneType == SceneType.JourneyScene)
         {
             ChangeTo<ProcedureJourneyGame>();
@@ -63,6 +95,8 @@ public sealed class ProcedureChangeScene : ProcedureBase
             _waited = 0;
             Start();
         }
+        else if (!_isFormBuilt)
+            Enter();
         else if (_isLoaded)
             ChangeTo<ProcedurePuzzleGame>();
         else if ((_waited += realElapsed) > LongestLoad)

@@ -79,6 +79,30 @@ public sealed class JumpTests
         });
 
     [Theory]
+    [InlineData("ClassicButton")]
+    [InlineData("LevelButton")]
+    public void BehindTheSwitchScreenTheTargetsScreenIsBuiltAFrameBeforeTheTargetItself(string button) =>
+        JourneyFixtureLevels.Run(game =>
+        {
+            game.ReachHome();
+            var classic = button == "ClassicButton";
+            bool IsReady() =>
+                classic ? UIManager.Instance.IsReady<PuzzleGameUI>() : UIManager.Instance.IsReady<JourneyGameUI>();
+            bool IsOpen() =>
+                classic ? UIManager.Instance.IsShow<PuzzleGameUI>() : UIManager.Instance.IsShow<JourneyGameUI>();
+            Assert.False(IsReady());
+
+            game.Click(button);
+            game.WaitUntil(() => IsReady() || IsOpen());
+
+            Assert.False(IsOpen(), "The target's screen was built in the frame that opened it.");
+            Assert.IsType<ProcedureChangeScene>(GameEntry.Procedure.Current);
+            Assert.Null(game.Stage.Find<PuzzleGame>());
+            game.WaitUntil(IsOpen);
+            Assert.True(UIManager.Instance.IsShow<SceneChangeLoadingUI>());
+        });
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void ASceneThatNeverComesLeadsHomeBeforeTheSwitchScreenCloses(bool isMissing) =>
