@@ -10,7 +10,10 @@ using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Views.Dialogs;
 using Tarnewick.Game.Journey.Views.Screen;
+using Tarnewick.Game.Presentation.Effects;
 using Tarnewick.Harness;
+using Tarnewick.Harness.Boards;
+using Tarnewick.Harness.Classic;
 using Tarnewick.Harness.Journey;
 
 namespace Tarnewick.Tests.Scenarios.Startup;
@@ -100,6 +103,26 @@ public sealed class JumpTests
             Assert.Null(game.Stage.Find<PuzzleGame>());
             game.WaitUntil(IsOpen);
             Assert.True(UIManager.Instance.IsShow<SceneChangeLoadingUI>());
+        });
+
+    [Fact]
+    public void AStoredRoundEnteredBehindTheSwitchScreenHasItsSweepMadeBeforeTheScreenCloses() =>
+        JourneyFixtureLevels.Run(game =>
+        {
+            var player = game.EnterClassicAfter(rounds: 1);
+            Assert.True(player.PlayMove(new TrayBot(new Random(1))));
+            Mode.GoHome();
+            game.ReachHome();
+
+            game.Click("ClassicButton");
+            game.WaitUntil(() => game.Stage.Find<PuzzleGame>() is { state: PuzzleGame.State.Playing });
+            game.Step();
+
+            Assert.True(UIManager.Instance.IsShow<SceneChangeLoadingUI>());
+            var round = game.Stage.Find<PuzzleGame>()!;
+            Assert.Single(round.Node.AllBelow<ScreenfulAnim>(includeInactive: true));
+            game.WaitForForm<PuzzleGameUI>();
+            new ClassicPlayer(game, game.WaitFor<PuzzleGame>()).WaitForTray();
         });
 
     [Theory]
