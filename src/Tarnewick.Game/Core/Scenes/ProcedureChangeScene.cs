@@ -2,7 +2,6 @@ using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Classic.Screen;
 using Tarnewick.Game.Core.Boot;
 using Tarnewick.Game.Core.Loading;
-using Tarnewick.Game.Journey.Views.Screen;
 
 namespace Tarnewick.Game.Core.Scenes;
 
@@ -52,20 +51,16 @@ public sealed class ProcedureChangeScene : ProcedureBase
             Enter();
     }
 
-    /// <summary>Builds the screen of a level or a round ahead of its opening; false when there is none to build.</summary>
+    /// <summary>
+    /// Builds the screen of a classic round ahead of its opening; false when there is none to build. The journey
+    /// screen's own template is small beside the layout and the level that its opening builds, so it is left there.
+    /// </summary>
     private static bool BuildTargetForm()
     {
-        switch (sceneType)
-        {
-            case SceneType.JourneyScene when !UIManager.Instance.IsReady<JourneyGameUI>():
-                UIManager.Instance.Prepare<JourneyGameUI>();
-                return true;
-            case SceneType.PuzzleScene when !UIManager.Instance.IsReady<PuzzleGameUI>():
-                UIManager.Instance.Prepare<PuzzleGameUI>();
-                return true;
-            default:
-                return false;
-        }
+        if (sceneType != SceneType.PuzzleScene || UIManager.Instance.IsReady<PuzzleGameUI>())
+            return false;
+        UIManager.Instance.Prepare<PuzzleGameUI>();
+        return true;
     }
 
     private void Enter()

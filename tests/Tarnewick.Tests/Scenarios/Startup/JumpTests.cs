@@ -81,27 +81,25 @@ public sealed class JumpTests
             Assert.NotNull(game.Stage.Find<PuzzleGame>());
         });
 
-    [Theory]
-    [InlineData("ClassicButton")]
-    [InlineData("LevelButton")]
-    public void BehindTheSwitchScreenTheTargetsScreenIsBuiltAFrameBeforeTheTargetItself(string button) =>
+    [Fact]
+    public void BehindTheSwitchScreenTheRoundsScreenIsBuiltAFrameBeforeTheRoundItself() =>
         JourneyFixtureLevels.Run(game =>
         {
             game.ReachHome();
-            var classic = button == "ClassicButton";
-            bool IsReady() =>
-                classic ? UIManager.Instance.IsReady<PuzzleGameUI>() : UIManager.Instance.IsReady<JourneyGameUI>();
-            bool IsOpen() =>
-                classic ? UIManager.Instance.IsShow<PuzzleGameUI>() : UIManager.Instance.IsShow<JourneyGameUI>();
-            Assert.False(IsReady());
+            Assert.False(UIManager.Instance.IsReady<PuzzleGameUI>());
 
-            game.Click(button);
-            game.WaitUntil(() => IsReady() || IsOpen());
+            game.Click("ClassicButton");
+            game.WaitUntil(() =>
+                UIManager.Instance.IsReady<PuzzleGameUI>() || UIManager.Instance.IsShow<PuzzleGameUI>()
+            );
 
-            Assert.False(IsOpen(), "The target's screen was built in the frame that opened it.");
+            Assert.False(
+                UIManager.Instance.IsShow<PuzzleGameUI>(),
+                "The round's screen was built in the frame that opened it."
+            );
             Assert.IsType<ProcedureChangeScene>(GameEntry.Procedure.Current);
             Assert.Null(game.Stage.Find<PuzzleGame>());
-            game.WaitUntil(IsOpen);
+            game.WaitUntil(UIManager.Instance.IsShow<PuzzleGameUI>);
             Assert.True(UIManager.Instance.IsShow<SceneChangeLoadingUI>());
         });
 
