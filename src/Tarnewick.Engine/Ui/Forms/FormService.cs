@@ -8,6 +8,9 @@ public sealed class FormService(IFormFactory factory) : Component
 {
     private readonly List<FormGroup> _groups = [];
     private readonly List<Form> _pool = [];
+
+    // Made ahead and never opened yet: their first opening still initialises them.
+    private readonly HashSet<Form> _unopened = [];
     private int _lastSerialId;
 
     /// <summary>Raised before <see cref="Open"/> returns, once the form is open.</summary>
@@ -36,6 +39,21 @@ public sealed class FormService(IFormFactory factory) : Component
     /// <summary>Whether an instance waits in the pool, so that opening it builds nothing.</summary>
     public bool IsPooled(string address) => FindPooled(address) is not null;
 
+    /// <summary>
+    /// Makes an instance of a form ahead of its opening, so that the frame that opens it builds nothing; kept closed
+    /// for so many seconds, as a closed form is. Nothing happens when one is kept already.
+    /// </summary>
+    public void Prepare(string address, float keepSeconds)
+    {
+        if (IsPooled(address) || factory.Create(address) is not { } form)
+            return;
+        form.Node.Active = false;
+        (form.Address, form.ExpireTime, form.ClosedAt) = (address, keepSeconds, Now);
+        form.Node.SetParent(Node);
+        _unopened.Add(form);
+        _pool.Add(form);
+    }
+
     /// <summary>Opens a form on top of a group; none if it could not be made or closed itself while opening.</summary>
     public Form? Open(string address, string groupName, bool pauseCovered = false, object? userData = null)
     {
@@ -51,7 +69,7 @@ public sealed class FormService(IFormFactory factory) : Component
         form.Node.Active = false;
         form.Node.Scale = Vector2.One;
         form.Stretched().Under(group.Root).Node.BringToFront();
-        form.Open(isNew: pooled is null, userData);
+        form.Open(isNew: pooled is null || _unopened.Remove(pooled), userData);
         group.Settle();
 
         if (!form.IsOpen || form.SerialId != serialId)
@@ -81,6 +99,7 @@ public sealed class FormService(IFormFactory factory) : Component
             if (form.IsLocked || Now - form.ClosedAt <= form.ExpireTime)
                 continue;
             _pool.RemoveAt(i);
+            _unopened.Remove(form);
             factory.Release(form);
         }
     }

@@ -47,6 +47,9 @@ internal sealed class BoardCover : Component
             }
         );
 
+    /// <summary>Makes the overlay ahead, hidden, so that the sweep that first needs it builds nothing in its frame.</summary>
+    public void Prepare() => _overlay ??= Overlay()?.Hidden();
+
     /// <summary>Removes the cover at once and forgets what waited for it.</summary>
     public void Hide()
     {
@@ -66,7 +69,7 @@ internal sealed class BoardCover : Component
     {
         Finish();
         (_onHalf, _onEnd) = (onHalf, onEnd);
-        _overlay ??= ObjectPool.Get<ScreenfulAnim>(ScreenfulAnim.Address)?.Under(Node).At(0, 0).Scaled(1);
+        _overlay ??= Overlay();
         if (_overlay is null)
         {
             Finish();
@@ -82,6 +85,9 @@ internal sealed class BoardCover : Component
         _overlay.Animator.Play(clip, onDone: () => FinishSweep(sweep));
         SoundManager.Instance.PlaySound(sound);
     }
+
+    private ScreenfulAnim? Overlay() =>
+        ObjectPool.Get<ScreenfulAnim>(ScreenfulAnim.Address)?.Under(Node).At(0, 0).Scaled(1);
 
     private void FinishSweep(int sweep)
     {

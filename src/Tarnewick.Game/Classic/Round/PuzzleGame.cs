@@ -202,6 +202,9 @@ public sealed partial class PuzzleGame : Component, IGamePlay, IAlgorithmGame
         _waitsForLoadingScreen = UIManager.Instance.Get<SceneChangeLoadingUI>() is { IsOpen: true };
         if (!_waitsForLoadingScreen)
             PlayContinue();
+        else
+            // Built behind the loading screen, the sweep that uncovers the round costs its first frame nothing.
+            _cover.Prepare();
     }
 
     public void ClearData()

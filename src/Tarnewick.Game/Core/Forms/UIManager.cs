@@ -111,6 +111,20 @@ public sealed class UIManager : Singleton<UIManager>
     public bool IsShow<T>()
         where T : UI => Get<T>() is not null;
 
+    /// <summary>
+    /// Builds a form ahead of its opening, as in a frame that the screen between two places covers, so that the frame
+    /// that opens it builds nothing; kept for at least <see cref="PreparedKeepSeconds"/> if it is not opened.
+    /// </summary>
+    public void Prepare<T>()
+        where T : UI =>
+        _forms.Prepare(
+            AssetUtility.GetUIAsset(typeof(T).Name),
+            Math.Max(GetUISetting(typeof(T)).ExpireTime, PreparedKeepSeconds)
+        );
+
+    /// <summary>The least time for which a form built ahead waits for its opening.</summary>
+    public const float PreparedKeepSeconds = 10;
+
     /// <summary>Whether a closed instance is kept, so that opening the form builds nothing.</summary>
     public bool IsReady<T>()
         where T : UI => _forms.IsReadyUI(typeof(T).Name);

@@ -1,4 +1,5 @@
 using Tarnewick.Engine.Scene;
+using Tarnewick.Game.Classic.Screen;
 using Tarnewick.Game.Core.Boot;
 using Tarnewick.Game.Core.Loading;
 
@@ -12,6 +13,7 @@ public sealed class ProcedureChangeScene : ProcedureBase
     private const float LongestLoad = 10;
 
     private bool _isStarted;
+    private bool _isFormBuilt;
     private bool _isLoaded;
     private float _waited;
 
@@ -19,7 +21,7 @@ public sealed class ProcedureChangeScene : ProcedureBase
 
     protected override void OnEnter()
     {
-        (_isLoaded, _waited, _isStarted) = (false, 0, false);
+        (_isLoaded, _waited, _isStarted, _isFormBuilt) = (false, 0, false, true);
         GameEntry.Scene.Loaded += OnLoadSceneSuccess;
         sceneType = Enum.Parse<SceneType>(
             SysModules.Instance.Storage.GetString(SceneStorageKey, nameof(SceneType.PuzzleScene))
@@ -36,9 +38,34 @@ public sealed class ProcedureChangeScene : ProcedureBase
         UIManager.Instance.Get<SceneChangeLoadingUI>() is { IsOpen: true, IsClosing: false } card
         && card.CanvasGroup.Alpha < 1;
 
+    private static bool IsCardCovering() =>
+        UIManager.Instance.Get<SceneChangeLoadingUI>() is { IsOpen: true, IsClosing: false } card
+        && card.CanvasGroup.Alpha >= 1;
+
     private void Start()
     {
         _isStarted = true;
+        // Behind the card the target's screen is built a frame before the target, so that no frame does both.
+        _isFormBuilt = !IsCardCovering() || !BuildTargetForm();
+        if (_isFormBuilt)
+            Enter();
+    }
+
+    /// <summary>
+    /// Builds the screen of a classic round ahead of its opening; false when there is none to build. The journey
+    /// screen's own template is small beside the layout and the level that its opening builds, so it is left there.
+    /// </summary>
+    private static bool BuildTargetForm()
+    {
+        if (sceneType != SceneType.PuzzleScene || UIManager.Instance.IsReady<PuzzleGameUI>())
+            return false;
+        UIManager.Instance.Prepare<PuzzleGameUI>();
+        return true;
+    }
+
+    private void Enter()
+    {
+        _isFormBuilt = true;
         if (sceneType == SceneType.JourneyScene)
         {
             ChangeTo<ProcedureJourneyGame>();
@@ -63,6 +90,8 @@ public sealed class ProcedureChangeScene : ProcedureBase
             _waited = 0;
             Start();
         }
+        else if (!_isFormBuilt)
+            Enter();
         else if (_isLoaded)
             ChangeTo<ProcedurePuzzleGame>();
         else if ((_waited += realElapsed) > LongestLoad)

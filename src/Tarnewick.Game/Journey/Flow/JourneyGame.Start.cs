@@ -45,10 +45,47 @@ public sealed partial class JourneyGame
         return this;
     }
 
-    public void GameStart() => LoadLevelData(StartLevel);
+    // Whether the level to play was read and its board built ahead, behind the loading screen, for the next start.
+    private bool isLevelPrepared;
+
+    /// <summary>Starts the level to play, from what <see cref="PrepareLevel"/> built ahead when it did.</summary>
+    public void GameStart()
+    {
+        if (isLevelPrepared && levelData is not null)
+        {
+            isLevelPrepared = false;
+            StartLevel();
+        }
+        else
+            LoadLevelData(StartLevel);
+    }
+
+    /// <summary>
+    /// Reads the level to play and builds its board while the loading screen still covers the screen, so that the
+    /// frame that shows the level only starts it. A level that cannot be read is left to the start, which goes home.
+    /// </summary>
+    public void PrepareLevel()
+    {
+        if (!ReadLevelData())
+            return;
+        LoadLevelDataSuccess();
+        isLevelPrepared = true;
+    }
 
     /// <summary>Loads the level to play; without a record for it the game goes home and nothing else runs.</summary>
     public void LoadLevelData(Action? onSuccess)
+    {
+        if (!ReadLevelData())
+        {
+            LoadLevelDataFail();
+            return;
+        }
+
+        LoadLevelDataSuccess();
+        onSuccess?.Invoke();
+    }
+
+    private bool ReadLevelData()
     {
         ChangeState(State.LoadLevel);
         levelData = null;
@@ -63,14 +100,7 @@ public sealed partial class JourneyGame
             levelId = level;
             levelData = JourneyUtil.LoadPuzzleLevelData(level, rawLoad: false);
         }
-        if (levelData is null)
-        {
-            LoadLevelDataFail();
-            return;
-        }
-
-        LoadLevelDataSuccess();
-        onSuccess?.Invoke();
+        return levelData is not null;
     }
 
     public void LoadLevelDataFail() => procedure?.GoHome();
@@ -78,6 +108,7 @@ public sealed partial class JourneyGame
     /// <summary>Builds the loaded level's board, hands it to the views and the algorithm, and sets the rules up.</summary>
     public void LoadLevelDataSuccess()
     {
+        isLevelPrepared = false;
         if (levelData is not { } data)
             return;
         GridCfg.Set(data.Width, data.Height);

@@ -52,6 +52,27 @@ public sealed class FormServiceTests : IFormFactory, IDisposable
     }
 
     [Fact]
+    public void AFormMadeAheadIsOpenedAsNewWithoutBeingMadeAgainAndReleasedIfNeverOpened()
+    {
+        var made = 0;
+        _forms.Opened += _ => made = _madeCount;
+        _forms.Prepare("ahead", keepSeconds: 1);
+        _forms.Prepare("ahead", keepSeconds: 1);
+        _forms.Prepare("unused", keepSeconds: 1);
+        Assert.Equal(2, _madeCount);
+        Assert.False(_forms.FindGroup("high")!.Root.Children.Any());
+
+        var ahead = Open("ahead");
+        _forms.Close(ahead);
+        Assert.Same(ahead, Open("ahead"));
+        _stage.Idle(62);
+
+        Assert.Equal(2, made);
+        Assert.Equal("ahead init, ahead open, ahead close, ahead open, unused release", Calls);
+        Assert.False(_forms.IsPooled("unused"));
+    }
+
+    [Fact]
     public void FormsMayOpenAndCloseFormsFromTheirOwnCalls()
     {
         var (opened, closed) = (new List<string>(), new List<string>());
@@ -69,7 +90,15 @@ public sealed class FormServiceTests : IFormFactory, IDisposable
 
     public void Dispose() => _stage.Dispose();
 
-    Form? IFormFactory.Create(string address) => address == "missing" ? null : new Probe(_calls).OnNode();
+    private int _madeCount;
+
+    Form? IFormFactory.Create(string address)
+    {
+        if (address == "missing")
+            return null;
+        _madeCount++;
+        return new Probe(_calls).OnNode();
+    }
 
     void IFormFactory.Release(Form form) => _calls.Add($"{form.Address} release");
 

@@ -10,7 +10,10 @@ using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Views.Dialogs;
 using Tarnewick.Game.Journey.Views.Screen;
+using Tarnewick.Game.Presentation.Effects;
 using Tarnewick.Harness;
+using Tarnewick.Harness.Boards;
+using Tarnewick.Harness.Classic;
 using Tarnewick.Harness.Journey;
 
 namespace Tarnewick.Tests.Scenarios.Startup;
@@ -76,6 +79,48 @@ public sealed class JumpTests
             Assert.Same(round, Mode);
             Assert.False(UIManager.Instance.IsShow<JourneyGameUI>());
             Assert.NotNull(game.Stage.Find<PuzzleGame>());
+        });
+
+    [Fact]
+    public void BehindTheSwitchScreenTheRoundsScreenIsBuiltAFrameBeforeTheRoundItself() =>
+        JourneyFixtureLevels.Run(game =>
+        {
+            game.ReachHome();
+            Assert.False(UIManager.Instance.IsReady<PuzzleGameUI>());
+
+            game.Click("ClassicButton");
+            game.WaitUntil(() =>
+                UIManager.Instance.IsReady<PuzzleGameUI>() || UIManager.Instance.IsShow<PuzzleGameUI>()
+            );
+
+            Assert.False(
+                UIManager.Instance.IsShow<PuzzleGameUI>(),
+                "The round's screen was built in the frame that opened it."
+            );
+            Assert.IsType<ProcedureChangeScene>(GameEntry.Procedure.Current);
+            Assert.Null(game.Stage.Find<PuzzleGame>());
+            game.WaitUntil(UIManager.Instance.IsShow<PuzzleGameUI>);
+            Assert.True(UIManager.Instance.IsShow<SceneChangeLoadingUI>());
+        });
+
+    [Fact]
+    public void AStoredRoundEnteredBehindTheSwitchScreenHasItsSweepMadeBeforeTheScreenCloses() =>
+        JourneyFixtureLevels.Run(game =>
+        {
+            var player = game.EnterClassicAfter(rounds: 1);
+            Assert.True(player.PlayMove(new TrayBot(new Random(1))));
+            Mode.GoHome();
+            game.ReachHome();
+
+            game.Click("ClassicButton");
+            game.WaitUntil(() => game.Stage.Find<PuzzleGame>() is { state: PuzzleGame.State.Playing });
+            game.Step();
+
+            Assert.True(UIManager.Instance.IsShow<SceneChangeLoadingUI>());
+            var round = game.Stage.Find<PuzzleGame>()!;
+            Assert.Single(round.Node.AllBelow<ScreenfulAnim>(includeInactive: true));
+            game.WaitForForm<PuzzleGameUI>();
+            new ClassicPlayer(game, game.WaitFor<PuzzleGame>()).WaitForTray();
         });
 
     [Theory]

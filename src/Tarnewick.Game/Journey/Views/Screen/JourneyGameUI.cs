@@ -220,6 +220,10 @@ public sealed partial class JourneyGameUI : UI
 
     public void SetAlphaHide() => EventCenter.Send(TargetAndLimitVisualEvent.RefershTargetItemsAlpha, 0);
 
+    /// <summary>
+    /// Starts the level once the layout is measured, or, while the loading screen still covers the screen, builds
+    /// it there so that the frame in which the screen closes only starts it.
+    /// </summary>
     public void Init()
     {
         if (!IsLoadingScreenShown || isForceInitViewAfterAdjust)
@@ -227,6 +231,9 @@ public sealed partial class JourneyGameUI : UI
             isForceInitViewAfterAdjust = false;
             DoInitView();
         }
+        // The automated player still builds its levels as they start, so that the seeds it recorded replay its rounds.
+        else if (!UserSimMgr.Running)
+            game?.PrepareLevel();
     }
 
     public void DoInitView()

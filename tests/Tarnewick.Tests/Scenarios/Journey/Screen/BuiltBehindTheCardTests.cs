@@ -1,0 +1,35 @@
+using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Core.Loading;
+using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Harness;
+using Tarnewick.Harness.Journey;
+
+namespace Tarnewick.Tests.Scenarios.Journey.Screen;
+
+/// <summary>A level entered from home is built while the screen between two places covers it, and started as it goes.</summary>
+public sealed class BuiltBehindTheCardTests
+{
+    private static bool CardShows => UIManager.Instance.IsShow<SceneChangeLoadingUI>();
+
+    [Fact]
+    public void TheLevelsBoardIsBuiltBehindTheCardAndTheLevelStartsOnThatBoardOnceItCloses() =>
+        JourneyFixtureLevels.Run(game =>
+        {
+            game.ReachHome();
+            game.Click("LevelButton");
+            game.WaitFor("JourneyPicture");
+            game.WaitUntil(() => JourneyGame.Instance?.levelData is not null || !CardShows);
+
+            Assert.True(CardShows, "The level was read only once the card had closed.");
+            var level = JourneyGame.Instance!;
+            var board = level.gridModule;
+            Assert.Equal(JourneyGame.State.LoadLevel, level.state);
+            Assert.Equal(board.width * board.height, level.gridBoardVisual.gridVisualDict.Count);
+
+            game.WaitUntil(() => level.state is JourneyGame.State.LevelGuide or JourneyGame.State.Playing);
+            Assert.False(CardShows);
+            // Starting on the board built ahead, not on a second one built in the frame that shows the level.
+            Assert.Same(board, level.gridModule);
+            Assert.Same(board, level.gridBoardVisual.gridSystem);
+        });
+}
