@@ -124,7 +124,7 @@ public static class BenchRoute
                 heapAfter,
                 sceneChanges,
                 screens,
-                meter.Slowest.ToDictionary(moment => moment.Key, moment => moment.Value.ToArray())
+                meter.TakeSlowest()
             );
         }
         finally
