@@ -25,6 +25,12 @@ public static class PlayCompilingNote
     /// </summary>
     private const float Settling = 5;
 
+    /// <summary>
+    /// Opening play's note holds up, for as long as the runtime takes to write the launch's, the first call of any
+    /// method that the main thread had not run before; so it waits for a second of frames that compiled nothing.
+    /// </summary>
+    private const int QuietFrames = 60;
+
     /// <summary>Switches notes once <paramref name="idle"/> has held, and again after the launch has settled.</summary>
     public static Routine Start(Func<bool> idle) => Stage.Current.Routines.Start(WhenSettled(idle));
 
@@ -33,8 +39,14 @@ public static class PlayCompilingNote
         while (!idle())
             yield return Wait.NextFrame;
         yield return Wait.RealSeconds(Settling);
-        while (!idle())
+        var (compiled, quiet) = (JitInfo.GetCompiledMethodCount(currentThread: true), 0);
+        while (quiet < QuietFrames)
+        {
             yield return Wait.NextFrame;
+            var now = JitInfo.GetCompiledMethodCount(currentThread: true);
+            quiet = idle() && now == compiled ? quiet + 1 : 0;
+            compiled = now;
+        }
 
         // Switching writes the launch's note and reads play's, which no frame should wait for.
         _ = Task.Run(() => ProfileOptimization.StartProfile(File));
