@@ -124,7 +124,7 @@ public static class BenchRoute
                 heapAfter,
                 sceneChanges,
                 screens,
-                meter.Slowest.ToDictionary(moment => moment.Key, moment => moment.Value.ToArray()),
+                meter.TakeSlowest(),
                 meter.Places.ToDictionary(place => place.Key, place => place.Value.ToArray())
             );
         }

@@ -33,8 +33,9 @@ public sealed class FrameMeter : IDisposable
     private readonly VideoSystem _video;
     private readonly GlSurface _surface;
     private readonly Dictionary<string, List<double>> _moments = [];
-    private readonly Dictionary<string, List<SlowFrame>> _slowest = [];
+    private readonly Dictionary<string, List<(SlowFrame Frame, long From, long To)>> _slowest = [];
     private readonly Dictionary<string, List<double>> _places = [];
+    private readonly CompiledMethods _compiled = new();
     private List<double>? _recording;
     private string? _recordingName;
     private long _due;
@@ -77,8 +78,28 @@ public sealed class FrameMeter : IDisposable
     /// <summary>The frame times, in milliseconds, recorded under each moment's name.</summary>
     public IReadOnlyDictionary<string, List<double>> Moments => _moments;
 
-    /// <summary>The slowest frames of each moment, slowest first, with what happened for the first time in them.</summary>
-    public IReadOnlyDictionary<string, List<SlowFrame>> Slowest => _slowest;
+    /// <summary>
+    /// The slowest frames of each moment, slowest first, with what happened for the first time in them and the
+    /// methods that each compiled; once they are taken, no more methods are named.
+    /// </summary>
+    public Dictionary<string, SlowFrame[]> TakeSlowest()
+    {
+        _compiled.Flush();
+        return _slowest.ToDictionary(
+            moment => moment.Key,
+            moment =>
+                moment
+                    .Value.Select(kept =>
+                        _compiled.Within(kept.From, kept.To).ToList() is { Count: > 0 } names
+                            ? kept.Frame with
+                            {
+                                Notes = [.. kept.Frame.Notes, $"compiled {string.Join(", ", names)}"],
+                            }
+                            : kept.Frame
+                    )
+                    .ToArray()
+        );
+    }
 
     /// <summary>The frame times of each moment again, by the place where they were made (see <see cref="PlaceOf"/>).</summary>
     public IReadOnlyDictionary<string, List<double>> Places => _places;
@@ -142,7 +163,8 @@ public sealed class FrameMeter : IDisposable
                     AllocatedBytes = allocated,
                 },
                 notes,
-                before
+                before,
+                started
             );
             TakeBareTurn();
         }
@@ -166,6 +188,7 @@ public sealed class FrameMeter : IDisposable
     public void Dispose()
     {
         _bare?.Dispose();
+        _compiled.Dispose();
         _surface.Dispose();
         _video.Dispose();
     }
@@ -183,19 +206,23 @@ public sealed class FrameMeter : IDisposable
         ListOf(BareMomentOf(_recordingName ?? "")).Add(_bare.Frame());
     }
 
-    private void KeepIfSlow(SlowFrame frame, string[] notes, Counts before)
+    private void KeepIfSlow(SlowFrame frame, string[] notes, Counts before, long started)
     {
         if (!_slowest.TryGetValue(frame.Moment, out var kept))
             _slowest[frame.Moment] = kept = [];
-        if (kept.Count == SlowestKept && kept[^1].Milliseconds >= frame.Milliseconds)
+        if (kept.Count == SlowestKept && kept[^1].Frame.Milliseconds >= frame.Milliseconds)
             return;
-        var at = kept.FindIndex(slow => slow.Milliseconds < frame.Milliseconds);
+        var at = kept.FindIndex(slow => slow.Frame.Milliseconds < frame.Milliseconds);
         kept.Insert(
             at < 0 ? kept.Count : at,
-            frame with
-            {
-                Notes = [.. Counts.Now().Since(before), .. Grouped(notes)],
-            }
+            (
+                frame with
+                {
+                    Notes = [.. Counts.Now().Since(before), .. Grouped(notes)],
+                },
+                started,
+                Stopwatch.GetTimestamp()
+            )
         );
         if (kept.Count > SlowestKept)
             kept.RemoveAt(SlowestKept);

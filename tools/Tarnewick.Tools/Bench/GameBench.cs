@@ -204,6 +204,10 @@ internal static class GameBench
             device.PathOf(DesktopHost.CompilingNote),
             overwrite: true
         );
+
+        // Play's note is opened a few seconds after home is up, which a rehearsal may not have waited for.
+        if (File.Exists(rehearsal.PathOf(PlayCompilingNote.File)))
+            File.Copy(rehearsal.PathOf(PlayCompilingNote.File), device.PathOf(PlayCompilingNote.File), overwrite: true);
     }
 
     /// <returns>The outcome, and whether every moment was measured.</returns>

@@ -24,7 +24,7 @@ namespace Tarnewick.Game.Core.Boot;
 
 /// <summary>
 /// Announces the end of loading, starts the late services, reads the topics that play needs first and sets the
-/// strategies' rehearsal going for when home waits for the player.
+/// strategies' rehearsal and play's note of what it compiles going for when home waits for the player.
 /// </summary>
 public sealed class ProcedureLoadingEnd : StartupStep<ProcedureGameEntry>
 {
@@ -49,6 +49,7 @@ public sealed class ProcedureLoadingEnd : StartupStep<ProcedureGameEntry>
         SelectableDecorationManager.Instance.CheckInit();
         UserGrade.Instance.Init();
         RefreshTopics();
+        PlayCompilingNote.Start(HomeWaits);
         if (!Host.Current.Settings.Flag("no_warm_up"))
             StrategyWarmUp.Start(HomeWaits);
         NativeCaller.StartANRWatchDog();

@@ -1,0 +1,105 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Diagnostics.Tracing;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Text.RegularExpressions;
+
+namespace Tarnewick.Harness.Bench;
+
+/// <summary>
+/// Hears from the runtime which methods it compiles on the thread that made it, and when, so that a slow frame can
+/// name the methods that it waited for rather than only count them.
+/// </summary>
+/// <remarks>
+/// The runtime hands its events over later, on a thread of its own, so the names are looked up only once the frames
+/// are done (see <see cref="Within"/>). Only on Linux does it know which thread is which; elsewhere it names nothing.
+/// </remarks>
+internal sealed partial class CompiledMethods : EventListener
+{
+    private const string RuntimeSource = "Microsoft-Windows-DotNETRuntime";
+    private const EventKeywords JitKeyword = (EventKeywords)0x10;
+    private const int MethodLoadVerbose = 143;
+    private const int DynamicFlag = 0x1;
+    private const int JittedFlag = 0x8;
+    private const int PrecompiledRejectedFlag = 0x40;
+    private const int TierShift = 7;
+    private const int TierMask = 0x7;
+
+    /// <summary>The runtime's first tiers, by their number in the event; a later one is told by its number.</summary>
+    private static readonly string[] Tiers = ["", "minimal opts", "optimised", "quick", "tier 1"];
+
+    private readonly long _thread;
+    private readonly ConcurrentQueue<(long At, string Name)> _heard = new();
+    private readonly DateTime _syncedAt;
+    private readonly long _syncedTimestamp;
+    private int _enabled;
+
+    public CompiledMethods()
+    {
+        _thread = OperatingSystem.IsLinux() ? CurrentThreadId() : -1;
+        (_syncedAt, _syncedTimestamp) = (DateTime.UtcNow, Stopwatch.GetTimestamp());
+        Interlocked.Exchange(ref _enabled, 1);
+    }
+
+    /// <summary>
+    /// The methods compiled on this listener's thread between two <see cref="Stopwatch"/> timestamps, in order, each
+    /// as its type and name, its tier and whether the runtime set aside code compiled ahead for it.
+    /// </summary>
+    public IEnumerable<string> Within(long from, long to) =>
+        _heard.Where(method => method.At >= from && method.At < to).Select(method => method.Name);
+
+    /// <summary>Lets the runtime hand over what it still holds, and stops listening.</summary>
+    public void Flush()
+    {
+        // The runtime's events reach the listener from buffers that it empties now and then; a short wait lets the
+        // last frames' be heard before the session ends.
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        Dispose();
+    }
+
+    protected override void OnEventSourceCreated(EventSource eventSource)
+    {
+        if (eventSource.Name == RuntimeSource)
+            EnableEvents(eventSource, EventLevel.Verbose, JitKeyword);
+    }
+
+    protected override void OnEventWritten(EventWrittenEventArgs eventData)
+    {
+        if (
+            Volatile.Read(ref _enabled) == 0
+            || eventData.EventId != MethodLoadVerbose
+            || eventData.OSThreadId != _thread
+            || eventData.PayloadNames is not { } names
+            || eventData.Payload is not { } payload
+        )
+            return;
+        object? Field(string name) => names.IndexOf(name) is >= 0 and var at ? payload[at] : null;
+        var flags = Convert.ToInt32(Field("MethodFlags"), CultureInfo.InvariantCulture);
+        if ((flags & JittedFlag) == 0)
+            return;
+        var at = _syncedTimestamp + (long)((eventData.TimeStamp - _syncedAt).TotalSeconds * Stopwatch.Frequency);
+        _heard.Enqueue((at, Describe($"{Field("MethodNamespace")}", $"{Field("MethodName")}", flags)));
+    }
+
+    /// <summary>The method's type without namespaces, its name, and what the runtime says of its compiling.</summary>
+    private static string Describe(string type, string name, int flags)
+    {
+        var marks = new List<string>();
+        if ((flags & DynamicFlag) != 0)
+            marks.Add("stub");
+        var tier = (flags >> TierShift) & TierMask;
+        if (tier > 0)
+            marks.Add(tier < Tiers.Length ? Tiers[tier] : $"tier {tier}");
+        if ((flags & PrecompiledRejectedFlag) != 0)
+            marks.Add("compiled ahead, set aside");
+        var method = $"{Namespaces().Replace(type, "")}.{name}";
+        return marks.Count == 0 ? method : $"{method} ({string.Join(", ", marks)})";
+    }
+
+    [GeneratedRegex(@"\b(?:[A-Za-z_][A-Za-z0-9_]*\.)+(?=[A-Za-z_<])")]
+    private static partial Regex Namespaces();
+
+    [DllImport("libc", EntryPoint = "gettid")]
+    private static extern int CurrentThreadId();
+}
