@@ -368,7 +368,15 @@ public sealed partial class JourneyGame
             return;
         var coins = store.GetInt(OwedPassRewardKey, 0);
         store.DeleteKey(OwedPassRewardKey);
-        Guarded("story reward", GrantStoryReward);
+        Guarded(
+            "story reward",
+            () =>
+            {
+                // The start pays before any game mode is entered, which is where the story's rewards are read.
+                PuzzleStoryTovak.RefreshOutPut();
+                GrantStoryReward();
+            }
+        );
         if (coins > 0)
             RewardUtil.AddRewardToBag(new RewardItem(ItemId.Coin, coins), true, true, PassRewardSource);
     }

@@ -63,20 +63,38 @@ public sealed class CompletionTests
         {
             game.ReachHome();
             SetCoins(0);
+            SetStars(0);
             Won(game);
             game.Step();
             game.Kill();
         });
-        var (paid, least) = device.Run(game =>
+        // The story's reward for a win comes with the coins, though the start reads it before any level is entered.
+        var (paid, least, stars) = device.Run(game =>
         {
             game.ReachHome();
-            return (BagManager.Instance.GetItemCount(ItemId.Coin), PassDefaultCoin);
+            return (
+                BagManager.Instance.GetItemCount(ItemId.Coin),
+                PassDefaultCoin,
+                BagManager.Instance.GetItemCount(ItemId.Star)
+            );
         });
         Assert.InRange(paid, least, int.MaxValue);
+        Assert.Equal(1, stars);
         Assert.Equal(
-            paid,
-            device.Run(game => game.ReachHome() is { } ? BagManager.Instance.GetItemCount(ItemId.Coin) : 0)
+            (paid, stars),
+            device.Run(game =>
+                game.ReachHome() is { }
+                    ? (BagManager.Instance.GetItemCount(ItemId.Coin), BagManager.Instance.GetItemCount(ItemId.Star))
+                    : (0, 0)
+            )
         );
+    }
+
+    private static void SetStars(int stars)
+    {
+        var bag = BagManager.Instance;
+        bag.UseItem(ItemId.Star, bag.GetItemCount(ItemId.Star), false, false, "test");
+        bag.AddItem(ItemId.Star, stars, false, "test");
     }
 
     [Fact]
