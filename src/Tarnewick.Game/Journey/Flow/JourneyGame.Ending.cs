@@ -202,6 +202,9 @@ public sealed partial class JourneyGame
 
     public void ReviveFailure()
     {
+        // Only a level that waits for the answer is lost by it.
+        if (isGameEnded || state != State.Reviving)
+            return;
         state = State.Over;
         EndGame(GameEndType.Over, true);
     }
