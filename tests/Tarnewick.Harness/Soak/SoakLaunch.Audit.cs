@@ -132,6 +132,9 @@ public sealed partial class SoakLaunch
             return;
         if (_startingUp && change.id != ItemId.Life)
             _grantsAtStartUp.Add(change);
+        if (change.source == ItemSource.Init)
+            _firstGiftsPaid.Add(change);
+        Repay(change);
         if (!_startingUp)
             _lastGrant = new SoakGrant(change.id, change.ChangeNum, change.source ?? "");
         if (_startingUp && _repaysCollectible && change.source == ItemSource.InspireCollection)
@@ -161,6 +164,7 @@ public sealed partial class SoakLaunch
         if (name == "lost-collectible")
             _game.Preferences.SetString(used, _game.Preferences.GetString(collected));
         _repaysCollectible = name == "doubled-collectible";
+        PlantGiftFault(name);
     }
 
     /// <summary>Lets the game start with no hand on it, and holds what it gives meanwhile to what it still owed.</summary>
@@ -169,7 +173,9 @@ public sealed partial class SoakLaunch
         for (var frame = 0; frame < StartUpPatience * GameTime.StepsPerSecond && !IsHomeIdle(); frame++)
             _game.Step();
         _startingUp = false;
-        foreach (var grant in _grantsAtStartUp)
+        // The first gifts are held to their amounts, frame by frame, with the rest of the launch's.
+        AuditFirstGifts();
+        foreach (var grant in _grantsAtStartUp.Where(grant => grant.source != ItemSource.Init))
         {
             if (IsOwed(grant))
                 continue;
@@ -177,12 +183,12 @@ public sealed partial class SoakLaunch
                 $"The start gave {grant.ChangeNum} of item {grant.id} ({grant.source}) with no hand on the game."
             );
         }
-        // What is owed is paid once: a won level's pay gives each item once, and the store gives a product no more
-        // often than it was charged. Full bars of the collectible are held to their amounts, bar by bar.
+        // What is owed is paid once: the store gives a product no more often than it was charged. A won level's pay,
+        // the full bars of the collectible and the first gifts are held to their amounts, item by item.
         foreach (var paid in _grantsAtStartUp.Where(IsOwed).GroupBy(grant => (grant.source, grant.id)))
         {
             var most = paid.Key.source == ItemSource.Store ? Math.Max(1, _previous.PendingPurchases.Count) : 1;
-            if (paid.Key.source is not (ItemSource.Init or ItemSource.InspireCollection) && paid.Count() > most)
+            if (paid.Key.source == ItemSource.Store && paid.Count() > most)
                 _faults.Add(
                     $"The start gave item {paid.Key.id} ({paid.Key.source}) {paid.Count()} times "
                         + $"({string.Join(", ", paid.Select(grant => grant.ChangeNum))}), and owed it {most}: a grant paid twice."
@@ -221,16 +227,7 @@ public sealed partial class SoakLaunch
     {
         if (_held is not { } held)
             return;
-        var passCoins = _grantsAtStartUp
-            .Where(grant => grant.source == ItemSource.JourneyLevelPassReward && grant.id == ItemId.Coin)
-            .Sum(grant => grant.ChangeNum);
-        var owedCoins = SavedValues.Number(held.GetValueOrDefault(OwedPassRewardKey)) ?? 0;
-        var storyCoins = StoryWinReward().Where(item => item.Id == ItemId.Coin).Sum(item => item.Num);
-        if (passCoins != owedCoins && passCoins != owedCoins + storyCoins)
-            _faults.Add(
-                $"The start paid {passCoins} coins for a won level, and the save owed {owedCoins} at the kill: "
-                    + "a grant paid with the wrong amount."
-            );
+        AuditWinPay(held);
 
         var charged = (held.GetValueOrDefault(PendingPurchasesKey) is { Length: > 2 } pending ? pending[2..] : "")
             .Split('\n', StringSplitOptions.RemoveEmptyEntries)
@@ -317,9 +314,12 @@ public sealed partial class SoakLaunch
             SavedValues.Number(values.GetValueOrDefault(StorageUtil.Key(CollectibleModule, key))) ?? 0;
     }
 
-    // The story's reward for a won level, which the pay of a level won before a kill may include.
+    // The story's reward for a won level, as the story's topic gives it, whatever the game has read of the topic yet.
     private static IReadOnlyList<RewardItem> StoryWinReward() =>
-        PuzzleStoryTovak.GetOutputInfo(PuzzleStoryTovak.TypePuzLvWin) is { output_num.Count: > 0 } output
+        TovakConfMgr
+            .Current.GetStoryOutputInfo()
+            ?.story_output_info?.LastOrDefault(output => output.produce_place == PuzzleStoryTovak.TypePuzLvWin)
+            is { output_num.Count: > 0 } output
             ? RewardUtil.ParseRewardItems(output.output_num)
             : [];
 
@@ -359,8 +359,8 @@ public sealed partial class SoakLaunch
     }
 
     /// <summary>Whether the launch before had left the start this to give: a purchase charged and not yet taken, a
-    /// won level not yet paid, the free reward of a full bar of the in-level collectible, or, to a profile whose bag
-    /// was never seen saved, its starting gifts.</summary>
+    /// won level not yet paid, the free reward of a full bar of the in-level collectible, or a first gift that the disk
+    /// had not stored as given.</summary>
     /// <remarks>After a kill at any moment whose disk went on past the ledger's frame, what was owed then is not
     /// known, and each of them may be.</remarks>
     private bool IsOwed(ItemChangeResult grant) =>
@@ -369,7 +369,7 @@ public sealed partial class SoakLaunch
             ItemSource.Store => _previous.PendingPurchases.Count > 0 || _transactionsKept > 0,
             ItemSource.JourneyLevelPassReward => _previous.OwedWin || _transactionsKept > 0,
             ItemSource.InspireCollection => _previous.OwedCollectibleReward || _transactionsKept > 0,
-            ItemSource.Init => _previous.IsNone,
+            ItemSource.Init => FirstGiftOwed(grant.id),
             _ => false,
         };
 

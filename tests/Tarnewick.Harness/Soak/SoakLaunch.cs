@@ -79,6 +79,7 @@ public sealed partial class SoakLaunch
         var launch = new SoakLaunch(game, previous, seed, killFrame) { _killAnyMoment = killAnyMoment };
         launch.AuditSave();
         launch.AuditLevelRecord();
+        launch.NoteFirstGiftsOwed();
         launch.PlantInGame(plant);
         game.Launch();
         launch.Run();
@@ -121,6 +122,7 @@ public sealed partial class SoakLaunch
         else if (JourneyGame.Instance is { state: JourneyGame.State.Playing })
             Tally.LevelFrames++;
         AuditBag();
+        AuditFirstGifts();
         SampleLevel();
         if (_faults.Count > 0)
             throw new ScenarioFailure(

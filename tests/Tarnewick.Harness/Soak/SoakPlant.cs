@@ -26,6 +26,27 @@ public sealed record SoakPlant(string Name, string Named, bool InGame = false)
         new("story-item", "The story lost"),
         new("lost-collectible", "the in-level collectible, less than", InGame: true),
         new("doubled-collectible", "the in-level collectible, more than", InGame: true),
+        new(
+            "doubled-first-gift",
+            "of item 10 (200) in this launch, and the disk had them stored as given before it: a grant paid twice",
+            InGame: true
+        ),
+        new(
+            "doubled-first-lives",
+            "of item 5 (5) in this launch, and the disk had them stored as given before it: a grant paid twice",
+            InGame: true
+        ),
+        new(
+            "wrong-first-gift",
+            "of item 10 (200, 1) in this launch, where a new profile is given 200: a grant paid with the wrong amount",
+            InGame: true
+        ),
+        new("short-win-pay", "at the kill: a grant paid with the wrong amount", InGame: true),
+        new(
+            "doubled-win-reward",
+            "of item 6 for a won level (1, 1), and the save owed 1 at the kill: a grant paid twice",
+            InGame: true
+        ),
     ];
 
     private const string PreferencesFile = "preferences.db";
@@ -38,12 +59,11 @@ public sealed record SoakPlant(string Name, string Named, bool InGame = false)
     /// </summary>
     public bool Do(string dataFolder, SoakLedger ledger, string? olderRecord)
     {
+        if (InGame)
+            return HasAChance(ledger);
         var path = Path.Combine(dataFolder, PreferencesFile);
         if (ledger.IsNone || !File.Exists(path))
             return false;
-        // Full bars whose free rewards the next start owes, as the kill after the writes left them.
-        if (InGame)
-            return !ledger.IsHardKill && ledger.CollectibleOwed is { Count: > 0 } owed && owed.Values.Sum() > 0;
         if (Name == "stale-record")
             return MakeRecordStale(dataFolder, ledger, olderRecord);
         SavedFiles.Checkpoint(dataFolder);
@@ -65,6 +85,30 @@ public sealed record SoakPlant(string Name, string Named, bool InGame = false)
             _ => throw new ArgumentException($"No plant is called {Name}."),
         };
     }
+
+    /// <summary>Whether the start after this ledger can do the fault that the plant stands for.</summary>
+    private bool HasAChance(SoakLedger ledger)
+    {
+        var saved = ledger.Saved ?? [];
+        return Name switch
+        {
+            // A new profile's first start.
+            "wrong-first-gift" => ledger.IsNone,
+            // Gifts stored as given, which a later start must not give again.
+            "doubled-first-gift" => saved.GetValueOrDefault(BagGiftsFlag) == "i:1",
+            "doubled-first-lives" => saved.GetValueOrDefault(LivesGiftFlag) == "s:true",
+            // A won level whose pay the start owes, as the kill after the writes left it.
+            "short-win-pay" => !ledger.IsHardKill
+                && saved.GetValueOrDefault(OwedPassRewardKey) is ['i', ':', >= '1', ..],
+            "doubled-win-reward" => !ledger.IsHardKill && saved.ContainsKey(OwedPassRewardKey),
+            // Full bars whose free rewards the next start owes.
+            _ => !ledger.IsHardKill && ledger.CollectibleOwed is { Count: > 0 } owed && owed.Values.Sum() > 0,
+        };
+    }
+
+    private const string BagGiftsFlag = "UserData_inited_default_bag_assets_key";
+    private const string LivesGiftFlag = "LifeHelper__Init";
+    private const string OwedPassRewardKey = "JourneyGame_OwedPassReward";
 
     /// <summary>Puts back an older record of the level left unfinished, as a record that stopped being written would.</summary>
     private static bool MakeRecordStale(string dataFolder, SoakLedger ledger, string? olderRecord)

@@ -29,8 +29,10 @@ internal static class SoakVerb
             + "over, and checks every restart's save; --keep keeps the data folder and ledger from before each of the last two "
             + "launches in DIR, --from N plays on from launch N's kept folder; --plant damages the save once between two "
             + "launches (level, life, stale-record, doubled-grant, best-score or story-item), or has the next start lose or "
-            + "pay twice a full bar's reward (lost-collectible, doubled-collectible), and passes only when that launch fails "
-            + "and names that loss"
+            + "pay twice a full bar's reward (lost-collectible, doubled-collectible), give a new profile's first gifts "
+            + "again (doubled-first-gift, doubled-first-lives) or one coin over (wrong-first-gift), or pay a won level "
+            + "one coin short or its story reward twice (short-win-pay, doubled-win-reward), and passes only when that "
+            + "launch fails and names that loss"
     )]
     private static Outcome Run(string[] args)
     {

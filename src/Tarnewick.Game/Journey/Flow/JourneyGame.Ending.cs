@@ -29,6 +29,9 @@ public sealed partial class JourneyGame
     // cost is kept here, and paid at the next start.
     private const string OwedPassRewardKey = "JourneyGame_OwedPassReward";
 
+    // The wood that the won level collected for the weekly collection, which its settlement counts, kept beside.
+    private const string OwedPassWoodKey = "JourneyGame_OwedPassWood";
+
     private bool isLimit;
 
     // How the last game over happened, beside isLimit: no shape fitting. The revive module decides the revive's type
@@ -199,6 +202,9 @@ public sealed partial class JourneyGame
 
     public void ReviveFailure()
     {
+        // Only a level that waits for the answer is lost by it.
+        if (isGameEnded || state != State.Reviving)
+            return;
         state = State.Over;
         EndGame(GameEndType.Over, true);
     }
@@ -271,6 +277,8 @@ public sealed partial class JourneyGame
         }
         Analysis.Logger.Log("lv_win_process", new JObject { ["s1"] = "11_can_pass" }).Send();
         SysModules.Instance.Storage.SetInt(OwedPassRewardKey, Guaranteed());
+        if (CollectedWood() is > 0 and var wood)
+            SysModules.Instance.Storage.SetInt(OwedPassWoodKey, wood);
         EventCenter.Send(JourneyGameEvent.LevelCompleted);
         JourneyTouchMgr.Instance.DisableTouch();
         OpenPassProtect();
@@ -326,6 +334,7 @@ public sealed partial class JourneyGame
     public void HandlePassReward()
     {
         SysModules.Instance.Storage.DeleteKey(OwedPassRewardKey);
+        SysModules.Instance.Storage.DeleteKey(OwedPassWoodKey);
         Guarded("collection", SendWoodCollected);
         Guarded("story reward", GrantStoryReward);
 
@@ -360,15 +369,30 @@ public sealed partial class JourneyGame
         RewardUtil.AddRewardToBag(new RewardItem(ItemId.Coin, coins), true, true, PassRewardSource);
     }
 
-    /// <summary>Pays the win that a kill came between, once: its story reward and the coins that did not hang on its finale.</summary>
+    /// <summary>Pays the win that a kill came between, once: its story reward, the coins that did not hang on its finale
+    /// and the wood that it collected for the weekly collection.</summary>
     public static void PayOwedPassReward()
     {
         var store = SysModules.Instance.Storage;
         if (!store.HasKey(OwedPassRewardKey))
             return;
-        var coins = store.GetInt(OwedPassRewardKey, 0);
+        var (coins, wood) = (store.GetInt(OwedPassRewardKey, 0), store.GetInt(OwedPassWoodKey, 0));
         store.DeleteKey(OwedPassRewardKey);
-        Guarded("story reward", GrantStoryReward);
+        store.DeleteKey(OwedPassWoodKey);
+        if (wood > 0)
+            Guarded(
+                "collection",
+                () => EventCenter.Send(CollectionActivityEvent.OnGetCollectionItem, new Item(ItemId.Wood, wood))
+            );
+        Guarded(
+            "story reward",
+            () =>
+            {
+                // The start pays before any game mode is entered, which is where the story's rewards are read.
+                PuzzleStoryTovak.RefreshOutPut();
+                GrantStoryReward();
+            }
+        );
         if (coins > 0)
             RewardUtil.AddRewardToBag(new RewardItem(ItemId.Coin, coins), true, true, PassRewardSource);
     }
@@ -386,9 +410,13 @@ public sealed partial class JourneyGame
 
     private void SendWoodCollected()
     {
-        if (targetModule.GetTargetIds().Contains(ItemId.Wood) && targetModule.GetCount(ItemId.Wood) is > 0 and var wood)
+        if (CollectedWood() is > 0 and var wood)
             EventCenter.Send(CollectionActivityEvent.OnGetCollectionItem, new Item(ItemId.Wood, wood));
     }
+
+    // The wood collected as a target of the level, which the weekly collection counts when the level is won.
+    private int CollectedWood() =>
+        targetModule.GetTargetIds().Contains(ItemId.Wood) ? Math.Max(0, targetModule.GetCount(ItemId.Wood)) : 0;
 
     private static void GrantStoryReward()
     {

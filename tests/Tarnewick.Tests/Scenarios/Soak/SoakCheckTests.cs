@@ -28,6 +28,14 @@ public sealed class SoakCheckTests
     [InlineData("whole transactions after a kill at any moment", null)]
     [InlineData("a torn transaction after a kill at any moment", "any whole number of the 1 transactions")]
     [InlineData("a won level's pay owed", null)]
+    [InlineData(
+        "a won level's coins paid short",
+        "The start paid 36 of item 10 for a won level (36), and the save owed 37 at the kill: a grant paid with the wrong amount"
+    )]
+    [InlineData(
+        "a won level's story reward paid twice",
+        "The start paid 2 of item 6 for a won level (1, 1), and the save owed 1 at the kill: a grant paid twice"
+    )]
     [InlineData("a purchase charged and not yet delivered", null)]
     [InlineData("a full bar owed", null)]
     [InlineData("a full bar's reward lost", "less than the 60 that they owed at the kill: a grant lost")]
@@ -73,7 +81,7 @@ public sealed class SoakCheckTests
                 Trail = [new() { [CurLevelKey] = kept.Saved![CurLevelKey], ["SoakCheck_Written"] = "s:with it" }],
             },
             // The kill fell between the win and its finale, which would have paid the coins.
-            "a won level's pay owed" => kept with
+            _ when save.StartsWith("a won level's", StringComparison.Ordinal) => kept with
             {
                 OwedWin = true,
                 Saved = With(kept.Saved!, OwedPassRewardKey, $"i:{OwedPassCoins}"),
@@ -145,9 +153,11 @@ public sealed class SoakCheckTests
         {
             "a full bar's reward lost" => "lost-collectible",
             "a full bar's reward paid twice" => "doubled-collectible",
+            "a won level's coins paid short" => "short-win-pay",
+            "a won level's story reward paid twice" => "doubled-win-reward",
             _ => null,
         };
-        var owedCoins = save == "a won level's pay owed" ? OwedPassCoins : 0;
+        var owedCoins = save.StartsWith("a won level's", StringComparison.Ordinal) ? OwedPassCoins : 0;
         var charged = save == "a purchase charged and not yet delivered" ? CoinsSku : "";
         if (failure is null)
             Launch(
@@ -168,6 +178,7 @@ public sealed class SoakCheckTests
                             JsonConvert.SerializeObject(told),
                             seed: 2,
                             forgetsNoAds,
+                            owedCoins: owedCoins,
                             collected: bars,
                             plant: plant
                         )

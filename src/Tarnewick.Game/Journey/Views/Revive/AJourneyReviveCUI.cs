@@ -43,6 +43,22 @@ public abstract partial class AJourneyReviveCUI : UI
 
     protected int? Price => PriceFor(reviveModule?.LevelReviveCount ?? 0);
 
+    protected override void Awake()
+    {
+        base.Awake();
+        this.ListenWhileActive(JourneyGameEvent.GameEnd, OnLevelEnded);
+    }
+
+    // A level left by its settings' exit while its offer opened ends without an answer: the offer goes with it, so
+    // that it neither outlives the level nor ends whichever level is on screen when it is refused.
+    private void OnLevelEnded()
+    {
+        if (isDecided || Game is not { IsGameEnded: true })
+            return;
+        isDecided = true;
+        Close();
+    }
+
     protected override void OnOpen(object? userData)
     {
         (reviveWatchTovakReported, isDecided, isAdUnderWay) = (false, false, false);

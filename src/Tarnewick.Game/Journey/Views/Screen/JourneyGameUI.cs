@@ -447,6 +447,11 @@ public sealed partial class JourneyGameUI : UI
             {
                 languageKey = key,
                 onComplete = () =>
+                {
+                    // The level may have been left while the words played, through its settings' exit: an offer
+                    // opened then would outlive it, and refusing it would end whichever level is on screen by then.
+                    if (level.state != JourneyGame.State.Reviving || level.IsGameEnded)
+                        return;
                     ReviveTovak.ShowReviveUI(
                         new JourneyReviveUIArgs
                         {
@@ -456,7 +461,8 @@ public sealed partial class JourneyGameUI : UI
                             showTargetEffect = true,
                             openType = JourneyReviveUIOpenType.Natural,
                         }
-                    ),
+                    );
+                },
             }
         );
     }

@@ -8,6 +8,7 @@ using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Views.Completion;
 using Tarnewick.Game.Journey.Views.Dialogs;
 using Tarnewick.Game.Journey.Views.Overlays;
+using Tarnewick.Game.Meta.Activities.Collection;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Buying;
 using Tarnewick.Game.Storage.Tables;
@@ -63,20 +64,49 @@ public sealed class CompletionTests
         {
             game.ReachHome();
             SetCoins(0);
+            SetStars(0);
             Won(game);
             game.Step();
             game.Kill();
         });
-        var (paid, least) = device.Run(game =>
+        // The story's reward for a win comes with the coins, though the start reads it before any level is entered,
+        // and the weekly collection hears of the wood that the level collected.
+        var (paid, least, stars, wood) = device.RunBare(game =>
         {
+            var collected = Heard(CollectionActivityEvent.OnGetCollectionItem);
+            game.Launch();
             game.ReachHome();
-            return (BagManager.Instance.GetItemCount(ItemId.Coin), PassDefaultCoin);
+            return (
+                BagManager.Instance.GetItemCount(ItemId.Coin),
+                PassDefaultCoin,
+                BagManager.Instance.GetItemCount(ItemId.Star),
+                collected.OfType<Item>().Select(item => (item.id, item.count)).ToList()
+            );
         });
         Assert.InRange(paid, least, int.MaxValue);
+        Assert.Equal(1, stars);
+        Assert.Equal([(ItemId.Wood, 2)], wood);
         Assert.Equal(
-            paid,
-            device.Run(game => game.ReachHome() is { } ? BagManager.Instance.GetItemCount(ItemId.Coin) : 0)
+            (paid, stars, 0),
+            device.RunBare(game =>
+            {
+                var collected = Heard(CollectionActivityEvent.OnGetCollectionItem);
+                game.Launch();
+                game.ReachHome();
+                return (
+                    BagManager.Instance.GetItemCount(ItemId.Coin),
+                    BagManager.Instance.GetItemCount(ItemId.Star),
+                    collected.Count
+                );
+            })
         );
+    }
+
+    private static void SetStars(int stars)
+    {
+        var bag = BagManager.Instance;
+        bag.UseItem(ItemId.Star, bag.GetItemCount(ItemId.Star), false, false, "test");
+        bag.AddItem(ItemId.Star, stars, false, "test");
     }
 
     [Fact]

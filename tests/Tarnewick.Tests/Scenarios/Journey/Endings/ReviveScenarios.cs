@@ -38,6 +38,30 @@ public sealed class ReviveScenarios
         return offer!;
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_level_left_by_its_settings_as_the_offer_comes_takes_the_offer_with_it(bool offerOpen) =>
+        Scenario.RunBare(game =>
+        {
+            Launch(game);
+            JourneyLevelManager.Instance.GMSetLevel(6);
+            var level = JourneyFixtureLevels.EnterLevel(game);
+            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 0), 3, 7);
+            game.WaitUntil(() => level.state == State.Reviving, what: "the revive offer announced");
+            Assert.Null(ReviveTovak.GetReviveUI());
+
+            // The settings' exit asks first; the offer may open behind the question before it is answered.
+            JourneyRetainUI.ConfirmQuit(level, stay: null);
+            if (offerOpen)
+                game.WaitUntil(() => ReviveTovak.GetReviveUI() is { IsClosing: false }, what: "the offer behind");
+            game.Click("QuitButton");
+            game.WaitForForm<JourneyOverCUI>();
+            game.Wait(4);
+            Assert.Equal(State.Quit, level.state);
+            Assert.Null(ReviveTovak.GetReviveUI());
+        });
+
     [Fact]
     public void OutOfStepsRevivesStuckRevivesAtTheNextPriceARefusalLosesAndAReplayCostsOneLife() =>
         Scenario.RunBare(game =>
