@@ -8,4 +8,14 @@ namespace Tarnewick.Engine.Rendering;
 /// draw alike.
 /// </summary>
 /// <param name="Reach">Where it draws, in its node's space: nothing that it paints lies outside.</param>
-internal readonly record struct DrawnLook(object? Source, object? Detail, Rect Rect, Vector4 Settings, Rect Reach);
+/// <param name="Trimmed">
+/// Whether the reach leaves out a picture's transparent edges, so that the smoothing of its pixels spreads beyond it.
+/// </param>
+internal readonly record struct DrawnLook(
+    object? Source,
+    object? Detail,
+    Rect Rect,
+    Vector4 Settings,
+    Rect Reach,
+    bool Trimmed = false
+);

@@ -37,6 +37,12 @@ internal sealed class StillPicture : IDisposable
     /// <summary>How far, in pixels, a drawable's smoothed edges may reach beyond its bounds.</summary>
     private const float EdgePixels = 2;
 
+    /// <summary>
+    /// How far, in pixels, a picture drawn from a halving may spread beyond the bounds of what its full-resolution
+    /// pixels show: each halving and the smoothing at the end add a little under a pixel of their own.
+    /// </summary>
+    private const float TrimmedEdgePixels = 4;
+
     private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
 
     private readonly SKPaint _copy = new() { BlendMode = SKBlendMode.Src };
@@ -301,7 +307,8 @@ internal sealed class StillPicture : IDisposable
             return false;
         var place = drawable.Node.WorldMatrix;
         var reach = local.Transformed(place * worldToPixel);
-        reach = new Rect(reach.Min - new Vector2(EdgePixels), reach.Size + new Vector2(2 * EdgePixels));
+        var edge = look.Trimmed ? TrimmedEdgePixels : EdgePixels;
+        reach = new Rect(reach.Min - new Vector2(edge), reach.Size + new Vector2(2 * edge));
         entry = new Entry(drawable, true, moving, drawable.Additive, place, tint, item.From.Clip, look, reach);
         return true;
     }

@@ -289,6 +289,8 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
         {
             var larger = image;
             image = larger is null ? Decode(sprite) : Halve(larger);
+            if (larger is null)
+                sprite.NoteShown(image);
             if (level - 1 < finest)
                 larger?.Dispose();
             if (level < finest)

@@ -39,11 +39,21 @@ public class Image : SpriteDrawable
             KeepAspect ? KeepsAspect : null,
             Node.Rect,
             new Vector4((int)Look, (int)Fill, FillAmount, BorderScale),
-            Node.Rect
+            Reach(),
+            Trimmed: Sprite?.Shown is not null && !Sprite.IsSliced
         );
 
         // A kind of image of its own may draw otherwise.
         return GetType() == typeof(Image) || GetType() == typeof(SlicedFilledImage);
+    }
+
+    /// <summary>Where it draws: a whole sprite's transparent edges do not count, once its pixels are known.</summary>
+    private Rect Reach()
+    {
+        if (Sprite is not { Shown: { } shown, IsSliced: false })
+            return Node.Rect;
+        var rect = KeepAspect ? Fit(Sprite.Size, Node.Rect) : Node.Rect;
+        return new Rect(rect.At(shown.Min), rect.Size * shown.Size);
     }
 
     protected internal override void Draw(Painter painter)

@@ -142,6 +142,43 @@ public sealed class StillPictureTests : StageFixture
         Assert.Equal(2, renderer.Pictured);
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(8)]
+    public void WhatMovesUnderAPicturesTransparentEdgeLeavesItPicturedUntilItReachesWhatShows(float pixelsPerUnit)
+    {
+        // Only a soft-edged patch off the sprite's middle shows, which the image puts at x -178 to 30, y 30 to 238;
+        // finer pixels are drawn from a halving.
+        var framed = Offscreen.Paint(
+            "Framed",
+            new Vector2(100),
+            canvas =>
+            {
+                using var paint = new SKPaint { Color = SKColors.LimeGreen, IsAntialias = true };
+                canvas.DrawRect(SKRect.Create(20.3f, 10.4f, 34.7f, 34.6f), paint);
+            },
+            pixelsPerUnit
+        );
+        var across = Box(Red, 8, -310, 134);
+        var down = Box(Red, 8, -74, 310);
+        Box(Blue, 600).Sprite = framed;
+        Box(Blue, 60);
+        using var renderer = new Renderer();
+        using var surface = SKSurface.Create(new SKImageInfo(Size.Width, Size.Height));
+        var pictured = new List<int>();
+        for (var frame = 0; frame < 40; frame++)
+        {
+            across.Node.AnchoredPosition += new Vector2(4, 0);
+            down.Node.AnchoredPosition -= new Vector2(0, 4);
+            renderer.DrawScreen(surface.Canvas, Size, Stage.Root, Stage.Camera);
+            pictured.Add(renderer.Pictured);
+            Assert.Equal(PaintedAfresh(), PixelsOf(surface));
+        }
+        // Once they reach the patch, the frame and the box over it are drawn over the picture as well.
+        Assert.Equal(2, pictured[4]);
+        Assert.Equal(0, pictured[^1]);
+    }
+
     [Fact]
     public void WhatChangesByItselfEndsThePicture()
     {
