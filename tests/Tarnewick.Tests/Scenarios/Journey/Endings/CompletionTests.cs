@@ -1,6 +1,7 @@
 using Tarnewick.ContentBuilder.Configuration;
 using Tarnewick.Engine.Text;
 using Tarnewick.Game.Ads;
+using Tarnewick.Game.Config;
 using Tarnewick.Game.Config.Economy;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Journey.Flow;
@@ -9,6 +10,7 @@ using Tarnewick.Game.Journey.Views.Completion;
 using Tarnewick.Game.Journey.Views.Dialogs;
 using Tarnewick.Game.Journey.Views.Overlays;
 using Tarnewick.Game.Meta.Activities.Collection;
+using Tarnewick.Game.Meta.Activities.Weekly;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Buying;
 using Tarnewick.Game.Storage.Tables;
@@ -59,19 +61,21 @@ public sealed class CompletionTests
     [Fact]
     public void A_kill_between_the_win_and_its_finale_costs_no_pay_and_the_next_start_pays_it_once()
     {
-        using var device = new Device();
+        // A week of the weekly collection, which the level past the win has opened.
+        using var device = new Device { Now = new DateTimeOffset(2026, 3, 4, 12, 0, 0, TimeSpan.Zero) };
         device.Run(game =>
         {
             game.ReachHome();
             SetCoins(0);
             SetStars(0);
             Won(game);
+            JourneyLevelManager.Instance.CurLevel = TovakConfMgr.Current.CollectionOpenLevel;
             game.Step();
             game.Kill();
         });
         // The story's reward for a win comes with the coins, though the start reads it before any level is entered,
         // and the weekly collection hears of the wood that the level collected.
-        var (paid, least, stars, wood) = device.RunBare(game =>
+        var (paid, least, stars, wood, counted) = device.RunBare(game =>
         {
             var collected = Heard(CollectionActivityEvent.OnGetCollectionItem);
             game.Launch();
@@ -80,14 +84,16 @@ public sealed class CompletionTests
                 BagManager.Instance.GetItemCount(ItemId.Coin),
                 PassDefaultCoin,
                 BagManager.Instance.GetItemCount(ItemId.Star),
-                collected.OfType<Item>().Select(item => (item.id, item.count)).ToList()
+                collected.OfType<Item>().Select(item => (item.id, item.count)).ToList(),
+                CollectionActivityManager.Current!.CollectionValue
             );
         });
         Assert.InRange(paid, least, int.MaxValue);
         Assert.Equal(1, stars);
         Assert.Equal([(ItemId.Wood, 2)], wood);
+        Assert.Equal(2, counted);
         Assert.Equal(
-            (paid, stars, 0),
+            (paid, stars, 0, counted),
             device.RunBare(game =>
             {
                 var collected = Heard(CollectionActivityEvent.OnGetCollectionItem);
@@ -96,7 +102,8 @@ public sealed class CompletionTests
                 return (
                     BagManager.Instance.GetItemCount(ItemId.Coin),
                     BagManager.Instance.GetItemCount(ItemId.Star),
-                    collected.Count
+                    collected.Count,
+                    CollectionActivityManager.Current!.CollectionValue
                 );
             })
         );

@@ -60,6 +60,10 @@ public sealed class ReviveScenarios
             game.Wait(4);
             Assert.Equal(State.Quit, level.state);
             Assert.Null(ReviveTovak.GetReviveUI());
+
+            // An answer that still comes, from an offer that got away, leaves the ended level as it was.
+            level.ReviveFailure();
+            Assert.Equal(State.Quit, level.state);
         });
 
     [Fact]
