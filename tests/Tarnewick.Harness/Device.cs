@@ -39,6 +39,12 @@ public sealed class Device : IDisposable
     /// <summary>The real time after which a launch is taken to hang.</summary>
     public TimeSpan TimeLimit { get; set; } = TimeSpan.FromMinutes(5);
 
+    /// <summary>
+    /// Launches with the collector that the published game has, which collects its oldest objects in the background,
+    /// rather than the quicker start of a scenario's; what is measured needs it.
+    /// </summary>
+    public bool CollectsAsPublished { get; set; }
+
     /// <summary>Launches the game, runs the body and quits as closing the window would.</summary>
     public void Run(Action<GameDriver> body) => Start(body).Finish();
 

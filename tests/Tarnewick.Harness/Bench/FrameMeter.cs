@@ -281,7 +281,30 @@ public sealed class FrameMeter : IDisposable
                 : Gen0 > before.Gen0 ? 0
                 : -1;
             if (generation >= 0)
-                yield return $"collection of generation {generation}, {Gen0 - before.Gen0} in all (paused {(Paused - before.Paused).TotalMilliseconds:F1} ms)";
+                yield return $"collection of generation {generation}, {Gen0 - before.Gen0} in all (paused {(Paused - before.Paused).TotalMilliseconds:F1} ms){KindOfLast(generation)}";
+        }
+
+        /// <summary>
+        /// How the last collection of the oldest generation went: beside the game or halting it, compacted or not,
+        /// and how full the machine's memory was, which makes the collector halt and compact when it runs short.
+        /// </summary>
+        private static string KindOfLast(int generation)
+        {
+            if (generation < 2)
+                return "";
+            // A younger collection may have followed it within the frame, so the latest of the two old kinds is it.
+            var (background, blocking) = (
+                GC.GetGCMemoryInfo(GCKind.Background),
+                GC.GetGCMemoryInfo(GCKind.FullBlocking)
+            );
+            var last = background.Index > blocking.Index ? background : blocking;
+            var pauses = last.PauseDurations.ToArray().Select(pause => $"{pause.TotalMilliseconds:F1}");
+            return $": {(last.Concurrent ? "in the background" : "blocking")}"
+                + $"{(last.Compacted ? ", compacted" : "")}, pauses {string.Join(" + ", pauses)} ms, "
+                + $"{last.HeapSizeBytes / 1048576} MB heap after it, {last.PromotedBytes / 1048576} MB promoted, "
+                + $"memory {100 * last.MemoryLoadBytes / Math.Max(1, last.TotalAvailableMemoryBytes)} % full "
+                + $"(halts from {100 * last.HighMemoryLoadThresholdBytes / Math.Max(1, last.TotalAvailableMemoryBytes)} %), "
+                + $"the collector in its {GCSettings.LatencyMode} mode";
         }
     }
 }

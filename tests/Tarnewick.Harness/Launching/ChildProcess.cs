@@ -11,12 +11,19 @@ internal static class ChildProcess
     public static string Dotnet { get; } =
         Path.GetFullPath(Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "..", "..", "..", "dotnet"));
 
-    public static Process Start() =>
-        Process.Start(Prepare(typeof(ChildProcess).Assembly.Location))
+    /// <param name="collectsAsPublished">Whether it keeps the published game's background collector.</param>
+    public static Process Start(bool collectsAsPublished = false) =>
+        Process.Start(Prepare(typeof(ChildProcess).Assembly.Location, collectsAsPublished))
         ?? throw new ScenarioFailure("The scenario's process did not start.");
 
     /// <summary>How to start a program with the calling program's dependencies, its output and input redirected.</summary>
-    public static ProcessStartInfo Prepare(string program, params string[] arguments)
+    /// <param name="program">The program.</param>
+    /// <param name="collectsAsPublished">
+    /// Whether it keeps the published game's background collector, without which the game's latency mode does not
+    /// take and every collection of the oldest generation halts it.
+    /// </param>
+    /// <param name="arguments">The program's arguments.</param>
+    public static ProcessStartInfo Prepare(string program, bool collectsAsPublished, params string[] arguments)
     {
         var caller = Path.Combine(AppContext.BaseDirectory, $"{Assembly.GetEntryAssembly()?.GetName().Name}");
         var start = new ProcessStartInfo(
@@ -40,7 +47,8 @@ internal static class ChildProcess
         // A launch is short and one of many: profiling, a background collector and debugger pipes only cost it time,
         // and a killed process would leave the pipes behind.
         start.Environment["DOTNET_TieredPGO"] = "0";
-        start.Environment["DOTNET_gcConcurrent"] = "0";
+        if (!collectsAsPublished)
+            start.Environment["DOTNET_gcConcurrent"] = "0";
         start.Environment["DOTNET_EnableDiagnostics"] = "0";
         start.Environment["DOTNET_EnableWriteXorExecute"] = "0";
         return start;

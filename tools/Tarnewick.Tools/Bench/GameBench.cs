@@ -151,7 +151,12 @@ internal static class GameBench
     /// <summary>Makes a profile in one launch, then measures a second launch on it through every moment.</summary>
     private static (BenchFigures Figures, double LaunchSeconds) MeasureGame(int seed, int sceneChanges)
     {
-        using var device = new Device { Seed = seed, TimeLimit = TimeSpan.FromMinutes(20) };
+        using var device = new Device
+        {
+            Seed = seed,
+            TimeLimit = TimeSpan.FromMinutes(20),
+            CollectsAsPublished = true,
+        };
         device.Run(BenchRoute.MakeProfile);
 
         // The measured launch warms its strategies as a player's does.
@@ -188,6 +193,7 @@ internal static class GameBench
             Now = device.Now,
             UtcOffset = device.UtcOffset,
             Launches = device.Launches,
+            CollectsAsPublished = device.CollectsAsPublished,
         };
         rehearsal.Settings.Clear();
         foreach (var (key, value) in device.Settings)

@@ -1,4 +1,5 @@
 using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Scheduling;
 using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Board.Puzzle;
 using Tarnewick.Game.Classic.Combos;
@@ -21,6 +22,9 @@ public sealed partial class PuzzleGame : Component, IGamePlay, IAlgorithmGame
     private const int RoundsWithQuickContinue = 5;
 
     private bool _waitsForLoadingScreen;
+
+    // The stored board and tray were restored behind the loading screen, and the round waits only to be shown.
+    private bool _restoredAhead;
 
     // Raised whenever a round is cleared or left, which voids all that it had put off.
     private int _roundSerial;
@@ -201,10 +205,29 @@ public sealed partial class PuzzleGame : Component, IGamePlay, IAlgorithmGame
     {
         _waitsForLoadingScreen = UIManager.Instance.Get<SceneChangeLoadingUI>() is { IsOpen: true };
         if (!_waitsForLoadingScreen)
+        {
             PlayContinue();
-        else
-            // Built behind the loading screen, the sweep that uncovers the round costs its first frame nothing.
-            _cover.Prepare();
+            return;
+        }
+
+        // Built behind the loading screen, the sweep that uncovers the round costs its first frame nothing.
+        _cover.Prepare();
+        if (CoversBeforeRestoring)
+            return;
+
+        // The sweep that uncovers the round starts with the board covered, so the board and the tray can be laid
+        // out behind the loading screen; only the refill and its check wait for the round to be shown. The frame that
+        // starts the round has built its scene already, so they are laid out in the next.
+        this.After(GameTime.Step, InThisRound(RestoreAhead));
+    }
+
+    private void RestoreAhead()
+    {
+        if (!_waitsForLoadingScreen || _restoredAhead)
+            return;
+        shapeBlockSpawner.Hide();
+        RestoreRound();
+        _restoredAhead = true;
     }
 
     public void ClearData()
@@ -255,22 +278,39 @@ public sealed partial class PuzzleGame : Component, IGamePlay, IAlgorithmGame
     {
         _waitsForLoadingScreen = false;
         shapeBlockSpawner.Hide();
-        if (UserData.LT_Puzzle_StartLevelCount > RoundsWithQuickContinue)
+        if (CoversBeforeRestoring)
         {
             _cover.PlayRefresh(LoadRound, shapeBlockSpawner.PlayShowAnim);
             return;
         }
         _cover.PlayDisappear(shapeBlockSpawner.PlayShowAnim);
-        LoadRound();
+        if (!_restoredAhead)
+            RestoreRound();
+        _restoredAhead = false;
+        GoOnWithRound();
     }
 
+    /// <summary>Past the first rounds the sweep covers the board before the stored round is laid out under it.</summary>
+    private static bool CoversBeforeRestoring => UserData.LT_Puzzle_StartLevelCount > RoundsWithQuickContinue;
+
     private void LoadRound()
+    {
+        RestoreRound();
+        GoOnWithRound();
+    }
+
+    /// <summary>Lays the stored board and tray out again, and picks the round's script; nothing of it is stored.</summary>
+    private void RestoreRound()
     {
         gridSystem.Load();
         startLevelBestScore = StartBestScore;
         DecideScript(restart: false);
         piecesModule.ContinueGame();
         shapeBlockSpawner.Load();
+    }
+
+    private void GoOnWithRound()
+    {
         RefillAndCheck();
         EventCenter.Send(GMDataModeEvent.Refersh);
     }
@@ -297,7 +337,7 @@ public sealed partial class PuzzleGame : Component, IGamePlay, IAlgorithmGame
     private void DropPendingWork()
     {
         _roundSerial++;
-        _waitsForLoadingScreen = false;
+        _waitsForLoadingScreen = _restoredAhead = false;
         CancelDrag();
         _cover.Hide();
     }

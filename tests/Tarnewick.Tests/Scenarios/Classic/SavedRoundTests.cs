@@ -1,4 +1,6 @@
 using Tarnewick.Game.Classic.Round;
+using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Core.Loading;
 using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Boards;
@@ -127,14 +129,60 @@ public sealed class SavedRoundTests
             Assert.Equal(PuzzleGame.State.Settlement, player.Round.state);
         });
 
+    // Early rounds come back under a sweep that starts with the board covered, so they are laid out behind the card;
+    // later ones are covered by their sweep first, over the empty board, and laid out under it.
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(7, false)]
+    public void AStoredRoundIsLaidOutBehindTheCardOnlyWhereItsSweepStartsCovered(int roundsBefore, bool laidOutAhead) =>
+        Scenario.Run(game =>
+        {
+            Store(game, """{"list":[{"x":2,"y":0,"blockSD":{"items":[]}}]}""", TrayOf23, roundsBefore);
+            game.Click("TabClassic");
+            game.Click("ClassicPlayButton");
+            game.WaitUntil(() => game.Stage.Find<PuzzleGame>() is not null);
+            var round = game.Stage.Find<PuzzleGame>()!;
+            game.WaitUntil(() => !CardShows || round.gridSystem.usedGridCount > 0);
+
+            Assert.Equal(laidOutAhead, CardShows);
+            if (laidOutAhead)
+                // The tray is laid out hidden, and nothing is dealt or stored before the player sees the round.
+                Assert.Equal(
+                    (1, TrayOf23, 0f),
+                    (
+                        round.shapeBlockSpawner.shapeCount,
+                        game.Preferences.GetString("PuzzleGame_Spawner"),
+                        round.shapeBlockSpawner.Node.Scale.Y
+                    )
+                );
+
+            var player = new ClassicPlayer(game, round);
+            player.WaitForTray();
+            Assert.False(CardShows);
+            Assert.Equal(
+                ("..#.....", "x,23,x", TrayOf23),
+                (player.Board, player.Tray.GetShapeInfo(), player.Tray.Save())
+            );
+            game.WaitUntil(() => round.shapeBlockSpawner.Node.Scale.Y == 1);
+        });
+
+    private const string TrayOf23 = """{"list":[{"index":1,"shapeBlockSD":{"id":23,"blockInfos":[]}}]}""";
+
+    private static bool CardShows => UIManager.Instance.IsShow<SceneChangeLoadingUI>();
+
     private static ClassicPlayer Continue(GameDriver game, string board, string tray, int roundsBefore)
+    {
+        Store(game, board, tray, roundsBefore);
+        return game.EnterClassic();
+    }
+
+    private static void Store(GameDriver game, string board, string tray, int roundsBefore)
     {
         game.ReachHome();
         UserData.LT_Puzzle_StartLevelCount = roundsBefore;
         game.Preferences.SetString("PuzzleGame_GameState", "Playing");
         game.Preferences.SetString("PuzzleGame_GridBoard", board);
         game.Preferences.SetString("PuzzleGame_Spawner", tray);
-        return game.EnterClassic();
     }
 
     private static string Describe(ClassicPlayer player)
