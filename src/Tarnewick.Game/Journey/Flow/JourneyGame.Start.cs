@@ -54,6 +54,8 @@ public sealed partial class JourneyGame
         if (isLevelPrepared && levelData is not null)
         {
             isLevelPrepared = false;
+            // The level's frames between the build and the start moved the drones' clock on; the start sets it back.
+            uavCPU.CountFromNow();
             StartLevel();
         }
         else

@@ -8,6 +8,9 @@ public sealed class FormServiceTests : IFormFactory, IDisposable
 {
     private readonly Stage _stage = new();
     private readonly List<string> _calls = [];
+
+    // The forms that have woken or run a frame, whatever their state.
+    private readonly SortedSet<string> _woken = [];
     private readonly FormService _forms;
 
     public FormServiceTests()
@@ -61,6 +64,9 @@ public sealed class FormServiceTests : IFormFactory, IDisposable
         _forms.Prepare("unused", keepSeconds: 1);
         Assert.Equal(2, _madeCount);
         Assert.False(_forms.FindGroup("high")!.Root.Children.Any());
+        // Kept closed, a form made ahead neither wakes nor runs its frames, so nothing of it listens or counts time.
+        _stage.Idle(3);
+        Assert.Empty(_woken);
 
         var ahead = Open("ahead");
         _forms.Close(ahead);
@@ -68,6 +74,7 @@ public sealed class FormServiceTests : IFormFactory, IDisposable
         _stage.Idle(62);
 
         Assert.Equal(2, made);
+        Assert.Equal(["ahead"], _woken);
         Assert.Equal("ahead init, ahead open, ahead close, ahead open, unused release", Calls);
         Assert.False(_forms.IsPooled("unused"));
     }
@@ -97,7 +104,7 @@ public sealed class FormServiceTests : IFormFactory, IDisposable
         if (address == "missing")
             return null;
         _madeCount++;
-        return new Probe(_calls).OnNode();
+        return new Probe(_calls, _woken).OnNode();
     }
 
     void IFormFactory.Release(Form form) => _calls.Add($"{form.Address} release");
@@ -107,8 +114,12 @@ public sealed class FormServiceTests : IFormFactory, IDisposable
     private Form Open(string address, string group = "high", bool pauseCovered = false) =>
         Assert.IsType<Probe>(_forms.Open(address, group, pauseCovered));
 
-    private sealed class Probe(List<string> calls) : Form
+    private sealed class Probe(List<string> calls, ISet<string> woken) : Form
     {
+        protected override void Awake() => woken.Add(Address);
+
+        protected override void Update() => woken.Add(Address);
+
         protected override void OnInit(object? userData) => Note("init");
 
         protected override void OnOpen(object? userData)

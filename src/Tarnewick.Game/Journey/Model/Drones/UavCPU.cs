@@ -28,6 +28,12 @@ public sealed class UavCPU(JourneyGame game, IEnumerable<ElementGrid> gridList)
 
     public void Add(IEnumerable<Uav> uavs) => _pending.AddRange(uavs);
 
+    /// <summary>
+    /// Counts the half seconds between batches from now: a board built ahead, behind the loading screen, has its
+    /// drones fire as they would had it been built as the level starts.
+    /// </summary>
+    public void CountFromNow() => _checkTimer = 0;
+
     public void Update(float deltaTime)
     {
         _checkTimer += deltaTime;

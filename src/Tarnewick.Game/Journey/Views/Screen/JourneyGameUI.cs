@@ -231,8 +231,7 @@ public sealed partial class JourneyGameUI : UI
             isForceInitViewAfterAdjust = false;
             DoInitView();
         }
-        // The automated player still builds its levels as they start, so that the seeds it recorded replay its rounds.
-        else if (!UserSimMgr.Running)
+        else
             game?.PrepareLevel();
     }
 
