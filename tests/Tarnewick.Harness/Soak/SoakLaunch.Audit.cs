@@ -562,7 +562,7 @@ public sealed partial class SoakLaunch
             _sampledLevel = null;
         if (
             JourneyGame.Instance is not { } level
-            || !ShowsWhatItRecords(level)
+            || !(ShowsWhatItRecords(level) || ShowsItsDragGuide(level))
             || !JourneyGameRecordManager.Instance.Switch
         )
             return;
@@ -590,6 +590,14 @@ public sealed partial class SoakLaunch
     public static bool ShowsWhatItRecords(JourneyGame level) =>
         level.state == JourneyGame.State.Playing
         || (level.state == JourneyGame.State.LevelGuide && level.isFixedBoard && !level.inDragGuide);
+
+    /// <summary>
+    /// Whether the level shows the shape that its drag guide deals, before its own board is set up: the record may be
+    /// saved then, holding that tray and no board, so what it shows is kept among the states the record may hold,
+    /// though no save is due while the guide lasts.
+    /// </summary>
+    private static bool ShowsItsDragGuide(JourneyGame level) =>
+        level.state == JourneyGame.State.LevelGuide && level.inDragGuide;
 
     /// <summary>The board, the tray, the hold area and what has been collected of a level in one text.</summary>
     public static string StateOf(JourneyGame level) =>
