@@ -105,21 +105,27 @@ internal sealed class CareerPlayer(GameDriver game)
     // ends the Treasure Quest's round joined at 30, so that home then shows the quest waiting for its next round.
     private static bool LeftOnce(int level) => level is 7 or 23 or 31;
 
-    // The language the player switches to from a level on, so that each is seen on the way.
-    private static string? LanguageFrom(int level) =>
-        level switch
-        {
-            9 => Game.Storage.Languages.LanguageKeys.German,
-            16 => Game.Storage.Languages.LanguageKeys.Russian,
-            24 => Game.Storage.Languages.LanguageKeys.Greek,
-            _ => null,
-        };
+    // The language the player switches to from a level on, so that each is seen on the way; a profile that starts in
+    // another language than English keeps it throughout, so that its longer words are seen on every screen.
+    private string? LanguageFrom(int level) =>
+        _startLanguage != Game.Storage.Languages.LanguageKeys.English
+            ? null
+            : level switch
+            {
+                9 => Game.Storage.Languages.LanguageKeys.German,
+                16 => Game.Storage.Languages.LanguageKeys.Russian,
+                24 => Game.Storage.Languages.LanguageKeys.Greek,
+                _ => null,
+            };
 
     private string Language => Game.Storage.Languages.MultiLanguageManager.Instance.LanguageCode;
+
+    private string _startLanguage = Game.Storage.Languages.LanguageKeys.English;
 
     public void Play(int lastLevel)
     {
         Opening();
+        _startLanguage = Language;
         while (Level <= lastLevel)
         {
             var level = Level;

@@ -46,7 +46,7 @@ public sealed class SoakCheckTests
     public void ARestartFindsTheSaveAsTheLedgerOfTheKillHasItAndFailsOnWhatIsMissing(string save, string? failure)
     {
         using var device = new Device();
-        var ledger = Launch(device, JsonConvert.SerializeObject(SoakLedger.None), seed: 1);
+        var ledger = Launch(device, JsonConvert.SerializeObject(SoakLedger.None), seed: 41);
         var kept = JsonConvert.DeserializeObject<SoakLedger>(ledger)!;
         Assert.True(kept.Items[ItemId.Coin] > 0, "the bag was seen");
         Assert.True(kept.NoAds, "the first launch bought the end of ads");

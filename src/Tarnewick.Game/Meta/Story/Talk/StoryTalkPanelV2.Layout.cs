@@ -1,4 +1,5 @@
 using Tarnewick.Engine.Animation;
+using Tarnewick.Engine.Input;
 using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
@@ -48,6 +49,9 @@ public sealed partial class StoryTalkPanelV2
             )
             .Flow(CloseClip, Step.Fade(panelRoot, 0, closeTime * 0.9f))
             .On(panelRoot);
-        this.OnNode("StoryTalkPanelV2").Stretched().Holding(panelRoot);
+        // The scene stays in sight while its people talk, but a tap on it waits until the talk is read or skipped,
+        // so that no item is mended under the lines that tell of it.
+        var block = new Button().OnNode("TalkBlock").With(new HitArea()).Stretched().Node;
+        this.OnNode("StoryTalkPanelV2").Stretched().Holding(block, panelRoot);
     }
 }

@@ -52,6 +52,31 @@ public sealed class HomeStoryFixTests
         });
 
     /// <summary>
+    /// While the welcome's talk is up, a tap on the scene beneath it mends nothing: the talk is read or skipped first,
+    /// and then the hand and the first item go on as they would.
+    /// </summary>
+    [Fact]
+    public void A_tap_on_the_scene_under_the_welcome_talk_mends_nothing() =>
+        Scenario.Run(game =>
+        {
+            var home = game.WaitForForm<HomeEndlessAndLevelJourneyPanel>();
+            var story = StoryOf(home);
+            var talk = game.WaitForForm<StoryTalkPanelV2>();
+            game.WaitUntil(() => story.InStoryMode && !story.VideoPlaying);
+            game.Wait(1);
+            var item = game.WaitFor("StoryItem11801");
+            game.Click(game.Stage.Camera.WorldToScreen(item.WorldBounds.Center));
+            game.Wait(2);
+            Assert.False(Stars.GetItem(11801)!.IsComplete(), "the item was mended under the talk");
+            Assert.True(talk.IsOpen);
+            game.ReadTalks();
+            game.WaitUntil(() => story.GuideHandShown);
+            game.Click("StoryItem11801");
+            game.WaitFixed(story);
+            Assert.True(Stars.GetItem(11801)!.IsComplete());
+        });
+
+    /// <summary>
     /// The scene's name stands on a small ribbon between the back button and the stars, on one line, and neither of
     /// the ribbon's tails runs under them.
     /// </summary>
