@@ -70,6 +70,9 @@ internal sealed class StillPicture : IDisposable
     /// <summary>How many drawables the picture stands for at present.</summary>
     public int Count => _picture is null ? 0 : _pictured.Count;
 
+    /// <summary>How many items, from the first, could be pictured this frame; the next one, if any, cannot say where it draws.</summary>
+    public int Entered => _entries.Count;
+
     /// <summary>The moving drawables among the pictured ones, to be drawn over the picture in this order.</summary>
     public ReadOnlySpan<DrawItem> LeftOut => CollectionsMarshal.AsSpan(_leftOut);
 
