@@ -19,6 +19,9 @@ public static class DrawCosts
     /// <summary>What names the drawable that ended what the still part could hold, counted once a picture at no cost.</summary>
     public const string EndsStill = "still part ended by ";
 
+    /// <summary>What names the lowest drawable that the still part left out, counted once a picture at no cost.</summary>
+    public const string HeldBack = "still part held back from ";
+
     /// <summary>Whether the calling thread's pictures are drawn piece by piece and timed.</summary>
     public static bool IsOn
     {

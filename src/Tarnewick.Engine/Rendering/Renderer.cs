@@ -76,6 +76,8 @@ internal sealed class Renderer : IDisposable
         }
         if (timed && _still.Entered < seen.Length)
             DrawCosts.Add($"{DrawCosts.EndsStill}{NameOf(seen[_still.Entered].Drawable)}", 0, 0);
+        if (timed && _still.FirstHeldBack is { } heldBack)
+            DrawCosts.Add($"{DrawCosts.HeldBack}{NameOf(heldBack)} at {heldBack.Node.Path}", 0, 0);
         canvas.RestoreToCount(saved);
     }
 

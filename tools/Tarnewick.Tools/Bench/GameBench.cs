@@ -389,10 +389,7 @@ internal static class GameBench
             var least = costs.GetValueOrDefault(DrawCosts.Least);
             var finishing = least.WaitMilliseconds / Math.Max(1, least.Count);
             var pieces = costs
-                .Where(cost =>
-                    cost.Key is not FrameMeter.FramesCounted and not DrawCosts.Least
-                    && !cost.Key.StartsWith(DrawCosts.EndsStill, StringComparison.Ordinal)
-                )
+                .Where(cost => cost.Key is not FrameMeter.FramesCounted and not DrawCosts.Least && !IsNamed(cost.Key))
                 .Select(cost =>
                     (
                         What: cost.Key,
@@ -417,18 +414,25 @@ internal static class GameBench
                         $"    {paint + wait, 6:F2} (paint {paint:F2}, wait {wait:F2}) x {count:F1}: {what}"
                     )
                 );
-            var ends = costs
-                .Where(cost => cost.Key.StartsWith(DrawCosts.EndsStill, StringComparison.Ordinal))
-                .OrderByDescending(cost => cost.Value.Count)
-                .FirstOrDefault();
-            if (ends.Key is not null)
-                Console.WriteLine(
-                    string.Create(
-                        CultureInfo.InvariantCulture,
-                        $"    in {100.0 * ends.Value.Count / frames:F0} % of its frames the {ends.Key}"
-                    )
-                );
+            foreach (var named in new[] { DrawCosts.EndsStill, DrawCosts.HeldBack })
+            {
+                var most = costs
+                    .Where(cost => cost.Key.StartsWith(named, StringComparison.Ordinal))
+                    .OrderByDescending(cost => cost.Value.Count)
+                    .FirstOrDefault();
+                if (most.Key is not null)
+                    Console.WriteLine(
+                        string.Create(
+                            CultureInfo.InvariantCulture,
+                            $"    in {100.0 * most.Value.Count / frames:F0} % of its frames the {most.Key}"
+                        )
+                    );
+            }
         }
+
+        static bool IsNamed(string what) =>
+            what.StartsWith(DrawCosts.EndsStill, StringComparison.Ordinal)
+            || what.StartsWith(DrawCosts.HeldBack, StringComparison.Ordinal);
 
         static double Total(Dictionary<string, DrawCost> costs) =>
             costs.Values.Sum(cost => cost.PaintMilliseconds + cost.WaitMilliseconds);

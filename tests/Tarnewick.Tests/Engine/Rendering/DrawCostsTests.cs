@@ -49,6 +49,8 @@ public sealed class DrawCostsTests : StageFixture
             Assert.Equal(2, counts["above the still part: Image on Mover"]);
             Assert.Equal(2, counts["above the still part: Image on Art"]);
             Assert.Equal(Frames, counts["clear"]);
+            Assert.Equal(2, counts["still part held back from Image on Art at Stage/Interface/Art"]);
+            Assert.Equal(3, counts["still part held back from Image on Mover at Stage/Interface/Mover"]);
         }
         finally
         {
