@@ -14,7 +14,11 @@ internal sealed class Renderer : IDisposable
     private readonly SKPaint _keepInside = new() { BlendMode = SKBlendMode.DstIn };
     private readonly SKPaint _keepOutside = new() { BlendMode = SKBlendMode.DstOut };
     private readonly StillPicture _still = new();
+    private readonly SKPaint _behind = new() { BlendMode = SKBlendMode.DstOver };
     private readonly StillPicture.Painting _paintStill;
+    private bool _timesEach;
+    private string _costGroup = "";
+    private int _paintedStill;
 
     public Renderer() => _paintStill = PaintStill;
 
@@ -31,8 +35,14 @@ internal sealed class Renderer : IDisposable
     )
     {
         var items = _list.Collect(root);
+        var timed = DrawCosts.IsOn;
+        if (timed)
+            Finish(canvas);
+        var from = timed ? DrawCosts.Now() : 0;
         var backdrop = BackdropOf(items, camera.Backdrop);
         canvas.Clear(backdrop.ToSkia());
+        if (timed)
+            TimeLeastDraw(canvas, from);
         var saved = canvas.Save();
         canvas.ClipRect(viewport.Area);
         var worldToPixel = camera.WorldToScreenMatrix * viewport.ScreenToPixelMatrix;
@@ -41,10 +51,33 @@ internal sealed class Renderer : IDisposable
             _painter.KeepReady(keptReady);
         var seen = items[FirstSeen(items, worldToPixel, viewport.Area)..];
         var target = new StillPicture.Target(canvas.Context?.Handle ?? 0, viewport, worldToPixel, backdrop);
+        _paintedStill = 0;
+        var stillFrom = timed ? DrawCosts.Now() : 0;
         var pictured = _still.Draw(canvas, target, seen, _paintStill);
+        if (timed && _still.Count > 0)
+            Timed(
+                _paintedStill > 0
+                    ? $"still part painted anew, {_paintedStill} drawables, and copied"
+                    : "still part copied",
+                stillFrom
+            );
         _still.ForEachSprite(_painter, static (painter, sprite) => painter.Keep(sprite));
-        Draw(_still.LeftOut);
-        Draw(seen[pictured..]);
+        _timesEach = timed;
+        try
+        {
+            _costGroup = "moving over the still part: ";
+            Draw(_still.LeftOut);
+            _costGroup = "above the still part: ";
+            Draw(seen[pictured..]);
+        }
+        finally
+        {
+            _timesEach = false;
+        }
+        if (timed && _still.Entered < seen.Length)
+            DrawCosts.Add($"{DrawCosts.EndsStill}{NameOf(seen[_still.Entered].Drawable)}", 0, 0);
+        if (timed && _still.FirstHeldBack is { } heldBack)
+            DrawCosts.Add($"{DrawCosts.HeldBack}{NameOf(heldBack)} at {heldBack.Node.Path}", 0, 0);
         canvas.RestoreToCount(saved);
     }
 
@@ -54,6 +87,7 @@ internal sealed class Renderer : IDisposable
         _painter.Dispose();
         _keepInside.Dispose();
         _keepOutside.Dispose();
+        _behind.Dispose();
     }
 
     /// <summary>Where drawing starts: at the last picture that hides the whole screen, if there is one.</summary>
@@ -106,6 +140,7 @@ internal sealed class Renderer : IDisposable
     {
         var screen = _painter.Canvas;
         _painter.Retarget(canvas);
+        _paintedStill = items.Length;
         try
         {
             Draw(items);
@@ -115,6 +150,42 @@ internal sealed class Renderer : IDisposable
             _painter.Retarget(screen);
         }
     }
+
+    /// <summary>Waits until the card has drawn everything handed to it so far.</summary>
+    private static void Finish(SKCanvas canvas) =>
+        (canvas.Context as GRContext)?.Flush(submit: true, synchronous: true);
+
+    /// <summary>
+    /// Finishes the clear, then what the card takes to finish a draw of one pixel that changes nothing (behind what
+    /// is opaque there): each piece's wait includes as much.
+    /// </summary>
+    private void TimeLeastDraw(SKCanvas canvas, long from)
+    {
+        var cleared = DrawCosts.Now();
+        Finish(canvas);
+        DrawCosts.Add("clear", from, cleared);
+        _behind.Color = SKColors.Black;
+        var mark = DrawCosts.Now();
+        canvas.DrawRect(0, 0, 1, 1, _behind);
+        var drawn = DrawCosts.Now();
+        Finish(canvas);
+        DrawCosts.Add(DrawCosts.Least, mark, drawn);
+    }
+
+    /// <summary>Finishes what was drawn since the mark and counts its cost under a name.</summary>
+    private void Timed(string what, long from)
+    {
+        var painted = DrawCosts.Now();
+        Finish(_painter.Canvas);
+        DrawCosts.Add(what, from, painted);
+    }
+
+    private string CostOf(Drawable drawable) => _costGroup + NameOf(drawable);
+
+    private static string NameOf(Drawable drawable) =>
+        drawable is SpriteDrawable { Sprite: { } sprite }
+            ? $"{drawable.GetType().Name} {sprite}"
+            : $"{drawable.GetType().Name} on {drawable.Node.Name}";
 
     private void Draw(ReadOnlySpan<DrawItem> items)
     {
@@ -154,12 +225,15 @@ internal sealed class Renderer : IDisposable
         foreach (ref readonly var item in run)
             DrawOne(item.Drawable, item.Drawable.Color with { A = item.Drawable.Alpha * item.From.Alpha });
 
+        var from = _timesEach ? DrawCosts.Now() : 0;
         if (mask?.Shape is { } shape)
         {
             canvas.SaveLayer(mask.ShowOutside ? _keepOutside : _keepInside);
             DrawOne(shape, Color.White);
         }
         canvas.RestoreToCount(saved);
+        if (_timesEach && mask is not null)
+            Timed($"{_costGroup}mask layers on {mask.Node.Name}", from);
     }
 
     private void DrawOne(Drawable drawable, Color tint)
@@ -167,10 +241,13 @@ internal sealed class Renderer : IDisposable
         if (tint.A <= 0)
             return;
         var saved = _painter.Canvas.Save();
+        var from = _timesEach ? DrawCosts.Now() : 0;
         try
         {
             _painter.Prepare(drawable, tint);
             drawable.Draw(_painter);
+            if (_timesEach && !drawable.DrawsNothing)
+                Timed(CostOf(drawable), from);
         }
         catch (Exception failure)
         {

@@ -70,6 +70,15 @@ internal sealed class StillPicture : IDisposable
     /// <summary>How many drawables the picture stands for at present.</summary>
     public int Count => _picture is null ? 0 : _pictured.Count;
 
+    /// <summary>How many items, from the first, could be pictured this frame; the next one, if any, cannot say where it draws.</summary>
+    public int Entered => _entries.Count;
+
+    /// <summary>
+    /// The lowest drawable that this frame's plan left out of a picture, as it moves or has just changed; what lies
+    /// above it and overlaps it is left out too.
+    /// </summary>
+    public Drawable? FirstHeldBack { get; private set; }
+
     /// <summary>The moving drawables among the pictured ones, to be drawn over the picture in this order.</summary>
     public ReadOnlySpan<DrawItem> LeftOut => CollectionsMarshal.AsSpan(_leftOut);
 
@@ -180,6 +189,7 @@ internal sealed class StillPicture : IDisposable
     {
         _plan.Clear();
         _planLeftOut.Clear();
+        FirstHeldBack = null;
         var drawn = 0;
         for (var i = 0; i < _entries.Count; i++)
         {
@@ -193,6 +203,8 @@ internal sealed class StillPicture : IDisposable
             {
                 if (_planLeftOut.Count == MostLeftOut)
                     break;
+                if (_planLeftOut.Count == 0)
+                    FirstHeldBack = entry.Drawable;
                 _planLeftOut.Add(entry.Reach);
             }
         }

@@ -1,3 +1,5 @@
+using Tarnewick.Engine.Rendering;
+
 namespace Tarnewick.Harness.Bench;
 
 /// <summary>What one run of the game through its moments measured, carried back from its process.</summary>
@@ -22,7 +24,11 @@ public sealed record BenchFigures(
     string[] Screens,
     Dictionary<string, SlowFrame[]> Slowest,
     Dictionary<string, double[]> Places
-);
+)
+{
+    /// <summary>What drawing cost by place and by what was drawn, in a run that timed it (see <see cref="FrameMeter.DrawCosts"/>).</summary>
+    public Dictionary<string, Dictionary<string, DrawCost>> DrawCosts { get; init; } = [];
+}
 
 /// <summary>The names under which the bench records frames.</summary>
 public static class BenchMoments

@@ -126,7 +126,10 @@ public static class BenchRoute
                 screens,
                 meter.TakeSlowest(),
                 meter.Places.ToDictionary(place => place.Key, place => place.Value.ToArray())
-            );
+            )
+            {
+                DrawCosts = meter.DrawCosts.ToDictionary(place => place.Key, place => place.Value),
+            };
         }
         finally
         {

@@ -35,6 +35,7 @@ public sealed class FrameMeter : IDisposable
     private readonly Dictionary<string, List<double>> _moments = [];
     private readonly Dictionary<string, List<(SlowFrame Frame, long From, long To)>> _slowest = [];
     private readonly Dictionary<string, List<double>> _places = [];
+    private readonly Dictionary<string, Dictionary<string, DrawCost>> _drawCosts = [];
     private readonly CompiledMethods _compiled = new();
     private List<double>? _recording;
     private string? _recordingName;
@@ -46,6 +47,7 @@ public sealed class FrameMeter : IDisposable
     public FrameMeter(Viewport viewport)
     {
         Viewport = viewport;
+        Engine.Rendering.DrawCosts.IsOn = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(DrawCostsVariable));
         _video = new VideoSystem();
         try
         {
@@ -57,6 +59,21 @@ public sealed class FrameMeter : IDisposable
             throw;
         }
     }
+
+    /// <summary>
+    /// Set, it has each picture finished after every drawable and timed (see <see cref="Engine.Rendering.DrawCosts"/>), which
+    /// names what a frame's time goes to but makes every frame slower.
+    /// </summary>
+    public const string DrawCostsVariable = "TARNEWICK_DRAW_COSTS";
+
+    /// <summary>
+    /// What drawing cost by place and by what was drawn, in all the frames of that place, when
+    /// <see cref="DrawCostsVariable"/> is set; the frames themselves are counted under <c>frames</c>.
+    /// </summary>
+    public IReadOnlyDictionary<string, Dictionary<string, DrawCost>> DrawCosts => _drawCosts;
+
+    /// <summary>The name under which <see cref="DrawCosts"/> counts a place's frames.</summary>
+    public const string FramesCounted = "frames";
 
     /// <summary>The size of the pictures, in pixels.</summary>
     public Viewport Viewport { get; }
@@ -151,8 +168,11 @@ public sealed class FrameMeter : IDisposable
         var whole = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         var notes = FrameNotes.Take();
+        var costs = Engine.Rendering.DrawCosts.IsOn ? Engine.Rendering.DrawCosts.Take() : null;
         if (_recording is not null)
         {
+            if (costs is not null)
+                AddCosts(PlaceOf(_recordingName ?? "", Place), costs);
             _recording.Add(whole);
             ListOf(LogicMomentOf(_recordingName ?? "")).Add(logic);
             ListOf(_places, PlaceOf(_recordingName ?? "", Place)).Add(whole);
@@ -231,6 +251,15 @@ public sealed class FrameMeter : IDisposable
     /// <summary>Notes that repeat within a frame, such as texts laid out, are told once with their number.</summary>
     private static IEnumerable<string> Grouped(string[] notes) =>
         notes.GroupBy(note => note).Select(group => group.Count() == 1 ? group.Key : $"{group.Key} x {group.Count()}");
+
+    private void AddCosts(string place, Dictionary<string, DrawCost> costs)
+    {
+        if (!_drawCosts.TryGetValue(place, out var kept))
+            _drawCosts[place] = kept = [];
+        costs[FramesCounted] = new DrawCost(1, 0, 0);
+        foreach (var (what, cost) in costs)
+            kept[what] = kept.GetValueOrDefault(what) + cost;
+    }
 
     private List<double> ListOf(string moment) => ListOf(_moments, moment);
 

@@ -4,6 +4,7 @@ using System.Reflection.PortableExecutable;
 using Newtonsoft.Json;
 using Tarnewick.Desktop;
 using Tarnewick.Desktop.Window;
+using Tarnewick.Engine.Rendering;
 using Tarnewick.Game.Core.Boot;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Bench;
@@ -45,10 +46,11 @@ internal static class GameBench
 
     [Verb(
         "bench game",
-        "[--seed S] [--scene-changes N] [--quick]: the game's busiest moments, play, launch and memory against a "
+        "[--seed S] [--scene-changes N] [--quick] [--draw-costs]: the game's busiest moments, play, launch and memory against a "
             + "bare window, on software OpenGL (run it under xvfb-run, from the tools that dotnet publish makes, "
             + "which are compiled ahead as the published game is); --quick makes few scene changes and only prints "
-            + "the rows, for a machine that other work shares"
+            + "the rows, for a machine that other work shares; --draw-costs finishes each picture drawable by drawable and "
+            + "prints what each place's frames in play spent on what, which slows every frame: its rows judge nothing"
     )]
     private static Outcome Run(string[] args)
     {
@@ -66,12 +68,20 @@ internal static class GameBench
 
         // Both windows draw on the same software rasteriser, whatever the machine has.
         Environment.SetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE", "1");
+        var drawCosts = args.Contains("--draw-costs");
+        if (drawCosts)
+            Environment.SetEnvironmentVariable(FrameMeter.DrawCostsVariable, "1");
         try
         {
             var bareBefore = MeasureBareWindow();
             var (game, launch) = MeasureGame(seed, sceneChanges);
             var bareAfter = MeasureBareWindow();
             var (outcome, measured) = Judge(Average(bareBefore, bareAfter), game, launch, seed);
+            if (drawCosts)
+            {
+                PrintDrawCosts(game);
+                return new Outcome(measured, $"bench game --draw-costs: route played with seed {seed}");
+            }
 
             // On a shared machine the ratios are only shown; the route must still have measured every moment.
             return quick
@@ -358,6 +368,74 @@ internal static class GameBench
                         + $"p99 {FrameStatistics.Percentile(frames, 0.99):F2} ms"
                 )
             );
+    }
+
+    /// <summary>
+    /// For each place in play, what its frames spent drawing, by what was drawn, costliest first: paint on the game's
+    /// thread and the wait for OpenGL, each finished on its own.
+    /// </summary>
+    private static void PrintDrawCosts(BenchFigures game)
+    {
+        const int Shown = 8;
+        Console.WriteLine(
+            "what frames in play spent drawing, each drawable finished on its own, its wait less what the least "
+                + "draw waits (ms a frame):"
+        );
+        foreach (var (place, costs) in game.DrawCosts.OrderByDescending(place => Total(place.Value)))
+        {
+            if (!BenchMoments.InPlay.Any(moment => place.StartsWith($"{moment}, ", StringComparison.Ordinal)))
+                continue;
+            var frames = Math.Max(1, costs.GetValueOrDefault(FrameMeter.FramesCounted).Count);
+            var least = costs.GetValueOrDefault(DrawCosts.Least);
+            var finishing = least.WaitMilliseconds / Math.Max(1, least.Count);
+            var pieces = costs
+                .Where(cost => cost.Key is not FrameMeter.FramesCounted and not DrawCosts.Least && !IsNamed(cost.Key))
+                .Select(cost =>
+                    (
+                        What: cost.Key,
+                        Paint: cost.Value.PaintMilliseconds / frames,
+                        Wait: Math.Max(0, cost.Value.WaitMilliseconds - finishing * cost.Value.Count) / frames,
+                        Count: (double)cost.Value.Count / frames
+                    )
+                )
+                .OrderByDescending(cost => cost.Paint + cost.Wait)
+                .ToList();
+            Console.WriteLine(
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"  {place}: {frames} frames, {pieces.Sum(cost => cost.Paint + cost.Wait):F2} ms a frame "
+                        + $"({pieces.Sum(cost => cost.Count):F0} pieces, the least draw waits {finishing:F2} ms)"
+                )
+            );
+            foreach (var (what, paint, wait, count) in pieces.Take(Shown))
+                Console.WriteLine(
+                    string.Create(
+                        CultureInfo.InvariantCulture,
+                        $"    {paint + wait, 6:F2} (paint {paint:F2}, wait {wait:F2}) x {count:F1}: {what}"
+                    )
+                );
+            foreach (var named in new[] { DrawCosts.EndsStill, DrawCosts.HeldBack })
+            {
+                var most = costs
+                    .Where(cost => cost.Key.StartsWith(named, StringComparison.Ordinal))
+                    .OrderByDescending(cost => cost.Value.Count)
+                    .FirstOrDefault();
+                if (most.Key is not null)
+                    Console.WriteLine(
+                        string.Create(
+                            CultureInfo.InvariantCulture,
+                            $"    in {100.0 * most.Value.Count / frames:F0} % of its frames the {most.Key}"
+                        )
+                    );
+            }
+        }
+
+        static bool IsNamed(string what) =>
+            what.StartsWith(DrawCosts.EndsStill, StringComparison.Ordinal)
+            || what.StartsWith(DrawCosts.HeldBack, StringComparison.Ordinal);
+
+        static double Total(Dictionary<string, DrawCost> costs) =>
+            costs.Values.Sum(cost => cost.PaintMilliseconds + cost.WaitMilliseconds);
     }
 
     private static IEnumerable<SlowFrame> SlowestInPlay(BenchFigures game) =>
