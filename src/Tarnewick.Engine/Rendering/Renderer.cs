@@ -48,6 +48,9 @@ internal sealed class Renderer : IDisposable
         canvas.RestoreToCount(saved);
     }
 
+    /// <inheritdoc cref="BitmapCache.MakeReady"/>
+    public void MakeReady(IEnumerable<Sprite> sprites) => _painter.MakeReady(sprites);
+
     public void Dispose()
     {
         _still.Dispose();

@@ -167,7 +167,29 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     {
         if (pixelsPerUnit <= 0 || (long)sprite.Source.Width * sprite.Source.Height < AheadPixels)
             return;
-        var finest = LevelFor(sprite, pixelsPerUnit);
+        StartAhead(sprite, LevelFor(sprite, pixelsPerUnit));
+    }
+
+    /// <summary>
+    /// Starts decoding, on other threads, the sprites of a screen about to be shown that are not held, whatever their
+    /// size: each as finely as it was held when it was last let go, or else at its natural size.
+    /// </summary>
+    /// <remarks>
+    /// A screen shows many small pictures, each cheap to decode but twenty of them not, in the frame that first shows
+    /// them; made ready behind the screen between two places, or while the screen is built, that frame only hands
+    /// them to the card.
+    /// </remarks>
+    public void MakeReady(IEnumerable<Sprite> sprites)
+    {
+        foreach (var sprite in sprites)
+        {
+            if (!(_chains.TryGetValue(sprite, out var chain) && chain.IsHeld))
+                StartAhead(sprite, sprite.FinestHeld ?? LevelFor(sprite, _restingDensity));
+        }
+    }
+
+    private static void StartAhead(Sprite sprite, int finest)
+    {
         var pending = new Pending(() => Halvings(sprite, new SKImage?[LevelCount], finest));
         if (!Ahead.TryAdd(sprite, pending))
             return;
@@ -378,7 +400,10 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
 
     private void Drop(Sprite sprite)
     {
-        foreach (var image in _chains[sprite].Levels.OfType<SKImage>())
+        var levels = _chains[sprite].Levels;
+        if (Array.FindIndex(levels, level => level is not null) is >= 0 and var finest)
+            sprite.FinestHeld = finest;
+        foreach (var image in levels.OfType<SKImage>())
         {
             Bytes -= image.Info.BytesSize;
             image.Dispose();
