@@ -52,6 +52,7 @@ public sealed class FormService(IFormFactory factory) : Component
         form.Node.SetParent(Node);
         _unopened.Add(form);
         _pool.Add(form);
+        Node.Stage?.MakeReady(form.Node);
     }
 
     /// <summary>Opens a form on top of a group; none if it could not be made or closed itself while opening.</summary>
