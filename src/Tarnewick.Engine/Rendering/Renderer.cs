@@ -9,6 +9,9 @@ namespace Tarnewick.Engine.Rendering;
 /// <summary>Draws a tree of nodes on a canvas in sort order, with its clips and masks.</summary>
 internal sealed class Renderer : IDisposable
 {
+    /// <summary>A drawable that paints for longer is named in the frame's notes.</summary>
+    private static readonly TimeSpan SlowDrawable = TimeSpan.FromMilliseconds(3);
+
     private readonly DrawList _list = new();
     private readonly Painter _painter = new();
     private readonly SKPaint _keepInside = new() { BlendMode = SKBlendMode.DstIn };
@@ -165,15 +168,29 @@ internal sealed class Renderer : IDisposable
         canvas.RestoreToCount(saved);
     }
 
+    /// <summary>Notes a drawable that took long to paint, so that a slow frame says where its paint went.</summary>
+    private static void NoteIfSlow(Drawable drawable, long started)
+    {
+        // The machine's clock, as every note's.
+#pragma warning disable RS0030
+        var took = System.Diagnostics.Stopwatch.GetElapsedTime(started);
+#pragma warning restore RS0030
+        if (took >= SlowDrawable)
+            FrameNotes.Note($"{drawable} painted slowly", took);
+    }
+
     private void DrawOne(Drawable drawable, Color tint)
     {
         if (tint.A <= 0)
             return;
         var saved = _painter.Canvas.Save();
+        var started = FrameNotes.Mark();
         try
         {
             _painter.Prepare(drawable, tint);
             drawable.Draw(_painter);
+            if (FrameNotes.IsListening)
+                NoteIfSlow(drawable, started);
         }
         catch (Exception failure)
         {
