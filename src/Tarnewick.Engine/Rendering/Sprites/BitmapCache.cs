@@ -172,7 +172,7 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
 
     /// <summary>
     /// Starts decoding, on other threads, the sprites of a screen about to be shown that are not held, whatever their
-    /// size: each as finely as it was held when it was last let go, or else at its natural size.
+    /// size: each as finely as it was ever held before it was let go, or else at its natural size.
     /// </summary>
     /// <remarks>
     /// A screen shows many small pictures, each cheap to decode but twenty of them not, in the frame that first shows
@@ -402,7 +402,7 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     {
         var levels = _chains[sprite].Levels;
         if (Array.FindIndex(levels, level => level is not null) is >= 0 and var finest)
-            sprite.FinestHeld = finest;
+            sprite.FinestHeld = Math.Min(finest, sprite.FinestHeld ?? finest);
         foreach (var image in levels.OfType<SKImage>())
         {
             Bytes -= image.Info.BytesSize;
