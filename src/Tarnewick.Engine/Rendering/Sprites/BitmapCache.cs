@@ -290,6 +290,14 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
         if (!Ahead.TryGetValue(sprite, out var pending) || !Ahead.Remove(sprite))
             return null;
 
+        // A small picture is decoded here sooner than a thread that a busy machine keeps waiting would finish it;
+        // what that thread makes is let go once it is done.
+        if ((long)sprite.Source.Width * sprite.Source.Height < AheadPixels && pending.TryAbandon())
+        {
+            Interlocked.Decrement(ref s_pendingCount);
+            return null;
+        }
+
         // A decode that failed there is made again here, where its failure is reported as any other.
         if (pending.Finish() is { } made && !chain.IsHeld && made.Levels[finest] is not null)
         {
@@ -435,6 +443,7 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
         private readonly object _lock = new();
         private int _taken;
         private bool _done;
+        private bool _abandoned;
         private Made? _made;
 
         // On the machine's time, as the sweep that reads it.
@@ -463,8 +472,29 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
             catch (InvalidDataException) { }
             lock (_lock)
             {
+                if (_abandoned)
+                {
+                    foreach (var image in made?.Levels ?? [])
+                        image?.Dispose();
+                    made = null;
+                }
                 (_made, _done) = (made, true);
                 Monitor.PulseAll(_lock);
+            }
+        }
+
+        /// <summary>
+        /// Gives up halvings that another thread has begun and not finished, which it lets go once they are done;
+        /// false if they are done, or no other thread has begun them, so that taking them costs no wait.
+        /// </summary>
+        public bool TryAbandon()
+        {
+            lock (_lock)
+            {
+                if (_done || Volatile.Read(ref _taken) == 0)
+                    return false;
+                _abandoned = true;
+                return true;
             }
         }
 
