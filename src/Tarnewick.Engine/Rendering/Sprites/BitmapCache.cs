@@ -188,6 +188,9 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
         }
     }
 
+    /// <summary>Whether halvings made ahead for a sprite are done and waiting to be taken.</summary>
+    internal static bool IsDoneAhead(Sprite sprite) => Ahead.TryGetValue(sprite, out var pending) && pending.IsDone;
+
     private static void StartAhead(Sprite sprite, int finest)
     {
         var pending = new Pending(() => Halvings(sprite, new SKImage?[LevelCount], finest));

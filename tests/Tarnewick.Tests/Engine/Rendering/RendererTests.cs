@@ -224,6 +224,13 @@ public sealed class RendererTests : StageFixture
         Assert.Equal(1, cache.Count);
 
         cache.MakeReady([shown, other, unseen]);
+        var waited = Stopwatch.StartNew();
+        while (
+            !(BitmapCache.IsDoneAhead(shown) && BitmapCache.IsDoneAhead(unseen))
+            && waited.Elapsed < TimeSpan.FromSeconds(30)
+        )
+            Thread.Sleep(1);
+        Assert.False(BitmapCache.IsDoneAhead(other));
         FrameNotes.Listen();
         try
         {
