@@ -1,13 +1,10 @@
 using System.Numerics;
-using Tarnewick.Engine.Scene;
-using Tarnewick.Engine.Scheduling;
 using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Core.Device;
 using Tarnewick.Game.Core.Scenes;
 using Tarnewick.Game.Journey.Flow.Adaptive;
 using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Drones;
-using Tarnewick.Game.Journey.Model.Elements;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Resuming;
 using Tarnewick.Game.Journey.Model.Rules;
@@ -75,37 +72,6 @@ public sealed partial class JourneyGame
             return;
         LoadLevelDataSuccess();
         isLevelPrepared = true;
-        if (levelData is { } data)
-            StartRoutine(MakeElementViews(data));
-    }
-
-    /// <summary>
-    /// Makes the views of the prepared level's elements ready in their pool, a few in each frame after its board while
-    /// the loading screen still covers the screen, so that the level's first frames only take them from there.
-    /// </summary>
-    private IEnumerator<Wait> MakeElementViews(LevelData data)
-    {
-        const int ViewsAFrame = 8;
-        var views = data
-            .Grids.SelectMany(grid => grid.ElementIds)
-            .Select(ElementFactory.Create)
-            .OfType<Element>()
-            .Select(element => element.ElementVisualAddress)
-            .Where(address => address.Length > 0)
-            .CountBy(address => address);
-        foreach (var (address, count) in views)
-        {
-            for (var made = 0; made < count; made += ViewsAFrame)
-            {
-                yield return Wait.NextFrame;
-                if (!isLevelPrepared)
-                    yield break;
-                var batch = ObjectPool.Get<Node>(address, Math.Min(ViewsAFrame, count - made));
-                foreach (var view in batch.OfType<Node>())
-                    Stage.Current.MakeReady(view);
-                ObjectPool.Set(address, batch);
-            }
-        }
     }
 
     /// <summary>Loads the level to play; without a record for it the game goes home and nothing else runs.</summary>
