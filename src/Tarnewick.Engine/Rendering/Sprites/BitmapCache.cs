@@ -184,16 +184,16 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
         foreach (var sprite in sprites)
         {
             if (!(_chains.TryGetValue(sprite, out var chain) && chain.IsHeld))
-                StartAhead(sprite, sprite.FinestHeld ?? LevelFor(sprite, _restingDensity));
+                StartAhead(sprite, sprite.FinestHeld ?? LevelFor(sprite, _restingDensity), forScreen: true);
         }
     }
 
     /// <summary>Whether halvings made ahead for a sprite are done and waiting to be taken.</summary>
     internal static bool IsDoneAhead(Sprite sprite) => Ahead.TryGetValue(sprite, out var pending) && pending.IsDone;
 
-    private static void StartAhead(Sprite sprite, int finest)
+    private static void StartAhead(Sprite sprite, int finest, bool forScreen = false)
     {
-        var pending = new Pending(() => Halvings(sprite, new SKImage?[LevelCount], finest));
+        var pending = new Pending(() => Halvings(sprite, new SKImage?[LevelCount], finest)) { ForScreen = forScreen };
         if (!Ahead.TryAdd(sprite, pending))
             return;
         Interlocked.Increment(ref s_pendingCount);
@@ -293,9 +293,9 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
         if (!Ahead.TryGetValue(sprite, out var pending) || !Ahead.Remove(sprite))
             return null;
 
-        // A small picture is decoded here sooner than a thread that a busy machine keeps waiting would finish it;
-        // what that thread makes is let go once it is done.
-        if ((long)sprite.Source.Width * sprite.Source.Height < AheadPixels && pending.TryAbandon())
+        // A picture made ready for a screen is decoded here sooner than a thread that a busy machine keeps waiting
+        // would finish it, as it would have been without; what that thread makes is let go once it is done.
+        if (pending.ForScreen && pending.TryAbandon())
         {
             Interlocked.Decrement(ref s_pendingCount);
             return null;
@@ -453,6 +453,9 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
 #pragma warning disable RS0030
         public long Started { get; } = Stopwatch.GetTimestamp();
 #pragma warning restore RS0030
+
+        /// <summary>Whether it was made ready for a screen, which a frame does not wait for.</summary>
+        public bool ForScreen { get; init; }
 
         public bool IsDone
         {
