@@ -20,6 +20,9 @@ public sealed partial class Painter
     /// <inheritdoc cref="BitmapCache.KeepReady"/>
     internal void KeepReady(IReadOnlyList<Sprite> sprites) => _bitmaps.KeepReady(sprites);
 
+    /// <inheritdoc cref="BitmapCache.MakeReady"/>
+    internal void MakeReady(IEnumerable<Sprite> sprites) => _bitmaps.MakeReady(sprites);
+
     /// <summary>Stretches a whole sprite over a rect.</summary>
     public void DrawSprite(Sprite sprite, Rect rect, SpriteLook look = SpriteLook.Normal)
     {

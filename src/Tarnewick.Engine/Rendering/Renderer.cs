@@ -9,6 +9,9 @@ namespace Tarnewick.Engine.Rendering;
 /// <summary>Draws a tree of nodes on a canvas in sort order, with its clips and masks.</summary>
 internal sealed class Renderer : IDisposable
 {
+    /// <summary>A drawable that paints for longer is named in the frame's notes.</summary>
+    private static readonly TimeSpan SlowDrawable = TimeSpan.FromMilliseconds(3);
+
     private readonly DrawList _list = new();
     private readonly Painter _painter = new();
     private readonly SKPaint _keepInside = new() { BlendMode = SKBlendMode.DstIn };
@@ -80,6 +83,9 @@ internal sealed class Renderer : IDisposable
             DrawCosts.Add($"{DrawCosts.HeldBack}{NameOf(heldBack)} at {heldBack.Node.Path}", 0, 0);
         canvas.RestoreToCount(saved);
     }
+
+    /// <inheritdoc cref="BitmapCache.MakeReady"/>
+    public void MakeReady(IEnumerable<Sprite> sprites) => _painter.MakeReady(sprites);
 
     public void Dispose()
     {
@@ -236,18 +242,32 @@ internal sealed class Renderer : IDisposable
             Timed($"{_costGroup}mask layers on {mask.Node.Name}", from);
     }
 
+    /// <summary>Notes a drawable that took long to paint, so that a slow frame says where its paint went.</summary>
+    private static void NoteIfSlow(Drawable drawable, long started)
+    {
+        // The machine's clock, as every note's.
+#pragma warning disable RS0030
+        var took = System.Diagnostics.Stopwatch.GetElapsedTime(started);
+#pragma warning restore RS0030
+        if (took >= SlowDrawable)
+            FrameNotes.Note($"{drawable} painted slowly", took);
+    }
+
     private void DrawOne(Drawable drawable, Color tint)
     {
         if (tint.A <= 0)
             return;
         var saved = _painter.Canvas.Save();
         var from = _timesEach ? DrawCosts.Now() : 0;
+        var started = FrameNotes.Mark();
         try
         {
             _painter.Prepare(drawable, tint);
             drawable.Draw(_painter);
             if (_timesEach && !drawable.DrawsNothing)
                 Timed(CostOf(drawable), from);
+            else if (FrameNotes.IsListening)
+                NoteIfSlow(drawable, started);
         }
         catch (Exception failure)
         {

@@ -167,8 +167,33 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     {
         if (pixelsPerUnit <= 0 || (long)sprite.Source.Width * sprite.Source.Height < AheadPixels)
             return;
-        var finest = LevelFor(sprite, pixelsPerUnit);
-        var pending = new Pending(() => Halvings(sprite, new SKImage?[LevelCount], finest));
+        StartAhead(sprite, LevelFor(sprite, pixelsPerUnit));
+    }
+
+    /// <summary>
+    /// Starts decoding, on other threads, the sprites of a screen about to be shown that are not held, whatever their
+    /// size: each as finely as it was ever held before it was let go, or else at its natural size.
+    /// </summary>
+    /// <remarks>
+    /// A screen shows many small pictures, each cheap to decode but twenty of them not, in the frame that first shows
+    /// them; made ready behind the screen between two places, or while the screen is built, that frame only hands
+    /// them to the card.
+    /// </remarks>
+    public void MakeReady(IEnumerable<Sprite> sprites)
+    {
+        foreach (var sprite in sprites)
+        {
+            if (!(_chains.TryGetValue(sprite, out var chain) && chain.IsHeld))
+                StartAhead(sprite, sprite.FinestHeld ?? LevelFor(sprite, _restingDensity), forScreen: true);
+        }
+    }
+
+    /// <summary>Whether halvings made ahead for a sprite are done and waiting to be taken.</summary>
+    internal static bool IsDoneAhead(Sprite sprite) => Ahead.TryGetValue(sprite, out var pending) && pending.IsDone;
+
+    private static void StartAhead(Sprite sprite, int finest, bool forScreen = false)
+    {
+        var pending = new Pending(() => Halvings(sprite, new SKImage?[LevelCount], finest)) { ForScreen = forScreen };
         if (!Ahead.TryAdd(sprite, pending))
             return;
         Interlocked.Increment(ref s_pendingCount);
@@ -267,6 +292,14 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     {
         if (!Ahead.TryGetValue(sprite, out var pending) || !Ahead.Remove(sprite))
             return null;
+
+        // A picture made ready for a screen is decoded here sooner than a thread that a busy machine keeps waiting
+        // would finish it, as it would have been without; what that thread makes is let go once it is done.
+        if (pending.ForScreen && pending.TryAbandon())
+        {
+            Interlocked.Decrement(ref s_pendingCount);
+            return null;
+        }
 
         // A decode that failed there is made again here, where its failure is reported as any other.
         if (pending.Finish() is { } made && !chain.IsHeld && made.Levels[finest] is not null)
@@ -378,7 +411,10 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
 
     private void Drop(Sprite sprite)
     {
-        foreach (var image in _chains[sprite].Levels.OfType<SKImage>())
+        var levels = _chains[sprite].Levels;
+        if (Array.FindIndex(levels, level => level is not null) is >= 0 and var finest)
+            sprite.FinestHeld = Math.Min(finest, sprite.FinestHeld ?? finest);
+        foreach (var image in levels.OfType<SKImage>())
         {
             Bytes -= image.Info.BytesSize;
             image.Dispose();
@@ -410,12 +446,16 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
         private readonly object _lock = new();
         private int _taken;
         private bool _done;
+        private bool _abandoned;
         private Made? _made;
 
         // On the machine's time, as the sweep that reads it.
 #pragma warning disable RS0030
         public long Started { get; } = Stopwatch.GetTimestamp();
 #pragma warning restore RS0030
+
+        /// <summary>Whether it was made ready for a screen, which a frame does not wait for.</summary>
+        public bool ForScreen { get; init; }
 
         public bool IsDone
         {
@@ -438,8 +478,29 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
             catch (InvalidDataException) { }
             lock (_lock)
             {
+                if (_abandoned)
+                {
+                    foreach (var image in made?.Levels ?? [])
+                        image?.Dispose();
+                    made = null;
+                }
                 (_made, _done) = (made, true);
                 Monitor.PulseAll(_lock);
+            }
+        }
+
+        /// <summary>
+        /// Gives up halvings that another thread has begun and not finished, which it lets go once they are done;
+        /// false if they are done, or no other thread has begun them, so that taking them costs no wait.
+        /// </summary>
+        public bool TryAbandon()
+        {
+            lock (_lock)
+            {
+                if (_done || Volatile.Read(ref _taken) == 0)
+                    return false;
+                _abandoned = true;
+                return true;
             }
         }
 

@@ -33,6 +33,12 @@ public sealed class Sprite(string name, SKImage source, Vector2 size) : IAsset<S
     /// </summary>
     internal Rect? Shown => Volatile.Read(ref _shown)?.Value;
 
+    /// <summary>
+    /// The finest halving held whenever its pixels were let go, so that they are made again as finely: a button that
+    /// one screen shows larger than another is made ahead for the larger.
+    /// </summary>
+    internal int? FinestHeld { get; set; }
+
     /// <summary>Takes note of what the decoded pixels at full resolution show, unless that is known already.</summary>
     /// <remarks>It runs on whichever thread decodes the picture first.</remarks>
     internal void NoteShown(SKImage pixels)

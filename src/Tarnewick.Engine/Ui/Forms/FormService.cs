@@ -52,6 +52,7 @@ public sealed class FormService(IFormFactory factory) : Component
         form.Node.SetParent(Node);
         _unopened.Add(form);
         _pool.Add(form);
+        Node.Stage?.MakeReady(form.Node);
     }
 
     /// <summary>Opens a form on top of a group; none if it could not be made or closed itself while opening.</summary>
@@ -74,6 +75,10 @@ public sealed class FormService(IFormFactory factory) : Component
 
         if (!form.IsOpen || form.SerialId != serialId)
             return null;
+
+        // Decoded side by side on other threads while the rest of the frame runs, its pictures are mostly done by
+        // the time the frame draws them.
+        Node.Stage?.MakeReady(form.Node);
         Opened?.Invoke(form);
         return form;
     }

@@ -104,6 +104,7 @@ public sealed class ProcedureChangeScene : ProcedureBase
     {
         if (scene.UserData != this)
             return;
+        Stage.Current.MakeReady(scene.Root);
         _isLoaded = true;
         EventCenter.Send(LoadingUIEvent.SceneReady);
     }

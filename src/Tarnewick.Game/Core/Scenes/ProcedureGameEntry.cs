@@ -44,6 +44,8 @@ public sealed class ProcedureGameEntry : ProcedureSceneChangeBase
         if (!UserData.AppFirstLoginEsReported)
             ReportFirstLogin();
         UIManager.Instance.ShowAgain<HomeEndlessAndLevelJourneyPanel>(this);
+        if (UIManager.Instance.Get<HomeEndlessAndLevelJourneyPanel>() is { } home)
+            Stage.Current.MakeReady(home.Node);
         KeepArtReady();
         SoundManager.Instance.PlayMusicBGM("bgm");
         EventCenter.Send(LoadingUIEvent.ForceClose);

@@ -207,6 +207,49 @@ public sealed class RendererTests : StageFixture
         }
     }
 
+    [Theory]
+    [InlineData(0.5f, 50)]
+    [InlineData(1f, 100)]
+    public void SmallArtMadeReadyForAScreenIsDecodedAheadAsFinelyAsItWasLastHeld(float drawnDensity, int width)
+    {
+        // A screen shown again after play pushed its art out decodes it on other threads, not in the frame that shows
+        // it, and at the halving it was drawn at before rather than its natural size.
+        using var cache = new BitmapCache(budgetBytes: 1);
+        var (shown, other, unseen) = (Marked(), Marked(), Marked());
+        cache.BeginPicture(0.5f);
+        cache.Get(shown, drawnDensity);
+        cache.BeginPicture(0.5f);
+        cache.Get(other, 0.5f);
+        cache.BeginPicture(0.5f);
+        Assert.Equal(1, cache.Count);
+
+        cache.MakeReady([shown, other, unseen]);
+        var waited = Stopwatch.StartNew();
+        while (
+            !(BitmapCache.IsDoneAhead(shown) && BitmapCache.IsDoneAhead(unseen))
+            && waited.Elapsed < TimeSpan.FromSeconds(30)
+        )
+            Thread.Sleep(1);
+        Assert.False(BitmapCache.IsDoneAhead(other));
+        FrameNotes.Listen();
+        try
+        {
+            cache.BeginPicture(0.5f);
+            Assert.Equal(width, cache.Get(shown, drawnDensity).Width);
+            Assert.Equal(50, cache.Get(unseen, 0.5f).Width);
+            cache.Get(other, 0.5f);
+            var notes = FrameNotes.Take();
+            Assert.Equal(
+                [true, true, false],
+                notes.Select(note => note.Contains("decoded ahead", StringComparison.Ordinal))
+            );
+        }
+        finally
+        {
+            FrameNotes.Deafen();
+        }
+    }
+
     [Fact]
     public void ArtKeptReadyIsMadeWithoutBeingShownAndOutlastsArtThatMakesRoom()
     {

@@ -231,8 +231,12 @@ public sealed partial class JourneyGameUI : UI
             isForceInitViewAfterAdjust = false;
             DoInitView();
         }
-        else
-            game?.PrepareLevel();
+        else if (game is not null)
+        {
+            game.PrepareLevel();
+            Stage.Current.MakeReady(Node);
+            Stage.Current.MakeReady(game.Node);
+        }
     }
 
     public void DoInitView()

@@ -206,6 +206,9 @@ public sealed partial class HomeEndlessAndLevelJourneyPanel : UI
 
         _scrollUnderWay = true;
         adapter.ChangePage(newPage, t, OnScrollDone);
+
+        // The page's pictures decode on other threads while it scrolls in.
+        Engine.Scene.Stage.Current.MakeReady(Node);
         HomePageBtn? chosen = null;
         foreach (var tab in buttons)
         {
