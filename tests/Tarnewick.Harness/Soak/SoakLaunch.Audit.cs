@@ -14,6 +14,7 @@ using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Flow.Tray;
 using Tarnewick.Game.Journey.Model.Boards;
+using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Resuming;
 using Tarnewick.Game.Meta.Activities.Inspire;
 using Tarnewick.Game.Meta.Home.Bag;
@@ -575,7 +576,17 @@ public sealed partial class SoakLaunch
             _levelStates.Clear();
             // A resumed level began in its recorded state, which stays a state it may be saved in again.
             if (JourneyGameRecordManager.Instance.IsRecoverLevel())
+            {
                 _levelStates.UnionWith(_previous.LevelStates);
+                // Its record stays on the disk as it was until the first save: one that held an empty tray is dealt
+                // a new tray as the level sets up, before it is ever shown, and a kill before that save finds the
+                // record the level came back from.
+                if (_record is { } resumed && resumed.Level == JourneyLevelManager.Instance.CurLevel)
+                {
+                    _levelStates.Add(resumed.State);
+                    _stateHistory.Add((_gameSeconds, resumed.State));
+                }
+            }
         }
         var state = StateOf(level);
         _levelStates.Add(state);
