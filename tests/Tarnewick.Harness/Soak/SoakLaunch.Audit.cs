@@ -561,11 +561,7 @@ public sealed partial class SoakLaunch
             { state: not (JourneyGame.State.Playing or JourneyGame.State.LevelGuide or JourneyGame.State.Reviving) }
         )
             _sampledLevel = null;
-        if (
-            JourneyGame.Instance is not { } level
-            || !(ShowsWhatItRecords(level) || ShowsItsDragGuide(level))
-            || !JourneyGameRecordManager.Instance.Switch
-        )
+        if (JourneyGame.Instance is not { } level || !KeepsStateOf(level) || !JourneyGameRecordManager.Instance.Switch)
             return;
         if (level != _sampledLevel)
         {
@@ -593,6 +589,9 @@ public sealed partial class SoakLaunch
         if (_stateHistory.Count == 0 || _stateHistory[^1].State != state)
             _stateHistory.Add((_gameSeconds, state));
     }
+
+    /// <summary>Whether what the level shows now is kept among the states that its record may hold.</summary>
+    public static bool KeepsStateOf(JourneyGame level) => ShowsWhatItRecords(level) || ShowsItsDragGuide(level);
 
     /// <summary>
     /// Whether the level shows a board and tray that its record may save: in play, and also in the steps that open it
