@@ -39,6 +39,7 @@ public sealed class SoakCheckTests
         "The start paid 2 of item 6 for a won level (1, 1), and the save owed 1 at the kill: a grant paid twice"
     )]
     [InlineData("a purchase charged and not yet delivered", null)]
+    [InlineData("a purchase charged in the store after the ledger's frame", null)]
     [InlineData("a full bar owed", null)]
     [InlineData("a full bar's reward lost", "less than the 60 that they owed at the kill: a grant lost")]
     [InlineData("a full bar's reward paid twice", "more than the 60 that they owed at the kill: a grant paid twice")]
@@ -109,6 +110,10 @@ public sealed class SoakCheckTests
             },
             _ => kept,
         };
+        // A kill at any moment may fall after the store charged a purchase and before the frame's grant reached the
+        // disk: the store's own file holds it, and the store hands it over as the game starts.
+        if (save == "a purchase charged in the store after the ledger's frame")
+            File.AppendAllText(device.PathOf(DesktopStore.PendingFile), $"{CoinsSku} 5b0e6f1d2c3a49e8\n");
         var recordPath = device.PathOf($"{JourneyGameRecordManager.ModuleKey}.db");
         if (save.StartsWith("a level's record", StringComparison.Ordinal))
             WriteRecord(recordPath);
