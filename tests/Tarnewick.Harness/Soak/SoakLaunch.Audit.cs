@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Tarnewick.Desktop.Services.Store;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Classic.Round;
 using Tarnewick.Game.Config;
@@ -14,6 +15,7 @@ using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Flow.Tray;
 using Tarnewick.Game.Journey.Model.Boards;
+using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Resuming;
 using Tarnewick.Game.Meta.Activities.Inspire;
 using Tarnewick.Game.Meta.Home.Bag;
@@ -187,7 +189,10 @@ public sealed partial class SoakLaunch
         // the full bars of the collectible and the first gifts are held to their amounts, item by item.
         foreach (var paid in _grantsAtStartUp.Where(IsOwed).GroupBy(grant => (grant.source, grant.id)))
         {
-            var most = paid.Key.source == ItemSource.Store ? Math.Max(1, _previous.PendingPurchases.Count) : 1;
+            var most =
+                paid.Key.source == ItemSource.Store
+                    ? Math.Max(1, _previous.PendingPurchases.Count + _chargedInStore.Count)
+                    : 1;
             if (paid.Key.source == ItemSource.Store && paid.Count() > most)
                 _faults.Add(
                     $"The start gave item {paid.Key.id} ({paid.Key.source}) {paid.Count()} times "
@@ -216,6 +221,34 @@ public sealed partial class SoakLaunch
     }
 
     private const string OwedPassRewardKey = "JourneyGame_OwedPassReward";
+    private const string GrantedPurchasesKey = "StandIn_Store_Granted";
+
+    // The purchases that the store held as charged when the game started, with no grant of them in the save.
+    private List<string> _chargedInStore = [];
+
+    /// <summary>
+    /// Notes the purchases that the store's own file holds as charged and the save holds no grant of, which the store
+    /// hands over as the game starts. A kill at any moment may fall after the store charged one and before the frame's
+    /// grant reached the disk, after the ledger's frame, which the ledger then does not know of.
+    /// </summary>
+    private void NoteChargedInStore() => _chargedInStore = ChargedInStore();
+
+    // Each purchase as the store keeps it: its product and the id that the save holds with its grant.
+    private List<string> ChargedInStore()
+    {
+        var path = Path.Combine(_game.Host.DataFolder, DesktopStore.PendingFile);
+        var granted = _game
+            .Preferences.GetString(GrantedPurchasesKey)
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .ToHashSet();
+        return File.Exists(path)
+            ? [.. File.ReadAllLines(path).Where(line => line.Length > 0 && !granted.Contains(IdOf(line)))]
+            : [];
+    }
+
+    private static string SkuOf(string purchase) => purchase.Split(' ')[0];
+
+    private static string IdOf(string purchase) => purchase.Split(' ') is [_, var id, ..] ? id : "";
 
     /// <summary>
     /// What the start pays of an owed grant is what the save owed at the kill: the coins of a won level that its
@@ -231,6 +264,7 @@ public sealed partial class SoakLaunch
 
         var charged = (held.GetValueOrDefault(PendingPurchasesKey) is { Length: > 2 } pending ? pending[2..] : "")
             .Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Concat(_chargedInStore.Select(SkuOf))
             .ToList();
         var owed = new Dictionary<int, long>();
         foreach (var sku in charged)
@@ -240,7 +274,7 @@ public sealed partial class SoakLaunch
             foreach (var reward in SysModules.Instance.Shop.GetShopItemInfo(id)?.Config.RewardItems ?? [])
                 owed[reward.Id] = owed.GetValueOrDefault(reward.Id) + reward.Num;
         }
-        var delivered = !PendingPurchases().Any(charged.Contains);
+        var delivered = !PendingPurchases().Any(charged.Contains) && !ChargedInStore().Intersect(_chargedInStore).Any();
         foreach (var item in owed.Keys.Union(_grantsAtStartUp.Where(IsStore).Select(grant => grant.id)))
         {
             var paid = _grantsAtStartUp
@@ -366,7 +400,9 @@ public sealed partial class SoakLaunch
     private bool IsOwed(ItemChangeResult grant) =>
         grant.source switch
         {
-            ItemSource.Store => _previous.PendingPurchases.Count > 0 || _transactionsKept > 0,
+            ItemSource.Store => _previous.PendingPurchases.Count > 0
+                || _transactionsKept > 0
+                || _chargedInStore.Count > 0,
             ItemSource.JourneyLevelPassReward => _previous.OwedWin || _transactionsKept > 0,
             ItemSource.InspireCollection => _previous.OwedCollectibleReward || _transactionsKept > 0,
             ItemSource.Init => FirstGiftOwed(grant.id),
@@ -560,11 +596,7 @@ public sealed partial class SoakLaunch
             { state: not (JourneyGame.State.Playing or JourneyGame.State.LevelGuide or JourneyGame.State.Reviving) }
         )
             _sampledLevel = null;
-        if (
-            JourneyGame.Instance is not { } level
-            || !(ShowsWhatItRecords(level) || ShowsItsDragGuide(level))
-            || !JourneyGameRecordManager.Instance.Switch
-        )
+        if (JourneyGame.Instance is not { } level || !KeepsStateOf(level) || !JourneyGameRecordManager.Instance.Switch)
             return;
         if (level != _sampledLevel)
         {
@@ -575,13 +607,26 @@ public sealed partial class SoakLaunch
             _levelStates.Clear();
             // A resumed level began in its recorded state, which stays a state it may be saved in again.
             if (JourneyGameRecordManager.Instance.IsRecoverLevel())
+            {
                 _levelStates.UnionWith(_previous.LevelStates);
+                // Its record stays on the disk as it was until the first save: one that held an empty tray is dealt
+                // a new tray as the level sets up, before it is ever shown, and a kill before that save finds the
+                // record the level came back from.
+                if (_record is { } resumed && resumed.Level == JourneyLevelManager.Instance.CurLevel)
+                {
+                    _levelStates.Add(resumed.State);
+                    _stateHistory.Add((_gameSeconds, resumed.State));
+                }
+            }
         }
         var state = StateOf(level);
         _levelStates.Add(state);
         if (_stateHistory.Count == 0 || _stateHistory[^1].State != state)
             _stateHistory.Add((_gameSeconds, state));
     }
+
+    /// <summary>Whether what the level shows now is kept among the states that its record may hold.</summary>
+    public static bool KeepsStateOf(JourneyGame level) => ShowsWhatItRecords(level) || ShowsItsDragGuide(level);
 
     /// <summary>
     /// Whether the level shows a board and tray that its record may save: in play, and also in the steps that open it

@@ -79,6 +79,7 @@ public sealed partial class SoakLaunch
         var launch = new SoakLaunch(game, previous, seed, killFrame) { _killAnyMoment = killAnyMoment };
         launch.AuditSave();
         launch.AuditLevelRecord();
+        launch.NoteChargedInStore();
         launch.NoteFirstGiftsOwed();
         launch.PlantInGame(plant);
         game.Launch();

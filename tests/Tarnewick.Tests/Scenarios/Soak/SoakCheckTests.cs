@@ -1,6 +1,8 @@
 using Microsoft.Data.Sqlite;
 using Newtonsoft.Json;
 using Tarnewick.Desktop.Services.Store;
+using Tarnewick.Game.Config;
+using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Resuming;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Shop;
@@ -37,6 +39,7 @@ public sealed class SoakCheckTests
         "The start paid 2 of item 6 for a won level (1, 1), and the save owed 1 at the kill: a grant paid twice"
     )]
     [InlineData("a purchase charged and not yet delivered", null)]
+    [InlineData("a purchase charged in the store after the ledger's frame", null)]
     [InlineData("a full bar owed", null)]
     [InlineData("a full bar's reward lost", "less than the 60 that they owed at the kill: a grant lost")]
     [InlineData("a full bar's reward paid twice", "more than the 60 that they owed at the kill: a grant paid twice")]
@@ -107,6 +110,10 @@ public sealed class SoakCheckTests
             },
             _ => kept,
         };
+        // A kill at any moment may fall after the store charged a purchase and before the frame's grant reached the
+        // disk: the store's own file holds it, and the store hands it over as the game starts.
+        if (save == "a purchase charged in the store after the ledger's frame")
+            File.AppendAllText(device.PathOf(DesktopStore.PendingFile), $"{CoinsSku} 5b0e6f1d2c3a49e8\n");
         var recordPath = device.PathOf($"{JourneyGameRecordManager.ModuleKey}.db");
         if (save.StartsWith("a level's record", StringComparison.Ordinal))
             WriteRecord(recordPath);
@@ -187,6 +194,80 @@ public sealed class SoakCheckTests
             );
     }
 
+    /// <summary>
+    /// A level resumed from a record with an empty tray deals its new tray as it sets up, before it is ever shown.
+    /// Killed before its first save, it leaves the record it came back from on the disk, which the next start must
+    /// take as the last one saved and not as a stale one.
+    /// </summary>
+    [Fact]
+    public void ALevelKilledBeforeItsFirstSaveSinceItResumedLeavesTheRecordItCameBackFrom()
+    {
+        using var device = new Device();
+        var kept = JsonConvert.DeserializeObject<SoakLedger>(
+            Launch(device, JsonConvert.SerializeObject(SoakLedger.None), seed: 1, startLevel: 6)
+        )!;
+        Assert.True(kept.Level > 1, "the profile is past the first level's guide");
+        WriteRecord(
+            device.PathOf($"{JourneyGameRecordManager.ModuleKey}.db"),
+            level: kept.Level,
+            tray: "{}",
+            version: device.RunBare(_ => UserData.CurrentVersionCode)
+        );
+        var resumedFrom = LevelRecordFile.Read(device.DataFolder)!.State;
+        var told = kept with
+        {
+            ClassicBoard = "",
+            ClassicTray = [],
+            LevelStates = [resumedFrom],
+            RecentLevelStates = [resumedFrom],
+            RecordDue = false,
+        };
+
+        var resumed = JsonConvert.DeserializeObject<SoakLedger>(
+            Launch(device, JsonConvert.SerializeObject(told), seed: 2, killFrame: KilledSoonAfterTheResume)
+        )!;
+        // The level came back and dealt its tray, and nothing was saved since.
+        Assert.Contains(resumed.LevelStates, state => state.Split(" | ")[1].Length > 0);
+        Assert.Equal(resumedFrom, LevelRecordFile.Read(device.DataFolder)!.State);
+
+        Launch(device, JsonConvert.SerializeObject(resumed), seed: 3);
+    }
+
+    /// <summary>
+    /// The first level saves its record while its drag guide shows, with the guide's shape and no board; killed a
+    /// moment after the guide, before the next save, it leaves that record, so the soak must keep what the guide shows
+    /// among the states that the level's record may hold.
+    /// </summary>
+    [Fact]
+    public void TheRecordThatTheFirstLevelSavesUnderItsDragGuideIsAStateThatTheSoakKeeps()
+    {
+        using var device = new Device();
+        var (kept, shown, saved) = device.RunBare(game =>
+        {
+            game.Launch();
+            game.ReachHome();
+            game.Click("LevelButton");
+            game.WaitUntil(() => JourneyRootMgr.Instance.journeyGame is { inDragGuide: true });
+            var level = JourneyRootMgr.Instance.journeyGame!;
+            game.Wait(TovakConfMgr.Current.LevelRecordInterval + 1);
+            game.WaitForBackground(() => JourneyGameRecordManager.Instance.Written.IsCompleted);
+            Assert.True(level.inDragGuide, "the guide waits for its drag");
+            return (
+                SoakLaunch.KeepsStateOf(level),
+                SoakLaunch.StateOf(level),
+                LevelRecordFile.Read(game.Host.DataFolder)?.State
+            );
+        });
+        // Before its first turn a level's record keeps no board, and stands on the level's own.
+        Assert.NotNull(saved);
+        Assert.StartsWith(" | ", saved, StringComparison.Ordinal);
+        Assert.EndsWith(saved, shown, StringComparison.Ordinal);
+        Assert.True(kept, $"the soak keeps what the level showed under its drag guide: {shown}");
+    }
+
+    // Soon enough after the start that the resumed level has not yet been saved: less than a save interval of play.
+    private const int KilledSoonAfterTheResume = 240;
+
     private const string CurLevelKey = "JourneyLevelManager__CurLevel";
     private const string OwedPassRewardKey = "JourneyGame_OwedPassReward";
     private const int OwedPassCoins = 37;
@@ -212,8 +293,16 @@ public sealed class SoakCheckTests
         return without;
     }
 
-    /// <summary>A record of level 1 with one shape in the tray on an empty board, and what was collected (JSON).</summary>
-    private static void WriteRecord(string path, string collected = "{}", string progress = "null")
+    /// <summary>A record of a level (the first unless told) with one shape in the tray on an empty board, and what was
+    /// collected (JSON); with the game's version it is one that the level resumes from.</summary>
+    private static void WriteRecord(
+        string path,
+        string collected = "{}",
+        string progress = "null",
+        int level = 1,
+        string tray = """{"0":{"ShapeId":1,"Grids":[]}}""",
+        int version = 0
+    )
     {
         using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
         connection.Open();
@@ -222,9 +311,10 @@ public sealed class SoakCheckTests
         command.CommandText = $$$"""
             CREATE TABLE IF NOT EXISTS "{{{table}}}" (id INTEGER PRIMARY KEY AUTOINCREMENT, key TEXT UNIQUE, value TEXT);
             INSERT OR REPLACE INTO "{{{table}}}" (key, value) VALUES
-                ('CurrentLevel', '1'),
+                ('VersionCode', '{{{version}}}'),
+                ('CurrentLevel', '{{{level}}}'),
                 ('BoardInfos', '{"Datas":[]}'),
-                ('ShapeInfos', '{"0":{"ShapeId":1,"Grids":[]}}'),
+                ('ShapeInfos', '{{{tray}}}'),
                 ('TargetItems', '{{{collected}}}'),
                 ('LevelProgress', '{{{progress}}}');
             """;
@@ -244,7 +334,9 @@ public sealed class SoakCheckTests
         int owedCoins = 0,
         string charged = "",
         int collected = 0,
-        string? plant = null
+        string? plant = null,
+        int startLevel = 1,
+        int killFrame = KillFrame
     )
     {
         var ownedFile = Path.Combine(device.DataFolder, DesktopStore.OwnedFile);
@@ -264,7 +356,7 @@ public sealed class SoakCheckTests
                 game.Preferences.SetString(PendingPurchasesKey, charged);
             if (collected > 0)
                 game.Preferences.SetString(CollectedKey, $"{collected}");
-            SoakLaunch.Play(game, ledger, seed, KillFrame, plant: plant);
+            SoakLaunch.Play(game, ledger, seed, killFrame, startLevel, plant: plant);
         });
         var next = run.NextSignal();
         run.Finish();
