@@ -186,12 +186,12 @@ public sealed class StillPictureTests : StageFixture
     {
         Box(Red, 300, -100, 0).Sprite = Marked();
         Box(Blue, 200, 300, 700);
-        var tag = Box(Blue, size, -300.4f, 500.2f);
+        var tag = Box(Red, size, 210.4f, 610.2f);
         Box(new Color(0, 0, 0, 0.5f), 2000);
         for (var piece = 0; piece < 10; piece++)
             Box(new Color(1, 0.5f, 0, 0.7f), 130, -450 + piece * 97.3f, 560 - piece * 123.7f);
-        Place(300, -260, 450).Add(new Label { Text = "Tip", Style = TextStyle.Default with { Size = 90 } });
-        Box(new Color(0.4f, 0.4f, 0.2f), 90, -290, 520).Additive = true;
+        Place(300, 240, 560).Add(new Label { Text = "Tip", Style = TextStyle.Default with { Size = 90 } });
+        Box(new Color(0.4f, 0.4f, 0.2f), 90, 230, 630).Additive = true;
         using var renderer = new Renderer();
         using var surface = SKSurface.Create(new SKImageInfo(Size.Width, Size.Height));
         for (var frame = 0; frame < 12; frame++)
