@@ -374,9 +374,11 @@ internal sealed class StillPicture : IDisposable
         _planLeftOut.Clear();
         FirstHeldBack = null;
         var drawn = 0;
+        var settled = false;
         for (var i = 0; i < _entries.Count; i++)
         {
             var entry = _entries[i];
+            settled |= entry.Visible && _ages[i] >= SettleFrames;
             if (_ages[i] >= SettleFrames && !OverlapsAny(entry.Reach, _planLeftOut))
             {
                 _plan.Add(i);
@@ -391,6 +393,10 @@ internal sealed class StillPicture : IDisposable
                 _planLeftOut.Add(entry.Reach);
             }
         }
+
+        // Where nothing has come to rest yet, as on a screen just shown, nothing is held back by what moves.
+        if (!settled)
+            FirstHeldBack = null;
         return drawn;
     }
 

@@ -204,6 +204,30 @@ public sealed class StillPictureTests : StageFixture
     }
 
     [Fact]
+    public void NothingIsNamedAsHeldBackUntilSomethingHasComeToRest()
+    {
+        var moving = Box(Red, 60, 0, -400);
+        Box(Blue, 200, 0, -400);
+        using var still = new StillPicture();
+        using var surface = SKSurface.Create(new SKImageInfo(Size.Width, Size.Height));
+        var list = new DrawList();
+        var target = new StillPicture.Target(
+            0,
+            Size,
+            Stage.Camera.WorldToScreenMatrix * Size.ScreenToPixelMatrix,
+            default
+        );
+        var held = new List<Drawable?>();
+        for (var frame = 0; frame < 4; frame++)
+        {
+            moving.Node.AnchoredPosition += new Vector2(10, 0);
+            still.Draw(surface.Canvas, target, list.Collect(Stage.Root), (_, _) => { });
+            held.Add(still.FirstHeldBack);
+        }
+        Assert.Equal([null, null, moving, moving], held);
+    }
+
+    [Fact]
     public void WhatChangesByItselfEndsThePicture()
     {
         Box(Red, 300, -100, 0).Sprite = Marked();
