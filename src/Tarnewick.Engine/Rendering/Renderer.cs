@@ -59,9 +59,11 @@ internal sealed class Renderer : IDisposable
         var pictured = _still.Draw(canvas, target, seen, _paintStill);
         if (timed && _still.Count > 0)
             Timed(
-                _paintedStill > 0
-                    ? $"still part painted anew, {_paintedStill} drawables, and copied"
-                    : "still part copied",
+                (
+                    _paintedStill > 0
+                        ? $"still part painted anew, {_paintedStill} drawables, and copied"
+                        : "still part copied"
+                ) + (_still.AroundMoving ? ", drawn anew round what moves" : ""),
                 stillFrom
             );
         _still.ForEachSprite(_painter, static (painter, sprite) => painter.Keep(sprite));
@@ -141,12 +143,16 @@ internal sealed class Renderer : IDisposable
         return color;
     }
 
-    /// <summary>Paints items on a canvas kept for them, as they would be painted on the screen.</summary>
+    /// <summary>
+    /// Paints items on a canvas kept for them, as they would be painted on the screen, or on the screen itself within
+    /// the area round what moves.
+    /// </summary>
     private void PaintStill(SKCanvas canvas, ReadOnlySpan<DrawItem> items)
     {
         var screen = _painter.Canvas;
         _painter.Retarget(canvas);
-        _paintedStill = items.Length;
+        if (canvas != screen)
+            _paintedStill += items.Length;
         try
         {
             Draw(items);

@@ -17,6 +17,12 @@ namespace Tarnewick.Engine.Rendering;
 /// wherever they overlap, as long as no still one above it in the list reaches into what it covers; so is one that
 /// changes by itself but can say where it draws, such as sparks. Any other, or one under a mask, ends the part of the
 /// list that can be pictured.
+/// <para>
+/// When what moves covers only a small part of the screen, a second, whole picture holds every still drawable, those
+/// above what moves included. It is copied whole, and only within the whole pixels that what moves may cover is the
+/// screen drawn as without it: the first picture, then, in order, each drawable that it leaves out and that reaches
+/// there. A small pulsing tag under a full-screen dim and the dialog over it then costs a copy and a few small draws.
+/// </para>
 /// </remarks>
 internal sealed class StillPicture : IDisposable
 {
@@ -43,6 +49,12 @@ internal sealed class StillPicture : IDisposable
     /// </summary>
     private const float TrimmedEdgePixels = 4;
 
+    /// <summary>
+    /// The most of the surface, as a share, that what moves may cover for the whole picture to be used: beyond it,
+    /// drawing so much of the screen again within the area costs more than painting the held-back drawables.
+    /// </summary>
+    private const float MostAround = 0.25f;
+
     private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
 
     private readonly SKPaint _copy = new() { BlendMode = SKBlendMode.Src };
@@ -59,6 +71,13 @@ internal sealed class StillPicture : IDisposable
     private (nint Card, int Width, int Height) _surfaceFor;
     private SKImage? _picture;
     private int _end;
+    private readonly List<(int Index, Entry Entry)> _wholePictured = [];
+    private readonly List<DrawItem> _around = [];
+    private SKSurface? _wholeSurface;
+    private (nint Card, int Width, int Height) _wholeSurfaceFor;
+    private SKImage? _whole;
+    private int _wholeEnd;
+    private SKRectI _area;
     private Target _target;
 
     /// <summary>Paints a run of items on a canvas, as the screen would.</summary>
@@ -68,7 +87,13 @@ internal sealed class StillPicture : IDisposable
     internal readonly record struct Target(nint Card, Viewport Viewport, Matrix3x2 WorldToPixel, Color Backdrop);
 
     /// <summary>How many drawables the picture stands for at present.</summary>
-    public int Count => _picture is null ? 0 : _pictured.Count;
+    public int Count =>
+        _whole is not null ? _wholePictured.Count
+        : _picture is null ? 0
+        : _pictured.Count;
+
+    /// <summary>Whether this frame copies the whole picture and draws the screen anew only round what moves.</summary>
+    public bool AroundMoving => _whole is not null;
 
     /// <summary>How many items, from the first, could be pictured this frame; the next one, if any, cannot say where it draws.</summary>
     public int Entered => _entries.Count;
@@ -98,10 +123,26 @@ internal sealed class StillPicture : IDisposable
         Compare(items);
         if (!Holds(items))
             DropPicture();
+        var painted = false;
         if (Plan() is var drawn && drawn >= LeastDrawn && (_picture is null || drawn >= CountDrawn() + LeastGain))
         {
             Paint(canvas, items, paint);
             Holds(items);
+            painted = true;
+        }
+        if (!HoldsWhole())
+            DropWhole();
+
+        // One picture painted in a frame is enough: the whole one waits for the next.
+        if (!painted && WholePlan(drawn) > 0)
+        {
+            PaintWhole(canvas, items, paint);
+            HoldsWhole();
+        }
+        if (_whole is not null)
+        {
+            DrawAround(canvas, items, paint);
+            return _wholeEnd;
         }
         if (_picture is null)
             return 0;
@@ -113,16 +154,13 @@ internal sealed class StillPicture : IDisposable
         return _end;
     }
 
-    /// <summary>Calls the action for each sprite that the picture shows, without allocating.</summary>
+    /// <summary>Calls the action for each sprite that the pictures show, without allocating.</summary>
     public void ForEachSprite<T>(T state, Action<T, Sprite> action)
     {
-        if (_picture is null)
-            return;
-        foreach (var (_, entry) in _pictured)
-        {
-            if (entry.Visible && entry.Drawable is SpriteDrawable { Sprite: { } sprite })
-                action(state, sprite);
-        }
+        if (_picture is not null)
+            ForEachSprite(_pictured, state, action);
+        if (_whole is not null)
+            ForEachSprite(_wholePictured, state, action);
     }
 
     public void Dispose()
@@ -130,7 +168,152 @@ internal sealed class StillPicture : IDisposable
         Forget();
         _surface?.Dispose();
         _surface = null;
+        _wholeSurface?.Dispose();
+        _wholeSurface = null;
         _copy.Dispose();
+    }
+
+    private static void ForEachSprite<T>(List<(int Index, Entry Entry)> pictured, T state, Action<T, Sprite> action)
+    {
+        foreach (var (_, entry) in pictured)
+        {
+            if (entry.Visible && entry.Drawable is SpriteDrawable { Sprite: { } sprite })
+                action(state, sprite);
+        }
+    }
+
+    /// <summary>
+    /// Whether the whole picture still shows its drawables as they are, with what it leaves out covering a small
+    /// enough area, which it takes, rounded out to whole pixels; the first picture may hold nothing beyond its end.
+    /// </summary>
+    private bool HoldsWhole()
+    {
+        if (_whole is null || _wholeEnd > _entries.Count || (_picture is not null && _end > _wholeEnd))
+            return false;
+        var next = 0;
+        var area = SKRect.Empty;
+        for (var i = 0; i < _wholeEnd; i++)
+        {
+            if (next < _wholePictured.Count && _wholePictured[next].Index == i)
+            {
+                if (_wholePictured[next++].Entry != _entries[i])
+                    return false;
+                continue;
+            }
+            if (_entries[i].Visible)
+                area = Union(area, _entries[i].Reach);
+        }
+        _area = Inside(area);
+        return IsSmall(_area);
+    }
+
+    /// <summary>
+    /// Whether a whole picture is worth painting this frame: what has not come to rest covers a small area, and the
+    /// picture would hold enough more than the first one does.
+    /// </summary>
+    /// <returns>How many drawables that draw something it would hold, or 0 if it is not worth painting.</returns>
+    private int WholePlan(int drawn)
+    {
+        var still = 0;
+        var area = SKRect.Empty;
+        for (var i = 0; i < _entries.Count; i++)
+        {
+            if (!_entries[i].Visible)
+                continue;
+            if (_ages[i] >= SettleFrames)
+                still++;
+            else
+                area = Union(area, _entries[i].Reach);
+        }
+        var held = _whole is null ? Math.Max(drawn, _picture is null ? 0 : CountDrawn()) : CountWholeDrawn();
+        if (still < LeastDrawn || still < held + LeastGain || area.IsEmpty || !IsSmall(Inside(area)))
+            return 0;
+        return still;
+    }
+
+    private void PaintWhole(SKCanvas canvas, ReadOnlySpan<DrawItem> items, Painting paint)
+    {
+        DropWhole();
+        var surface = SurfaceFor(canvas, ref _wholeSurface, ref _wholeSurfaceFor);
+        if (surface is null)
+            return;
+        _painted.Clear();
+        for (var i = 0; i < _entries.Count; i++)
+        {
+            if (_ages[i] < SettleFrames)
+                continue;
+            _wholePictured.Add((i, _entries[i]));
+            if (_entries[i].Visible)
+                _painted.Add(items[i]);
+        }
+        _wholeEnd = _entries.Count;
+        _whole = PaintOn(surface, "whole still part of the screen pictured anew", paint);
+    }
+
+    /// <summary>
+    /// Copies the whole picture, then draws again within the area what it leaves out: the first picture (or the
+    /// colour behind all) and each other drawable that reaches there, in order.
+    /// </summary>
+    private void DrawAround(SKCanvas canvas, ReadOnlySpan<DrawItem> items, Painting paint)
+    {
+        _leftOut.Clear();
+        FirstHeldBack = null;
+        var saved = canvas.Save();
+        canvas.ResetMatrix();
+        canvas.DrawImage(_whole, 0, 0, Exact, _copy);
+        if (_area.IsEmpty)
+        {
+            canvas.RestoreToCount(saved);
+            return;
+        }
+        canvas.ClipRect(_area);
+        if (_picture is not null)
+            canvas.DrawImage(_picture, 0, 0, Exact, _copy);
+        else
+            canvas.Clear(_target.Backdrop.ToSkia());
+        _around.Clear();
+        var area = new Rect(_area.Left, _area.Top, _area.Width, _area.Height);
+        var next = 0;
+        for (var i = 0; i < _wholeEnd; i++)
+        {
+            if (_picture is not null && next < _pictured.Count && _pictured[next].Index == i)
+            {
+                next++;
+                continue;
+            }
+            if (_entries[i].Visible && _entries[i].Reach.Overlaps(area))
+                _around.Add(items[i]);
+        }
+        paint(canvas, CollectionsMarshal.AsSpan(_around));
+        _around.Clear();
+        canvas.RestoreToCount(saved);
+    }
+
+    private int CountWholeDrawn()
+    {
+        var drawn = 0;
+        foreach (var (_, entry) in _wholePictured)
+            drawn += entry.Visible ? 1 : 0;
+        return drawn;
+    }
+
+    /// <summary>The whole pixels of the screen that an area touches.</summary>
+    private SKRectI Inside(SKRect area)
+    {
+        var pixels = SKRectI.Ceiling(area);
+        return SKRectI.Intersect(pixels, SKRectI.Ceiling(_target.Viewport.Area));
+    }
+
+    private bool IsSmall(SKRectI area) =>
+        (long)area.Width * area.Height <= MostAround * _target.Viewport.Width * _target.Viewport.Height;
+
+    private static SKRect Union(SKRect area, Rect reach)
+    {
+        var more = new SKRect(reach.Min.X, reach.Min.Y, reach.Max.X, reach.Max.Y);
+        if (area.IsEmpty)
+            return more;
+        area.Union(more);
+        return area;
     }
 
     /// <summary>Takes this frame's entries, as far as they can be pictured, and how long each has stayed as it is.</summary>
@@ -191,9 +374,11 @@ internal sealed class StillPicture : IDisposable
         _planLeftOut.Clear();
         FirstHeldBack = null;
         var drawn = 0;
+        var settled = false;
         for (var i = 0; i < _entries.Count; i++)
         {
             var entry = _entries[i];
+            settled |= entry.Visible && _ages[i] >= SettleFrames;
             if (_ages[i] >= SettleFrames && !OverlapsAny(entry.Reach, _planLeftOut))
             {
                 _plan.Add(i);
@@ -208,6 +393,10 @@ internal sealed class StillPicture : IDisposable
                 _planLeftOut.Add(entry.Reach);
             }
         }
+
+        // Where nothing has come to rest yet, as on a screen just shown, nothing is held back by what moves.
+        if (!settled)
+            FirstHeldBack = null;
         return drawn;
     }
 
@@ -222,7 +411,7 @@ internal sealed class StillPicture : IDisposable
     private void Paint(SKCanvas canvas, ReadOnlySpan<DrawItem> items, Painting paint)
     {
         DropPicture();
-        var surface = SurfaceFor(canvas);
+        var surface = SurfaceFor(canvas, ref _surface, ref _surfaceFor);
         if (surface is null)
             return;
         _painted.Clear();
@@ -232,7 +421,12 @@ internal sealed class StillPicture : IDisposable
             _pictured.Add((index, _entries[index]));
         }
         _end = _plan.Count == 0 ? 0 : _plan[^1] + 1;
+        _picture = PaintOn(surface, "still part of the screen pictured anew", paint);
+    }
 
+    /// <summary>Paints the gathered drawables on a surface, as the screen is begun, and pictures it.</summary>
+    private SKImage PaintOn(SKSurface surface, string note, Painting paint)
+    {
         // As the screen is begun, so that each pixel comes out as it would have there.
         var mark = FrameNotes.Mark();
         var offscreen = surface.Canvas;
@@ -242,23 +436,27 @@ internal sealed class StillPicture : IDisposable
         paint(offscreen, CollectionsMarshal.AsSpan(_painted));
         offscreen.RestoreToCount(saved);
         if (FrameNotes.IsListening)
-            FrameNotes.NoteSince($"still part of the screen pictured anew, {_painted.Count} drawables", mark);
+            FrameNotes.NoteSince($"{note}, {_painted.Count} drawables", mark);
         _painted.Clear();
-        _picture = surface.Snapshot();
+        return surface.Snapshot();
     }
 
-    private SKSurface? SurfaceFor(SKCanvas canvas)
+    private SKSurface? SurfaceFor(
+        SKCanvas canvas,
+        ref SKSurface? surface,
+        ref (nint Card, int Width, int Height) surfaceFor
+    )
     {
         var card = canvas.Context as GRRecordingContext;
         var wanted = (card?.Handle ?? 0, _target.Viewport.Width, _target.Viewport.Height);
-        if (_surface is not null && _surfaceFor == wanted)
-            return _surface;
-        _surface?.Dispose();
-        _surfaceFor = wanted;
+        if (surface is not null && surfaceFor == wanted)
+            return surface;
+        surface?.Dispose();
+        surfaceFor = wanted;
 
         // A window's own surface on a graphics card starts at the bottom; painting the same way round keeps every edge.
         var (_, width, height) = wanted;
-        _surface = card is not null
+        surface = card is not null
             ? SKSurface.Create(
                 card,
                 true,
@@ -269,7 +467,7 @@ internal sealed class StillPicture : IDisposable
                 false
             )
             : SKSurface.Create(new SKImageInfo(width, height));
-        return _surface;
+        return surface;
     }
 
     private void DropPicture()
@@ -281,10 +479,20 @@ internal sealed class StillPicture : IDisposable
         _end = 0;
     }
 
-    /// <summary>Lets go of the picture and of what has been seen.</summary>
+    private void DropWhole()
+    {
+        _whole?.Dispose();
+        _whole = null;
+        _wholePictured.Clear();
+        _wholeEnd = 0;
+        _area = SKRectI.Empty;
+    }
+
+    /// <summary>Lets go of the pictures and of what has been seen.</summary>
     private void Forget()
     {
         DropPicture();
+        DropWhole();
         _entries.Clear();
         _ages.Clear();
     }

@@ -49,7 +49,8 @@ public sealed class DrawCostsTests : StageFixture
             Assert.Equal(2, counts["above the still part: Image on Mover"]);
             Assert.Equal(2, counts["above the still part: Image on Art"]);
             Assert.Equal(Frames, counts["clear"]);
-            Assert.Equal(2, counts["still part held back from Image on Art at Stage/Interface/Art"]);
+            // The first two frames, where nothing has come to rest yet, name nothing as held back.
+            Assert.DoesNotContain("still part held back from Image on Art at Stage/Interface/Art", counts.Keys);
             Assert.Equal(3, counts["still part held back from Image on Mover at Stage/Interface/Mover"]);
         }
         finally

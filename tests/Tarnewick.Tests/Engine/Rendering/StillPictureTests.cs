@@ -179,6 +179,54 @@ public sealed class StillPictureTests : StageFixture
         Assert.Equal(0, pictured[^1]);
     }
 
+    [Theory]
+    [InlineData(61.3f, 14)]
+    [InlineData(901.3f, 2)]
+    public void WhatPulsesUnderAFullScreenDimIsDrawnAnewOnlyRoundItselfWhileItStaysSmall(float size, int pictured)
+    {
+        Box(Red, 300, -100, 0).Sprite = Marked();
+        Box(Blue, 200, 300, 700);
+        var tag = Box(Red, size, 210.4f, 610.2f);
+        Box(new Color(0, 0, 0, 0.5f), 2000);
+        for (var piece = 0; piece < 10; piece++)
+            Box(new Color(1, 0.5f, 0, 0.7f), 130, -450 + piece * 97.3f, 560 - piece * 123.7f);
+        Place(300, 240, 560).Add(new Label { Text = "Tip", Style = TextStyle.Default with { Size = 90 } });
+        Box(new Color(0.4f, 0.4f, 0.2f), 90, 230, 630).Additive = true;
+        using var renderer = new Renderer();
+        using var surface = SKSurface.Create(new SKImageInfo(Size.Width, Size.Height));
+        for (var frame = 0; frame < 12; frame++)
+        {
+            tag.Node.Size = new Vector2(size + frame % 4 * 7.7f);
+            renderer.DrawScreen(surface.Canvas, Size, Stage.Root, Stage.Camera);
+            Assert.Equal(PaintedAfresh(), PixelsOf(surface));
+        }
+        Assert.Equal(pictured, renderer.Pictured);
+    }
+
+    [Fact]
+    public void NothingIsNamedAsHeldBackUntilSomethingHasComeToRest()
+    {
+        var moving = Box(Red, 60, 0, -400);
+        Box(Blue, 200, 0, -400);
+        using var still = new StillPicture();
+        using var surface = SKSurface.Create(new SKImageInfo(Size.Width, Size.Height));
+        var list = new DrawList();
+        var target = new StillPicture.Target(
+            0,
+            Size,
+            Stage.Camera.WorldToScreenMatrix * Size.ScreenToPixelMatrix,
+            default
+        );
+        var held = new List<Drawable?>();
+        for (var frame = 0; frame < 4; frame++)
+        {
+            moving.Node.AnchoredPosition += new Vector2(10, 0);
+            still.Draw(surface.Canvas, target, list.Collect(Stage.Root), (_, _) => { });
+            held.Add(still.FirstHeldBack);
+        }
+        Assert.Equal([null, null, moving, moving], held);
+    }
+
     [Fact]
     public void WhatChangesByItselfEndsThePicture()
     {
