@@ -171,8 +171,9 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     }
 
     /// <summary>
-    /// Starts decoding, on other threads, the sprites of a screen about to be shown that are not held, whatever their
-    /// size: each as finely as it was ever held before it was let go, or else at its natural size.
+    /// Starts decoding, on other threads, the sprites of a screen about to be shown that are not held as finely as they
+    /// will be made, whatever their size: each as finely as it was ever held before it was let go, or else at its
+    /// natural size. One that another screen holds only coarser, as a button that a level shows small, is made again.
     /// </summary>
     /// <remarks>
     /// A screen shows many small pictures, each cheap to decode but twenty of them not, in the frame that first shows
@@ -183,8 +184,9 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     {
         foreach (var sprite in sprites)
         {
-            if (!(_chains.TryGetValue(sprite, out var chain) && chain.IsHeld))
-                StartAhead(sprite, sprite.FinestHeld ?? LevelFor(sprite, _restingDensity), forScreen: true);
+            var finest = sprite.FinestHeld ?? LevelFor(sprite, _restingDensity);
+            if (!(_chains.TryGetValue(sprite, out var chain) && chain.Levels[finest] is not null))
+                StartAhead(sprite, finest, forScreen: true);
         }
     }
 
@@ -277,7 +279,7 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     private void Fill(Chain chain, Sprite sprite, int finest)
     {
         var started = FrameNotes.Mark();
-        var ahead = TakeAhead(chain, sprite, finest);
+        var ahead = TakeAhead(sprite, finest);
         Keep(chain, ahead ?? Halvings(sprite, chain.Levels, finest));
         if (FrameNotes.IsListening)
             FrameNotes.NoteSince(
@@ -287,8 +289,8 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
             );
     }
 
-    /// <summary>The halvings made ahead for a sprite not yet held, once they are done, if they are fine enough.</summary>
-    private static Made? TakeAhead(Chain chain, Sprite sprite, int finest)
+    /// <summary>The halvings made ahead for a sprite not yet held so finely, once they are done, if they are fine enough.</summary>
+    private static Made? TakeAhead(Sprite sprite, int finest)
     {
         if (!Ahead.TryGetValue(sprite, out var pending) || !Ahead.Remove(sprite))
             return null;
@@ -302,7 +304,7 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
         }
 
         // A decode that failed there is made again here, where its failure is reported as any other.
-        if (pending.Finish() is { } made && !chain.IsHeld && made.Levels[finest] is not null)
+        if (pending.Finish() is { } made && made.Levels[finest] is not null)
         {
             Interlocked.Decrement(ref s_pendingCount);
             return made;
@@ -377,6 +379,13 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
         {
             if (made.Levels[level] is not { } image)
                 continue;
+
+            // Levels made ahead may reach down to some that the chain holds already.
+            if (chain.Levels[level] is not null)
+            {
+                image.Dispose();
+                continue;
+            }
             var drawn = OnCard(image);
             if (drawn != image)
                 image.Dispose();

@@ -11,6 +11,8 @@ public sealed class DrawCostsTests : StageFixture
     [Fact]
     public void EachPieceIsCountedWhereItIsDrawnAndThePicturesStayAsTheyWere()
     {
+        // On black, the black pixel that times the least draw would show nothing were it drawn over the backdrop.
+        Stage.Camera.Backdrop = Color.White;
         Box(Red, 300, -100, 0).Node.Name = "Art";
         var moving = Box(Red, 60, 0, -600);
         moving.Node.Name = "Mover";

@@ -251,6 +251,52 @@ public sealed class RendererTests : StageFixture
     }
 
     [Fact]
+    public void ArtThatAnotherScreenHoldsOnlyCoarserIsMadeReadyAsFinelyAsAScreenOnceDrewIt()
+    {
+        // Home draws a button larger than a level does: back home, the level's coarser halvings are held, and the
+        // finer one home needs is made on another thread rather than in the frame that shows home.
+        using var cache = new BitmapCache(budgetBytes: 1);
+        var (button, unready, other) = (Marked(), Marked(), Marked());
+        foreach (var sprite in new[] { button, unready })
+        {
+            cache.BeginPicture(0.5f);
+            cache.Get(sprite, 1f);
+            cache.BeginPicture(0.5f);
+            cache.Get(other, 0.5f);
+        }
+        cache.BeginPicture(0.5f);
+        cache.Get(button, 0.5f);
+        cache.Get(unready, 0.5f);
+
+        cache.MakeReady([button]);
+        var waited = Stopwatch.StartNew();
+        while (!BitmapCache.IsDoneAhead(button) && waited.Elapsed < TimeSpan.FromSeconds(30))
+            Thread.Sleep(1);
+        Assert.True(BitmapCache.IsDoneAhead(button));
+        FrameNotes.Listen();
+        try
+        {
+            cache.BeginPicture(0.5f);
+            var before = cache.Bytes;
+            Assert.Equal(100, cache.Get(button, 1f).Width);
+            var madeReady = cache.Bytes - before;
+            Assert.Equal(100, cache.Get(unready, 1f).Width);
+
+            // The finer halving is added to those held, which are neither made twice nor counted twice.
+            Assert.Equal(madeReady, cache.Bytes - before - madeReady);
+            Assert.Equal(50, cache.Get(button, 0.5f).Width);
+            Assert.Equal(
+                [true, false],
+                FrameNotes.Take().Select(note => note.Contains("decoded ahead", StringComparison.Ordinal))
+            );
+        }
+        finally
+        {
+            FrameNotes.Deafen();
+        }
+    }
+
+    [Fact]
     public void ArtKeptReadyIsMadeWithoutBeingShownAndOutlastsArtThatMakesRoom()
     {
         // The screen between two places comes up at a tap: its art must be held before that, however full the cache.
