@@ -20,6 +20,9 @@ public sealed class SoakCheckTests
     private const string OwnedPurchasesKey = "StandIn_Store_Owned";
     private const string PendingPurchasesKey = "StandIn_Store_Pending";
 
+    // A purchase as the store keeps it in its own file: the product and the id that goes into the save with its grant.
+    private const string StorePurchase = $"{CoinsSku} 5b0e6f1d2c3a49e8";
+
     [Theory]
     [InlineData("whole", null)]
     [InlineData("a grant lost", "when the game was killed, and")]
@@ -40,6 +43,11 @@ public sealed class SoakCheckTests
     )]
     [InlineData("a purchase charged and not yet delivered", null)]
     [InlineData("a purchase charged in the store after the ledger's frame", null)]
+    [InlineData(
+        "a purchase handed over before the kill, its grant's mark lost",
+        "the store pays it again, a grant paid twice"
+    )]
+    [InlineData("a purchase owed at the start before, killed before the store handed it over", null)]
     [InlineData("a full bar owed", null)]
     [InlineData("a full bar's reward lost", "less than the 60 that they owed at the kill: a grant lost")]
     [InlineData("a full bar's reward paid twice", "more than the 60 that they owed at the kill: a grant paid twice")]
@@ -101,6 +109,12 @@ public sealed class SoakCheckTests
                 CollectibleOwed = new() { [ItemId.Coin] = FirstBarCoins },
                 Saved = With(kept.Saved!, CollectedKey, $"s:{BarLength}"),
             },
+            // The purchase came after the frame whose saves the ledger holds.
+            "a purchase charged in the store after the ledger's frame" => kept with { Trail = [] },
+            "a purchase owed at the start before, killed before the store handed it over" => kept with
+            {
+                StoreOwed = [StorePurchase],
+            },
             "a missing record after a kill at any moment" => kept with
             {
                 Level = 1,
@@ -111,9 +125,14 @@ public sealed class SoakCheckTests
             _ => kept,
         };
         // A kill at any moment may fall after the store charged a purchase and before the frame's grant reached the
-        // disk: the store's own file holds it, and the store hands it over as the game starts.
-        if (save == "a purchase charged in the store after the ledger's frame")
-            File.AppendAllText(device.PathOf(DesktopStore.PendingFile), $"{CoinsSku} 5b0e6f1d2c3a49e8\n");
+        // disk: the store's own file holds it, and the store hands it over as the game starts. After a kill once the
+        // writes were done, a purchase that the store still holds was granted in a frame whose saves are on the disk,
+        // with its mark, so one with no mark is a grant that the store would pay again.
+        if (
+            save.StartsWith("a purchase ", StringComparison.Ordinal)
+            && save != "a purchase charged and not yet delivered"
+        )
+            File.AppendAllText(device.PathOf(DesktopStore.PendingFile), $"{StorePurchase}\n");
         var recordPath = device.PathOf($"{JourneyGameRecordManager.ModuleKey}.db");
         if (save.StartsWith("a level's record", StringComparison.Ordinal))
             WriteRecord(recordPath);
