@@ -137,6 +137,8 @@ public sealed partial class SoakLaunch
         if (change.source == ItemSource.Init)
             _firstGiftsPaid.Add(change);
         Repay(change);
+        if (change.source == ItemSource.Store)
+            _storePaid = true;
         if (!_startingUp)
             _lastGrant = new SoakGrant(change.id, change.ChangeNum, change.source ?? "");
         if (_startingUp && _repaysCollectible && change.source == ItemSource.InspireCollection)
@@ -226,24 +228,54 @@ public sealed partial class SoakLaunch
     // The purchases that the store held as charged when the game started, with no grant of them in the save.
     private List<string> _chargedInStore = [];
 
+    // Whether the launch has seen the store pay anything.
+    private bool _storePaid;
+
     /// <summary>
     /// Notes the purchases that the store's own file holds as charged and the save holds no grant of, which the store
     /// hands over as the game starts. A kill at any moment may fall after the store charged one and before the frame's
-    /// grant reached the disk, after the ledger's frame, which the ledger then does not know of.
+    /// grant reached the disk, after the ledger's frame, which the ledger then does not know of; and one that the
+    /// launch before found owed stays owed until the store hands it over. Any other was handed over, with its grant
+    /// and its mark in the same frame's saves, by a frame whose saves reached the disk: the save lost its mark, and
+    /// the store would pay it again.
     /// </summary>
-    private void NoteChargedInStore() => _chargedInStore = ChargedInStore();
+    private void NoteChargedInStore()
+    {
+        var atFrame = _previous.StoreCharged ?? [];
+        var owed = _previous.StoreOwed ?? [];
+        _chargedInStore = [];
+        foreach (var purchase in ChargedInStore())
+        {
+            if (owed.Contains(purchase) || (_previous.IsHardKill && !atFrame.Contains(purchase)))
+                _chargedInStore.Add(purchase);
+            else
+                _faults.Add(
+                    $"The store holds purchase {purchase} as charged, which it had handed over by the "
+                        + $"{(_previous.IsHardKill ? "last frame before the kill" : "kill")}, and the save holds no "
+                        + "grant of it: the store pays it again, a grant paid twice."
+                );
+        }
+    }
+
+    /// <summary>What of the purchases owed at the start the store has still not handed over: while it has paid
+    /// nothing in the launch, those it still holds as charged with no grant of them.</summary>
+    private List<string> StoreStillOwes() => _storePaid ? [] : [.. ChargedInStore().Where(_chargedInStore.Contains)];
+
+    /// <summary>The purchases in the store's own file, granted or not.</summary>
+    private List<string> InStore()
+    {
+        var path = Path.Combine(_game.Host.DataFolder, DesktopStore.PendingFile);
+        return File.Exists(path) ? [.. File.ReadAllLines(path).Where(line => line.Length > 0)] : [];
+    }
 
     // Each purchase as the store keeps it: its product and the id that the save holds with its grant.
     private List<string> ChargedInStore()
     {
-        var path = Path.Combine(_game.Host.DataFolder, DesktopStore.PendingFile);
         var granted = _game
             .Preferences.GetString(GrantedPurchasesKey)
             .Split('\n', StringSplitOptions.RemoveEmptyEntries)
             .ToHashSet();
-        return File.Exists(path)
-            ? [.. File.ReadAllLines(path).Where(line => line.Length > 0 && !granted.Contains(IdOf(line)))]
-            : [];
+        return [.. InStore().Where(line => !granted.Contains(IdOf(line)))];
     }
 
     private static string SkuOf(string purchase) => purchase.Split(' ')[0];

@@ -316,7 +316,9 @@ public sealed partial class SoakLaunch
             recent,
             recordDue,
             _lastGrant ?? _previous.LastGrant,
-            CollectibleOwed: bagReady ? CollectibleRewardOwed(saved) : _previous.CollectibleOwed
+            CollectibleOwed: bagReady ? CollectibleRewardOwed(saved) : _previous.CollectibleOwed,
+            StoreCharged: InStore(),
+            StoreOwed: StoreStillOwes()
         );
         Tally.Frames = _frames;
         return JsonConvert.SerializeObject(ledger);

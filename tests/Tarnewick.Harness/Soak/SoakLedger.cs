@@ -25,6 +25,10 @@ namespace Tarnewick.Harness.Soak;
 /// that ended before the kill, which a save that no frame showed must have dealt too.</param>
 /// <param name="CollectibleOwed">What the full bars of the in-level collectible owed at the kill, by item id: the free
 /// rewards of the pool that the next start pays, each bar once.</param>
+/// <param name="StoreCharged">The purchases in the store's own file at the kill, or at the last frame before it: each
+/// was handed over with its grant in that frame's saves, so only one charged after it may lack its grant.</param>
+/// <param name="StoreOwed">The purchases that the launch found owed as it started and the store had not yet handed
+/// over at the kill, still owed to the next start.</param>
 public sealed record SoakLedger(
     Dictionary<int, int> Items,
     Dictionary<int, int> Received,
@@ -45,7 +49,9 @@ public sealed record SoakLedger(
     SoakGrant? LastGrant = null,
     List<Dictionary<string, string?>>? Trail = null,
     Dictionary<int, long>? CollectibleOwed = null,
-    int RecordDealt = 0
+    int RecordDealt = 0,
+    List<string>? StoreCharged = null,
+    List<string>? StoreOwed = null
 )
 {
     /// <summary>The ledger of a profile that has never been played.</summary>

@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Newtonsoft.Json;
 using Tarnewick.Desktop.Services.Store;
+using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Resuming;
@@ -19,6 +20,9 @@ public sealed class SoakCheckTests
     private const string NoAdsSku = "tarnewick.noads";
     private const string OwnedPurchasesKey = "StandIn_Store_Owned";
     private const string PendingPurchasesKey = "StandIn_Store_Pending";
+
+    // A purchase as the store keeps it in its own file: the product and the id that goes into the save with its grant.
+    private const string StorePurchase = $"{CoinsSku} 5b0e6f1d2c3a49e8";
 
     [Theory]
     [InlineData("whole", null)]
@@ -40,6 +44,11 @@ public sealed class SoakCheckTests
     )]
     [InlineData("a purchase charged and not yet delivered", null)]
     [InlineData("a purchase charged in the store after the ledger's frame", null)]
+    [InlineData(
+        "a purchase handed over before the kill, its grant's mark lost",
+        "the store pays it again, a grant paid twice"
+    )]
+    [InlineData("a purchase owed at the start before, killed before the store handed it over", null)]
     [InlineData("a full bar owed", null)]
     [InlineData("a full bar's reward lost", "less than the 60 that they owed at the kill: a grant lost")]
     [InlineData("a full bar's reward paid twice", "more than the 60 that they owed at the kill: a grant paid twice")]
@@ -101,6 +110,12 @@ public sealed class SoakCheckTests
                 CollectibleOwed = new() { [ItemId.Coin] = FirstBarCoins },
                 Saved = With(kept.Saved!, CollectedKey, $"s:{BarLength}"),
             },
+            // The purchase came after the frame whose saves the ledger holds.
+            "a purchase charged in the store after the ledger's frame" => kept with { Trail = [] },
+            "a purchase owed at the start before, killed before the store handed it over" => kept with
+            {
+                StoreOwed = [StorePurchase],
+            },
             "a missing record after a kill at any moment" => kept with
             {
                 Level = 1,
@@ -111,9 +126,14 @@ public sealed class SoakCheckTests
             _ => kept,
         };
         // A kill at any moment may fall after the store charged a purchase and before the frame's grant reached the
-        // disk: the store's own file holds it, and the store hands it over as the game starts.
-        if (save == "a purchase charged in the store after the ledger's frame")
-            File.AppendAllText(device.PathOf(DesktopStore.PendingFile), $"{CoinsSku} 5b0e6f1d2c3a49e8\n");
+        // disk: the store's own file holds it, and the store hands it over as the game starts. After a kill once the
+        // writes were done, a purchase that the store still holds was granted in a frame whose saves are on the disk,
+        // with its mark, so one with no mark is a grant that the store would pay again.
+        if (
+            save.StartsWith("a purchase ", StringComparison.Ordinal)
+            && save != "a purchase charged and not yet delivered"
+        )
+            File.AppendAllText(device.PathOf(DesktopStore.PendingFile), $"{StorePurchase}\n");
         var recordPath = device.PathOf($"{JourneyGameRecordManager.ModuleKey}.db");
         if (save.StartsWith("a level's record", StringComparison.Ordinal))
             WriteRecord(recordPath);
@@ -197,22 +217,26 @@ public sealed class SoakCheckTests
     /// <summary>
     /// A level resumed from a record with an empty tray deals its new tray as it sets up, before it is ever shown.
     /// Killed before its first save, it leaves the record it came back from on the disk, which the next start must
-    /// take as the last one saved and not as a stale one.
+    /// take as the last one saved and not as a stale one; killed later than a save interval after the resume, with
+    /// that record still on the disk as though no save since had reached it, the record is stale.
     /// </summary>
-    [Fact]
-    public void ALevelKilledBeforeItsFirstSaveSinceItResumedLeavesTheRecordItCameBackFrom()
+    [Theory]
+    [InlineData(KilledSoonAfterTheResume, 2, null)]
+    [InlineData(KilledLongAfterTheResume, 3, "The level's record is stale")]
+    public void ALevelKilledBeforeItsFirstSaveSinceItResumedLeavesTheRecordItCameBackFrom(
+        int killFrame,
+        int seed,
+        string? failure
+    )
     {
         using var device = new Device();
         var kept = JsonConvert.DeserializeObject<SoakLedger>(
             Launch(device, JsonConvert.SerializeObject(SoakLedger.None), seed: 1, startLevel: 6)
         )!;
         Assert.True(kept.Level > 1, "the profile is past the first level's guide");
-        WriteRecord(
-            device.PathOf($"{JourneyGameRecordManager.ModuleKey}.db"),
-            level: kept.Level,
-            tray: "{}",
-            version: device.RunBare(_ => UserData.CurrentVersionCode)
-        );
+        var recordPath = device.PathOf($"{JourneyGameRecordManager.ModuleKey}.db");
+        var version = device.RunBare(_ => UserData.CurrentVersionCode);
+        WriteRecord(recordPath, level: kept.Level, tray: "{}", version: version);
         var resumedFrom = LevelRecordFile.Read(device.DataFolder)!.State;
         var told = kept with
         {
@@ -224,13 +248,24 @@ public sealed class SoakCheckTests
         };
 
         var resumed = JsonConvert.DeserializeObject<SoakLedger>(
-            Launch(device, JsonConvert.SerializeObject(told), seed: 2, killFrame: KilledSoonAfterTheResume)
+            Launch(device, JsonConvert.SerializeObject(told), seed, killFrame: killFrame)
         )!;
-        // The level came back and dealt its tray, and nothing was saved since.
+        // The level came back and dealt its tray.
         Assert.Contains(resumed.LevelStates, state => state.Split(" | ")[1].Length > 0);
-        Assert.Equal(resumedFrom, LevelRecordFile.Read(device.DataFolder)!.State);
-
-        Launch(device, JsonConvert.SerializeObject(resumed), seed: 3);
+        if (failure is null)
+        {
+            // Nothing was saved since.
+            Assert.Equal(resumedFrom, LevelRecordFile.Read(device.DataFolder)!.State);
+            Launch(device, JsonConvert.SerializeObject(resumed), seed: 3);
+            return;
+        }
+        // The seed's play keeps the level in play past a save interval; the record goes back to the resume's.
+        Assert.True(resumed.RecordDue, "the level was still in play a save interval after the resume");
+        WriteRecord(recordPath, level: kept.Level, tray: "{}", version: version);
+        Assert.Contains(
+            failure,
+            Assert.Throws<ScenarioFailure>(() => Launch(device, JsonConvert.SerializeObject(resumed), seed: 3)).Message
+        );
     }
 
     /// <summary>
@@ -267,6 +302,9 @@ public sealed class SoakCheckTests
 
     // Soon enough after the start that the resumed level has not yet been saved: less than a save interval of play.
     private const int KilledSoonAfterTheResume = 240;
+
+    // Later than a save interval of the level's play after the start, with the slack that a save may wait.
+    private const int KilledLongAfterTheResume = KilledSoonAfterTheResume + 10 * GameTime.StepsPerSecond;
 
     private const string CurLevelKey = "JourneyLevelManager__CurLevel";
     private const string OwedPassRewardKey = "JourneyGame_OwedPassReward";
