@@ -228,6 +228,31 @@ public sealed class StillPictureTests : StageFixture
     }
 
     [Fact]
+    public void WhatMovesUnderADimThenGrowsShrinksAndStopsShowsAsAFreshPaintInEveryFrame()
+    {
+        Box(Red, 300, -100, 0).Sprite = Marked();
+        var mover = Box(Red, 61.3f, 210.4f, 610.2f);
+        Box(new Color(0, 0, 0, 0.5f), 2000);
+        for (var piece = 0; piece < 10; piece++)
+            Box(new Color(1, 0.5f, 0, 0.7f), 130, -450 + piece * 97.3f, 560 - piece * 123.7f);
+        Box(new Color(0.4f, 0.4f, 0.2f), 90, 230, 630).Additive = true;
+        using var renderer = new Renderer();
+        using var surface = SKSurface.Create(new SKImageInfo(Size.Width, Size.Height));
+        var ways = new List<bool>();
+        for (var frame = 0; frame < 30; frame++)
+        {
+            // Small and moving, then across most of the screen for three frames, small again, and at rest.
+            if (frame < 20)
+                mover.Node.AnchoredPosition += new Vector2(-23.1f, -17.3f);
+            mover.Node.Size = new Vector2(frame is >= 8 and < 11 ? 1300 : 61.3f + frame % 3);
+            renderer.DrawScreen(surface.Canvas, Size, Stage.Root, Stage.Camera);
+            ways.Add(renderer.AroundMoving);
+            Assert.Equal(PaintedAfresh(), PixelsOf(surface));
+        }
+        Assert.Equal([true, false, false, false, true], [ways[7], ways[8], ways[9], ways[10], ways[^1]]);
+    }
+
+    [Fact]
     public void NothingIsNamedAsHeldBackUntilSomethingHasComeToRest()
     {
         var moving = Box(Red, 60, 0, -400);
