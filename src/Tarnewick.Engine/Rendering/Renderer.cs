@@ -28,6 +28,9 @@ internal sealed class Renderer : IDisposable
     /// <summary>How many drawables the picture of the still part of the screen stands for.</summary>
     internal int Pictured => _still.Count;
 
+    /// <summary>Whether the last screen copied the whole still picture and was drawn anew only round what moves.</summary>
+    internal bool AroundMoving => _still.AroundMoving;
+
     /// <param name="keptReady">Sprites whose pixels are made ready and kept, whether the picture shows them or not.</param>
     public void DrawScreen(
         SKCanvas canvas,

@@ -298,10 +298,11 @@ internal sealed class StillPicture : IDisposable
     }
 
     /// <summary>The whole pixels of the screen that an area touches.</summary>
+    /// <remarks>Rounded outwards on every side: rounding the left and top edges up would lose a column and a row.</remarks>
     private SKRectI Inside(SKRect area)
     {
-        var pixels = SKRectI.Ceiling(area);
-        return SKRectI.Intersect(pixels, SKRectI.Ceiling(_target.Viewport.Area));
+        var pixels = SKRectI.Ceiling(area, outwards: true);
+        return SKRectI.Intersect(pixels, SKRectI.Ceiling(_target.Viewport.Area, outwards: true));
     }
 
     private bool IsSmall(SKRectI area) =>

@@ -2,6 +2,7 @@ using System.Numerics;
 using SkiaSharp;
 using Tarnewick.Engine.Particles;
 using Tarnewick.Engine.Rendering;
+using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Text;
 
 namespace Tarnewick.Tests.Engine.Rendering;
@@ -204,6 +205,54 @@ public sealed class StillPictureTests : StageFixture
     }
 
     [Fact]
+    public void WhatMovesUnderAFullScreenDimIsDrawnAnewToTheLastPixelItsEdgesMayTouch()
+    {
+        // It draws right up to the edge allowed for smoothing, so a pixel it touches on any side is one the area round
+        // it must take in, however its edges fall between pixels.
+        Box(Red, 300, -100, 0).Sprite = Marked();
+        var mover = Place(61.3f, 210.4f, 610.2f).Add(new Edged { Color = Red });
+        Box(new Color(0, 0, 0, 0.5f), 2000);
+        for (var piece = 0; piece < 10; piece++)
+            Box(new Color(1, 0.5f, 0, 0.7f), 130, -450 + piece * 97.3f, 560 - piece * 123.7f);
+        using var renderer = new Renderer();
+        using var surface = SKSurface.Create(new SKImageInfo(Size.Width, Size.Height));
+        var around = 0;
+        for (var frame = 0; frame < 24; frame++)
+        {
+            mover.Node.AnchoredPosition += new Vector2(0.37f, -0.29f);
+            renderer.DrawScreen(surface.Canvas, Size, Stage.Root, Stage.Camera);
+            around += renderer.Pictured > 2 ? 1 : 0;
+            Assert.Equal(PaintedAfresh(), PixelsOf(surface));
+        }
+        Assert.True(around > 12, $"the whole picture stood in for {around} of 24 frames");
+    }
+
+    [Fact]
+    public void WhatMovesUnderADimThenGrowsShrinksAndStopsShowsAsAFreshPaintInEveryFrame()
+    {
+        Box(Red, 300, -100, 0).Sprite = Marked();
+        var mover = Box(Red, 61.3f, 210.4f, 610.2f);
+        Box(new Color(0, 0, 0, 0.5f), 2000);
+        for (var piece = 0; piece < 10; piece++)
+            Box(new Color(1, 0.5f, 0, 0.7f), 130, -450 + piece * 97.3f, 560 - piece * 123.7f);
+        Box(new Color(0.4f, 0.4f, 0.2f), 90, 230, 630).Additive = true;
+        using var renderer = new Renderer();
+        using var surface = SKSurface.Create(new SKImageInfo(Size.Width, Size.Height));
+        var ways = new List<bool>();
+        for (var frame = 0; frame < 30; frame++)
+        {
+            // Small and moving, then across most of the screen for three frames, small again, and at rest.
+            if (frame < 20)
+                mover.Node.AnchoredPosition += new Vector2(-23.1f, -17.3f);
+            mover.Node.Size = new Vector2(frame is >= 8 and < 11 ? 1300 : 61.3f + frame % 3);
+            renderer.DrawScreen(surface.Canvas, Size, Stage.Root, Stage.Camera);
+            ways.Add(renderer.AroundMoving);
+            Assert.Equal(PaintedAfresh(), PixelsOf(surface));
+        }
+        Assert.Equal([true, false, false, false, true], [ways[7], ways[8], ways[9], ways[10], ways[^1]]);
+    }
+
+    [Fact]
     public void NothingIsNamedAsHeldBackUntilSomethingHasComeToRest()
     {
         var moving = Box(Red, 60, 0, -400);
@@ -257,6 +306,25 @@ public sealed class StillPictureTests : StageFixture
         using var image = surface.Snapshot();
         using var pixels = image.PeekPixels();
         return pixels.GetPixelSpan<uint>().ToArray();
+    }
+
+    /// <summary>Fills its rectangle smoothly, and all but a tenth of a pixel of the edge allowed for smoothing.</summary>
+    private sealed class Edged : Drawable
+    {
+        internal override bool TryGetReach(out Rect reach)
+        {
+            reach = Node.Rect;
+            return true;
+        }
+
+        protected internal override void Draw(Painter painter)
+        {
+            painter.UseSpace(Node.WorldMatrix);
+            var grow = 1.9f / painter.PixelsPerUnit;
+            var rect = Node.Rect;
+            var grown = new Rect(rect.Min - new Vector2(grow), rect.Size + new Vector2(2 * grow));
+            painter.Canvas.DrawRect(grown.ToCanvas(), painter.Solid(Color.White));
+        }
     }
 
     private sealed class Counted : Drawable

@@ -2,7 +2,13 @@ using System.Security.Cryptography;
 using SkiaSharp;
 using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Scene;
+using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Meta.Activities.Weekly;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Home.Buying;
 using Tarnewick.Game.Meta.Home.Screen;
+using Tarnewick.Game.Meta.Home.Settings;
+using Tarnewick.Game.Meta.Home.Shop;
 using Tarnewick.Harness;
 using static Tarnewick.Tests.Scenarios.Story.Home.HomeStoryMoves;
 
@@ -57,6 +63,51 @@ public sealed class KeptPictureTests
             }
             Assert.True(pictured > 0, "nothing on the home screen was kept");
         });
+    }
+
+    [Theory]
+    [InlineData("shop")]
+    [InlineData("settings")]
+    [InlineData("weekly collection")]
+    public void ADialogOverHomeShowsWhatAFreshPaintShowsFromOpeningToClosing(string dialog)
+    {
+        using var device = new Device();
+        device.Run(game =>
+        {
+            game.ReachHome();
+            using var renderer = new Renderer();
+            Drawn(renderer, game.Stage);
+            UI form = dialog switch
+            {
+                "shop" => Shown<PopShopPanel>(
+                    game,
+                    () => QuickBuyUtil.ShowRealShop(ItemId.Coin, null, closeHideEffect: true)
+                ),
+                "settings" => Shown<SettingUI>(game, () => UIManager.Instance.Show<SettingUI>(new SettingUIArgs())),
+                _ => Shown<CollectionActivityPanel>(game, () => UIManager.Instance.Show<CollectionActivityPanel>()),
+            };
+            var around = 0;
+            for (var frame = 0; frame < 300; frame++)
+            {
+                if (frame == 240)
+                    form.Close(tween: false);
+                game.Step();
+                Assert.True(
+                    PaintedAfresh(game.Stage).AsSpan().SequenceEqual(Drawn(renderer, game.Stage)),
+                    $"frame {frame} of the {dialog} differs from a fresh paint"
+                );
+                around += renderer.AroundMoving ? 1 : 0;
+            }
+            Assert.True(around > 0, $"the {dialog} never had its whole still picture stand in");
+        });
+    }
+
+    /// <summary>Shows a dialog and draws every frame of its opening, so that the frames after it are its own.</summary>
+    private static T Shown<T>(GameDriver game, Action show)
+        where T : UI
+    {
+        show();
+        return game.WaitForForm<T>();
     }
 
     private static byte[] Drawn(Renderer renderer, Stage stage)
