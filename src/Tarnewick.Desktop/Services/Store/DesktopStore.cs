@@ -185,7 +185,17 @@ public sealed class DesktopStore(Host host) : IPurchaseService
 
     private string PendingPath => Path.Combine(host.DataFolder, PendingFile);
 
-    private List<string> Pending() => [.. Read(PendingKey), .. ReadPendingFile()];
+    /// <summary>What the store still has to hand over: what the save keeps of it, then what its own file holds.</summary>
+    /// <remarks>
+    /// Once its file can be written again, the store writes it whole and lets the save's copy go; a kill between the
+    /// two leaves a purchase in both, and a purchase with an id is one purchase wherever it is kept. One from an earlier
+    /// version has no id, and two of them may be two purchases of one product.
+    /// </remarks>
+    private List<string> Pending()
+    {
+        var ids = new HashSet<string>();
+        return [.. Read(PendingKey).Concat(ReadPendingFile()).Where(each => IdOf(each) is not { } id || ids.Add(id))];
+    }
 
     private List<string> ReadPendingFile()
     {

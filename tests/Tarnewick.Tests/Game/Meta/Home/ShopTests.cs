@@ -239,6 +239,37 @@ public sealed class ShopTests
         Assert.Empty(File.ReadAllText(pending));
     }
 
+    /// <summary>
+    /// The store could not write its file and kept a purchase in the save; its file was written again, and the kill came
+    /// before the save let its copy go, so the purchase stands in both.
+    /// </summary>
+    [Fact]
+    public void APurchaseLeftInBothTheSaveAndTheStoresFileIsHandedOverOnce()
+    {
+        const string purchase = "tarnewick.coins.1000 3f9c2a7e5d1b4c60";
+        using var device = new Device();
+        var file = device.PathOf(DesktopStore.PendingFile);
+        device.Run(game =>
+        {
+            game.ReachHome();
+            game.Wait(1);
+            Assert.Equal(200, Coins);
+            game.Preferences.SetString("StandIn_Store_Pending", purchase);
+            File.WriteAllText(file, purchase);
+            game.Wait(1);
+        });
+
+        for (var launch = 0; launch < 2; launch++)
+        {
+            device.Run(game =>
+            {
+                game.ReachHome();
+                game.Wait(1);
+                Assert.Equal(1200, Coins);
+            });
+        }
+    }
+
     [Fact]
     public void ARestoreAlwaysAnswersAndBringsBackNoAds()
     {
