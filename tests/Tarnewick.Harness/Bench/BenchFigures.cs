@@ -28,6 +28,12 @@ public sealed record BenchFigures(
 {
     /// <summary>What drawing cost by place and by what was drawn, in a run that timed it (see <see cref="FrameMeter.DrawCosts"/>).</summary>
     public Dictionary<string, Dictionary<string, DrawCost>> DrawCosts { get; init; } = [];
+
+    /// <summary>The logic of each frame in <see cref="Places"/>, in the same order, in milliseconds.</summary>
+    public Dictionary<string, double[]> PlaceLogic { get; init; } = [];
+
+    /// <summary>The painting of each frame in <see cref="Places"/>, in the same order: what is left is the wait for OpenGL.</summary>
+    public Dictionary<string, double[]> PlacePaint { get; init; } = [];
 }
 
 /// <summary>The names under which the bench records frames.</summary>

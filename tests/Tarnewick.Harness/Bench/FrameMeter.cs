@@ -35,6 +35,8 @@ public sealed class FrameMeter : IDisposable
     private readonly Dictionary<string, List<double>> _moments = [];
     private readonly Dictionary<string, List<(SlowFrame Frame, long From, long To)>> _slowest = [];
     private readonly Dictionary<string, List<double>> _places = [];
+    private readonly Dictionary<string, List<double>> _placeLogic = [];
+    private readonly Dictionary<string, List<double>> _placePaint = [];
     private readonly Dictionary<string, Dictionary<string, DrawCost>> _drawCosts = [];
     private readonly CompiledMethods _compiled = new();
     private List<double>? _recording;
@@ -121,6 +123,12 @@ public sealed class FrameMeter : IDisposable
     /// <summary>The frame times of each moment again, by the place where they were made (see <see cref="PlaceOf"/>).</summary>
     public IReadOnlyDictionary<string, List<double>> Places => _places;
 
+    /// <summary>The logic of each frame in <see cref="Places"/>, in the same order.</summary>
+    public IReadOnlyDictionary<string, List<double>> PlaceLogic => _placeLogic;
+
+    /// <summary>The painting of each frame in <see cref="Places"/>, in the same order.</summary>
+    public IReadOnlyDictionary<string, List<double>> PlacePaint => _placePaint;
+
     /// <summary>The name under which a frame is kept by its place as well as by its moment.</summary>
     public static string PlaceOf(string moment, string place) => $"{moment}, {place}";
 
@@ -175,7 +183,10 @@ public sealed class FrameMeter : IDisposable
                 AddCosts(PlaceOf(_recordingName ?? "", Place), costs);
             _recording.Add(whole);
             ListOf(LogicMomentOf(_recordingName ?? "")).Add(logic);
-            ListOf(_places, PlaceOf(_recordingName ?? "", Place)).Add(whole);
+            var place = PlaceOf(_recordingName ?? "", Place);
+            ListOf(_places, place).Add(whole);
+            ListOf(_placeLogic, place).Add(logic);
+            ListOf(_placePaint, place).Add(painted - logic);
             KeepIfSlow(
                 new SlowFrame(_recordingName ?? "", Place, loop.Stage.Time.Frame, whole, logic, [])
                 {

@@ -292,7 +292,12 @@ internal static class GameBench
         };
 
         PrintSlowest(game);
-        PrintBeyondPercentile(game, play);
+        PrintBeyondPercentile(game, play, $"at or over their p99 of {play:F2} ms");
+        PrintBeyondPercentile(
+            game,
+            barePlay * MostPlayRatio,
+            $"at or over the limit of {barePlay * MostPlayRatio:F2} ms"
+        );
         Console.WriteLine(
             $"reference: p99 {barePlay:F2} ms a frame in turns with the game's ({bare.FrameMilliseconds:F2} ms alone), "
                 + $"{bare.FirstFrameSeconds:F2} s to its first frame, {bare.PeakBytes / Megabyte:F0} MB"
@@ -341,33 +346,48 @@ internal static class GameBench
     }
 
     /// <summary>
-    /// Where the frames in play at or over their p99 were made, by moment and place, beside each place's own
-    /// figures: the slowest frames name a few, and this the whole share that the row judges.
+    /// Where the frames in play at or over a bound (their p99, or the row's limit) were made, by moment and place,
+    /// beside each place's own figures: the slowest frames name a few, and this the whole share that the row judges.
     /// </summary>
-    private static void PrintBeyondPercentile(BenchFigures game, double p99)
+    private static void PrintBeyondPercentile(BenchFigures game, double bound, string beyond)
     {
         var places = game
             .Places.Where(place =>
                 BenchMoments.InPlay.Any(moment => place.Key.StartsWith($"{moment}, ", StringComparison.Ordinal))
             )
-            .Select(place => (Name: place.Key, Frames: place.Value, Over: place.Value.Count(frame => frame >= p99)))
+            .Select(place => (Name: place.Key, Frames: place.Value, Over: place.Value.Count(frame => frame >= bound)))
             .Where(place => place.Over > 0)
             .OrderByDescending(place => place.Over)
             .ToList();
         Console.WriteLine(
-            string.Create(
-                CultureInfo.InvariantCulture,
-                $"the {places.Sum(place => place.Over)} frames in play at or over their p99 of {p99:F2} ms, by place:"
-            )
+            $"the {places.Sum(place => place.Over)} frames in play {beyond}, by place, with the median logic, "
+                + "paint and wait of those frames:"
         );
         foreach (var (name, frames, over) in places)
+        {
+            var logic = game.PlaceLogic.GetValueOrDefault(name) ?? [];
+            var paint = game.PlacePaint.GetValueOrDefault(name) ?? [];
+            var beyondBound = Enumerable
+                .Range(0, frames.Length)
+                .Where(i => frames[i] >= bound && i < logic.Length && i < paint.Length)
+                .ToList();
+            var parts =
+                beyondBound.Count == 0
+                    ? ""
+                    : string.Create(
+                        CultureInfo.InvariantCulture,
+                        $"; logic {FrameStatistics.Median([.. beyondBound.Select(i => logic[i])]):F2}, "
+                            + $"paint {FrameStatistics.Median([.. beyondBound.Select(i => paint[i])]):F2}, "
+                            + $"wait {FrameStatistics.Median([.. beyondBound.Select(i => frames[i] - logic[i] - paint[i])]):F2}"
+                    );
             Console.WriteLine(
                 string.Create(
                     CultureInfo.InvariantCulture,
                     $"  {over, 4} of {frames.Length, 4} at {name}: median {FrameStatistics.Median(frames):F2} ms, "
-                        + $"p99 {FrameStatistics.Percentile(frames, 0.99):F2} ms"
+                        + $"p99 {FrameStatistics.Percentile(frames, 0.99):F2} ms{parts}"
                 )
             );
+        }
     }
 
     /// <summary>
