@@ -76,29 +76,65 @@ public sealed class Label : Drawable, ISelfSizing
         return true;
     }
 
+    /// <summary>Where the letters are drawn, with their outline and lip, each bent as the effects have moved it.</summary>
+    /// <remarks>
+    /// With effects, the rect is left out: drawn over a still picture, the label need not take in what it leaves empty.
+    /// </remarks>
+    internal override bool TryGetReach(out Rect reach)
+    {
+        ReadyToDraw();
+        if (!_hasEffect)
+        {
+            reach = Reach();
+            return true;
+        }
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        var quad = 0;
+        foreach (var placed in _letters)
+        {
+            var inked = InkOf(placed);
+
+            // An underline stays where the text was set, whatever the effects do to its letters.
+            if (placed.Letter.Underlined)
+                (min, max) = (Vector2.Min(min, inked.Min), Vector2.Max(max, inked.Max));
+            if (!placed.Letter.Glyph.HasInk || quad >= _quads.Count)
+                continue;
+            var bent = _quads[quad++];
+            if (bent.Alpha > 0 && !Lettering.TryBend(placed.Bounds, bent, inked, ref min, ref max))
+            {
+                reach = default;
+                return false;
+            }
+        }
+        reach = min.X <= max.X ? new Rect(min, max - min) : new Rect(Node.Rect.Center, Vector2.Zero);
+        return true;
+    }
+
     /// <summary>What the letters cover with their outline and lip, and the rect besides.</summary>
     private Rect Reach()
     {
-        // Underlines hang below the letters, and outlines, lips and round joins reach beyond them.
-        const float Overhang = 0.3f;
         var (min, max) = (Node.Rect.Min, Node.Rect.Max);
         var letters = Letters;
         for (var i = 0; i < letters.Count; i++)
         {
-            var placed = letters[i];
-            var margin = new Vector2((Style.Outline + Style.Lip + Overhang) * placed.Size);
-            (min, max) = (Vector2.Min(min, placed.Bounds.Min - margin), Vector2.Max(max, placed.Bounds.Max + margin));
+            var inked = InkOf(letters[i]);
+            (min, max) = (Vector2.Min(min, inked.Min), Vector2.Max(max, inked.Max));
         }
         return new Rect(min, max - min);
     }
 
+    /// <summary>What a letter, set where it is, covers with its outline and lip.</summary>
+    private Rect InkOf(PlacedLetter placed)
+    {
+        // Underlines hang below the letters, and outlines, lips and round joins reach beyond them.
+        const float Overhang = 0.3f;
+        var margin = new Vector2((Style.Outline + Style.Lip + Overhang) * placed.Size);
+        return new Rect(placed.Bounds.Min - margin, placed.Bounds.Size + 2 * margin);
+    }
+
     protected internal override void Draw(Painter painter)
     {
-        Typeset();
-
-        // The text changed after the effects had their turn, and must not flash up without them.
-        if (_hasEffect && _quads.Count == 0)
-            RunEffects();
+        ReadyToDraw();
         _lettering.Draw(painter, _letters, Style, _hasEffect ? CollectionsMarshal.AsSpan(_quads) : []);
     }
 
@@ -109,6 +145,16 @@ public sealed class Label : Drawable, ISelfSizing
     }
 
     protected override void OnDestroy() => _lettering.Clear();
+
+    /// <summary>Sets the text in its rect, and has the effects move its letters if it changed after they had their turn.</summary>
+    private void ReadyToDraw()
+    {
+        Typeset();
+
+        // A changed text must not flash up without its effects.
+        if (_hasEffect && _quads.Count == 0)
+            RunEffects();
+    }
 
     private void Read()
     {

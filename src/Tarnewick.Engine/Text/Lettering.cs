@@ -63,6 +63,36 @@ internal sealed class Lettering
     private static float Drop(Coat coat, TextStyle style, PlacedLetter placed) =>
         coat == Coat.Lip ? style.Lip * placed.Size : 0;
 
+    /// <summary>
+    /// Widens a reach, in the label's space, by where a rect goes when a letter's bounds are bent into a quad; false
+    /// when the bend throws part of it out of sight behind the eye, so that no reach can be said.
+    /// </summary>
+    public static bool TryBend(Rect bounds, GlyphQuad quad, Rect rect, ref Vector2 min, ref Vector2 max)
+    {
+        if (quad with { Alpha = 1 } == GlyphQuad.Of(bounds))
+        {
+            (min, max) = (Vector2.Min(min, rect.Min), Vector2.Max(max, rect.Max));
+            return true;
+        }
+        var bend = Bend(bounds, quad);
+        ReadOnlySpan<Vector2> corners = [rect.Min, rect.At(Anchor.TopLeft), rect.Max, rect.At(Anchor.BottomRight)];
+        foreach (var corner in corners)
+        {
+            var (x, y) = (corner.X, -corner.Y);
+            var w = bend.Persp0 * x + bend.Persp1 * y + bend.Persp2;
+            if (!(w > 0))
+                return false;
+            var at = new Vector2(
+                (bend.ScaleX * x + bend.SkewX * y + bend.TransX) / w,
+                -(bend.SkewY * x + bend.ScaleY * y + bend.TransY) / w
+            );
+            if (!float.IsFinite(at.X) || !float.IsFinite(at.Y))
+                return false;
+            (min, max) = (Vector2.Min(min, at), Vector2.Max(max, at));
+        }
+        return true;
+    }
+
     /// <summary>The canvas transform that takes the corners of a rect to those of a quad.</summary>
     private static SKMatrix Bend(Rect from, GlyphQuad to)
     {

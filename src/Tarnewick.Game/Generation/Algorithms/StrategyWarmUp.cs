@@ -23,10 +23,11 @@ public sealed class StrategyWarmUp : VudaAlgorithm
     private const int LargeSide = 10;
 
     /// <summary>
-    /// A rehearsal's time budget, in milliseconds: what an idle frame has to spare on a slow machine, so that a run
-    /// never makes the frame it takes a stutter. The search's code is compiled within its first steps.
+    /// A rehearsal's time budget, in milliseconds: what an idle frame has to spare on a slow machine beside drawing
+    /// home, so that the frame a run takes is no longer than a frame of play may be. The search's code is compiled
+    /// within its first steps.
     /// </summary>
-    private const int Budget = 6;
+    private const int Budget = 2;
 
     /// <summary>
     /// The published code comes compiled ahead: the first run of each strategy pays for what is still compiled as it is
