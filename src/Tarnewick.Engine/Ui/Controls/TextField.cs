@@ -7,6 +7,10 @@ using Tarnewick.Engine.Text;
 namespace Tarnewick.Engine.Ui.Controls;
 
 /// <summary>One line of text that the player edits after tapping it, until Enter, Escape or a tap elsewhere.</summary>
+/// <remarks>
+/// A text longer than the field keeps its size and shows the stretch around the caret, as the field slides along
+/// it, so that every letter shown stays inside the field and the one being typed is in sight.
+/// </remarks>
 public sealed class TextField : Component, IPressHandler
 {
     private const float CaretWidth = 5;
@@ -16,10 +20,14 @@ public sealed class TextField : Component, IPressHandler
     private readonly Label _label;
     private readonly Image _caret;
     private int _caretIndex;
+    private int _firstShown;
     private double _blinkStart;
     private StageInput? _input;
 
-    /// <param name="label">Shows the text; it is made to show tags as typed and to keep to one line.</param>
+    /// <param name="label">
+    /// Shows the text; it is made to show tags as typed and to keep to one line at its size. A label of no width
+    /// shows all of it.
+    /// </param>
     public TextField(Label label)
     {
         _label = label;
@@ -35,7 +43,7 @@ public sealed class TextField : Component, IPressHandler
 
     public string Text
     {
-        get => _label.Text;
+        get => string.Concat(_characters);
         set
         {
             _characters.Clear();
@@ -72,7 +80,7 @@ public sealed class TextField : Component, IPressHandler
     {
         BeginEditing();
         var x = pointer.In(_label.Node).X;
-        _caretIndex = _label.Letters.Count(letter => (letter.Origin.X + letter.End) / 2 < x);
+        _caretIndex = _firstShown + _label.Letters.Count(letter => (letter.Origin.X + letter.End) / 2 < x);
     }
 
     void IPressHandler.OnRelease(PointerEvent pointer) { }
@@ -97,8 +105,9 @@ public sealed class TextField : Component, IPressHandler
         _caret.Node.Active = (Stage.Current.Time.RealNow - _blinkStart) % BlinkSeconds < BlinkSeconds / 2;
         _caret.Node.Size = new(CaretWidth, _label.FittedSize);
         var place = _label.Node.Rect.At(_label.Style.Align with { Y = 0.5f });
+        var shownBefore = _caretIndex - _firstShown;
         if (_label.Letters is { Count: > 0 } letters)
-            place.X = _caretIndex > 0 ? letters[_caretIndex - 1].End : letters[0].Origin.X;
+            place.X = shownBefore > 0 ? letters[shownBefore - 1].End : letters[0].Origin.X;
         _caret.Node.LocalPosition = place;
     }
 
@@ -147,7 +156,31 @@ public sealed class TextField : Component, IPressHandler
 
     private void ShowText()
     {
-        _label.Text = string.Concat(_characters);
         Placeholder?.Active = _characters.Count == 0;
+        var room = _label.Node.Width;
+        if (room <= 0)
+        {
+            _firstShown = 0;
+            _label.Text = Text;
+            return;
+        }
+
+        // The stretch shown starts no later than the caret and ends no earlier; letters drop out of sight at the
+        // start while the caret's side would not fit, and it runs on past the caret for as long as it fits.
+        _firstShown = Math.Min(_firstShown, _caretIndex);
+        while (_firstShown < _caretIndex && WidthOf(_firstShown, _caretIndex) > room)
+            _firstShown++;
+        var end = _caretIndex;
+        while (end < _characters.Count && WidthOf(_firstShown, end + 1) <= room)
+            end++;
+        _label.Text = Stretch(_firstShown, end);
     }
+
+    private float WidthOf(int start, int end)
+    {
+        _label.Text = Stretch(start, end);
+        return _label.PreferredWidth;
+    }
+
+    private string Stretch(int start, int end) => string.Concat(_characters.Skip(start).Take(end - start));
 }

@@ -50,6 +50,39 @@ public sealed class ControlTests : IDisposable
         Assert.False(_stage.Input.WantsText || field.Placeholder?.Active == true);
     }
 
+    [Fact]
+    public void ATextLongerThanItsFieldKeepsItsSizeAndShowsTheStretchAroundTheCaretInsideTheField()
+    {
+        const string Said = "The levels get hard fast, and the bomb is the best thing in them";
+        var label = new Label { Style = TextStyle.Default with { MinSize = 10 } }
+            .OnNode()
+            .Sized(300, 60);
+        var field = Place(new TextField(label), 0).Holding(label);
+
+        _stage.Tap(field);
+        Type(Said);
+        var atEnd = label.Text;
+        AssertInside();
+        Type("", Key.Home);
+        var atStart = label.Text;
+        AssertInside();
+
+        Assert.Equal(Said, field.Text);
+        Assert.True(atEnd.Length < Said.Length, $"The field shows all of a text wider than itself: {atEnd}");
+        Assert.EndsWith(atEnd, Said);
+        Assert.StartsWith(atStart, Said);
+        Assert.Equal(label.Style.Size, label.FittedSize);
+
+        void AssertInside()
+        {
+            var rect = label.Node.Rect;
+            var outside = label.Letters.Where(letter =>
+                letter.Origin.X < rect.Min.X - 0.5f || letter.End > rect.Max.X + 0.5f
+            );
+            Assert.Empty(outside.Select(letter => letter.Letter.Character.ToString()));
+        }
+    }
+
     public void Dispose() => _stage.Dispose();
 
     private void Type(string text, params Key[] keys) => _stage.Step(new InputFrame { Text = text, Keys = keys });
