@@ -34,6 +34,12 @@ public sealed record BenchFigures(
 
     /// <summary>The painting of each frame in <see cref="Places"/>, in the same order: what is left is the wait for OpenGL.</summary>
     public Dictionary<string, double[]> PlacePaint { get; init; } = [];
+
+    /// <summary>The processor time of every thread in each frame in <see cref="Places"/>, in the same order.</summary>
+    public Dictionary<string, double[]> PlaceWork { get; init; } = [];
+
+    /// <summary>The same for the bare window's frames taken in turns with the game's.</summary>
+    public double[] BareWork { get; init; } = [];
 }
 
 /// <summary>The names under which the bench records frames.</summary>

@@ -131,6 +131,8 @@ public static class BenchRoute
                 DrawCosts = meter.DrawCosts.ToDictionary(place => place.Key, place => place.Value),
                 PlaceLogic = meter.PlaceLogic.ToDictionary(place => place.Key, place => place.Value.ToArray()),
                 PlacePaint = meter.PlacePaint.ToDictionary(place => place.Key, place => place.Value.ToArray()),
+                PlaceWork = meter.PlaceWork.ToDictionary(place => place.Key, place => place.Value.ToArray()),
+                BareWork = [.. meter.BareWork],
             };
         }
         finally

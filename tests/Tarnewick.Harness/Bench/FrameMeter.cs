@@ -37,6 +37,8 @@ public sealed class FrameMeter : IDisposable
     private readonly Dictionary<string, List<double>> _places = [];
     private readonly Dictionary<string, List<double>> _placeLogic = [];
     private readonly Dictionary<string, List<double>> _placePaint = [];
+    private readonly Dictionary<string, List<double>> _placeWork = [];
+    private readonly List<double> _bareWork = [];
     private readonly Dictionary<string, Dictionary<string, DrawCost>> _drawCosts = [];
     private readonly CompiledMethods _compiled = new();
     private List<double>? _recording;
@@ -129,6 +131,15 @@ public sealed class FrameMeter : IDisposable
     /// <summary>The painting of each frame in <see cref="Places"/>, in the same order.</summary>
     public IReadOnlyDictionary<string, List<double>> PlacePaint => _placePaint;
 
+    /// <summary>
+    /// The processor time that every thread took during each frame in <see cref="Places"/>, in the same order: the
+    /// frame's work, which the machine's load does not lengthen as it does the frame's wall time.
+    /// </summary>
+    public IReadOnlyDictionary<string, List<double>> PlaceWork => _placeWork;
+
+    /// <summary>The same for each frame of the bare window taken in turns with the game's.</summary>
+    public IReadOnlyList<double> BareWork => _bareWork;
+
     /// <summary>The name under which a frame is kept by its place as well as by its moment.</summary>
     public static string PlaceOf(string moment, string place) => $"{moment}, {place}";
 
@@ -167,6 +178,7 @@ public sealed class FrameMeter : IDisposable
         FrameNotes.Take();
         var before = Counts.Now();
         var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var work = ProcessorTime.Milliseconds();
         var started = Stopwatch.GetTimestamp();
         loop.Step(input);
         var logic = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
@@ -174,6 +186,7 @@ public sealed class FrameMeter : IDisposable
         var painted = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         Show();
         var whole = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        work = ProcessorTime.Milliseconds() - work;
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         var notes = FrameNotes.Take();
         var costs = Engine.Rendering.DrawCosts.IsOn ? Engine.Rendering.DrawCosts.Take() : null;
@@ -187,6 +200,7 @@ public sealed class FrameMeter : IDisposable
             ListOf(_places, place).Add(whole);
             ListOf(_placeLogic, place).Add(logic);
             ListOf(_placePaint, place).Add(painted - logic);
+            ListOf(_placeWork, place).Add(work);
             KeepIfSlow(
                 new SlowFrame(_recordingName ?? "", Place, loop.Stage.Time.Frame, whole, logic, [])
                 {
@@ -234,7 +248,9 @@ public sealed class FrameMeter : IDisposable
             return;
         _sinceBareFrame = 0;
         _bare ??= new BareWindow(this);
+        var work = ProcessorTime.Milliseconds();
         ListOf(BareMomentOf(_recordingName ?? "")).Add(_bare.Frame());
+        _bareWork.Add(ProcessorTime.Milliseconds() - work);
     }
 
     private void KeepIfSlow(SlowFrame frame, string[] notes, Counts before, long started)

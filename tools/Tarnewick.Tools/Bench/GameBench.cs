@@ -298,6 +298,7 @@ internal static class GameBench
             barePlay * MostPlayRatio,
             $"at or over the limit of {barePlay * MostPlayRatio:F2} ms"
         );
+        PrintWork(game);
         Console.WriteLine(
             $"reference: p99 {barePlay:F2} ms a frame in turns with the game's ({bare.FrameMilliseconds:F2} ms alone), "
                 + $"{bare.FirstFrameSeconds:F2} s to its first frame, {bare.PeakBytes / Megabyte:F0} MB"
@@ -388,6 +389,38 @@ internal static class GameBench
                 )
             );
         }
+    }
+
+    /// <summary>
+    /// The processor time that every thread took in a frame, the software rasteriser's included, by place in play and
+    /// for the bare window: the work a frame costs, which the machine's load lengthens less than its wall time, so
+    /// that runs on a busy machine can be compared.
+    /// </summary>
+    private static void PrintWork(BenchFigures game)
+    {
+        if (game.BareWork.Length == 0)
+            return;
+        Console.WriteLine(
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"processor time a frame, every thread: bare window median {FrameStatistics.Median(game.BareWork):F2} ms, "
+                    + $"p99 {FrameStatistics.Percentile(game.BareWork, 0.99):F2} ms; in play, by place:"
+            )
+        );
+        var places = game
+            .PlaceWork.Where(place =>
+                BenchMoments.InPlay.Any(moment => place.Key.StartsWith($"{moment}, ", StringComparison.Ordinal))
+            )
+            .Where(place => place.Value.Length > 1)
+            .OrderByDescending(place => place.Value.Length);
+        foreach (var (name, work) in places)
+            Console.WriteLine(
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"  {name}: {work.Length} frames, median {FrameStatistics.Median(work):F2} ms, "
+                        + $"p99 {FrameStatistics.Percentile(work, 0.99):F2} ms"
+                )
+            );
     }
 
     /// <summary>
