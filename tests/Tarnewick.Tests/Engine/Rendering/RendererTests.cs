@@ -406,6 +406,39 @@ public sealed class RendererTests : StageFixture
         Assert.Equal((SKColors.Blue, underDrawn), (PixelAt(200, 200), under.Draws > 0));
     }
 
+    [Fact]
+    public void AScreenSlowedByManySmallPaintsNamesTheirKind()
+    {
+        // No drawable is slow enough to be named alone, but together they make the frame late.
+        for (var i = 0; i < 10; i++)
+            Place(100, 10 * i).Add(new Lingering());
+        FrameNotes.Listen();
+        try
+        {
+            PixelAt(0, 0);
+            var notes = FrameNotes.Take();
+            var screen = Assert.Single(
+                notes,
+                note => note.StartsWith("screen painted slowly", StringComparison.Ordinal)
+            );
+            Assert.Contains("(Lingering x 10 ", screen, StringComparison.Ordinal);
+        }
+        finally
+        {
+            FrameNotes.Deafen();
+        }
+    }
+
+    /// <summary>Paints for a little over a millisecond.</summary>
+    private sealed class Lingering : Drawable
+    {
+        protected internal override void Draw(Painter painter)
+        {
+            var started = Stopwatch.StartNew();
+            while (started.Elapsed < TimeSpan.FromMilliseconds(1.2)) { }
+        }
+    }
+
     private sealed class Counted : Drawable
     {
         public int Draws { get; set; }
