@@ -123,20 +123,28 @@ internal sealed class Renderer : IDisposable
                 .OrderByDescending(kind => kind.Value.Ticks)
                 .Take(KindsNamed)
                 .Select(kind =>
-                    string.Create(
-                        System.Globalization.CultureInfo.InvariantCulture,
-                        $"{kind.Key.Name} x {kind.Value.Count} {Ms(kind.Value.Ticks):F1} ms"
-                    )
+                    FormattableString.Invariant($"{kind.Key.Name} x {kind.Value.Count} {Ms(kind.Value.Ticks):F1} ms")
                 )
         );
         var rest = took.TotalMilliseconds - Ms(begun - started) - Ms(stillCopies) - Ms(_paintOfDrawables);
+        var still = _still.Spent;
         FrameNotes.Note(
-            string.Create(
-                System.Globalization.CultureInfo.InvariantCulture,
+            FormattableString.Invariant(
                 $"screen painted slowly, {took.TotalMilliseconds:F1} ms: sorting {Ms(collected - started):F1} ms, "
-                    + $"pictures' upkeep {Ms(begun - collected):F1} ms, still part's copies {Ms(stillCopies):F1} ms, "
-                    + $"drawables {Ms(_paintOfDrawables):F1} ms ({kinds}), the rest {rest:F1} ms"
             )
+                + FormattableString.Invariant(
+                    $"pictures' upkeep {Ms(begun - collected):F1} ms, still part's copies {Ms(stillCopies):F1} ms "
+                )
+                + FormattableString.Invariant(
+                    $"(comparing {Ms(still.Comparing):F1}, letting go {Ms(still.LettingGo):F1}, "
+                )
+                + FormattableString.Invariant(
+                    $"painting anew {Ms(still.PaintingAnew):F1}, copying {Ms(still.Copying):F1} ms, "
+                )
+                + "with the drawables they paint), "
+                + FormattableString.Invariant(
+                    $"drawables {Ms(_paintOfDrawables):F1} ms ({kinds}), the rest {rest:F1} ms"
+                )
         );
     }
 
