@@ -45,7 +45,7 @@ internal sealed class Renderer : IDisposable
         Viewport viewport,
         Node root,
         Camera camera,
-        IReadOnlyList<Sprite>? keptReady = null
+        IReadOnlyList<KeptSprite>? keptReady = null
     )
     {
         var started = FrameNotes.Mark();

@@ -7,7 +7,7 @@ namespace Tarnewick.Engine.Scene;
 
 public sealed partial class Stage
 {
-    private readonly List<Sprite> _keptReady = [];
+    private readonly List<KeptSprite> _keptReady = [];
     private Renderer? _renderer;
 
     public Camera Camera { get; } = new();
@@ -33,9 +33,18 @@ public sealed partial class Stage
     /// first frame that shows it draws at once: for large art that comes up suddenly and often, such as the screen
     /// between two places.
     /// </summary>
-    public void KeepReady(Sprite sprite)
+    /// <param name="sprite">The picture.</param>
+    /// <param name="stretch">
+    /// The most that it is stretched beyond its size where it is drawn, so that it is held finely enough for that;
+    /// art that flares up larger than it is drawn at rest, such as rays behind a clear, is made ready so.
+    /// </param>
+    public void KeepReady(Sprite sprite, float stretch = 1)
     {
-        if (!_keptReady.Contains(sprite))
-            _keptReady.Add(sprite);
+        var kept = new KeptSprite(sprite, stretch);
+        var at = _keptReady.FindIndex(each => each.Sprite == sprite);
+        if (at < 0)
+            _keptReady.Add(kept);
+        else if (_keptReady[at].Stretch < stretch)
+            _keptReady[at] = kept;
     }
 }

@@ -103,30 +103,42 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     /// picture, so that the frame that takes one in only hands it to the card.
     /// </summary>
     /// <remarks>Call it after <see cref="BeginPicture"/>, which sets the density that they are made for.</remarks>
-    public void KeepReady(IReadOnlyList<Sprite> sprites)
+    public void KeepReady(IReadOnlyList<KeptSprite> sprites)
     {
         var takenIn = false;
-        foreach (var sprite in sprites)
+        foreach (var (sprite, stretch) in sprites)
         {
             _keptReady.Add(sprite);
-            if (_chains.TryGetValue(sprite, out var chain) && chain.IsHeld)
+            var finest = LevelFor(sprite, _restingDensity * stretch);
+            if (_chains.TryGetValue(sprite, out var chain) && chain.Levels[finest] is not null)
                 continue;
             var small = (long)sprite.Source.Width * sprite.Source.Height < AheadPixels;
-            if (takenIn || !(small || IsMadeAhead(sprite)))
+            if (takenIn || !(small || IsMadeAhead(sprite, finest)))
                 continue;
             if (chain is null)
                 _chains[sprite] = chain = new Chain();
-            Fill(chain, sprite, LevelFor(sprite, _restingDensity));
+            Fill(chain, sprite, finest);
             takenIn = !small;
         }
     }
 
-    /// <summary>Whether the halvings made ahead for a sprite are done; if none are under way, starts them.</summary>
-    private bool IsMadeAhead(Sprite sprite)
+    /// <summary>
+    /// Whether the halvings made ahead for a sprite are done, as finely as wanted; if none are under way, or only
+    /// coarser ones, as a large sprite starts when it is loaded, starts them.
+    /// </summary>
+    private bool IsMadeAhead(Sprite sprite, int finest)
     {
         if (Ahead.TryGetValue(sprite, out var pending))
-            return pending.IsDone;
-        DecodeAhead(sprite, _restingDensity);
+        {
+            if (pending.Finest <= finest)
+                return pending.IsDone;
+            if (Ahead.Remove(sprite))
+            {
+                Interlocked.Decrement(ref s_pendingCount);
+                pending.Cancel();
+            }
+        }
+        StartAhead(sprite, finest);
         return false;
     }
 
@@ -195,7 +207,11 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
 
     private static void StartAhead(Sprite sprite, int finest, bool forScreen = false)
     {
-        var pending = new Pending(() => Halvings(sprite, new SKImage?[LevelCount], finest)) { ForScreen = forScreen };
+        var pending = new Pending(() => Halvings(sprite, new SKImage?[LevelCount], finest))
+        {
+            ForScreen = forScreen,
+            Finest = finest,
+        };
         if (!Ahead.TryAdd(sprite, pending))
             return;
         Interlocked.Increment(ref s_pendingCount);
@@ -466,6 +482,9 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
         /// <summary>Whether it was made ready for a screen, which a frame does not wait for.</summary>
         public bool ForScreen { get; init; }
 
+        /// <summary>The finest halving that it makes.</summary>
+        public int Finest { get; init; }
+
         public bool IsDone
         {
             get
@@ -511,6 +530,28 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
                 _abandoned = true;
                 return true;
             }
+        }
+
+        /// <summary>
+        /// Lets go of the halvings without waiting for them: ones that no thread has begun are never made, and ones
+        /// under way are let go once they are done.
+        /// </summary>
+        public void Cancel()
+        {
+            var begun = Interlocked.Exchange(ref _taken, 1) != 0;
+            Made? made;
+            lock (_lock)
+            {
+                if (begun && !_done)
+                {
+                    _abandoned = true;
+                    return;
+                }
+                (made, _made, _done) = (_made, null, true);
+                Monitor.PulseAll(_lock);
+            }
+            foreach (var image in made?.Levels ?? [])
+                image?.Dispose();
         }
 
         /// <summary>The halvings, made here if no other thread has begun them; none if they could not be made.</summary>

@@ -296,8 +296,14 @@ public sealed class RendererTests : StageFixture
         }
     }
 
-    [Fact]
-    public void ArtKeptReadyIsMadeWithoutBeingShownAndOutlastsArtThatMakesRoom()
+    [Theory]
+    [InlineData(1f, 0.5f, 256)]
+    [InlineData(2f, 1f, 512)]
+    public void ArtKeptReadyIsMadeWithoutBeingShownAndOutlastsArtThatMakesRoom(
+        float stretch,
+        float drawnDensity,
+        int width
+    )
     {
         // The screen between two places comes up at a tap: its art must be held before that, however full the cache.
         using var painted = new SKBitmap(new SKImageInfo(512, 512, SKColorType.Rgba8888, SKAlphaType.Opaque));
@@ -306,7 +312,10 @@ public sealed class RendererTests : StageFixture
         Sprite Loaded(string name) => new(name, SKImage.FromEncodedData(encoded), new Vector2(512));
         var (kept, shown) = (Loaded("Kept"), Loaded("Shown"));
         using var cache = new BitmapCache(budgetBytes: 1);
-        IReadOnlyList<Sprite> ready = [kept];
+        IReadOnlyList<KeptSprite> ready = [new(kept, stretch)];
+
+        // Loading starts it at the size that it is drawn at rest; art that flares up larger is made again finer.
+        BitmapCache.DecodeAhead(kept, 0.5f);
 
         // It is made on another thread, and taken in by the first picture after that is done.
         var waited = Stopwatch.StartNew();
@@ -328,7 +337,7 @@ public sealed class RendererTests : StageFixture
         FrameNotes.Listen();
         try
         {
-            Assert.Equal(256, cache.Get(kept, 0.5f).Width);
+            Assert.Equal(width, cache.Get(kept, drawnDensity).Width);
             Assert.Empty(FrameNotes.Take());
         }
         finally
