@@ -232,11 +232,14 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
             .Where(entry => entry.Value.IsDone && Stopwatch.GetElapsedTime(entry.Value.Started, now) > AheadKept)
             .ToList();
 #pragma warning restore RS0030
+        var mark = FrameNotes.Mark();
         foreach (var (sprite, pending) in unshown)
         {
             if (Ahead.Remove(sprite))
                 Release(pending);
         }
+        if (unshown.Count > 0 && FrameNotes.IsListening)
+            FrameNotes.NoteSince($"{unshown.Count} pictures made ahead and not shown let go", mark);
     }
 
     private static void Release(Pending pending)
@@ -417,7 +420,8 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     private void DropLeastRecent()
     {
         // What the last picture showed stays even over budget: dropping it would mean decoding it every frame.
-        var before = Bytes;
+        var mark = FrameNotes.Mark();
+        var (before, held) = (Bytes, _chains.Count);
         while (Bytes > Budget)
         {
             var (sprite, chain) = _chains
@@ -429,9 +433,19 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
             Drop(sprite);
         }
 
+        if (Bytes < before && FrameNotes.IsListening)
+            FrameNotes.NoteSince(
+                $"{held - _chains.Count} pictures beyond the budget let go, {(before - Bytes) / 1024} KB",
+                mark
+            );
+
         // The card would otherwise keep the textures for reuse, up to its own much larger budget.
-        if (Bytes < before)
-            _card?.PurgeUnlockedResources(before - Bytes, preferScratchResources: false);
+        mark = FrameNotes.Mark();
+        if (Bytes < before && _card is not null)
+        {
+            _card.PurgeUnlockedResources(before - Bytes, preferScratchResources: false);
+            FrameNotes.NoteSince("the card's copies of them purged", mark);
+        }
     }
 
     private void Drop(Sprite sprite)

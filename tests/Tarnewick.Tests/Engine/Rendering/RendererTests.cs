@@ -238,7 +238,7 @@ public sealed class RendererTests : StageFixture
             Assert.Equal(width, cache.Get(shown, drawnDensity).Width);
             Assert.Equal(50, cache.Get(unseen, 0.5f).Width);
             cache.Get(other, 0.5f);
-            var notes = FrameNotes.Take();
+            var notes = PictureNotes();
             Assert.Equal(
                 [true, true, false],
                 notes.Select(note => note.Contains("decoded ahead", StringComparison.Ordinal))
@@ -287,7 +287,7 @@ public sealed class RendererTests : StageFixture
             Assert.Equal(50, cache.Get(button, 0.5f).Width);
             Assert.Equal(
                 [true, false],
-                FrameNotes.Take().Select(note => note.Contains("decoded ahead", StringComparison.Ordinal))
+                PictureNotes().Select(note => note.Contains("decoded ahead", StringComparison.Ordinal))
             );
         }
         finally
@@ -437,6 +437,10 @@ public sealed class RendererTests : StageFixture
             FrameNotes.Deafen();
         }
     }
+
+    /// <summary>The frame's notes of pictures taken in, without those of pictures let go to make room.</summary>
+    private static string[] PictureNotes() =>
+        [.. FrameNotes.Take().Where(note => note.StartsWith("picture ", StringComparison.Ordinal))];
 
     /// <summary>Paints for a little over a millisecond.</summary>
     private sealed class Lingering : Drawable
