@@ -24,9 +24,13 @@ public sealed partial class Stage
     /// </summary>
     /// <remarks>Before the first picture the window's size is not known, and nothing is made.</remarks>
     public void MakeReady(Node node) =>
-        _renderer?.MakeReady(
-            node.AllBelow<SpriteDrawable>().Select(drawable => drawable.Sprite).OfType<Sprite>().Distinct()
-        );
+        MakeReady(node.AllBelow<SpriteDrawable>().Select(drawable => drawable.Sprite).OfType<Sprite>().Distinct());
+
+    /// <summary>
+    /// Starts decoding on other threads pictures that a screen will show but holds no node for yet, such as the cards
+    /// that a list builds only once it is shown.
+    /// </summary>
+    public void MakeReady(IEnumerable<Sprite> sprites) => _renderer?.MakeReady(sprites);
 
     /// <summary>
     /// Has a picture's pixels made ahead, on another thread, and kept for as long as the stage lasts, so that the
