@@ -134,8 +134,8 @@ public sealed class HomePageBrickCollection : AHomePage
     private static Stage? s_cardPicturesOf;
 
     /// <summary>
-    /// The pictures of the cards at the top of the grid, which the page builds only once it shows: a turn of the pager
-    /// that brings it into view has them made ready.
+    /// The pictures of the cards at the top of the grid and of what they pay, which the page builds only once it
+    /// shows: a turn of the pager that brings it into view has them made ready.
     /// </summary>
     public static IEnumerable<Sprite> CardPicturesInView()
     {
@@ -149,15 +149,20 @@ public sealed class HomePageBrickCollection : AHomePage
         }
         foreach (var info in Manager.GetSortedCollectionInfos().Take(CardsInView))
         {
-            if (info.Config?.collect_icon is not { Length: > 0 } address)
-                continue;
-            if (!s_cardPictures.TryGetValue(address, out var sprite))
+            // Each card shows its picture and the chest or item that it pays.
+            var reward = info.RewardItem is { } item ? DataItem.Get(item.Id)?.image_small : null;
+            foreach (var address in new[] { info.Config?.collect_icon, reward })
             {
-                if (!Stage.Current.Assets.TryLoad<Sprite>(address, out var loaded) || loaded is null)
+                if (address is not { Length: > 0 })
                     continue;
-                s_cardPictures[address] = sprite = loaded;
+                if (!s_cardPictures.TryGetValue(address, out var sprite))
+                {
+                    if (!Stage.Current.Assets.TryLoad<Sprite>(address, out var loaded) || loaded is null)
+                        continue;
+                    s_cardPictures[address] = sprite = loaded;
+                }
+                yield return sprite;
             }
-            yield return sprite;
         }
     }
 
