@@ -48,6 +48,7 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
 
     private static int s_pendingCount;
     private static long s_lastSweep;
+    private static int s_sweeping;
 
     /// <summary>The density of the last picture begun, which decides the finest halving made ahead; none before it.</summary>
     private static float s_aheadDensity;
@@ -81,7 +82,7 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
         _restingDensity = pixelsPerUnit;
         Volatile.Write(ref s_aheadDensity, pixelsPerUnit);
         if (Volatile.Read(ref s_pendingCount) > 0)
-            DropUnshown();
+            SweepUnshown();
         if (Bytes > Budget)
             DropLeastRecent();
         _picture++;
@@ -218,8 +219,12 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
         ThreadPool.UnsafeQueueUserWorkItem(static pending => pending.RunUnlessTaken(), pending, preferLocal: false);
     }
 
-    /// <summary>Lets go of what was made ahead for sprites that have not been drawn since long enough.</summary>
-    private static void DropUnshown()
+    /// <summary>
+    /// Now and then, has another thread let go of what was made ahead for sprites that have not been drawn since long
+    /// enough: going through every sprite made ahead and letting go of their pixels took a frame several milliseconds,
+    /// the first time tens.
+    /// </summary>
+    private static void SweepUnshown()
     {
         // What was made ahead holds the machine's memory, so it is let go by the machine's time; a manual clock that
         // stood still would keep it for ever.
@@ -227,19 +232,44 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
         var now = Stopwatch.GetTimestamp();
         if (Stopwatch.GetElapsedTime(Interlocked.Read(ref s_lastSweep), now) < AheadKept / 4)
             return;
+#pragma warning restore RS0030
         Interlocked.Exchange(ref s_lastSweep, now);
+        if (Interlocked.Exchange(ref s_sweeping, 1) != 0)
+            return;
+        ThreadPool.UnsafeQueueUserWorkItem(
+            static now =>
+            {
+                try
+                {
+                    DropUnshown(now);
+                }
+                finally
+                {
+                    Volatile.Write(ref s_sweeping, 0);
+                }
+            },
+            now,
+            preferLocal: false
+        );
+    }
+
+    /// <summary>Lets go of what was made ahead for sprites that have not been drawn since long enough.</summary>
+    /// <remarks>
+    /// A frame that takes one of them meanwhile takes it whole or not at all: whichever removes it from those made
+    /// ahead has it.
+    /// </remarks>
+    private static void DropUnshown(long now)
+    {
+#pragma warning disable RS0030
         var unshown = Ahead
             .Where(entry => entry.Value.IsDone && Stopwatch.GetElapsedTime(entry.Value.Started, now) > AheadKept)
             .ToList();
 #pragma warning restore RS0030
-        var mark = FrameNotes.Mark();
         foreach (var (sprite, pending) in unshown)
         {
             if (Ahead.Remove(sprite))
                 Release(pending);
         }
-        if (unshown.Count > 0 && FrameNotes.IsListening)
-            FrameNotes.NoteSince($"{unshown.Count} pictures made ahead and not shown let go", mark);
     }
 
     private static void Release(Pending pending)
