@@ -39,6 +39,9 @@ public static class FrameNotes
     /// <summary>A moment to time a piece of work from, on the real clock whatever the host's; zero while deaf.</summary>
     public static long Mark() => t_notes is null ? 0 : Stopwatch.GetTimestamp();
 
+    /// <summary>The real time between two marks, or the length of a sum of such spans.</summary>
+    public static TimeSpan Between(long from, long to) => Stopwatch.GetElapsedTime(from, to);
+
     /// <summary>Notes what happened with the real time since the mark.</summary>
     public static void NoteSince(string what, long mark)
     {

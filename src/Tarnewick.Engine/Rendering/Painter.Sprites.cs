@@ -18,7 +18,7 @@ public sealed partial class Painter
     internal void Keep(Sprite sprite) => _bitmaps.Keep(sprite);
 
     /// <inheritdoc cref="BitmapCache.KeepReady"/>
-    internal void KeepReady(IReadOnlyList<Sprite> sprites) => _bitmaps.KeepReady(sprites);
+    internal void KeepReady(IReadOnlyList<KeptSprite> sprites) => _bitmaps.KeepReady(sprites);
 
     /// <inheritdoc cref="BitmapCache.MakeReady"/>
     internal void MakeReady(IEnumerable<Sprite> sprites) => _bitmaps.MakeReady(sprites);

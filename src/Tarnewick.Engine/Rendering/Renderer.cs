@@ -12,6 +12,12 @@ internal sealed class Renderer : IDisposable
     /// <summary>A drawable that paints for longer is named in the frame's notes.</summary>
     private static readonly TimeSpan SlowDrawable = TimeSpan.FromMilliseconds(3);
 
+    /// <summary>A screen that paints for longer says in the frame's notes where its paint went.</summary>
+    private static readonly TimeSpan SlowScreen = TimeSpan.FromMilliseconds(8);
+
+    /// <summary>How many kinds of drawable a slow screen's note names, the costliest first.</summary>
+    private const int KindsNamed = 3;
+
     private readonly DrawList _list = new();
     private readonly Painter _painter = new();
     private readonly SKPaint _keepInside = new() { BlendMode = SKBlendMode.DstIn };
@@ -22,6 +28,8 @@ internal sealed class Renderer : IDisposable
     private bool _timesEach;
     private string _costGroup = "";
     private int _paintedStill;
+    private readonly Dictionary<Type, (int Count, long Ticks)> _paintByKind = [];
+    private long _paintOfDrawables;
 
     public Renderer() => _paintStill = PaintStill;
 
@@ -37,10 +45,14 @@ internal sealed class Renderer : IDisposable
         Viewport viewport,
         Node root,
         Camera camera,
-        IReadOnlyList<Sprite>? keptReady = null
+        IReadOnlyList<KeptSprite>? keptReady = null
     )
     {
+        var started = FrameNotes.Mark();
+        _paintByKind.Clear();
+        _paintOfDrawables = 0;
         var items = _list.Collect(root);
+        var collected = FrameNotes.Mark();
         var timed = DrawCosts.IsOn;
         if (timed)
             Finish(canvas);
@@ -55,11 +67,15 @@ internal sealed class Renderer : IDisposable
         _painter.Begin(canvas, worldToPixel, viewport.Scale);
         if (keptReady is { Count: > 0 })
             _painter.KeepReady(keptReady);
+        var begun = FrameNotes.Mark();
         var seen = items[FirstSeen(items, worldToPixel, viewport.Area)..];
         var target = new StillPicture.Target(canvas.Context?.Handle ?? 0, viewport, worldToPixel, backdrop);
         _paintedStill = 0;
         var stillFrom = timed ? DrawCosts.Now() : 0;
+        var stillDrawables = _paintOfDrawables;
         var pictured = _still.Draw(canvas, target, seen, _paintStill);
+        var stillDrawn = FrameNotes.Mark();
+        stillDrawables = _paintOfDrawables - stillDrawables;
         if (timed && _still.Count > 0)
             Timed(
                 (
@@ -87,6 +103,49 @@ internal sealed class Renderer : IDisposable
         if (timed && _still.FirstHeldBack is { } heldBack)
             DrawCosts.Add($"{DrawCosts.HeldBack}{NameOf(heldBack)} at {heldBack.Node.Path}", 0, 0);
         canvas.RestoreToCount(saved);
+        if (FrameNotes.IsListening)
+            NoteIfSlowScreen(started, collected, begun, (stillDrawn - begun) - stillDrawables);
+    }
+
+    /// <summary>
+    /// Notes a screen that took long to paint with where its paint went: sorting, the pictures' upkeep, the still
+    /// part's copies, and the costliest kinds of drawable, so that a frame slowed by many small paints says by what.
+    /// </summary>
+    private void NoteIfSlowScreen(long started, long collected, long begun, long stillCopies)
+    {
+        var took = FrameNotes.Between(started, FrameNotes.Mark());
+        if (took < SlowScreen)
+            return;
+        static double Ms(long ticks) => FrameNotes.Between(0, ticks).TotalMilliseconds;
+        var kinds = string.Join(
+            ", ",
+            _paintByKind
+                .OrderByDescending(kind => kind.Value.Ticks)
+                .Take(KindsNamed)
+                .Select(kind =>
+                    FormattableString.Invariant($"{kind.Key.Name} x {kind.Value.Count} {Ms(kind.Value.Ticks):F1} ms")
+                )
+        );
+        var rest = took.TotalMilliseconds - Ms(begun - started) - Ms(stillCopies) - Ms(_paintOfDrawables);
+        var still = _still.Spent;
+        FrameNotes.Note(
+            FormattableString.Invariant(
+                $"screen painted slowly, {took.TotalMilliseconds:F1} ms: sorting {Ms(collected - started):F1} ms, "
+            )
+                + FormattableString.Invariant(
+                    $"pictures' upkeep {Ms(begun - collected):F1} ms, still part's copies {Ms(stillCopies):F1} ms "
+                )
+                + FormattableString.Invariant(
+                    $"(comparing {Ms(still.Comparing):F1}, letting go {Ms(still.LettingGo):F1}, "
+                )
+                + FormattableString.Invariant(
+                    $"painting anew {Ms(still.PaintingAnew):F1}, copying {Ms(still.Copying):F1} ms, "
+                )
+                + "with the drawables they paint), "
+                + FormattableString.Invariant(
+                    $"drawables {Ms(_paintOfDrawables):F1} ms ({kinds}), the rest {rest:F1} ms"
+                )
+        );
     }
 
     /// <inheritdoc cref="BitmapCache.MakeReady"/>
@@ -251,13 +310,18 @@ internal sealed class Renderer : IDisposable
             Timed($"{_costGroup}mask layers on {mask.Node.Name}", from);
     }
 
-    /// <summary>Notes a drawable that took long to paint, so that a slow frame says where its paint went.</summary>
-    private static void NoteIfSlow(Drawable drawable, long started)
+    /// <summary>
+    /// Notes a drawable that took long to paint, so that a slow frame says where its paint went, and counts its paint
+    /// under its kind for the screen's own note.
+    /// </summary>
+    private void NoteIfSlow(Drawable drawable, long started)
     {
-        // The machine's clock, as every note's.
-#pragma warning disable RS0030
-        var took = System.Diagnostics.Stopwatch.GetElapsedTime(started);
-#pragma warning restore RS0030
+        var ticks = FrameNotes.Mark() - started;
+        _paintOfDrawables += ticks;
+        var kind = drawable.GetType();
+        var (count, sum) = _paintByKind.GetValueOrDefault(kind);
+        _paintByKind[kind] = (count + 1, sum + ticks);
+        var took = FrameNotes.Between(0, ticks);
         if (took >= SlowDrawable)
             FrameNotes.Note($"{drawable} painted slowly", took);
     }

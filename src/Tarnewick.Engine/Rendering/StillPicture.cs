@@ -115,23 +115,29 @@ internal sealed class StillPicture : IDisposable
     /// </returns>
     public int Draw(SKCanvas canvas, Target target, ReadOnlySpan<DrawItem> items, Painting paint)
     {
+        var mark = FrameNotes.Mark();
+        Spent = default;
         if (target != _target)
         {
             Forget();
             _target = target;
         }
         Compare(items);
+        var compared = FrameNotes.Mark();
         if (!Holds(items))
             DropPicture();
         var painted = false;
+        var letGo = FrameNotes.Mark();
         if (Plan() is var drawn && drawn >= LeastDrawn && (_picture is null || drawn >= CountDrawn() + LeastGain))
         {
             Paint(canvas, items, paint);
             Holds(items);
             painted = true;
         }
+        var paintedAt = FrameNotes.Mark();
         if (!HoldsWhole())
             DropWhole();
+        var letGoWhole = FrameNotes.Mark();
 
         // One picture painted in a frame is enough: the whole one waits for the next.
         if (!painted && WholePlan(drawn) > 0)
@@ -139,6 +145,28 @@ internal sealed class StillPicture : IDisposable
             PaintWhole(canvas, items, paint);
             HoldsWhole();
         }
+        var paintedWhole = FrameNotes.Mark();
+        var end = Copy(canvas, items, paint);
+        Spent = new Spending(
+            compared - mark,
+            letGo - compared + letGoWhole - paintedAt,
+            paintedAt - letGo + paintedWhole - letGoWhole,
+            FrameNotes.Mark() - paintedWhole
+        );
+        return end;
+    }
+
+    /// <summary>
+    /// What the last <see cref="Draw"/> spent on each step, in the ticks of <see cref="FrameNotes.Mark"/>: zeros
+    /// while nobody listens. Painting anew and copying include the drawables that they paint.
+    /// </summary>
+    public Spending Spent { get; private set; }
+
+    /// <summary>What drawing the pictures spent, by step.</summary>
+    internal readonly record struct Spending(long Comparing, long LettingGo, long PaintingAnew, long Copying);
+
+    private int Copy(SKCanvas canvas, ReadOnlySpan<DrawItem> items, Painting paint)
+    {
         if (_whole is not null)
         {
             DrawAround(canvas, items, paint);

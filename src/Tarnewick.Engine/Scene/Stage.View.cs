@@ -7,7 +7,7 @@ namespace Tarnewick.Engine.Scene;
 
 public sealed partial class Stage
 {
-    private readonly List<Sprite> _keptReady = [];
+    private readonly List<KeptSprite> _keptReady = [];
     private Renderer? _renderer;
 
     public Camera Camera { get; } = new();
@@ -24,18 +24,31 @@ public sealed partial class Stage
     /// </summary>
     /// <remarks>Before the first picture the window's size is not known, and nothing is made.</remarks>
     public void MakeReady(Node node) =>
-        _renderer?.MakeReady(
-            node.AllBelow<SpriteDrawable>().Select(drawable => drawable.Sprite).OfType<Sprite>().Distinct()
-        );
+        MakeReady(node.AllBelow<SpriteDrawable>().Select(drawable => drawable.Sprite).OfType<Sprite>().Distinct());
+
+    /// <summary>
+    /// Starts decoding on other threads pictures that a screen will show but holds no node for yet, such as the cards
+    /// that a list builds only once it is shown.
+    /// </summary>
+    public void MakeReady(IEnumerable<Sprite> sprites) => _renderer?.MakeReady(sprites);
 
     /// <summary>
     /// Has a picture's pixels made ahead, on another thread, and kept for as long as the stage lasts, so that the
     /// first frame that shows it draws at once: for large art that comes up suddenly and often, such as the screen
     /// between two places.
     /// </summary>
-    public void KeepReady(Sprite sprite)
+    /// <param name="sprite">The picture.</param>
+    /// <param name="stretch">
+    /// The most that it is stretched beyond its size where it is drawn, so that it is held finely enough for that;
+    /// art that flares up larger than it is drawn at rest, such as rays behind a clear, is made ready so.
+    /// </param>
+    public void KeepReady(Sprite sprite, float stretch = 1)
     {
-        if (!_keptReady.Contains(sprite))
-            _keptReady.Add(sprite);
+        var kept = new KeptSprite(sprite, stretch);
+        var at = _keptReady.FindIndex(each => each.Sprite == sprite);
+        if (at < 0)
+            _keptReady.Add(kept);
+        else if (_keptReady[at].Stretch < stretch)
+            _keptReady[at] = kept;
     }
 }

@@ -41,6 +41,7 @@ public sealed class FrameMeter : IDisposable
     private readonly List<double> _bareWork = [];
     private readonly Dictionary<string, Dictionary<string, DrawCost>> _drawCosts = [];
     private readonly CompiledMethods _compiled = new();
+    private readonly ThreadSchedule _schedule = new();
     private List<double>? _recording;
     private string? _recordingName;
     private long _due;
@@ -179,6 +180,7 @@ public sealed class FrameMeter : IDisposable
         var before = Counts.Now();
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var work = ProcessorTime.Milliseconds();
+        var scheduled = _schedule.Read();
         var started = Stopwatch.GetTimestamp();
         loop.Step(input);
         var logic = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
@@ -187,6 +189,7 @@ public sealed class FrameMeter : IDisposable
         Show();
         var whole = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         work = ProcessorTime.Milliseconds() - work;
+        var (worked, waited) = _schedule.Read();
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         var notes = FrameNotes.Take();
         var costs = Engine.Rendering.DrawCosts.IsOn ? Engine.Rendering.DrawCosts.Take() : null;
@@ -209,7 +212,8 @@ public sealed class FrameMeter : IDisposable
                 },
                 notes,
                 before,
-                started
+                started,
+                (worked - scheduled.Worked, waited - scheduled.Waited)
             );
             TakeBareTurn();
         }
@@ -234,6 +238,7 @@ public sealed class FrameMeter : IDisposable
     {
         _bare?.Dispose();
         _compiled.Dispose();
+        _schedule.Dispose();
         _surface.Dispose();
         _video.Dispose();
     }
@@ -253,7 +258,13 @@ public sealed class FrameMeter : IDisposable
         _bareWork.Add(ProcessorTime.Milliseconds() - work);
     }
 
-    private void KeepIfSlow(SlowFrame frame, string[] notes, Counts before, long started)
+    private void KeepIfSlow(
+        SlowFrame frame,
+        string[] notes,
+        Counts before,
+        long started,
+        (long Worked, long Waited) scheduled
+    )
     {
         if (!_slowest.TryGetValue(frame.Moment, out var kept))
             _slowest[frame.Moment] = kept = [];
@@ -265,7 +276,12 @@ public sealed class FrameMeter : IDisposable
             (
                 frame with
                 {
-                    Notes = [.. Counts.Now().Since(before), .. Grouped(notes)],
+                    Notes =
+                    [
+                        .. Scheduled(frame.Milliseconds, scheduled),
+                        .. Counts.Now().Since(before),
+                        .. Grouped(notes),
+                    ],
                 },
                 started,
                 Stopwatch.GetTimestamp()
@@ -273,6 +289,19 @@ public sealed class FrameMeter : IDisposable
         );
         if (kept.Count > SlowestKept)
             kept.RemoveAt(SlowestKept);
+    }
+
+    /// <summary>
+    /// Where the main thread's time went, as the kernel counts it: a frame that worked for little of its time either
+    /// waited for a core while other programs ran or slept, on a lock, the disk or the card.
+    /// </summary>
+    private IEnumerable<string> Scheduled(double milliseconds, (long Worked, long Waited) scheduled)
+    {
+        if (!_schedule.Knows)
+            yield break;
+        var (worked, waited) = (scheduled.Worked / 1e6, scheduled.Waited / 1e6);
+        yield return $"the main thread on a core {worked:F1} ms, waiting for one {waited:F1} ms, "
+            + $"asleep {Math.Max(0, milliseconds - worked - waited):F1} ms";
     }
 
     /// <summary>Notes that repeat within a frame, such as texts laid out, are told once with their number.</summary>

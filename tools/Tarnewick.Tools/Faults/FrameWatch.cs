@@ -1,8 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Text;
-using Microsoft.Win32.SafeHandles;
 using Tarnewick.Engine.App;
+using Tarnewick.Harness.Bench;
 
 namespace Tarnewick.Tools.Faults;
 
@@ -28,8 +27,7 @@ internal sealed class FrameWatch : IDisposable
 
     private readonly double _mark;
     private readonly int _thread = Environment.CurrentManagedThreadId;
-    private readonly SafeFileHandle? _schedule;
-    private readonly byte[] _read = new byte[128];
+    private readonly ThreadSchedule _schedule = new();
     private readonly Lock _lines = new();
     private readonly List<string> _mainLines = [];
     private readonly List<string> _otherLines = [];
@@ -40,14 +38,6 @@ internal sealed class FrameWatch : IDisposable
     public FrameWatch(double mark)
     {
         _mark = mark;
-        try
-        {
-            _schedule = File.OpenHandle("/proc/thread-self/schedstat");
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-        {
-            _schedule = null;
-        }
         Log.Written += Heard;
         Turn(0, idle: false);
     }
@@ -69,7 +59,7 @@ internal sealed class FrameWatch : IDisposable
     public double LongestOfItsOwn { get; private set; }
 
     /// <summary>Whether the kernel told how long the thread waited for a core; when not, own time is clock time.</summary>
-    public bool KnowsWaiting => _schedule is not null;
+    public bool KnowsWaiting => _schedule.Knows;
 
     /// <summary>The places of the frames over the mark of their own time, in order.</summary>
     public List<string> OverTheMark { get; } = [];
@@ -130,12 +120,12 @@ internal sealed class FrameWatch : IDisposable
     public void Dispose()
     {
         Log.Written -= Heard;
-        _schedule?.Dispose();
+        _schedule.Dispose();
     }
 
     private (long Clock, long Waited, long Worked, TimeSpan Paused) Now()
     {
-        var (worked, waited) = Schedule();
+        var (worked, waited) = _schedule.Read();
         return (Stopwatch.GetTimestamp(), waited, worked, GC.GetTotalPauseDuration());
     }
 
@@ -183,18 +173,5 @@ internal sealed class FrameWatch : IDisposable
             line = line[..LineLength];
         lock (_lines)
             (Environment.CurrentManagedThreadId == _thread ? _mainLines : _otherLines).Add(line);
-    }
-
-    /// <summary>The nanoseconds this thread has run and has been ready to run but not running, as the kernel counts.</summary>
-    private (long Worked, long Waited) Schedule()
-    {
-        if (_schedule is null)
-            return (0, 0);
-        var length = RandomAccess.Read(_schedule, _read, 0);
-        var fields = Encoding.ASCII.GetString(_read, 0, length).Split(' ');
-        return (
-            long.Parse(fields[0], CultureInfo.InvariantCulture),
-            long.Parse(fields[1], CultureInfo.InvariantCulture)
-        );
     }
 }

@@ -48,6 +48,7 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
 
     private static int s_pendingCount;
     private static long s_lastSweep;
+    private static int s_sweeping;
 
     /// <summary>The density of the last picture begun, which decides the finest halving made ahead; none before it.</summary>
     private static float s_aheadDensity;
@@ -81,7 +82,7 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
         _restingDensity = pixelsPerUnit;
         Volatile.Write(ref s_aheadDensity, pixelsPerUnit);
         if (Volatile.Read(ref s_pendingCount) > 0)
-            DropUnshown();
+            SweepUnshown();
         if (Bytes > Budget)
             DropLeastRecent();
         _picture++;
@@ -103,30 +104,42 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     /// picture, so that the frame that takes one in only hands it to the card.
     /// </summary>
     /// <remarks>Call it after <see cref="BeginPicture"/>, which sets the density that they are made for.</remarks>
-    public void KeepReady(IReadOnlyList<Sprite> sprites)
+    public void KeepReady(IReadOnlyList<KeptSprite> sprites)
     {
         var takenIn = false;
-        foreach (var sprite in sprites)
+        foreach (var (sprite, stretch) in sprites)
         {
             _keptReady.Add(sprite);
-            if (_chains.TryGetValue(sprite, out var chain) && chain.IsHeld)
+            var finest = LevelFor(sprite, _restingDensity * stretch);
+            if (_chains.TryGetValue(sprite, out var chain) && chain.Levels[finest] is not null)
                 continue;
             var small = (long)sprite.Source.Width * sprite.Source.Height < AheadPixels;
-            if (takenIn || !(small || IsMadeAhead(sprite)))
+            if (takenIn || !(small || IsMadeAhead(sprite, finest)))
                 continue;
             if (chain is null)
                 _chains[sprite] = chain = new Chain();
-            Fill(chain, sprite, LevelFor(sprite, _restingDensity));
+            Fill(chain, sprite, finest);
             takenIn = !small;
         }
     }
 
-    /// <summary>Whether the halvings made ahead for a sprite are done; if none are under way, starts them.</summary>
-    private bool IsMadeAhead(Sprite sprite)
+    /// <summary>
+    /// Whether the halvings made ahead for a sprite are done, as finely as wanted; if none are under way, or only
+    /// coarser ones, as a large sprite starts when it is loaded, starts them.
+    /// </summary>
+    private bool IsMadeAhead(Sprite sprite, int finest)
     {
         if (Ahead.TryGetValue(sprite, out var pending))
-            return pending.IsDone;
-        DecodeAhead(sprite, _restingDensity);
+        {
+            if (pending.Finest <= finest)
+                return pending.IsDone;
+            if (Ahead.Remove(sprite))
+            {
+                Interlocked.Decrement(ref s_pendingCount);
+                pending.Cancel();
+            }
+        }
+        StartAhead(sprite, finest);
         return false;
     }
 
@@ -195,15 +208,23 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
 
     private static void StartAhead(Sprite sprite, int finest, bool forScreen = false)
     {
-        var pending = new Pending(() => Halvings(sprite, new SKImage?[LevelCount], finest)) { ForScreen = forScreen };
+        var pending = new Pending(() => Halvings(sprite, new SKImage?[LevelCount], finest))
+        {
+            ForScreen = forScreen,
+            Finest = finest,
+        };
         if (!Ahead.TryAdd(sprite, pending))
             return;
         Interlocked.Increment(ref s_pendingCount);
         ThreadPool.UnsafeQueueUserWorkItem(static pending => pending.RunUnlessTaken(), pending, preferLocal: false);
     }
 
-    /// <summary>Lets go of what was made ahead for sprites that have not been drawn since long enough.</summary>
-    private static void DropUnshown()
+    /// <summary>
+    /// Now and then, has another thread let go of what was made ahead for sprites that have not been drawn since long
+    /// enough: going through every sprite made ahead and letting go of their pixels took a frame several milliseconds,
+    /// the first time tens.
+    /// </summary>
+    private static void SweepUnshown()
     {
         // What was made ahead holds the machine's memory, so it is let go by the machine's time; a manual clock that
         // stood still would keep it for ever.
@@ -211,7 +232,35 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
         var now = Stopwatch.GetTimestamp();
         if (Stopwatch.GetElapsedTime(Interlocked.Read(ref s_lastSweep), now) < AheadKept / 4)
             return;
+#pragma warning restore RS0030
         Interlocked.Exchange(ref s_lastSweep, now);
+        if (Interlocked.Exchange(ref s_sweeping, 1) != 0)
+            return;
+        ThreadPool.UnsafeQueueUserWorkItem(
+            static now =>
+            {
+                try
+                {
+                    DropUnshown(now);
+                }
+                finally
+                {
+                    Volatile.Write(ref s_sweeping, 0);
+                }
+            },
+            now,
+            preferLocal: false
+        );
+    }
+
+    /// <summary>Lets go of what was made ahead for sprites that have not been drawn since long enough.</summary>
+    /// <remarks>
+    /// A frame that takes one of them meanwhile takes it whole or not at all: whichever removes it from those made
+    /// ahead has it.
+    /// </remarks>
+    private static void DropUnshown(long now)
+    {
+#pragma warning disable RS0030
         var unshown = Ahead
             .Where(entry => entry.Value.IsDone && Stopwatch.GetElapsedTime(entry.Value.Started, now) > AheadKept)
             .ToList();
@@ -401,7 +450,8 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     private void DropLeastRecent()
     {
         // What the last picture showed stays even over budget: dropping it would mean decoding it every frame.
-        var before = Bytes;
+        var mark = FrameNotes.Mark();
+        var (before, held) = (Bytes, _chains.Count);
         while (Bytes > Budget)
         {
             var (sprite, chain) = _chains
@@ -413,9 +463,19 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
             Drop(sprite);
         }
 
+        if (Bytes < before && FrameNotes.IsListening)
+            FrameNotes.NoteSince(
+                $"{held - _chains.Count} pictures beyond the budget let go, {(before - Bytes) / 1024} KB",
+                mark
+            );
+
         // The card would otherwise keep the textures for reuse, up to its own much larger budget.
-        if (Bytes < before)
-            _card?.PurgeUnlockedResources(before - Bytes, preferScratchResources: false);
+        mark = FrameNotes.Mark();
+        if (Bytes < before && _card is not null)
+        {
+            _card.PurgeUnlockedResources(before - Bytes, preferScratchResources: false);
+            FrameNotes.NoteSince("the card's copies of them purged", mark);
+        }
     }
 
     private void Drop(Sprite sprite)
@@ -466,6 +526,9 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
         /// <summary>Whether it was made ready for a screen, which a frame does not wait for.</summary>
         public bool ForScreen { get; init; }
 
+        /// <summary>The finest halving that it makes.</summary>
+        public int Finest { get; init; }
+
         public bool IsDone
         {
             get
@@ -511,6 +574,28 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
                 _abandoned = true;
                 return true;
             }
+        }
+
+        /// <summary>
+        /// Lets go of the halvings without waiting for them: ones that no thread has begun are never made, and ones
+        /// under way are let go once they are done.
+        /// </summary>
+        public void Cancel()
+        {
+            var begun = Interlocked.Exchange(ref _taken, 1) != 0;
+            Made? made;
+            lock (_lock)
+            {
+                if (begun && !_done)
+                {
+                    _abandoned = true;
+                    return;
+                }
+                (made, _made, _done) = (_made, null, true);
+                Monitor.PulseAll(_lock);
+            }
+            foreach (var image in made?.Levels ?? [])
+                image?.Dispose();
         }
 
         /// <summary>The halvings, made here if no other thread has begun them; none if they could not be made.</summary>

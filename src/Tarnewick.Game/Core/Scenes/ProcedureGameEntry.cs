@@ -53,9 +53,10 @@ public sealed class ProcedureGameEntry : ProcedureSceneChangeBase
 
     /// <summary>
     /// Has the large art that home brings up at a tap made ready ahead and kept: the card between two places, the
-    /// backdrops of home's pages, the scenes' pictures that the story's list shows side by side and the story scene
-    /// that home itself shows, which would otherwise be decoded in the frame that first shows them, again on each
-    /// return once the pictures of play have pushed them out.
+    /// backdrops of home's pages, the scenes' pictures that the story's list shows side by side, the story scene
+    /// that home itself shows and the rays that flare behind clears, combos and rewards in every mode, which would
+    /// otherwise be decoded in the frame that first shows them, again on each return once the pictures of play have
+    /// pushed them out.
     /// </summary>
     /// <remarks>
     /// Home is entered again after every round and level, so a scene mended since then has its mended picture made
@@ -63,9 +64,12 @@ public sealed class ProcedureGameEntry : ProcedureSceneChangeBase
     /// </remarks>
     private static void KeepArtReady()
     {
+        // The rays are drawn at their largest behind a best score, larger than they are drawn at rest.
+        const float RaysLargest = 1150;
+
         LoadingArt.KeepReady();
         foreach (
-            var backdrop in (string[])
+            var address in (string[])
                 [
                     HomePageHome.Backdrop,
                     HomePageShop.Backdrop,
@@ -74,9 +78,11 @@ public sealed class ProcedureGameEntry : ProcedureSceneChangeBase
                 ]
         )
         {
-            if (KitArt.Load(backdrop) is { } sprite)
+            if (KitArt.Load(address) is { } sprite)
                 Stage.Current.KeepReady(sprite);
         }
+        if (KitArt.Load(KitArt.Rays) is { } rays)
+            Stage.Current.KeepReady(rays, stretch: RaysLargest / rays.Size.X);
         var pictures = DecorationManager.Instance.SceneDic.Values.Select(DecorationPreviewVisual.PictureOf);
         if (SelectableDecorationManager.Instance.scene is { } shown)
             pictures = pictures.Concat(StorySceneAssets.Pictures(shown.id, shown.state == StoryState.Complete));

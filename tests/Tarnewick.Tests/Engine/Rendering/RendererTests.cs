@@ -238,7 +238,7 @@ public sealed class RendererTests : StageFixture
             Assert.Equal(width, cache.Get(shown, drawnDensity).Width);
             Assert.Equal(50, cache.Get(unseen, 0.5f).Width);
             cache.Get(other, 0.5f);
-            var notes = FrameNotes.Take();
+            var notes = PictureNotes();
             Assert.Equal(
                 [true, true, false],
                 notes.Select(note => note.Contains("decoded ahead", StringComparison.Ordinal))
@@ -287,7 +287,7 @@ public sealed class RendererTests : StageFixture
             Assert.Equal(50, cache.Get(button, 0.5f).Width);
             Assert.Equal(
                 [true, false],
-                FrameNotes.Take().Select(note => note.Contains("decoded ahead", StringComparison.Ordinal))
+                PictureNotes().Select(note => note.Contains("decoded ahead", StringComparison.Ordinal))
             );
         }
         finally
@@ -296,8 +296,14 @@ public sealed class RendererTests : StageFixture
         }
     }
 
-    [Fact]
-    public void ArtKeptReadyIsMadeWithoutBeingShownAndOutlastsArtThatMakesRoom()
+    [Theory]
+    [InlineData(1f, 0.5f, 256)]
+    [InlineData(2f, 1f, 512)]
+    public void ArtKeptReadyIsMadeWithoutBeingShownAndOutlastsArtThatMakesRoom(
+        float stretch,
+        float drawnDensity,
+        int width
+    )
     {
         // The screen between two places comes up at a tap: its art must be held before that, however full the cache.
         using var painted = new SKBitmap(new SKImageInfo(512, 512, SKColorType.Rgba8888, SKAlphaType.Opaque));
@@ -306,7 +312,10 @@ public sealed class RendererTests : StageFixture
         Sprite Loaded(string name) => new(name, SKImage.FromEncodedData(encoded), new Vector2(512));
         var (kept, shown) = (Loaded("Kept"), Loaded("Shown"));
         using var cache = new BitmapCache(budgetBytes: 1);
-        IReadOnlyList<Sprite> ready = [kept];
+        IReadOnlyList<KeptSprite> ready = [new(kept, stretch)];
+
+        // Loading starts it at the size that it is drawn at rest; art that flares up larger is made again finer.
+        BitmapCache.DecodeAhead(kept, 0.5f);
 
         // It is made on another thread, and taken in by the first picture after that is done.
         var waited = Stopwatch.StartNew();
@@ -328,7 +337,7 @@ public sealed class RendererTests : StageFixture
         FrameNotes.Listen();
         try
         {
-            Assert.Equal(256, cache.Get(kept, 0.5f).Width);
+            Assert.Equal(width, cache.Get(kept, drawnDensity).Width);
             Assert.Empty(FrameNotes.Take());
         }
         finally
@@ -404,6 +413,43 @@ public sealed class RendererTests : StageFixture
         PixelAt(0, 0);
         under.Draws = 0;
         Assert.Equal((SKColors.Blue, underDrawn), (PixelAt(200, 200), under.Draws > 0));
+    }
+
+    [Fact]
+    public void AScreenSlowedByManySmallPaintsNamesTheirKind()
+    {
+        // No drawable is slow enough to be named alone, but together they make the frame late.
+        for (var i = 0; i < 10; i++)
+            Place(100, 10 * i).Add(new Lingering());
+        FrameNotes.Listen();
+        try
+        {
+            PixelAt(0, 0);
+            var notes = FrameNotes.Take();
+            var screen = Assert.Single(
+                notes,
+                note => note.StartsWith("screen painted slowly", StringComparison.Ordinal)
+            );
+            Assert.Contains("(Lingering x 10 ", screen, StringComparison.Ordinal);
+        }
+        finally
+        {
+            FrameNotes.Deafen();
+        }
+    }
+
+    /// <summary>The frame's notes of pictures taken in, without those of pictures let go to make room.</summary>
+    private static string[] PictureNotes() =>
+        [.. FrameNotes.Take().Where(note => note.StartsWith("picture ", StringComparison.Ordinal))];
+
+    /// <summary>Paints for a little over a millisecond.</summary>
+    private sealed class Lingering : Drawable
+    {
+        protected internal override void Draw(Painter painter)
+        {
+            var started = Stopwatch.StartNew();
+            while (started.Elapsed < TimeSpan.FromMilliseconds(1.2)) { }
+        }
     }
 
     private sealed class Counted : Drawable

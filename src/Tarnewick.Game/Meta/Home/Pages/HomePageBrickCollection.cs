@@ -1,6 +1,7 @@
 using Newtonsoft.Json.Linq;
 using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Rendering;
+using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Controls;
@@ -119,6 +120,50 @@ public sealed class HomePageBrickCollection : AHomePage
                 }
             )
             .Send();
+    }
+
+    /// <summary>The cards that the grid shows at its top, and so as a turn of the pager brings the page in.</summary>
+    private const int CardsInView = 4 * BrickCollectionGridAdapter.Columns;
+
+    /// <summary>
+    /// Held while the stage lasts, as few and small as they are compressed, so that the card that shows one later
+    /// draws the very sprite made ready.
+    /// </summary>
+    private static readonly Dictionary<string, Sprite> s_cardPictures = [];
+
+    private static Stage? s_cardPicturesOf;
+
+    /// <summary>
+    /// The pictures of the cards at the top of the grid and of what they pay, which the page builds only once it
+    /// shows: a turn of the pager that brings it into view has them made ready.
+    /// </summary>
+    public static IEnumerable<Sprite> CardPicturesInView()
+    {
+        if (!Manager.IsOpen())
+            yield break;
+        // A sprite belongs to the stage whose assets loaded it.
+        if (s_cardPicturesOf != Stage.Current)
+        {
+            s_cardPictures.Clear();
+            s_cardPicturesOf = Stage.Current;
+        }
+        foreach (var info in Manager.GetSortedCollectionInfos().Take(CardsInView))
+        {
+            // Each card shows its picture and the chest or item that it pays.
+            var reward = info.RewardItem is { } item ? DataItem.Get(item.Id)?.image_small : null;
+            foreach (var address in new[] { info.Config?.collect_icon, reward })
+            {
+                if (address is not { Length: > 0 })
+                    continue;
+                if (!s_cardPictures.TryGetValue(address, out var sprite))
+                {
+                    if (!Stage.Current.Assets.TryLoad<Sprite>(address, out var loaded) || loaded is null)
+                        continue;
+                    s_cardPictures[address] = sprite = loaded;
+                }
+                yield return sprite;
+            }
+        }
     }
 
     public override void SetVisible(bool visible)

@@ -195,6 +195,25 @@ public sealed partial class HomeEndlessAndLevelJourneyPanel : UI
 
     protected override void OnEnable() => TrySetNoBannerLayout();
 
+    /// <summary>
+    /// Has the pictures made ready that the pages from one to the other build only once they show, as the brick
+    /// collection's cards: the pager builds a page's list only as it scrolls into view, too late for other threads.
+    /// </summary>
+    private void MakeReadyOnTheWay(HomePageType? from, HomePageType to)
+    {
+        var end = showPageTypes.IndexOf(to);
+        var start = from is { } page ? showPageTypes.IndexOf(page) : -1;
+        if (end < 0)
+            return;
+        if (start < 0)
+            start = end;
+        for (var index = Math.Min(start, end); index <= Math.Max(start, end); index++)
+        {
+            if (showPageTypes[index] == HomePageType.BrickCollection)
+                Engine.Scene.Stage.Current.MakeReady(HomePageBrickCollection.CardPicturesInView());
+        }
+    }
+
     private void ChangePageInternal(HomePageType newPage, bool needAnim)
     {
         if (!StateEnableChangePage(state))
@@ -207,8 +226,10 @@ public sealed partial class HomeEndlessAndLevelJourneyPanel : UI
         _scrollUnderWay = true;
         adapter.ChangePage(newPage, t, OnScrollDone);
 
-        // The page's pictures decode on other threads while it scrolls in.
+        // The page's pictures decode on other threads while it scrolls in, with those that the pages it passes and it
+        // build only once they show.
         Engine.Scene.Stage.Current.MakeReady(Node);
+        MakeReadyOnTheWay(oldPage, newPage);
         HomePageBtn? chosen = null;
         foreach (var tab in buttons)
         {
