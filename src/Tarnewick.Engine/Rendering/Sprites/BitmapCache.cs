@@ -46,6 +46,9 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     /// <summary>The halvings being made on other threads, each for the first picture that draws its sprite.</summary>
     private static readonly ConditionalWeakTable<Sprite, Pending> Ahead = [];
 
+    /// <summary>Held while a thread takes halvings out of <see cref="Ahead"/>, so that it takes the ones it read.</summary>
+    private static readonly Lock Taking = new();
+
     private static int s_pendingCount;
     private static long s_lastSweep;
     private static int s_sweeping;
@@ -133,7 +136,7 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
         {
             if (pending.Finest <= finest)
                 return pending.IsDone;
-            if (Ahead.Remove(sprite))
+            if (TryTake(sprite, pending))
             {
                 Interlocked.Decrement(ref s_pendingCount);
                 pending.Cancel();
@@ -258,18 +261,41 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     /// A frame that takes one of them meanwhile takes it whole or not at all: whichever removes it from those made
     /// ahead has it.
     /// </remarks>
-    private static void DropUnshown(long now)
+    private static void DropUnshown(long now) => Unshown(now)();
+
+    /// <summary>
+    /// Finds what was made ahead and not drawn since long enough before that time, and lets go of it when called: any
+    /// of it that a frame took meanwhile, and halvings begun for the same sprite since, stay.
+    /// </summary>
+    internal static Action Unshown(long now)
     {
 #pragma warning disable RS0030
         var unshown = Ahead
             .Where(entry => entry.Value.IsDone && Stopwatch.GetElapsedTime(entry.Value.Started, now) > AheadKept)
             .ToList();
 #pragma warning restore RS0030
-        foreach (var (sprite, pending) in unshown)
+        return () =>
         {
-            if (Ahead.Remove(sprite))
-                Release(pending);
-        }
+            foreach (var (sprite, pending) in unshown)
+            {
+                if (TryTake(sprite, pending))
+                    Release(pending);
+            }
+        };
+    }
+
+    /// <summary>
+    /// Takes halvings out of those made ahead if they are still the sprite's, so that the thread that takes them owns
+    /// them; false if another thread took them first.
+    /// </summary>
+    /// <remarks>
+    /// Taken by the sprite alone, halvings begun anew after another thread took those read would be taken instead, and
+    /// the ones read let go while that thread holds them.
+    /// </remarks>
+    private static bool TryTake(Sprite sprite, Pending pending)
+    {
+        lock (Taking)
+            return Ahead.TryGetValue(sprite, out var current) && current == pending && Ahead.Remove(sprite);
     }
 
     private static void Release(Pending pending)
@@ -341,7 +367,7 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     /// <summary>The halvings made ahead for a sprite not yet held so finely, once they are done, if they are fine enough.</summary>
     private static Made? TakeAhead(Sprite sprite, int finest)
     {
-        if (!Ahead.TryGetValue(sprite, out var pending) || !Ahead.Remove(sprite))
+        if (!Ahead.TryGetValue(sprite, out var pending) || !TryTake(sprite, pending))
             return null;
 
         // A picture made ready for a screen is decoded here sooner than a thread that a busy machine keeps waiting

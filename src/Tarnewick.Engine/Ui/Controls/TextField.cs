@@ -166,13 +166,16 @@ public sealed class TextField : Component, IPressHandler
         }
 
         // The stretch shown starts no later than the caret and ends no earlier; letters drop out of sight at the
-        // start while the caret's side would not fit, and it runs on past the caret for as long as it fits.
+        // start while the caret's side would not fit, and it runs on past the caret for as long as it fits. Where it
+        // reaches the end of the text with room to spare, as letters deleted there leave, those before it come back.
         _firstShown = Math.Min(_firstShown, _caretIndex);
         while (_firstShown < _caretIndex && WidthOf(_firstShown, _caretIndex) > room)
             _firstShown++;
         var end = _caretIndex;
         while (end < _characters.Count && WidthOf(_firstShown, end + 1) <= room)
             end++;
+        while (_firstShown > 0 && end == _characters.Count && WidthOf(_firstShown - 1, end) <= room)
+            _firstShown--;
         _label.Text = Stretch(_firstShown, end);
     }
 

@@ -438,6 +438,39 @@ public sealed class RendererTests : StageFixture
         }
     }
 
+    [Fact]
+    public void TheSweepLetsGoOnlyOfWhatItFoundUnshownNotOfWhatAFrameTookMeanwhile()
+    {
+        // The sweep runs beside the frames: between finding art unshown and letting go of it, a frame may take that
+        // art in and the sprite be loaded again, which begins its halvings anew.
+        using var painted = new SKBitmap(new SKImageInfo(512, 512, SKColorType.Rgba8888, SKAlphaType.Opaque));
+        painted.Erase(SKColors.Teal);
+        using var encoded = painted.Encode(SKEncodedImageFormat.Png, 100);
+        var sprite = new Sprite("Swept", SKImage.FromEncodedData(encoded), new Vector2(512));
+        void AwaitAhead()
+        {
+            var waited = Stopwatch.StartNew();
+            while (!BitmapCache.IsDoneAhead(sprite) && waited.Elapsed < TimeSpan.FromSeconds(30))
+                Thread.Sleep(1);
+            Assert.True(BitmapCache.IsDoneAhead(sprite));
+        }
+        BitmapCache.DecodeAhead(sprite, 0.5f);
+        AwaitAhead();
+        var sweep = BitmapCache.Unshown(Stopwatch.GetTimestamp() + 60 * Stopwatch.Frequency);
+
+        using var cache = new BitmapCache();
+        cache.BeginPicture(0.5f);
+        var held = cache.Get(sprite, 0.5f);
+        BitmapCache.DecodeAhead(sprite, 0.5f);
+        AwaitAhead();
+        sweep();
+
+        // Letting go of what the frame took would free pixels that the cache still draws.
+        Assert.True(BitmapCache.IsDoneAhead(sprite));
+        Assert.NotEqual(IntPtr.Zero, held.Handle);
+        Assert.Same(held, cache.Get(sprite, 0.5f));
+    }
+
     /// <summary>The frame's notes of pictures taken in, without those of pictures let go to make room.</summary>
     private static string[] PictureNotes() =>
         [.. FrameNotes.Take().Where(note => note.StartsWith("picture ", StringComparison.Ordinal))];

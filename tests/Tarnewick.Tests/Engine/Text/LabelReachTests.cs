@@ -19,7 +19,7 @@ public sealed class LabelReachTests : StageFixture
         OutlineColor = new Color(0, 1, 0),
     };
 
-    public static TheoryData<string> Bends => ["popped", "turned", "arched", "leaning", "faded", "underlined"];
+    public static TheoryData<string> Bends => ["popped", "turned", "arched", "leaning", "faded", "underlined", "flung"];
 
     [Theory]
     [MemberData(nameof(Bends))]
@@ -127,6 +127,10 @@ public sealed class LabelReachTests : StageFixture
                     // The top edge wider than the bottom: a bend with perspective.
                     var spread = (quad.TopRight - quad.TopLeft) * 0.2f;
                     (quad.TopLeft, quad.TopRight) = (quad.TopLeft - spread, quad.TopRight + spread);
+                    break;
+                case "flung":
+                    // Letters thrown further than their outline and lip reach, as they fly in or away.
+                    quad.Transform(Matrix3x2.CreateRotation(0.3f, center) * Matrix3x2.CreateTranslation(40, 150));
                     break;
                 case "faded":
                     quad.Alpha = i % 2 == 0 ? 0 : 0.6f;

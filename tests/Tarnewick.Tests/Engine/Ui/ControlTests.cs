@@ -83,6 +83,32 @@ public sealed class ControlTests : IDisposable
         }
     }
 
+    [Fact]
+    public void ALongTextDeletedFromItsEndShowsAsMuchOfWhatIsLeftAsFits()
+    {
+        // The start of the text, slid out of sight while typing, comes back into the field as deleting makes room.
+        const string Said = "The levels get hard fast, and the bomb is the best thing in them";
+        var label = new Label { Style = TextStyle.Default with { MinSize = 10 } }
+            .OnNode()
+            .Sized(300, 60);
+        var field = Place(new TextField(label), 0).Holding(label);
+
+        _stage.Tap(field);
+        Type(Said);
+        var shownAtEnd = label.Text.Length;
+        for (var left = Said.Length - 1; left >= 5; left--)
+        {
+            Type("", Key.Backspace);
+            Assert.Equal(Said[..left], field.Text);
+            Assert.EndsWith(label.Text, field.Text);
+            Assert.True(
+                label.Text.Length >= Math.Min(left, shownAtEnd / 2),
+                $"With {left} letters left the field shows only '{label.Text}'"
+            );
+        }
+        Assert.Equal(field.Text, label.Text);
+    }
+
     public void Dispose() => _stage.Dispose();
 
     private void Type(string text, params Key[] keys) => _stage.Step(new InputFrame { Text = text, Keys = keys });
