@@ -458,6 +458,11 @@ public sealed class RendererTests : StageFixture
         PixelAt(0, 0);
         under.Draws = 0;
         Assert.Equal((SKColors.Blue, underDrawn), (PixelAt(200, 200), under.Draws > 0));
+
+        // Drawn on a new surface, which is transparent, every pixel shows the screen's colour or art over it.
+        using var shot = Offscreen.Screenshot(Stage, 270, 480);
+        using var pixels = shot.PeekPixels();
+        Assert.DoesNotContain(pixels.GetPixelSpan<uint>().ToArray(), pixel => pixel >> 24 != byte.MaxValue);
     }
 
     [Fact]
