@@ -42,7 +42,9 @@ public sealed partial class Painter
         var stretch = rect.Size / sprite.Size;
         var bitmap = _bitmaps.Get(sprite, PixelsPerUnit * Math.Max(stretch.X, stretch.Y));
         var paint = SpritePaint(look, smoothEdges: _turned);
-        if (!FallsOnPixels(bitmap, target))
+
+        // Faded, it would be drawn a different way unsmoothed, which rounds some pixels otherwise.
+        if (Tint.A < 1 || !FallsOnPixels(bitmap, target))
         {
             Canvas.DrawImage(bitmap, target, Smooth, paint);
             return;
@@ -50,7 +52,7 @@ public sealed partial class Painter
 
         // An opaque picture whose texels fall on whole pixels hides what lay there: written over without blending,
         // it leaves every pixel as blending would, for less.
-        if (bitmap.AlphaType == SKAlphaType.Opaque && Tint.A >= 1 && Blend == SKBlendMode.SrcOver)
+        if (bitmap.AlphaType == SKAlphaType.Opaque && Blend == SKBlendMode.SrcOver)
             paint.BlendMode = SKBlendMode.Src;
         Canvas.DrawImage(bitmap, target, Exact, paint);
     }
