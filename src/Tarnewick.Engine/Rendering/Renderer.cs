@@ -76,10 +76,6 @@ internal sealed class Renderer : IDisposable
         var stillFrom = timed ? DrawCosts.Now() : 0;
         var stillDrawables = _paintOfDrawables;
         var pictured = _still.Draw(canvas, target, seen, _paintStill);
-        if (!margined && !CoversScreen(seen, worldToPixel, viewport.Area))
-            Clear(canvas, backdrop, timed);
-        if (timed)
-            TimeLeastDraw(canvas);
         var stillDrawn = FrameNotes.Mark();
         stillDrawables = _paintOfDrawables - stillDrawables;
         if (timed && _still.Count > 0)
@@ -91,6 +87,12 @@ internal sealed class Renderer : IDisposable
                 ) + (_still.AroundMoving ? ", drawn anew round what moves" : ""),
                 stillFrom
             );
+
+        // Nothing has been drawn on the screen yet unless the still part was copied.
+        if (!margined && !CoversScreen(seen, worldToPixel, viewport.Area))
+            Clear(canvas, backdrop, timed);
+        if (timed)
+            TimeLeastDraw(canvas);
         _still.ForEachSprite(_painter, static (painter, sprite) => painter.Keep(sprite));
         _timesEach = timed;
         try
