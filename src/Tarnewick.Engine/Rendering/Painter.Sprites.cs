@@ -9,6 +9,16 @@ public sealed partial class Painter
 {
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
+    /// <summary>Takes each pixel's nearest texel, for a picture whose texels fall on the screen's pixels.</summary>
+    private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
+
+    /// <summary>
+    /// How far, in pixels, a picture's edge may lie from a pixel's edge, and its size from its texels', for smoothing
+    /// to blend in nothing of a neighbouring texel: the rasteriser weighs texels in 256ths, so that a sampling point
+    /// off a texel's centre by less than half of one picks that texel alone.
+    /// </summary>
+    private const float OnPixels = 1f / 2048;
+
     private readonly BitmapCache _bitmaps = new();
     private readonly ColorFilterCache _filters = new();
 
@@ -31,7 +41,39 @@ public sealed partial class Painter
             return;
         var stretch = rect.Size / sprite.Size;
         var bitmap = _bitmaps.Get(sprite, PixelsPerUnit * Math.Max(stretch.X, stretch.Y));
-        Canvas.DrawImage(bitmap, target, Smooth, SpritePaint(look, smoothEdges: _turned));
+        var paint = SpritePaint(look, smoothEdges: _turned);
+
+        // Faded, it would be drawn a different way unsmoothed, which rounds some pixels otherwise.
+        if (Tint.A < 1 || !FallsOnPixels(bitmap, target))
+        {
+            Canvas.DrawImage(bitmap, target, Smooth, paint);
+            return;
+        }
+
+        // An opaque picture whose texels fall on whole pixels hides what lay there: written over without blending,
+        // it leaves every pixel as blending would, for less.
+        if (bitmap.AlphaType == SKAlphaType.Opaque && Blend == SKBlendMode.SrcOver)
+            paint.BlendMode = SKBlendMode.Src;
+        Canvas.DrawImage(bitmap, target, Exact, paint);
+    }
+
+    /// <summary>
+    /// Whether a bitmap stretched over a rect has each texel on one pixel of the screen, unflipped: smoothing would
+    /// then give each pixel its texel alone, and costs the rasteriser four reads a pixel for one. A full-screen
+    /// picture comes out a rounding error off whole pixels, which is kept within what changes no pixel.
+    /// </summary>
+    private bool FallsOnPixels(SKImage bitmap, SKRect target)
+    {
+        var toPixel = Canvas.TotalMatrix;
+        if (_turned || toPixel.ScaleX <= 0 || toPixel.ScaleY <= 0 || toPixel.Persp0 != 0 || toPixel.Persp1 != 0)
+            return false;
+        var area = toPixel.MapRect(target);
+        return Whole(area.Left)
+            && Whole(area.Top)
+            && MathF.Abs(area.Width - bitmap.Width) <= OnPixels
+            && MathF.Abs(area.Height - bitmap.Height) <= OnPixels;
+
+        static bool Whole(float edge) => MathF.Abs(edge - MathF.Round(edge)) <= OnPixels;
     }
 
     /// <summary>Stretches a sprite's middle over a rect, with its border at a scale that shrinks where it would not fit.</summary>

@@ -56,11 +56,13 @@ internal sealed class Renderer : IDisposable
         var timed = DrawCosts.IsOn;
         if (timed)
             Finish(canvas);
-        var from = timed ? DrawCosts.Now() : 0;
         var backdrop = BackdropOf(items, camera.Backdrop);
-        canvas.Clear(backdrop.ToSkia());
-        if (timed)
-            TimeLeastDraw(canvas, from);
+
+        // The margins of a window wider or taller than the screen show the colour behind all; without them, what is
+        // drawn first may cover every pixel, and then the clear waits until that is known.
+        var margined = !Fills(viewport.Area, canvas.DeviceClipBounds);
+        if (margined)
+            Clear(canvas, backdrop, timed);
         var saved = canvas.Save();
         canvas.ClipRect(viewport.Area);
         var worldToPixel = camera.WorldToScreenMatrix * viewport.ScreenToPixelMatrix;
@@ -85,6 +87,12 @@ internal sealed class Renderer : IDisposable
                 ) + (_still.AroundMoving ? ", drawn anew round what moves" : ""),
                 stillFrom
             );
+
+        // Nothing has been drawn on the screen yet unless the still part was copied.
+        if (!margined && !CoversScreen(seen, worldToPixel, viewport.Area))
+            Clear(canvas, backdrop, timed);
+        if (timed)
+            TimeLeastDraw(canvas);
         _still.ForEachSprite(_painter, static (painter, sprite) => painter.Keep(sprite));
         _timesEach = timed;
         try
@@ -160,6 +168,32 @@ internal sealed class Renderer : IDisposable
         _behind.Dispose();
     }
 
+    /// <summary>Fills the canvas with the colour behind all, within its clip.</summary>
+    private void Clear(SKCanvas canvas, Color backdrop, bool timed)
+    {
+        var from = timed ? DrawCosts.Now() : 0;
+        canvas.Clear(backdrop.ToSkia());
+        if (!timed)
+            return;
+        var cleared = DrawCosts.Now();
+        Finish(canvas);
+        DrawCosts.Add("clear", from, cleared);
+    }
+
+    /// <summary>
+    /// Whether what has been drawn, or is drawn first, replaces every pixel of the screen whatever lay there: the
+    /// copy of the still part, which is written over the whole screen unblended, or a picture that hides it.
+    /// </summary>
+    /// <remarks>A clear under either costs a pass over every pixel for nothing.</remarks>
+    private bool CoversScreen(ReadOnlySpan<DrawItem> seen, Matrix3x2 worldToPixel, SKRect screen) =>
+        _still.Count > 0 || (seen.Length > 0 && HidesScreen(seen[0], worldToPixel, screen));
+
+    private static bool Fills(SKRect area, SKRectI canvas) =>
+        area.Left <= canvas.Left
+        && area.Top <= canvas.Top
+        && area.Right >= canvas.Right
+        && area.Bottom >= canvas.Bottom;
+
     /// <summary>Where drawing starts: at the last picture that hides the whole screen, if there is one.</summary>
     /// <remarks>Full-screen art over full-screen art would otherwise be painted for nothing, pixel by pixel.</remarks>
     private int FirstSeen(ReadOnlySpan<DrawItem> items, Matrix3x2 worldToPixel, SKRect screen)
@@ -230,14 +264,11 @@ internal sealed class Renderer : IDisposable
         (canvas.Context as GRContext)?.Flush(submit: true, synchronous: true);
 
     /// <summary>
-    /// Finishes the clear, then what the card takes to finish a draw of one pixel that changes nothing (behind what
-    /// is opaque there): each piece's wait includes as much.
+    /// Times what the card takes to finish a draw of one pixel that changes nothing (behind what is opaque there, or
+    /// what is drawn over it opaquely next): each piece's wait includes as much.
     /// </summary>
-    private void TimeLeastDraw(SKCanvas canvas, long from)
+    private void TimeLeastDraw(SKCanvas canvas)
     {
-        var cleared = DrawCosts.Now();
-        Finish(canvas);
-        DrawCosts.Add("clear", from, cleared);
         _behind.Color = SKColors.Black;
         var mark = DrawCosts.Now();
         canvas.DrawRect(0, 0, 1, 1, _behind);

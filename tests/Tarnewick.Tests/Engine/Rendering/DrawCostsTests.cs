@@ -50,7 +50,8 @@ public sealed class DrawCostsTests : StageFixture
             Assert.Equal(3, counts["moving over the still part: Image on Mover"]);
             Assert.Equal(2, counts["above the still part: Image on Mover"]);
             Assert.Equal(2, counts["above the still part: Image on Art"]);
-            Assert.Equal(Frames, counts["clear"]);
+            // The copy of the still part covers every pixel, and needs no clear under it.
+            Assert.Equal(2, counts["clear"]);
             // The first two frames, where nothing has come to rest yet, name nothing as held back.
             Assert.DoesNotContain("still part held back from Image on Art at Stage/Interface/Art", counts.Keys);
             Assert.Equal(3, counts["still part held back from Image on Mover at Stage/Interface/Mover"]);

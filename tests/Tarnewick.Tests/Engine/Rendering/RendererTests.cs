@@ -84,10 +84,18 @@ public sealed class RendererTests : StageFixture
     [InlineData(SpriteLook.Grey, 0xFFFFFF, false, 0xFF4C4C4C)]
     [InlineData(SpriteLook.Highlight, 0xFFFFFF, false, 0xFFFF6B6B)]
     [InlineData(SpriteLook.Normal, 0xFFFFFF, true, 0xFFFF00FF)]
-    public void LookTintAndBlendingColourASprite(SpriteLook look, uint tint, bool additive, uint expected)
+    [InlineData(SpriteLook.Normal, 0xFFFFFF, false, 0xFF80007E, 0.5f)]
+    public void LookTintAndBlendingColourASprite(
+        SpriteLook look,
+        uint tint,
+        bool additive,
+        uint expected,
+        float alpha = 1
+    )
     {
+        // On whole pixels, where an opaque sprite may be drawn without blending unless it is faded.
         Box(Blue, 100);
-        Place(100)
+        Place(100, 2, 2)
             .Add(
                 new Image
                 {
@@ -95,10 +103,47 @@ public sealed class RendererTests : StageFixture
                     Look = look,
                     Color = Color.Hex(tint),
                     Additive = additive,
+                    Alpha = alpha,
                 }
             );
 
         Assert.Equal(new SKColor(expected), PixelAt(0, 0));
+    }
+
+    /// <remarks>
+    /// The screen shows a quarter of a pixel for each unit, so that a 100-unit picture of 25 stripes a pixel wide
+    /// falls on whole pixels where its corner lies a multiple of four units from the screen's: 2 units off the middle.
+    /// </remarks>
+    [Theory]
+    [InlineData("on whole pixels", 2, 100, 0, false)]
+    [InlineData("half a pixel aside", 0, 100, 0, true)]
+    [InlineData("a hundredth of a pixel aside", 2.04f, 100, 0, true)]
+    [InlineData("stretched by two pixels", 2, 108, 0, true)]
+    [InlineData("turned", 2, 100, 10, true)]
+    public void ASpriteIsSmoothedUnlessEachOfItsPixelsFallsOnOneOfTheScreens(
+        string placed,
+        float x,
+        float size,
+        float turn,
+        bool smoothed
+    )
+    {
+        const int Stripes = 25;
+        using var bitmap = new SKBitmap(Stripes, Stripes);
+        for (var column = 0; column < Stripes; column++)
+        for (var y = 0; y < Stripes; y++)
+            bitmap.SetPixel(column, y, column % 2 == 0 ? SKColors.White : SKColors.Black);
+        var image = Box(Color.White, size, x, 2);
+        (image.Sprite, image.Node.Rotation) = (
+            new Sprite("Stripes", SKImage.FromBitmap(bitmap), new Vector2(100)),
+            turn
+        );
+
+        var reds = new[] { -30, -20, -10, 0, 10, 20, 30 }.Select(along => PixelAt(x + along, 0).Red).ToList();
+        Assert.True(
+            smoothed == reds.Exists(red => red is > 0 and < byte.MaxValue),
+            $"{placed}: {string.Join(", ", reds)}"
+        );
     }
 
     [Theory]
@@ -413,6 +458,11 @@ public sealed class RendererTests : StageFixture
         PixelAt(0, 0);
         under.Draws = 0;
         Assert.Equal((SKColors.Blue, underDrawn), (PixelAt(200, 200), under.Draws > 0));
+
+        // Drawn on a new surface, which is transparent, every pixel shows the screen's colour or art over it.
+        using var shot = Offscreen.Screenshot(Stage, 270, 480);
+        using var pixels = shot.PeekPixels();
+        Assert.DoesNotContain(pixels.GetPixelSpan<uint>().ToArray(), pixel => pixel >> 24 != byte.MaxValue);
     }
 
     [Fact]
