@@ -10,6 +10,12 @@ public abstract class MonoSingleton<T> : Component
 
     public static T Instance => _instance is { IsDestroyed: false } ? _instance : _instance = FindOrCreate();
 
+    /// <summary>
+    /// Makes a component that stands on the stage from its first frame the one that <see cref="Instance"/> answers, so
+    /// that its first use, deep into play, does not search everything on the stage for it.
+    /// </summary>
+    public static T Standing(T component) => _instance = component;
+
     private static T FindOrCreate()
     {
         var root = Stage.Current.Root;
