@@ -1,3 +1,4 @@
+using Tarnewick.Engine.App;
 using Tarnewick.Engine.Scene;
 
 namespace Tarnewick.Game.Core.Lifetime;
@@ -18,10 +19,13 @@ public abstract class MonoSingleton<T> : Component
 
     private static T FindOrCreate()
     {
+        var started = FrameNotes.Mark();
         var root = Stage.Current.Root;
         var found = root.AllBelow<T>(includeInactive: true).FindAll(component => !component.IsDestroyed);
         if (found.Count > 1)
             Logging.Warn("more than one typeof " + typeof(T).FullName);
+        if (FrameNotes.IsListening)
+            FrameNotes.NoteSince($"{typeof(T).Name} searched for on the stage", started);
         return found is [var first, ..] ? first : root.AddChild(typeof(T).Name).Add(new T());
     }
 }
