@@ -1,3 +1,4 @@
+using Tarnewick.Engine.App;
 using Tarnewick.Engine.Scene;
 
 namespace Tarnewick.Game.Core.Lifetime;
@@ -10,12 +11,21 @@ public abstract class MonoSingleton<T> : Component
 
     public static T Instance => _instance is { IsDestroyed: false } ? _instance : _instance = FindOrCreate();
 
+    /// <summary>
+    /// Makes a component that stands on the stage from its first frame the one that <see cref="Instance"/> answers, so
+    /// that its first use, deep into play, does not search everything on the stage for it.
+    /// </summary>
+    public static T Standing(T component) => _instance = component;
+
     private static T FindOrCreate()
     {
+        var started = FrameNotes.Mark();
         var root = Stage.Current.Root;
         var found = root.AllBelow<T>(includeInactive: true).FindAll(component => !component.IsDestroyed);
         if (found.Count > 1)
             Logging.Warn("more than one typeof " + typeof(T).FullName);
+        if (FrameNotes.IsListening)
+            FrameNotes.NoteSince($"{typeof(T).Name} searched for on the stage", started);
         return found is [var first, ..] ? first : root.AddChild(typeof(T).Name).Add(new T());
     }
 }

@@ -78,6 +78,8 @@ public sealed class ProcedureChangeScene : ProcedureBase
             EnterHome();
         else if (!GameEntry.Scene.Load(sceneType.ToString(), this))
             GiveUp();
+        else if (sceneType == SceneType.PuzzleScene)
+            ProcedurePuzzleGame.PrepareRound();
     }
 
     protected override void OnUpdate(float elapsed, float realElapsed)

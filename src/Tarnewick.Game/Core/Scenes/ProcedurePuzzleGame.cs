@@ -16,9 +16,17 @@ public sealed class ProcedurePuzzleGame : ProcedureSceneChangeBase
     private PuzzleGame? _game;
     private PuzzleGameUI? _gameUI;
 
-    protected override void OnEnter()
+    // The round's rules, worked out in the jump's frame before the scene comes, for the frame that builds it.
+    private static (PuzzleScoreModule score, PuzzleAlgorithm algorithm)? s_prepared;
+
+    /// <summary>
+    /// Reads the rules and the scores that the next round is played with, a frame ahead of the one that builds the
+    /// classic scene and its round, so that no frame does both.
+    /// </summary>
+    public static void PrepareRound() => s_prepared = ReadRound();
+
+    private static (PuzzleScoreModule score, PuzzleAlgorithm algorithm) ReadRound()
     {
-        SoundManager.Instance.PlayMusicBGM("bgm");
         var score = new PuzzleScoreModule();
         score.Init();
         JourneyVudaWeaponParaTovak.Refresh(change: false);
@@ -28,6 +36,14 @@ public sealed class ProcedurePuzzleGame : ProcedureSceneChangeBase
         VudaScriptTovak.Refresh();
         VudaShapeTovak.Refresh();
         PuzzleStoryTovak.RefreshOutPut();
+        return (score, algorithm);
+    }
+
+    protected override void OnEnter()
+    {
+        SoundManager.Instance.PlayMusicBGM("bgm");
+        var (score, algorithm) = s_prepared ?? ReadRound();
+        s_prepared = null;
 
         _game =
             Stage.Current.Find<PuzzleGame>() ?? throw new InvalidOperationException("The classic scene holds no game.");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarnewick.Engine.App;
+using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Scheduling;
 using Tarnewick.Game.Classic.Debugging;
@@ -236,7 +237,23 @@ public sealed partial class JourneyGameUI : UI
             game.PrepareLevel();
             Stage.Current.MakeReady(Node);
             Stage.Current.MakeReady(game.Node);
+            if (InspireCollectionTovak.IsOpen() && inspireCollectionEntry is not { IsDestroyed: false })
+                MakeReadyFrom(view?.inspireCollectionEntryAsset);
         }
+    }
+
+    /// <summary>
+    /// Starts decoding the pictures of what the level's first frame builds, such as the collectible's bar, while the
+    /// loading screen still covers the screen: a copy is built only to list them, never woken, and let go at once.
+    /// </summary>
+    private static void MakeReadyFrom(string? address)
+    {
+        if (string.IsNullOrEmpty(address) || !Stage.Current.Assets.TryLoad<Template>(address, out var template))
+            return;
+        var copy = template.Instantiate();
+        Stage.Current.Assets.Release(template);
+        Stage.Current.MakeReady(copy);
+        copy.DestroyNow();
     }
 
     public void DoInitView()
