@@ -13,10 +13,12 @@ namespace Tarnewick.Engine.Rendering;
 /// </summary>
 /// <remarks>
 /// It holds one picture of the surface's size. A drawable counts as still when its look, place, tint and clip are as
-/// they were. One that moves among still ones is left out of the picture and drawn over it, which keeps the order
-/// wherever they overlap, as long as no still one above it in the list reaches into what it covers; so is one that
-/// changes by itself but can say where it draws, such as sparks. Any other, or one under a mask, ends the part of the
-/// list that can be pictured.
+/// they were, and it still comes after the same ones: drawables are followed from frame to frame by what they are, not
+/// by where they stand in the list, so that one put in or taken out leaves the others as they were. One put in is new,
+/// and moves; one taken out that the picture shows lets it go, but for one that drew nothing. One that moves among
+/// still ones is left out of the picture and drawn over it, which keeps the order wherever they overlap, as long as no
+/// still one above it in the list reaches into what it covers; so is one that changes by itself but can say where it
+/// draws, such as sparks. Any other, or one under a mask, ends the part of the list that can be pictured.
 /// <para>
 /// When what moves covers only a small part of the screen, a second, whole picture holds every still drawable, those
 /// above what moves included. It is copied whole, and only within the whole pixels that what moves may cover is the
@@ -58,7 +60,7 @@ internal sealed class StillPicture : IDisposable
     private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
 
     private readonly SKPaint _copy = new() { BlendMode = SKBlendMode.Src };
-    private readonly List<(int Index, Entry Entry)> _pictured = [];
+    private readonly Held _pictured = new();
     private readonly List<DrawItem> _leftOut = [];
     private readonly List<DrawItem> _painted = [];
     private readonly List<int> _plan = [];
@@ -67,16 +69,16 @@ internal sealed class StillPicture : IDisposable
     private List<Entry> _before = [];
     private List<int> _ages = [];
     private List<int> _agesBefore = [];
+    private Dictionary<Drawable, int> _seenAt = new(ReferenceEqualityComparer.Instance);
+    private Dictionary<Drawable, int> _seenAtBefore = new(ReferenceEqualityComparer.Instance);
     private SKSurface? _surface;
     private (nint Card, int Width, int Height) _surfaceFor;
     private SKImage? _picture;
-    private int _end;
-    private readonly List<(int Index, Entry Entry)> _wholePictured = [];
+    private readonly Held _wholePictured = new();
     private readonly List<DrawItem> _around = [];
     private SKSurface? _wholeSurface;
     private (nint Card, int Width, int Height) _wholeSurfaceFor;
     private SKImage? _whole;
-    private int _wholeEnd;
     private SKRectI _area;
     private Target _target;
 
@@ -170,7 +172,7 @@ internal sealed class StillPicture : IDisposable
         if (_whole is not null)
         {
             DrawAround(canvas, items, paint);
-            return _wholeEnd;
+            return _wholePictured.End;
         }
         if (_picture is null)
             return 0;
@@ -179,7 +181,7 @@ internal sealed class StillPicture : IDisposable
         canvas.ResetMatrix();
         canvas.DrawImage(_picture, 0, 0, Exact, _copy);
         canvas.RestoreToCount(saved);
-        return _end;
+        return _pictured.End;
     }
 
     /// <summary>Calls the action for each sprite that the pictures show, without allocating.</summary>
@@ -201,9 +203,9 @@ internal sealed class StillPicture : IDisposable
         _copy.Dispose();
     }
 
-    private static void ForEachSprite<T>(List<(int Index, Entry Entry)> pictured, T state, Action<T, Sprite> action)
+    private static void ForEachSprite<T>(Held pictured, T state, Action<T, Sprite> action)
     {
-        foreach (var (_, entry) in pictured)
+        foreach (var entry in pictured.Entries)
         {
             if (entry.Visible && entry.Drawable is SpriteDrawable { Sprite: { } sprite })
                 action(state, sprite);
@@ -216,19 +218,16 @@ internal sealed class StillPicture : IDisposable
     /// </summary>
     private bool HoldsWhole()
     {
-        if (_whole is null || _wholeEnd > _entries.Count || (_picture is not null && _end > _wholeEnd))
+        if (
+            _whole is null
+            || !_wholePictured.Find(_entries)
+            || (_picture is not null && _pictured.End > _wholePictured.End)
+        )
             return false;
-        var next = 0;
         var area = SKRect.Empty;
-        for (var i = 0; i < _wholeEnd; i++)
+        for (var i = 0; i < _wholePictured.End; i++)
         {
-            if (next < _wholePictured.Count && _wholePictured[next].Index == i)
-            {
-                if (_wholePictured[next++].Entry != _entries[i])
-                    return false;
-                continue;
-            }
-            if (_entries[i].Visible)
+            if (!_wholePictured.Here[i] && _entries[i].Visible)
                 area = Union(area, _entries[i].Reach);
         }
         _area = Inside(area);
@@ -270,11 +269,10 @@ internal sealed class StillPicture : IDisposable
         {
             if (_ages[i] < SettleFrames)
                 continue;
-            _wholePictured.Add((i, _entries[i]));
+            _wholePictured.Add(_entries[i]);
             if (_entries[i].Visible)
                 _painted.Add(items[i]);
         }
-        _wholeEnd = _entries.Count;
         _whole = PaintOn(surface, "whole still part of the screen pictured anew", paint);
     }
 
@@ -301,14 +299,10 @@ internal sealed class StillPicture : IDisposable
             canvas.Clear(_target.Backdrop.ToSkia());
         _around.Clear();
         var area = new Rect(_area.Left, _area.Top, _area.Width, _area.Height);
-        var next = 0;
-        for (var i = 0; i < _wholeEnd; i++)
+        for (var i = 0; i < _wholePictured.End; i++)
         {
-            if (_picture is not null && next < _pictured.Count && _pictured[next].Index == i)
-            {
-                next++;
+            if (_picture is not null && _pictured.Here[i])
                 continue;
-            }
             if (_entries[i].Visible && _entries[i].Reach.Overlaps(area))
                 _around.Add(items[i]);
         }
@@ -320,7 +314,7 @@ internal sealed class StillPicture : IDisposable
     private int CountWholeDrawn()
     {
         var drawn = 0;
-        foreach (var (_, entry) in _wholePictured)
+        foreach (var entry in _wholePictured.Entries)
             drawn += entry.Visible ? 1 : 0;
         return drawn;
     }
@@ -350,14 +344,26 @@ internal sealed class StillPicture : IDisposable
     {
         (_before, _entries) = (_entries, _before);
         (_agesBefore, _ages) = (_ages, _agesBefore);
+        (_seenAtBefore, _seenAt) = (_seenAt, _seenAtBefore);
         _entries.Clear();
         _ages.Clear();
+        _seenAt.Clear();
+
+        // A drawable is followed by what it is, not by where it stands in the list, so that one put in or taken out
+        // leaves the rest as they were; one that comes before another it followed has changed its place in the order.
+        var last = -1;
         foreach (ref readonly var item in items)
         {
             if (!TryEnter(item, _target.WorldToPixel, out var entry))
                 break;
-            var at = _entries.Count;
-            _ages.Add(!entry.Moving && at < _before.Count && _before[at] == entry ? _agesBefore[at] + 1 : 0);
+            var age = 0;
+            if (_seenAtBefore.TryGetValue(entry.Drawable, out var was) && was > last)
+            {
+                last = was;
+                age = !entry.Moving && _before[was] == entry ? _agesBefore[was] + 1 : 0;
+            }
+            _seenAt.TryAdd(entry.Drawable, _entries.Count);
+            _ages.Add(age);
             _entries.Add(entry);
         }
     }
@@ -369,22 +375,23 @@ internal sealed class StillPicture : IDisposable
     private bool Holds(ReadOnlySpan<DrawItem> items)
     {
         _leftOut.Clear();
-        if (_picture is null || _end > _entries.Count)
+        if (_picture is null || !_pictured.Find(_entries))
             return false;
+        var found = _pictured.Found;
         var next = 0;
-        for (var i = 0; i < _end; i++)
+        for (var i = 0; i < _pictured.End; i++)
         {
-            if (next < _pictured.Count && _pictured[next].Index == i)
+            if (found[next] == i)
             {
-                if (_pictured[next++].Entry != _entries[i])
-                    return false;
+                next++;
                 continue;
             }
             if (!_entries[i].Visible)
                 continue;
-            for (var later = next; later < _pictured.Count; later++)
+            for (var later = next; later < found.Count; later++)
             {
-                if (_pictured[later].Entry.Visible && _entries[i].Reach.Overlaps(_pictured[later].Entry.Reach))
+                var above = _entries[found[later]];
+                if (above.Visible && _entries[i].Reach.Overlaps(above.Reach))
                     return false;
             }
             _leftOut.Add(items[i]);
@@ -432,7 +439,7 @@ internal sealed class StillPicture : IDisposable
     private int CountDrawn()
     {
         var drawn = 0;
-        foreach (var (_, entry) in _pictured)
+        foreach (var entry in _pictured.Entries)
             drawn += entry.Visible && _picture is not null ? 1 : 0;
         return drawn;
     }
@@ -447,9 +454,8 @@ internal sealed class StillPicture : IDisposable
         foreach (var index in _plan)
         {
             _painted.Add(items[index]);
-            _pictured.Add((index, _entries[index]));
+            _pictured.Add(_entries[index]);
         }
-        _end = _plan.Count == 0 ? 0 : _plan[^1] + 1;
         _picture = PaintOn(surface, "still part of the screen pictured anew", paint);
     }
 
@@ -505,7 +511,6 @@ internal sealed class StillPicture : IDisposable
         _picture = null;
         _pictured.Clear();
         _leftOut.Clear();
-        _end = 0;
     }
 
     private void DropWhole()
@@ -513,7 +518,6 @@ internal sealed class StillPicture : IDisposable
         _whole?.Dispose();
         _whole = null;
         _wholePictured.Clear();
-        _wholeEnd = 0;
         _area = SKRectI.Empty;
     }
 
@@ -524,6 +528,7 @@ internal sealed class StillPicture : IDisposable
         DropWhole();
         _entries.Clear();
         _ages.Clear();
+        _seenAt.Clear();
     }
 
     private static bool OverlapsAny(Rect reach, List<Rect> others)
@@ -575,4 +580,77 @@ internal sealed class StillPicture : IDisposable
         DrawnLook Look,
         Rect Reach
     );
+
+    /// <summary>The drawables a picture holds, in order, and where each stands in this frame's list.</summary>
+    private sealed class Held
+    {
+        private readonly Dictionary<Drawable, int> _at = new(ReferenceEqualityComparer.Instance);
+
+        /// <summary>What the picture shows, as each drawable was when it was painted.</summary>
+        public List<Entry> Entries { get; } = [];
+
+        /// <summary>For each of this frame's entries, whether the picture holds it.</summary>
+        public List<bool> Here { get; } = [];
+
+        /// <summary>Where the drawables it holds stand in this frame's list, in order.</summary>
+        public List<int> Found { get; } = [];
+
+        /// <summary>How many of this frame's entries, from the first, the picture spans.</summary>
+        public int End { get; private set; }
+
+        public int Count => Entries.Count;
+
+        public void Add(Entry entry)
+        {
+            _at.Add(entry.Drawable, Entries.Count);
+            Entries.Add(entry);
+        }
+
+        public void Clear()
+        {
+            _at.Clear();
+            Entries.Clear();
+            Here.Clear();
+            Found.Clear();
+            End = 0;
+        }
+
+        /// <summary>
+        /// Finds its drawables among this frame's entries: whether each is there as it was and in the same order, but
+        /// one that drew nothing, which may be gone.
+        /// </summary>
+        public bool Find(List<Entry> entries)
+        {
+            Here.Clear();
+            Found.Clear();
+            End = 0;
+            var last = -1;
+            for (var i = 0; i < entries.Count; i++)
+            {
+                if (!_at.TryGetValue(entries[i].Drawable, out var at))
+                {
+                    Here.Add(false);
+                    continue;
+                }
+                if (at <= last || Entries[at] != entries[i] || !NoneDrawnBetween(last, at))
+                    return false;
+                last = at;
+                Here.Add(true);
+                Found.Add(i);
+                End = i + 1;
+            }
+            return NoneDrawnBetween(last, Entries.Count);
+        }
+
+        /// <summary>Whether none of the held drawables between two places, both left out, drew anything.</summary>
+        private bool NoneDrawnBetween(int after, int before)
+        {
+            for (var skipped = after + 1; skipped < before; skipped++)
+            {
+                if (Entries[skipped].Visible)
+                    return false;
+            }
+            return true;
+        }
+    }
 }

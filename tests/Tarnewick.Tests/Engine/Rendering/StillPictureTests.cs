@@ -88,6 +88,61 @@ public sealed class StillPictureTests : StageFixture
         Assert.Equal(PaintedAfresh(size), PixelsOf(surface));
     }
 
+    [Theory]
+    [InlineData("put in apart", true)]
+    [InlineData("put in under", false)]
+    [InlineData("taken out unseen", true)]
+    [InlineData("taken out", false)]
+    [InlineData("reordered", false)]
+    public void ADrawablePutInOrTakenOutLeavesTheRestAsTheyWereAndAChangeOfOrderShowsAtOnce(string change, bool kept)
+    {
+        var art = Box(Red, 300, -100, 0);
+        art.Sprite = Marked();
+        var box = Box(Blue, 200, 100, -100);
+        var ghost = Box(Red, 100, -300, 700);
+        ghost.Alpha = 0;
+        var far = Box(Blue, 100, 300, 700);
+        Place(400, 0, 300).Add(new Label { Text = "Still", Style = TextStyle.Default with { Size = 80 } });
+        var moving = Box(Red, 60, 0, -700);
+        using var renderer = new Renderer();
+        using var surface = SKSurface.Create(new SKImageInfo(Size.Width, Size.Height));
+        for (var frame = 0; frame < 4; frame++)
+        {
+            moving.Node.AnchoredPosition += new Vector2(10, 0);
+            renderer.DrawScreen(surface.Canvas, Size, Stage.Root, Stage.Camera);
+        }
+        var pictured = renderer.Pictured;
+        Assert.Equal(5, pictured);
+
+        switch (change)
+        {
+            case "put in apart":
+                Box(Red, 80, -300, -500).Node.SendToBack();
+                break;
+            case "put in under":
+                Box(Red, 80, -100, 0).Node.SendToBack();
+                break;
+            case "taken out unseen":
+                ghost.Node.Active = false;
+                break;
+            case "taken out":
+                far.Node.Active = false;
+                break;
+            case "reordered":
+                box.Node.SendToBack();
+                break;
+        }
+        renderer.DrawScreen(surface.Canvas, Size, Stage.Root, Stage.Camera);
+        Assert.Equal(PaintedAfresh(), PixelsOf(surface));
+        Assert.Equal(kept, renderer.Pictured == pictured);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            moving.Node.AnchoredPosition += new Vector2(10, 0);
+            renderer.DrawScreen(surface.Canvas, Size, Stage.Root, Stage.Camera);
+            Assert.Equal(PaintedAfresh(), PixelsOf(surface));
+        }
+    }
+
     [Fact]
     public void WhatMovesUnderStillArtIsDrawnOverThePictureWhereNothingAboveItReaches()
     {
@@ -202,6 +257,44 @@ public sealed class StillPictureTests : StageFixture
             Assert.Equal(PaintedAfresh(), PixelsOf(surface));
         }
         Assert.Equal(pictured, renderer.Pictured);
+    }
+
+    [Theory]
+    [InlineData("touching")]
+    [InlineData("overlapping")]
+    [InlineData("in a corner")]
+    [InlineData("at the foot")]
+    public void WhatChangesInAFewPlacesCloseTogetherUnderADimIsDrawnAnewOnlyRoundThem(string layout)
+    {
+        // Tags 60 wide at x 0 and 78 cover the pixels 125 to 145 and 145 to 165 with their smoothed edges: they
+        // touch without overlapping. In a corner or at the foot, part of each lies off the screen.
+        Vector2[] places = layout switch
+        {
+            "touching" => [new(0, 0), new(78, 0)],
+            "overlapping" => [new(0, 0), new(40, 20), new(10, -30)],
+            "in a corner" => [new(-540, 960), new(-500, 900)],
+            _ => [new(480, -960), new(400, -940)],
+        };
+        Box(Red, 300, -100, 0).Sprite = Marked();
+        Box(Blue, 200, 300, 700);
+        var tags = places.Select(place => Box(Red, 60, place.X, place.Y)).ToList();
+        Box(new Color(0, 0, 0, 0.5f), 2000);
+        for (var piece = 0; piece < 10; piece++)
+            Box(new Color(1, 0.5f, 0, 0.7f), 130, -450 + piece * 97.3f, 560 - piece * 123.7f);
+        Place(300, 240, 560).Add(new Label { Text = "Tip", Style = TextStyle.Default with { Size = 90 } });
+        Box(new Color(0.4f, 0.4f, 0.2f), 90, 30, 10).Additive = true;
+        using var renderer = new Renderer();
+        using var surface = SKSurface.Create(new SKImageInfo(Size.Width, Size.Height));
+        var around = 0;
+        for (var frame = 0; frame < 12; frame++)
+        {
+            foreach (var tag in tags)
+                tag.Color = frame % 2 == 0 ? Red : Blue;
+            renderer.DrawScreen(surface.Canvas, Size, Stage.Root, Stage.Camera);
+            around += renderer.AroundMoving ? 1 : 0;
+            Assert.Equal(PaintedAfresh(), PixelsOf(surface));
+        }
+        Assert.True(around > 6, $"the whole picture stood in for {around} of 12 frames");
     }
 
     [Fact]
