@@ -51,8 +51,9 @@ public sealed partial class Painter
         }
 
         // An opaque picture whose texels fall on whole pixels hides what lay there: written over without blending,
-        // it leaves every pixel as blending would, for less.
-        if (bitmap.AlphaType == SKAlphaType.Opaque && Blend == SKBlendMode.SrcOver)
+        // it leaves every pixel as blending would, for less. A soft clip covers the pixels along its edge in part,
+        // which the two ways round differently.
+        if (bitmap.AlphaType == SKAlphaType.Opaque && Blend == SKBlendMode.SrcOver && !_clippedSoftly)
             paint.BlendMode = SKBlendMode.Src;
         Canvas.DrawImage(bitmap, target, Exact, paint);
     }

@@ -11,6 +11,7 @@ public sealed partial class Painter : IDisposable
     private SKCanvas? _canvas;
     private Matrix3x2 _worldToPixel;
     private bool _turned;
+    private bool _clippedSoftly;
 
     internal Painter() { }
 
@@ -63,6 +64,20 @@ public sealed partial class Painter : IDisposable
         Canvas.DrawRect(rect.ToCanvas(), paint);
     }
 
+    /// <summary>Keeps what the drawable draws next within a rect, with edges smoothed across the pixels they cross.</summary>
+    internal void ClipSoftly(SKRect rect)
+    {
+        Canvas.ClipRect(rect, antialias: true);
+        _clippedSoftly = true;
+    }
+
+    /// <inheritdoc cref="ClipSoftly(SKRect)"/>
+    internal void ClipSoftly(SKPath path)
+    {
+        Canvas.ClipPath(path, antialias: true);
+        _clippedSoftly = true;
+    }
+
     public void Dispose()
     {
         _paint.Dispose();
@@ -84,6 +99,7 @@ public sealed partial class Painter : IDisposable
     {
         Tint = tint;
         Blend = drawable.Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
+        _clippedSoftly = false;
         UseSpace(drawable.Node.WorldMatrix);
     }
 }

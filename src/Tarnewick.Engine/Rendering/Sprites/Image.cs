@@ -62,7 +62,7 @@ public class Image : SpriteDrawable
         if (FillAmount == 0 || rect.Width <= 0 || rect.Height <= 0)
             return;
         if (FillAmount < 1)
-            ClipToFill(painter.Canvas, rect);
+            ClipToFill(painter, rect);
 
         if (Sprite is null)
             painter.FillRect(rect);
@@ -80,11 +80,11 @@ public class Image : SpriteDrawable
         return new Rect(box.Center - size / 2, size);
     }
 
-    private void ClipToFill(SKCanvas canvas, Rect rect)
+    private void ClipToFill(Painter painter, Rect rect)
     {
         if (Fill is ImageFill.Clockwise or ImageFill.Anticlockwise)
         {
-            canvas.ClipPath(Sector(rect, FillAmount * (Fill == ImageFill.Clockwise ? 360 : -360)), antialias: true);
+            painter.ClipSoftly(Sector(rect, FillAmount * (Fill == ImageFill.Clockwise ? 360 : -360)));
             return;
         }
 
@@ -92,7 +92,7 @@ public class Image : SpriteDrawable
             ? new Vector2(FillAmount, 1)
             : new Vector2(1, FillAmount);
         var corner = Fill is ImageFill.FromLeft or ImageFill.FromBottom ? rect.Min : rect.At(Vector2.One - share);
-        canvas.ClipRect(new Rect(corner, rect.Size * share).ToCanvas(), antialias: true);
+        painter.ClipSoftly(new Rect(corner, rect.Size * share).ToCanvas());
     }
 
     private SKPath Sector(Rect rect, float sweep)

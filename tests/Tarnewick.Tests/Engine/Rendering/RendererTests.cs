@@ -146,6 +146,48 @@ public sealed class RendererTests : StageFixture
         );
     }
 
+    /// <remarks>
+    /// Both pictures lie on whole pixels, as above; the second has one clear texel in the corner that each fill hides,
+    /// which makes it blended where the first, opaque throughout, may be written over what lay there.
+    /// </remarks>
+    [Theory]
+    [InlineData(ImageFill.FromLeft, 0.5f)]
+    [InlineData(ImageFill.Clockwise, 0.3f)]
+    public void AnOpaqueSpriteFilledInPartComesOutAlongTheFillsEdgeAsABlendedOne(ImageFill fill, float amount)
+    {
+        const int Side = 25;
+        var random = new Random(5);
+        Sprite Noise(bool clearCorner)
+        {
+            using var pixels = new SKBitmap(Side, Side);
+            for (var x = 0; x < Side; x++)
+            for (var y = 0; y < Side; y++)
+                pixels.SetPixel(x, y, new SKColor((uint)random.Next(1 << 24) | 0xFF000000));
+            if (clearCorner)
+                pixels.SetPixel(Side - 1, Side - 1, SKColors.Transparent);
+            return new Sprite("Noise", SKImage.FromBitmap(pixels), new Vector2(100));
+        }
+
+        Box(new Color(0.3f, 0.6f, 0.9f), 200);
+        var image = Box(Color.White, 100, 2, 2);
+        (image.Fill, image.FillAmount) = (fill, amount);
+        uint[] Shot(Sprite sprite)
+        {
+            image.Sprite = sprite;
+            using var shot = Offscreen.Screenshot(Stage, 270, 480);
+            using var pixels = shot.PeekPixels();
+            return pixels.GetPixelSpan<uint>().ToArray();
+        }
+
+        var opaque = Noise(clearCorner: false);
+        random = new Random(5);
+        var blended = Noise(clearCorner: true);
+        var (written, drawn) = (Shot(opaque), Shot(blended));
+
+        var differing = Enumerable.Range(0, written.Length).Count(i => written[i] != drawn[i]);
+        Assert.True(differing == 0, $"{differing} pixels differ");
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
