@@ -34,6 +34,12 @@ internal sealed class ColorFilterCache : IDisposable
 
     private static SKColorFilter Create(Color tint, SpriteLook look)
     {
+        // A plain tint scales each channel, which is the same before or after the pixels are premultiplied: as a
+        // multiply it costs the rasteriser a fraction of a matrix, which first divides each pixel by its alpha and
+        // then multiplies again. The fade is the paint's, not the filter's.
+        if (look == SpriteLook.Normal)
+            return SKColorFilter.CreateBlendMode(tint.ToSkia().WithAlpha(byte.MaxValue), SKBlendMode.Modulate);
+
         const int RowLength = 5;
         const int Offset = 4;
         ReadOnlySpan<float> luminance = [0.299f, 0.587f, 0.114f];
