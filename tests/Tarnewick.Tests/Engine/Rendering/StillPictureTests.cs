@@ -298,6 +298,33 @@ public sealed class StillPictureTests : StageFixture
     }
 
     [Fact]
+    public void WhatMovesInFrontOfTheFirstPicturesTopDrawableLeavesEveryOtherOneDrawn()
+    {
+        // The first picture holds the art and the tag at the top right; the blinker coming in front of the tag makes
+        // the tag new again, so that a whole picture painted then would end below the first picture's end.
+        Box(Red, 300, -100, 0).Sprite = Marked();
+        var mover = Box(Red, 60, 100, 700);
+        Box(new Color(0, 0, 0, 0.5f), 500, -100, 500);
+        for (var piece = 0; piece < 10; piece++)
+            Box(new Color(1, 0.5f, 0, 0.7f), 100, -300 + piece * 40, 300 + piece * 40);
+        var tag = Box(Blue, 100, 400, 800);
+        var blinker = Box(Red, 60, 250, 800);
+        using var renderer = new Renderer();
+        using var surface = SKSurface.Create(new SKImageInfo(Size.Width, Size.Height));
+        for (var frame = 0; frame < 8; frame++)
+        {
+            if (frame == 4)
+                blinker.Node.SiblingIndex = tag.Node.SiblingIndex;
+            mover.Node.AnchoredPosition += new Vector2(3, 0);
+            blinker.Color = frame % 2 == 0 ? Red : Blue;
+            renderer.DrawScreen(surface.Canvas, Size, Stage.Root, Stage.Camera);
+            Assert.Equal(PaintedAfresh(), PixelsOf(surface));
+            if (frame == 3)
+                Assert.Equal(2, renderer.Pictured);
+        }
+    }
+
+    [Fact]
     public void WhatMovesUnderAFullScreenDimIsDrawnAnewToTheLastPixelItsEdgesMayTouch()
     {
         // It draws right up to the edge allowed for smoothing, so a pixel it touches on any side is one the area round
