@@ -235,16 +235,23 @@ internal sealed class StillPicture : IDisposable
     }
 
     /// <summary>
-    /// Whether a whole picture is worth painting this frame: what has not come to rest covers a small area, and the
-    /// picture would hold enough more than the first one does.
+    /// Whether a whole picture is worth painting this frame: what has not come to rest covers a small area, the
+    /// picture would hold enough more than the first one does, and it would reach as far up the list as the first one.
     /// </summary>
+    /// <remarks>
+    /// The first picture may hold one that is new again, only because something came in front of it: a whole picture
+    /// ending below it could not be drawn with the first one inside it.
+    /// </remarks>
     /// <returns>How many drawables that draw something it would hold, or 0 if it is not worth painting.</returns>
     private int WholePlan(int drawn)
     {
         var still = 0;
+        var end = 0;
         var area = SKRect.Empty;
         for (var i = 0; i < _entries.Count; i++)
         {
+            if (_ages[i] >= SettleFrames)
+                end = i + 1;
             if (!_entries[i].Visible)
                 continue;
             if (_ages[i] >= SettleFrames)
@@ -255,7 +262,7 @@ internal sealed class StillPicture : IDisposable
         var held = _whole is null ? Math.Max(drawn, _picture is null ? 0 : CountDrawn()) : CountWholeDrawn();
         if (still < LeastDrawn || still < held + LeastGain || area.IsEmpty || !IsSmall(Inside(area)))
             return 0;
-        return still;
+        return _picture is not null && _pictured.End > end ? 0 : still;
     }
 
     private void PaintWhole(SKCanvas canvas, ReadOnlySpan<DrawItem> items, Painting paint)

@@ -2,6 +2,7 @@ using System.Numerics;
 using SkiaSharp;
 using Tarnewick.Engine.Particles;
 using Tarnewick.Engine.Rendering;
+using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Text;
 
@@ -295,6 +296,119 @@ public sealed class StillPictureTests : StageFixture
             Assert.Equal(PaintedAfresh(), PixelsOf(surface));
         }
         Assert.True(around > 6, $"the whole picture stood in for {around} of 12 frames");
+    }
+
+    [Fact]
+    public void WhatMovesInFrontOfTheFirstPicturesTopDrawableLeavesEveryOtherOneDrawn()
+    {
+        // The first picture holds the art and the tag at the top right; the blinker coming in front of the tag makes
+        // the tag new again, so that a whole picture painted then would end below the first picture's end.
+        Box(Red, 300, -100, 0).Sprite = Marked();
+        var mover = Box(Red, 60, 100, 700);
+        Box(new Color(0, 0, 0, 0.5f), 500, -100, 500);
+        for (var piece = 0; piece < 10; piece++)
+            Box(new Color(1, 0.5f, 0, 0.7f), 100, -300 + piece * 40, 300 + piece * 40);
+        var tag = Box(Blue, 100, 400, 800);
+        var blinker = Box(Red, 60, 250, 800);
+        using var renderer = new Renderer();
+        using var surface = SKSurface.Create(new SKImageInfo(Size.Width, Size.Height));
+        for (var frame = 0; frame < 8; frame++)
+        {
+            if (frame == 4)
+                blinker.Node.SiblingIndex = tag.Node.SiblingIndex;
+            mover.Node.AnchoredPosition += new Vector2(3, 0);
+            blinker.Color = frame % 2 == 0 ? Red : Blue;
+            renderer.DrawScreen(surface.Canvas, Size, Stage.Root, Stage.Camera);
+            Assert.Equal(PaintedAfresh(), PixelsOf(surface));
+            if (frame == 3)
+                Assert.Equal(2, renderer.Pictured);
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void EveryFrameOfAScreenChangedAtRandomLooksAsAFreshPaint(int seed)
+    {
+        // Two boxes move all the time; now and then others move, change, come and go, change parent or order, and
+        // an opaque cover comes and goes at some place in the list, which changes the first drawable seen.
+        var random = new Random(seed);
+        var group = Place(1000);
+        Box(Red, 300, -100, 0).Sprite = Marked();
+        var boxes = new List<Image>();
+        for (var i = 0; i < 24; i++)
+        {
+            var color = new Color(0.2f + i % 5 * 0.15f, 0.5f, 1 - i % 4 * 0.2f, i % 2 == 0 ? 1 : 0.6f);
+            var size = 60 + random.Next(200);
+            boxes.Add(Box(color, size, random.Next(-500, 500), random.Next(-900, 900), i % 3 == 0 ? group : null));
+        }
+        Box(new Color(0, 0, 0, 0.5f), 2000);
+        for (var i = 0; i < 12; i++)
+        {
+            var size = 40 + random.Next(100);
+            boxes.Add(Box(new Color(1, 0.5f, 0, 0.7f), size, random.Next(-500, 500), random.Next(-900, 900)));
+        }
+        var cover = Box(Blue, 2400);
+        cover.Node.Active = false;
+        using var renderer = new Renderer();
+        using var surface = SKSurface.Create(new SKImageInfo(Size.Width, Size.Height));
+        var viewport = Size;
+        for (var frame = 0; frame < 150; frame++)
+        {
+            boxes[seed].Node.AnchoredPosition += new Vector2(3, 1);
+            boxes[30].Node.AnchoredPosition += new Vector2(-2, 1);
+            var changes = random.Next(6) < 4 ? 0 : random.Next(1, 3);
+            for (var change = 0; change < changes; change++)
+                Change(boxes[random.Next(boxes.Count)], random, group);
+            if (random.Next(15) == 0)
+                cover.Node.Active = !cover.Node.Active;
+            if (random.Next(10) == 0)
+                cover.Node.SiblingIndex = random.Next(30);
+            if (random.Next(40) == 0)
+                viewport = viewport == Size ? new Viewport(240, 400) : Size;
+            if (frame % 37 == 36)
+                group.Active = !group.Active;
+            renderer.DrawScreen(surface.Canvas, viewport, Stage.Root, Stage.Camera);
+            Assert.True(PaintedAfresh(viewport).AsSpan().SequenceEqual(PixelsOf(surface)), $"frame {frame}");
+        }
+    }
+
+    private void Change(Image box, Random random, Node group)
+    {
+        switch (random.Next(9))
+        {
+            case 0:
+                box.Node.AnchoredPosition += new Vector2(random.Next(-30, 30), random.Next(-30, 30));
+                break;
+            case 1:
+                box.Node.SiblingIndex = random.Next(30);
+                break;
+            case 2:
+                box.Node.Active = !box.Node.Active;
+                break;
+            case 3:
+                box.Alpha = box.Alpha > 0 ? 0 : 1;
+                break;
+            case 4:
+                box.Node.SetParent(box.Node.Parent == group ? Stage.Interface : group, keepPlace: true);
+                break;
+            case 5:
+                box.Enabled = !box.Enabled;
+                break;
+            case 6:
+                box.Node.Size = new Vector2(20 + random.Next(100));
+                break;
+            case 7:
+                box.Color = new Color(random.NextSingle(), random.NextSingle(), 0.5f, 1);
+                break;
+            default:
+                box.Node.GetOrAdd<SortOverride>().Order = random.Next(3);
+                break;
+        }
     }
 
     [Fact]
