@@ -5,6 +5,7 @@ using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Scheduling;
 using Tarnewick.Game.Classic.Debugging;
 using Tarnewick.Game.Config.Activities;
+using Tarnewick.Game.Config.Play;
 using Tarnewick.Game.Config.Revives;
 using Tarnewick.Game.Core.Loading;
 using Tarnewick.Game.Core.Scenes;
@@ -135,7 +136,7 @@ public sealed partial class JourneyGameUI : UI
         }
 
         args = opened;
-        LoadView();
+        LoadView(opened.UIType);
         (isAllTargetFinish, isShowCompleteUI, isAdjustFinished, isForceInitViewAfterAdjust) = (
             false,
             false,
@@ -180,6 +181,12 @@ public sealed partial class JourneyGameUI : UI
             );
         });
     }
+
+    /// <summary>
+    /// Built behind the screen between two places, a frame before it opens, the screen loads the layout that the
+    /// game-interface topic names then: that is most of what its opening would build beside the level.
+    /// </summary>
+    protected override void OnPrepare() => LoadView(GameUITovak.GameUIType);
 
     protected override void OnClose(object? userData)
     {
