@@ -229,8 +229,8 @@ public sealed partial class JourneyGameUI : UI
     public void SetAlphaHide() => EventCenter.Send(TargetAndLimitVisualEvent.RefershTargetItemsAlpha, 0);
 
     /// <summary>
-    /// Starts the level once the layout is measured, or, while the loading screen still covers the screen, builds
-    /// it there so that the frame in which the screen closes only starts it.
+    /// Starts the level once the layout is measured, or, while the loading screen still covers the screen, reads it
+    /// there and builds its board in the next frame, so that the frame in which the screen closes only starts it.
     /// </summary>
     public void Init()
     {
@@ -239,13 +239,19 @@ public sealed partial class JourneyGameUI : UI
             isForceInitViewAfterAdjust = false;
             DoInitView();
         }
-        else if (game is not null)
+        else if (game is { } prepared)
         {
-            game.PrepareLevel();
-            Stage.Current.MakeReady(Node);
-            Stage.Current.MakeReady(game.Node);
-            if (InspireCollectionTovak.IsOpen() && inspireCollectionEntry is not { IsDestroyed: false })
-                MakeReadyFrom(view?.inspireCollectionEntryAsset);
+            prepared.PrepareLevel();
+            this.WaitOneFrameAction(() =>
+            {
+                if (game != prepared || !Available || IsClosing)
+                    return;
+                prepared.PrepareBoard();
+                Stage.Current.MakeReady(Node);
+                Stage.Current.MakeReady(prepared.Node);
+                if (InspireCollectionTovak.IsOpen() && inspireCollectionEntry is not { IsDestroyed: false })
+                    MakeReadyFrom(view?.inspireCollectionEntryAsset);
+            });
         }
     }
 
