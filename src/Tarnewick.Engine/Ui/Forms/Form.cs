@@ -35,6 +35,12 @@ public abstract class Form : Component
     /// <summary>Runs once for an instance, after it has woken and before it first opens.</summary>
     protected virtual void OnInit(object? userData) { }
 
+    /// <summary>
+    /// Runs once for an instance made ahead of its opening, with its node still off: the place to build what its
+    /// first opening would otherwise build, so that a frame of its own bears it.
+    /// </summary>
+    protected virtual void OnPrepare() { }
+
     protected virtual void OnOpen(object? userData) { }
 
     /// <summary>Runs when the form has left its group and its node is off.</summary>
@@ -60,6 +66,8 @@ public abstract class Form : Component
         if (IsOpen)
             Guard(() => OnOpen(userData), "Opening");
     }
+
+    internal void Prepare() => Guard(OnPrepare, "Preparing");
 
     internal void Close(object? userData)
     {

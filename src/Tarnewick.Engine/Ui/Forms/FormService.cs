@@ -52,6 +52,7 @@ public sealed class FormService(IFormFactory factory) : Component
         form.Node.SetParent(Node);
         _unopened.Add(form);
         _pool.Add(form);
+        form.Prepare();
         Node.Stage?.MakeReady(form.Node);
     }
 

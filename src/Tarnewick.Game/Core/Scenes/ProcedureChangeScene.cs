@@ -2,6 +2,7 @@ using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Classic.Screen;
 using Tarnewick.Game.Core.Boot;
 using Tarnewick.Game.Core.Loading;
+using Tarnewick.Game.Journey.Views.Screen;
 
 namespace Tarnewick.Game.Core.Scenes;
 
@@ -52,15 +53,23 @@ public sealed class ProcedureChangeScene : ProcedureBase
     }
 
     /// <summary>
-    /// Builds the screen of a classic round ahead of its opening; false when there is none to build. The journey
-    /// screen's own template is small beside the layout and the level that its opening builds, so it is left there.
+    /// Builds the screen of a classic round, or the journey's screen with its layout, ahead of its opening; false
+    /// when there is none to build, as when the screen is kept from the last visit.
     /// </summary>
     private static bool BuildTargetForm()
     {
-        if (sceneType != SceneType.PuzzleScene || UIManager.Instance.IsReady<PuzzleGameUI>())
-            return false;
-        UIManager.Instance.Prepare<PuzzleGameUI>();
-        return true;
+        switch (sceneType)
+        {
+            case SceneType.PuzzleScene when !UIManager.Instance.IsReady<PuzzleGameUI>():
+                UIManager.Instance.Prepare<PuzzleGameUI>();
+                return true;
+            case SceneType.JourneyScene
+                when !UIManager.Instance.IsReady<JourneyGameUI>() && !UIManager.Instance.IsShow<JourneyGameUI>():
+                UIManager.Instance.Prepare<JourneyGameUI>();
+                return true;
+            default:
+                return false;
+        }
     }
 
     private void Enter()

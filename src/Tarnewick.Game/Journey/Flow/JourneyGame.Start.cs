@@ -45,10 +45,15 @@ public sealed partial class JourneyGame
         return this;
     }
 
-    // Whether the level to play was read and its board built ahead, behind the loading screen, for the next start.
+    // Whether the level to play was read ahead, behind the loading screen, for the next start; and whether its board
+    // was built ahead too.
+    private bool isLevelRead;
     private bool isLevelPrepared;
 
-    /// <summary>Starts the level to play, from what <see cref="PrepareLevel"/> built ahead when it did.</summary>
+    /// <summary>
+    /// Starts the level to play, from what <see cref="PrepareLevel"/> and <see cref="PrepareBoard"/> made ahead when
+    /// they did.
+    /// </summary>
     public void GameStart()
     {
         if (isLevelPrepared && levelData is not null)
@@ -58,17 +63,30 @@ public sealed partial class JourneyGame
             uavCPU.CountFromNow();
             StartLevel();
         }
+        else if (isLevelRead && levelData is not null)
+        {
+            LoadLevelDataSuccess();
+            StartLevel();
+        }
         else
             LoadLevelData(StartLevel);
     }
 
     /// <summary>
-    /// Reads the level to play and builds its board while the loading screen still covers the screen, so that the
-    /// frame that shows the level only starts it. A level that cannot be read is left to the start, which goes home.
+    /// Reads the level to play while the loading screen still covers the screen, a frame before
+    /// <see cref="PrepareBoard"/> builds its board, so that the frame that shows the level only starts it. A level
+    /// that cannot be read is left to the start, which goes home.
     /// </summary>
     public void PrepareLevel()
     {
-        if (!ReadLevelData())
+        isLevelPrepared = false;
+        isLevelRead = ReadLevelData();
+    }
+
+    /// <summary>Builds the board of the level that <see cref="PrepareLevel"/> read; nothing if it read none.</summary>
+    public void PrepareBoard()
+    {
+        if (!isLevelRead || levelData is null)
             return;
         LoadLevelDataSuccess();
         isLevelPrepared = true;
@@ -89,6 +107,7 @@ public sealed partial class JourneyGame
 
     private bool ReadLevelData()
     {
+        isLevelRead = false;
         ChangeState(State.LoadLevel);
         levelData = null;
         if (UserSimMgr.Running && UserSimMgr.Instance.LevelInfo is { } test)
@@ -110,7 +129,7 @@ public sealed partial class JourneyGame
     /// <summary>Builds the loaded level's board, hands it to the views and the algorithm, and sets the rules up.</summary>
     public void LoadLevelDataSuccess()
     {
-        isLevelPrepared = false;
+        (isLevelRead, isLevelPrepared) = (false, false);
         if (levelData is not { } data)
             return;
         GridCfg.Set(data.Width, data.Height);

@@ -1,6 +1,7 @@
 using Tarnewick.Engine.Assets;
 using Tarnewick.Game.Classic.Round;
 using Tarnewick.Game.Classic.Screen;
+using Tarnewick.Game.Config.Play;
 using Tarnewick.Game.Core.Boot;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Loading;
@@ -101,6 +102,30 @@ public sealed class JumpTests
             Assert.Null(game.Stage.Find<PuzzleGame>());
             game.WaitUntil(UIManager.Instance.IsShow<PuzzleGameUI>);
             Assert.True(UIManager.Instance.IsShow<SceneChangeLoadingUI>());
+        });
+
+    [Fact]
+    public void BehindTheSwitchScreenTheJourneyScreenAndItsLayoutAreBuiltAFrameBeforeItOpens() =>
+        JourneyFixtureLevels.Run(game =>
+        {
+            game.ReachHome();
+            Assert.False(UIManager.Instance.IsReady<JourneyGameUI>());
+
+            game.Click("LevelButton");
+            game.WaitUntil(() =>
+                UIManager.Instance.IsReady<JourneyGameUI>() || UIManager.Instance.IsShow<JourneyGameUI>()
+            );
+
+            Assert.False(
+                UIManager.Instance.IsShow<JourneyGameUI>(),
+                "The journey screen was built in the frame that opened it."
+            );
+            var layout = Assert.Single(game.Stage.Root.AllBelow<JourneyGameUIView>(includeInactive: true));
+            game.WaitUntil(UIManager.Instance.IsShow<JourneyGameUI>);
+            Assert.True(UIManager.Instance.IsShow<SceneChangeLoadingUI>());
+            Assert.Same(layout, UIManager.Instance.Get<JourneyGameUI>()!.view);
+            Assert.Equal(GameUITovak.GameUIType, layout.UIType);
+            game.WaitForForm<JourneyGameUI>();
         });
 
     [Fact]

@@ -32,12 +32,11 @@ public sealed partial class JourneyGameUI
     private static string LayoutAddress(string name) => $"{ObjectPool.JourneyResHead}/UI/{name}";
 
     /// <summary>
-    /// Loads the layout that the arguments name; one already loaded under that name stays. An unknown name gets the
-    /// full layout, for a screen without a layout would have nowhere to show the level.
+    /// Loads the layout of a name; one already loaded under that name stays. An unknown name gets the full layout, for
+    /// a screen without a layout would have nowhere to show the level.
     /// </summary>
-    private void LoadView()
+    private void LoadView(string name)
     {
-        var name = args?.UIType ?? JourneyGameUIViewType.Base;
         if (!ViewAssets.ContainsKey(name))
         {
             Logging.Warn("The journey screen has no layout {0}, so it shows the full one", name);

@@ -5,6 +5,7 @@ using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Scheduling;
 using Tarnewick.Game.Classic.Debugging;
 using Tarnewick.Game.Config.Activities;
+using Tarnewick.Game.Config.Play;
 using Tarnewick.Game.Config.Revives;
 using Tarnewick.Game.Core.Loading;
 using Tarnewick.Game.Core.Scenes;
@@ -135,7 +136,7 @@ public sealed partial class JourneyGameUI : UI
         }
 
         args = opened;
-        LoadView();
+        LoadView(opened.UIType);
         (isAllTargetFinish, isShowCompleteUI, isAdjustFinished, isForceInitViewAfterAdjust) = (
             false,
             false,
@@ -181,6 +182,12 @@ public sealed partial class JourneyGameUI : UI
         });
     }
 
+    /// <summary>
+    /// Built behind the screen between two places, a frame before it opens, the screen loads the layout that the
+    /// game-interface topic names then: that is most of what its opening would build beside the level.
+    /// </summary>
+    protected override void OnPrepare() => LoadView(GameUITovak.GameUIType);
+
     protected override void OnClose(object? userData)
     {
         base.OnClose(userData);
@@ -222,8 +229,8 @@ public sealed partial class JourneyGameUI : UI
     public void SetAlphaHide() => EventCenter.Send(TargetAndLimitVisualEvent.RefershTargetItemsAlpha, 0);
 
     /// <summary>
-    /// Starts the level once the layout is measured, or, while the loading screen still covers the screen, builds
-    /// it there so that the frame in which the screen closes only starts it.
+    /// Starts the level once the layout is measured, or, while the loading screen still covers the screen, reads it
+    /// there and builds its board in the next frame, so that the frame in which the screen closes only starts it.
     /// </summary>
     public void Init()
     {
@@ -232,13 +239,19 @@ public sealed partial class JourneyGameUI : UI
             isForceInitViewAfterAdjust = false;
             DoInitView();
         }
-        else if (game is not null)
+        else if (game is { } prepared)
         {
-            game.PrepareLevel();
-            Stage.Current.MakeReady(Node);
-            Stage.Current.MakeReady(game.Node);
-            if (InspireCollectionTovak.IsOpen() && inspireCollectionEntry is not { IsDestroyed: false })
-                MakeReadyFrom(view?.inspireCollectionEntryAsset);
+            prepared.PrepareLevel();
+            this.WaitOneFrameAction(() =>
+            {
+                if (game != prepared || !Available || IsClosing)
+                    return;
+                prepared.PrepareBoard();
+                Stage.Current.MakeReady(Node);
+                Stage.Current.MakeReady(prepared.Node);
+                if (InspireCollectionTovak.IsOpen() && inspireCollectionEntry is not { IsDestroyed: false })
+                    MakeReadyFrom(view?.inspireCollectionEntryAsset);
+            });
         }
     }
 

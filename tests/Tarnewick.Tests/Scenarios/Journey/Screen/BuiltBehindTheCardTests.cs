@@ -12,7 +12,7 @@ public sealed class BuiltBehindTheCardTests
     private static bool CardShows => UIManager.Instance.IsShow<SceneChangeLoadingUI>();
 
     [Fact]
-    public void TheLevelsBoardIsBuiltBehindTheCardAndTheLevelStartsOnThatBoardOnceItCloses() =>
+    public void TheLevelIsReadAndItsBoardBuiltInTwoFramesBehindTheCardAndItStartsOnThatBoardOnceItCloses() =>
         JourneyFixtureLevels.Run(game =>
         {
             game.ReachHome();
@@ -22,8 +22,16 @@ public sealed class BuiltBehindTheCardTests
 
             Assert.True(CardShows, "The level was read only once the card had closed.");
             var level = JourneyGame.Instance!;
-            var board = level.gridModule;
+            var data = level.levelData!;
+            var unbuilt = level.gridModule;
             Assert.Equal(JourneyGame.State.LoadLevel, level.state);
+
+            game.Step();
+            Assert.True(CardShows);
+            var board = level.gridModule;
+            Assert.NotSame(unbuilt, board);
+            Assert.Equal((data.Width, data.Height), (board.width, board.height));
+            Assert.Same(board, level.gridBoardVisual.gridSystem);
             Assert.Equal(board.width * board.height, level.gridBoardVisual.gridVisualDict.Count);
 
             game.WaitUntil(() => level.state is JourneyGame.State.LevelGuide or JourneyGame.State.Playing);
