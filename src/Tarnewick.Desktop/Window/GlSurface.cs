@@ -66,6 +66,15 @@ public sealed unsafe class GlSurface : WindowSurface
         SDL_GL_SwapWindow(Handle);
     }
 
+    /// <summary>What has been drawn since <see cref="Begin"/>, read back from the card; for checking a picture.</summary>
+    public SKBitmap ReadBack()
+    {
+        var bitmap = new SKBitmap(_size.Width, _size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        if (_surface is null || !_surface.ReadPixels(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes, 0, 0))
+            throw new WindowException("The card gave no picture back.");
+        return bitmap;
+    }
+
     /// <summary>Waits until everything is drawn, without showing it; for measuring.</summary>
     public void Finish() => _context.Flush(submit: true, synchronous: true);
 

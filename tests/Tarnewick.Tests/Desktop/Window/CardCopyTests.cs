@@ -1,0 +1,63 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Tarnewick.Desktop.Window;
+using Tarnewick.Engine.Rendering;
+using Tarnewick.Tests.Engine.Rendering;
+
+namespace Tarnewick.Tests.Desktop.Window;
+
+/// <summary>The still part of the screen as an OpenGL window shows it, painted and copied on the card.</summary>
+public sealed class CardCopyTests : StageFixture
+{
+    /// <remarks>
+    /// A window of another shape than the screen's has margins, which the copy must leave as they are, and a surface
+    /// on the card may start at the top or the bottom: the copy must land the right way up. A small mover under a dim has the whole picture copied and
+    /// the first one copied again round it; across most of the screen, the first one alone.
+    /// </remarks>
+    [Theory]
+    [InlineData(270, 480)]
+    [InlineData(301, 480)]
+    [InlineData(270, 531)]
+    public void EveryFrameOnTheCardLooksAsAFreshPaintThere(int width, int height)
+    {
+        Assert.SkipWhen(
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "Needs a display with OpenGL."
+        );
+        Box(Red, 300, -100, 0).Sprite = Marked();
+        Box(Blue, 200, 100, -100);
+        var mover = Box(Red, 61.3f, 210.4f, 610.2f);
+        Box(new Color(0, 0, 0, 0.5f), 2000);
+        for (var piece = 0; piece < 10; piece++)
+            Box(new Color(1, 0.5f, 0, 0.7f), 130, -450 + piece * 97.3f, 560 - piece * 123.7f);
+
+        // Let go after the window, as a game's screen is when its window closes first.
+        using var renderer = new Renderer();
+        using var video = new VideoSystem();
+        using var window = new GlSurface("Card copies", width, height);
+        var size = window.Viewport;
+        var ways = new HashSet<(bool Pictured, bool Around)>();
+        for (var frame = 0; frame < 16; frame++)
+        {
+            mover.Node.AnchoredPosition += new Vector2(-23.1f, -17.3f);
+            mover.Node.Size = new Vector2(frame is >= 8 and < 11 ? 1300 : 61.3f + frame % 3);
+            renderer.DrawScreen(window.Begin(size), size, Stage.Root, Stage.Camera);
+            ways.Add((renderer.Pictured > 0, renderer.AroundMoving));
+
+            var copied = PixelsOf(window);
+
+            using (var fresh = new Renderer())
+                fresh.DrawScreen(window.Begin(size), size, Stage.Root, Stage.Camera);
+            var painted = PixelsOf(window);
+            var differing = Enumerable.Range(0, copied.Length).Count(i => copied[i] != painted[i]);
+            Assert.True(differing == 0, $"frame {frame} at {size}: {differing} pixels differ");
+        }
+        Assert.Superset(new HashSet<(bool, bool)> { (true, false), (true, true) }, ways);
+    }
+
+    private static uint[] PixelsOf(GlSurface window)
+    {
+        using var bitmap = window.ReadBack();
+        return MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan()).ToArray();
+    }
+}
