@@ -40,7 +40,17 @@ public sealed record BenchFigures(
 
     /// <summary>The same for the bare window's frames taken in turns with the game's.</summary>
     public double[] BareWork { get; init; } = [];
+
+    /// <summary>Each frame of a moment in which the collector ran, in order.</summary>
+    public Collected[] Collections { get; init; } = [];
 }
+
+/// <summary>A frame in which the collector ran.</summary>
+/// <param name="Place">The frame's moment and place (see <see cref="FrameMeter.PlaceOf"/>).</param>
+/// <param name="Generation">The oldest generation collected.</param>
+/// <param name="Count">How many collections ran in it.</param>
+/// <param name="PausedMilliseconds">How long they halted the game.</param>
+public sealed record Collected(string Place, int Generation, int Count, double PausedMilliseconds);
 
 /// <summary>The names under which the bench records frames.</summary>
 public static class BenchMoments

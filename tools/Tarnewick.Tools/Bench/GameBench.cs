@@ -298,6 +298,7 @@ internal static class GameBench
             barePlay * MostPlayRatio,
             $"at or over the limit of {barePlay * MostPlayRatio:F2} ms"
         );
+        PrintCollections(game);
         PrintWork(game);
         Console.WriteLine(
             $"reference: p99 {barePlay:F2} ms a frame in turns with the game's ({bare.FrameMilliseconds:F2} ms alone), "
@@ -389,6 +390,39 @@ internal static class GameBench
                 )
             );
         }
+    }
+
+    /// <summary>
+    /// The collections that ran in frames of play, by the oldest generation each frame collected: how many, how long
+    /// they halted the game in all and at most, and where the longest fell.
+    /// </summary>
+    private static void PrintCollections(BenchFigures game)
+    {
+        var inPlay = game
+            .Collections.Where(collected =>
+                BenchMoments.InPlay.Any(moment => collected.Place.StartsWith($"{moment}, ", StringComparison.Ordinal))
+            )
+            .ToArray();
+        var byGeneration = inPlay
+            .GroupBy(collected => collected.Generation)
+            .OrderBy(generation => generation.Key)
+            .Select(generation =>
+            {
+                var longest = generation.MaxBy(collected => collected.PausedMilliseconds)!;
+                var pauses = generation.Select(collected => collected.PausedMilliseconds).ToArray();
+                return string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"generation {generation.Key} {generation.Sum(collected => collected.Count)} times, paused "
+                        + $"{pauses.Sum():F1} ms in all, median {FrameStatistics.Median(pauses):F1} ms, "
+                        + $"most {longest.PausedMilliseconds:F1} ms at {longest.Place}"
+                );
+            });
+        Console.WriteLine(
+            string.Join(
+                "; ",
+                [$"collections in frames of play: {inPlay.Sum(collected => collected.Count)}", .. byGeneration]
+            )
+        );
     }
 
     /// <summary>
