@@ -41,7 +41,7 @@ public sealed record BenchFigures(
     /// <summary>The same for the bare window's frames taken in turns with the game's.</summary>
     public double[] BareWork { get; init; } = [];
 
-    /// <summary>Each frame of a moment in which the collector ran, in order.</summary>
+    /// <summary>Each frame in which the collector ran, or after which it ran in the spare time, in order.</summary>
     public Collected[] Collections { get; init; } = [];
 }
 
@@ -50,7 +50,11 @@ public sealed record BenchFigures(
 /// <param name="Generation">The oldest generation collected.</param>
 /// <param name="Count">How many collections ran in it.</param>
 /// <param name="PausedMilliseconds">How long they halted the game.</param>
-public sealed record Collected(string Place, int Generation, int Count, double PausedMilliseconds);
+public sealed record Collected(string Place, int Generation, int Count, double PausedMilliseconds)
+{
+    /// <summary>Whether they ran in the time the frame left before the next was due, rather than in the frame.</summary>
+    public bool InSpareTime { get; init; }
+}
 
 /// <summary>The names under which the bench records frames.</summary>
 public static class BenchMoments

@@ -43,6 +43,7 @@ public sealed class FrameMeter : IDisposable
     private readonly Dictionary<string, Dictionary<string, DrawCost>> _drawCosts = [];
     private readonly CompiledMethods _compiled = new();
     private readonly CollectionPauses _pauses = new();
+    private readonly SpareTimeCollector _collector = new();
     private readonly ThreadSchedule _schedule = new();
     private List<double>? _recording;
     private string? _recordingName;
@@ -150,7 +151,7 @@ public sealed class FrameMeter : IDisposable
     /// <summary>The same for each frame of the bare window taken in turns with the game's.</summary>
     public IReadOnlyList<double> BareWork => _bareWork;
 
-    /// <summary>Each recorded frame in which the collector ran.</summary>
+    /// <summary>Each recorded frame in which the collector ran, or after which it ran in the spare time.</summary>
     public IReadOnlyList<Collected> Collections => _collections;
 
     /// <summary>The name under which a frame is kept by its place as well as by its moment.</summary>
@@ -205,6 +206,13 @@ public sealed class FrameMeter : IDisposable
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         var notes = FrameNotes.Take();
         var (inFrame, ended) = (Counts.Now(), Stopwatch.GetTimestamp());
+        var spare = CollectInSpareTime(Interval.TotalMilliseconds - whole);
+        if (spare.Late >= 0.05)
+        {
+            // Past the frame's time, the collection holds up the next picture as a slow frame would.
+            whole += spare.Late;
+            notes = [.. notes, $"collected in the spare time, {spare.Late:F1} ms past it"];
+        }
         var costs = Engine.Rendering.DrawCosts.IsOn ? Engine.Rendering.DrawCosts.Take() : null;
         if (_recording is not null)
         {
@@ -219,6 +227,8 @@ public sealed class FrameMeter : IDisposable
             ListOf(_placeWork, place).Add(work);
             if (inFrame.Collected(before, place) is { } collected)
                 _collections.Add(collected);
+            if (spare.After.Collected(inFrame, place) is { } collectedAhead)
+                _collections.Add(collectedAhead with { InSpareTime = true });
             KeepIfSlow(
                 new SlowFrame(_recordingName ?? "", Place, loop.Stage.Time.Frame, whole, logic, [])
                 {
@@ -234,6 +244,19 @@ public sealed class FrameMeter : IDisposable
         }
         if (Paced)
             WaitForDue();
+    }
+
+    /// <summary>
+    /// Lets the collector use what the frame left of its time at sixty frames a second, as the window does; frames
+    /// here follow each other at once, so the spare time is what the frame left of its interval.
+    /// </summary>
+    /// <returns>The counts after it, and how far it ran past the spare time, in milliseconds.</returns>
+    private (Counts After, double Late) CollectInSpareTime(double spareMilliseconds)
+    {
+        var started = Stopwatch.GetTimestamp();
+        _collector.Use(TimeSpan.FromMilliseconds(Math.Max(0, spareMilliseconds)));
+        var spent = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        return (Counts.Now(), Math.Max(0, spent - Math.Max(0, spareMilliseconds)));
     }
 
     /// <summary>Draws a picture and shows it once it is done.</summary>

@@ -393,8 +393,9 @@ internal static class GameBench
     }
 
     /// <summary>
-    /// The collections that ran in frames of play, by the oldest generation each frame collected: how many, how long
-    /// they halted the game in all and at most, and where the longest fell.
+    /// The collections in play, those that ran in its frames and those that ran in the time the frames left spare,
+    /// by the oldest generation each collected: how many, how long they halted the game in all and at most, and
+    /// where the longest fell.
     /// </summary>
     private static void PrintCollections(BenchFigures game)
     {
@@ -403,26 +404,28 @@ internal static class GameBench
                 BenchMoments.InPlay.Any(moment => collected.Place.StartsWith($"{moment}, ", StringComparison.Ordinal))
             )
             .ToArray();
-        var byGeneration = inPlay
-            .GroupBy(collected => collected.Generation)
-            .OrderBy(generation => generation.Key)
-            .Select(generation =>
-            {
-                var longest = generation.MaxBy(collected => collected.PausedMilliseconds)!;
-                var pauses = generation.Select(collected => collected.PausedMilliseconds).ToArray();
-                return string.Create(
-                    CultureInfo.InvariantCulture,
-                    $"generation {generation.Key} {generation.Sum(collected => collected.Count)} times, paused "
-                        + $"{pauses.Sum():F1} ms in all, median {FrameStatistics.Median(pauses):F1} ms, "
-                        + $"most {longest.PausedMilliseconds:F1} ms at {longest.Place}"
-                );
-            });
-        Console.WriteLine(
-            string.Join(
-                "; ",
-                [$"collections in frames of play: {inPlay.Sum(collected => collected.Count)}", .. byGeneration]
-            )
-        );
+        foreach (var spare in new[] { false, true })
+        {
+            var these = inPlay.Where(collected => collected.InSpareTime == spare).ToArray();
+            var byGeneration = these
+                .GroupBy(collected => collected.Generation)
+                .OrderBy(generation => generation.Key)
+                .Select(generation =>
+                {
+                    var longest = generation.MaxBy(collected => collected.PausedMilliseconds)!;
+                    var pauses = generation.Select(collected => collected.PausedMilliseconds).ToArray();
+                    return string.Create(
+                        CultureInfo.InvariantCulture,
+                        $"generation {generation.Key} {generation.Sum(collected => collected.Count)} times, paused "
+                            + $"{pauses.Sum():F1} ms in all, median {FrameStatistics.Median(pauses):F1} ms, "
+                            + $"most {longest.PausedMilliseconds:F1} ms at {longest.Place}"
+                    );
+                });
+            var where = spare ? "in the spare time after frames of play" : "in frames of play";
+            Console.WriteLine(
+                string.Join("; ", [$"collections {where}: {these.Sum(collected => collected.Count)}", .. byGeneration])
+            );
+        }
     }
 
     /// <summary>
