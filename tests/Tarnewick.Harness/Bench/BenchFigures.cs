@@ -54,6 +54,9 @@ public sealed record Collected(string Place, int Generation, int Count, double P
 {
     /// <summary>Whether they ran in the time the frame left before the next was due, rather than in the frame.</summary>
     public bool InSpareTime { get; init; }
+
+    /// <summary>How far they ran past the spare time, holding up the next picture, in milliseconds.</summary>
+    public double LateMilliseconds { get; init; }
 }
 
 /// <summary>The names under which the bench records frames.</summary>

@@ -19,6 +19,9 @@ public sealed class FrameMeter : IDisposable
     private const int MostLaggingFrames = 6;
     private const int FramesPerBareFrame = 3;
 
+    /// <summary>Less time past a frame's due than this is the clock's and the meter's own.</summary>
+    private const double LeastLate = 0.05;
+
     /// <summary>How many of the slowest frames of each moment are kept with what happened in them.</summary>
     public const int SlowestKept = 20;
 
@@ -207,7 +210,7 @@ public sealed class FrameMeter : IDisposable
         var notes = FrameNotes.Take();
         var (inFrame, ended) = (Counts.Now(), Stopwatch.GetTimestamp());
         var spare = CollectInSpareTime(Interval.TotalMilliseconds - whole);
-        if (spare.Late >= 0.05)
+        if (spare.Late > 0)
         {
             // Past the frame's time, the collection holds up the next picture as a slow frame would.
             whole += spare.Late;
@@ -228,7 +231,7 @@ public sealed class FrameMeter : IDisposable
             if (inFrame.Collected(before, place) is { } collected)
                 _collections.Add(collected);
             if (spare.After.Collected(inFrame, place) is { } collectedAhead)
-                _collections.Add(collectedAhead with { InSpareTime = true });
+                _collections.Add(collectedAhead with { InSpareTime = true, LateMilliseconds = spare.Late });
             KeepIfSlow(
                 new SlowFrame(_recordingName ?? "", Place, loop.Stage.Time.Frame, whole, logic, [])
                 {
@@ -256,7 +259,8 @@ public sealed class FrameMeter : IDisposable
         var started = Stopwatch.GetTimestamp();
         _collector.Use(TimeSpan.FromMilliseconds(Math.Max(0, spareMilliseconds)));
         var spent = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-        return (Counts.Now(), Math.Max(0, spent - Math.Max(0, spareMilliseconds)));
+        var late = spent - Math.Max(0, spareMilliseconds);
+        return (Counts.Now(), late >= LeastLate ? late : 0);
     }
 
     /// <summary>Draws a picture and shows it once it is done.</summary>

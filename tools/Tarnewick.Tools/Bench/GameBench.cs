@@ -422,8 +422,22 @@ internal static class GameBench
                     );
                 });
             var where = spare ? "in the spare time after frames of play" : "in frames of play";
+            var late = these.Where(collected => collected.LateMilliseconds > 0).ToArray();
+            string[] overran =
+                late.Length == 0
+                    ? []
+                    :
+                    [
+                        string.Create(
+                            CultureInfo.InvariantCulture,
+                            $"{late.Length} ran past the frame's time, by at most {late.Max(collected => collected.LateMilliseconds):F1} ms"
+                        ),
+                    ];
             Console.WriteLine(
-                string.Join("; ", [$"collections {where}: {these.Sum(collected => collected.Count)}", .. byGeneration])
+                string.Join(
+                    "; ",
+                    [$"collections {where}: {these.Sum(collected => collected.Count)}", .. byGeneration, .. overran]
+                )
             );
         }
     }
