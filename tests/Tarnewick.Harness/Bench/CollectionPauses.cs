@@ -92,7 +92,13 @@ internal sealed class CollectionPauses : EventListener
             var end = heard.FindIndex(index + 1, one => one.Id == RestartEnd);
             if (end < 0)
                 yield break;
-            yield return Describe(heard.GetRange(index, end - index + 1));
+
+            // The runtime tells the history of the heap once the threads are on their way again.
+            var next = heard.FindIndex(end + 1, one => one.Id == SuspendBegin);
+            var after = heard
+                .GetRange(end + 1, (next < 0 ? heard.Count : next) - end - 1)
+                .Where(one => one.Id == GlobalHeapHistory);
+            yield return Describe([.. heard.GetRange(index, end - index + 1), .. after]);
         }
     }
 
@@ -135,8 +141,9 @@ internal sealed class CollectionPauses : EventListener
         double Between(long from, long to) => (double)(to - from) * 1000 / Stopwatch.Frequency;
         var text = new StringBuilder();
         var first = pause[0];
+        var last = pause.FindLast(one => one.Id == RestartEnd) ?? pause[^1];
         var start = pause.Find(one => one.Id == Start);
-        text.Append(CultureInfo.InvariantCulture, $"pause of {Between(first.At, pause[^1].At):F1} ms");
+        text.Append(CultureInfo.InvariantCulture, $"pause of {Between(first.At, last.At):F1} ms");
         if (start is not null)
         {
             var reason = (int)start.Field("Reason");
@@ -170,10 +177,7 @@ internal sealed class CollectionPauses : EventListener
             text.Append(CultureInfo.InvariantCulture, $", the rest of the collection {Between(since, ended.At):F1} ms");
         var restarting = pause.FindLast(one => one.Id == RestartBegin);
         if (restarting is not null)
-            text.Append(
-                CultureInfo.InvariantCulture,
-                $", waking the threads {Between(restarting.At, pause[^1].At):F1} ms"
-            );
+            text.Append(CultureInfo.InvariantCulture, $", waking the threads {Between(restarting.At, last.At):F1} ms");
         if (pause.Find(one => one.Id == HeapStats) is { } stats)
             text.Append(
                 CultureInfo.InvariantCulture,
