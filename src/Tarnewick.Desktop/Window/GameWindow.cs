@@ -19,6 +19,7 @@ public sealed unsafe partial class GameWindow : IDisposable
     private readonly WindowSurface _surface;
     private readonly SdlAudioOutput? _audio;
     private readonly FramePacer _pacer = new();
+    private readonly SpareTimeCollector _collector = new();
     private readonly SystemStopwatch _stopwatch = new();
     private readonly InputQueue _input = new();
     private volatile bool _closing;
@@ -107,6 +108,7 @@ public sealed unsafe partial class GameWindow : IDisposable
         var viewport = _surface.Viewport;
         loop.Draw(_surface.Begin(viewport), viewport);
         _surface.Present();
+        _collector.Use(_pacer.TimeToWait(_stopwatch.Elapsed));
     }
 
     private void SetTextInput(bool wanted)

@@ -40,6 +40,23 @@ public sealed record BenchFigures(
 
     /// <summary>The same for the bare window's frames taken in turns with the game's.</summary>
     public double[] BareWork { get; init; } = [];
+
+    /// <summary>Each frame in which the collector ran, or after which it ran in the spare time, in order.</summary>
+    public Collected[] Collections { get; init; } = [];
+}
+
+/// <summary>A frame in which the collector ran.</summary>
+/// <param name="Place">The frame's moment and place (see <see cref="FrameMeter.PlaceOf"/>).</param>
+/// <param name="Generation">The oldest generation collected.</param>
+/// <param name="Count">How many collections ran in it.</param>
+/// <param name="PausedMilliseconds">How long they halted the game.</param>
+public sealed record Collected(string Place, int Generation, int Count, double PausedMilliseconds)
+{
+    /// <summary>Whether they ran in the time the frame left before the next was due, rather than in the frame.</summary>
+    public bool InSpareTime { get; init; }
+
+    /// <summary>How far they ran past the spare time, holding up the next picture, in milliseconds.</summary>
+    public double LateMilliseconds { get; init; }
 }
 
 /// <summary>The names under which the bench records frames.</summary>

@@ -133,6 +133,7 @@ public static class BenchRoute
                 PlacePaint = meter.PlacePaint.ToDictionary(place => place.Key, place => place.Value.ToArray()),
                 PlaceWork = meter.PlaceWork.ToDictionary(place => place.Key, place => place.Value.ToArray()),
                 BareWork = [.. meter.BareWork],
+                Collections = [.. meter.Collections],
             };
         }
         finally

@@ -19,6 +19,9 @@ public sealed class FrameMeter : IDisposable
     private const int MostLaggingFrames = 6;
     private const int FramesPerBareFrame = 3;
 
+    /// <summary>Less time past a frame's due than this is the clock's and the meter's own.</summary>
+    private const double LeastLate = 0.05;
+
     /// <summary>How many of the slowest frames of each moment are kept with what happened in them.</summary>
     public const int SlowestKept = 20;
 
@@ -39,8 +42,11 @@ public sealed class FrameMeter : IDisposable
     private readonly Dictionary<string, List<double>> _placePaint = [];
     private readonly Dictionary<string, List<double>> _placeWork = [];
     private readonly List<double> _bareWork = [];
+    private readonly List<Collected> _collections = [];
     private readonly Dictionary<string, Dictionary<string, DrawCost>> _drawCosts = [];
     private readonly CompiledMethods _compiled = new();
+    private readonly CollectionPauses _pauses = new();
+    private readonly SpareTimeCollector _collector = new();
     private readonly ThreadSchedule _schedule = new();
     private List<double>? _recording;
     private string? _recordingName;
@@ -106,18 +112,25 @@ public sealed class FrameMeter : IDisposable
     /// </summary>
     public Dictionary<string, SlowFrame[]> TakeSlowest()
     {
+        // The wait that lets the compiler's last events be heard lets the collector's be heard too.
         _compiled.Flush();
+        _pauses.Dispose();
         return _slowest.ToDictionary(
             moment => moment.Key,
             moment =>
                 moment
                     .Value.Select(kept =>
-                        _compiled.Within(kept.From, kept.To).ToList() is { Count: > 0 } names
-                            ? kept.Frame with
-                            {
-                                Notes = [.. kept.Frame.Notes, $"compiled {string.Join(", ", names)}"],
-                            }
-                            : kept.Frame
+                        kept.Frame with
+                        {
+                            Notes =
+                            [
+                                .. kept.Frame.Notes,
+                                .. _pauses.Within(kept.From, kept.To),
+                                .. _compiled.Within(kept.From, kept.To).ToList() is { Count: > 0 } names
+                                    ? [$"compiled {string.Join(", ", names)}"]
+                                    : Array.Empty<string>(),
+                            ],
+                        }
                     )
                     .ToArray()
         );
@@ -140,6 +153,9 @@ public sealed class FrameMeter : IDisposable
 
     /// <summary>The same for each frame of the bare window taken in turns with the game's.</summary>
     public IReadOnlyList<double> BareWork => _bareWork;
+
+    /// <summary>Each recorded frame in which the collector ran, or after which it ran in the spare time.</summary>
+    public IReadOnlyList<Collected> Collections => _collections;
 
     /// <summary>The name under which a frame is kept by its place as well as by its moment.</summary>
     public static string PlaceOf(string moment, string place) => $"{moment}, {place}";
@@ -192,6 +208,14 @@ public sealed class FrameMeter : IDisposable
         var (worked, waited) = _schedule.Read();
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         var notes = FrameNotes.Take();
+        var (inFrame, ended) = (Counts.Now(), Stopwatch.GetTimestamp());
+        var spare = CollectInSpareTime(Interval.TotalMilliseconds - whole);
+        if (spare.Late > 0)
+        {
+            // Past the frame's time, the collection holds up the next picture as a slow frame would.
+            whole += spare.Late;
+            notes = [.. notes, $"collected in the spare time, {spare.Late:F1} ms past it"];
+        }
         var costs = Engine.Rendering.DrawCosts.IsOn ? Engine.Rendering.DrawCosts.Take() : null;
         if (_recording is not null)
         {
@@ -204,6 +228,10 @@ public sealed class FrameMeter : IDisposable
             ListOf(_placeLogic, place).Add(logic);
             ListOf(_placePaint, place).Add(painted - logic);
             ListOf(_placeWork, place).Add(work);
+            if (inFrame.Collected(before, place) is { } collected)
+                _collections.Add(collected);
+            if (spare.After.Collected(inFrame, place) is { } collectedAhead)
+                _collections.Add(collectedAhead with { InSpareTime = true, LateMilliseconds = spare.Late });
             KeepIfSlow(
                 new SlowFrame(_recordingName ?? "", Place, loop.Stage.Time.Frame, whole, logic, [])
                 {
@@ -211,14 +239,28 @@ public sealed class FrameMeter : IDisposable
                     AllocatedBytes = allocated,
                 },
                 notes,
-                before,
-                started,
+                (before, inFrame),
+                (started, ended),
                 (worked - scheduled.Worked, waited - scheduled.Waited)
             );
             TakeBareTurn();
         }
         if (Paced)
             WaitForDue();
+    }
+
+    /// <summary>
+    /// Lets the collector use what the frame left of its time at sixty frames a second, as the window does; frames
+    /// here follow each other at once, so the spare time is what the frame left of its interval.
+    /// </summary>
+    /// <returns>The counts after it, and how far it ran past the spare time, in milliseconds.</returns>
+    private (Counts After, double Late) CollectInSpareTime(double spareMilliseconds)
+    {
+        var started = Stopwatch.GetTimestamp();
+        _collector.Use(TimeSpan.FromMilliseconds(Math.Max(0, spareMilliseconds)));
+        var spent = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        var late = spent - Math.Max(0, spareMilliseconds);
+        return (Counts.Now(), late >= LeastLate ? late : 0);
     }
 
     /// <summary>Draws a picture and shows it once it is done.</summary>
@@ -238,6 +280,7 @@ public sealed class FrameMeter : IDisposable
     {
         _bare?.Dispose();
         _compiled.Dispose();
+        _pauses.Dispose();
         _schedule.Dispose();
         _surface.Dispose();
         _video.Dispose();
@@ -261,8 +304,8 @@ public sealed class FrameMeter : IDisposable
     private void KeepIfSlow(
         SlowFrame frame,
         string[] notes,
-        Counts before,
-        long started,
+        (Counts Before, Counts After) counts,
+        (long Started, long Ended) time,
         (long Worked, long Waited) scheduled
     )
     {
@@ -279,12 +322,12 @@ public sealed class FrameMeter : IDisposable
                     Notes =
                     [
                         .. Scheduled(frame.Milliseconds, scheduled),
-                        .. Counts.Now().Since(before),
+                        .. counts.After.Since(counts.Before),
                         .. Grouped(notes),
                     ],
                 },
-                started,
-                Stopwatch.GetTimestamp()
+                time.Started,
+                time.Ended
             )
         );
         if (kept.Count > SlowestKept)
@@ -356,15 +399,23 @@ public sealed class FrameMeter : IDisposable
                 GC.GetTotalPauseDuration()
             );
 
+        /// <summary>The collections since then, if any ran, as a frame of the place made them.</summary>
+        public Collected? Collected(Counts before, string place) =>
+            Generation(before) is var generation and >= 0
+                ? new Collected(place, generation, Gen0 - before.Gen0, (Paused - before.Paused).TotalMilliseconds)
+                : null;
+
+        private int Generation(Counts before) =>
+            Gen2 > before.Gen2 ? 2
+            : Gen1 > before.Gen1 ? 1
+            : Gen0 > before.Gen0 ? 0
+            : -1;
+
         public IEnumerable<string> Since(Counts before)
         {
             if (Compiled > before.Compiled)
                 yield return $"{Compiled - before.Compiled} methods compiled ({(Compiling - before.Compiling).TotalMilliseconds:F1} ms)";
-            var generation =
-                Gen2 > before.Gen2 ? 2
-                : Gen1 > before.Gen1 ? 1
-                : Gen0 > before.Gen0 ? 0
-                : -1;
+            var generation = Generation(before);
             if (generation >= 0)
                 yield return $"collection of generation {generation}, {Gen0 - before.Gen0} in all (paused {(Paused - before.Paused).TotalMilliseconds:F1} ms){KindOfLast(generation)}";
         }

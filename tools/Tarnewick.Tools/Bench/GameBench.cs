@@ -298,6 +298,7 @@ internal static class GameBench
             barePlay * MostPlayRatio,
             $"at or over the limit of {barePlay * MostPlayRatio:F2} ms"
         );
+        PrintCollections(game);
         PrintWork(game);
         Console.WriteLine(
             $"reference: p99 {barePlay:F2} ms a frame in turns with the game's ({bare.FrameMilliseconds:F2} ms alone), "
@@ -386,6 +387,56 @@ internal static class GameBench
                     CultureInfo.InvariantCulture,
                     $"  {over, 4} of {frames.Length, 4} at {name}: median {FrameStatistics.Median(frames):F2} ms, "
                         + $"p99 {FrameStatistics.Percentile(frames, 0.99):F2} ms{parts}"
+                )
+            );
+        }
+    }
+
+    /// <summary>
+    /// The collections in play, those that ran in its frames and those that ran in the time the frames left spare,
+    /// by the oldest generation each collected: how many, how long they halted the game in all and at most, and
+    /// where the longest fell.
+    /// </summary>
+    private static void PrintCollections(BenchFigures game)
+    {
+        var inPlay = game
+            .Collections.Where(collected =>
+                BenchMoments.InPlay.Any(moment => collected.Place.StartsWith($"{moment}, ", StringComparison.Ordinal))
+            )
+            .ToArray();
+        foreach (var spare in new[] { false, true })
+        {
+            var these = inPlay.Where(collected => collected.InSpareTime == spare).ToArray();
+            var byGeneration = these
+                .GroupBy(collected => collected.Generation)
+                .OrderBy(generation => generation.Key)
+                .Select(generation =>
+                {
+                    var longest = generation.MaxBy(collected => collected.PausedMilliseconds)!;
+                    var pauses = generation.Select(collected => collected.PausedMilliseconds).ToArray();
+                    return string.Create(
+                        CultureInfo.InvariantCulture,
+                        $"generation {generation.Key} {generation.Sum(collected => collected.Count)} times, paused "
+                            + $"{pauses.Sum():F1} ms in all, median {FrameStatistics.Median(pauses):F1} ms, "
+                            + $"most {longest.PausedMilliseconds:F1} ms at {longest.Place}"
+                    );
+                });
+            var where = spare ? "in the spare time after frames of play" : "in frames of play";
+            var late = these.Where(collected => collected.LateMilliseconds > 0).ToArray();
+            string[] overran =
+                late.Length == 0
+                    ? []
+                    :
+                    [
+                        string.Create(
+                            CultureInfo.InvariantCulture,
+                            $"{late.Length} ran past the frame's time, by at most {late.Max(collected => collected.LateMilliseconds):F1} ms"
+                        ),
+                    ];
+            Console.WriteLine(
+                string.Join(
+                    "; ",
+                    [$"collections {where}: {these.Sum(collected => collected.Count)}", .. byGeneration, .. overran]
                 )
             );
         }
