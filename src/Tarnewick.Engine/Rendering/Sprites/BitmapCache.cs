@@ -236,6 +236,7 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     /// </remarks>
     public void TakeInReady()
     {
+        // What was handed over unshown holds the machine's memory, so it is let go by the machine's time.
 #pragma warning disable RS0030
         TakeInReady(Stopwatch.GetTimestamp());
 #pragma warning restore RS0030
