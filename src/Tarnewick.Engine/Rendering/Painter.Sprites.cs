@@ -33,6 +33,9 @@ public sealed partial class Painter
     /// <inheritdoc cref="BitmapCache.MakeReady"/>
     internal void MakeReady(IEnumerable<Sprite> sprites) => _bitmaps.MakeReady(sprites);
 
+    /// <inheritdoc cref="BitmapCache.TakeInReady()"/>
+    internal void TakeInReady() => _bitmaps.TakeInReady();
+
     /// <summary>Stretches a whole sprite over a rect.</summary>
     public void DrawSprite(Sprite sprite, Rect rect, SpriteLook look = SpriteLook.Normal)
     {

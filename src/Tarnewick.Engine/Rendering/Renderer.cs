@@ -15,6 +15,12 @@ internal sealed class Renderer : IDisposable
     /// <summary>A screen that paints for longer says in the frame's notes where its paint went.</summary>
     private static readonly TimeSpan SlowScreen = TimeSpan.FromMilliseconds(8);
 
+    /// <summary>
+    /// A frame whose logic and paint took no longer has time to hand over pictures made ready ahead: one that took
+    /// longer, such as one that builds a screen, would only be made longer still.
+    /// </summary>
+    private static readonly TimeSpan TimeToSpare = TimeSpan.FromMilliseconds(3);
+
     /// <summary>How many kinds of drawable a slow screen's note names, the costliest first.</summary>
     private const int KindsNamed = 3;
 
@@ -40,12 +46,14 @@ internal sealed class Renderer : IDisposable
     internal bool AroundMoving => _still.AroundMoving;
 
     /// <param name="keptReady">Sprites whose pixels are made ready and kept, whether the picture shows them or not.</param>
+    /// <param name="frameBegan">When the frame's logic began, as <see cref="DrawCosts.Now"/> tells; none if unknown.</param>
     public void DrawScreen(
         SKCanvas canvas,
         Viewport viewport,
         Node root,
         Camera camera,
-        IReadOnlyList<KeptSprite>? keptReady = null
+        IReadOnlyList<KeptSprite>? keptReady = null,
+        long frameBegan = 0
     )
     {
         var started = FrameNotes.Mark();
@@ -113,6 +121,10 @@ internal sealed class Renderer : IDisposable
         canvas.RestoreToCount(saved);
         if (FrameNotes.IsListening)
             NoteIfSlowScreen(started, collected, begun, (stillDrawn - begun) - stillDrawables);
+        // Once the screen is painted, and if the frame has time to spare, what a screen about to show was made ready
+        // with is handed to the card, so that the frame that first shows it only draws it.
+        if (frameBegan == 0 || FrameNotes.Between(frameBegan, DrawCosts.Now()) < TimeToSpare)
+            _painter.TakeInReady();
     }
 
     /// <summary>

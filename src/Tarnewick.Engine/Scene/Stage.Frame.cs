@@ -1,4 +1,5 @@
 using Tarnewick.Engine.Input;
+using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Scheduling;
 
 namespace Tarnewick.Engine.Scene;
@@ -18,6 +19,8 @@ public sealed partial class Stage
     /// <summary>Runs one frame of logic: a sixtieth of a second.</summary>
     public void Step(InputFrame input = default)
     {
+        if (_stepsBegan == 0)
+            _stepsBegan = DrawCosts.Now();
         var fixedSteps = Time.Advance();
         Input.Begin(input);
         MainThread.Run();

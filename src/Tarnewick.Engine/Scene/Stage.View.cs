@@ -10,13 +10,19 @@ public sealed partial class Stage
     private readonly List<KeptSprite> _keptReady = [];
     private Renderer? _renderer;
 
+    /// <summary>When the first step since the last picture began, for the picture to know what the frame has spent.</summary>
+    private long _stepsBegan;
+
     public Camera Camera { get; } = new();
 
     public StageInput Input => field ??= new StageInput(this);
 
     /// <summary>Paints a whole surface: the screen fitted inside it, and the margins in the backdrop colour.</summary>
-    public void Draw(SKCanvas canvas, Viewport viewport) =>
-        (_renderer ??= new Renderer()).DrawScreen(canvas, viewport, Root, Camera, _keptReady);
+    public void Draw(SKCanvas canvas, Viewport viewport)
+    {
+        (_renderer ??= new Renderer()).DrawScreen(canvas, viewport, Root, Camera, _keptReady, _stepsBegan);
+        _stepsBegan = 0;
+    }
 
     /// <summary>
     /// Starts decoding on other threads the pictures that a node and all that is active under it show, where they are

@@ -58,8 +58,17 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
 
     private readonly Dictionary<Sprite, Chain> _chains = [];
     private readonly HashSet<Sprite> _keptReady = [];
+
+    /// <summary>Sprites made ready for a screen, in the order asked, until they are taken in or let go.</summary>
+    private readonly List<Sprite> _readying = [];
+
+    /// <summary>Sprites taken in before any picture drew them, with when they were begun, until one draws them.</summary>
+    private readonly Queue<(Sprite Sprite, Chain Chain, long Started)> _takenUnshown = [];
     private float _restingDensity = 1;
     private long _picture;
+
+    /// <summary>The pixels that this picture has handed over so far, in the frame that draws them or ahead.</summary>
+    private long _handedOver;
     private GRContext? _card;
 
     public long Bytes { get; private set; }
@@ -89,6 +98,7 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
         if (Bytes > Budget)
             DropLeastRecent();
         _picture++;
+        _handedOver = 0;
     }
 
     /// <summary>Whether the sprite is held, and covers every pixel that it is drawn over.</summary>
@@ -98,7 +108,10 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     public void Keep(Sprite sprite)
     {
         if (_chains.TryGetValue(sprite, out var chain))
+        {
+            Shown(chain);
             chain.LastDrawn = _picture;
+        }
     }
 
     /// <summary>
@@ -114,7 +127,9 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
         {
             _keptReady.Add(sprite);
             var finest = LevelFor(sprite, _restingDensity * stretch);
-            if (_chains.TryGetValue(sprite, out var chain) && chain.Levels[finest] is not null)
+            if (_chains.TryGetValue(sprite, out var chain))
+                Shown(chain);
+            if (chain?.Levels[finest] is not null)
                 continue;
             var small = (long)sprite.Source.Width * sprite.Source.Height < AheadPixels;
             if (takenIn || !(small || IsMadeAhead(sprite, finest)))
@@ -151,6 +166,7 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     {
         if (!_chains.TryGetValue(sprite, out var chain))
             _chains[sprite] = chain = new Chain();
+        Shown(chain);
         chain.LastDrawn = _picture;
 
         var level = LevelFor(sprite, pixelsPerUnit);
@@ -202,8 +218,111 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
         {
             var finest = sprite.FinestHeld ?? LevelFor(sprite, _restingDensity);
             if (!(_chains.TryGetValue(sprite, out var chain) && chain.Levels[finest] is not null))
+            {
                 StartAhead(sprite, finest, forScreen: true);
+                _readying.Add(sprite);
+            }
         }
+    }
+
+    /// <summary>
+    /// Takes in, after a picture is drawn, pictures made ready for a screen whose halvings other threads have finished,
+    /// a bounded amount each picture, so that the card is handed their pixels ahead of the frame that first shows them,
+    /// which then only draws them; and lets go of those taken in that no picture has drawn since long enough.
+    /// </summary>
+    /// <remarks>
+    /// Those taken in count against the budget only once drawn, so that what makes room goes as it would have gone
+    /// had they stayed made ahead; one not drawn goes when what was made ahead for it would have gone.
+    /// </remarks>
+    public void TakeInReady()
+    {
+        // What was handed over unshown holds the machine's memory, so it is let go by the machine's time.
+#pragma warning disable RS0030
+        TakeInReady(Stopwatch.GetTimestamp());
+#pragma warning restore RS0030
+    }
+
+    /// <inheritdoc cref="TakeInReady()"/>
+    /// <param name="now">The machine's time, which those taken in and not drawn are let go by.</param>
+    internal void TakeInReady(long now)
+    {
+        LetGoUnshown(now);
+        for (var at = 0; at < Math.Min(_readying.Count, LookedAtEachPicture); )
+        {
+            var sprite = _readying[at];
+
+            // One drawn meanwhile is the frame's that drew it, and one let go unshown is decoded when it is drawn.
+            if (!Ahead.TryGetValue(sprite, out var pending) || _chains.ContainsKey(sprite))
+            {
+                _readying.RemoveAt(at);
+                continue;
+            }
+            if (!pending.IsDone)
+            {
+                at++;
+                continue;
+            }
+
+            // A picture that has handed nothing over takes one in whatever its size; else only what fits.
+            if (_handedOver > 0 && _handedOver + pending.MadeBytes > TakenInEachPicture)
+            {
+                at++;
+                continue;
+            }
+            _readying.RemoveAt(at);
+            if (!TryTake(sprite, pending))
+                continue;
+            Interlocked.Decrement(ref s_pendingCount);
+            if (pending.Finish() is not { } made)
+                continue;
+            var started = FrameNotes.Mark();
+            var chain = new Chain { Unshown = true };
+            _chains[sprite] = chain;
+            _takenUnshown.Enqueue((sprite, chain, pending.Started));
+            var before = Bytes;
+            Keep(chain, made);
+            (Bytes, chain.UnshownBytes) = (before, Bytes - before);
+            _handedOver += chain.UnshownBytes;
+            if (FrameNotes.IsListening)
+                FrameNotes.NoteSince(
+                    $"picture {sprite} made ready{(_card is null ? "" : ", uploaded")} before it shows"
+                        + $" at level {pending.Finest}",
+                    started
+                );
+        }
+    }
+
+    /// <summary>The pixels taken in after one picture, beyond the first of them: a quarter of a screen.</summary>
+    private long TakenInEachPicture =>
+        (long)(BytesPerPixel * Stage.ScreenSize.X * Stage.ScreenSize.Y * _restingDensity * _restingDensity / 4);
+
+    /// <summary>How many of those made ready and still being made one picture looks past.</summary>
+    private const int LookedAtEachPicture = 16;
+
+    /// <summary>Lets go of pictures taken in that no picture has drawn within the time that made-ahead ones are kept.</summary>
+    private void LetGoUnshown(long now)
+    {
+#pragma warning disable RS0030
+        while (_takenUnshown.TryPeek(out var taken) && Stopwatch.GetElapsedTime(taken.Started, now) > AheadKept)
+#pragma warning restore RS0030
+        {
+            _takenUnshown.Dequeue();
+            if (!(_chains.TryGetValue(taken.Sprite, out var chain) && chain == taken.Chain && chain.Unshown))
+                continue;
+            Drop(taken.Sprite);
+
+            // The card would otherwise keep the texture for reuse, as it keeps those let go to make room.
+            _card?.PurgeUnlockedResources(chain.UnshownBytes, preferScratchResources: false);
+        }
+    }
+
+    /// <summary>Counts a chain taken in ahead against the budget from the first picture that draws it.</summary>
+    private void Shown(Chain chain)
+    {
+        if (!chain.Unshown)
+            return;
+        Bytes += chain.UnshownBytes;
+        (chain.Unshown, chain.UnshownBytes) = (false, 0);
     }
 
     /// <summary>Whether halvings made ahead for a sprite are done and waiting to be taken.</summary>
@@ -355,7 +474,9 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     {
         var started = FrameNotes.Mark();
         var ahead = TakeAhead(sprite, finest);
+        var before = Bytes;
         Keep(chain, ahead ?? Halvings(sprite, chain.Levels, finest));
+        _handedOver += Bytes - before;
         if (FrameNotes.IsListening)
             FrameNotes.NoteSince(
                 $"picture {sprite} {(ahead is null ? "decoded" : "decoded ahead,")}"
@@ -481,7 +602,7 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
         while (Bytes > Budget)
         {
             var (sprite, chain) = _chains
-                .Where(entry => !_keptReady.Contains(entry.Key))
+                .Where(entry => !_keptReady.Contains(entry.Key) && !entry.Value.Unshown)
                 .DefaultIfEmpty()
                 .MinBy(entry => entry.Value?.LastDrawn ?? _picture);
             if (chain is null || chain.LastDrawn == _picture)
@@ -506,12 +627,16 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
 
     private void Drop(Sprite sprite)
     {
-        var levels = _chains[sprite].Levels;
-        if (Array.FindIndex(levels, level => level is not null) is >= 0 and var finest)
+        var chain = _chains[sprite];
+        var levels = chain.Levels;
+
+        // One never drawn was never held for a screen that showed it.
+        if (!chain.Unshown && Array.FindIndex(levels, level => level is not null) is >= 0 and var finest)
             sprite.FinestHeld = Math.Min(finest, sprite.FinestHeld ?? finest);
         foreach (var image in levels.OfType<SKImage>())
         {
-            Bytes -= image.Info.BytesSize;
+            if (!chain.Unshown)
+                Bytes -= image.Info.BytesSize;
             image.Dispose();
         }
         _chains.Remove(sprite);
@@ -526,6 +651,12 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
         public bool Opaque { get; set; }
 
         public bool IsHeld => Levels[LevelCount - 1] is not null;
+
+        /// <summary>Whether it was taken in ahead and no picture has drawn it yet, so that the budget leaves it out.</summary>
+        public bool Unshown { get; set; }
+
+        /// <summary>The pixels held for it while it is unshown.</summary>
+        public long UnshownBytes { get; set; }
     }
 
     private readonly record struct Made(SKImage?[] Levels, bool Opaque);
@@ -554,6 +685,16 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
 
         /// <summary>The finest halving that it makes.</summary>
         public int Finest { get; init; }
+
+        /// <summary>The pixels made, once done; none before.</summary>
+        public long MadeBytes
+        {
+            get
+            {
+                lock (_lock)
+                    return _made?.Levels.Sum(level => level?.Info.BytesSize64 ?? 0) ?? 0;
+            }
+        }
 
         public bool IsDone
         {

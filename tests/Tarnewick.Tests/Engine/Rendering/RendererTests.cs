@@ -564,6 +564,106 @@ public sealed class RendererTests : StageFixture
         Assert.Same(held, cache.Get(sprite, 0.5f));
     }
 
+    [Fact]
+    public void ArtMadeReadyIsHandedOverAfterAPictureAndCountsAgainstTheBudgetOnlyOnceDrawn()
+    {
+        // The frame that first shows a screen's art only draws it, and what makes room goes as it would have gone:
+        // art handed over and never drawn is let go when what was made ahead for it would have been.
+        using var cache = new BitmapCache(budgetBytes: 1);
+        var (held, shown, unshown) = (Marked(), Marked(), Marked());
+        cache.BeginPicture(0.5f);
+        cache.Get(held, 0.5f);
+        var heldBytes = cache.Bytes;
+        cache.MakeReady([shown, unshown]);
+        AwaitAhead(shown, unshown);
+        FrameNotes.Listen();
+        try
+        {
+            cache.TakeInReady(Stopwatch.GetTimestamp());
+            Assert.Equal(2, PictureNotes().Count(note => note.Contains("before it shows", StringComparison.Ordinal)));
+            Assert.False(BitmapCache.IsDoneAhead(shown) || BitmapCache.IsDoneAhead(unshown));
+            Assert.Equal((heldBytes, 3), (cache.Bytes, cache.Count));
+
+            cache.BeginPicture(0.5f);
+            Assert.Equal(50, cache.Get(shown, 0.5f).Width);
+            Assert.Empty(PictureNotes());
+            Assert.Equal(2 * heldBytes, cache.Bytes);
+            cache.BeginPicture(0.5f);
+            cache.TakeInReady(Stopwatch.GetTimestamp());
+            Assert.Equal((heldBytes, 2), (cache.Bytes, cache.Count));
+
+            cache.TakeInReady(Stopwatch.GetTimestamp() + 3 * Stopwatch.Frequency);
+            Assert.Equal((heldBytes, 1), (cache.Bytes, cache.Count));
+            cache.BeginPicture(0.5f);
+            cache.Get(unshown, 0.5f);
+            Assert.Contains(" decoded at level ", PictureNotes().Single(), StringComparison.Ordinal);
+        }
+        finally
+        {
+            FrameNotes.Deafen();
+        }
+    }
+
+    [Fact]
+    public void APictureHandsOverOneLargePictureOrOnlyWhatFitsBesideWhatItDrew()
+    {
+        // A screen's art made ready at once is spread over the pictures that follow, a bounded amount each.
+        static Sprite Large(string name)
+        {
+            using var painted = new SKBitmap(new SKImageInfo(1024, 1024, SKColorType.Rgba8888, SKAlphaType.Opaque));
+            painted.Erase(SKColors.Teal);
+            using var encoded = painted.Encode(SKEncodedImageFormat.Png, 100);
+            return new Sprite(name, SKImage.FromEncodedData(encoded), new Vector2(1024));
+        }
+        var (first, second, small) = (Large("First"), Large("Second"), Marked());
+        using var cache = new BitmapCache();
+        cache.BeginPicture(0.5f);
+        cache.MakeReady([first, second, small]);
+        AwaitAhead(first, second, small);
+
+        cache.TakeInReady(Stopwatch.GetTimestamp());
+        Assert.Equal(1, cache.Count);
+        cache.BeginPicture(0.5f);
+        cache.Get(Marked(), 0.5f);
+        cache.TakeInReady(Stopwatch.GetTimestamp());
+        Assert.Equal((3, true), (cache.Count, BitmapCache.IsDoneAhead(second)));
+        cache.BeginPicture(0.5f);
+        cache.TakeInReady(Stopwatch.GetTimestamp());
+        Assert.False(BitmapCache.IsDoneAhead(second));
+    }
+
+    [Fact]
+    public void AFrameThatHasSpentItsTimeLeavesArtMadeReadyToALaterOne()
+    {
+        // A frame that builds a screen would only grow longer for handing over the art that it made ready.
+        var sprite = Marked();
+        using var surface = SKSurface.Create(new SKImageInfo(108, 192));
+        using var renderer = new Renderer();
+        renderer.DrawScreen(surface.Canvas, new Viewport(108, 192), Stage.Root, Stage.Camera);
+        renderer.MakeReady([sprite]);
+        AwaitAhead(sprite);
+
+        var longAgo = DrawCosts.Now() - Stopwatch.Frequency;
+        renderer.DrawScreen(surface.Canvas, new Viewport(108, 192), Stage.Root, Stage.Camera, frameBegan: longAgo);
+        Assert.True(BitmapCache.IsDoneAhead(sprite));
+        renderer.DrawScreen(
+            surface.Canvas,
+            new Viewport(108, 192),
+            Stage.Root,
+            Stage.Camera,
+            frameBegan: DrawCosts.Now()
+        );
+        Assert.False(BitmapCache.IsDoneAhead(sprite));
+    }
+
+    private static void AwaitAhead(params Sprite[] sprites)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!sprites.All(BitmapCache.IsDoneAhead) && waited.Elapsed < TimeSpan.FromSeconds(30))
+            Thread.Sleep(1);
+        Assert.All(sprites, sprite => Assert.True(BitmapCache.IsDoneAhead(sprite)));
+    }
+
     /// <summary>The frame's notes of pictures taken in, without those of pictures let go to make room.</summary>
     private static string[] PictureNotes() =>
         [.. FrameNotes.Take().Where(note => note.StartsWith("picture ", StringComparison.Ordinal))];
