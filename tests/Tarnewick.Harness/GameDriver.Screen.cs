@@ -10,15 +10,20 @@ public sealed partial class GameDriver
 {
     /// <summary>The live nodes of a name, in tree order.</summary>
     /// <param name="name">A node's name, after any of its ancestors' if need be: "QuitDialog/Close".</param>
+    /// <remarks>
+    /// Waits ask this every frame, so it walks the live tree itself and allocates only for what it finds: the
+    /// tree's own enumeration allocated for every node, hundreds of kilobytes a frame on a level's screen.
+    /// </remarks>
     public IReadOnlyList<Node> FindAll(string name)
     {
         var names = name.Split('/');
-        return
-        [
-            .. Stage
-                .Root.Subtree()
-                .Where(node => node.IsLive && node.Name == names[^1] && LiesUnder(node, names.AsSpan(..^1))),
-        ];
+        List<Node>? found = null;
+        foreach (var node in LiveNodes())
+        {
+            if (node.Name == names[^1] && LiesUnder(node, names.AsSpan(..^1)))
+                (found ??= []).Add(node);
+        }
+        return found ?? (IReadOnlyList<Node>)[];
     }
 
     public bool IsShown(string name) => FindAll(name).Count > 0;
@@ -34,8 +39,8 @@ public sealed partial class GameDriver
     public T WaitFor<T>(float seconds = UsualPatience)
         where T : class
     {
-        WaitUntil(() => Stage.Find<T>() is not null, seconds, $"a {typeof(T).Name}");
-        return Stage.Root.AllBelow<T>()[0];
+        WaitUntil(() => FirstLive<T>() is not null, seconds, $"a {typeof(T).Name}");
+        return FirstLive<T>()!;
     }
 
     public void WaitUntilGone(string name, float seconds = UsualPatience) =>
@@ -62,6 +67,35 @@ public sealed partial class GameDriver
         var clickable = Stage.Root.Subtree().Where(node => node.Get<IClickHandler>() is not null && CanReach(node));
         return $"{heading}\nScreenshot: {Screenshot($"failure-{Environment.ProcessId}")}"
             + string.Concat(clickable.Take(MostListed).Select(node => $"\nClickable: {node.Path}"));
+    }
+
+    /// <summary>The first live component of that type, in tree order, as <see cref="Stage.Find{T}"/> finds it.</summary>
+    private T? FirstLive<T>()
+        where T : class
+    {
+        foreach (var node in LiveNodes())
+        {
+            if (node.Get<T>() is { } found)
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>The live nodes in tree order, parents first; a node that is not live has no live node under it.</summary>
+    private IEnumerable<Node> LiveNodes()
+    {
+        var walk = new Stack<Node>();
+        if (Stage.Root.IsLive)
+            walk.Push(Stage.Root);
+        while (walk.TryPop(out var node))
+        {
+            yield return node;
+            for (var child = node.Children.Count - 1; child >= 0; child--)
+            {
+                if (node.Children[child].IsLive)
+                    walk.Push(node.Children[child]);
+            }
+        }
     }
 
     private static bool LiesUnder(Node node, ReadOnlySpan<string> ancestors)

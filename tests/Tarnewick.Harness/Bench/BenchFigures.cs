@@ -43,6 +43,9 @@ public sealed record BenchFigures(
 
     /// <summary>Each frame in which the collector ran, or after which it ran in the spare time, in order.</summary>
     public Collected[] Collections { get; init; } = [];
+
+    /// <summary>What the main thread allocated by place, in the frames and between them (see <see cref="FrameMeter.AllocatedByPlace"/>).</summary>
+    public Dictionary<string, Allocated> Allocated { get; init; } = [];
 }
 
 /// <summary>A frame in which the collector ran.</summary>

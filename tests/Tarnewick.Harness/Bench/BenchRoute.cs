@@ -134,6 +134,7 @@ public static class BenchRoute
                 PlaceWork = meter.PlaceWork.ToDictionary(place => place.Key, place => place.Value.ToArray()),
                 BareWork = [.. meter.BareWork],
                 Collections = [.. meter.Collections],
+                Allocated = meter.AllocatedByPlace.ToDictionary(place => place.Key, place => place.Value),
             };
         }
         finally

@@ -42,6 +42,7 @@ public sealed class FrameMeter : IDisposable
     private readonly Dictionary<string, List<double>> _placePaint = [];
     private readonly Dictionary<string, List<double>> _placeWork = [];
     private readonly List<double> _bareWork = [];
+    private readonly Dictionary<string, Allocated> _allocated = [];
     private readonly List<Collected> _collections = [];
     private readonly Dictionary<string, Dictionary<string, DrawCost>> _drawCosts = [];
     private readonly CompiledMethods _compiled = new();
@@ -53,6 +54,11 @@ public sealed class FrameMeter : IDisposable
     private long _due;
     private BareWindow? _bare;
     private int _sinceBareFrame;
+
+    // The main thread's allocation at the end of the last frame, and what the bare window's turn allocated since:
+    // the rest, until the next frame, is the driving code's and the meter's records.
+    private long? _allocatedAtLastFrame;
+    private long _allocatedByBareTurn;
 
     /// <exception cref="WindowException">There is no display, or no OpenGL on it.</exception>
     public FrameMeter(Viewport viewport)
@@ -157,6 +163,13 @@ public sealed class FrameMeter : IDisposable
     /// <summary>Each recorded frame in which the collector ran, or after which it ran in the spare time.</summary>
     public IReadOnlyList<Collected> Collections => _collections;
 
+    /// <summary>
+    /// What the main thread allocated by the places of <see cref="Places"/>: in their frames, in the driving code
+    /// before each of them (finding nodes, reading the tree, waiting, and the meter's own records), and in the bare
+    /// window's turns after them.
+    /// </summary>
+    public IReadOnlyDictionary<string, Allocated> AllocatedByPlace => _allocated;
+
     /// <summary>The name under which a frame is kept by its place as well as by its moment.</summary>
     public static string PlaceOf(string moment, string place) => $"{moment}, {place}";
 
@@ -195,6 +208,7 @@ public sealed class FrameMeter : IDisposable
         FrameNotes.Take();
         var before = Counts.Now();
         var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var driving = allocated - (_allocatedAtLastFrame ?? allocated) - _allocatedByBareTurn;
         var work = ProcessorTime.Milliseconds();
         var scheduled = _schedule.Read();
         var started = Stopwatch.GetTimestamp();
@@ -207,6 +221,7 @@ public sealed class FrameMeter : IDisposable
         work = ProcessorTime.Milliseconds() - work;
         var (worked, waited) = _schedule.Read();
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        (_allocatedAtLastFrame, _allocatedByBareTurn) = (GC.GetAllocatedBytesForCurrentThread(), 0);
         var notes = FrameNotes.Take();
         var (inFrame, ended) = (Counts.Now(), Stopwatch.GetTimestamp());
         var spare = CollectInSpareTime(Interval.TotalMilliseconds - whole);
@@ -243,7 +258,9 @@ public sealed class FrameMeter : IDisposable
                 (started, ended),
                 (worked - scheduled.Worked, waited - scheduled.Waited)
             );
-            TakeBareTurn();
+            _allocatedByBareTurn = TakeBareTurn();
+            _allocated[place] =
+                _allocated.GetValueOrDefault(place) + new Allocated(allocated, driving, _allocatedByBareTurn);
         }
         if (Paced)
             WaitForDue();
@@ -290,15 +307,20 @@ public sealed class FrameMeter : IDisposable
     /// Now and then, the bare window draws a frame of its own in the same window, so that whatever else loads the
     /// machine weighs on both alike; the game's next frame draws over it.
     /// </summary>
-    private void TakeBareTurn()
+    /// <returns>What the turn allocated on the main thread, in bytes.</returns>
+    private long TakeBareTurn()
     {
         if (++_sinceBareFrame < FramesPerBareFrame)
-            return;
+            return 0;
         _sinceBareFrame = 0;
         _bare ??= new BareWindow(this);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         var work = ProcessorTime.Milliseconds();
-        ListOf(BareMomentOf(_recordingName ?? "")).Add(_bare.Frame());
+        var milliseconds = _bare.Frame();
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        ListOf(BareMomentOf(_recordingName ?? "")).Add(milliseconds);
         _bareWork.Add(ProcessorTime.Milliseconds() - work);
+        return allocated;
     }
 
     private void KeepIfSlow(
@@ -443,6 +465,16 @@ public sealed class FrameMeter : IDisposable
                 + $"the collector in its {GCSettings.LatencyMode} mode";
         }
     }
+}
+
+/// <summary>What the main thread allocated about a place's frames, in bytes.</summary>
+/// <param name="InFrames">In the frames themselves: the game's step and picture.</param>
+/// <param name="Driving">Between them, before each: what drove the game there, and the meter's records of the frame before.</param>
+/// <param name="BareTurns">In the bare window's turns taken after them.</param>
+public readonly record struct Allocated(long InFrames, long Driving, long BareTurns)
+{
+    public static Allocated operator +(Allocated left, Allocated right) =>
+        new(left.InFrames + right.InFrames, left.Driving + right.Driving, left.BareTurns + right.BareTurns);
 }
 
 /// <summary>One of the slowest frames of a moment, and what happened for the first time in it.</summary>

@@ -92,6 +92,38 @@ public sealed class ScenarioTests
         });
 
     [Fact]
+    public void FindingNodesReadsTheLiveTreeInOrderAndAllocatesOnlyForWhatItFinds() =>
+        Scenario.RunBare(game =>
+        {
+            // A deep, wide tree, as a level's screen is: every wait asks for its nodes once a frame.
+            var top = game.Stage.Interface.AddChild("Rows");
+            for (var row = 0; row < 40; row++)
+            {
+                var node = top.AddChild($"Row{row}");
+                for (var depth = 0; depth < 50; depth++)
+                    node = node.AddChild("Cell");
+            }
+            var first = top.Children[3].AddChild("Ok");
+            var second = top.Children[7].AddChild("Ok");
+            var hidden = top.AddChild("Hidden");
+            hidden.AddChild("Ok");
+            hidden.Active = false;
+            var target = AddTarget(top.Children[9], "Found");
+
+            Assert.Equal([first, second], game.FindAll("Rows/Ok"));
+            Assert.Equal([second], game.FindAll("Row7/Ok"));
+            Assert.Empty(game.FindAll("Hidden/Ok"));
+            Assert.Same(target, game.WaitFor<Target>());
+
+            game.FindAll("Ghost");
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            game.FindAll("Ghost");
+            game.FindAll("Rows/Ok");
+            game.WaitFor<Target>();
+            Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 16 * 1024);
+        });
+
+    [Fact]
     public void AnAwaitedRequestToTheLoopbackServerResumesOnTheMainThread()
     {
         using var server = new LoopbackServer().On("/echo", request => Reply.Text(request.Text.ToUpperInvariant()));

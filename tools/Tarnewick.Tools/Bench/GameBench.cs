@@ -299,6 +299,7 @@ internal static class GameBench
             $"at or over the limit of {barePlay * MostPlayRatio:F2} ms"
         );
         PrintCollections(game);
+        PrintAllocated(game);
         PrintWork(game);
         Console.WriteLine(
             $"reference: p99 {barePlay:F2} ms a frame in turns with the game's ({bare.FrameMilliseconds:F2} ms alone), "
@@ -440,6 +441,41 @@ internal static class GameBench
                 )
             );
         }
+    }
+
+    /// <summary>
+    /// What the main thread allocated in play: in the game's frames, and between them in the code that drives the
+    /// game (finding buttons, reading the tree, waiting) with the meter's records, whose garbage the game's frames and
+    /// spare time then collect though a player's would not, with the places where the driving code allocated most.
+    /// </summary>
+    private static void PrintAllocated(BenchFigures game)
+    {
+        const int PlacesShown = 3;
+        var inPlay = game
+            .Allocated.Where(place =>
+                BenchMoments.InPlay.Any(moment => place.Key.StartsWith($"{moment}, ", StringComparison.Ordinal))
+            )
+            .ToList();
+        var frames = Math.Max(1, inPlay.Sum(place => game.Places.GetValueOrDefault(place.Key)?.Length ?? 0));
+        var driving = inPlay.Sum(place => place.Value.Driving);
+        var most = inPlay
+            .OrderByDescending(place => place.Value.Driving)
+            .Take(PlacesShown)
+            .Select(place =>
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"{place.Value.Driving / Megabyte:F1} MB before {game.Places.GetValueOrDefault(place.Key)?.Length ?? 0} frames at {place.Key}"
+                )
+            );
+        Console.WriteLine(
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"allocated on the main thread in play: {inPlay.Sum(place => place.Value.InFrames) / Megabyte:F1} MB in "
+                    + $"the frames; {driving / Megabyte:F1} MB between them by the driving code, "
+                    + $"{driving / 1024.0 / frames:F1} KB a frame (most {string.Join(", ", most)}); "
+                    + $"{inPlay.Sum(place => place.Value.BareTurns) / Megabyte:F1} MB in the bare window's turns"
+            )
+        );
     }
 
     /// <summary>
