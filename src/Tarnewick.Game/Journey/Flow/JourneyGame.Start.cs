@@ -86,10 +86,13 @@ public sealed partial class JourneyGame
     /// <summary>Builds the board of the level that <see cref="PrepareLevel"/> read; nothing if it read none.</summary>
     public void PrepareBoard()
     {
-        if (!isLevelRead || levelData is null)
+        if (!isLevelRead || levelData is not { } data)
             return;
         LoadLevelDataSuccess();
         isLevelPrepared = true;
+        // The first refill weighs the level and what still stands of it; weighing it here once, and forgetting the
+        // result, runs that code for the first time behind the card instead of in the frame that deals the tray.
+        _ = GetLevelWeight(data) + GetCurrentWeight();
     }
 
     /// <summary>Loads the level to play; without a record for it the game goes home and nothing else runs.</summary>
