@@ -82,6 +82,32 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
             ScreensKept * BytesPerPixel * Stage.ScreenSize.X * Stage.ScreenSize.Y * _restingDensity * _restingDensity
         );
 
+    /// <summary>
+    /// The most held before the least recently drawn is let go: the budget, or, where art kept ready fills most of it,
+    /// that art and a quarter of the budget beside it.
+    /// </summary>
+    /// <remarks>
+    /// Kept art is never let go to make room. Were it all the budget counted, the home's backdrops, the story's
+    /// pictures and the rays would leave no room at all in play, and whatever the last picture did not draw, such as a
+    /// block's shadow or a clear's sparkles, would be let go and decoded again each time it showed.
+    /// </remarks>
+    private long Room
+    {
+        get
+        {
+            var kept = 0L;
+            foreach (var sprite in _keptReady)
+            {
+                if (_chains.TryGetValue(sprite, out var chain) && !chain.Unshown)
+                    kept += chain.Bytes;
+            }
+            return Math.Max(Budget, kept + Budget / BesideKept);
+        }
+    }
+
+    /// <summary>The share of the budget that art drawn in play always has beside the art kept ready.</summary>
+    private const int BesideKept = 4;
+
     /// <param name="card">The graphics card that the picture is drawn on; none for one drawn in memory.</param>
     public void BeginPicture(float pixelsPerUnit, GRContext? card = null)
     {
@@ -95,7 +121,7 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
         Volatile.Write(ref s_aheadDensity, pixelsPerUnit);
         if (Volatile.Read(ref s_pendingCount) > 0)
             SweepUnshown();
-        if (Bytes > Budget)
+        if (Bytes > Room)
             DropLeastRecent();
         _picture++;
         _handedOver = 0;
@@ -599,7 +625,8 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
         // What the last picture showed stays even over budget: dropping it would mean decoding it every frame.
         var mark = FrameNotes.Mark();
         var (before, held) = (Bytes, _chains.Count);
-        while (Bytes > Budget)
+        var room = Room;
+        while (Bytes > room)
         {
             var (sprite, chain) = _chains
                 .Where(entry => !_keptReady.Contains(entry.Key) && !entry.Value.Unshown)
@@ -651,6 +678,18 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
         public bool Opaque { get; set; }
 
         public bool IsHeld => Levels[LevelCount - 1] is not null;
+
+        /// <summary>The pixels of the levels held.</summary>
+        public long Bytes
+        {
+            get
+            {
+                var bytes = 0L;
+                foreach (var level in Levels)
+                    bytes += level?.Info.BytesSize ?? 0;
+                return bytes;
+            }
+        }
 
         /// <summary>Whether it was taken in ahead and no picture has drawn it yet, so that the budget leaves it out.</summary>
         public bool Unshown { get; set; }

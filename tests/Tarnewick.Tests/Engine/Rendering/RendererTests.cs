@@ -435,6 +435,57 @@ public sealed class RendererTests : StageFixture
     }
 
     [Fact]
+    public void ArtKeptReadyThatFillsTheBudgetLeavesRoomForArtThatPlayDrawsNowAndThen()
+    {
+        // Kept art beyond the whole budget must not leave play's own art to be let go whenever a picture skips it.
+        using var painted = new SKBitmap(new SKImageInfo(512, 512, SKColorType.Rgba8888, SKAlphaType.Opaque));
+        painted.Erase(SKColors.Teal);
+        using var encoded = painted.Encode(SKEncodedImageFormat.Png, 100);
+        var kept = new Sprite("Kept", SKImage.FromEncodedData(encoded), new Vector2(512));
+        var (often, other, beyond) = (Marked(), Marked(), Marked());
+        using var cache = new BitmapCache(budgetBytes: 128 * 1024);
+        IReadOnlyList<KeptSprite> ready = [new(kept, 1)];
+        var waited = Stopwatch.StartNew();
+        while (cache.Count == 0 && waited.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            cache.BeginPicture(0.5f);
+            cache.KeepReady(ready);
+            Thread.Sleep(1);
+        }
+        Assert.InRange(cache.Bytes, 128 * 1024 + 1, long.MaxValue);
+
+        cache.BeginPicture(0.5f);
+        cache.Get(often, 0.5f);
+        cache.BeginPicture(0.5f);
+        cache.Get(other, 0.5f);
+        cache.BeginPicture(0.5f);
+        cache.Get(other, 0.5f);
+        Assert.Equal(3, cache.Count);
+
+        // What lies beyond a quarter of the budget beside the kept art still makes room, least recently drawn first.
+        foreach (var sprite in new[] { beyond, other })
+        {
+            cache.BeginPicture(0.5f);
+            cache.Get(sprite, 0.5f);
+        }
+        cache.BeginPicture(0.5f);
+        Assert.Equal(3, cache.Count);
+        FrameNotes.Listen();
+        try
+        {
+            cache.Get(beyond, 0.5f);
+            cache.Get(other, 0.5f);
+            Assert.Empty(FrameNotes.Take());
+            cache.Get(often, 0.5f);
+            Assert.Contains(" decoded at level ", PictureNotes().Single(), StringComparison.Ordinal);
+        }
+        finally
+        {
+            FrameNotes.Deafen();
+        }
+    }
+
+    [Fact]
     public void ASmallWindowHoldsAsManyScreensOfArtAsALargeOne()
     {
         var screen = global::Tarnewick.Engine.Scene.Stage.ScreenSize;
