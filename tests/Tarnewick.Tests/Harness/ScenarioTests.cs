@@ -108,6 +108,8 @@ public sealed class ScenarioTests
             var hidden = top.AddChild("Hidden");
             hidden.AddChild("Ok");
             hidden.Active = false;
+            // A component on a switched-off node, ahead of the live one in tree order, is not what a wait finds.
+            AddTarget(top.Children[2], "Asleep").Node.Active = false;
             var target = AddTarget(top.Children[9], "Found");
 
             Assert.Equal([first, second], game.FindAll("Rows/Ok"));
