@@ -123,8 +123,9 @@ internal sealed class Renderer : IDisposable
             NoteIfSlowScreen(started, collected, begun, (stillDrawn - begun) - stillDrawables);
         // Once the screen is painted, and if the frame has time to spare, what a screen about to show was made ready
         // with is handed to the card, so that the frame that first shows it only draws it.
-        if (frameBegan == 0 || FrameNotes.Between(frameBegan, DrawCosts.Now()) < TimeToSpare)
-            _painter.TakeInReady();
+        _painter.TakeInReady(
+            timeToSpare: frameBegan == 0 || FrameNotes.Between(frameBegan, DrawCosts.Now()) < TimeToSpare
+        );
     }
 
     /// <summary>

@@ -232,21 +232,26 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     /// </summary>
     /// <remarks>
     /// Those taken in count against the budget only once drawn, so that what makes room goes as it would have gone
-    /// had they stayed made ahead; one not drawn goes when what was made ahead for it would have gone.
+    /// had they stayed made ahead; one not drawn goes when what was made ahead for it would have gone, whether the
+    /// picture had time to spare or not: frames that never have any would otherwise hold it for as long as they last.
     /// </remarks>
-    public void TakeInReady()
+    /// <param name="timeToSpare">Whether the frame has time to take more in; without it, it only lets go.</param>
+    public void TakeInReady(bool timeToSpare = true)
     {
         // What was handed over unshown holds the machine's memory, so it is let go by the machine's time.
 #pragma warning disable RS0030
-        TakeInReady(Stopwatch.GetTimestamp());
+        TakeInReady(Stopwatch.GetTimestamp(), timeToSpare);
 #pragma warning restore RS0030
     }
 
-    /// <inheritdoc cref="TakeInReady()"/>
+    /// <inheritdoc cref="TakeInReady(bool)"/>
     /// <param name="now">The machine's time, which those taken in and not drawn are let go by.</param>
-    internal void TakeInReady(long now)
+    /// <param name="timeToSpare">Whether the frame has time to take more in; without it, it only lets go.</param>
+    internal void TakeInReady(long now, bool timeToSpare = true)
     {
         LetGoUnshown(now);
+        if (!timeToSpare)
+            return;
         for (var at = 0; at < Math.Min(_readying.Count, LookedAtEachPicture); )
         {
             var sprite = _readying[at];

@@ -592,7 +592,8 @@ public sealed class RendererTests : StageFixture
             cache.TakeInReady(Stopwatch.GetTimestamp());
             Assert.Equal((heldBytes, 2), (cache.Bytes, cache.Count));
 
-            cache.TakeInReady(Stopwatch.GetTimestamp() + 3 * Stopwatch.Frequency);
+            // A frame without time to spare takes nothing more in, but still lets go of what is due.
+            cache.TakeInReady(Stopwatch.GetTimestamp() + 3 * Stopwatch.Frequency, timeToSpare: false);
             Assert.Equal((heldBytes, 1), (cache.Bytes, cache.Count));
             cache.BeginPicture(0.5f);
             cache.Get(unshown, 0.5f);
