@@ -46,7 +46,10 @@ internal sealed class Renderer : IDisposable
     internal bool AroundMoving => _still.AroundMoving;
 
     /// <param name="keptReady">Sprites whose pixels are made ready and kept, whether the picture shows them or not.</param>
-    /// <param name="frameBegan">When the frame's logic began, as <see cref="DrawCosts.Now"/> tells; none if unknown.</param>
+    /// <param name="frameBegan">
+    /// When the frame's logic began, as <see cref="DrawCosts.Now"/> tells, as though the steps since the last picture
+    /// had run back to back; none if unknown.
+    /// </param>
     public void DrawScreen(
         SKCanvas canvas,
         Viewport viewport,

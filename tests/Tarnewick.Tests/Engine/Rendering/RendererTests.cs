@@ -657,6 +657,24 @@ public sealed class RendererTests : StageFixture
         Assert.False(BitmapCache.IsDoneAhead(sprite));
     }
 
+    [Fact]
+    public void AFrameAfterOneWithoutAPictureCountsOnlyTheLogicOfBothAsSpent()
+    {
+        // A display slower than the logic skips pictures: the wait for the next frame is no part of what it spent.
+        var sprite = Marked();
+        using var surface = SKSurface.Create(new SKImageInfo(108, 192));
+        Stage.Step();
+        Stage.Draw(surface.Canvas, new Viewport(108, 192));
+        Stage.MakeReady([sprite]);
+        AwaitAhead(sprite);
+
+        Stage.Step();
+        Thread.Sleep(20);
+        Stage.Step();
+        Stage.Draw(surface.Canvas, new Viewport(108, 192));
+        Assert.False(BitmapCache.IsDoneAhead(sprite));
+    }
+
     private static void AwaitAhead(params Sprite[] sprites)
     {
         var waited = Stopwatch.StartNew();
