@@ -606,6 +606,29 @@ public sealed class RendererTests : StageFixture
     }
 
     [Fact]
+    public void ArtHeldCoarserIsLeftToTheFrameThatDrawsItFiner()
+    {
+        // Held for a smaller window and made ready for a larger one: handed over beside what holds it, its levels
+        // would be held twice, and the coarser ones never let go.
+        var (sprite, alone) = (Marked(), Marked());
+        using var cache = new BitmapCache();
+        cache.BeginPicture(0.125f);
+        cache.Get(sprite, 0.125f);
+        cache.BeginPicture(0.5f);
+        cache.MakeReady([sprite]);
+        AwaitAhead(sprite);
+        cache.TakeInReady(Stopwatch.GetTimestamp());
+        Assert.True(BitmapCache.IsDoneAhead(sprite));
+
+        cache.BeginPicture(0.5f);
+        Assert.Equal(50, cache.Get(sprite, 0.5f).Width);
+        using var fresh = new BitmapCache();
+        fresh.BeginPicture(0.5f);
+        fresh.Get(alone, 0.5f);
+        Assert.Equal((fresh.Bytes, 1), (cache.Bytes, cache.Count));
+    }
+
+    [Fact]
     public void APictureHandsOverOneLargePictureOrOnlyWhatFitsBesideWhatItDrew()
     {
         // A screen's art made ready at once is spread over the pictures that follow, a bounded amount each.
