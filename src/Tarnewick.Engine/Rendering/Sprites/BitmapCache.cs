@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using SkiaSharp;
 using Tarnewick.Engine.App;
@@ -75,6 +76,9 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
 
     /// <summary>How many sprites have pixels held.</summary>
     public int Count => _chains.Count;
+
+    /// <summary>How many sprites made ready for a screen are still listed to be taken in.</summary>
+    internal int Readying => _readying.Count;
 
     private long Budget =>
         budgetBytes
@@ -251,13 +255,19 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     {
         LetGoUnshown(now);
         if (!timeToSpare)
+        {
+            // Those that no longer wait are forgotten all the same, from the first, so that frames without time to
+            // spare do not keep the sprites of screens long gone.
+            var gone = 0;
+            while (gone < _readying.Count && !IsWaiting(_readying[gone], out _))
+                gone++;
+            _readying.RemoveRange(0, gone);
             return;
+        }
         for (var at = 0; at < Math.Min(_readying.Count, LookedAtEachPicture); )
         {
             var sprite = _readying[at];
-
-            // One drawn meanwhile is the frame's that drew it, and one let go unshown is decoded when it is drawn.
-            if (!Ahead.TryGetValue(sprite, out var pending) || _chains.ContainsKey(sprite))
+            if (!IsWaiting(sprite, out var pending))
             {
                 _readying.RemoveAt(at);
                 continue;
@@ -296,6 +306,11 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
                 );
         }
     }
+
+    /// <summary>Whether a sprite made ready for a screen still waits to be taken in, with what is made for it.</summary>
+    /// <remarks>One drawn meanwhile is the frame's that drew it, and one let go unshown is decoded when it is drawn.</remarks>
+    private bool IsWaiting(Sprite sprite, [NotNullWhen(true)] out Pending? pending) =>
+        Ahead.TryGetValue(sprite, out pending) && !_chains.ContainsKey(sprite);
 
     /// <summary>The pixels taken in after one picture, beyond the first of them: a quarter of a screen.</summary>
     private long TakenInEachPicture =>

@@ -629,6 +629,26 @@ public sealed class RendererTests : StageFixture
     }
 
     [Fact]
+    public void FramesWithoutTimeToSpareForgetArtMadeReadyThatNoLongerWaits()
+    {
+        // Art made ready for a screen and drawn since, by its own pictures or another renderer's, is not held until
+        // a frame has time to spare.
+        using var cache = new BitmapCache();
+        using var other = new BitmapCache();
+        cache.BeginPicture(0.5f);
+        other.BeginPicture(0.5f);
+        var (drawn, drawnElsewhere, waiting) = (Marked(), Marked(), Marked());
+        cache.MakeReady([drawn, drawnElsewhere, waiting]);
+        AwaitAhead(drawn, drawnElsewhere);
+        cache.Get(drawn, 0.5f);
+        other.Get(drawnElsewhere, 0.5f);
+        Assert.Equal(3, cache.Readying);
+
+        cache.TakeInReady(Stopwatch.GetTimestamp(), timeToSpare: false);
+        Assert.Equal((1, 1), (cache.Readying, cache.Count));
+    }
+
+    [Fact]
     public void APictureHandsOverOneLargePictureOrOnlyWhatFitsBesideWhatItDrew()
     {
         // A screen's art made ready at once is spread over the pictures that follow, a bounded amount each.
