@@ -33,8 +33,8 @@ public sealed partial class Painter
     /// <inheritdoc cref="BitmapCache.MakeReady"/>
     internal void MakeReady(IEnumerable<Sprite> sprites) => _bitmaps.MakeReady(sprites);
 
-    /// <inheritdoc cref="BitmapCache.TakeInReady()"/>
-    internal void TakeInReady() => _bitmaps.TakeInReady();
+    /// <inheritdoc cref="BitmapCache.TakeInReady(bool)"/>
+    internal void TakeInReady(bool timeToSpare) => _bitmaps.TakeInReady(timeToSpare);
 
     /// <summary>Stretches a whole sprite over a rect.</summary>
     public void DrawSprite(Sprite sprite, Rect rect, SpriteLook look = SpriteLook.Normal)

@@ -46,7 +46,10 @@ internal sealed class Renderer : IDisposable
     internal bool AroundMoving => _still.AroundMoving;
 
     /// <param name="keptReady">Sprites whose pixels are made ready and kept, whether the picture shows them or not.</param>
-    /// <param name="frameBegan">When the frame's logic began, as <see cref="DrawCosts.Now"/> tells; none if unknown.</param>
+    /// <param name="frameBegan">
+    /// When the frame's logic began, as <see cref="DrawCosts.Now"/> tells, as though the steps since the last picture
+    /// had run back to back; none if unknown.
+    /// </param>
     public void DrawScreen(
         SKCanvas canvas,
         Viewport viewport,
@@ -123,8 +126,9 @@ internal sealed class Renderer : IDisposable
             NoteIfSlowScreen(started, collected, begun, (stillDrawn - begun) - stillDrawables);
         // Once the screen is painted, and if the frame has time to spare, what a screen about to show was made ready
         // with is handed to the card, so that the frame that first shows it only draws it.
-        if (frameBegan == 0 || FrameNotes.Between(frameBegan, DrawCosts.Now()) < TimeToSpare)
-            _painter.TakeInReady();
+        _painter.TakeInReady(
+            timeToSpare: frameBegan == 0 || FrameNotes.Between(frameBegan, DrawCosts.Now()) < TimeToSpare
+        );
     }
 
     /// <summary>

@@ -19,8 +19,7 @@ public sealed partial class Stage
     /// <summary>Runs one frame of logic: a sixtieth of a second.</summary>
     public void Step(InputFrame input = default)
     {
-        if (_stepsBegan == 0)
-            _stepsBegan = DrawCosts.Now();
+        var began = DrawCosts.Now();
         var fixedSteps = Time.Advance();
         Input.Begin(input);
         MainThread.Run();
@@ -39,6 +38,8 @@ public sealed partial class Stage
         Routines.Run(WaitKind.EndOfFrame);
 
         DestroyDoomed();
+        _lastStepEnded = DrawCosts.Now();
+        _stepsSpent += _lastStepEnded - began;
     }
 
     /// <summary>Asks whoever runs the game to close it after this frame.</summary>

@@ -10,8 +10,14 @@ public sealed partial class Stage
     private readonly List<KeptSprite> _keptReady = [];
     private Renderer? _renderer;
 
-    /// <summary>When the first step since the last picture began, for the picture to know what the frame has spent.</summary>
-    private long _stepsBegan;
+    /// <summary>
+    /// The time that the steps since the last picture took, for the picture to know what the frame has spent: a frame
+    /// that a slow display draws no picture for is followed by a wait, which the next picture must not count.
+    /// </summary>
+    private long _stepsSpent;
+
+    /// <summary>When the last step ended: what the frame does between it and its picture is spent too.</summary>
+    private long _lastStepEnded;
 
     public Camera Camera { get; } = new();
 
@@ -20,8 +26,9 @@ public sealed partial class Stage
     /// <summary>Paints a whole surface: the screen fitted inside it, and the margins in the backdrop colour.</summary>
     public void Draw(SKCanvas canvas, Viewport viewport)
     {
-        (_renderer ??= new Renderer()).DrawScreen(canvas, viewport, Root, Camera, _keptReady, _stepsBegan);
-        _stepsBegan = 0;
+        var frameBegan = _stepsSpent == 0 ? 0 : _lastStepEnded - _stepsSpent;
+        (_renderer ??= new Renderer()).DrawScreen(canvas, viewport, Root, Camera, _keptReady, frameBegan);
+        _stepsSpent = 0;
     }
 
     /// <summary>

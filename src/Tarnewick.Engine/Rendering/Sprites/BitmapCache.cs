@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using SkiaSharp;
 using Tarnewick.Engine.App;
@@ -75,6 +76,9 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
 
     /// <summary>How many sprites have pixels held.</summary>
     public int Count => _chains.Count;
+
+    /// <summary>How many sprites made ready for a screen are still listed to be taken in.</summary>
+    internal int Readying => _readying.Count;
 
     private long Budget =>
         budgetBytes
@@ -258,27 +262,38 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     /// </summary>
     /// <remarks>
     /// Those taken in count against the budget only once drawn, so that what makes room goes as it would have gone
-    /// had they stayed made ahead; one not drawn goes when what was made ahead for it would have gone.
+    /// had they stayed made ahead; one not drawn goes when what was made ahead for it would have gone, whether the
+    /// picture had time to spare or not: frames that never have any would otherwise hold it for as long as they last.
     /// </remarks>
-    public void TakeInReady()
+    /// <param name="timeToSpare">Whether the frame has time to take more in; without it, it only lets go.</param>
+    public void TakeInReady(bool timeToSpare = true)
     {
         // What was handed over unshown holds the machine's memory, so it is let go by the machine's time.
 #pragma warning disable RS0030
-        TakeInReady(Stopwatch.GetTimestamp());
+        TakeInReady(Stopwatch.GetTimestamp(), timeToSpare);
 #pragma warning restore RS0030
     }
 
-    /// <inheritdoc cref="TakeInReady()"/>
+    /// <inheritdoc cref="TakeInReady(bool)"/>
     /// <param name="now">The machine's time, which those taken in and not drawn are let go by.</param>
-    internal void TakeInReady(long now)
+    /// <param name="timeToSpare">Whether the frame has time to take more in; without it, it only lets go.</param>
+    internal void TakeInReady(long now, bool timeToSpare = true)
     {
         LetGoUnshown(now);
+        if (!timeToSpare)
+        {
+            // Those that no longer wait are forgotten all the same, from the first, so that frames without time to
+            // spare do not keep the sprites of screens long gone.
+            var gone = 0;
+            while (gone < _readying.Count && !IsWaiting(_readying[gone], out _))
+                gone++;
+            _readying.RemoveRange(0, gone);
+            return;
+        }
         for (var at = 0; at < Math.Min(_readying.Count, LookedAtEachPicture); )
         {
             var sprite = _readying[at];
-
-            // One drawn meanwhile is the frame's that drew it, and one let go unshown is decoded when it is drawn.
-            if (!Ahead.TryGetValue(sprite, out var pending) || _chains.ContainsKey(sprite))
+            if (!IsWaiting(sprite, out var pending))
             {
                 _readying.RemoveAt(at);
                 continue;
@@ -317,6 +332,11 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
                 );
         }
     }
+
+    /// <summary>Whether a sprite made ready for a screen still waits to be taken in, with what is made for it.</summary>
+    /// <remarks>One drawn meanwhile is the frame's that drew it, and one let go unshown is decoded when it is drawn.</remarks>
+    private bool IsWaiting(Sprite sprite, [NotNullWhen(true)] out Pending? pending) =>
+        Ahead.TryGetValue(sprite, out pending) && !_chains.ContainsKey(sprite);
 
     /// <summary>The pixels taken in after one picture, beyond the first of them: a quarter of a screen.</summary>
     private long TakenInEachPicture =>

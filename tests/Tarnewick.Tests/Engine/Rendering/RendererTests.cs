@@ -643,7 +643,8 @@ public sealed class RendererTests : StageFixture
             cache.TakeInReady(Stopwatch.GetTimestamp());
             Assert.Equal((heldBytes, 2), (cache.Bytes, cache.Count));
 
-            cache.TakeInReady(Stopwatch.GetTimestamp() + 3 * Stopwatch.Frequency);
+            // A frame without time to spare takes nothing more in, but still lets go of what is due.
+            cache.TakeInReady(Stopwatch.GetTimestamp() + 3 * Stopwatch.Frequency, timeToSpare: false);
             Assert.Equal((heldBytes, 1), (cache.Bytes, cache.Count));
             cache.BeginPicture(0.5f);
             cache.Get(unshown, 0.5f);
@@ -653,6 +654,49 @@ public sealed class RendererTests : StageFixture
         {
             FrameNotes.Deafen();
         }
+    }
+
+    [Fact]
+    public void ArtHeldCoarserIsLeftToTheFrameThatDrawsItFiner()
+    {
+        // Held for a smaller window and made ready for a larger one: handed over beside what holds it, its levels
+        // would be held twice, and the coarser ones never let go.
+        var (sprite, alone) = (Marked(), Marked());
+        using var cache = new BitmapCache();
+        cache.BeginPicture(0.125f);
+        cache.Get(sprite, 0.125f);
+        cache.BeginPicture(0.5f);
+        cache.MakeReady([sprite]);
+        AwaitAhead(sprite);
+        cache.TakeInReady(Stopwatch.GetTimestamp());
+        Assert.True(BitmapCache.IsDoneAhead(sprite));
+
+        cache.BeginPicture(0.5f);
+        Assert.Equal(50, cache.Get(sprite, 0.5f).Width);
+        using var fresh = new BitmapCache();
+        fresh.BeginPicture(0.5f);
+        fresh.Get(alone, 0.5f);
+        Assert.Equal((fresh.Bytes, 1), (cache.Bytes, cache.Count));
+    }
+
+    [Fact]
+    public void FramesWithoutTimeToSpareForgetArtMadeReadyThatNoLongerWaits()
+    {
+        // Art made ready for a screen and drawn since, by its own pictures or another renderer's, is not held until
+        // a frame has time to spare.
+        using var cache = new BitmapCache();
+        using var other = new BitmapCache();
+        cache.BeginPicture(0.5f);
+        other.BeginPicture(0.5f);
+        var (drawn, drawnElsewhere, waiting) = (Marked(), Marked(), Marked());
+        cache.MakeReady([drawn, drawnElsewhere, waiting]);
+        AwaitAhead(drawn, drawnElsewhere);
+        cache.Get(drawn, 0.5f);
+        other.Get(drawnElsewhere, 0.5f);
+        Assert.Equal(3, cache.Readying);
+
+        cache.TakeInReady(Stopwatch.GetTimestamp(), timeToSpare: false);
+        Assert.Equal((1, 1), (cache.Readying, cache.Count));
     }
 
     [Fact]
@@ -704,6 +748,24 @@ public sealed class RendererTests : StageFixture
             Stage.Camera,
             frameBegan: DrawCosts.Now()
         );
+        Assert.False(BitmapCache.IsDoneAhead(sprite));
+    }
+
+    [Fact]
+    public void AFrameAfterOneWithoutAPictureCountsOnlyTheLogicOfBothAsSpent()
+    {
+        // A display slower than the logic skips pictures: the wait for the next frame is no part of what it spent.
+        var sprite = Marked();
+        using var surface = SKSurface.Create(new SKImageInfo(108, 192));
+        Stage.Step();
+        Stage.Draw(surface.Canvas, new Viewport(108, 192));
+        Stage.MakeReady([sprite]);
+        AwaitAhead(sprite);
+
+        Stage.Step();
+        Thread.Sleep(20);
+        Stage.Step();
+        Stage.Draw(surface.Canvas, new Viewport(108, 192));
         Assert.False(BitmapCache.IsDoneAhead(sprite));
     }
 
