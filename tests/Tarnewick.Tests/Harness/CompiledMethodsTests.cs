@@ -6,19 +6,27 @@ namespace Tarnewick.Tests.Harness;
 
 public sealed class CompiledMethodsTests
 {
+    private static readonly TimeSpan Margin = TimeSpan.FromMilliseconds(50);
+
     [Fact]
     public void NamesWhatItsOwnThreadCompiledWithinTheWindowAndNothingElse()
     {
         Assert.SkipUnless(OperatingSystem.IsLinux(), "Threads are told apart only on Linux.");
         using var compiled = new CompiledMethods();
         CompileAndCall("BeforeTheWindow");
+        // The runtime stamps its events by another clock than the window's, so each edge of the window is kept well
+        // away from a compile on either side of it.
+        Thread.Sleep(Margin);
         var from = Stopwatch.GetTimestamp();
+        Thread.Sleep(Margin);
         CompileAndCall("InTheWindow");
         var elsewhere = new Thread(() => CompileAndCall("OnAnotherThread"));
         elsewhere.Start();
         elsewhere.Join();
         CompileAndCall("AlsoInTheWindow");
+        Thread.Sleep(Margin);
         var to = Stopwatch.GetTimestamp();
+        Thread.Sleep(Margin);
         CompileAndCall("AfterTheWindow");
         compiled.Flush();
 
