@@ -648,11 +648,8 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
         var room = Room;
         while (Bytes > room)
         {
-            var (sprite, chain) = _chains
-                .Where(entry => !_keptReady.Contains(entry.Key) && !entry.Value.Unshown)
-                .DefaultIfEmpty()
-                .MinBy(entry => entry.Value?.LastDrawn ?? _picture);
-            if (chain is null || chain.LastDrawn == _picture)
+            var (sprite, chain) = LeastRecent();
+            if (sprite is null || chain is null || chain.LastDrawn == _picture)
                 break;
             Drop(sprite);
         }
@@ -670,6 +667,24 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
             _card.PurgeUnlockedResources(before - Bytes, preferScratchResources: false);
             FrameNotes.NoteSince("the card's copies of them purged", mark);
         }
+    }
+
+    /// <summary>The held sprite, neither kept ready nor waiting for its first picture, that was drawn longest ago.</summary>
+    /// <remarks>
+    /// A plain walk: the first time the cache makes room falls in the middle of play, and a query would be compiled
+    /// there, in that frame.
+    /// </remarks>
+    private (Sprite? Sprite, Chain? Chain) LeastRecent()
+    {
+        (Sprite? Sprite, Chain? Chain) least = default;
+        foreach (var (sprite, chain) in _chains)
+        {
+            if (_keptReady.Contains(sprite) || chain.Unshown)
+                continue;
+            if (least.Chain is null || chain.LastDrawn < least.Chain.LastDrawn)
+                least = (sprite, chain);
+        }
+        return least;
     }
 
     private void Drop(Sprite sprite)
