@@ -39,6 +39,12 @@ internal sealed class Renderer : IDisposable
 
     public Renderer() => _paintStill = PaintStill;
 
+    /// <summary>
+    /// The clock that a frame's time to spare is read on, as <see cref="DrawCosts.Now"/> tells; a test stands its own
+    /// in, so that what it proves does not hang on how fast the machine paints.
+    /// </summary>
+    internal Func<long> Clock { get; set; } = DrawCosts.Now;
+
     /// <summary>How many drawables the picture of the still part of the screen stands for.</summary>
     internal int Pictured => _still.Count;
 
@@ -126,9 +132,7 @@ internal sealed class Renderer : IDisposable
             NoteIfSlowScreen(started, collected, begun, (stillDrawn - begun) - stillDrawables);
         // Once the screen is painted, and if the frame has time to spare, what a screen about to show was made ready
         // with is handed to the card, so that the frame that first shows it only draws it.
-        _painter.TakeInReady(
-            timeToSpare: frameBegan == 0 || FrameNotes.Between(frameBegan, DrawCosts.Now()) < TimeToSpare
-        );
+        _painter.TakeInReady(timeToSpare: frameBegan == 0 || FrameNotes.Between(frameBegan, Clock()) < TimeToSpare);
     }
 
     /// <summary>

@@ -54,7 +54,11 @@ public sealed partial class Node
 
     private void Gather<T>(List<T> found, bool includeInactive)
     {
-        found.AddRange(_components.OfType<T>());
+        foreach (var component in _components)
+        {
+            if (component is T wanted)
+                found.Add(wanted);
+        }
         foreach (var child in _children)
         {
             if (includeInactive || child._active)

@@ -106,7 +106,25 @@ public sealed partial class Node(string name = "") : IOnNode
     }
 
     /// <summary>This node and everything under it, parents first.</summary>
-    public IEnumerable<Node> Subtree() => _children.SelectMany(child => child.Subtree()).Prepend(this);
+    /// <remarks>
+    /// One walk with a stack of the nodes whose children are still to come, so that a walk of a whole screen in a
+    /// frame allocates for the walk alone, not for every node it passes.
+    /// </remarks>
+    public IEnumerable<Node> Subtree()
+    {
+        yield return this;
+        var pending = new Stack<(Node Parent, int Next)>();
+        pending.Push((this, 0));
+        while (pending.TryPop(out var at))
+        {
+            if (at.Next >= at.Parent._children.Count)
+                continue;
+            var child = at.Parent._children[at.Next];
+            pending.Push((at.Parent, at.Next + 1));
+            yield return child;
+            pending.Push((child, 0));
+        }
+    }
 
     public override string ToString() => Path;
 }

@@ -1,5 +1,4 @@
 using Tarnewick.Engine.Input;
-using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Scheduling;
 
 namespace Tarnewick.Engine.Scene;
@@ -19,7 +18,7 @@ public sealed partial class Stage
     /// <summary>Runs one frame of logic: a sixtieth of a second.</summary>
     public void Step(InputFrame input = default)
     {
-        var began = DrawCosts.Now();
+        var began = CostClock();
         var fixedSteps = Time.Advance();
         Input.Begin(input);
         MainThread.Run();
@@ -38,7 +37,7 @@ public sealed partial class Stage
         Routines.Run(WaitKind.EndOfFrame);
 
         DestroyDoomed();
-        _lastStepEnded = DrawCosts.Now();
+        _lastStepEnded = CostClock();
         _stepsSpent += _lastStepEnded - began;
     }
 

@@ -19,6 +19,12 @@ public sealed partial class Stage
     /// <summary>When the last step ended: what the frame does between it and its picture is spent too.</summary>
     private long _lastStepEnded;
 
+    /// <summary>
+    /// The clock that the steps and the picture read what the frame spent on, as <see cref="DrawCosts.Now"/> tells; a
+    /// test stands its own in, so that what it proves does not hang on how fast the machine runs.
+    /// </summary>
+    internal Func<long> CostClock { get; set; } = DrawCosts.Now;
+
     public Camera Camera { get; } = new();
 
     public StageInput Input => field ??= new StageInput(this);
@@ -27,7 +33,9 @@ public sealed partial class Stage
     public void Draw(SKCanvas canvas, Viewport viewport)
     {
         var frameBegan = _stepsSpent == 0 ? 0 : _lastStepEnded - _stepsSpent;
-        (_renderer ??= new Renderer()).DrawScreen(canvas, viewport, Root, Camera, _keptReady, frameBegan);
+        _renderer ??= new Renderer();
+        _renderer.Clock = CostClock;
+        _renderer.DrawScreen(canvas, viewport, Root, Camera, _keptReady, frameBegan);
         _stepsSpent = 0;
     }
 

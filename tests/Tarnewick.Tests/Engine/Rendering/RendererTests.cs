@@ -730,24 +730,20 @@ public sealed class RendererTests : StageFixture
     [Fact]
     public void AFrameThatHasSpentItsTimeLeavesArtMadeReadyToALaterOne()
     {
-        // A frame that builds a screen would only grow longer for handing over the art that it made ready.
+        // A frame that builds a screen would only grow longer for handing over the art that it made ready. The
+        // renderer reads a clock that stands still, so a busy machine cannot make the second picture late too.
         var sprite = Marked();
+        var now = DrawCosts.Now();
         using var surface = SKSurface.Create(new SKImageInfo(108, 192));
-        using var renderer = new Renderer();
+        using var renderer = new Renderer { Clock = () => now };
         renderer.DrawScreen(surface.Canvas, new Viewport(108, 192), Stage.Root, Stage.Camera);
         renderer.MakeReady([sprite]);
         AwaitAhead(sprite);
 
-        var longAgo = DrawCosts.Now() - Stopwatch.Frequency;
+        var longAgo = now - Stopwatch.Frequency;
         renderer.DrawScreen(surface.Canvas, new Viewport(108, 192), Stage.Root, Stage.Camera, frameBegan: longAgo);
         Assert.True(BitmapCache.IsDoneAhead(sprite));
-        renderer.DrawScreen(
-            surface.Canvas,
-            new Viewport(108, 192),
-            Stage.Root,
-            Stage.Camera,
-            frameBegan: DrawCosts.Now()
-        );
+        renderer.DrawScreen(surface.Canvas, new Viewport(108, 192), Stage.Root, Stage.Camera, frameBegan: now);
         Assert.False(BitmapCache.IsDoneAhead(sprite));
     }
 
@@ -755,6 +751,11 @@ public sealed class RendererTests : StageFixture
     public void AFrameAfterOneWithoutAPictureCountsOnlyTheLogicOfBothAsSpent()
     {
         // A display slower than the logic skips pictures: the wait for the next frame is no part of what it spent.
+        // The stage's clock moves a tenth of a millisecond at each reading, and the wait moves it by 20 ms, so only
+        // what the frame counts decides, never how fast the machine runs.
+        var tick = Stopwatch.Frequency / 10_000;
+        var now = DrawCosts.Now();
+        Stage.CostClock = () => now += tick;
         var sprite = Marked();
         using var surface = SKSurface.Create(new SKImageInfo(108, 192));
         Stage.Step();
@@ -763,7 +764,7 @@ public sealed class RendererTests : StageFixture
         AwaitAhead(sprite);
 
         Stage.Step();
-        Thread.Sleep(20);
+        now += 200 * tick;
         Stage.Step();
         Stage.Draw(surface.Canvas, new Viewport(108, 192));
         Assert.False(BitmapCache.IsDoneAhead(sprite));

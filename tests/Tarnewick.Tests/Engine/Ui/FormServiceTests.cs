@@ -1,4 +1,5 @@
 using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Scheduling;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Forms;
 
@@ -93,6 +94,28 @@ public sealed class FormServiceTests : IFormFactory, IDisposable
         Assert.Equal(["inner", "outer"], opened);
         Assert.Equal(["shy"], closed);
         Assert.True(outer is { IsPaused: true, Group.Top.Address: "inner" });
+    }
+
+    [Fact]
+    public void WorkThatAFormPutsOffEndsWithItsClosingThoughItOpensAgainInThatFrame()
+    {
+        // A screen that reads something in one frame and builds on it in the next would otherwise, closed and opened
+        // afresh in between, build on what its last opening read.
+        var form = Open("screen");
+        form.StartRoutine(PutOff("before"));
+        _forms.Close(form);
+        Assert.Same(form, Open("screen"));
+        form.StartRoutine(PutOff("after"));
+        _stage.Step();
+        _stage.Step();
+
+        Assert.Equal("screen init, screen open, screen close, screen open, after", Calls);
+
+        IEnumerator<Wait> PutOff(string what)
+        {
+            yield return Wait.NextFrame;
+            _calls.Add(what);
+        }
     }
 
     public void Dispose() => _stage.Dispose();

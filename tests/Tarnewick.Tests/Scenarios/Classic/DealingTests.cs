@@ -1,3 +1,4 @@
+using Tarnewick.Game.Classic.Round;
 using Tarnewick.Game.Config.Difficulty;
 using Tarnewick.Game.Config.Weapons;
 using Tarnewick.Game.Core.Modules;
@@ -44,6 +45,39 @@ public sealed class DealingTests
 
         Assert.Equal(target, continued);
     }
+
+    [Fact]
+    public void ASecondRoundInALaunchPlaysByTheRulesAndBestOfItsOwnStart() =>
+        Scenario.Run(game =>
+        {
+            // The rules of a round are read as its scene is called for: a second round must not be dealt by what the
+            // first one read, though the best score and the strategies have changed since. The topics are made
+            // before the first round, as making them reads the strategies anew.
+            var topics = new TestTopics();
+            var first = game.EnterClassicAfter(rounds: 3, bestScore: 1900);
+            Assert.Equal(("gentle", 1800), Steering(first));
+            first.Earn(2500);
+            first.Lose();
+            game.WaitUntil(() => first.Round.state == PuzzleGame.State.Settlement);
+            var best = first.Score;
+            game.Click("HomeButton");
+            game.ReachHome();
+            topics.Set<TopicVudaStrategy>(
+                "classic_vuda_macro_strategy",
+                """
+                {"VUDA_macro_strategy":[
+                  {"LT_best_score_range":[0,2000],"user_TS_formula":"1800","VUDA_num_cycle":[0],"VUDA_script":"gentle"},
+                  {"LT_best_score_range":[2000,-1],"user_TS_formula":"LT_best_score*2","VUDA_num_cycle":[0],"VUDA_script":"expert"}]}
+                """
+            );
+
+            var second = game.EnterClassic();
+            Assert.True(best >= 2500);
+            Assert.Equal((0, "expert", 2 * best), (second.Score, Steering(second).Script, Steering(second).Target));
+        });
+
+    private static (string? Script, int Target) Steering(ClassicPlayer player) =>
+        (player.Round.algorithm.vudaScript?.scriptName, (int)MathF.Round(player.Round.algorithm.userTargetScore));
 
     [Fact]
     public void TheTrayGetsThreeShapesFromAnEmptyPoolOnAFullBoardAndWithoutTime() =>
