@@ -132,9 +132,6 @@ public static unsafe partial class DrawCallWatch
         }
     }
 
-    /// <summary>A new context starts its programs afresh, and may give a number that another context had used.</summary>
-    internal static void ForgetPrograms() => s_drawn.Clear();
-
     [UnmanagedCallersOnly]
     private static void UseProgram(uint program)
     {
@@ -142,7 +139,7 @@ public static unsafe partial class DrawCallWatch
         s_useProgram(program);
     }
 
-    // A program linked anew is a new program to the driver, even under a number that a program let go had had.
+    // A program linked is new to the driver, even under a number that one let go, or one of another window, had.
     [UnmanagedCallersOnly]
     private static void LinkProgram(uint program)
     {

@@ -32,8 +32,6 @@ public sealed unsafe class GlSurface : WindowSurface
         : base(title, width, height, RequestFormat())
     {
         _watched = watched;
-        if (watched)
-            DrawCallWatch.ForgetPrograms();
         _gl = SDL_GL_CreateContext(Handle);
         _functions = _gl is null ? null : GRGlInterface.Create(FindFunction);
         if (_functions is null || GRContext.CreateGl(_functions) is not { } context)
