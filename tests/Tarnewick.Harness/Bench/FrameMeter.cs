@@ -397,7 +397,7 @@ public sealed class FrameMeter : IDisposable
             yield return $"first draw with program {draw.Program} ({draw.Took.TotalMilliseconds:F1} ms)";
         var waited = draws.Where(draw => draw.Waited).ToList();
         if (waited.Count > 0)
-            yield return $"{waited.Count} draws waited for the rasteriser "
+            yield return $"{(waited.Count == 1 ? "a draw" : $"{waited.Count} draws")} waited for the rasteriser "
                 + $"({waited.Sum(draw => draw.Took.TotalMilliseconds):F1} ms, "
                 + $"the main thread working {waited.Sum(draw => draw.Worked.TotalMilliseconds):F1} ms of it)";
     }
