@@ -19,14 +19,19 @@ public sealed unsafe class GlSurface : WindowSurface
     private readonly SDL_GLContextState* _gl;
     private readonly GRGlInterface? _functions;
     private readonly GRContext _context;
+    private readonly bool _watched;
     private SKSurface? _surface;
     private Viewport _size;
 
     /// <summary>Opens a hidden window; a <see cref="VideoSystem"/> must be running.</summary>
+    /// <param name="watched">
+    /// Whether its draw calls are timed by <see cref="DrawCallWatch"/>, for measuring; only one window at a time.
+    /// </param>
     /// <exception cref="WindowException">There is no usable OpenGL.</exception>
-    public GlSurface(string title, int width, int height)
+    public GlSurface(string title, int width, int height, bool watched = false)
         : base(title, width, height, RequestFormat())
     {
+        _watched = watched;
         _gl = SDL_GL_CreateContext(Handle);
         _functions = _gl is null ? null : GRGlInterface.Create(FindFunction);
         if (_functions is null || GRContext.CreateGl(_functions) is not { } context)
@@ -112,6 +117,8 @@ public sealed unsafe class GlSurface : WindowSurface
     }
 
     // GLX answers any name with an address, and Skia would then call EGL functions that are not there.
-    private static IntPtr FindFunction(string name) =>
-        name.StartsWith("egl", StringComparison.Ordinal) ? IntPtr.Zero : SDL_GL_GetProcAddress(name);
+    private IntPtr FindFunction(string name) =>
+        name.StartsWith("egl", StringComparison.Ordinal) ? IntPtr.Zero
+        : _watched ? DrawCallWatch.Wrap(name, SDL_GL_GetProcAddress(name))
+        : SDL_GL_GetProcAddress(name);
 }

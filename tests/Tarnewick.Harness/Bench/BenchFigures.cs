@@ -44,6 +44,12 @@ public sealed record BenchFigures(
     /// <summary>Each frame in which the collector ran, or after which it ran in the spare time, in order.</summary>
     public Collected[] Collections { get; init; } = [];
 
+    /// <summary>The first draw calls with a program by place (see <see cref="FrameMeter.FirstDraws"/>).</summary>
+    public Dictionary<string, DrawsOfAKind> FirstDraws { get; init; } = [];
+
+    /// <summary>The draw calls that waited for the rasteriser by place (see <see cref="FrameMeter.WaitedDraws"/>).</summary>
+    public Dictionary<string, DrawsOfAKind> WaitedDraws { get; init; } = [];
+
     /// <summary>What the main thread allocated by place, in the frames and between them (see <see cref="FrameMeter.AllocatedByPlace"/>).</summary>
     public Dictionary<string, Allocated> Allocated { get; init; } = [];
 }

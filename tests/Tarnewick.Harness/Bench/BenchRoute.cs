@@ -134,6 +134,8 @@ public static class BenchRoute
                 PlaceWork = meter.PlaceWork.ToDictionary(place => place.Key, place => place.Value.ToArray()),
                 BareWork = [.. meter.BareWork],
                 Collections = [.. meter.Collections],
+                FirstDraws = meter.FirstDraws.ToDictionary(place => place.Key, place => place.Value),
+                WaitedDraws = meter.WaitedDraws.ToDictionary(place => place.Key, place => place.Value),
                 Allocated = meter.AllocatedByPlace.ToDictionary(place => place.Key, place => place.Value),
             };
         }

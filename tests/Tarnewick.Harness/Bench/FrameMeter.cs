@@ -44,6 +44,8 @@ public sealed class FrameMeter : IDisposable
     private readonly List<double> _bareWork = [];
     private readonly Dictionary<string, Allocated> _allocated = [];
     private readonly List<Collected> _collections = [];
+    private readonly Dictionary<string, DrawsOfAKind> _firstDraws = [];
+    private readonly Dictionary<string, DrawsOfAKind> _waitedDraws = [];
     private readonly Dictionary<string, Dictionary<string, DrawCost>> _drawCosts = [];
     private readonly CompiledMethods _compiled = new();
     private readonly CollectionPauses _pauses = new();
@@ -68,7 +70,7 @@ public sealed class FrameMeter : IDisposable
         _video = new VideoSystem();
         try
         {
-            _surface = new GlSurface("Tarnewick bench", viewport.Width, viewport.Height);
+            _surface = new GlSurface("Tarnewick bench", viewport.Width, viewport.Height, watched: true);
         }
         catch
         {
@@ -164,6 +166,15 @@ public sealed class FrameMeter : IDisposable
     public IReadOnlyList<Collected> Collections => _collections;
 
     /// <summary>
+    /// The draw calls by the places of <see cref="Places"/> that were the first with a program, which the software
+    /// driver prepares for on the main thread at that draw (see <see cref="DrawCallWatch"/>).
+    /// </summary>
+    public IReadOnlyDictionary<string, DrawsOfAKind> FirstDraws => _firstDraws;
+
+    /// <summary>The same for the slow draw calls that waited most of their time for the rasteriser.</summary>
+    public IReadOnlyDictionary<string, DrawsOfAKind> WaitedDraws => _waitedDraws;
+
+    /// <summary>
     /// What the main thread allocated by the places of <see cref="Places"/>: in their frames, in the driving code
     /// before each of them (finding nodes, reading the tree, waiting, and the meter's own records), and in the bare
     /// window's turns after them.
@@ -206,6 +217,7 @@ public sealed class FrameMeter : IDisposable
         // What the route did between frames is in no frame's time.
         FrameNotes.Listen();
         FrameNotes.Take();
+        DrawCallWatch.Take();
         var before = Counts.Now();
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var driving = allocated - (_allocatedAtLastFrame ?? allocated) - _allocatedByBareTurn;
@@ -222,6 +234,7 @@ public sealed class FrameMeter : IDisposable
         var (worked, waited) = _schedule.Read();
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         (_allocatedAtLastFrame, _allocatedByBareTurn) = (GC.GetAllocatedBytesForCurrentThread(), 0);
+        var draws = DrawCallWatch.Take();
         var notes = FrameNotes.Take();
         var (inFrame, ended) = (Counts.Now(), Stopwatch.GetTimestamp());
         var spare = CollectInSpareTime(Interval.TotalMilliseconds - whole);
@@ -243,6 +256,8 @@ public sealed class FrameMeter : IDisposable
             ListOf(_placeLogic, place).Add(logic);
             ListOf(_placePaint, place).Add(painted - logic);
             ListOf(_placeWork, place).Add(work);
+            AddDraws(_firstDraws, place, draws.Where(draw => draw.First));
+            AddDraws(_waitedDraws, place, draws.Where(draw => draw.Waited));
             if (inFrame.Collected(before, place) is { } collected)
                 _collections.Add(collected);
             if (spare.After.Collected(inFrame, place) is { } collectedAhead)
@@ -254,6 +269,7 @@ public sealed class FrameMeter : IDisposable
                     AllocatedBytes = allocated,
                 },
                 notes,
+                draws,
                 (before, inFrame),
                 (started, ended),
                 (worked - scheduled.Worked, waited - scheduled.Waited)
@@ -326,6 +342,7 @@ public sealed class FrameMeter : IDisposable
     private void KeepIfSlow(
         SlowFrame frame,
         string[] notes,
+        DrawCall[] draws,
         (Counts Before, Counts After) counts,
         (long Started, long Ended) time,
         (long Worked, long Waited) scheduled
@@ -345,6 +362,7 @@ public sealed class FrameMeter : IDisposable
                     [
                         .. Scheduled(frame.Milliseconds, scheduled),
                         .. counts.After.Since(counts.Before),
+                        .. Named(draws),
                         .. Grouped(notes),
                     ],
                 },
@@ -367,6 +385,27 @@ public sealed class FrameMeter : IDisposable
         var (worked, waited) = (scheduled.Worked / 1e6, scheduled.Waited / 1e6);
         yield return $"the main thread on a core {worked:F1} ms, waiting for one {waited:F1} ms, "
             + $"asleep {Math.Max(0, milliseconds - worked - waited):F1} ms";
+    }
+
+    /// <summary>
+    /// The frame's draw calls that were the first with their program, each with its time, and those that waited for
+    /// the rasteriser, together.
+    /// </summary>
+    private static IEnumerable<string> Named(DrawCall[] draws)
+    {
+        foreach (var draw in draws.Where(draw => draw.First))
+            yield return $"first draw with program {draw.Program} ({draw.Took.TotalMilliseconds:F1} ms)";
+        var waited = draws.Where(draw => draw.Waited).ToList();
+        if (waited.Count > 0)
+            yield return $"{(waited.Count == 1 ? "a draw" : $"{waited.Count} draws")} waited for the rasteriser "
+                + $"({waited.Sum(draw => draw.Took.TotalMilliseconds):F1} ms, "
+                + $"the main thread working {waited.Sum(draw => draw.Worked.TotalMilliseconds):F1} ms of it)";
+    }
+
+    private static void AddDraws(Dictionary<string, DrawsOfAKind> kinds, string place, IEnumerable<DrawCall> draws)
+    {
+        foreach (var draw in draws)
+            kinds[place] = kinds.GetValueOrDefault(place) + new DrawsOfAKind(1, draw.Took.TotalMilliseconds);
     }
 
     /// <summary>Notes that repeat within a frame, such as texts laid out, are told once with their number.</summary>
@@ -475,6 +514,13 @@ public readonly record struct Allocated(long InFrames, long Driving, long BareTu
 {
     public static Allocated operator +(Allocated left, Allocated right) =>
         new(left.InFrames + right.InFrames, left.Driving + right.Driving, left.BareTurns + right.BareTurns);
+}
+
+/// <summary>How many draw calls of a kind a place's frames made, and how long they took in all.</summary>
+public readonly record struct DrawsOfAKind(int Count, double Milliseconds)
+{
+    public static DrawsOfAKind operator +(DrawsOfAKind left, DrawsOfAKind right) =>
+        new(left.Count + right.Count, left.Milliseconds + right.Milliseconds);
 }
 
 /// <summary>One of the slowest frames of a moment, and what happened for the first time in it.</summary>

@@ -299,6 +299,8 @@ internal static class GameBench
             $"at or over the limit of {barePlay * MostPlayRatio:F2} ms"
         );
         PrintCollections(game);
+        PrintDraws(game.FirstDraws, "first draws with a program");
+        PrintDraws(game.WaitedDraws, "draws that waited for the rasteriser");
         PrintAllocated(game);
         PrintWork(game);
         Console.WriteLine(
@@ -441,6 +443,35 @@ internal static class GameBench
                 )
             );
         }
+    }
+
+    /// <summary>
+    /// Draw calls of a kind by place, those in play and, apart, the launch's: how many and how long they took, the
+    /// places where they took longest first.
+    /// </summary>
+    private static void PrintDraws(Dictionary<string, DrawsOfAKind> draws, string kind)
+    {
+        bool InPlay(string place) =>
+            BenchMoments.InPlay.Any(moment => place.StartsWith($"{moment}, ", StringComparison.Ordinal));
+        string Told(IEnumerable<KeyValuePair<string, DrawsOfAKind>> places) =>
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"{places.Sum(place => place.Value.Count)} ({places.Sum(place => place.Value.Milliseconds):F1} ms)"
+            );
+        var inPlay = draws
+            .Where(place => InPlay(place.Key))
+            .OrderByDescending(place => place.Value.Milliseconds)
+            .ToList();
+        var atLaunch = draws.Where(place => place.Key.StartsWith($"{BenchMoments.Launch}, ", StringComparison.Ordinal));
+        var places = inPlay.Select(place =>
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"{place.Value.Count} ({place.Value.Milliseconds:F1} ms) at {place.Key}"
+            )
+        );
+        Console.WriteLine(
+            string.Join("; ", [$"{kind} in play: {Told(inPlay)}, at launch {Told(atLaunch)}", .. places])
+        );
     }
 
     /// <summary>

@@ -7,6 +7,7 @@ using Tarnewick.Tests.Engine.Rendering;
 namespace Tarnewick.Tests.Desktop.Window;
 
 /// <summary>The still part of the screen as an OpenGL window shows it, painted and copied on the card.</summary>
+[Collection<ProcessWideState>]
 public sealed class CardCopyTests : StageFixture
 {
     /// <remarks>

@@ -1,0 +1,60 @@
+using SkiaSharp;
+using Tarnewick.Desktop.Window;
+
+namespace Tarnewick.Tests.Desktop.Window;
+
+/// <summary>The draw calls of a watched OpenGL window, as the bench names them.</summary>
+[Collection<ProcessWideState>]
+public sealed class DrawCallWatchTests
+{
+    /// <remarks>
+    /// A way of drawing used again draws with a program already drawn with; another way needs a program of its own.
+    /// A window opened again has its programs counted afresh, and one that nobody watches is not timed at all.
+    /// </remarks>
+    [Fact]
+    public void EachProgramsFirstDrawIsToldOnceAndOnlyForAWatchedWindow()
+    {
+        Assert.SkipWhen(
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "Needs a display with OpenGL."
+        );
+        using var video = new VideoSystem();
+        using var plain = new SKPaint { Color = SKColors.Red };
+        using var gradient = new SKPaint
+        {
+            Shader = SKShader.CreateLinearGradient(
+                new SKPoint(0, 0),
+                new SKPoint(64, 64),
+                [SKColors.Blue, SKColors.Green],
+                SKShaderTileMode.Clamp
+            ),
+        };
+
+        for (var opened = 0; opened < 2; opened++)
+        {
+            using var window = new GlSurface("Watched", 64, 64, watched: true);
+            Assert.Contains(Drawn(window, plain).Kept, draw => draw.First);
+            var again = Drawn(window, plain);
+            Assert.True(again.Draws > 0);
+            Assert.DoesNotContain(again.Kept, draw => draw.First);
+            var firsts = Drawn(window, gradient).Kept.Where(draw => draw.First).ToList();
+            Assert.NotEmpty(firsts);
+            Assert.All(firsts, draw => Assert.True(draw.Took > TimeSpan.Zero && draw.Worked >= TimeSpan.Zero));
+        }
+
+        using var unwatched = new GlSurface("Not watched", 64, 64);
+        Assert.Equal((0, 0), (Drawn(unwatched, gradient).Kept.Length, Drawn(unwatched, plain).Draws));
+    }
+
+    /// <returns>The draws the watch kept, and how many it saw.</returns>
+    private static (DrawCall[] Kept, int Draws) Drawn(GlSurface window, SKPaint paint)
+    {
+        DrawCallWatch.Take();
+        var canvas = window.Begin(window.Viewport);
+        canvas.Clear(SKColors.White);
+        canvas.DrawRect(8, 8, 40, 40, paint);
+        window.Finish();
+        var draws = DrawCallWatch.Draws;
+        return (DrawCallWatch.Take(), draws);
+    }
+}
