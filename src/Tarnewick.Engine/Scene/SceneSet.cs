@@ -16,16 +16,21 @@ public sealed class SceneSet(Stage stage)
     /// <summary>A copy of the names, in the order of loading.</summary>
     public IReadOnlyList<string> LoadedNames => [.. _loaded.Select(scene => scene.Name)];
 
-    /// <summary>Builds the scene at the start of the next frame; false when there is no such scene.</summary>
+    /// <summary>
+    /// Builds the scene's nodes at once and puts them on the stage at the start of the next frame, where its
+    /// components wake, so that the frame that enters it does not build it too; false when there is no such scene.
+    /// </summary>
     public bool Load(string name, object? userData = null)
     {
         if (stage.Assets.Load<Template>($"Scenes/{name}") is not { } template)
             return false;
+        var root = template.Instantiate();
+        stage.Assets.Release(template);
         stage.MainThread.Post(() =>
         {
             Unload(name);
-            var scene = new LoadedScene(name, template.Instantiate(stage.Root), userData);
-            stage.Assets.Release(template);
+            root.SetParent(stage.Root);
+            var scene = new LoadedScene(name, root, userData);
             _loaded.Add(scene);
             Loaded?.Invoke(scene);
         });

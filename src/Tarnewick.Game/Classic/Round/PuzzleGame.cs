@@ -29,6 +29,9 @@ public sealed partial class PuzzleGame : Component, IGamePlay, IAlgorithmGame
     // Raised whenever a round is cleared or left, which voids all that it had put off.
     private int _roundSerial;
 
+    // The modules that read the remote settings, made in the frame before the one that starts the round.
+    private (PuzzleStoryPieces pieces, PuzzleReviveModule revive)? _readModules;
+
     /// <summary>Where a round stands; stored by name.</summary>
     public enum State
     {
@@ -99,6 +102,15 @@ public sealed partial class PuzzleGame : Component, IGamePlay, IAlgorithmGame
         return this;
     }
 
+    /// <summary>
+    /// Hands over the story-piece and revive modules made a frame ahead, which <see cref="GameInit"/> otherwise makes.
+    /// </summary>
+    public PuzzleGame SetReadModules(PuzzleStoryPieces pieces, PuzzleReviveModule revive)
+    {
+        _readModules = (pieces, revive);
+        return this;
+    }
+
     public void GameInit()
     {
         gridSystem = new PuzzleGridSys(
@@ -111,7 +123,8 @@ public sealed partial class PuzzleGame : Component, IGamePlay, IAlgorithmGame
         gridSystem.Init();
         gridBoardVisual.Setup(gridSystem);
         shapeBlockSpawner.Setup(this);
-        (piecesModule, reviveModule, comboModule) = (new(), new(), new(this));
+        var (pieces, revive) = _readModules ?? (new(), new());
+        (piecesModule, reviveModule, comboModule, _readModules) = (pieces, revive, new(this), null);
 
         algorithm.SetWH(BoardSide, BoardSide);
         algorithm.SetAlgorithmGame(this);

@@ -3,7 +3,12 @@ using Tarnewick.Game.Board.Puzzle;
 namespace Tarnewick.Game.Classic.Tray;
 
 /// <summary>The tray as it is saved: its filled slots.</summary>
-public sealed record ShapeSpawnerSD(List<ShapeInfoSD>? list);
+public sealed record ShapeSpawnerSD(List<ShapeInfoSD>? list)
+{
+    /// <summary>A tray of one shape as it is saved, with every member of every record in it written.</summary>
+    public const string Sample =
+        """{"list":[{"index":0,"shapeBlockSD":{"id":0,"blockInfos":[{"x":0,"y":0,"blockSD":{"items":[null]}}]}}]}""";
+}
 
 /// <summary>A filled slot as it is saved; slots count from 0.</summary>
 public readonly record struct ShapeInfoSD(int index, ShapeBlockSD? shapeBlockSD);

@@ -1,4 +1,5 @@
 using Tarnewick.Engine.Scene;
+using Tarnewick.Game.Board.Puzzle;
 using Tarnewick.Game.Classic.Screen;
 using Tarnewick.Game.Core.Boot;
 using Tarnewick.Game.Core.Loading;
@@ -27,6 +28,8 @@ public sealed class ProcedureChangeScene : ProcedureBase
         sceneType = Enum.Parse<SceneType>(
             SysModules.Instance.Storage.GetString(SceneStorageKey, nameof(SceneType.PuzzleScene))
         );
+        if (sceneType == SceneType.PuzzleScene)
+            SavedJson.ReadClassicAhead();
         if (!IsCardComingUp())
             Start();
     }

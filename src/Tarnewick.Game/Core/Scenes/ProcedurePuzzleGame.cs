@@ -6,6 +6,7 @@ using Tarnewick.Game.Config.Difficulty;
 using Tarnewick.Game.Config.Stories;
 using Tarnewick.Game.Config.Weapons;
 using Tarnewick.Game.Generation.Algorithms;
+using Tarnewick.Game.Meta.Story.Model;
 using Tarnewick.Game.Presentation.Sound;
 
 namespace Tarnewick.Game.Core.Scenes;
@@ -17,7 +18,7 @@ public sealed class ProcedurePuzzleGame : ProcedureSceneChangeBase
     private PuzzleGameUI? _gameUI;
 
     // The round's rules, worked out in the jump's frame before the scene comes, for the frame that builds it.
-    private static (PuzzleScoreModule score, PuzzleAlgorithm algorithm)? s_prepared;
+    private static PreparedRound? s_prepared;
 
     /// <summary>
     /// Reads the rules and the scores that the next round is played with, a frame ahead of the one that builds the
@@ -25,7 +26,7 @@ public sealed class ProcedurePuzzleGame : ProcedureSceneChangeBase
     /// </summary>
     public static void PrepareRound() => s_prepared = ReadRound();
 
-    private static (PuzzleScoreModule score, PuzzleAlgorithm algorithm) ReadRound()
+    private static PreparedRound ReadRound()
     {
         var score = new PuzzleScoreModule();
         score.Init();
@@ -36,18 +37,19 @@ public sealed class ProcedurePuzzleGame : ProcedureSceneChangeBase
         VudaScriptTovak.Refresh();
         VudaShapeTovak.Refresh();
         PuzzleStoryTovak.RefreshOutPut();
-        return (score, algorithm);
+        // Each reads its part of the remote settings as it is made, 1-3 ms on the bench.
+        return new PreparedRound(score, algorithm, new PuzzleStoryPieces(), new PuzzleReviveModule());
     }
 
     protected override void OnEnter()
     {
         SoundManager.Instance.PlayMusicBGM("bgm");
-        var (score, algorithm) = s_prepared ?? ReadRound();
+        var (score, algorithm, pieces, revive) = s_prepared ?? ReadRound();
         s_prepared = null;
 
         _game =
             Stage.Current.Find<PuzzleGame>() ?? throw new InvalidOperationException("The classic scene holds no game.");
-        _game.SetScoreModule(score).SetAlgorithm(algorithm).GameInit();
+        _game.SetScoreModule(score).SetAlgorithm(algorithm).SetReadModules(pieces, revive).GameInit();
         _gameUI = UIManager.Instance.ShowAgain<PuzzleGameUI>(new PuzzleGameUIArgs(this, _game));
     }
 
@@ -63,4 +65,11 @@ public sealed class ProcedurePuzzleGame : ProcedureSceneChangeBase
     }
 
     protected override void EndGame() => _game?.GameEnd();
+
+    private sealed record PreparedRound(
+        PuzzleScoreModule Score,
+        PuzzleAlgorithm Algorithm,
+        PuzzleStoryPieces Pieces,
+        PuzzleReviveModule Revive
+    );
 }

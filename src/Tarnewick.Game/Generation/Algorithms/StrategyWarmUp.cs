@@ -114,9 +114,16 @@ public sealed class StrategyWarmUp : VudaAlgorithm
         string[] journeyIds = [.. IdsIn(config.GetChapterDict_C()), .. groupMembers ?? []];
         string[] classicIds = [.. IdsIn(config.GetChapterDict())];
 
+        // Reading the chapters, making the strategies and their first board each take a few milliseconds, and so
+        // each has a frame of its own before the first run.
+        yield return 0;
         var journey = new StrategyWarmUp(WeaponRegistry.CreateJourneySet());
+        yield return 0;
         var classic = new StrategyWarmUp(WeaponRegistry.CreateClassicSet());
-        return journey.Rehearse(journeyIds, LargeSide, MBit.Side).Concat(classic.Rehearse(classicIds, MBit.Side));
+        foreach (var run in journey.Rehearse(journeyIds, LargeSide, MBit.Side))
+            yield return run;
+        foreach (var run in classic.Rehearse(classicIds, MBit.Side))
+            yield return run;
     }
 
     public override int GetValue() => 0;
@@ -132,7 +139,10 @@ public sealed class StrategyWarmUp : VudaAlgorithm
         from id in weaponGroup.weaponList
         select id;
 
-    /// <summary>A search is compiled once for the 8 x 8 board and once for all other sizes; each run is one step.</summary>
+    /// <summary>
+    /// A search is compiled once for the 8 x 8 board and once for all other sizes; each run is one step, and so is
+    /// setting up each board.
+    /// </summary>
     private IEnumerable<int> Rehearse(string[] ids, params int[] sides)
     {
         var weapons = GetWeapons().FindAll(weapon => ids.Contains(weapon.Id) || Fallbacks.Contains(weapon.Type));
@@ -142,6 +152,7 @@ public sealed class StrategyWarmUp : VudaAlgorithm
             {
                 SetDataStructure(PlainCell.CreateBoard(side, side, isFilled));
                 BoardComplexity.GetBoardComplexity(GetMatrix(), notice: false);
+                yield return 0;
                 foreach (var weapon in weapons)
                 {
                     var (width, height) = (WeaponBase.W, WeaponBase.H);

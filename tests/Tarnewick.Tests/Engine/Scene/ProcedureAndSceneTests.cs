@@ -24,24 +24,42 @@ public sealed class ProcedureAndSceneTests
     }
 
     [Fact]
-    public void ASceneIsAnnouncedInALaterFrameAndGoesWhenUnloaded()
+    public void ASceneIsBuiltWhenAskedForAndWakesAndIsAnnouncedInTheNextFrameAndGoesWhenUnloaded()
     {
         using var stage = new Stage();
-        stage.Assets.RegisterTemplate("Scenes/Puzzle", () => new Node());
+        var (built, woken) = (0, new Woken());
+        stage.Assets.RegisterTemplate(
+            "Scenes/Puzzle",
+            () =>
+            {
+                built++;
+                var root = new Node();
+                root.Add(woken);
+                return root;
+            }
+        );
         var announced = new List<LoadedScene>();
         stage.Scenes.Loaded += announced.Add;
 
         Assert.True(stage.Scenes.Load("Puzzle", userData: 7));
+        Assert.Equal((1, false), (built, woken.IsAwake));
         Assert.Empty(announced);
         stage.Step();
         var scene = Assert.Single(announced);
-        Assert.Equal((7, true), (scene.UserData, scene.Root.IsLive));
+        Assert.Equal((1, true, 7, true), (built, woken.IsAwake, scene.UserData, scene.Root.IsLive));
 
         foreach (var name in stage.Scenes.LoadedNames)
             stage.Scenes.Unload(name);
         stage.Step();
         Assert.True(scene.Root.IsDestroyed);
         Assert.Empty(stage.Scenes.LoadedNames);
+    }
+
+    private sealed class Woken : Component
+    {
+        public bool IsAwake { get; private set; }
+
+        protected override void Awake() => IsAwake = true;
     }
 
     private class Resting(List<string> calls) : Procedure

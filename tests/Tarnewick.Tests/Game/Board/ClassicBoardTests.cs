@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tarnewick.Game.Board.Puzzle;
+using Tarnewick.Game.Classic.Tray;
+using Tarnewick.Game.Core.Util;
 
 namespace Tarnewick.Tests.Game.Board;
 
@@ -29,5 +31,18 @@ public sealed class ClassicBoardTests
     {
         var place = _board.GetBreakGridPosition([_board.GetGridObjectSafe(7, 6), _board.GetGridObjectSafe(7, 7)]);
         Assert.Equal((1, 3.66), (place.X, Math.Round(place.Y, 2)));
+    }
+
+    // The samples read ahead of a restored round reach every record of its save only while they name every member.
+    [Fact]
+    public void TheSavedRoundsSamplesAreWrittenBackAsTheyAre()
+    {
+        Assert.Equal(
+            (PuzzleGridSysSD.Sample, ShapeSpawnerSD.Sample),
+            (
+                JsonTool.ToJson(JsonTool.ToObject<PuzzleGridSysSD>(PuzzleGridSysSD.Sample)),
+                JsonTool.ToJson(JsonTool.ToObject<ShapeSpawnerSD>(ShapeSpawnerSD.Sample))
+            )
+        );
     }
 }
