@@ -107,22 +107,25 @@ public sealed partial class Node(string name = "") : IOnNode
 
     /// <summary>This node and everything under it, parents first.</summary>
     /// <remarks>
-    /// One walk with a stack of the nodes whose children are still to come, so that a walk of a whole screen in a
-    /// frame allocates for the walk alone, not for every node it passes.
+    /// One walk with a stack of the children still to come, so that a walk of a whole screen in a frame allocates for
+    /// the walk alone, not for every node it passes. Children added under the node just given are walked; a change to
+    /// the children of a node being walked (a node removed, added beside, or moved) fails the walk at once, as
+    /// walking a list that changes does, rather than skipping or repeating a node unseen.
     /// </remarks>
+    /// <exception cref="InvalidOperationException">The children of a node being walked changed.</exception>
     public IEnumerable<Node> Subtree()
     {
         yield return this;
-        var pending = new Stack<(Node Parent, int Next)>();
-        pending.Push((this, 0));
-        while (pending.TryPop(out var at))
+        var pending = new Stack<List<Node>.Enumerator>();
+        pending.Push(_children.GetEnumerator());
+        while (pending.TryPop(out var children))
         {
-            if (at.Next >= at.Parent._children.Count)
+            if (!children.MoveNext())
                 continue;
-            var child = at.Parent._children[at.Next];
-            pending.Push((at.Parent, at.Next + 1));
+            var child = children.Current;
+            pending.Push(children);
             yield return child;
-            pending.Push((child, 0));
+            pending.Push(child._children.GetEnumerator());
         }
     }
 

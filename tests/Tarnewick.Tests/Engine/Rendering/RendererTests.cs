@@ -731,9 +731,10 @@ public sealed class RendererTests : StageFixture
     public void AFrameThatHasSpentItsTimeLeavesArtMadeReadyToALaterOne()
     {
         // A frame that builds a screen would only grow longer for handing over the art that it made ready. The
-        // renderer reads a clock that stands still, so a busy machine cannot make the second picture late too.
+        // renderer reads a clock that stands still, so a busy machine cannot make the second picture late too; it
+        // stands an hour behind the machine's, so that a renderer reading the machine's would find that frame spent.
         var sprite = Marked();
-        var now = DrawCosts.Now();
+        var now = DrawCosts.Now() - 3600 * Stopwatch.Frequency;
         using var surface = SKSurface.Create(new SKImageInfo(108, 192));
         using var renderer = new Renderer { Clock = () => now };
         renderer.DrawScreen(surface.Canvas, new Viewport(108, 192), Stage.Root, Stage.Camera);
@@ -752,9 +753,10 @@ public sealed class RendererTests : StageFixture
     {
         // A display slower than the logic skips pictures: the wait for the next frame is no part of what it spent.
         // The stage's clock moves a tenth of a millisecond at each reading, and the wait moves it by 20 ms, so only
-        // what the frame counts decides, never how fast the machine runs.
+        // what the frame counts decides, never how fast the machine runs. It starts an hour behind the machine's, so
+        // that a picture reading the machine's clock rather than the stage's would find the frame an hour spent.
         var tick = Stopwatch.Frequency / 10_000;
-        var now = DrawCosts.Now();
+        var now = DrawCosts.Now() - 3600 * Stopwatch.Frequency;
         Stage.CostClock = () => now += tick;
         var sprite = Marked();
         using var surface = SKSurface.Create(new SKImageInfo(108, 192));

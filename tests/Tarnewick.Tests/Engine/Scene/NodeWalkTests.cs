@@ -18,6 +18,49 @@ public sealed class NodeWalkTests
         Assert.Equal(["a2", "a21"], a.Children[1].Subtree().Select(node => node.Name));
     }
 
+    [Theory]
+    [InlineData("leaves its parent")]
+    [InlineData("is destroyed")]
+    [InlineData("gains a sibling")]
+    [InlineData("is sent to the back")]
+    [InlineData("loses the sibling before it")]
+    public void AWalkFailsWhenTheChildrenItIsAmongChangeRatherThanSkippingOrRepeatingANode(string change)
+    {
+        // What a walk calls may add under the node it was given, and those are walked too; a change among the
+        // children being walked would leave a node unwalked, or walk one twice, with nobody the wiser.
+        var root = new Node("root");
+        root.AddChild("a");
+        var b = root.AddChild("b");
+        root.AddChild("c");
+        var walked = new List<string>();
+        foreach (var node in root.Subtree())
+        {
+            walked.Add(node.Name);
+            if (node == b)
+                b.AddChild("b1");
+        }
+        Assert.Equal(["root", "a", "b", "b1", "c"], walked);
+
+        Action<Node> changed = change switch
+        {
+            "leaves its parent" => node => node.SetParent(null),
+            "is destroyed" => node => node.DestroyNow(),
+            "gains a sibling" => node => node.Parent!.AddChild("d"),
+            "is sent to the back" => node => node.SendToBack(),
+            _ => node => node.Parent!.Children[0].SetParent(null),
+        };
+        Assert.Throws<InvalidOperationException>(() =>
+            root.Subtree()
+                .Select(node =>
+                {
+                    if (node == b)
+                        changed(node);
+                    return node;
+                })
+                .ToList()
+        );
+    }
+
     [Fact]
     public void WalksOfAWholeScreenAllocateForWhatTheyFindNotForEveryNode()
     {
