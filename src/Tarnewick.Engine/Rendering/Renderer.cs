@@ -99,7 +99,7 @@ internal sealed class Renderer : IDisposable
             Timed(
                 (
                     _paintedStill > 0
-                        ? $"still part painted anew, {_paintedStill} drawables, and copied"
+                        ? $"still part {(_still.Mended ? "mended" : "painted anew")}, {_paintedStill} drawables, and copied"
                         : "still part copied"
                 ) + (_still.AroundMoving ? ", drawn anew round what moves" : ""),
                 stillFrom

@@ -65,6 +65,8 @@ internal sealed class StillPicture : IDisposable
     private readonly List<DrawItem> _painted = [];
     private readonly List<int> _plan = [];
     private readonly List<Rect> _planLeftOut = [];
+    private readonly List<int> _kept = [];
+    private readonly List<bool> _keptFound = [];
     private List<Entry> _entries = [];
     private List<Entry> _before = [];
     private List<int> _ages = [];
@@ -97,6 +99,9 @@ internal sealed class StillPicture : IDisposable
     /// <summary>Whether this frame copies the whole picture and draws the screen anew only round what moves.</summary>
     public bool AroundMoving => _whole is not null;
 
+    /// <summary>Whether this frame painted the picture anew only where what it no longer holds had been.</summary>
+    public bool Mended { get; private set; }
+
     /// <summary>How many items, from the first, could be pictured this frame; the next one, if any, cannot say where it draws.</summary>
     public int Entered => _entries.Count;
 
@@ -126,9 +131,10 @@ internal sealed class StillPicture : IDisposable
         }
         Compare(items);
         var compared = FrameNotes.Mark();
-        if (!Holds(items))
+        Mended = false;
+        if (!Holds(items) && !Mend(items, paint))
             DropPicture();
-        var painted = false;
+        var painted = Mended;
         var letGo = FrameNotes.Mark();
         if (Plan() is var drawn && drawn >= LeastDrawn && (_picture is null || drawn >= CountDrawn() + LeastGain))
         {
@@ -443,6 +449,100 @@ internal sealed class StillPicture : IDisposable
         return drawn;
     }
 
+    /// <summary>
+    /// Lets the picture go of the drawables that have changed or gone, and of those still ones above them that reach
+    /// into what one of them covers now, or into what moves below them: where all they covered in the picture is small,
+    /// only that is painted anew, from the colour behind all up through each drawable that the picture keeps there.
+    /// </summary>
+    /// <remarks>
+    /// A count that ticks or a reward that lands on a busy screen would otherwise have the whole of it painted again.
+    /// What the picture lets go is drawn over it from then on, as anything that moves is, until enough more has come
+    /// to rest to paint it anew.
+    /// </remarks>
+    /// <returns>Whether the picture still stands, now holding only what it kept.</returns>
+    private bool Mend(ReadOnlySpan<DrawItem> items, Painting paint)
+    {
+        if (_picture is null || _surface is null)
+            return false;
+        var mark = FrameNotes.Mark();
+        _kept.Clear();
+        _planLeftOut.Clear();
+        _keptFound.Clear();
+        for (var at = 0; at < _pictured.Count; at++)
+            _keptFound.Add(false);
+        var gone = SKRect.Empty;
+        var last = -1;
+        for (var i = 0; i < _entries.Count; i++)
+        {
+            var entry = _entries[i];
+            if (!_pictured.IndexOf(entry.Drawable, out var at))
+            {
+                if (entry.Visible)
+                    _planLeftOut.Add(entry.Reach);
+                continue;
+            }
+
+            // A change of order among what it holds may show anywhere between the two.
+            if (at <= last)
+                return false;
+            last = at;
+            _keptFound[at] = true;
+            var was = _pictured.Entries[at];
+            if (was == entry && !(entry.Visible && OverlapsAny(entry.Reach, _planLeftOut)))
+            {
+                _kept.Add(i);
+                continue;
+            }
+            if (was.Visible)
+                gone = Union(gone, was.Reach);
+            if (entry.Visible)
+                _planLeftOut.Add(entry.Reach);
+        }
+        for (var at = 0; at < _pictured.Count; at++)
+        {
+            if (!_keptFound[at] && _pictured.Entries[at].Visible)
+                gone = Union(gone, _pictured.Entries[at].Reach);
+        }
+        var area = Inside(gone);
+        var kept = 0;
+        foreach (var index in _kept)
+            kept += _entries[index].Visible ? 1 : 0;
+        if (kept < LeastDrawn || !IsSmall(area))
+            return false;
+
+        // The picture is let go before its surface is painted on, so that the surface is painted in place.
+        _picture.Dispose();
+        _picture = null;
+        _pictured.Clear();
+        _painted.Clear();
+        var bounds = new Rect(area.Left, area.Top, area.Width, area.Height);
+        foreach (var index in _kept)
+        {
+            _pictured.Add(_entries[index]);
+            if (!area.IsEmpty && _entries[index].Visible && _entries[index].Reach.Overlaps(bounds))
+                _painted.Add(items[index]);
+        }
+        var offscreen = _surface.Canvas;
+        if (!area.IsEmpty)
+        {
+            var saved = offscreen.Save();
+            offscreen.ClipRect(area);
+            offscreen.Clear(_target.Backdrop.ToSkia());
+            paint(offscreen, CollectionsMarshal.AsSpan(_painted));
+            offscreen.RestoreToCount(saved);
+        }
+        if (FrameNotes.IsListening)
+            FrameNotes.NoteSince($"still part of the screen mended, {_painted.Count} drawables", mark);
+        _painted.Clear();
+        _picture = _surface.Snapshot();
+        Mended = true;
+        if (Holds(items))
+            return true;
+        DropPicture();
+        Mended = false;
+        return false;
+    }
+
     private int CountDrawn()
     {
         var drawn = 0;
@@ -606,6 +706,9 @@ internal sealed class StillPicture : IDisposable
         public int End { get; private set; }
 
         public int Count => Entries.Count;
+
+        /// <summary>Where the picture holds a drawable among what it shows, if it does.</summary>
+        public bool IndexOf(Drawable drawable, out int at) => _at.TryGetValue(drawable, out at);
 
         public void Add(Entry entry)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Tarnewick.Desktop.Window;
+using Tarnewick.Engine.App;
 using Tarnewick.Engine.Rendering;
 using Tarnewick.Tests.Engine.Rendering;
 
@@ -13,7 +14,8 @@ public sealed class CardCopyTests : StageFixture
     /// <remarks>
     /// A window of another shape than the screen's has margins, which the copy must leave as they are, and a surface
     /// on the card may start at the top or the bottom: the copy must land the right way up. A small mover under a dim has the whole picture copied and
-    /// the first one copied again round it; across most of the screen, the first one alone.
+    /// the first one copied again round it; across most of the screen, the first one alone. A small box that changes
+    /// under the mover has the first picture painted anew only where it was.
     /// </remarks>
     [Theory]
     [InlineData(270, 480)]
@@ -27,6 +29,7 @@ public sealed class CardCopyTests : StageFixture
         );
         Box(Red, 300, -100, 0).Sprite = Marked();
         Box(Blue, 200, 100, -100);
+        var small = Box(Blue, 50, -150, 50);
         var mover = Box(Red, 61.3f, 210.4f, 610.2f);
         Box(new Color(0, 0, 0, 0.5f), 2000);
         for (var piece = 0; piece < 10; piece++)
@@ -38,12 +41,17 @@ public sealed class CardCopyTests : StageFixture
         using var window = new GlSurface("Card copies", width, height);
         var size = window.Viewport;
         var ways = new HashSet<(bool Pictured, bool Around)>();
+        var mended = false;
+        FrameNotes.Listen();
         for (var frame = 0; frame < 16; frame++)
         {
+            if (frame == 13)
+                small.Color = Red;
             mover.Node.AnchoredPosition += new Vector2(-23.1f, -17.3f);
             mover.Node.Size = new Vector2(frame is >= 8 and < 11 ? 1300 : 61.3f + frame % 3);
             renderer.DrawScreen(window.Begin(size), size, Stage.Root, Stage.Camera);
             ways.Add((renderer.Pictured > 0, renderer.AroundMoving));
+            mended |= FrameNotes.Take().Any(note => note.StartsWith("still part of the screen mended"));
 
             var copied = PixelsOf(window);
 
@@ -53,7 +61,9 @@ public sealed class CardCopyTests : StageFixture
             var differing = Enumerable.Range(0, copied.Length).Count(i => copied[i] != painted[i]);
             Assert.True(differing == 0, $"frame {frame} at {size}: {differing} pixels differ");
         }
+        FrameNotes.Deafen();
         Assert.Superset(new HashSet<(bool, bool)> { (true, false), (true, true) }, ways);
+        Assert.True(mended);
     }
 
     private static uint[] PixelsOf(GlSurface window)

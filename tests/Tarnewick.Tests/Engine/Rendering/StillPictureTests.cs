@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
+using Tarnewick.Engine.App;
 using Tarnewick.Engine.Particles;
 using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Rendering.Sprites;
@@ -322,6 +323,73 @@ public sealed class StillPictureTests : StageFixture
             Assert.Equal(PaintedAfresh(), PixelsOf(surface));
             if (frame == 3)
                 Assert.Equal(2, renderer.Pictured);
+        }
+    }
+
+    [Theory]
+    [InlineData("retexted", 14, true)]
+    [InlineData("bumped", 13, true)]
+    [InlineData("taken out", 14, true)]
+    [InlineData("came under", 13, true)]
+    [InlineData("grown over all", 15, false)]
+    public void WhatChangesInASmallPlaceIsPaintedAnewOnlyThereAndDrawnOverThePictureFromThen(
+        string change,
+        int pictured,
+        bool mended
+    )
+    {
+        // A count on a badge over a busy screen ticks, bumps or goes, or something slides under it; the rest stays.
+        var art = Box(Red, 300, -100, 0);
+        art.Sprite = Marked();
+        for (var i = 0; i < 12; i++)
+            Box(new Color(0.2f + i % 4 * 0.2f, 0.6f, 0.4f, i % 2 == 0 ? 1 : 0.6f), 50, -450 + i * 80, -300 + i % 3 * 7);
+        var mover = Box(Blue, 40, -400, -700);
+        var badge = Box(Blue, 120, 300, 700);
+        var count = Place(200, 300, 700).Add(new Label { Text = "12", Style = TextStyle.Default with { Size = 80 } });
+        PaintedAfresh();
+        using var renderer = new Renderer();
+        using var surface = SKSurface.Create(new SKImageInfo(Size.Width, Size.Height));
+        FrameNotes.Listen();
+        try
+        {
+            var notes = new List<string>();
+            for (var frame = 0; frame < 12; frame++)
+            {
+                mover.Node.AnchoredPosition +=
+                    frame == 6 && change == "came under" ? new Vector2(680, 1400) : new Vector2(3, 0);
+                if (frame == 6)
+                {
+                    FrameNotes.Take();
+                    switch (change)
+                    {
+                        case "retexted":
+                            count.Text = "13";
+                            break;
+                        case "bumped":
+                            badge.Node.Size = new Vector2(130);
+                            break;
+                        case "taken out":
+                            badge.Node.Active = false;
+                            break;
+                        case "grown over all":
+                            art.Node.Size = new Vector2(2000);
+                            break;
+                    }
+                }
+                renderer.DrawScreen(surface.Canvas, Size, Stage.Root, Stage.Camera);
+                if (frame >= 6)
+                    notes.AddRange(FrameNotes.Take());
+                Assert.True(PaintedAfresh().AsSpan().SequenceEqual(PixelsOf(surface)), $"frame {frame}");
+                if (frame == 5)
+                    Assert.Equal(15, renderer.Pictured);
+            }
+            Assert.Equal(pictured, renderer.Pictured);
+            Assert.Equal(mended, notes.Any(note => note.StartsWith("still part of the screen mended")));
+            Assert.Equal(!mended, notes.Any(note => note.StartsWith("still part of the screen pictured anew")));
+        }
+        finally
+        {
+            FrameNotes.Deafen();
         }
     }
 
