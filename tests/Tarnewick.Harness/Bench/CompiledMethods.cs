@@ -9,7 +9,8 @@ namespace Tarnewick.Harness.Bench;
 
 /// <summary>
 /// Hears from the runtime which methods it compiles on the thread that made it, and when, so that a slow frame can
-/// name the methods that it waited for rather than only count them.
+/// name the methods that it waited for rather than only count them; and when its background compiler recompiles hot
+/// methods, which holds locks that a thread compiling or calling a method for the first time may sleep on.
 /// </summary>
 /// <remarks>
 /// The runtime hands its events over later, on a thread of its own, so the names are looked up only once the frames
@@ -19,7 +20,10 @@ internal sealed partial class CompiledMethods : EventListener
 {
     private const string RuntimeSource = "Microsoft-Windows-DotNETRuntime";
     private const EventKeywords JitKeyword = (EventKeywords)0x10;
+    private const EventKeywords TieringKeyword = (EventKeywords)0x1000000000;
     private const int MethodLoadVerbose = 143;
+    private const int BackgroundStart = 283;
+    private const int BackgroundStop = 284;
     private const int DynamicFlag = 0x1;
     private const int JittedFlag = 0x8;
     private const int PrecompiledRejectedFlag = 0x40;
@@ -31,6 +35,8 @@ internal sealed partial class CompiledMethods : EventListener
 
     private readonly long _thread;
     private readonly ConcurrentQueue<(long At, string Name)> _heard = new();
+    private readonly ConcurrentQueue<(long From, long To, int Methods)> _background = new();
+    private long _backgroundFrom = -1;
     private readonly DateTime _syncedAt;
     private readonly long _syncedTimestamp;
     private int _enabled;
@@ -49,6 +55,30 @@ internal sealed partial class CompiledMethods : EventListener
     public IEnumerable<string> Within(long from, long to) =>
         _heard.Where(method => method.At >= from && method.At < to).Select(method => method.Name);
 
+    /// <summary>
+    /// What the runtime's background compiler did between two <see cref="Stopwatch"/> timestamps: how long of that
+    /// time it was at work and how many methods it compiled in the rounds that overlap it; nothing for less than
+    /// <paramref name="least"/>.
+    /// </summary>
+    public string? BackgroundWithin(long from, long to, TimeSpan least)
+    {
+        var (overlap, methods) = (0L, 0);
+        foreach (var round in _background)
+        {
+            var common = Math.Min(round.To, to) - Math.Max(round.From, from);
+            if (common <= 0)
+                continue;
+            overlap += common;
+            methods += round.Methods;
+        }
+        var took = TimeSpan.FromSeconds((double)overlap / Stopwatch.Frequency);
+        return overlap == 0 || took < least
+            ? null
+            : FormattableString.Invariant(
+                $"the runtime's background compiler at work {took.TotalMilliseconds:F1} ms of it, {methods} methods"
+            );
+    }
+
     /// <summary>Lets the runtime hand over what it still holds, and stops listening.</summary>
     public void Flush()
     {
@@ -61,14 +91,20 @@ internal sealed partial class CompiledMethods : EventListener
     protected override void OnEventSourceCreated(EventSource eventSource)
     {
         if (eventSource.Name == RuntimeSource)
-            EnableEvents(eventSource, EventLevel.Verbose, JitKeyword);
+            EnableEvents(eventSource, EventLevel.Verbose, JitKeyword | TieringKeyword);
     }
 
     protected override void OnEventWritten(EventWrittenEventArgs eventData)
     {
+        if (Volatile.Read(ref _enabled) == 0)
+            return;
+        if (eventData.EventId is BackgroundStart or BackgroundStop)
+        {
+            HeardBackground(eventData);
+            return;
+        }
         if (
-            Volatile.Read(ref _enabled) == 0
-            || eventData.EventId != MethodLoadVerbose
+            eventData.EventId != MethodLoadVerbose
             || eventData.OSThreadId != _thread
             || eventData.PayloadNames is not { } names
             || eventData.Payload is not { } payload
@@ -78,9 +114,32 @@ internal sealed partial class CompiledMethods : EventListener
         var flags = Convert.ToInt32(Field("MethodFlags"), CultureInfo.InvariantCulture);
         if ((flags & JittedFlag) == 0)
             return;
-        var at = _syncedTimestamp + (long)((eventData.TimeStamp - _syncedAt).TotalSeconds * Stopwatch.Frequency);
-        _heard.Enqueue((at, Describe($"{Field("MethodNamespace")}", $"{Field("MethodName")}", flags)));
+        _heard.Enqueue((At(eventData), Describe($"{Field("MethodNamespace")}", $"{Field("MethodName")}", flags)));
     }
+
+    /// <summary>Notes a round of the background compiler, which the runtime begins and ends on one thread of its own.</summary>
+    private void HeardBackground(EventWrittenEventArgs eventData)
+    {
+        var at = At(eventData);
+        if (eventData.EventId == BackgroundStart)
+        {
+            _backgroundFrom = at;
+            return;
+        }
+        if (_backgroundFrom < 0)
+            return;
+        var methods =
+            eventData.PayloadNames?.IndexOf("JittedMethodCount") is >= 0 and var index
+            && eventData.Payload is { } payload
+                ? Convert.ToInt32(payload[index], CultureInfo.InvariantCulture)
+                : 0;
+        _background.Enqueue((_backgroundFrom, at, methods));
+        _backgroundFrom = -1;
+    }
+
+    /// <summary>When an event was written, on the <see cref="Stopwatch"/>'s clock.</summary>
+    private long At(EventWrittenEventArgs eventData) =>
+        _syncedTimestamp + (long)((eventData.TimeStamp - _syncedAt).TotalSeconds * Stopwatch.Frequency);
 
     /// <summary>The method's type without namespaces, its name, and what the runtime says of its compiling.</summary>
     private static string Describe(string type, string name, int flags)

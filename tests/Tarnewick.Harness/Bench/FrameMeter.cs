@@ -25,6 +25,9 @@ public sealed class FrameMeter : IDisposable
     /// <summary>How many of the slowest frames of each moment are kept with what happened in them.</summary>
     public const int SlowestKept = 20;
 
+    /// <summary>How long the runtime's background compiler must have been at work in a slow frame to be named in it.</summary>
+    private static readonly TimeSpan BackgroundNamed = TimeSpan.FromMilliseconds(1);
+
     /// <summary>The moment under which the logic of the game's frames is recorded, the step without the picture.</summary>
     public static string LogicMomentOf(string moment) => $"logic in {moment}";
 
@@ -136,6 +139,9 @@ public sealed class FrameMeter : IDisposable
                                 .. _pauses.Within(kept.From, kept.To),
                                 .. _compiled.Within(kept.From, kept.To).ToList() is { Count: > 0 } names
                                     ? [$"compiled {string.Join(", ", names)}"]
+                                    : Array.Empty<string>(),
+                                .. _compiled.BackgroundWithin(kept.From, kept.To, BackgroundNamed) is { } background
+                                    ? [background]
                                     : Array.Empty<string>(),
                             ],
                         }

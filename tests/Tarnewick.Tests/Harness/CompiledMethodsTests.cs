@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Reflection.Emit;
+using System.Runtime.CompilerServices;
 using Tarnewick.Harness.Bench;
 
 namespace Tarnewick.Tests.Harness;
@@ -37,6 +38,37 @@ public sealed class CompiledMethodsTests
             named
         );
     }
+
+    [Fact]
+    public void NamesTheBackgroundCompilersRoundsOnlyWhereTheyFall()
+    {
+        using var compiled = new CompiledMethods();
+        var before = Stopwatch.GetTimestamp();
+        Thread.Sleep(Margin);
+        var from = Stopwatch.GetTimestamp();
+
+        // A method called often enough, then left alone past the runtime's delay, is recompiled in the background.
+        var sum = 0;
+        for (var round = 0; round < 4; round++)
+        {
+            for (var call = 0; call < 200; call++)
+                sum += Hot(call);
+            Thread.Sleep(TimeSpan.FromMilliseconds(250));
+        }
+        var to = Stopwatch.GetTimestamp();
+        compiled.Flush();
+
+        Assert.True(sum > 0);
+        Assert.Null(compiled.BackgroundWithin(before, from - Stopwatch.Frequency / 100, TimeSpan.Zero));
+        Assert.Matches(
+            @"^the runtime's background compiler at work \d+\.\d ms of it, [1-9]\d* methods$",
+            compiled.BackgroundWithin(from, to, TimeSpan.Zero) ?? ""
+        );
+        Assert.Null(compiled.BackgroundWithin(from, to, TimeSpan.FromHours(1)));
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int Hot(int value) => (value * 7) ^ (value >> 2) | 1;
 
     /// <summary>A method that the runtime compiles when it is first called, here.</summary>
     private static void CompileAndCall(string name)

@@ -348,6 +348,8 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     /// <summary>Lets go of pictures taken in that no picture has drawn within the time that made-ahead ones are kept.</summary>
     private void LetGoUnshown(long now)
     {
+        var mark = FrameNotes.Mark();
+        var (count, bytes) = (0, 0L);
 #pragma warning disable RS0030
         while (_takenUnshown.TryPeek(out var taken) && Stopwatch.GetElapsedTime(taken.Started, now) > AheadKept)
 #pragma warning restore RS0030
@@ -355,10 +357,21 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
             _takenUnshown.Dequeue();
             if (!(_chains.TryGetValue(taken.Sprite, out var chain) && chain == taken.Chain && chain.Unshown))
                 continue;
+            bytes += chain.UnshownBytes;
+            count++;
             Drop(taken.Sprite);
+        }
+        if (count == 0)
+            return;
+        if (FrameNotes.IsListening)
+            FrameNotes.NoteSince($"{count} pictures made ready and not shown let go, {bytes / 1024} KB", mark);
 
-            // The card would otherwise keep the texture for reuse, as it keeps those let go to make room.
-            _card?.PurgeUnlockedResources(chain.UnshownBytes, preferScratchResources: false);
+        // The card would otherwise keep the textures for reuse, as it keeps those let go to make room.
+        mark = FrameNotes.Mark();
+        if (_card is not null)
+        {
+            _card.PurgeUnlockedResources(bytes, preferScratchResources: false);
+            FrameNotes.NoteSince("the card's copies of them purged", mark);
         }
     }
 

@@ -646,6 +646,10 @@ public sealed class RendererTests : StageFixture
             // A frame without time to spare takes nothing more in, but still lets go of what is due.
             cache.TakeInReady(Stopwatch.GetTimestamp() + 3 * Stopwatch.Frequency, timeToSpare: false);
             Assert.Equal((heldBytes, 1), (cache.Bytes, cache.Count));
+            Assert.Contains(
+                FrameNotes.Take(),
+                note => note.StartsWith("1 pictures made ready and not shown let go, ", StringComparison.Ordinal)
+            );
             cache.BeginPicture(0.5f);
             cache.Get(unshown, 0.5f);
             Assert.Contains(" decoded at level ", PictureNotes().Single(), StringComparison.Ordinal);
