@@ -13,7 +13,8 @@ public sealed class DrawingWarmerTests : StageFixture
 {
     /// <remarks>
     /// The first picture on a window draws the sample; a drawable shown later in one of play's states then draws
-    /// with programs already drawn with, on the window and in the still picture's surface alike.
+    /// with programs already drawn with, over the frames in which it is new and comes to rest (a label and a world
+    /// sprite are then painted into the still picture). Each state draws with a program of its own without the sample.
     /// </remarks>
     [Theory]
     [InlineData("turned and faded")]
