@@ -36,6 +36,7 @@ internal sealed class Renderer : IDisposable
     private int _paintedStill;
     private readonly Dictionary<Type, (int Count, long Ticks)> _paintByKind = [];
     private long _paintOfDrawables;
+    private nint _warmedFor;
 
     public Renderer() => _paintStill = PaintStill;
 
@@ -65,6 +66,11 @@ internal sealed class Renderer : IDisposable
         long frameBegan = 0
     )
     {
+        if (canvas.Context is GRRecordingContext card && card.Handle != _warmedFor)
+        {
+            _warmedFor = card.Handle;
+            DrawingWarmer.Warm(card, viewport);
+        }
         var started = FrameNotes.Mark();
         _paintByKind.Clear();
         _paintOfDrawables = 0;

@@ -1,0 +1,94 @@
+using Tarnewick.Desktop.Window;
+using Tarnewick.Engine.Rendering;
+using Tarnewick.Engine.Rendering.Sprites;
+using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Text;
+using Tarnewick.Tests.Engine.Rendering;
+
+namespace Tarnewick.Tests.Desktop.Window;
+
+/// <summary>The ways of drawing that play brings up, drawn ahead on the card before the first frame needs them.</summary>
+[Collection<ProcessWideState>]
+public sealed class DrawingWarmerTests : StageFixture
+{
+    /// <remarks>
+    /// The first picture on a window draws the sample; a drawable shown later in one of play's states then draws
+    /// with programs already drawn with, over the frames in which it is new and comes to rest (a label and a world
+    /// sprite are then painted into the still picture). Each state draws with a program of its own without the sample.
+    /// </remarks>
+    [Theory]
+    [InlineData("turned and faded")]
+    [InlineData("added and turned")]
+    [InlineData("part sector")]
+    [InlineData("outlined label")]
+    [InlineData("in the world")]
+    public void AStateOfPlaysFirstDrawComesBeforeTheFirstPicture(string state)
+    {
+        Assert.SkipWhen(
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "Needs a display with OpenGL."
+        );
+        Box(Blue, 300, -100, 0);
+        using var renderer = new Renderer();
+        using var video = new VideoSystem();
+        using var window = new GlSurface("Drawing ahead", 270, 480, watched: true);
+        Picture(renderer, window);
+
+        DrawCallWatch.Take();
+        Show(state);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            Stage.Step();
+            Picture(renderer, window);
+        }
+        var draws = DrawCallWatch.Draws;
+        var firsts = DrawCallWatch.Take().Where(draw => draw.First).Select(draw => draw.Program).ToList();
+        Assert.True(draws > 0);
+        Assert.True(firsts.Count == 0, $"{state}: first draws with programs {string.Join(", ", firsts)}");
+    }
+
+    private void Show(string state)
+    {
+        var round = Marked();
+        switch (state)
+        {
+            case "turned and faded":
+                var faded = Turned(Box(Color.White, 120, 200, 300));
+                (faded.Sprite, faded.Alpha) = (round, 0.4f);
+                break;
+            case "added and turned":
+                var glow = Turned(Box(Color.White, 120, 200, 300));
+                (glow.Sprite, glow.Additive) = (round, true);
+                break;
+            case "part sector":
+                var dial = Box(Color.White, 160, -200, -300);
+                (dial.Sprite, dial.Fill, dial.FillAmount) = (round, ImageFill.Clockwise, 0.3f);
+                break;
+            case "outlined label":
+                Place(0, 0, 500)
+                    .Add(
+                        new Label
+                        {
+                            Text = "Great!",
+                            Style = TextStyle.Default with { Size = 80, Outline = 0.12f, Lip = 0.08f },
+                        }
+                    );
+                break;
+            case "in the world":
+                Stage.Root.AddChild("World").Add(new WorldSprite { Sprite = round });
+                break;
+        }
+    }
+
+    private static Image Turned(Image image)
+    {
+        image.Node.Rotation = 25;
+        return image;
+    }
+
+    private void Picture(Renderer renderer, GlSurface window)
+    {
+        renderer.DrawScreen(window.Begin(window.Viewport), window.Viewport, Stage.Root, Stage.Camera);
+        window.Finish();
+    }
+}
