@@ -7,70 +7,37 @@ using Tarnewick.Engine.Text;
 namespace Tarnewick.Engine.Rendering;
 
 /// <summary>
-/// Draws, once for each graphics card context, a small hidden sample of the ways play draws into a surface of the
-/// window's kind that nobody sees, so that the first frame to draw each way does not pay for it.
+/// Draws, a piece at a time, a small hidden sample of the ways play draws into a surface of the window's kind that
+/// nobody sees, so that the first frame of play to draw each way does not pay for it.
 /// </summary>
 /// <remarks>
 /// A software driver prepares its code for each new way of drawing (program and state) at the first draw that needs
 /// it, 1-6 ms on the thread that draws. The sample covers what play brings up after the launch: a sprite turned and
 /// faded (a tip's arrow), turned at full alpha (rays), added (glows), a sliced bar cut off with a soft edge, a part
-/// sector, a sprite in the world, a label with an outline and a lip, and sparks as stamps. It is drawn over a few
-/// frames by a renderer of its own, so that its still part is painted into a surface, copied and drawn over as a
-/// screen's is.
+/// sector, a sprite in the world, a label with an outline and a lip, and sparks as stamps. It is drawn by a renderer
+/// of its own, so that its still part is painted into a surface, copied and drawn over as a screen's is: one drawable
+/// more in each piece, so that a piece meets few new ways, then a few pieces more for the still part to be pictured.
+/// It is drawn twice, first together and then apart: pictures drawn one after another are drawn together, in one way
+/// that covers what each needs, and one drawn alone in a way of its own.
 /// </remarks>
-internal static class DrawingWarmer
+internal sealed class DrawingWarmer : IDisposable
 {
-    private const int Frames = 4;
+    /// <summary>The pieces drawn once every drawable of a round is in, for its still part to be pictured.</summary>
+    private const int Resting = 4;
 
-    [ThreadStatic]
-    private static bool t_warming;
+    private readonly Renderer _renderer = new();
+    private readonly Camera _camera = new();
+    private readonly Sprite[] _sprites;
+    private readonly List<Func<Node, Drawable>> _samples;
+    private SKSurface? _surface;
+    private Node? _root;
+    private Node? _mover;
+    private int _step;
+    private bool _apart;
+    private bool _disposed;
 
-    /// <summary>Draws the sample on the card that a canvas draws on, unless that canvas is the sample's own.</summary>
-    public static void Warm(GRRecordingContext card, Viewport viewport)
+    public DrawingWarmer()
     {
-        if (t_warming)
-            return;
-        t_warming = true;
-        try
-        {
-            using var surface = SKSurface.Create(
-                card,
-                true,
-                new SKImageInfo(viewport.Width, viewport.Height, SKColorType.Rgba8888, SKAlphaType.Premul),
-                0,
-                GRSurfaceOrigin.BottomLeft,
-                null,
-                false
-            );
-            if (surface is null)
-                return;
-            Draw(surface.Canvas, viewport, apart: false);
-            Draw(surface.Canvas, viewport, apart: true);
-            surface.Flush();
-        }
-        finally
-        {
-            t_warming = false;
-        }
-    }
-
-    /// <param name="apart">
-    /// Whether each sample is kept from its neighbours by a plain fill: pictures drawn one after another are drawn
-    /// together, in one way that covers what each needs, and one drawn alone in a way of its own.
-    /// </param>
-    private static void Draw(SKCanvas canvas, Viewport viewport, bool apart)
-    {
-        var root = new Node("Drawing sample");
-        var screen = root.AddChild(
-            new Node("Interface") { Size = Stage.ScreenSize, Scale = new(1 / Stage.UnitsPerWorldUnit) }
-        );
-        T Put<T>(int place, T drawable, bool turned = false)
-            where T : Drawable
-        {
-            if (apart)
-                Place(screen, place, new Vector2(30), turned: false).Add(new Image { Color = Color.Black });
-            return Place(screen, place, new Vector2(120), turned).Add(drawable);
-        }
         var sprite = Offscreen.Paint("Drawing sample", new Vector2(77), Round);
         var sliced = Offscreen.Paint("Drawing sample bar", new Vector2(77), Round, border: new SpriteBorder(24));
         var opaque = Offscreen.Paint("Drawing sample tile", new Vector2(77), tile => tile.Clear(SKColors.White));
@@ -80,54 +47,128 @@ internal static class DrawingWarmer
             tile => tile.Clear(SKColors.White),
             border: new SpriteBorder(24)
         );
-
-        Put(0, new Image { Sprite = sprite, Alpha = 0.5f }, turned: true);
-        Put(1, new Image { Sprite = sprite }, turned: true);
-        Put(2, new Image { Sprite = sprite, Additive = true }, turned: true);
-        Put(
-            3,
-            new SlicedFilledImage
-            {
-                Sprite = sliced,
-                Fill = ImageFill.FromLeft,
-                FillAmount = 0.6f,
-            }
-        );
-        Put(
-            4,
-            new Image
-            {
-                Sprite = sprite,
-                Fill = ImageFill.Clockwise,
-                FillAmount = 0.3f,
-            }
-        );
-        Put(5, new Label { Text = "Aa", Style = TextStyle.Default with { Size = 40, Outline = 0.15f, Lip = 0.1f } });
-        Put(6, new Image { Sprite = opaque }, turned: true);
-        Put(
-            7,
-            new SlicedFilledImage
-            {
-                Sprite = opaqueSliced,
-                Fill = ImageFill.FromLeft,
-                FillAmount = 0.6f,
-            }
-        );
-        Put(8, new Stamps(sprite));
-        root.AddChild(new Node("World")).Add(new WorldSprite { Sprite = sprite });
-        var mover = Put(9, new Image { Sprite = sprite, Alpha = 0.7f });
-
-        using var renderer = new Renderer();
-        var camera = new Camera();
-        for (var frame = 0; frame < Frames; frame++)
-        {
-            mover.Node.AnchoredPosition += new Vector2(7, 3);
-            renderer.DrawScreen(canvas, viewport, root, camera);
-        }
-        root.Destroy();
-        foreach (var each in new[] { sprite, sliced, opaque, opaqueSliced })
-            each.Source.Dispose();
+        _sprites = [sprite, sliced, opaque, opaqueSliced];
+        _samples =
+        [
+            screen => Put(screen, 0, new Image { Sprite = sprite, Alpha = 0.5f }, turned: true),
+            screen => Put(screen, 1, new Image { Sprite = sprite }, turned: true),
+            screen => Put(screen, 2, new Image { Sprite = sprite, Additive = true }, turned: true),
+            screen =>
+                Put(
+                    screen,
+                    3,
+                    new SlicedFilledImage
+                    {
+                        Sprite = sliced,
+                        Fill = ImageFill.FromLeft,
+                        FillAmount = 0.6f,
+                    }
+                ),
+            screen =>
+                Put(
+                    screen,
+                    4,
+                    new Image
+                    {
+                        Sprite = sprite,
+                        Fill = ImageFill.Clockwise,
+                        FillAmount = 0.3f,
+                    }
+                ),
+            screen =>
+                Put(
+                    screen,
+                    5,
+                    new Label { Text = "Aa", Style = TextStyle.Default with { Size = 40, Outline = 0.15f, Lip = 0.1f } }
+                ),
+            screen => Put(screen, 6, new Image { Sprite = opaque }, turned: true),
+            screen =>
+                Put(
+                    screen,
+                    7,
+                    new SlicedFilledImage
+                    {
+                        Sprite = opaqueSliced,
+                        Fill = ImageFill.FromLeft,
+                        FillAmount = 0.6f,
+                    }
+                ),
+            screen => Put(screen, 8, new Stamps(sprite)),
+            screen => screen.Parent!.AddChild(new Node("World")).Add(new WorldSprite { Sprite = sprite }),
+            screen => Put(screen, 9, new Image { Sprite = sprite, Alpha = 0.7f }),
+        ];
     }
+
+    /// <summary>Whether the whole sample has been drawn.</summary>
+    public bool IsDone { get; private set; }
+
+    /// <summary>
+    /// Draws the next piece of the sample on a graphics card and has the card draw it, so that whatever the driver
+    /// prepares for it is prepared now.
+    /// </summary>
+    public void DrawPiece(GRRecordingContext card, Viewport viewport)
+    {
+        if (IsDone)
+            return;
+        _surface ??= SKSurface.Create(
+            card,
+            true,
+            new SKImageInfo(viewport.Width, viewport.Height, SKColorType.Rgba8888, SKAlphaType.Premul),
+            0,
+            GRSurfaceOrigin.BottomLeft,
+            null,
+            false
+        );
+        if (_surface is null)
+        {
+            Finish();
+            return;
+        }
+        if (_root is null)
+        {
+            _root = new Node("Drawing sample");
+            _root.AddChild(new Node("Interface") { Size = Stage.ScreenSize, Scale = new(1 / Stage.UnitsPerWorldUnit) });
+        }
+        var screen = _root.Children[0];
+        if (_step < _samples.Count)
+        {
+            if (_apart)
+                Place(screen, _step, new Vector2(30), turned: false).Add(new Image { Color = Color.Black });
+            _mover = _samples[_step](screen).Node;
+        }
+        else
+            _mover!.AnchoredPosition += new Vector2(7, 3);
+        _renderer.DrawScreen(_surface.Canvas, viewport, _root, _camera);
+        _surface.Flush();
+        if (++_step < _samples.Count + Resting)
+            return;
+        _root.Destroy();
+        (_root, _step) = (null, 0);
+        if (_apart)
+            Finish();
+        _apart = true;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        _root?.Destroy();
+        _renderer.Dispose();
+        _surface?.Dispose();
+        foreach (var sprite in _sprites)
+            sprite.Source.Dispose();
+    }
+
+    private void Finish()
+    {
+        IsDone = true;
+        Dispose();
+    }
+
+    private static Drawable Put(Node screen, int place, Drawable drawable, bool turned = false) =>
+        Place(screen, place, new Vector2(120), turned).Add(drawable);
 
     private static Node Place(Node screen, int place, Vector2 size, bool turned) =>
         screen.AddChild(

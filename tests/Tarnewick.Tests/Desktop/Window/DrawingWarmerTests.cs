@@ -12,9 +12,9 @@ namespace Tarnewick.Tests.Desktop.Window;
 public sealed class DrawingWarmerTests : StageFixture
 {
     /// <remarks>
-    /// The first picture on a window draws the sample; a drawable shown later in one of play's states then draws
-    /// with programs already drawn with, over the frames in which it is new and comes to rest (a label and a world
-    /// sprite are then painted into the still picture). Each state draws with a program of its own without the sample.
+    /// Idle frames draw the sample, a piece each; a drawable shown later in one of play's states then draws with
+    /// programs already drawn with, over the frames in which it is new and comes to rest (a label and a world sprite
+    /// are then painted into the still picture). Each state draws with a program of its own without the sample.
     /// </remarks>
     [Theory]
     [InlineData("turned and faded")]
@@ -22,17 +22,16 @@ public sealed class DrawingWarmerTests : StageFixture
     [InlineData("part sector")]
     [InlineData("outlined label")]
     [InlineData("in the world")]
-    public void AStateOfPlaysFirstDrawComesBeforeTheFirstPicture(string state)
+    public void AStateOfPlaysFirstDrawComesInIdleFramesBeforeIt(string state)
     {
-        Assert.SkipWhen(
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
-            "Needs a display with OpenGL."
-        );
+        SkipWithoutDisplay();
         Box(Blue, 300, -100, 0);
-        using var renderer = new Renderer();
+        using var renderer = new Renderer { WarmsAhead = () => true };
         using var video = new VideoSystem();
         using var window = new GlSurface("Drawing ahead", 270, 480, watched: true);
-        Picture(renderer, window);
+        for (var frame = 0; frame < MostPieces && !renderer.Warmed; frame++)
+            Picture(renderer, window);
+        Assert.True(renderer.Warmed, $"the sample is not drawn in {MostPieces} frames");
 
         DrawCallWatch.Take();
         Show(state);
@@ -46,6 +45,53 @@ public sealed class DrawingWarmerTests : StageFixture
         Assert.True(draws > 0);
         Assert.True(firsts.Count == 0, $"{state}: first draws with programs {string.Join(", ", firsts)}");
     }
+
+    /// <remarks>
+    /// Until the screen waits for the player, and in the first picture after it does, nothing of the sample is drawn:
+    /// only the screen's own programs are first drawn with. Once it is drawn, the waiting is no longer asked about.
+    /// </remarks>
+    [Fact]
+    public void NothingIsDrawnAheadUntilTheScreenHasWaitedAFrame()
+    {
+        SkipWithoutDisplay();
+        Box(Blue, 300, -100, 0);
+        var (waits, asked) = (false, 0);
+        using var renderer = new Renderer
+        {
+            WarmsAhead = () =>
+            {
+                asked++;
+                return waits;
+            },
+        };
+        using var video = new VideoSystem();
+        using var window = new GlSurface("Drawing ahead", 270, 480, watched: true);
+        Picture(renderer, window);
+        var own = DrawCallWatch.Take().Count(draw => draw.First);
+        for (var frame = 0; frame < 20; frame++)
+            Picture(renderer, window);
+        waits = true;
+        Picture(renderer, window);
+        Assert.Equal(0, DrawCallWatch.Take().Count(draw => draw.First));
+        Assert.False(renderer.Warmed);
+
+        for (var frame = 0; frame < MostPieces && !renderer.Warmed; frame++)
+            Picture(renderer, window);
+        Assert.True(own > 0);
+        Assert.True(DrawCallWatch.Take().Count(draw => draw.First) > 0);
+        var askedWhenDone = asked;
+        Picture(renderer, window);
+        Assert.Equal(askedWhenDone, asked);
+    }
+
+    /// <summary>More frames than the sample has pieces.</summary>
+    private const int MostPieces = 60;
+
+    private static void SkipWithoutDisplay() =>
+        Assert.SkipWhen(
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "Needs a display with OpenGL."
+        );
 
     private void Show(string state)
     {
