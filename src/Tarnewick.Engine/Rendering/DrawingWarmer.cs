@@ -13,10 +13,11 @@ namespace Tarnewick.Engine.Rendering;
 /// <remarks>
 /// A software driver prepares its code for each new way of drawing (program and state) at the first draw that needs
 /// it, 1-6 ms on the thread that draws. The sample covers what play brings up after the launch: a sprite turned and
-/// faded (a tip's arrow), turned at full alpha (rays), added (glows), a sliced bar cut off with a soft edge, a part
-/// sector, a sprite in the world, a label with an outline and a lip, and sparks as stamps. It is drawn by a renderer
-/// of its own, so that its still part is painted into a surface, copied and drawn over as a screen's is: one drawable
-/// more in each piece, so that a piece meets few new ways, then a few pieces more for the still part to be pictured.
+/// faded (a tip's arrow), turned at full alpha, added (glows), tinted and turned, added or not (rays and lights), a
+/// sliced bar cut off with a soft edge, opaque tiles turned or cut off, a sprite in the world, a label with an outline
+/// and a lip, and sparks as stamps. It is drawn by a renderer of its own, so that its still part is painted into a
+/// surface, copied and drawn over as a screen's is: one drawable more in each piece, so that a piece meets few new
+/// ways, then a few pieces more for the still part to be pictured.
 /// It is drawn twice, first together and then apart: pictures drawn one after another are drawn together, in one way
 /// that covers what each needs, and one drawn alone in a way of its own.
 /// </remarks>
@@ -24,6 +25,9 @@ internal sealed class DrawingWarmer : IDisposable
 {
     /// <summary>The pieces drawn once every drawable of a round is in, for its still part to be pictured.</summary>
     private const int Resting = 4;
+
+    /// <summary>A colour that tints what it is drawn with, faded a little, as rays and lights are.</summary>
+    private static readonly Color Tinted = new(1, 0.8f, 0.2f, 0.8f);
 
     private readonly Renderer _renderer = new();
     private readonly Camera _camera = new();
@@ -53,6 +57,19 @@ internal sealed class DrawingWarmer : IDisposable
             screen => Put(screen, 0, new Image { Sprite = sprite, Alpha = 0.5f }, turned: true),
             screen => Put(screen, 1, new Image { Sprite = sprite }, turned: true),
             screen => Put(screen, 2, new Image { Sprite = sprite, Additive = true }, turned: true),
+            screen => Put(screen, 4, new Image { Sprite = sprite, Color = Tinted }, turned: true),
+            screen =>
+                Put(
+                    screen,
+                    10,
+                    new Image
+                    {
+                        Sprite = sprite,
+                        Color = Tinted,
+                        Additive = true,
+                    },
+                    turned: true
+                ),
             screen =>
                 Put(
                     screen,
@@ -62,17 +79,6 @@ internal sealed class DrawingWarmer : IDisposable
                         Sprite = sliced,
                         Fill = ImageFill.FromLeft,
                         FillAmount = 0.6f,
-                    }
-                ),
-            screen =>
-                Put(
-                    screen,
-                    4,
-                    new Image
-                    {
-                        Sprite = sprite,
-                        Fill = ImageFill.Clockwise,
-                        FillAmount = 0.3f,
                     }
                 ),
             screen =>

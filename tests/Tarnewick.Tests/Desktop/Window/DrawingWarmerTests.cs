@@ -14,12 +14,13 @@ public sealed class DrawingWarmerTests : StageFixture
     /// <remarks>
     /// Idle frames draw the sample, a piece each; a drawable shown later in one of play's states then draws with
     /// programs already drawn with, over the frames in which it is new and comes to rest (a label and a world sprite
-    /// are then painted into the still picture). Each state draws with a program of its own without the sample.
+    /// are then painted into the still picture). Without the sample, each state but the first draws with a program of its own here.
     /// </remarks>
     [Theory]
     [InlineData("turned and faded")]
     [InlineData("added and turned")]
-    [InlineData("part sector")]
+    [InlineData("tinted, faded and turned")]
+    [InlineData("tinted, added and turned")]
     [InlineData("outlined label")]
     [InlineData("in the world")]
     public void AStateOfPlaysFirstDrawComesInIdleFramesBeforeIt(string state)
@@ -106,9 +107,13 @@ public sealed class DrawingWarmerTests : StageFixture
                 var glow = Turned(Box(Color.White, 120, 200, 300));
                 (glow.Sprite, glow.Additive) = (round, true);
                 break;
-            case "part sector":
-                var dial = Box(Color.White, 160, -200, -300);
-                (dial.Sprite, dial.Fill, dial.FillAmount) = (round, ImageFill.Clockwise, 0.3f);
+            case "tinted, faded and turned":
+                var rays = Turned(Box(new Color(1, 0.8f, 0.2f, 0.8f), 160, -200, -300));
+                rays.Sprite = round;
+                break;
+            case "tinted, added and turned":
+                var light = Turned(Box(new Color(1, 0.6f, 0.1f, 0.6f), 160, -200, -300));
+                (light.Sprite, light.Additive) = (round, true);
                 break;
             case "outlined label":
                 Place(0, 0, 500)
