@@ -36,6 +36,9 @@ internal sealed class Renderer : IDisposable
     private int _paintedStill;
     private readonly Dictionary<Type, (int Count, long Ticks)> _paintByKind = [];
     private long _paintOfDrawables;
+    private DrawingWarmer? _warmer;
+    private nint _warmedOn;
+    private bool _warmsHeld;
 
     public Renderer() => _paintStill = PaintStill;
 
@@ -132,7 +135,39 @@ internal sealed class Renderer : IDisposable
             NoteIfSlowScreen(started, collected, begun, (stillDrawn - begun) - stillDrawables);
         // Once the screen is painted, and if the frame has time to spare, what a screen about to show was made ready
         // with is handed to the card, so that the frame that first shows it only draws it.
-        _painter.TakeInReady(timeToSpare: frameBegan == 0 || FrameNotes.Between(frameBegan, Clock()) < TimeToSpare);
+        var spare = frameBegan == 0 || FrameNotes.Between(frameBegan, Clock()) < TimeToSpare;
+        _painter.TakeInReady(timeToSpare: spare);
+        if (WarmsAhead is { } warms)
+            WarmAPiece(canvas, viewport, warms, spare);
+    }
+
+    /// <summary>
+    /// Whether frames may draw pieces of a hidden sample of play's ways of drawing, so that the frames of play that
+    /// first draw those ways do not wait while a software driver prepares for them; none draws nothing.
+    /// </summary>
+    /// <remarks>
+    /// A piece is drawn in a frame with time to spare, once this has held in the picture before as well: the first
+    /// such picture is the one in which the screen has just become usable. The sample is drawn once on each card.
+    /// </remarks>
+    internal Func<bool>? WarmsAhead { get; set; }
+
+    /// <summary>Whether the sample has been drawn whole on the card of the last picture.</summary>
+    internal bool Warmed => _warmer is { IsDone: true };
+
+    private void WarmAPiece(SKCanvas canvas, Viewport viewport, Func<bool> warms, bool spare)
+    {
+        if (canvas.Context is not GRRecordingContext card || _warmer is { IsDone: true } && card.Handle == _warmedOn)
+            return;
+        var (held, heldBefore) = (warms(), _warmsHeld);
+        _warmsHeld = held;
+        if (!held || !heldBefore || !spare)
+            return;
+        if (card.Handle != _warmedOn)
+        {
+            _warmer?.Dispose();
+            (_warmer, _warmedOn) = (new DrawingWarmer(), card.Handle);
+        }
+        _warmer!.DrawPiece(card, viewport);
     }
 
     /// <summary>
@@ -181,6 +216,7 @@ internal sealed class Renderer : IDisposable
 
     public void Dispose()
     {
+        _warmer?.Dispose();
         _still.Dispose();
         _painter.Dispose();
         _keepInside.Dispose();

@@ -25,7 +25,15 @@ public sealed partial class Stage
     /// </summary>
     internal Func<long> CostClock { get; set; } = DrawCosts.Now;
 
+    private Func<bool>? _warmsAhead;
+
     public Camera Camera { get; } = new();
+
+    /// <summary>
+    /// Has the frames in which <paramref name="idle"/> holds, and that have time to spare, draw a hidden sample of the
+    /// ways play draws, a piece a frame, so that a software driver prepares for each before play first needs it.
+    /// </summary>
+    public void WarmDrawingWhen(Func<bool> idle) => _warmsAhead = idle;
 
     public StageInput Input => field ??= new StageInput(this);
 
@@ -35,6 +43,7 @@ public sealed partial class Stage
         var frameBegan = _stepsSpent == 0 ? 0 : _lastStepEnded - _stepsSpent;
         _renderer ??= new Renderer();
         _renderer.Clock = CostClock;
+        _renderer.WarmsAhead = _warmsAhead;
         _renderer.DrawScreen(canvas, viewport, Root, Camera, _keptReady, frameBegan);
         _stepsSpent = 0;
     }

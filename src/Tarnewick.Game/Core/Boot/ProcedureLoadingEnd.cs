@@ -1,4 +1,5 @@
 using Tarnewick.Engine.App;
+using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Ads.Reports;
 using Tarnewick.Game.Analytics.Activity;
 using Tarnewick.Game.Analytics.Native;
@@ -24,7 +25,8 @@ namespace Tarnewick.Game.Core.Boot;
 
 /// <summary>
 /// Announces the end of loading, starts the late services, reads the topics that play needs first and sets the
-/// strategies' rehearsal and play's note of what it compiles going for when home waits for the player.
+/// strategies' rehearsal, play's note of what it compiles and the drawing of play's ways of drawing ahead going for when
+/// home waits for the player.
 /// </summary>
 public sealed class ProcedureLoadingEnd : StartupStep<ProcedureGameEntry>
 {
@@ -51,7 +53,10 @@ public sealed class ProcedureLoadingEnd : StartupStep<ProcedureGameEntry>
         RefreshTopics();
         PlayCompilingNote.Start(HomeWaits);
         if (!Host.Current.Settings.Flag("no_warm_up"))
+        {
             StrategyWarmUp.Start(HomeWaits);
+            Stage.Current.WarmDrawingWhen(HomeWaits);
+        }
         NativeCaller.StartANRWatchDog();
     }
 

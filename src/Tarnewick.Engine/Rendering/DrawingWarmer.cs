@@ -1,0 +1,206 @@
+using System.Numerics;
+using SkiaSharp;
+using Tarnewick.Engine.Rendering.Sprites;
+using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Text;
+
+namespace Tarnewick.Engine.Rendering;
+
+/// <summary>
+/// Draws, a piece at a time, a small hidden sample of the ways play draws into a surface of the window's kind that
+/// nobody sees, so that the first frame of play to draw each way does not pay for it.
+/// </summary>
+/// <remarks>
+/// A software driver prepares its code for each new way of drawing (program and state) at the first draw that needs
+/// it, 1-6 ms on the thread that draws. The sample covers what play brings up after the launch: a sprite turned and
+/// faded (a tip's arrow), turned at full alpha, added (glows), tinted and turned, added or not (rays and lights), a
+/// sliced bar cut off with a soft edge, opaque tiles turned or cut off, a sprite in the world, a label with an outline
+/// and a lip, and sparks as stamps. It is drawn by a renderer of its own, so that its still part is painted into a
+/// surface, copied and drawn over as a screen's is: one drawable more in each piece, so that a piece meets few new
+/// ways, then a few pieces more for the still part to be pictured.
+/// It is drawn twice, first together and then apart: pictures drawn one after another are drawn together, in one way
+/// that covers what each needs, and one drawn alone in a way of its own.
+/// </remarks>
+internal sealed class DrawingWarmer : IDisposable
+{
+    /// <summary>The pieces drawn once every drawable of a round is in, for its still part to be pictured.</summary>
+    private const int Resting = 4;
+
+    /// <summary>A colour that tints what it is drawn with, faded a little, as rays and lights are.</summary>
+    private static readonly Color Tinted = new(1, 0.8f, 0.2f, 0.8f);
+
+    private readonly Renderer _renderer = new();
+    private readonly Camera _camera = new();
+    private readonly Sprite[] _sprites;
+    private readonly List<Func<Node, Drawable>> _samples;
+    private SKSurface? _surface;
+    private Node? _root;
+    private Node? _mover;
+    private int _step;
+    private bool _apart;
+    private bool _disposed;
+
+    public DrawingWarmer()
+    {
+        var sprite = Offscreen.Paint("Drawing sample", new Vector2(77), Round);
+        var sliced = Offscreen.Paint("Drawing sample bar", new Vector2(77), Round, border: new SpriteBorder(24));
+        var opaque = Offscreen.Paint("Drawing sample tile", new Vector2(77), tile => tile.Clear(SKColors.White));
+        var opaqueSliced = Offscreen.Paint(
+            "Drawing sample tile bar",
+            new Vector2(77),
+            tile => tile.Clear(SKColors.White),
+            border: new SpriteBorder(24)
+        );
+        _sprites = [sprite, sliced, opaque, opaqueSliced];
+        _samples =
+        [
+            screen => Put(screen, 0, new Image { Sprite = sprite, Alpha = 0.5f }, turned: true),
+            screen => Put(screen, 1, new Image { Sprite = sprite }, turned: true),
+            screen => Put(screen, 2, new Image { Sprite = sprite, Additive = true }, turned: true),
+            screen => Put(screen, 4, new Image { Sprite = sprite, Color = Tinted }, turned: true),
+            screen =>
+                Put(
+                    screen,
+                    10,
+                    new Image
+                    {
+                        Sprite = sprite,
+                        Color = Tinted,
+                        Additive = true,
+                    },
+                    turned: true
+                ),
+            screen =>
+                Put(
+                    screen,
+                    3,
+                    new SlicedFilledImage
+                    {
+                        Sprite = sliced,
+                        Fill = ImageFill.FromLeft,
+                        FillAmount = 0.6f,
+                    }
+                ),
+            screen =>
+                Put(
+                    screen,
+                    5,
+                    new Label { Text = "Aa", Style = TextStyle.Default with { Size = 40, Outline = 0.15f, Lip = 0.1f } }
+                ),
+            screen => Put(screen, 6, new Image { Sprite = opaque }, turned: true),
+            screen =>
+                Put(
+                    screen,
+                    7,
+                    new SlicedFilledImage
+                    {
+                        Sprite = opaqueSliced,
+                        Fill = ImageFill.FromLeft,
+                        FillAmount = 0.6f,
+                    }
+                ),
+            screen => Put(screen, 8, new Stamps(sprite)),
+            screen => screen.Parent!.AddChild(new Node("World")).Add(new WorldSprite { Sprite = sprite }),
+            screen => Put(screen, 9, new Image { Sprite = sprite, Alpha = 0.7f }),
+        ];
+    }
+
+    /// <summary>Whether the whole sample has been drawn.</summary>
+    public bool IsDone { get; private set; }
+
+    /// <summary>
+    /// Draws the next piece of the sample on a graphics card and has the card draw it, so that whatever the driver
+    /// prepares for it is prepared now.
+    /// </summary>
+    public void DrawPiece(GRRecordingContext card, Viewport viewport)
+    {
+        if (IsDone)
+            return;
+        _surface ??= SKSurface.Create(
+            card,
+            true,
+            new SKImageInfo(viewport.Width, viewport.Height, SKColorType.Rgba8888, SKAlphaType.Premul),
+            0,
+            GRSurfaceOrigin.BottomLeft,
+            null,
+            false
+        );
+        if (_surface is null)
+        {
+            Finish();
+            return;
+        }
+        if (_root is null)
+        {
+            _root = new Node("Drawing sample");
+            _root.AddChild(new Node("Interface") { Size = Stage.ScreenSize, Scale = new(1 / Stage.UnitsPerWorldUnit) });
+        }
+        var screen = _root.Children[0];
+        if (_step < _samples.Count)
+        {
+            if (_apart)
+                Place(screen, _step, new Vector2(30), turned: false).Add(new Image { Color = Color.Black });
+            _mover = _samples[_step](screen).Node;
+        }
+        else
+            _mover!.AnchoredPosition += new Vector2(7, 3);
+        _renderer.DrawScreen(_surface.Canvas, viewport, _root, _camera);
+        _surface.Flush();
+        if (++_step < _samples.Count + Resting)
+            return;
+        _root.Destroy();
+        (_root, _step) = (null, 0);
+        if (_apart)
+            Finish();
+        _apart = true;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        _root?.Destroy();
+        _renderer.Dispose();
+        _surface?.Dispose();
+        foreach (var sprite in _sprites)
+            sprite.Source.Dispose();
+    }
+
+    private void Finish()
+    {
+        IsDone = true;
+        Dispose();
+    }
+
+    private static Drawable Put(Node screen, int place, Drawable drawable, bool turned = false) =>
+        Place(screen, place, new Vector2(120), turned).Add(drawable);
+
+    private static Node Place(Node screen, int place, Vector2 size, bool turned) =>
+        screen.AddChild(
+            new Node
+            {
+                Size = size,
+                AnchoredPosition = new(-400 + place % 4 * 260, 600 - place / 4 * 260),
+                Rotation = turned ? 30 : 0,
+            }
+        );
+
+    private static void Round(SKCanvas canvas)
+    {
+        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        canvas.DrawCircle(38.5f, 38.5f, 36, paint);
+    }
+
+    /// <summary>Sparks drawn as a batch of stamps, as an emitter draws them.</summary>
+    private sealed class Stamps(Sprite sprite) : Drawable
+    {
+        protected internal override void Draw(Painter painter)
+        {
+            var stamps = painter.BeginStamps(3);
+            for (var i = 0; i < stamps.Length; i++)
+                stamps[i] = new Stamp(new Vector2(i * 20, 0), 24, i * 40, Color.White);
+            painter.DrawStamps(sprite, stamps);
+        }
+    }
+}

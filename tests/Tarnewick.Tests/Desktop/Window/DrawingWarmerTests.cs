@@ -1,0 +1,145 @@
+using Tarnewick.Desktop.Window;
+using Tarnewick.Engine.Rendering;
+using Tarnewick.Engine.Rendering.Sprites;
+using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Text;
+using Tarnewick.Tests.Engine.Rendering;
+
+namespace Tarnewick.Tests.Desktop.Window;
+
+/// <summary>The ways of drawing that play brings up, drawn ahead on the card before the first frame needs them.</summary>
+[Collection<ProcessWideState>]
+public sealed class DrawingWarmerTests : StageFixture
+{
+    /// <remarks>
+    /// Idle frames draw the sample, a piece each; a drawable shown later in one of play's states then draws with
+    /// programs already drawn with, over the frames in which it is new and comes to rest (a label and a world sprite
+    /// are then painted into the still picture). Without the sample, each state but the first draws with a program of its own here.
+    /// </remarks>
+    [Theory]
+    [InlineData("turned and faded")]
+    [InlineData("added and turned")]
+    [InlineData("tinted, faded and turned")]
+    [InlineData("tinted, added and turned")]
+    [InlineData("outlined label")]
+    [InlineData("in the world")]
+    public void AStateOfPlaysFirstDrawComesInIdleFramesBeforeIt(string state)
+    {
+        SkipWithoutDisplay();
+        Box(Blue, 300, -100, 0);
+        using var renderer = new Renderer { WarmsAhead = () => true };
+        using var video = new VideoSystem();
+        using var window = new GlSurface("Drawing ahead", 270, 480, watched: true);
+        for (var frame = 0; frame < MostPieces && !renderer.Warmed; frame++)
+            Picture(renderer, window);
+        Assert.True(renderer.Warmed, $"the sample is not drawn in {MostPieces} frames");
+
+        DrawCallWatch.Take();
+        Show(state);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            Stage.Step();
+            Picture(renderer, window);
+        }
+        var draws = DrawCallWatch.Draws;
+        var firsts = DrawCallWatch.Take().Where(draw => draw.First).Select(draw => draw.Program).ToList();
+        Assert.True(draws > 0);
+        Assert.True(firsts.Count == 0, $"{state}: first draws with programs {string.Join(", ", firsts)}");
+    }
+
+    /// <remarks>
+    /// Until the screen waits for the player, and in the first picture after it does, nothing of the sample is drawn:
+    /// only the screen's own programs are first drawn with. Once it is drawn, the waiting is no longer asked about.
+    /// </remarks>
+    [Fact]
+    public void NothingIsDrawnAheadUntilTheScreenHasWaitedAFrame()
+    {
+        SkipWithoutDisplay();
+        Box(Blue, 300, -100, 0);
+        var (waits, asked) = (false, 0);
+        using var renderer = new Renderer
+        {
+            WarmsAhead = () =>
+            {
+                asked++;
+                return waits;
+            },
+        };
+        using var video = new VideoSystem();
+        using var window = new GlSurface("Drawing ahead", 270, 480, watched: true);
+        Picture(renderer, window);
+        var own = DrawCallWatch.Take().Count(draw => draw.First);
+        for (var frame = 0; frame < 20; frame++)
+            Picture(renderer, window);
+        waits = true;
+        Picture(renderer, window);
+        Assert.Equal(0, DrawCallWatch.Take().Count(draw => draw.First));
+        Assert.False(renderer.Warmed);
+
+        for (var frame = 0; frame < MostPieces && !renderer.Warmed; frame++)
+            Picture(renderer, window);
+        Assert.True(own > 0);
+        Assert.True(DrawCallWatch.Take().Count(draw => draw.First) > 0);
+        var askedWhenDone = asked;
+        Picture(renderer, window);
+        Assert.Equal(askedWhenDone, asked);
+    }
+
+    /// <summary>More frames than the sample has pieces.</summary>
+    private const int MostPieces = 60;
+
+    private static void SkipWithoutDisplay() =>
+        Assert.SkipWhen(
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "Needs a display with OpenGL."
+        );
+
+    private void Show(string state)
+    {
+        var round = Marked();
+        switch (state)
+        {
+            case "turned and faded":
+                var faded = Turned(Box(Color.White, 120, 200, 300));
+                (faded.Sprite, faded.Alpha) = (round, 0.4f);
+                break;
+            case "added and turned":
+                var glow = Turned(Box(Color.White, 120, 200, 300));
+                (glow.Sprite, glow.Additive) = (round, true);
+                break;
+            case "tinted, faded and turned":
+                var rays = Turned(Box(new Color(1, 0.8f, 0.2f, 0.8f), 160, -200, -300));
+                rays.Sprite = round;
+                break;
+            case "tinted, added and turned":
+                var light = Turned(Box(new Color(1, 0.6f, 0.1f, 0.6f), 160, -200, -300));
+                (light.Sprite, light.Additive) = (round, true);
+                break;
+            case "outlined label":
+                Place(0, 0, 500)
+                    .Add(
+                        new Label
+                        {
+                            Text = "Great!",
+                            Style = TextStyle.Default with { Size = 80, Outline = 0.12f, Lip = 0.08f },
+                        }
+                    );
+                break;
+            case "in the world":
+                Stage.Root.AddChild("World").Add(new WorldSprite { Sprite = round });
+                break;
+        }
+    }
+
+    private static Image Turned(Image image)
+    {
+        image.Node.Rotation = 25;
+        return image;
+    }
+
+    private void Picture(Renderer renderer, GlSurface window)
+    {
+        renderer.DrawScreen(window.Begin(window.Viewport), window.Viewport, Stage.Root, Stage.Camera);
+        window.Finish();
+    }
+}
