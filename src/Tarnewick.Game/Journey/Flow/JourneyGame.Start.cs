@@ -93,6 +93,8 @@ public sealed partial class JourneyGame
         // The first refill weighs the level and what still stands of it; weighing it here once, and forgetting the
         // result, runs that code for the first time behind the card instead of in the frame that deals the tray.
         _ = GetLevelWeight(data) + GetCurrentWeight();
+        // The start-of-level process asks whether the goal guide is due, which reads the guides' topic.
+        levelGuideModule.ReadAhead();
     }
 
     /// <summary>Loads the level to play; without a record for it the game goes home and nothing else runs.</summary>

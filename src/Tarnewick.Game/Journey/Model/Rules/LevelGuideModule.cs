@@ -62,6 +62,16 @@ public sealed class LevelGuideModule
 
     private static IStorage Store => SysModules.Instance.Storage;
 
+    /// <summary>
+    /// Reads the frozen topic now, so that the first question a level's start asks of it does not read it then (the
+    /// first read of its guides costs 3-4 ms). A topic not frozen yet is left to its first need, which freezes it.
+    /// </summary>
+    public void ReadAhead()
+    {
+        if (IsFixedTovak)
+            _ = GuideInfo;
+    }
+
     public void TryFixedTovak()
     {
         if (IsFixedTovak)

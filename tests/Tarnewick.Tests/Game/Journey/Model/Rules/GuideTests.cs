@@ -59,6 +59,28 @@ public sealed class GuideTests
             Assert.False(guides.CanShowGoalGuide());
         });
 
+    /// <summary>
+    /// The topic read ahead is the one the guides then go by, though the stored copy changes after it; one not frozen
+    /// yet is not frozen by reading ahead.
+    /// </summary>
+    [Fact]
+    public void ReadingAheadReadsTheFrozenTopicAndFreezesNone() =>
+        WithTopics(topics =>
+        {
+            topics.Set<TopicLevelGuide>("switch", true).Set<TopicLevelGuide>("guide_step_info", ThreeDragGuides);
+            LevelGuideModule first = new();
+            first.ReadAhead();
+            Assert.False(first.IsFixedTovak);
+            Assert.True(first.CanShowGoalGuide());
+
+            LevelGuideModule guides = new();
+            guides.ReadAhead();
+            guides.FixedGuideInfo = "{}";
+            Assert.True(guides.CanShowGoalGuide());
+            Assert.True(guides.TryGetPlaceGuideInfo(out _));
+            Assert.False(new LevelGuideModule().CanShowGoalGuide());
+        });
+
     /// <summary>One element for each family met for the first time, in board order; wood belongs to no family.</summary>
     [Fact]
     public void EachNewFamilyOfElementOnTheBoardIsIntroducedOnce() =>
