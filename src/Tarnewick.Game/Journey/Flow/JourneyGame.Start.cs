@@ -8,6 +8,7 @@ using Tarnewick.Game.Journey.Model.Drones;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Resuming;
 using Tarnewick.Game.Journey.Model.Rules;
+using Tarnewick.Game.Journey.Views.Board;
 using Tarnewick.Game.Journey.Views.Effects;
 using Tarnewick.Game.Meta.Home.Buying;
 
@@ -95,6 +96,10 @@ public sealed partial class JourneyGame
         _ = GetLevelWeight(data) + GetCurrentWeight();
         // The start-of-level process asks whether the goal guide is due, which reads the guides' topic.
         levelGuideModule.ReadAhead();
+        // The first clear plays its bursts and sounds through these managers; finding or making them here searches
+        // the stage for them behind the card rather than in that clear's frame (1-2 ms).
+        _ = JourneyGridAnimMgr.Instance;
+        _ = JourneyAudioMgr.Instance;
     }
 
     /// <summary>Loads the level to play; without a record for it the game goes home and nothing else runs.</summary>
