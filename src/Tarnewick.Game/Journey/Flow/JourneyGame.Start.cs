@@ -95,7 +95,8 @@ public sealed partial class JourneyGame
         // result, runs that code for the first time behind the card instead of in the frame that deals the tray.
         _ = GetLevelWeight(data) + GetCurrentWeight();
         // The start-of-level process asks whether the goal guide is due, which reads the guides' topic.
-        levelGuideModule.ReadAhead();
+        if (AsksForGoalGuide)
+            levelGuideModule.ReadAhead();
         // The first clear plays its bursts and sounds through these managers; finding or making them here searches
         // the stage for them behind the card rather than in that clear's frame (1-2 ms).
         _ = JourneyGridAnimMgr.Instance;

@@ -63,12 +63,13 @@ public sealed class LevelGuideModule
     private static IStorage Store => SysModules.Instance.Storage;
 
     /// <summary>
-    /// Reads the frozen topic now, so that the first question a level's start asks of it does not read it then (the
-    /// first read of its guides costs 3-4 ms). A topic not frozen yet is left to its first need, which freezes it.
+    /// Reads what <see cref="CanShowGoalGuide"/> reads, freezing the topic if it is not frozen yet, without offering
+    /// the guide: for a level's start that is about to ask, so that the question does not read the topic then (the
+    /// first read of its guides costs 3-4 ms).
     /// </summary>
     public void ReadAhead()
     {
-        if (IsFixedTovak)
+        if (TotalSwitch)
             _ = GuideInfo;
     }
 
