@@ -159,8 +159,11 @@ public sealed partial class JourneyGame
     public bool TryGoalGuide(out int elementId)
     {
         elementId = levelData?.Targets.FirstOrDefault()?.Id ?? 0;
-        return !UserSimMgr.Running && levelData is { Targets.Count: > 0 } && levelGuideModule.CanShowGoalGuide();
+        return AsksForGoalGuide && levelGuideModule.CanShowGoalGuide();
     }
+
+    // The automated player and a level without targets never ask the guides' topic about the goal guide.
+    private bool AsksForGoalGuide => !UserSimMgr.Running && levelData is { Targets.Count: > 0 };
 
     public void StartGoalGuide(int elementId)
     {

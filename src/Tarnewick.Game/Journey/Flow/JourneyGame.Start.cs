@@ -8,6 +8,7 @@ using Tarnewick.Game.Journey.Model.Drones;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Resuming;
 using Tarnewick.Game.Journey.Model.Rules;
+using Tarnewick.Game.Journey.Views.Board;
 using Tarnewick.Game.Journey.Views.Effects;
 using Tarnewick.Game.Meta.Home.Buying;
 
@@ -93,6 +94,13 @@ public sealed partial class JourneyGame
         // The first refill weighs the level and what still stands of it; weighing it here once, and forgetting the
         // result, runs that code for the first time behind the card instead of in the frame that deals the tray.
         _ = GetLevelWeight(data) + GetCurrentWeight();
+        // The start-of-level process asks whether the goal guide is due, which reads the guides' topic.
+        if (AsksForGoalGuide)
+            levelGuideModule.ReadAhead();
+        // The first clear plays its bursts and sounds through these managers; finding or making them here searches
+        // the stage for them behind the card rather than in that clear's frame (1-2 ms).
+        _ = JourneyGridAnimMgr.Instance;
+        _ = JourneyAudioMgr.Instance;
     }
 
     /// <summary>Loads the level to play; without a record for it the game goes home and nothing else runs.</summary>

@@ -62,6 +62,17 @@ public sealed class LevelGuideModule
 
     private static IStorage Store => SysModules.Instance.Storage;
 
+    /// <summary>
+    /// Reads what <see cref="CanShowGoalGuide"/> reads, freezing the topic if it is not frozen yet, without offering
+    /// the guide: for a level's start that is about to ask, so that the question does not read the topic then (the
+    /// first read of its guides costs 3-4 ms).
+    /// </summary>
+    public void ReadAhead()
+    {
+        if (TotalSwitch)
+            _ = GuideInfo;
+    }
+
     public void TryFixedTovak()
     {
         if (IsFixedTovak)

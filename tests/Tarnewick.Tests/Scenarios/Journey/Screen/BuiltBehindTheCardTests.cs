@@ -1,6 +1,8 @@
+using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Loading;
 using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Journey.Views.Board;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
 
@@ -33,6 +35,9 @@ public sealed class BuiltBehindTheCardTests
             Assert.Equal((data.Width, data.Height), (board.width, board.height));
             Assert.Same(board, level.gridBoardVisual.gridSystem);
             Assert.Equal(board.width * board.height, level.gridBoardVisual.gridVisualDict.Count);
+            // The managers of the first clear's bursts and sounds are found or made there, not in that clear.
+            Assert.NotNull(Stage.Current.Find<JourneyGridAnimMgr>());
+            Assert.NotNull(Stage.Current.Find<JourneyAudioMgr>());
 
             game.WaitUntil(() => level.state is JourneyGame.State.LevelGuide or JourneyGame.State.Playing);
             Assert.False(CardShows);

@@ -59,6 +59,30 @@ public sealed class GuideTests
             Assert.False(guides.CanShowGoalGuide());
         });
 
+    /// <summary>
+    /// Reading ahead freezes the topic as the first question would, and what it read is what the guides then go by,
+    /// though the stored copy changes after it; it offers nothing itself.
+    /// </summary>
+    [Fact]
+    public void ReadingAheadFreezesTheTopicAndTheGuidesGoByWhatItRead() =>
+        WithTopics(topics =>
+        {
+            topics.Set<TopicLevelGuide>("switch", true).Set<TopicLevelGuide>("guide_step_info", ThreeDragGuides);
+            LevelGuideModule guides = new();
+            guides.ReadAhead();
+            Assert.True(guides.IsFixedTovak);
+            topics.Set<TopicLevelGuide>("switch", false);
+            guides.FixedGuideInfo = "{}";
+
+            Assert.True(guides.TotalSwitch);
+            Assert.True(guides.TryGetPlaceGuideInfo(out _));
+            guides.StartShowGoalGuide();
+            guides.ReadAhead();
+            guides.Pass();
+            Assert.False(guides.CanShowGoalGuide());
+            Assert.False(new LevelGuideModule().TryGetPlaceGuideInfo(out _));
+        });
+
     /// <summary>One element for each family met for the first time, in board order; wood belongs to no family.</summary>
     [Fact]
     public void EachNewFamilyOfElementOnTheBoardIsIntroducedOnce() =>
