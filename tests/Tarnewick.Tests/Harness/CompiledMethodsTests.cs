@@ -5,6 +5,7 @@ using Tarnewick.Harness.Bench;
 
 namespace Tarnewick.Tests.Harness;
 
+[Collection<RunsAlone>]
 public sealed class CompiledMethodsTests
 {
     private static readonly TimeSpan Margin = TimeSpan.FromMilliseconds(50);

@@ -329,6 +329,7 @@ public sealed class StillPictureTests : StageFixture
     [Theory]
     [InlineData("retexted", 14, true)]
     [InlineData("bumped", 13, true)]
+    [InlineData("moved off", 14, true)]
     [InlineData("taken out", 14, true)]
     [InlineData("came under", 13, true)]
     [InlineData("grown over all", 15, false)]
@@ -370,6 +371,9 @@ public sealed class StillPictureTests : StageFixture
                             break;
                         case "taken out":
                             badge.Node.Active = false;
+                            break;
+                        case "moved off":
+                            badge.Node.AnchoredPosition = new Vector2(-100, 700);
                             break;
                         case "grown over all":
                             art.Node.Size = new Vector2(2000);
@@ -565,6 +569,100 @@ public sealed class StillPictureTests : StageFixture
 
         Assert.Equal(2, renderer.Pictured);
         Assert.Equal(PaintedAfresh(), PixelsOf(surface));
+    }
+
+    /// <remarks>
+    /// Each frame may move, size, hide, tint or reorder one drawable, or change the clip, group alpha or sort order
+    /// that some of them inherit; every picture must be as painting afresh would give, and some must have been mended.
+    /// </remarks>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(7)]
+    [InlineData(11)]
+    [InlineData(20)]
+    public void PicturesMendedAmongClipsGroupsAndSortingAreAsPaintedAfresh(int seed)
+    {
+        var random = new Random(seed);
+        Box(Red, 300, -100, 0).Sprite = Marked();
+        var boxes = new List<Image>();
+        for (var i = 0; i < 10; i++)
+        {
+            var color = new Color(0.2f + i % 4 * 0.2f, 0.6f, 0.4f, i % 2 == 0 ? 1 : 0.6f);
+            boxes.Add(Box(color, 50 + i * 7, -450 + i * 80, -300 + i % 3 * 70));
+        }
+        var clipped = Place(200, 200, 400);
+        var clip = clipped.Add(new RectClip());
+        var grouped = Place(300, -200, 500);
+        var group = grouped.Add(new AlphaGroup { Alpha = 0.8f });
+        for (var i = 0; i < 3; i++)
+        {
+            boxes.Add(Box(new Color(0.9f, 0.3f * i, 0.5f), 90, -60 + i * 60, 40 * i, clipped));
+            boxes.Add(Box(new Color(0.3f, 0.9f, 0.3f * i), 80, -80 + i * 70, 30 * i, grouped));
+        }
+        var sorted = Place(100, 100, -500);
+        var sort = sorted.Add(new SortOverride());
+        boxes.Add(Box(Blue, 100, 0, 0, sorted));
+        var mover = Box(Blue, 40, -400, -700);
+        using var renderer = new Renderer();
+        using var surface = SKSurface.Create(new SKImageInfo(Size.Width, Size.Height));
+        FrameNotes.Listen();
+        try
+        {
+            var mends = 0;
+            for (var frame = 0; frame < 80; frame++)
+            {
+                mover.Node.AnchoredPosition += new Vector2(3, 0);
+                if (frame > 4 && random.Next(3) == 0)
+                    Change(boxes[random.Next(boxes.Count)].Node, random.Next(9));
+                renderer.DrawScreen(surface.Canvas, Size, Stage.Root, Stage.Camera);
+                mends += FrameNotes.Take().Count(note => note.StartsWith("still part of the screen mended"));
+                Assert.True(PaintedAfresh().AsSpan().SequenceEqual(PixelsOf(surface)), $"frame {frame}");
+            }
+            Assert.True(mends > 0);
+        }
+        finally
+        {
+            FrameNotes.Deafen();
+        }
+
+        void Change(Node box, int way)
+        {
+            switch (way)
+            {
+                case 0:
+                    box.AnchoredPosition += new Vector2(random.Next(-200, 200), random.Next(-200, 200));
+                    break;
+                case 1:
+                    box.Size = new Vector2(random.Next(20, 140));
+                    break;
+                case 2:
+                    box.Active = !box.Active;
+                    break;
+                case 3:
+                    box.Get<Image>()!.Color = new Color(
+                        (float)random.NextDouble(),
+                        0.5f,
+                        0.5f,
+                        (float)random.NextDouble()
+                    );
+                    break;
+                case 4:
+                    box.SiblingIndex = random.Next(5);
+                    break;
+                case 5:
+                    clipped.Size = new Vector2(random.Next(100, 300));
+                    break;
+                case 6:
+                    group.Alpha = (float)random.NextDouble();
+                    break;
+                case 7:
+                    sort.Order = random.Next(-2, 3);
+                    break;
+                default:
+                    clip.Enabled = !clip.Enabled;
+                    break;
+            }
+        }
     }
 
     private uint[] PaintedAfresh(Viewport? size = null)
