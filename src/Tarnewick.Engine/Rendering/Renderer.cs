@@ -38,6 +38,7 @@ internal sealed class Renderer : IDisposable
     private long _paintOfDrawables;
     private DrawingWarmer? _warmer;
     private nint _warmedOn;
+    private bool _warmedWhole;
     private bool _warmsHeld;
 
     public Renderer() => _paintStill = PaintStill;
@@ -152,11 +153,11 @@ internal sealed class Renderer : IDisposable
     internal Func<bool>? WarmsAhead { get; set; }
 
     /// <summary>Whether the sample has been drawn whole on the card of the last picture.</summary>
-    internal bool Warmed => _warmer is { IsDone: true };
+    internal bool Warmed => _warmedWhole;
 
     private void WarmAPiece(SKCanvas canvas, Viewport viewport, Func<bool> warms, bool spare)
     {
-        if (canvas.Context is not GRRecordingContext card || _warmer is { IsDone: true } && card.Handle == _warmedOn)
+        if (canvas.Context is not GRRecordingContext card || _warmedWhole && card.Handle == _warmedOn)
             return;
         var (held, heldBefore) = (warms(), _warmsHeld);
         _warmsHeld = held;
@@ -165,9 +166,13 @@ internal sealed class Renderer : IDisposable
         if (card.Handle != _warmedOn)
         {
             _warmer?.Dispose();
-            (_warmer, _warmedOn) = (new DrawingWarmer(), card.Handle);
+            (_warmer, _warmedOn, _warmedWhole) = (new DrawingWarmer(), card.Handle, false);
         }
         _warmer!.DrawPiece(card, viewport);
+
+        // A finished sample holds nothing worth keeping: only the card it was drawn on is remembered.
+        if (_warmer.IsDone)
+            (_warmer, _warmedWhole) = (null, true);
     }
 
     /// <summary>
