@@ -27,6 +27,7 @@ public sealed class BuiltBehindTheCardTests
             var data = level.levelData!;
             var unbuilt = level.gridModule;
             Assert.Equal(JourneyGame.State.LoadLevel, level.state);
+            Assert.False(level.levelGuideModule.IsFixedTovak);
 
             game.Step();
             Assert.True(CardShows);
@@ -38,6 +39,8 @@ public sealed class BuiltBehindTheCardTests
             // The managers of the first clear's bursts and sounds are found or made there, not in that clear.
             Assert.NotNull(Stage.Current.Find<JourneyGridAnimMgr>());
             Assert.NotNull(Stage.Current.Find<JourneyAudioMgr>());
+            // The guides topic is read and frozen there too, rather than by the start asking for the goal guide.
+            Assert.True(level.levelGuideModule.IsFixedTovak);
 
             game.WaitUntil(() => level.state is JourneyGame.State.LevelGuide or JourneyGame.State.Playing);
             Assert.False(CardShows);
