@@ -33,8 +33,9 @@ public static class PlayCompilingNote
     private const int QuietFrames = 60;
 
     /// <summary>
-    /// When the last switch of notes began and ended, on the machine's own clock (stopwatch timestamps), its end 0 while the
-    /// runtime is still writing the launch's note; nothing before the first switch. Safe to read from any thread.
+    /// When the last switch of notes began and ended, on the machine's own clock (stopwatch timestamps), its end 0
+    /// while the runtime is still writing the launch's note; nothing before the first switch. Safe to read from any
+    /// thread.
     /// </summary>
     public static (long Began, long Ended)? Switch =>
         Volatile.Read(ref _switch) is { } switching ? (switching.Began, switching.Ended) : null;
