@@ -79,6 +79,29 @@ internal sealed partial class CompiledMethods : EventListener
             );
     }
 
+    /// <summary>
+    /// How long of the time between two <see cref="Stopwatch"/> timestamps the runtime was writing the launch's note
+    /// of what it compiled, as it does once when play's note is opened (<paramref name="switched"/>, its end 0 while
+    /// still being written): the first call of any method not yet compiled waits for the write. Nothing for less than
+    /// <paramref name="least"/>.
+    /// </summary>
+    public static string? NoteWrittenWithin(long from, long to, (long Began, long Ended)? switched, TimeSpan least)
+    {
+        if (switched is not var (began, ended))
+            return null;
+        var end = ended == 0 ? to : ended;
+        var overlap = Math.Min(end, to) - Math.Max(began, from);
+        var took = TimeSpan.FromSeconds((double)overlap / Stopwatch.Frequency);
+        if (overlap <= 0 || took < least)
+            return null;
+        var whole = ended == 0 ? "still being written" : $"{Milliseconds(ended - began):F1} ms in all";
+        return FormattableString.Invariant(
+            $"the runtime's note of what the launch compiled being written, {took.TotalMilliseconds:F1} ms of it ({whole}): a first call waits for it"
+        );
+    }
+
+    private static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
     /// <summary>Lets the runtime hand over what it still holds, and stops listening.</summary>
     public void Flush()
     {

@@ -6,6 +6,7 @@ using Tarnewick.Engine.App;
 using Tarnewick.Engine.Input;
 using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Scene;
+using Tarnewick.Game.Core.Boot;
 
 namespace Tarnewick.Harness.Bench;
 
@@ -27,6 +28,12 @@ public sealed class FrameMeter : IDisposable
 
     /// <summary>How long the runtime's background compiler must have been at work in a slow frame to be named in it.</summary>
     private static readonly TimeSpan BackgroundNamed = TimeSpan.FromMilliseconds(1);
+
+    /// <summary>
+    /// How long the runtime must have been writing the launch's note of what it compiled in a slow frame to be named
+    /// in it.
+    /// </summary>
+    private static readonly TimeSpan NoteWrittenNamed = TimeSpan.FromMilliseconds(1);
 
     /// <summary>The moment under which the logic of the game's frames is recorded, the step without the picture.</summary>
     public static string LogicMomentOf(string moment) => $"logic in {moment}";
@@ -126,6 +133,7 @@ public sealed class FrameMeter : IDisposable
         // The wait that lets the compiler's last events be heard lets the collector's be heard too.
         _compiled.Flush();
         _pauses.Dispose();
+        var switched = PlayCompilingNote.Switch;
         return _slowest.ToDictionary(
             moment => moment.Key,
             moment =>
@@ -142,6 +150,10 @@ public sealed class FrameMeter : IDisposable
                                     : Array.Empty<string>(),
                                 .. _compiled.BackgroundWithin(kept.From, kept.To, BackgroundNamed) is { } background
                                     ? [background]
+                                    : Array.Empty<string>(),
+                                .. CompiledMethods.NoteWrittenWithin(kept.From, kept.To, switched, NoteWrittenNamed)
+                                    is { } written
+                                    ? [written]
                                     : Array.Empty<string>(),
                             ],
                         }

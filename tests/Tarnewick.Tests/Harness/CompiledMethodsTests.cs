@@ -68,6 +68,37 @@ public sealed class CompiledMethodsTests
         Assert.Null(compiled.BackgroundWithin(from, to, TimeSpan.FromHours(1)));
     }
 
+    /// <summary>A frame from 100 to 130 ms against switches of notes, in milliseconds, an end of 0 still writing.</summary>
+    [Theory]
+    [InlineData(50, 80, null)]
+    [InlineData(130, 160, null)]
+    [InlineData(140, 190, null)]
+    [InlineData(129.5, 140, null)]
+    [InlineData(90, 150, "30.0 ms of it (60.0 ms in all)")]
+    [InlineData(110, 120, "10.0 ms of it (10.0 ms in all)")]
+    [InlineData(120, 200, "10.0 ms of it (80.0 ms in all)")]
+    [InlineData(80, 101.5, "1.5 ms of it (21.5 ms in all)")]
+    [InlineData(110, 0, "20.0 ms of it (still being written)")]
+    public void NamesTheLaunchsNoteBeingWrittenOnlyInFramesThatOverlapIt(double began, double ended, string? named)
+    {
+        static long At(double milliseconds) => (long)(milliseconds * Stopwatch.Frequency / 1000);
+
+        var note = CompiledMethods.NoteWrittenWithin(
+            At(100),
+            At(130),
+            (At(began), ended == 0 ? 0 : At(ended)),
+            TimeSpan.FromMilliseconds(1)
+        );
+
+        Assert.Equal(
+            named is null
+                ? null
+                : $"the runtime's note of what the launch compiled being written, {named}: a first call waits for it",
+            note
+        );
+        Assert.Null(CompiledMethods.NoteWrittenWithin(At(100), At(130), null, TimeSpan.Zero));
+    }
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static int Hot(int value) => (value * 7) ^ (value >> 2) | 1;
 

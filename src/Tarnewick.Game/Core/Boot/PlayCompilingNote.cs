@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Scheduling;
@@ -31,6 +32,18 @@ public static class PlayCompilingNote
     /// </summary>
     private const int QuietFrames = 60;
 
+    /// <summary>
+    /// When the last switch of notes began and ended, on the machine's own clock (stopwatch timestamps), its end 0
+    /// while the runtime is still writing the launch's note; nothing before the first switch. Safe to read from any
+    /// thread.
+    /// </summary>
+    public static (long Began, long Ended)? Switch =>
+        Volatile.Read(ref _switch) is { } switching ? (switching.Began, switching.Ended) : null;
+
+    private sealed record Switching(long Began, long Ended);
+
+    private static Switching? _switch;
+
     /// <summary>Switches notes once <paramref name="idle"/> has held, and again after the launch has settled.</summary>
     public static Routine Start(Func<bool> idle) => Stage.Current.Routines.Start(WhenSettled(idle));
 
@@ -49,6 +62,23 @@ public static class PlayCompilingNote
         }
 
         // Switching writes the launch's note and reads play's, which no frame should wait for.
-        _ = Task.Run(() => ProfileOptimization.StartProfile(File));
+        _ = Task.Run(SwitchNotes);
     }
+
+    // The write's length is the machine's, so it is timed on the machine's clock, as frames are measured.
+#pragma warning disable RS0030
+    private static void SwitchNotes()
+    {
+        var began = Stopwatch.GetTimestamp();
+        Volatile.Write(ref _switch, new Switching(began, 0));
+        try
+        {
+            ProfileOptimization.StartProfile(File);
+        }
+        finally
+        {
+            Volatile.Write(ref _switch, new Switching(began, Math.Max(began + 1, Stopwatch.GetTimestamp())));
+        }
+    }
+#pragma warning restore RS0030
 }
