@@ -14,10 +14,11 @@ namespace Tarnewick.Engine.Rendering;
 /// A software driver prepares its code for each new way of drawing (program and state) at the first draw that needs
 /// it, 1-6 ms on the thread that draws. The sample covers what play brings up after the launch: a sprite turned and
 /// faded (a tip's arrow), turned at full alpha, added (glows), tinted and turned, added or not (rays and lights), a
-/// sliced bar cut off with a soft edge, flat or squashed as it turns away, opaque tiles turned or cut off, a sprite in
-/// the world, a label with an outline and a lip, an underlined label (a link), and sparks as stamps. It is drawn by a renderer of its own, so that its still part is painted into a
-/// surface, copied and drawn over as a screen's is: one drawable more in each piece, so that a piece meets few new
-/// ways, then a few pieces more for the still part to be pictured.
+/// sliced bar cut off with a soft edge, a progress bar cut off between pixels and squashed as it turns, opaque tiles
+/// turned or cut off, a sprite in the world, a label with an outline and a lip, an underlined label (a link), and
+/// sparks as stamps. It is drawn by a renderer of its own, so that its still part is painted into a surface, copied
+/// and drawn over as a screen's is: one drawable more in each piece, so that a piece meets few new ways, then a few
+/// pieces more for the still part to be pictured.
 /// It is drawn twice, first together and then apart: pictures drawn one after another are drawn together, in one way
 /// that covers what each needs, and one drawn alone in a way of its own.
 /// </remarks>
@@ -27,8 +28,8 @@ internal sealed class DrawingWarmer : IDisposable
     private const int Resting = 4;
 
     /// <summary>
-    /// How far a bar is squashed as it turns away, to a few pixels high, where its pieces and its cut-off are drawn in
-    /// a way of their own.
+    /// How far a progress bar is squashed as it turns, to a few pixels high, where its pieces and its cut-off are
+    /// drawn in a way of their own.
     /// </summary>
     private const float Squashed = 0.37f;
 
