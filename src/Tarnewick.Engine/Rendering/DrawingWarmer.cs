@@ -14,10 +14,11 @@ namespace Tarnewick.Engine.Rendering;
 /// A software driver prepares its code for each new way of drawing (program and state) at the first draw that needs
 /// it, 1-6 ms on the thread that draws. The sample covers what play brings up after the launch: a sprite turned and
 /// faded (a tip's arrow), turned at full alpha, added (glows), tinted and turned, added or not (rays and lights), a
-/// sliced bar cut off with a soft edge, opaque tiles turned or cut off, a sprite in the world, a label with an outline
-/// and a lip, and sparks as stamps. It is drawn by a renderer of its own, so that its still part is painted into a
-/// surface, copied and drawn over as a screen's is: one drawable more in each piece, so that a piece meets few new
-/// ways, then a few pieces more for the still part to be pictured.
+/// sliced bar cut off with a soft edge, a progress bar cut off between pixels and squashed as it turns, opaque tiles
+/// turned or cut off, a sprite in the world, a label with an outline and a lip, an underlined label (a link), and
+/// sparks as stamps. It is drawn by a renderer of its own, so that its still part is painted into a surface, copied
+/// and drawn over as a screen's is: one drawable more in each piece, so that a piece meets few new ways, then a few
+/// pieces more for the still part to be pictured.
 /// It is drawn twice, first together and then apart: pictures drawn one after another are drawn together, in one way
 /// that covers what each needs, and one drawn alone in a way of its own.
 /// </remarks>
@@ -25,6 +26,15 @@ internal sealed class DrawingWarmer : IDisposable
 {
     /// <summary>The pieces drawn once every drawable of a round is in, for its still part to be pictured.</summary>
     private const int Resting = 4;
+
+    /// <summary>
+    /// How far a progress bar is squashed as it turns, to a few pixels high, where its pieces and its cut-off are
+    /// drawn in a way of their own.
+    /// </summary>
+    private const float Squashed = 0.37f;
+
+    /// <summary>A bar's fill that ends between pixels at any size of window, as play's mostly do.</summary>
+    private const float BetweenPixels = 0.537f;
 
     /// <summary>A colour that tints what it is drawn with, faded a little, as rays and lights are.</summary>
     private static readonly Color Tinted = new(1, 0.8f, 0.2f, 0.8f);
@@ -51,7 +61,9 @@ internal sealed class DrawingWarmer : IDisposable
             tile => tile.Clear(SKColors.White),
             border: new SpriteBorder(24)
         );
-        _sprites = [sprite, sliced, opaque, opaqueSliced];
+        // A bar's rounded ends meet, leaving no middle across it, as a progress bar's do.
+        var pill = Offscreen.Paint("Drawing sample pill", new Vector2(60, 30), Pill, border: new SpriteBorder(15));
+        _sprites = [sprite, sliced, opaque, opaqueSliced, pill];
         _samples =
         [
             screen => Put(screen, 0, new Image { Sprite = sprite, Alpha = 0.5f }, turned: true),
@@ -99,6 +111,22 @@ internal sealed class DrawingWarmer : IDisposable
                         FillAmount = 0.6f,
                     }
                 ),
+            screen => Put(screen, 11, new Label { Text = "<u>Aa</u>", Style = TextStyle.Default with { Size = 40 } }),
+            screen =>
+            {
+                var bar = Place(screen, 12, new Vector2(600, 26), turned: false)
+                    .Add(
+                        new SlicedFilledImage
+                        {
+                            Sprite = pill,
+                            Fill = ImageFill.FromLeft,
+                            FillAmount = BetweenPixels,
+                            BorderScale = 0.6f,
+                        }
+                    );
+                bar.Node.Scale = new(1, Squashed);
+                return bar;
+            },
             screen => Put(screen, 8, new Stamps(sprite)),
             screen => screen.Parent!.AddChild(new Node("World")).Add(new WorldSprite { Sprite = sprite }),
             screen => Put(screen, 9, new Image { Sprite = sprite, Alpha = 0.7f }),
@@ -185,6 +213,12 @@ internal sealed class DrawingWarmer : IDisposable
                 Rotation = turned ? 30 : 0,
             }
         );
+
+    private static void Pill(SKCanvas canvas)
+    {
+        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        canvas.DrawRoundRect(0, 0, 60, 30, 15, 15, paint);
+    }
 
     private static void Round(SKCanvas canvas)
     {

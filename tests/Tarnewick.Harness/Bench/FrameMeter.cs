@@ -246,7 +246,11 @@ public sealed class FrameMeter : IDisposable
         var logic = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         loop.Draw(_surface.Begin(Viewport), Viewport);
         var painted = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-        Show();
+        var inPaint = DrawCallWatch.Spent;
+        _surface.Finish();
+        var finished = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        var inFinish = DrawCallWatch.Spent - inPaint;
+        _surface.Present();
         var whole = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         work = ProcessorTime.Milliseconds() - work;
         var (worked, waited) = _schedule.Read();
@@ -288,6 +292,7 @@ public sealed class FrameMeter : IDisposable
                 },
                 notes,
                 draws,
+                new WaitSpent(inPaint, inFinish, finished - painted, whole - finished),
                 (before, inFrame),
                 (started, ended),
                 (worked - scheduled.Worked, waited - scheduled.Waited)
@@ -361,6 +366,7 @@ public sealed class FrameMeter : IDisposable
         SlowFrame frame,
         string[] notes,
         DrawCall[] draws,
+        WaitSpent wait,
         (Counts Before, Counts After) counts,
         (long Started, long Ended) time,
         (long Worked, long Waited) scheduled
@@ -381,6 +387,7 @@ public sealed class FrameMeter : IDisposable
                         .. Scheduled(frame.Milliseconds, scheduled),
                         .. counts.After.Since(counts.Before),
                         .. Named(draws),
+                        .. wait.Notes(),
                         .. Grouped(notes),
                     ],
                 },
@@ -413,6 +420,13 @@ public sealed class FrameMeter : IDisposable
     {
         foreach (var draw in draws.Where(draw => draw.First))
             yield return $"first draw with program {draw.Program} ({draw.Took.TotalMilliseconds:F1} ms)";
+        var prepared = draws.Where(draw => draw.Prepared).ToList();
+        if (prepared.Count > 0)
+            yield return $"{(prepared.Count == 1 ? "a draw" : $"{prepared.Count} draws")} that the driver prepared "
+                + $"for on the main thread, a way of drawing new to its program "
+                + $"({prepared.Sum(draw => draw.Took.TotalMilliseconds):F1} ms, the main thread working "
+                + $"{prepared.Sum(draw => draw.Worked.TotalMilliseconds):F1} ms of it; programs "
+                + $"{string.Join(", ", prepared.Select(draw => draw.Program).Distinct())})";
         var waited = draws.Where(draw => draw.Waited).ToList();
         if (waited.Count > 0)
             yield return $"{(waited.Count == 1 ? "a draw" : $"{waited.Count} draws")} waited for the rasteriser "
@@ -522,6 +536,53 @@ public sealed class FrameMeter : IDisposable
                 + $"the collector in its {GCSettings.LatencyMode} mode";
         }
     }
+}
+
+/// <summary>
+/// Where a frame's drawing went in OpenGL: the calls made while it was painted (a surface drawn apart and flushed),
+/// and those of the finish, in which the 2D library hands the card what it gathered and waits until it is drawn.
+/// </summary>
+/// <param name="InPaint">The calls made while painting.</param>
+/// <param name="InFinish">The calls made in the finish.</param>
+/// <param name="FinishMilliseconds">The finish, whole.</param>
+/// <param name="PresentMilliseconds">Showing the finished picture.</param>
+internal readonly record struct WaitSpent(
+    GlWork InPaint,
+    GlWork InFinish,
+    double FinishMilliseconds,
+    double PresentMilliseconds
+)
+{
+    /// <summary>Less time than this in a kind of call is not named.</summary>
+    private const double LeastNamed = 0.3;
+
+    /// <summary>The time of the paint's calls, and a breakdown of the finish and the present, wherever either is told.</summary>
+    public IEnumerable<string> Notes()
+    {
+        if (InPaint.Took.TotalMilliseconds >= LeastNamed)
+            yield return $"OpenGL while painting {InPaint.Took.TotalMilliseconds:F1} ms: {string.Join(", ", Kinds(InPaint))}";
+        var own = FinishMilliseconds - InFinish.Took.TotalMilliseconds;
+        yield return $"the finish {FinishMilliseconds:F1} ms: "
+            + string.Join(", ", [.. Kinds(InFinish), $"the 2D library's own {Math.Max(0, own):F1} ms"])
+            + $"; presenting {PresentMilliseconds:F1} ms";
+    }
+
+    private static IEnumerable<string> Kinds(GlWork work)
+    {
+        if (work.Draws.Count > 0)
+            yield return $"{work.Draws.Count} draws {Timed(work.Draws)}";
+        if (work.Uploads.Count > 0)
+            yield return $"{work.Uploads.Count} uploads {Timed(work.Uploads)}";
+        if (work.Mipmaps.Count > 0)
+            yield return $"{work.Mipmaps.Count} mipmaps made {Timed(work.Mipmaps)}";
+        if (work.Switches.Count > 0)
+            yield return $"{work.Switches.Count} framebuffer switches {Timed(work.Switches)}";
+        if (work.Waits.Count > 0)
+            yield return $"waiting for the rasteriser {Timed(work.Waits)}";
+    }
+
+    private static string Timed(GlCalls calls) =>
+        $"{calls.Took.TotalMilliseconds:F1} ms (the main thread working {calls.Worked.TotalMilliseconds:F1})";
 }
 
 /// <summary>What the main thread allocated about a place's frames, in bytes.</summary>

@@ -46,6 +46,55 @@ public sealed class DrawCallWatchTests
         Assert.Equal((0, 0), (Drawn(unwatched, gradient).Kept.Length, Drawn(unwatched, plain).Draws));
     }
 
+    /// <remarks>
+    /// A picture drawn for the first time is uploaded and one drawn again is not; a surface drawn apart switches the
+    /// framebuffer there and back, and a frame that draws only into the window switches nothing, however often the
+    /// 2D library binds the window's framebuffer again; a finish waits for the rasteriser. A take starts all afresh.
+    /// </remarks>
+    [Fact]
+    public void UploadsSwitchesAndWaitsAreCountedApartFromDraws()
+    {
+        Assert.SkipWhen(
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "Needs a display with OpenGL."
+        );
+        using var video = new VideoSystem();
+        using var window = new GlSurface("Watched", 64, 64, watched: true);
+        using var bitmap = new SKBitmap(32, 32);
+        bitmap.Erase(SKColors.Orange);
+        using var picture = SKImage.FromBitmap(bitmap);
+
+        DrawCallWatch.Take();
+        var canvas = window.Begin(window.Viewport);
+        canvas.Clear(SKColors.White);
+        using (var apart = SKSurface.Create(canvas.Context, true, new SKImageInfo(32, 32)))
+        {
+            apart.Canvas.DrawImage(picture, 0, 0, SKSamplingOptions.Default);
+            using var drawnApart = apart.Snapshot();
+            canvas.DrawImage(drawnApart, 16, 16, SKSamplingOptions.Default);
+            window.Finish();
+        }
+        var first = DrawCallWatch.Spent;
+        Assert.Equal(DrawCallWatch.Draws, first.Draws.Count);
+        Assert.True(first.Uploads.Count >= 1, $"uploads {first.Uploads}");
+        Assert.True(first.Switches.Count >= 2, $"switches {first.Switches}");
+        Assert.True(first.Waits.Count >= 1 && first.Waits.Took > TimeSpan.Zero, $"waits {first.Waits}");
+
+        DrawCallWatch.Take();
+        Assert.Equal(default, DrawCallWatch.Spent);
+        canvas = window.Begin(window.Viewport);
+        canvas.Clear(SKColors.White);
+        canvas.DrawImage(picture, 8, 8, SKSamplingOptions.Default);
+        window.Finish();
+        window.Present();
+        canvas = window.Begin(window.Viewport);
+        canvas.DrawImage(picture, 4, 4, SKSamplingOptions.Default);
+        window.Finish();
+        var again = DrawCallWatch.Spent;
+        Assert.True(again.Draws.Count > 0);
+        Assert.Equal((0, 0), (again.Uploads.Count, again.Switches.Count));
+    }
+
     /// <returns>The draws the watch kept, and how many it saw.</returns>
     private static (DrawCall[] Kept, int Draws) Drawn(GlSurface window, SKPaint paint)
     {

@@ -1,3 +1,5 @@
+using System.Numerics;
+using SkiaSharp;
 using Tarnewick.Desktop.Window;
 using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Rendering.Sprites;
@@ -23,6 +25,9 @@ public sealed class DrawingWarmerTests : StageFixture
     [InlineData("tinted, added and turned")]
     [InlineData("outlined label")]
     [InlineData("in the world")]
+    [InlineData("underlined label")]
+    [InlineData("bar cut off between pixels")]
+    [InlineData("bar cut off and squashed")]
     public void AStateOfPlaysFirstDrawComesInIdleFramesBeforeIt(string state)
     {
         SkipWithoutDisplay();
@@ -128,7 +133,42 @@ public sealed class DrawingWarmerTests : StageFixture
             case "in the world":
                 Stage.Root.AddChild("World").Add(new WorldSprite { Sprite = round });
                 break;
+            case "underlined label":
+                Place(0, 13.3f, -520.7f)
+                    .Add(new Label { Text = "<u>Privacy</u>", Style = TextStyle.Default with { Size = 42 } });
+                break;
+            case "bar cut off between pixels":
+                Bar(0.537f);
+                break;
+            case "bar cut off and squashed":
+                Bar(0.61f).Node.Scale = new(1, 0.37f);
+                break;
         }
+    }
+
+    /// <summary>A progress bar of rounded ends, filled from the left to an edge that falls between pixels.</summary>
+    private SlicedFilledImage Bar(float filled)
+    {
+        var pill = Offscreen.Paint(
+            "Pill",
+            new Vector2(60, 30),
+            canvas =>
+            {
+                using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+                canvas.DrawRoundRect(0, 0, 60, 30, 15, 15, paint);
+            },
+            border: new SpriteBorder(15)
+        );
+        var bar = new SlicedFilledImage
+        {
+            Sprite = pill,
+            Fill = ImageFill.FromLeft,
+            FillAmount = filled,
+            BorderScale = 0.6f,
+        };
+        var node = Place(0, 17.3f, 410.6f);
+        node.Size = new(604.4f, 26);
+        return node.Add(bar);
     }
 
     private static Image Turned(Image image)
