@@ -1,0 +1,130 @@
+using SkiaSharp;
+using Tarnewick.Engine.Rendering.Sprites;
+
+namespace Tarnewick.Engine.Rendering;
+
+/// <summary>
+/// Copies of one picture that drawables draw one after another are held back and drawn together, in one call in the
+/// canvas's own pixels, each with its place and tint: a clear's sparks, shards and flashes, drawn one call a drawable,
+/// cost the driver a draw each, and most of a busy frame.
+/// </summary>
+/// <remarks>
+/// Whatever else is drawn, or changes the clip or the canvas, draws the held copies first, so that what overlaps keeps
+/// its order. A run holds one bitmap, one blend and the clip it was begun under; the renderer ends it with each run of
+/// drawables that share a clip and a mask.
+/// </remarks>
+public sealed partial class Painter
+{
+    /// <summary>How far apart, as a share of the scale, a matrix's two axes may be for a copy to be drawn in the run.</summary>
+    private const float Upright = 1e-4f;
+
+    /// <summary>
+    /// How far, in pixels, a sprite's copy may reach beyond or short of its rect at either edge when drawn at one scale
+    /// for both axes, as halvings of an odd size leave it: far less than smoothing blurs.
+    /// </summary>
+    private const float Overhang = 1f / 8;
+
+    private SKRotationScaleMatrix[] _runPlaces = new SKRotationScaleMatrix[BatchLength];
+    private SKColor[] _runColors = new SKColor[BatchLength];
+    private readonly Dictionary<int, (SKRect[] Sources, SKRotationScaleMatrix[] Places, SKColor[] Colors)> _calls = [];
+    private SKImage? _runBitmap;
+    private Sprite? _runSprite;
+    private SKBlendMode _runBlend;
+    private int _runCount;
+
+    /// <summary>How many calls the runs of this painter have drawn, for tests that count them.</summary>
+    internal int RunsDrawn { get; private set; }
+
+    /// <summary>Draws the copies held back, if any.</summary>
+    internal void EndRun()
+    {
+        if (_runCount == 0 || _canvas is not { } canvas || _runBitmap is not { } bitmap)
+        {
+            _runCount = 0;
+            return;
+        }
+
+        // The canvas takes whole arrays only: a run is drawn from arrays of the next length up, padded with copies of
+        // no size.
+        var length = BatchLength;
+        while (length < _runCount)
+            length *= 2;
+        if (!_calls.TryGetValue(length, out var call))
+        {
+            call = (new SKRect[length], new SKRotationScaleMatrix[length], new SKColor[length]);
+            _calls[length] = call;
+        }
+        Array.Fill(call.Sources, SKRect.Create(bitmap.Width, bitmap.Height));
+        _runPlaces.AsSpan(0, _runCount).CopyTo(call.Places);
+        call.Places.AsSpan(_runCount).Clear();
+        _runColors.AsSpan(0, _runCount).CopyTo(call.Colors);
+
+        _paint.Reset();
+        _paint.BlendMode = _runBlend;
+        var saved = canvas.Save();
+        canvas.ResetMatrix();
+        canvas.DrawAtlas(bitmap, call.Sources, call.Places, call.Colors, SKBlendMode.Modulate, Smooth, _paint);
+        canvas.RestoreToCount(saved);
+        _runCount = 0;
+        _runBitmap = null;
+        _runSprite = null;
+        RunsDrawn++;
+    }
+
+    /// <summary>
+    /// The bitmap that a copy of a sprite is drawn from in the run under way: the run's own, if it holds the same
+    /// sprite one halving finer, so that sprites that scale a little apart, as flashes shrinking at different moments
+    /// do, stay in one run; else the one asked for.
+    /// </summary>
+    private SKImage JoinedBitmap(Sprite sprite, SKImage bitmap) =>
+        _runCount > 0
+        && _runSprite == sprite
+        && _runBlend == Blend
+        && _runBitmap is { } held
+        && held != bitmap
+        && held.Width > bitmap.Width
+        && held.Width <= 2 * bitmap.Width + 1
+            ? held
+            : bitmap;
+
+    /// <summary>
+    /// The canvas's matrix as a turn and one scale, which a copy in a run can carry; false for one that stretches an
+    /// axis, skews, mirrors or looks in perspective.
+    /// </summary>
+    private bool TryGetUprightMatrix(out SKMatrix matrix)
+    {
+        matrix = Surface.TotalMatrix;
+        var (cos, sin) = (matrix.ScaleX, matrix.SkewY);
+        var scale = MathF.Sqrt(cos * cos + sin * sin);
+        return scale > 0
+            && matrix.Persp0 == 0
+            && matrix.Persp1 == 0
+            && MathF.Abs(matrix.ScaleY - cos) <= Upright * scale
+            && MathF.Abs(matrix.SkewX + sin) <= Upright * scale;
+    }
+
+    /// <summary>Adds a copy, placed in the drawable's space, to the run of its bitmap, ending a run of another first.</summary>
+    private void AddToRun(Sprite sprite, SKImage bitmap, SKRotationScaleMatrix place, SKMatrix matrix, SKColor color)
+    {
+        if (_runCount > 0 && (_runBitmap != bitmap || _runBlend != Blend))
+            EndRun();
+        if (_runCount == _runPlaces.Length)
+        {
+            Array.Resize(ref _runPlaces, _runCount * 2);
+            Array.Resize(ref _runColors, _runCount * 2);
+        }
+        (_runBitmap, _runSprite, _runBlend) = (bitmap, sprite, Blend);
+
+        // The canvas's turn and scale times the copy's, and its place carried through the canvas's matrix.
+        var (cos, sin) = (matrix.ScaleX, matrix.SkewY);
+        var at = matrix.MapPoint(place.TX, place.TY);
+        _runPlaces[_runCount] = new SKRotationScaleMatrix(
+            cos * place.SCos - sin * place.SSin,
+            sin * place.SCos + cos * place.SSin,
+            at.X,
+            at.Y
+        );
+        _runColors[_runCount] = color;
+        _runCount++;
+    }
+}
