@@ -24,6 +24,9 @@ public sealed partial class Painter
     /// </summary>
     private const float Overhang = 1f / 8;
 
+    /// <summary>A paint of its own: a run is drawn while a drawable holds the shared one, ready to draw with it.</summary>
+    private readonly SKPaint _runPaint = new();
+
     private SKRotationScaleMatrix[] _runPlaces = new SKRotationScaleMatrix[BatchLength];
     private SKColor[] _runColors = new SKColor[BatchLength];
     private readonly Dictionary<int, (SKRect[] Sources, SKRotationScaleMatrix[] Places, SKColor[] Colors)> _calls = [];
@@ -59,11 +62,10 @@ public sealed partial class Painter
         call.Places.AsSpan(_runCount).Clear();
         _runColors.AsSpan(0, _runCount).CopyTo(call.Colors);
 
-        _paint.Reset();
-        _paint.BlendMode = _runBlend;
+        _runPaint.BlendMode = _runBlend;
         var saved = canvas.Save();
         canvas.ResetMatrix();
-        canvas.DrawAtlas(bitmap, call.Sources, call.Places, call.Colors, SKBlendMode.Modulate, Smooth, _paint);
+        canvas.DrawAtlas(bitmap, call.Sources, call.Places, call.Colors, SKBlendMode.Modulate, Smooth, _runPaint);
         canvas.RestoreToCount(saved);
         _runCount = 0;
         _runBitmap = null;

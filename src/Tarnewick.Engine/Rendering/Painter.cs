@@ -92,6 +92,7 @@ public sealed partial class Painter : IDisposable
     public void Dispose()
     {
         _paint.Dispose();
+        _runPaint.Dispose();
         _bitmaps.Dispose();
         _filters.Dispose();
     }

@@ -52,6 +52,9 @@ internal sealed class Renderer : IDisposable
     /// <summary>How many drawables the picture of the still part of the screen stands for.</summary>
     internal int Pictured => _still.Count;
 
+    /// <summary>How many runs of copies of one picture have been drawn, each in one call.</summary>
+    internal int RunsDrawn => _painter.RunsDrawn;
+
     /// <summary>Whether the last screen copied the whole still picture and was drawn anew only round what moves.</summary>
     internal bool AroundMoving => _still.AroundMoving;
 
