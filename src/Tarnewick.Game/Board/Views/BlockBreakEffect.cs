@@ -41,8 +41,12 @@ public sealed class BlockBreakEffect(ParticleController particles, ParticleEmitt
     [Template(PoolAddress.GridEliminateParticle)]
     private static Node Build()
     {
-        var block = new WorldSprite { Sprite = BlockArt.Flash }.OnNode("Block").With(InOrder(Part.Block));
-        var halo = new WorldSprite { Sprite = BlockArt.Halo }.OnNode("Halo").With(InOrder(Part.Halo));
+        var block = new WorldSprite { Sprite = BlockArt.Flash }
+            .OnNode("Block")
+            .With(InOrder(Part.Block));
+        var halo = new WorldSprite { Sprite = BlockArt.Halo }
+            .OnNode("Halo")
+            .With(InOrder(Part.Halo));
         var flash = new ClipPlayer(
             new Clip(FlashClip)
                 .Scale(block.Node, (0, 1), (0.04f, 1.12f, Ease.OutQuad), (0.2f, 0, Ease.InOutQuad))

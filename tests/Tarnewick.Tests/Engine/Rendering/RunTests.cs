@@ -28,7 +28,10 @@ public sealed class RunTests : StageFixture
         var square = Square();
         Box(Red, 300, -60).Sprite = square;
         var middle = Box(Green, 300, parent: between == "the same picture in a clip" ? Clipped() : null);
-        middle.Sprite = between == "another picture" ? Square() : between == "a plain box" ? null : square;
+        middle.Sprite =
+            between == "another picture" ? Square()
+            : between == "a plain box" ? null
+            : square;
         middle.Additive = between == "the same picture added";
         Box(Blue, 300, 60).Sprite = square;
 
