@@ -19,14 +19,15 @@ public sealed partial class Painter
     private const float Upright = 1e-4f;
 
     /// <summary>
-    /// How far, in pixels, a sprite's copy may reach beyond or short of its rect at either edge when drawn at one scale
-    /// for both axes, as halvings of an odd size leave it: far less than smoothing blurs.
+    /// How far, in pixels, a sprite's picture may be cut short at either edge for a copy to take one scale for both axes
+    /// and cover its rect exactly, as halvings of an odd size need: far less than smoothing blurs.
     /// </summary>
     private const float Overhang = 1f / 8;
 
     /// <summary>A paint of its own: a run is drawn while a drawable holds the shared one, ready to draw with it.</summary>
     private readonly SKPaint _runPaint = new();
 
+    private SKRect[] _runSources = new SKRect[BatchLength];
     private SKRotationScaleMatrix[] _runPlaces = new SKRotationScaleMatrix[BatchLength];
     private SKColor[] _runColors = new SKColor[BatchLength];
     private readonly Dictionary<int, (SKRect[] Sources, SKRotationScaleMatrix[] Places, SKColor[] Colors)> _calls = [];
@@ -57,7 +58,7 @@ public sealed partial class Painter
             call = (new SKRect[length], new SKRotationScaleMatrix[length], new SKColor[length]);
             _calls[length] = call;
         }
-        Array.Fill(call.Sources, SKRect.Create(bitmap.Width, bitmap.Height));
+        _runSources.AsSpan(0, _runCount).CopyTo(call.Sources);
         _runPlaces.AsSpan(0, _runCount).CopyTo(call.Places);
         call.Places.AsSpan(_runCount).Clear();
         _runColors.AsSpan(0, _runCount).CopyTo(call.Colors);
@@ -105,13 +106,24 @@ public sealed partial class Painter
             && MathF.Abs(matrix.SkewX + sin) <= Upright * scale;
     }
 
-    /// <summary>Adds a copy, placed in the drawable's space, to the run of its bitmap, ending a run of another first.</summary>
-    private void AddToRun(Sprite sprite, SKImage bitmap, SKRotationScaleMatrix place, SKMatrix matrix, SKColor color)
+    /// <summary>
+    /// Adds a copy of a bitmap's part, placed in the drawable's space, to the run of its bitmap, ending a run of another
+    /// first.
+    /// </summary>
+    private void AddToRun(
+        Sprite sprite,
+        SKImage bitmap,
+        SKRect source,
+        SKRotationScaleMatrix place,
+        SKMatrix matrix,
+        SKColor color
+    )
     {
         if (_runCount > 0 && (_runBitmap != bitmap || _runBlend != Blend))
             EndRun();
         if (_runCount == _runPlaces.Length)
         {
+            Array.Resize(ref _runSources, _runCount * 2);
             Array.Resize(ref _runPlaces, _runCount * 2);
             Array.Resize(ref _runColors, _runCount * 2);
         }
@@ -126,6 +138,7 @@ public sealed partial class Painter
             at.X,
             at.Y
         );
+        _runSources[_runCount] = source;
         _runColors[_runCount] = color;
         _runCount++;
     }

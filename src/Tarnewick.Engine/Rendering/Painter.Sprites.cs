@@ -97,21 +97,18 @@ public sealed partial class Painter
         // Drawn alone, a turned sprite's edges are smoothed and a run's are not, which only a clear margin hides.
         if (_turned && !HasClearMargin(sprite, bitmap))
             return false;
-        var (across, up) = (target.Width / bitmap.Width, target.Height / bitmap.Height);
-        var scale = (across + up) / 2;
-        var pixels = MathF.Sqrt(matrix.ScaleX * matrix.ScaleX + matrix.SkewY * matrix.SkewY);
-        if (
-            MathF.Abs(across - scale) * bitmap.Width * pixels > 2 * Overhang
-            || MathF.Abs(up - scale) * bitmap.Height * pixels > 2 * Overhang
-        )
+
+        // At the larger of the two scales the copy covers its rect exactly, from a picture cut short a little along
+        // the other axis, evenly at both ends.
+        var scale = Math.Max(target.Width / bitmap.Width, target.Height / bitmap.Height);
+        var (width, height) = (target.Width / scale, target.Height / scale);
+        var pixels = MathF.Sqrt(matrix.ScaleX * matrix.ScaleX + matrix.SkewY * matrix.SkewY) * scale;
+        if ((bitmap.Width - width) * pixels > 2 * Overhang || (bitmap.Height - height) * pixels > 2 * Overhang)
             return false;
-        var place = new SKRotationScaleMatrix(
-            scale,
-            0,
-            target.MidX - scale * bitmap.Width / 2,
-            target.MidY - scale * bitmap.Height / 2
-        );
-        AddToRun(sprite, bitmap, place, matrix, Tint.ToSkia());
+        var (left, top) = ((bitmap.Width - width) / 2, (bitmap.Height - height) / 2);
+        var source = SKRect.Create(left, top, width, height);
+        var place = new SKRotationScaleMatrix(scale, 0, target.Left, target.Top);
+        AddToRun(sprite, bitmap, source, place, matrix, Tint.ToSkia());
         return true;
     }
 

@@ -74,7 +74,7 @@ public sealed partial class Painter
                 width / 2f,
                 height / 2f
             );
-            AddToRun(sprite, bitmap, place, matrix, (color * Tint).ToSkia());
+            AddToRun(sprite, bitmap, SKRect.Create(width, height), place, matrix, (color * Tint).ToSkia());
         }
     }
 }
