@@ -36,6 +36,9 @@ public sealed partial class Painter
     private SKBlendMode _runBlend;
     private int _runCount;
 
+    /// <summary>The width of the coarsest bitmap that a copy in the run asked for.</summary>
+    private int _runCoarsest;
+
     /// <summary>How many calls the runs of this painter have drawn, for tests that count them.</summary>
     internal int RunsDrawn { get; private set; }
 
@@ -75,20 +78,31 @@ public sealed partial class Painter
     }
 
     /// <summary>
-    /// The bitmap that a copy of a sprite is drawn from in the run under way: the run's own, if it holds the same
-    /// sprite one halving finer, so that sprites that scale a little apart, as flashes shrinking at different moments
-    /// do, stay in one run; else the one asked for.
+    /// The bitmap that a copy of a sprite is drawn from in the run under way, so that sprites that scale a little apart,
+    /// as flashes shrinking at different moments do, stay in one run: the run's own, if it holds the same sprite one
+    /// halving finer than the one asked for; the one asked for, if it is one halving finer than the run's and no copy
+    /// in the run asked for less, and then the whole run is drawn from it; else the one asked for.
     /// </summary>
-    private SKImage JoinedBitmap(Sprite sprite, SKImage bitmap) =>
-        _runCount > 0
-        && _runSprite == sprite
-        && _runBlend == Blend
-        && _runBitmap is { } held
-        && held != bitmap
-        && held.Width > bitmap.Width
-        && held.Width <= 2 * bitmap.Width + 1
-            ? held
-            : bitmap;
+    private SKImage JoinedBitmap(Sprite sprite, SKImage asked)
+    {
+        if (_runCount == 0 || _runSprite != sprite || _runBlend != Blend || _runBitmap is not { } held || held == asked)
+            return asked;
+        if (held.Width > asked.Width && held.Width <= 2 * asked.Width + 1)
+            return held;
+        if (asked.Width != 2 * held.Width || asked.Height != 2 * held.Height || _runCoarsest < held.Width)
+            return asked;
+
+        // Each copy covers the same pixels from twice as many texels.
+        for (var i = 0; i < _runCount; i++)
+        {
+            ref var source = ref _runSources[i];
+            source = new SKRect(source.Left * 2, source.Top * 2, source.Right * 2, source.Bottom * 2);
+            ref var place = ref _runPlaces[i];
+            place = new SKRotationScaleMatrix(place.SCos / 2, place.SSin / 2, place.TX, place.TY);
+        }
+        _runBitmap = asked;
+        return asked;
+    }
 
     /// <summary>
     /// The canvas's matrix as a turn and one scale, which a copy in a run can carry; false for one that stretches an
@@ -112,6 +126,7 @@ public sealed partial class Painter
     /// </summary>
     private void AddToRun(
         Sprite sprite,
+        SKImage asked,
         SKImage bitmap,
         SKRect source,
         SKRotationScaleMatrix place,
@@ -127,6 +142,7 @@ public sealed partial class Painter
             Array.Resize(ref _runPlaces, _runCount * 2);
             Array.Resize(ref _runColors, _runCount * 2);
         }
+        _runCoarsest = _runCount == 0 ? asked.Width : Math.Min(_runCoarsest, asked.Width);
         (_runBitmap, _runSprite, _runBlend) = (bitmap, sprite, Blend);
 
         // The canvas's turn and scale times the copy's, and its place carried through the canvas's matrix.

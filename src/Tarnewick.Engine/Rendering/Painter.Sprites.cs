@@ -88,11 +88,11 @@ public sealed partial class Painter
     /// can draw it as it would be drawn alone: upright or turned, at one scale for both axes, neither greyed nor
     /// lightened, and not clipped softly.
     /// </summary>
-    private bool TryAddToRun(Sprite sprite, SKImage bitmap, SKRect target, SpriteLook look)
+    private bool TryAddToRun(Sprite sprite, SKImage asked, SKRect target, SpriteLook look)
     {
         if (look != SpriteLook.Normal || _clippedSoftly || !TryGetUprightMatrix(out var matrix))
             return false;
-        bitmap = JoinedBitmap(sprite, bitmap);
+        var bitmap = JoinedBitmap(sprite, asked);
 
         // Drawn alone, a turned sprite's edges are smoothed and a run's are not, which only a clear margin hides.
         if (_turned && !HasClearMargin(sprite, bitmap))
@@ -108,7 +108,7 @@ public sealed partial class Painter
         var (left, top) = ((bitmap.Width - width) / 2, (bitmap.Height - height) / 2);
         var source = SKRect.Create(left, top, width, height);
         var place = new SKRotationScaleMatrix(scale, 0, target.Left, target.Top);
-        AddToRun(sprite, bitmap, source, place, matrix, Tint.ToSkia());
+        AddToRun(sprite, asked, bitmap, source, place, matrix, Tint.ToSkia());
         return true;
     }
 

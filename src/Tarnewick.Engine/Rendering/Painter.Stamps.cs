@@ -29,7 +29,7 @@ public sealed partial class Painter
         var bitmap = _bitmaps.Get(sprite, PixelsPerUnit * widest / sprite.Size.X);
         if (!_clippedSoftly && TryGetUprightMatrix(out var matrix))
         {
-            AddToRun(sprite, JoinedBitmap(sprite, bitmap), stamps, matrix);
+            AddToRun(sprite, bitmap, JoinedBitmap(sprite, bitmap), stamps, matrix);
             return;
         }
 
@@ -60,7 +60,7 @@ public sealed partial class Painter
         }
     }
 
-    private void AddToRun(Sprite sprite, SKImage bitmap, ReadOnlySpan<Stamp> stamps, SKMatrix matrix)
+    private void AddToRun(Sprite sprite, SKImage asked, SKImage bitmap, ReadOnlySpan<Stamp> stamps, SKMatrix matrix)
     {
         var (width, height) = (bitmap.Width, bitmap.Height);
         foreach (ref readonly var stamp in stamps)
@@ -74,7 +74,7 @@ public sealed partial class Painter
                 width / 2f,
                 height / 2f
             );
-            AddToRun(sprite, bitmap, SKRect.Create(width, height), place, matrix, (color * Tint).ToSkia());
+            AddToRun(sprite, asked, bitmap, SKRect.Create(width, height), place, matrix, (color * Tint).ToSkia());
         }
     }
 }
