@@ -46,8 +46,8 @@ public sealed class RunTests : StageFixture
     }
 
     /// <remarks>
-    /// A red square and a blue one of another size, each asking for its own halving: one halving apart, whichever comes
-    /// first, they share one run, and each still covers its own rect and no more.
+    /// A red square and a blue one of another size that overlap, each asking for its own halving: one halving apart,
+    /// whichever comes first, they share one run, and each still covers its own rect and no more.
     /// </remarks>
     [Theory]
     [InlineData(200, 400, 1)]
@@ -56,18 +56,18 @@ public sealed class RunTests : StageFixture
     public void CopiesAHalvingApartShareARun(float first, float second, int runs)
     {
         var square = Square();
-        Box(Red, first, -300).Sprite = square;
-        Box(Blue, second, 250).Sprite = square;
+        Box(Red, first, -100).Sprite = square;
+        Box(Blue, second, 150).Sprite = square;
 
         using var renderer = new Renderer();
         using var surface = SKSurface.Create(new SKImageInfo(Size.Width, Size.Height));
         renderer.DrawScreen(surface.Canvas, Size, Stage.Root, Stage.Camera);
 
         Assert.Equal(runs, renderer.RunsDrawn);
-        Assert.Equal(SKColors.Red, Pixel(surface, -300, first / 2 - 10));
-        Assert.Equal(SKColors.Black, Pixel(surface, -300, first / 2 + 10));
-        Assert.Equal(SKColors.Blue, Pixel(surface, 250, second / 2 - 10));
-        Assert.Equal(SKColors.Black, Pixel(surface, 250, second / 2 + 10));
+        Assert.Equal(SKColors.Red, Pixel(surface, -120, first / 2 - 10));
+        Assert.Equal(SKColors.Black, Pixel(surface, -120, first / 2 + 10));
+        Assert.Equal(SKColors.Blue, Pixel(surface, 200, second / 2 - 10));
+        Assert.Equal(SKColors.Black, Pixel(surface, 200, second / 2 + 10));
     }
 
     /// <remarks>The blue corner shows where the picture went: a run carries a turn, and leaves a mirror to be drawn alone.</remarks>
