@@ -56,8 +56,9 @@ public sealed class RunTests : StageFixture
     public void CopiesAHalvingApartShareARun(float first, float second, int runs)
     {
         var square = Square();
-        Box(Red, first, -100).Sprite = square;
-        Box(Blue, second, 150).Sprite = square;
+        // A quarter of a pixel off whole pixels, so that both are smoothed.
+        Box(Red, first, -101).Sprite = square;
+        Box(Blue, second, 151).Sprite = square;
 
         using var renderer = new Renderer();
         using var surface = SKSurface.Create(new SKImageInfo(Size.Width, Size.Height));
