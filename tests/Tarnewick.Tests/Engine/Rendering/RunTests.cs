@@ -65,10 +65,13 @@ public sealed class RunTests : StageFixture
         renderer.DrawScreen(surface.Canvas, Size, Stage.Root, Stage.Camera);
 
         Assert.Equal(runs, renderer.RunsDrawn);
-        Assert.Equal(SKColors.Red, Pixel(surface, -120, first / 2 - 10));
-        Assert.Equal(SKColors.Black, Pixel(surface, -120, first / 2 + 10));
-        Assert.Equal(SKColors.Blue, Pixel(surface, 200, second / 2 - 10));
-        Assert.Equal(SKColors.Black, Pixel(surface, 200, second / 2 + 10));
+        foreach (var edge in new[] { -1, 1 })
+        {
+            Assert.Equal(SKColors.Red, Pixel(surface, -120, edge * (first / 2 - 10)));
+            Assert.Equal(SKColors.Black, Pixel(surface, -120, edge * (first / 2 + 10)));
+            Assert.Equal(SKColors.Blue, Pixel(surface, 200, edge * (second / 2 - 10)));
+            Assert.Equal(SKColors.Black, Pixel(surface, 200, edge * (second / 2 + 10)));
+        }
     }
 
     /// <remarks>The blue corner shows where the picture went: a run carries a turn, and leaves a mirror to be drawn alone.</remarks>
