@@ -6,7 +6,7 @@ namespace Tarnewick.Engine.Rendering;
 /// <summary>
 /// Copies of one picture that drawables draw one after another are held back and drawn together, in one call in the
 /// canvas's own pixels, each with its place and tint: a clear's sparks, shards and flashes, drawn one call a drawable,
-/// cost the driver a draw each, and most of a busy frame.
+/// cost the driver a draw each, and a frame's paint and flush grow with its draws.
 /// </summary>
 /// <remarks>
 /// Whatever else is drawn, or changes the clip or the canvas, draws the held copies first, so that what overlaps keeps
