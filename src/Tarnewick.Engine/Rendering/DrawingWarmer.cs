@@ -72,18 +72,20 @@ internal sealed class DrawingWarmer : IDisposable
                     },
                     turned: true
                 ),
-            screen => Put(screen, 11, new Image { Sprite = sprite, Color = Tinted }, turned: true),
+            screen => Twice(Put(screen, 11, new Image { Sprite = sprite, Color = Tinted }, turned: true)),
             screen =>
-                Put(
-                    screen,
-                    12,
-                    new Image
-                    {
-                        Sprite = sprite,
-                        Color = Tinted,
-                        Additive = true,
-                    },
-                    turned: true
+                Twice(
+                    Put(
+                        screen,
+                        12,
+                        new Image
+                        {
+                            Sprite = sprite,
+                            Color = Tinted,
+                            Additive = true,
+                        },
+                        turned: true
+                    )
                 ),
             screen =>
                 Put(
@@ -186,6 +188,20 @@ internal sealed class DrawingWarmer : IDisposable
     {
         IsDone = true;
         Dispose();
+    }
+
+    /// <summary>Adds a second copy of an image on its node, as a run draws only two or more together.</summary>
+    private static Drawable Twice(Drawable drawable)
+    {
+        var image = (Image)drawable;
+        return drawable.Node.Add(
+            new Image
+            {
+                Sprite = image.Sprite,
+                Color = image.Color,
+                Additive = image.Additive,
+            }
+        );
     }
 
     private static Drawable Put(Node screen, int place, Drawable drawable, bool turned = false) =>

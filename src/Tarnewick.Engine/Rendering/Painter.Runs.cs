@@ -36,10 +36,13 @@ public sealed partial class Painter
     private SKBlendMode _runBlend;
     private int _runCount;
 
+    /// <summary>How the run's first copy, a whole sprite, is drawn by itself; none for stamps.</summary>
+    private Alone? _alone;
+
     /// <summary>The width of the coarsest bitmap that a copy in the run asked for.</summary>
     private int _runCoarsest;
 
-    /// <summary>How many calls the runs of this painter have drawn, for tests that count them.</summary>
+    /// <summary>How many runs this painter has drawn, each in one call, for tests that count them.</summary>
     internal int RunsDrawn { get; private set; }
 
     /// <summary>Draws the copies held back, if any.</summary>
@@ -47,7 +50,12 @@ public sealed partial class Painter
     {
         if (_runCount == 0 || _canvas is not { } canvas || _runBitmap is not { } bitmap)
         {
-            _runCount = 0;
+            Forget();
+            return;
+        }
+        if (_runCount == 1 && _alone is { } alone)
+        {
+            DrawAlone(canvas, alone);
             return;
         }
 
@@ -66,14 +74,41 @@ public sealed partial class Painter
         call.Places.AsSpan(_runCount).Clear();
         _runColors.AsSpan(0, _runCount).CopyTo(call.Colors);
 
+        _runPaint.Reset();
         _runPaint.BlendMode = _runBlend;
         var saved = canvas.Save();
         canvas.ResetMatrix();
         canvas.DrawAtlas(bitmap, call.Sources, call.Places, call.Colors, SKBlendMode.Modulate, Smooth, _runPaint);
         canvas.RestoreToCount(saved);
+        Forget();
+        RunsDrawn++;
+    }
+
+    private void Forget()
+    {
         _runCount = 0;
         _runBitmap = null;
         _runSprite = null;
+        _alone = null;
+    }
+
+    /// <summary>
+    /// Draws a run's only copy as it would have been drawn without a run: the driver's own batching takes in lone
+    /// pictures, such as a board's cells among its elements, that a call of a run's kind would keep apart.
+    /// </summary>
+    private void DrawAlone(SKCanvas canvas, Alone alone)
+    {
+        _runPaint.Reset();
+        _runPaint.Color = alone.Tint.ToSkia();
+        _runPaint.BlendMode = _runBlend;
+        _runPaint.IsAntialias = alone.SmoothEdges;
+        _runPaint.ColorFilter = _filters.Get(alone.Tint, SpriteLook.Normal);
+        var saved = canvas.Save();
+        canvas.SetMatrix(alone.Matrix);
+        canvas.DrawImage(alone.Bitmap, alone.Target, Smooth, _runPaint);
+        canvas.RestoreToCount(saved);
+        _runPaint.ColorFilter = null;
+        Forget();
         RunsDrawn++;
     }
 
@@ -158,4 +193,7 @@ public sealed partial class Painter
         _runColors[_runCount] = color;
         _runCount++;
     }
+
+    /// <summary>A whole sprite as it is drawn by itself: its bitmap over a rect, in a matrix, with a tint.</summary>
+    private readonly record struct Alone(SKImage Bitmap, SKRect Target, SKMatrix Matrix, Color Tint, bool SmoothEdges);
 }

@@ -108,7 +108,10 @@ public sealed partial class Painter
         var (left, top) = ((bitmap.Width - width) / 2, (bitmap.Height - height) / 2);
         var source = SKRect.Create(left, top, width, height);
         var place = new SKRotationScaleMatrix(scale, 0, target.Left, target.Top);
+        var begins = _runCount == 0 || _runBitmap != bitmap || _runBlend != Blend;
         AddToRun(sprite, asked, bitmap, source, place, matrix, Tint.ToSkia());
+        if (begins)
+            _alone = new Alone(asked, target, matrix, Tint, _turned);
         return true;
     }
 

@@ -100,7 +100,7 @@ public sealed partial class Painter : IDisposable
     internal void Begin(SKCanvas canvas, Matrix3x2 worldToPixel, float pixelsPerInterfaceUnit)
     {
         _canvas = canvas;
-        _runCount = 0;
+        Forget();
         _worldToPixel = worldToPixel;
         _bitmaps.BeginPicture(pixelsPerInterfaceUnit, canvas.Context as GRContext);
     }

@@ -84,7 +84,7 @@ public sealed class RendererTests : StageFixture
     [InlineData(SpriteLook.Grey, 0xFFFFFF, false, 0xFF4C4C4C)]
     [InlineData(SpriteLook.Highlight, 0xFFFFFF, false, 0xFFFF6B6B)]
     [InlineData(SpriteLook.Normal, 0xFFFFFF, true, 0xFFFF00FF)]
-    [InlineData(SpriteLook.Normal, 0xFFFFFF, false, 0xFF80007F, 0.5f)]
+    [InlineData(SpriteLook.Normal, 0xFFFFFF, false, 0xFF80007E, 0.5f)]
     [InlineData(SpriteLook.Normal, 0x808080, false, 0xFF40007F, 0.5f)]
     public void LookTintAndBlendingColourASprite(
         SpriteLook look,
