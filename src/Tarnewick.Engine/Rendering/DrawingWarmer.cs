@@ -13,9 +13,10 @@ namespace Tarnewick.Engine.Rendering;
 /// <remarks>
 /// A software driver prepares its code for each new way of drawing (program and state) at the first draw that needs
 /// it, 1-6 ms on the thread that draws. The sample covers what play brings up after the launch: a sprite turned and
-/// faded (a tip's arrow), turned at full alpha, added (glows), tinted and turned, added or not (rays and lights), the
-/// same with a clear margin, tinted and added or not, as a run draws it, a sliced bar cut off with a soft edge, opaque
-/// tiles turned or cut off, a sprite in the world, a label with an outline and a lip, and sparks as stamps. It is drawn by a renderer of its own, so that its still part is painted into a
+/// faded (a tip's arrow), turned at full alpha, added (glows), tinted and turned, added or not (rays and lights), each
+/// of a picture without a clear margin, which is drawn alone, a sliced bar cut off with a soft edge, opaque tiles
+/// turned or cut off, a sprite in the world, a label with an outline and a lip, and sparks as stamps, which a run of
+/// tinted pictures draws as. It is drawn by a renderer of its own, so that its still part is painted into a
 /// surface, copied and drawn over as a screen's is: one drawable more in each piece, so that a piece meets few new
 /// ways, then a few pieces more for the still part to be pictured.
 /// It is drawn twice, first together and then apart: pictures drawn one after another are drawn together, in one way
@@ -71,21 +72,6 @@ internal sealed class DrawingWarmer : IDisposable
                         Additive = true,
                     },
                     turned: true
-                ),
-            screen => Twice(Put(screen, 11, new Image { Sprite = sprite, Color = Tinted }, turned: true)),
-            screen =>
-                Twice(
-                    Put(
-                        screen,
-                        12,
-                        new Image
-                        {
-                            Sprite = sprite,
-                            Color = Tinted,
-                            Additive = true,
-                        },
-                        turned: true
-                    )
                 ),
             screen =>
                 Put(
@@ -188,20 +174,6 @@ internal sealed class DrawingWarmer : IDisposable
     {
         IsDone = true;
         Dispose();
-    }
-
-    /// <summary>Adds a second copy of an image on its node, as a run draws only two or more together.</summary>
-    private static Drawable Twice(Drawable drawable)
-    {
-        var image = (Image)drawable;
-        return drawable.Node.Add(
-            new Image
-            {
-                Sprite = image.Sprite,
-                Color = image.Color,
-                Additive = image.Additive,
-            }
-        );
     }
 
     private static Drawable Put(Node screen, int place, Drawable drawable, bool turned = false) =>
