@@ -13,10 +13,9 @@ namespace Tarnewick.Engine.Rendering;
 /// <remarks>
 /// A software driver prepares its code for each new way of drawing (program and state) at the first draw that needs
 /// it, 1-6 ms on the thread that draws. The sample covers what play brings up after the launch: a sprite turned and
-/// faded (a tip's arrow), turned at full alpha, added (glows), tinted and turned, added or not (rays and lights), each
-/// of a picture without a clear margin, which is drawn alone, a sliced bar cut off with a soft edge, opaque tiles
-/// turned or cut off, a sprite in the world, a label with an outline and a lip, and sparks as stamps, which a run of
-/// tinted pictures draws as. It is drawn by a renderer of its own, so that its still part is painted into a
+/// faded (a tip's arrow), turned at full alpha, added (glows), tinted and turned, added or not (rays and lights), a
+/// sliced bar cut off with a soft edge, opaque tiles turned or cut off, a sprite in the world, a label with an outline
+/// and a lip, and sparks as stamps. It is drawn by a renderer of its own, so that its still part is painted into a
 /// surface, copied and drawn over as a screen's is: one drawable more in each piece, so that a piece meets few new
 /// ways, then a few pieces more for the still part to be pictured.
 /// It is drawn twice, first together and then apart: pictures drawn one after another are drawn together, in one way
@@ -52,22 +51,20 @@ internal sealed class DrawingWarmer : IDisposable
             tile => tile.Clear(SKColors.White),
             border: new SpriteBorder(24)
         );
-        // A turned picture without a clear margin is drawn alone, its edges smoothed; one with a margin in a run.
-        var edged = Offscreen.Paint("Drawing sample edged", new Vector2(77), Edged);
-        _sprites = [sprite, edged, sliced, opaque, opaqueSliced];
+        _sprites = [sprite, sliced, opaque, opaqueSliced];
         _samples =
         [
-            screen => Put(screen, 0, new Image { Sprite = edged, Alpha = 0.5f }, turned: true),
-            screen => Put(screen, 1, new Image { Sprite = edged }, turned: true),
-            screen => Put(screen, 2, new Image { Sprite = edged, Additive = true }, turned: true),
-            screen => Put(screen, 4, new Image { Sprite = edged, Color = Tinted }, turned: true),
+            screen => Put(screen, 0, new Image { Sprite = sprite, Alpha = 0.5f }, turned: true),
+            screen => Put(screen, 1, new Image { Sprite = sprite }, turned: true),
+            screen => Put(screen, 2, new Image { Sprite = sprite, Additive = true }, turned: true),
+            screen => Put(screen, 4, new Image { Sprite = sprite, Color = Tinted }, turned: true),
             screen =>
                 Put(
                     screen,
                     10,
                     new Image
                     {
-                        Sprite = edged,
+                        Sprite = sprite,
                         Color = Tinted,
                         Additive = true,
                     },
@@ -188,12 +185,6 @@ internal sealed class DrawingWarmer : IDisposable
                 Rotation = turned ? 30 : 0,
             }
         );
-
-    private static void Edged(SKCanvas canvas)
-    {
-        canvas.Clear(SKColors.White.WithAlpha(64));
-        Round(canvas);
-    }
 
     private static void Round(SKCanvas canvas)
     {
