@@ -40,14 +40,17 @@ public sealed partial class Painter
     public void DrawSprite(Sprite sprite, Rect rect, SpriteLook look = SpriteLook.Normal)
     {
         var target = rect.ToCanvas();
-        if (Canvas.QuickReject(target))
+        if (Surface.QuickReject(target))
             return;
         var stretch = rect.Size / sprite.Size;
         var bitmap = _bitmaps.Get(sprite, PixelsPerUnit * Math.Max(stretch.X, stretch.Y));
-        var paint = SpritePaint(look, smoothEdges: _turned);
 
         // Faded, it would be drawn a different way unsmoothed, which rounds some pixels otherwise.
-        if (Tint.A < 1 || !FallsOnPixels(bitmap, target))
+        var smoothed = Tint.A < 1 || !FallsOnPixels(bitmap, target);
+        if (smoothed && TryAddToRun(sprite, bitmap, target, look))
+            return;
+        var paint = SpritePaint(look, smoothEdges: _turned);
+        if (smoothed)
         {
             Canvas.DrawImage(bitmap, target, Smooth, paint);
             return;
@@ -68,7 +71,7 @@ public sealed partial class Painter
     /// </summary>
     private bool FallsOnPixels(SKImage bitmap, SKRect target)
     {
-        var toPixel = Canvas.TotalMatrix;
+        var toPixel = Surface.TotalMatrix;
         if (_turned || toPixel.ScaleX <= 0 || toPixel.ScaleY <= 0 || toPixel.Persp0 != 0 || toPixel.Persp1 != 0)
             return false;
         var area = toPixel.MapRect(target);
@@ -79,6 +82,46 @@ public sealed partial class Painter
 
         static bool Whole(float edge) => MathF.Abs(edge - MathF.Round(edge)) <= OnPixels;
     }
+
+    /// <summary>
+    /// Adds a smoothed copy of a whole sprite to the run of its bitmap, its tint carried by the copy's colour, if a run
+    /// can draw it as it would be drawn alone: upright or turned, at one scale for both axes, neither greyed nor
+    /// lightened, and not clipped softly.
+    /// </summary>
+    private bool TryAddToRun(Sprite sprite, SKImage asked, SKRect target, SpriteLook look)
+    {
+        if (look != SpriteLook.Normal || _clippedSoftly || !TryGetUprightMatrix(out var matrix))
+            return false;
+        var bitmap = JoinedBitmap(sprite, asked);
+
+        // Drawn alone, a turned sprite's edges are smoothed and a run's are not, which only a clear margin hides.
+        if (_turned && !HasClearMargin(sprite, bitmap))
+            return false;
+
+        // At the larger of the two scales the copy covers its rect exactly, from a picture cut short a little along
+        // the other axis, evenly at both ends.
+        var scale = Math.Max(target.Width / bitmap.Width, target.Height / bitmap.Height);
+        var (width, height) = (target.Width / scale, target.Height / scale);
+        var pixels = MathF.Sqrt(matrix.ScaleX * matrix.ScaleX + matrix.SkewY * matrix.SkewY) * scale;
+        if ((bitmap.Width - width) * pixels > 2 * Overhang || (bitmap.Height - height) * pixels > 2 * Overhang)
+            return false;
+        var (left, top) = ((bitmap.Width - width) / 2, (bitmap.Height - height) / 2);
+        var source = SKRect.Create(left, top, width, height);
+        var place = new SKRotationScaleMatrix(scale, 0, target.Left, target.Top);
+        var begins = _runCount == 0 || _runBitmap != bitmap || _runBlend != Blend;
+        AddToRun(sprite, asked, bitmap, source, place, matrix, Tint.ToSkia());
+        if (begins)
+            _alone = new Alone(asked, target, matrix, Tint, _turned);
+        return true;
+    }
+
+    /// <summary>Whether a bitmap's outermost texels all round are wholly transparent, once its pixels are known.</summary>
+    private static bool HasClearMargin(Sprite sprite, SKImage bitmap) =>
+        sprite.Shown is { } shown
+        && shown.Min.X * bitmap.Width >= 1
+        && (1 - shown.Max.X) * bitmap.Width >= 1
+        && shown.Min.Y * bitmap.Height >= 1
+        && (1 - shown.Max.Y) * bitmap.Height >= 1;
 
     /// <summary>Stretches a sprite's middle over a rect, with its border at a scale that shrinks where it would not fit.</summary>
     public void DrawSliced(Sprite sprite, Rect rect, float borderScale, SpriteLook look = SpriteLook.Normal)

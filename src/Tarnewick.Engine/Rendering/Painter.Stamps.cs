@@ -27,6 +27,13 @@ public sealed partial class Painter
         foreach (ref readonly var stamp in stamps)
             widest = Math.Max(widest, stamp.Width);
         var bitmap = _bitmaps.Get(sprite, PixelsPerUnit * widest / sprite.Size.X);
+        if (!_clippedSoftly && TryGetUprightMatrix(out var matrix))
+        {
+            AddToRun(sprite, bitmap, JoinedBitmap(sprite, bitmap), stamps, matrix);
+            return;
+        }
+
+        // Mirrored or stretched, the stamps are drawn in the drawable's own space.
         var (width, height) = (bitmap.Width, bitmap.Height);
         Array.Fill(_batchSources, SKRect.Create(width, height));
 
@@ -50,6 +57,24 @@ public sealed partial class Painter
                 _batchColors[i] = (color * Tint).ToSkia();
             }
             Canvas.DrawAtlas(bitmap, _batchSources, _batchPlaces, _batchColors, SKBlendMode.Modulate, Smooth, paint);
+        }
+    }
+
+    private void AddToRun(Sprite sprite, SKImage asked, SKImage bitmap, ReadOnlySpan<Stamp> stamps, SKMatrix matrix)
+    {
+        var (width, height) = (bitmap.Width, bitmap.Height);
+        foreach (ref readonly var stamp in stamps)
+        {
+            var (center, size, degrees, color) = stamp;
+            var place = SKRotationScaleMatrix.CreateDegrees(
+                size / width,
+                -degrees,
+                center.X,
+                -center.Y,
+                width / 2f,
+                height / 2f
+            );
+            AddToRun(sprite, asked, bitmap, SKRect.Create(width, height), place, matrix, (color * Tint).ToSkia());
         }
     }
 }

@@ -26,7 +26,18 @@ public sealed partial class Painter : IDisposable
     /// The canvas, in the node's units with the origin at its pivot but with y running down: convert with
     /// <see cref="SkiaConversions"/>. Its matrix and clip are put back after each drawable.
     /// </summary>
-    public SKCanvas Canvas => _canvas ?? throw new InvalidOperationException("Nothing is being drawn.");
+    /// <remarks>Whatever is drawn on it comes after every copy that the painter holds back for a run.</remarks>
+    public SKCanvas Canvas
+    {
+        get
+        {
+            EndRun();
+            return Surface;
+        }
+    }
+
+    /// <summary>The canvas, without drawing the copies held back: for what neither draws nor clips.</summary>
+    internal SKCanvas Surface => _canvas ?? throw new InvalidOperationException("Nothing is being drawn.");
 
     /// <summary>The drawable's colour with the alpha of the groups above it.</summary>
     public Color Tint { get; private set; }
@@ -40,7 +51,7 @@ public sealed partial class Painter : IDisposable
     public void UseSpace(Matrix3x2 toWorld)
     {
         var m = Matrix3x2.CreateScale(1, -1) * toWorld * _worldToPixel;
-        Canvas.SetMatrix(m.ToSkia());
+        Surface.SetMatrix(m.ToSkia());
         _turned = m.M12 != 0 || m.M21 != 0;
         PixelsPerUnit = MathF.Sqrt(Math.Max(m.M11 * m.M11 + m.M12 * m.M12, m.M21 * m.M21 + m.M22 * m.M22));
     }
@@ -81,6 +92,7 @@ public sealed partial class Painter : IDisposable
     public void Dispose()
     {
         _paint.Dispose();
+        _runPaint.Dispose();
         _bitmaps.Dispose();
         _filters.Dispose();
     }
@@ -88,12 +100,17 @@ public sealed partial class Painter : IDisposable
     internal void Begin(SKCanvas canvas, Matrix3x2 worldToPixel, float pixelsPerInterfaceUnit)
     {
         _canvas = canvas;
+        Forget();
         _worldToPixel = worldToPixel;
         _bitmaps.BeginPicture(pixelsPerInterfaceUnit, canvas.Context as GRContext);
     }
 
     /// <summary>Goes on drawing the same picture on another canvas, such as one that is kept.</summary>
-    internal void Retarget(SKCanvas canvas) => _canvas = canvas;
+    internal void Retarget(SKCanvas canvas)
+    {
+        EndRun();
+        _canvas = canvas;
+    }
 
     internal void Prepare(Drawable drawable, Color tint)
     {

@@ -52,6 +52,9 @@ internal sealed class Renderer : IDisposable
     /// <summary>How many drawables the picture of the still part of the screen stands for.</summary>
     internal int Pictured => _still.Count;
 
+    /// <summary>How many runs of copies of one picture have been drawn, each in one call.</summary>
+    internal int RunsDrawn => _painter.RunsDrawn;
+
     /// <summary>Whether the last screen copied the whole still picture and was drawn anew only round what moves.</summary>
     internal bool AroundMoving => _still.AroundMoving;
 
@@ -391,11 +394,14 @@ internal sealed class Renderer : IDisposable
         foreach (ref readonly var item in run)
             DrawOne(item.Drawable, item.Drawable.Color with { A = item.Drawable.Alpha * item.From.Alpha });
 
+        // What the painter holds back for a run is drawn within this clip and mask, before either changes.
+        _painter.EndRun();
         var from = _timesEach ? DrawCosts.Now() : 0;
         if (mask?.Shape is { } shape)
         {
             canvas.SaveLayer(mask.ShowOutside ? _keepOutside : _keepInside);
             DrawOne(shape, Color.White);
+            _painter.EndRun();
         }
         canvas.RestoreToCount(saved);
         if (_timesEach && mask is not null)
@@ -422,7 +428,7 @@ internal sealed class Renderer : IDisposable
     {
         if (tint.A <= 0)
             return;
-        var saved = _painter.Canvas.Save();
+        var saved = _painter.Surface.Save();
         var from = _timesEach ? DrawCosts.Now() : 0;
         var started = FrameNotes.Mark();
         try
@@ -440,6 +446,6 @@ internal sealed class Renderer : IDisposable
             drawable.Enabled = false;
             Log.Error($"Drawing {drawable} failed", failure);
         }
-        _painter.Canvas.RestoreToCount(saved);
+        _painter.Surface.RestoreToCount(saved);
     }
 }

@@ -17,6 +17,19 @@ public sealed class BlockBreakEffect(ParticleController particles, ParticleEmitt
 {
     private const string FlashClip = "flash";
 
+    /// <summary>
+    /// The order of each part among every block breaking at once: a clear breaks dozens together, and with each kind of
+    /// part drawn in one run, all of them cost a few draws instead of a few for each block. The breaking blocks' parts
+    /// overlap only where shards fly, which hides whose lies on top.
+    /// </summary>
+    private enum Part
+    {
+        Shards,
+        Block,
+        Halo,
+        Sparks,
+    }
+
     public void Play(BlockColour colour)
     {
         var hue = BlockArt.HueOf(colour);
@@ -28,8 +41,12 @@ public sealed class BlockBreakEffect(ParticleController particles, ParticleEmitt
     [Template(PoolAddress.GridEliminateParticle)]
     private static Node Build()
     {
-        var block = new WorldSprite { Sprite = BlockArt.Flash }.OnNode("Block");
-        var halo = new WorldSprite { Sprite = BlockArt.Halo }.OnNode("Halo");
+        var block = new WorldSprite { Sprite = BlockArt.Flash }
+            .OnNode("Block")
+            .With(InOrder(Part.Block));
+        var halo = new WorldSprite { Sprite = BlockArt.Halo }
+            .OnNode("Halo")
+            .With(InOrder(Part.Halo));
         var flash = new ClipPlayer(
             new Clip(FlashClip)
                 .Scale(block.Node, (0, 1), (0.04f, 1.12f, Ease.OutQuad), (0.2f, 0, Ease.InOutQuad))
@@ -37,10 +54,10 @@ public sealed class BlockBreakEffect(ParticleController particles, ParticleEmitt
                 .Scale(halo.Node, (0, 1), (0.26f, 1.25f, Ease.OutQuad))
                 .Value(alpha => halo.Alpha = alpha, (0.04f, 0.55f), (0.26f, 0))
         );
-        var shards = Shards().OnNode("Shards");
+        var shards = Shards().OnNode("Shards").With(InOrder(Part.Shards));
         var limit = new ParticleMaxParticles(shards);
         var particles = new ParticleController { particleMaxParticles = limit };
-        var sparks = Sparks().OnNode("Sparks");
+        var sparks = Sparks().OnNode("Sparks").With(InOrder(Part.Sparks));
         var burst = new Node("Burst")
             .At(GridCfg.Default_HalfSize, GridCfg.Default_HalfSize)
             .Holding(shards.With(limit), block, halo, sparks);
@@ -54,6 +71,8 @@ public sealed class BlockBreakEffect(ParticleController particles, ParticleEmitt
             .Holding(burst)
             .Node;
     }
+
+    private static SortOverride InOrder(Part part) => new() { Order = (int)part, ReceivesPointer = false };
 
     private static ParticleEmitter Shards() =>
         new()

@@ -23,6 +23,8 @@ public sealed class DrawingWarmerTests : StageFixture
     [InlineData("added and turned")]
     [InlineData("tinted, faded and turned")]
     [InlineData("tinted, added and turned")]
+    [InlineData("a run tinted and turned")]
+    [InlineData("a run tinted, added and turned")]
     [InlineData("outlined label")]
     [InlineData("in the world")]
     [InlineData("underlined label")]
@@ -120,6 +122,15 @@ public sealed class DrawingWarmerTests : StageFixture
                 var light = Turned(Box(new Color(1, 0.6f, 0.1f, 0.6f), 160, -200, -300));
                 (light.Sprite, light.Additive) = (round, true);
                 break;
+            case "a run tinted and turned":
+            case "a run tinted, added and turned":
+                var within = Within();
+                for (var copy = 0; copy < 2; copy++)
+                {
+                    var spark = Turned(Box(new Color(1, 0.7f, 0.3f, 0.7f), 160, -200 + copy * 40, -300));
+                    (spark.Sprite, spark.Additive) = (within, state.Contains("added"));
+                }
+                break;
             case "outlined label":
                 Place(0, 0, 500)
                     .Add(
@@ -170,6 +181,18 @@ public sealed class DrawingWarmerTests : StageFixture
         node.Size = new(604.4f, 26);
         return node.Add(bar);
     }
+
+    /// <summary>A disc with a clear margin, which a run may turn.</summary>
+    private static Sprite Within() =>
+        Offscreen.Paint(
+            "Within",
+            new Vector2(100),
+            canvas =>
+            {
+                using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+                canvas.DrawCircle(50, 50, 44, paint);
+            }
+        );
 
     private static Image Turned(Image image)
     {

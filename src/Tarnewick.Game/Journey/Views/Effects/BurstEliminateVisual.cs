@@ -18,6 +18,21 @@ public class BurstEliminateVisual(ParticleController particles, ClipPlayer flash
     internal const float Seconds = 1;
     private const string FlashClip = "flash";
 
+    /// <summary>The order of the bursts among the effects; a rocket's streak is drawn over them.</summary>
+    internal const int EffectOrder = 10;
+
+    /// <summary>
+    /// The order of each part among every layer breaking at once: a clear breaks a row or more together, and with each
+    /// kind of part drawn in one run, all of them cost a few draws instead of a few for each layer. The parts of two
+    /// bursts overlap only where shards fly, which hides whose lies on top.
+    /// </summary>
+    internal enum Part
+    {
+        Flash,
+        Shards,
+        Sparks,
+    }
+
     private FrameTimer? _timer;
 
     public override void Play(Action onComplete)
@@ -39,7 +54,9 @@ public class BurstEliminateVisual(ParticleController particles, ClipPlayer flash
     /// <summary>A burst in the colours of a layer: its light and mid colours, and how many shards it throws.</summary>
     internal static Node Build(string name, Color light, Color mid, int shards, bool wood = false)
     {
-        var glow = new WorldSprite { Sprite = BoardArt.LightBox, Color = light }.OnNode("Flash");
+        var glow = new WorldSprite { Sprite = BoardArt.LightBox, Color = light }
+            .OnNode("Flash")
+            .With(InOrder(Part.Flash));
         var flash = new ClipPlayer(
             new Clip(FlashClip)
                 .Scale(glow.Node, (0, 0.8f), (0.06f, 1.1f, Ease.OutQuad), (0.3f, 1.25f))
@@ -85,15 +102,21 @@ public class BurstEliminateVisual(ParticleController particles, ClipPlayer flash
                 new SortOverride
                 {
                     Layer = SortingLayers.Effect,
-                    Order = 10,
+                    Order = EffectOrder,
                     ReceivesPointer = false,
                 }
             )
             .With(particles)
             .With(flash)
-            .Holding(glow, emitter.OnNode("Shards").With(limit), sparks.OnNode("Sparks"))
+            .Holding(
+                glow,
+                emitter.OnNode("Shards").With(limit).With(InOrder(Part.Shards)),
+                sparks.OnNode("Sparks").With(InOrder(Part.Sparks))
+            )
             .Node;
     }
+
+    private static SortOverride InOrder(Part part) => new() { Order = (int)part, ReceivesPointer = false };
 }
 
 /// <summary>The splinters of a wooden block.</summary>

@@ -130,7 +130,7 @@ internal static class EffectAssets
             : new RocketRowEliminateVisual(player, streak, one, two);
         return effect
             .OnNode(vertical ? "RocketColEliminateVisual" : "RocketRowEliminateVisual")
-            .With(Effect(12))
+            .With(Effect(BurstEliminateVisual.EffectOrder + (int)BurstEliminateVisual.Part.Sparks + 1))
             .With(player)
             .Holding(streak, one, two)
             .Node;
