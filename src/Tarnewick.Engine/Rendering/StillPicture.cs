@@ -165,11 +165,7 @@ internal sealed class StillPicture : IDisposable
         var painted = Mended;
         var letGo = FrameNotes.Mark();
         var drawn = Plan();
-        if (
-            _nextFor == Upcoming.None
-            && drawn >= LeastDrawn
-            && (_picture is null || drawn >= CountDrawn() + LeastGain)
-        )
+        if (_nextFor == Upcoming.None && drawn >= LeastDrawn && (_picture is null || drawn >= CountDrawn() + LeastGain))
             Paint(canvas);
         if (_nextFor == Upcoming.First)
             painted |= PaintNext(items, paint);
