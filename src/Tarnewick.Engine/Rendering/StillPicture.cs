@@ -39,6 +39,16 @@ internal sealed class StillPicture : IDisposable
     /// <remarks>Painting a picture costs about a frame, which a few more drawables in it would not repay.</remarks>
     private const int LeastGain = 8;
 
+    /// <summary>
+    /// How many frames the drawables that a new picture would add must have stayed as they are for it to replace one
+    /// that still holds.
+    /// </summary>
+    /// <remarks>
+    /// What comes to rest in waves, as a dialog's parts do as it opens, would otherwise have the picture painted anew
+    /// for each wave, and each but the last soon replaced: the one that holds is copied meanwhile.
+    /// </remarks>
+    private const int ReplaceAfterFrames = 8;
+
     /// <summary>The most moving drawables left out of a picture; each is checked against the still ones above it.</summary>
     private const int MostLeftOut = 128;
 
@@ -74,6 +84,7 @@ internal sealed class StillPicture : IDisposable
     private readonly List<DrawItem> _leftOut = [];
     private readonly List<DrawItem> _painted = [];
     private readonly List<int> _plan = [];
+    private int _planLasting;
     private readonly List<Rect> _planLeftOut = [];
     private readonly List<int> _kept = [];
     private readonly List<bool> _keptFound = [];
@@ -165,7 +176,11 @@ internal sealed class StillPicture : IDisposable
         var painted = Mended;
         var letGo = FrameNotes.Mark();
         var drawn = Plan();
-        if (_nextFor == Upcoming.None && drawn >= LeastDrawn && (_picture is null || drawn >= CountDrawn() + LeastGain))
+        if (
+            _nextFor == Upcoming.None
+            && drawn >= LeastDrawn
+            && (_picture is null || _planLasting >= CountDrawn() + LeastGain)
+        )
             Paint(canvas);
         if (_nextFor == Upcoming.First)
             painted |= PaintNext(items, paint);
@@ -278,6 +293,7 @@ internal sealed class StillPicture : IDisposable
     private int WholePlan(int drawn)
     {
         var still = 0;
+        var lasting = 0;
         var end = 0;
         var area = SKRect.Empty;
         for (var i = 0; i < _entries.Count; i++)
@@ -290,9 +306,12 @@ internal sealed class StillPicture : IDisposable
                 still++;
             else
                 area = Union(area, _entries[i].Reach);
+            lasting += _ages[i] >= ReplaceAfterFrames ? 1 : 0;
         }
         var held = _whole is null ? Math.Max(drawn, _picture is null ? 0 : CountDrawn()) : CountWholeDrawn();
         if (still < LeastDrawn || still < held + LeastGain || area.IsEmpty || !IsSmall(Inside(area)))
+            return 0;
+        if (_whole is not null && lasting < held + LeastGain)
             return 0;
         return _picture is not null && _pictured.End > end ? 0 : still;
     }
@@ -430,13 +449,17 @@ internal sealed class StillPicture : IDisposable
     /// Chooses what a new picture would hold: each drawable that has come to rest, unless a moving one below it
     /// overlaps it, in which case it is drawn over the picture as well.
     /// </summary>
-    /// <returns>How many drawables that draw something it would hold.</returns>
+    /// <returns>
+    /// How many drawables that draw something it would hold; <see cref="_planLasting"/> counts those among them that
+    /// have stayed as they are long enough to replace a picture.
+    /// </returns>
     private int Plan()
     {
         _plan.Clear();
         _planLeftOut.Clear();
         FirstHeldBack = null;
         var drawn = 0;
+        _planLasting = 0;
         var settled = false;
         for (var i = 0; i < _entries.Count; i++)
         {
@@ -446,6 +469,7 @@ internal sealed class StillPicture : IDisposable
             {
                 _plan.Add(i);
                 drawn += entry.Visible ? 1 : 0;
+                _planLasting += entry.Visible && _ages[i] >= ReplaceAfterFrames ? 1 : 0;
             }
             else if (entry.Visible)
             {

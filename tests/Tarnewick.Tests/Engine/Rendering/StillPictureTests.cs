@@ -411,13 +411,7 @@ public sealed class StillPictureTests : StageFixture
     {
         // A hundred still boxes are pictured while twenty more move above them; once those stop, a picture of all is
         // painted a share a frame, and one of them may change meanwhile, before or after its share is painted.
-        var boxes = new List<Image> { Box(Red, 300, -100, 0) };
-        boxes[0].Sprite = Marked();
-        for (var i = 1; i < 120; i++)
-        {
-            var color = new Color(0.2f + i % 5 * 0.15f, 0.5f, 1 - i % 4 * 0.2f, i % 2 == 0 ? 1 : 0.6f);
-            boxes.Add(Box(color, 60, -495 + i % 10 * 110, -900 + i / 10 * 150));
-        }
+        var boxes = Grid();
         using var renderer = new Renderer();
         using var surface = SKSurface.Create(new SKImageInfo(Size.Width, Size.Height));
         var begun = -1;
@@ -446,6 +440,38 @@ public sealed class StillPictureTests : StageFixture
         // The one that changed is left out of the picture begun when it changed, and drawn over it.
         Assert.True(painting >= 3, $"painted over {painting} frames");
         Assert.InRange(renderer.Pictured, frames > 0 ? 119 : 120, 120);
+    }
+
+    [Fact]
+    public void WhatComesToRestInWavesReplacesAPictureThatHoldsOnceItHasAllStayedStill()
+    {
+        // The twenty boxes above the pictured hundred stop ten at a time, three frames apart.
+        var boxes = Grid();
+        using var renderer = new Renderer();
+        using var surface = SKSurface.Create(new SKImageInfo(Size.Width, Size.Height));
+        var shown = new List<int>();
+        for (var frame = 0; frame < 40; frame++)
+        {
+            foreach (var mover in boxes[(frame < 4 ? 100 : 110)..(frame < 7 ? 120 : 110)])
+                mover.Node.AnchoredPosition += new Vector2(0, 5);
+            renderer.DrawScreen(surface.Canvas, Size, Stage.Root, Stage.Camera);
+            if (shown.Count == 0 || shown[^1] != renderer.Pictured)
+                shown.Add(renderer.Pictured);
+        }
+        Assert.Equal([0, 100, 120], shown);
+        Assert.Equal(PaintedAfresh(), PixelsOf(surface));
+    }
+
+    /// <summary>A square under a hundred and nineteen boxes apart from one another.</summary>
+    private List<Image> Grid()
+    {
+        var boxes = new List<Image> { Box(Red, 300, -100, 0) };
+        for (var i = 1; i < 120; i++)
+        {
+            var color = new Color(0.2f + i % 5 * 0.15f, 0.5f, 1 - i % 4 * 0.2f, i % 2 == 0 ? 1 : 0.6f);
+            boxes.Add(Box(color, 60, -495 + i % 10 * 110, -900 + i / 10 * 150));
+        }
+        return boxes;
     }
 
     [Theory]
