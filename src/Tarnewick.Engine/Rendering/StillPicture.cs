@@ -604,6 +604,12 @@ internal sealed class StillPicture : IDisposable
     private bool BeginNext(SKCanvas canvas, Upcoming replacing)
     {
         DropNext();
+
+        // The surface of a picture that has been let go is painted on again: only one that holds keeps its own.
+        if (replacing == Upcoming.First && _picture is null)
+            (_nextSurface, _nextSurfaceFor, _surface) = (_surface, _surfaceFor, null);
+        if (replacing == Upcoming.Whole && _whole is null)
+            (_nextSurface, _nextSurfaceFor, _wholeSurface) = (_wholeSurface, _wholeSurfaceFor, null);
         var surface = SurfaceFor(canvas, ref _nextSurface, ref _nextSurfaceFor);
         if (surface is null)
             return false;
