@@ -662,12 +662,12 @@ internal sealed class StillPicture : IDisposable
             );
         _painted.Clear();
         if (_nextPainted == _next.Count)
-            Replace(items);
+            Replace(items, _nextSurface);
         return true;
     }
 
     /// <summary>Shows the complete next picture in the place of the one it replaces, if it holds as things are now.</summary>
-    private void Replace(ReadOnlySpan<DrawItem> items)
+    private void Replace(ReadOnlySpan<DrawItem> items, SKSurface surface)
     {
         if (_nextFor == Upcoming.First)
         {
@@ -675,7 +675,7 @@ internal sealed class StillPicture : IDisposable
             (_surface, _nextSurface) = (_nextSurface, _surface);
             (_surfaceFor, _nextSurfaceFor) = (_nextSurfaceFor, _surfaceFor);
             (_pictured, _next) = (_next, _pictured);
-            _picture = _surface!.Snapshot();
+            _picture = surface.Snapshot();
             DropNext();
             if (!Holds(items))
                 DropPicture();
@@ -685,7 +685,7 @@ internal sealed class StillPicture : IDisposable
         (_wholeSurface, _nextSurface) = (_nextSurface, _wholeSurface);
         (_wholeSurfaceFor, _nextSurfaceFor) = (_nextSurfaceFor, _wholeSurfaceFor);
         (_wholePictured, _next) = (_next, _wholePictured);
-        _whole = _wholeSurface!.Snapshot();
+        _whole = surface.Snapshot();
         DropNext();
         if (!HoldsWhole())
             DropWhole();
