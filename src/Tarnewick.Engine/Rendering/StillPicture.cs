@@ -634,7 +634,7 @@ internal sealed class StillPicture : IDisposable
     {
         if (_nextSurface is null || !_next.Find(_entries))
         {
-            DropNext();
+            DropNext(purge: true);
             return false;
         }
         var mark = FrameNotes.Mark();
@@ -676,7 +676,7 @@ internal sealed class StillPicture : IDisposable
             (_surfaceFor, _nextSurfaceFor) = (_nextSurfaceFor, _surfaceFor);
             (_pictured, _next) = (_next, _pictured);
             _picture = surface.Snapshot();
-            DropNext();
+            DropNext(purge: true);
             if (!Holds(items))
                 DropPicture();
             return;
@@ -686,7 +686,7 @@ internal sealed class StillPicture : IDisposable
         (_wholeSurfaceFor, _nextSurfaceFor) = (_nextSurfaceFor, _wholeSurfaceFor);
         (_wholePictured, _next) = (_next, _wholePictured);
         _whole = surface.Snapshot();
-        DropNext();
+        DropNext(purge: true);
         if (!HoldsWhole())
             DropWhole();
     }
@@ -702,13 +702,20 @@ internal sealed class StillPicture : IDisposable
     }
 
     /// <summary>Lets go of the next picture and of its surface, which a screen's size is too much to keep unused.</summary>
-    private void DropNext()
+    private void DropNext(bool purge = false)
     {
         _next.Clear();
         _nextFor = Upcoming.None;
         _nextPainted = 0;
-        _nextSurface?.Dispose();
+        if (_nextSurface is null)
+            return;
+        var card = purge ? _nextSurface.Context as GRContext : null;
+        _nextSurface.Dispose();
         _nextSurface = null;
+
+        // The card keeps a surface's pixels once it is let go, to use again: as much is given back at once.
+        var (_, width, height) = _nextSurfaceFor;
+        card?.PurgeUnlockedResources((long)width * height * 4, preferScratchResources: true);
     }
 
     private SKSurface? SurfaceFor(
