@@ -58,6 +58,9 @@ internal sealed class Renderer : IDisposable
     /// <summary>Whether the last screen copied the whole still picture and was drawn anew only round what moves.</summary>
     internal bool AroundMoving => _still.AroundMoving;
 
+    /// <summary>Whether a new picture of the still part of the screen is being painted, a share a frame.</summary>
+    internal bool PaintingNext => _still.PaintingNext;
+
     /// <param name="keptReady">Sprites whose pixels are made ready and kept, whether the picture shows them or not.</param>
     /// <param name="frameBegan">
     /// When the frame's logic began, as <see cref="DrawCosts.Now"/> tells, as though the steps since the last picture

@@ -39,6 +39,16 @@ internal sealed class StillPicture : IDisposable
     /// <remarks>Painting a picture costs about a frame, which a few more drawables in it would not repay.</remarks>
     private const int LeastGain = 8;
 
+    /// <summary>
+    /// How many frames the drawables that a new picture would add must have stayed as they are for it to replace one
+    /// that still holds.
+    /// </summary>
+    /// <remarks>
+    /// What comes to rest in waves, as a dialog's parts do as it opens, would otherwise have the picture painted anew
+    /// for each wave, and each but the last soon replaced: the one that holds is copied meanwhile.
+    /// </remarks>
+    private const int ReplaceAfterFrames = 8;
+
     /// <summary>The most moving drawables left out of a picture; each is checked against the still ones above it.</summary>
     private const int MostLeftOut = 128;
 
@@ -57,13 +67,24 @@ internal sealed class StillPicture : IDisposable
     /// </summary>
     private const float MostAround = 0.25f;
 
+    /// <summary>
+    /// What painting a new picture may spend in a frame while the present one is copied, counted in small drawables:
+    /// a picture of 150 to 200 of them, painted in one frame, made that frame about 3 ms late.
+    /// </summary>
+    private const float PaintBudget = 40;
+
+    /// <summary>What a drawable that covers the whole screen costs to paint, counted in small drawables.</summary>
+    /// <remarks>A draw costs the driver the same whatever it covers, and then each pixel costs it a little more.</remarks>
+    private const float ScreenCost = 8;
+
     private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
 
     private readonly SKPaint _copy = new() { BlendMode = SKBlendMode.Src };
-    private readonly Held _pictured = new();
+    private Held _pictured = new();
     private readonly List<DrawItem> _leftOut = [];
     private readonly List<DrawItem> _painted = [];
     private readonly List<int> _plan = [];
+    private int _planLasting;
     private readonly List<Rect> _planLeftOut = [];
     private readonly List<int> _kept = [];
     private readonly List<bool> _keptFound = [];
@@ -76,13 +97,28 @@ internal sealed class StillPicture : IDisposable
     private SKSurface? _surface;
     private (nint Card, int Width, int Height) _surfaceFor;
     private SKImage? _picture;
-    private readonly Held _wholePictured = new();
+    private Held _wholePictured = new();
     private readonly List<DrawItem> _around = [];
     private SKSurface? _wholeSurface;
     private (nint Card, int Width, int Height) _wholeSurfaceFor;
     private SKImage? _whole;
     private SKRectI _area;
     private Target _target;
+
+    // The next picture, painted a share a frame while the screen goes on being drawn from the present one.
+    private Held _next = new();
+    private Upcoming _nextFor;
+    private int _nextPainted;
+    private SKSurface? _nextSurface;
+    private (nint Card, int Width, int Height) _nextSurfaceFor;
+
+    /// <summary>Which picture the next one is to replace.</summary>
+    private enum Upcoming
+    {
+        None,
+        First,
+        Whole,
+    }
 
     /// <summary>Paints a run of items on a canvas, as the screen would.</summary>
     internal delegate void Painting(SKCanvas canvas, ReadOnlySpan<DrawItem> items);
@@ -98,6 +134,9 @@ internal sealed class StillPicture : IDisposable
 
     /// <summary>Whether this frame copies the whole picture and draws the screen anew only round what moves.</summary>
     public bool AroundMoving => _whole is not null;
+
+    /// <summary>Whether a new picture is being painted, to be shown once it is complete.</summary>
+    public bool PaintingNext => _nextFor != Upcoming.None;
 
     /// <summary>Whether this frame painted the picture anew only where what it no longer holds had been.</summary>
     public bool Mended { get; private set; }
@@ -136,23 +175,25 @@ internal sealed class StillPicture : IDisposable
             DropPicture();
         var painted = Mended;
         var letGo = FrameNotes.Mark();
-        if (Plan() is var drawn && drawn >= LeastDrawn && (_picture is null || drawn >= CountDrawn() + LeastGain))
-        {
-            Paint(canvas, items, paint);
-            Holds(items);
-            painted = true;
-        }
+        var drawn = Plan();
+        if (
+            _nextFor == Upcoming.None
+            && drawn >= LeastDrawn
+            && (_picture is null || _planLasting >= CountDrawn() + LeastGain)
+        )
+            Paint(canvas);
+        if (_nextFor == Upcoming.First)
+            painted |= PaintNext(items, paint);
         var paintedAt = FrameNotes.Mark();
         if (!HoldsWhole())
             DropWhole();
         var letGoWhole = FrameNotes.Mark();
 
-        // One picture painted in a frame is enough: the whole one waits for the next.
-        if (!painted && WholePlan(drawn) > 0)
-        {
-            PaintWhole(canvas, items, paint);
-            HoldsWhole();
-        }
+        // One picture begun in a frame is enough: the whole one waits for the next.
+        if (!painted && _nextFor == Upcoming.None && WholePlan(drawn) > 0)
+            PaintWhole(canvas);
+        if (_nextFor == Upcoming.Whole)
+            PaintNext(items, paint);
         var paintedWhole = FrameNotes.Mark();
         var end = Copy(canvas, items, paint);
         Spent = new Spending(
@@ -252,6 +293,7 @@ internal sealed class StillPicture : IDisposable
     private int WholePlan(int drawn)
     {
         var still = 0;
+        var lasting = 0;
         var end = 0;
         var area = SKRect.Empty;
         for (var i = 0; i < _entries.Count; i++)
@@ -264,29 +306,26 @@ internal sealed class StillPicture : IDisposable
                 still++;
             else
                 area = Union(area, _entries[i].Reach);
+            lasting += _ages[i] >= ReplaceAfterFrames ? 1 : 0;
         }
         var held = _whole is null ? Math.Max(drawn, _picture is null ? 0 : CountDrawn()) : CountWholeDrawn();
         if (still < LeastDrawn || still < held + LeastGain || area.IsEmpty || !IsSmall(Inside(area)))
             return 0;
+        if (_whole is not null && lasting < held + LeastGain)
+            return 0;
         return _picture is not null && _pictured.End > end ? 0 : still;
     }
 
-    private void PaintWhole(SKCanvas canvas, ReadOnlySpan<DrawItem> items, Painting paint)
+    /// <summary>Begins the next whole picture, of every drawable that has come to rest.</summary>
+    private void PaintWhole(SKCanvas canvas)
     {
-        DropWhole();
-        var surface = SurfaceFor(canvas, ref _wholeSurface, ref _wholeSurfaceFor);
-        if (surface is null)
+        if (!BeginNext(canvas, Upcoming.Whole))
             return;
-        _painted.Clear();
         for (var i = 0; i < _entries.Count; i++)
         {
-            if (_ages[i] < SettleFrames)
-                continue;
-            _wholePictured.Add(_entries[i]);
-            if (_entries[i].Visible)
-                _painted.Add(items[i]);
+            if (_ages[i] >= SettleFrames)
+                _next.Add(_entries[i]);
         }
-        _whole = PaintOn(surface, "whole still part of the screen pictured anew", paint);
     }
 
     /// <summary>
@@ -324,13 +363,7 @@ internal sealed class StillPicture : IDisposable
         canvas.RestoreToCount(saved);
     }
 
-    private int CountWholeDrawn()
-    {
-        var drawn = 0;
-        foreach (var entry in _wholePictured.Entries)
-            drawn += entry.Visible ? 1 : 0;
-        return drawn;
-    }
+    private int CountWholeDrawn() => CountDrawn(_wholePictured);
 
     /// <summary>The whole pixels of the screen that an area touches.</summary>
     /// <remarks>Rounded outwards on every side: rounding the left and top edges up would lose a column and a row.</remarks>
@@ -416,13 +449,17 @@ internal sealed class StillPicture : IDisposable
     /// Chooses what a new picture would hold: each drawable that has come to rest, unless a moving one below it
     /// overlaps it, in which case it is drawn over the picture as well.
     /// </summary>
-    /// <returns>How many drawables that draw something it would hold.</returns>
+    /// <returns>
+    /// How many drawables that draw something it would hold; <see cref="_planLasting"/> counts those among them that
+    /// have stayed as they are long enough to replace a picture.
+    /// </returns>
     private int Plan()
     {
         _plan.Clear();
         _planLeftOut.Clear();
         FirstHeldBack = null;
         var drawn = 0;
+        _planLasting = 0;
         var settled = false;
         for (var i = 0; i < _entries.Count; i++)
         {
@@ -432,6 +469,7 @@ internal sealed class StillPicture : IDisposable
             {
                 _plan.Add(i);
                 drawn += entry.Visible ? 1 : 0;
+                _planLasting += entry.Visible && _ages[i] >= ReplaceAfterFrames ? 1 : 0;
             }
             else if (entry.Visible)
             {
@@ -543,44 +581,141 @@ internal sealed class StillPicture : IDisposable
         return false;
     }
 
-    private int CountDrawn()
+    private int CountDrawn() => _picture is null ? 0 : CountDrawn(_pictured);
+
+    private static int CountDrawn(Held held)
     {
         var drawn = 0;
-        foreach (var entry in _pictured.Entries)
-            drawn += entry.Visible && _picture is not null ? 1 : 0;
+        foreach (var entry in held.Entries)
+            drawn += entry.Visible ? 1 : 0;
         return drawn;
     }
 
-    private void Paint(SKCanvas canvas, ReadOnlySpan<DrawItem> items, Painting paint)
+    /// <summary>Begins the next first picture, of what the plan holds.</summary>
+    private void Paint(SKCanvas canvas)
     {
-        DropPicture();
-        var surface = SurfaceFor(canvas, ref _surface, ref _surfaceFor);
-        if (surface is null)
+        if (!BeginNext(canvas, Upcoming.First))
             return;
-        _painted.Clear();
         foreach (var index in _plan)
-        {
-            _painted.Add(items[index]);
-            _pictured.Add(_entries[index]);
-        }
-        _picture = PaintOn(surface, "still part of the screen pictured anew", paint);
+            _next.Add(_entries[index]);
     }
 
-    /// <summary>Paints the gathered drawables on a surface, as the screen is begun, and pictures it.</summary>
-    private SKImage PaintOn(SKSurface surface, string note, Painting paint)
+    /// <summary>Readies the surface of the next picture, as the screen is begun, for what it is to hold.</summary>
+    private bool BeginNext(SKCanvas canvas, Upcoming replacing)
     {
+        DropNext();
+
+        // The surface of a picture that has been let go is painted on again: only one that holds keeps its own.
+        if (replacing == Upcoming.First && _picture is null)
+            (_nextSurface, _nextSurfaceFor, _surface) = (_surface, _surfaceFor, null);
+        if (replacing == Upcoming.Whole && _whole is null)
+            (_nextSurface, _nextSurfaceFor, _wholeSurface) = (_wholeSurface, _wholeSurfaceFor, null);
+        var surface = SurfaceFor(canvas, ref _nextSurface, ref _nextSurfaceFor);
+        if (surface is null)
+            return false;
+
         // As the screen is begun, so that each pixel comes out as it would have there.
+        surface.Canvas.Clear(_target.Backdrop.ToSkia());
+        _nextFor = replacing;
+        return true;
+    }
+
+    /// <summary>
+    /// Paints the next share of the next picture, as long as what it holds is as it was when it was begun, and puts
+    /// it in the place of the one it replaces once it is complete.
+    /// </summary>
+    /// <remarks>
+    /// While a picture is copied, a share a frame is painted, by what its drawables are likely to cost, so that no
+    /// frame pays for painting them all; with nothing to copy, the screen is drawn piece by piece in any case and the
+    /// picture is painted whole at once.
+    /// </remarks>
+    /// <returns>Whether any of it was painted.</returns>
+    private bool PaintNext(ReadOnlySpan<DrawItem> items, Painting paint)
+    {
+        if (_nextSurface is null || !_next.Find(_entries))
+        {
+            DropNext(purge: true);
+            return false;
+        }
         var mark = FrameNotes.Mark();
-        var offscreen = surface.Canvas;
-        offscreen.Clear(_target.Backdrop.ToSkia());
+        var budget = _picture is not null || _whole is not null ? PaintBudget : float.PositiveInfinity;
+        var spent = 0f;
+        _painted.Clear();
+        while (_nextPainted < _next.Count && spent < budget)
+        {
+            var entry = _next.Entries[_nextPainted++];
+            if (!entry.Visible || !_seenAt.TryGetValue(entry.Drawable, out var index))
+                continue;
+            spent += CostOf(entry.Reach);
+            _painted.Add(items[index]);
+        }
+        var offscreen = _nextSurface.Canvas;
         var saved = offscreen.Save();
         offscreen.ClipRect(_target.Viewport.Area);
         paint(offscreen, CollectionsMarshal.AsSpan(_painted));
         offscreen.RestoreToCount(saved);
         if (FrameNotes.IsListening)
-            FrameNotes.NoteSince($"{note}, {_painted.Count} drawables", mark);
+            FrameNotes.NoteSince(
+                $"{(_nextFor == Upcoming.Whole ? "whole " : "")}still part of the screen pictured anew, "
+                    + $"{_painted.Count} of {CountDrawn(_next)} drawables",
+                mark
+            );
         _painted.Clear();
-        return surface.Snapshot();
+        if (_nextPainted == _next.Count)
+            Replace(items, _nextSurface);
+        return true;
+    }
+
+    /// <summary>Shows the complete next picture in the place of the one it replaces, if it holds as things are now.</summary>
+    private void Replace(ReadOnlySpan<DrawItem> items, SKSurface surface)
+    {
+        if (_nextFor == Upcoming.First)
+        {
+            DropPicture();
+            (_surface, _nextSurface) = (_nextSurface, _surface);
+            (_surfaceFor, _nextSurfaceFor) = (_nextSurfaceFor, _surfaceFor);
+            (_pictured, _next) = (_next, _pictured);
+            _picture = surface.Snapshot();
+            DropNext(purge: true);
+            if (!Holds(items))
+                DropPicture();
+            return;
+        }
+        DropWhole();
+        (_wholeSurface, _nextSurface) = (_nextSurface, _wholeSurface);
+        (_wholeSurfaceFor, _nextSurfaceFor) = (_nextSurfaceFor, _wholeSurfaceFor);
+        (_wholePictured, _next) = (_next, _wholePictured);
+        _whole = surface.Snapshot();
+        DropNext(purge: true);
+        if (!HoldsWhole())
+            DropWhole();
+    }
+
+    /// <summary>What a drawable is likely to cost to paint, counted in small drawables, by how much of the screen it covers.</summary>
+    private float CostOf(Rect reach)
+    {
+        var area = _target.Viewport.Area;
+        var width = Math.Min(reach.Max.X, area.Right) - Math.Max(reach.Min.X, area.Left);
+        var height = Math.Min(reach.Max.Y, area.Bottom) - Math.Max(reach.Min.Y, area.Top);
+        var covered = width > 0 && height > 0 ? width * height / (area.Width * area.Height) : 0;
+        return 1 + ScreenCost * covered;
+    }
+
+    /// <summary>Lets go of the next picture and of its surface, which a screen's size is too much to keep unused.</summary>
+    private void DropNext(bool purge = false)
+    {
+        _next.Clear();
+        _nextFor = Upcoming.None;
+        _nextPainted = 0;
+        if (_nextSurface is null)
+            return;
+        var card = purge ? _nextSurface.Context as GRContext : null;
+        _nextSurface.Dispose();
+        _nextSurface = null;
+
+        // The card keeps a surface's pixels once it is let go, to use again: as much is given back at once.
+        var (_, width, height) = _nextSurfaceFor;
+        card?.PurgeUnlockedResources((long)width * height * 4, preferScratchResources: true);
     }
 
     private SKSurface? SurfaceFor(
@@ -633,6 +768,7 @@ internal sealed class StillPicture : IDisposable
     {
         DropPicture();
         DropWhole();
+        DropNext();
         _entries.Clear();
         _ages.Clear();
         _seenAt.Clear();

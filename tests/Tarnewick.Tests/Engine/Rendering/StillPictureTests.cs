@@ -398,6 +398,83 @@ public sealed class StillPictureTests : StageFixture
     }
 
     [Theory]
+    [InlineData("nothing", 0, 0)]
+    [InlineData("the first painted, for a frame", 0, 1)]
+    [InlineData("one painted in the second share, for a frame", 60, 1)]
+    [InlineData("the first painted, from then on", 0, 40)]
+    [InlineData("one that came to rest last, for a frame", 110, 1)]
+    public void ALargerPictureIsPaintedOverSeveralFramesAndShownOnlyAsThingsAreWhenItIsComplete(
+        string change,
+        int changed,
+        int frames
+    )
+    {
+        // A hundred still boxes are pictured while twenty more move above them; once those stop, a picture of all is
+        // painted a share a frame, and one of them may change meanwhile, before or after its share is painted.
+        var boxes = Grid();
+        using var renderer = new Renderer();
+        using var surface = SKSurface.Create(new SKImageInfo(Size.Width, Size.Height));
+        var begun = -1;
+        var painting = 0;
+        var was = Red;
+        for (var frame = 0; frame < 40; frame++)
+        {
+            if (frame < 4)
+            {
+                foreach (var mover in boxes[100..])
+                    mover.Node.AnchoredPosition += new Vector2(0, 5);
+            }
+            if (begun >= 0 && frames > 0 && frame == begun + 1)
+                (boxes[changed].Color, was) = (Blue, boxes[changed].Color);
+            if (begun >= 0 && frames > 0 && frame == begun + 1 + frames)
+                boxes[changed].Color = was;
+            var pictured = renderer.Pictured;
+            renderer.DrawScreen(surface.Canvas, Size, Stage.Root, Stage.Camera);
+            Assert.True(PaintedAfresh().AsSpan().SequenceEqual(PixelsOf(surface)), $"frame {frame}, {change}");
+            if (!renderer.PaintingNext)
+                continue;
+            begun = begun < 0 ? frame : begun;
+            painting++;
+            Assert.True(renderer.Pictured <= pictured, $"frame {frame}: shown before it was complete");
+        }
+        // The one that changed is left out of the picture begun when it changed, and drawn over it.
+        Assert.True(painting >= 3, $"painted over {painting} frames");
+        Assert.InRange(renderer.Pictured, frames > 0 ? 119 : 120, 120);
+    }
+
+    [Fact]
+    public void WhatComesToRestInWavesReplacesAPictureThatHoldsOnceItHasAllStayedStill()
+    {
+        // The twenty boxes above the pictured hundred stop ten at a time, three frames apart.
+        var boxes = Grid();
+        using var renderer = new Renderer();
+        using var surface = SKSurface.Create(new SKImageInfo(Size.Width, Size.Height));
+        var shown = new List<int>();
+        for (var frame = 0; frame < 40; frame++)
+        {
+            foreach (var mover in boxes[(frame < 4 ? 100 : 110)..(frame < 7 ? 120 : 110)])
+                mover.Node.AnchoredPosition += new Vector2(0, 5);
+            renderer.DrawScreen(surface.Canvas, Size, Stage.Root, Stage.Camera);
+            if (shown.Count == 0 || shown[^1] != renderer.Pictured)
+                shown.Add(renderer.Pictured);
+        }
+        Assert.Equal([0, 100, 120], shown);
+        Assert.Equal(PaintedAfresh(), PixelsOf(surface));
+    }
+
+    /// <summary>A square under a hundred and nineteen boxes apart from one another.</summary>
+    private List<Image> Grid()
+    {
+        var boxes = new List<Image> { Box(Red, 300, -100, 0) };
+        for (var i = 1; i < 120; i++)
+        {
+            var color = new Color(0.2f + i % 5 * 0.15f, 0.5f, 1 - i % 4 * 0.2f, i % 2 == 0 ? 1 : 0.6f);
+            boxes.Add(Box(color, 60, -495 + i % 10 * 110, -900 + i / 10 * 150));
+        }
+        return boxes;
+    }
+
+    [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
