@@ -79,13 +79,15 @@ public sealed class RunTests : StageFixture
     [InlineData("upright", 1, 1, 0, -70, 70)]
     [InlineData("turned a quarter", 1, 1, 90, -70, -70)]
     [InlineData("mirrored", -1, 1, 0, 70, 70)]
+    [InlineData("mirrored and turned a quarter", -1, 1, 90, -70, 70)]
     [InlineData("squashed", 1, 0.5f, 0, -70, 35)]
     public void ACopyInARunLiesWhereItWouldAlone(string placed, float across, float up, float turn, int x, int y)
     {
+        var marked = MarkedWithin();
         for (var copy = 0; copy < 2; copy++)
         {
             var image = Box(Color.White, 200);
-            image.Sprite = MarkedWithin();
+            image.Sprite = marked;
             (image.Node.Scale, image.Node.Rotation) = (new Vector2(across, up), turn);
         }
 
