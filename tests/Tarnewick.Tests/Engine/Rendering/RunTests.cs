@@ -95,6 +95,45 @@ public sealed class RunTests : StageFixture
         Assert.True(PixelAt(-x, -y) == SKColors.Red, placed);
     }
 
+    /// <remarks>
+    /// A drawable that clips the canvas itself, or opens a layer, and leaves both to be put back after it: what it
+    /// draws in a run is drawn within them, not after they are gone.
+    /// </remarks>
+    [Theory]
+    [InlineData(false, 255)]
+    [InlineData(true, 128)]
+    public void ARunBegunWithinWhatADrawableSetsIsDrawnWithinIt(bool layer, int inside)
+    {
+        var square = Square();
+        // A quarter of a pixel off whole pixels, so that the square is smoothed.
+        Place(300, 1).Add(new ClipsThenDraws(square, layer));
+
+        using var renderer = new Renderer();
+        using var surface = SKSurface.Create(new SKImageInfo(Size.Width, Size.Height));
+        renderer.DrawScreen(surface.Canvas, Size, Stage.Root, Stage.Camera);
+
+        Assert.Equal(1, renderer.RunsDrawn);
+        Assert.Equal(inside, Pixel(surface, -60, 0).Red);
+        Assert.Equal(SKColors.Black, Pixel(surface, 60, 0));
+    }
+
+    /// <summary>Keeps to the left half of its rect, in a half-transparent layer if asked, and draws a sprite over it.</summary>
+    private sealed class ClipsThenDraws(Sprite sprite, bool layer) : Drawable
+    {
+        protected internal override void Draw(Painter painter)
+        {
+            var rect = Node.Rect;
+            var half = new Rect(rect.Min, new Vector2(rect.Width / 2, rect.Height)).ToCanvas();
+            painter.Canvas.ClipRect(half);
+            if (layer)
+            {
+                using var paint = new SKPaint { Color = SKColors.White.WithAlpha(128) };
+                painter.Canvas.SaveLayer(paint);
+            }
+            painter.DrawSprite(sprite, rect);
+        }
+    }
+
     /// <summary>Red with a blue upper left corner, as the fixture's, within a clear margin that lets a run turn it.</summary>
     private static Sprite MarkedWithin() =>
         Offscreen.Paint(
