@@ -96,6 +96,32 @@ public sealed class RunTests : StageFixture
     }
 
     /// <remarks>
+    /// Two half-faded white squares that overlap, drawn in one run: each keeps its tint's alpha, and where both lie
+    /// they blend as their blend says.
+    /// </remarks>
+    [Theory]
+    [InlineData(false, 191)]
+    [InlineData(true, 255)]
+    public void CopiesInARunKeepTheirAlphaAndBlend(bool additive, int both)
+    {
+        var square = Square();
+        foreach (var x in new[] { -60, 60 })
+        {
+            var box = Box(new Color(1, 1, 1, 0.5f), 300, x);
+            (box.Sprite, box.Additive) = (square, additive);
+        }
+
+        using var renderer = new Renderer();
+        using var surface = SKSurface.Create(new SKImageInfo(Size.Width, Size.Height));
+        renderer.DrawScreen(surface.Canvas, Size, Stage.Root, Stage.Camera);
+
+        Assert.Equal(1, renderer.RunsDrawn);
+        Assert.InRange(Pixel(surface, -150, 0).Red, 127, 129);
+        Assert.InRange(Pixel(surface, 0, 0).Red, both - 2, Math.Min(both + 2, 255));
+        Assert.InRange(Pixel(surface, 150, 0).Red, 127, 129);
+    }
+
+    /// <remarks>
     /// A drawable that clips the canvas itself, or opens a layer, and leaves both to be put back after it: what it
     /// draws in a run is drawn within them, not after they are gone.
     /// </remarks>
