@@ -13,6 +13,10 @@ public sealed partial class Painter : IDisposable
     private bool _turned;
     private bool _clippedSoftly;
 
+    // The canvas as the drawable found it, once it takes it in hand: what it clips or opens and leaves to be put back
+    // holds the copies that it adds to a run afterwards.
+    private (int Saves, SKRectI Clip, bool ClipIsRect)? _found;
+
     internal Painter() { }
 
     /// <summary>
@@ -32,7 +36,9 @@ public sealed partial class Painter : IDisposable
         get
         {
             EndRun();
-            return Surface;
+            var canvas = Surface;
+            _found ??= (canvas.SaveCount, canvas.DeviceClipBounds, canvas.IsClipRect);
+            return canvas;
         }
     }
 
@@ -118,5 +124,21 @@ public sealed partial class Painter : IDisposable
         Blend = drawable.Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
         _clippedSoftly = false;
         UseSpace(drawable.Node.WorldMatrix);
+        _found = null;
+    }
+
+    /// <summary>
+    /// Draws the copies held back, if the drawable that is done left the canvas clipped or a layer open: the copies
+    /// it added since belong within them, and its canvas is about to be put back.
+    /// </summary>
+    internal void EndDrawable()
+    {
+        if (
+            _runCount > 0
+            && _found is { } found
+            && found != (Surface.SaveCount, Surface.DeviceClipBounds, Surface.IsClipRect)
+        )
+            EndRun();
+        _found = null;
     }
 }

@@ -449,6 +449,7 @@ internal sealed class Renderer : IDisposable
             drawable.Enabled = false;
             Log.Error($"Drawing {drawable} failed", failure);
         }
+        _painter.EndDrawable();
         _painter.Surface.RestoreToCount(saved);
     }
 }

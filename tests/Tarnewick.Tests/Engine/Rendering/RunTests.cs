@@ -79,18 +79,85 @@ public sealed class RunTests : StageFixture
     [InlineData("upright", 1, 1, 0, -70, 70)]
     [InlineData("turned a quarter", 1, 1, 90, -70, -70)]
     [InlineData("mirrored", -1, 1, 0, 70, 70)]
+    [InlineData("mirrored and turned a quarter", -1, 1, 90, -70, 70)]
     [InlineData("squashed", 1, 0.5f, 0, -70, 35)]
     public void ACopyInARunLiesWhereItWouldAlone(string placed, float across, float up, float turn, int x, int y)
     {
+        var marked = MarkedWithin();
         for (var copy = 0; copy < 2; copy++)
         {
             var image = Box(Color.White, 200);
-            image.Sprite = MarkedWithin();
+            image.Sprite = marked;
             (image.Node.Scale, image.Node.Rotation) = (new Vector2(across, up), turn);
         }
 
         Assert.True(PixelAt(x, y) == SKColors.Blue, placed);
         Assert.True(PixelAt(-x, -y) == SKColors.Red, placed);
+    }
+
+    /// <remarks>
+    /// Two half-faded white squares that overlap, drawn in one run: each keeps its tint's alpha, and where both lie
+    /// they blend as their blend says.
+    /// </remarks>
+    [Theory]
+    [InlineData(false, 191)]
+    [InlineData(true, 255)]
+    public void CopiesInARunKeepTheirAlphaAndBlend(bool additive, int both)
+    {
+        var square = Square();
+        foreach (var x in new[] { -60, 60 })
+        {
+            var box = Box(new Color(1, 1, 1, 0.5f), 300, x);
+            (box.Sprite, box.Additive) = (square, additive);
+        }
+
+        using var renderer = new Renderer();
+        using var surface = SKSurface.Create(new SKImageInfo(Size.Width, Size.Height));
+        renderer.DrawScreen(surface.Canvas, Size, Stage.Root, Stage.Camera);
+
+        Assert.Equal(1, renderer.RunsDrawn);
+        Assert.InRange(Pixel(surface, -150, 0).Red, 127, 129);
+        Assert.InRange(Pixel(surface, 0, 0).Red, both - 2, Math.Min(both + 2, 255));
+        Assert.InRange(Pixel(surface, 150, 0).Red, 127, 129);
+    }
+
+    /// <remarks>
+    /// A drawable that clips the canvas itself, or opens a layer, and leaves both to be put back after it: what it
+    /// draws in a run is drawn within them, not after they are gone.
+    /// </remarks>
+    [Theory]
+    [InlineData(false, 255)]
+    [InlineData(true, 128)]
+    public void ARunBegunWithinWhatADrawableSetsIsDrawnWithinIt(bool layer, int inside)
+    {
+        var square = Square();
+        // A quarter of a pixel off whole pixels, so that the square is smoothed.
+        Place(300, 1).Add(new ClipsThenDraws(square, layer));
+
+        using var renderer = new Renderer();
+        using var surface = SKSurface.Create(new SKImageInfo(Size.Width, Size.Height));
+        renderer.DrawScreen(surface.Canvas, Size, Stage.Root, Stage.Camera);
+
+        Assert.Equal(1, renderer.RunsDrawn);
+        Assert.Equal(inside, Pixel(surface, -60, 0).Red);
+        Assert.Equal(SKColors.Black, Pixel(surface, 60, 0));
+    }
+
+    /// <summary>Keeps to the left half of its rect, in a half-transparent layer if asked, and draws a sprite over it.</summary>
+    private sealed class ClipsThenDraws(Sprite sprite, bool layer) : Drawable
+    {
+        protected internal override void Draw(Painter painter)
+        {
+            var rect = Node.Rect;
+            var half = new Rect(rect.Min, new Vector2(rect.Width / 2, rect.Height)).ToCanvas();
+            painter.Canvas.ClipRect(half);
+            if (layer)
+            {
+                using var paint = new SKPaint { Color = SKColors.White.WithAlpha(128) };
+                painter.Canvas.SaveLayer(paint);
+            }
+            painter.DrawSprite(sprite, rect);
+        }
     }
 
     /// <summary>Red with a blue upper left corner, as the fixture's, within a clear margin that lets a run turn it.</summary>
