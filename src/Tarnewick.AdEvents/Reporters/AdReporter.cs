@@ -7,7 +7,7 @@ public abstract class AdReporter<TKind>
     protected static long Now => EventParamUtils.GetCurrentTimestamp();
 
     public static void ReportAdLoaded(string adUnitId, AdInfo adInfo, long eventTime) =>
-        Post($"loaded : {eventTime}", () => SendLoad(adInfo, eventTime));
+        Post($"loaded : {eventTime}", () => SendLoad(adInfo, Stamp(eventTime)));
 
     public static void ReportAdLoadedFailed(string adUnitId, AdErrorInfo errorInfo, long eventTime) =>
         Post(
@@ -21,7 +21,11 @@ public abstract class AdReporter<TKind>
     public static void ReportAdClicked(string adUnitId, AdInfo adInfo, long eventTime) =>
         Post(
             $"clicked : {eventTime}",
-            () => Send(EventName.ad_click, AdHelperAdManager.SetAdClicked(adInfo, TKind.Format, eventTime), eventTime)
+            () =>
+            {
+                var at = Stamp(eventTime);
+                Send(EventName.ad_click, AdHelperAdManager.SetAdClicked(adInfo, TKind.Format, at), at);
+            }
         );
 
     public static void ReportAdClose(string adUnitId, AdInfo adInfo, long eventTime) =>
@@ -59,8 +63,17 @@ public abstract class AdReporter<TKind>
             )
         );
 
-    protected static void SendImpression(AdInfo adInfo, long eventTime) =>
-        Send(EventName.ad_impression, AdHelperAdManager.SetAdDisplayed(adInfo, TKind.Format, eventTime), eventTime);
+    protected static void SendImpression(AdInfo adInfo, long eventTime)
+    {
+        var at = Stamp(eventTime);
+        Send(EventName.ad_impression, AdHelperAdManager.SetAdDisplayed(adInfo, TKind.Format, at), at);
+    }
+
+    /// <summary>
+    /// The time of a report; one given as now is read from the clock once, so that the holder's times and the event's
+    /// own agree even when the clock moves on between them.
+    /// </summary>
+    protected static long Stamp(long eventTime) => EventParamUtils.OrNow(eventTime);
 
     protected static void Send(EventName name, WrapAd ad, long eventTime) =>
         AdEventUtils.UploadEvent(EventFactory.BuildAdEvent(name, ad, TKind.Format, eventTime));

@@ -11,7 +11,11 @@ public sealed class RewardedEvent : FullScreenReporter<RewardedEvent>, IReporter
     public static void ReportAdRewarded(string adUnitId, AdInfo adInfo, long eventTime) =>
         Post(
             $"rewarded : {eventTime}",
-            () => Send(EventName.ad_reward, AdHelperAdManager.SetAdRewarded(adInfo, Format, eventTime), eventTime)
+            () =>
+            {
+                var at = Stamp(eventTime);
+                Send(EventName.ad_reward, AdHelperAdManager.SetAdRewarded(adInfo, Format, at), at);
+            }
         );
 
     public static void OnRewarded(string adUnitId, AdInfo adInfo) => ReportAdRewarded(adUnitId, adInfo, Now);

@@ -13,14 +13,14 @@ internal sealed class Library : IDevice, IIdentities
 {
     public static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
 
-    private Library(GameDriver game, AdEventServer server)
+    private Library(GameDriver game, AdEventServer server, bool restless)
     {
         (Game, Server) = (game, server);
         var address = server.Http.Address;
         AdHelper.Attach(
             new()
             {
-                Clock = game.Host.Clock,
+                Clock = restless ? new RestlessClock(game.Host.Clock) : game.Host.Clock,
                 DataFolder = game.Host.DataFolder,
                 Device = this,
                 Identities = this,
@@ -67,11 +67,12 @@ internal sealed class Library : IDevice, IIdentities
     public string? NetworkOperator => "";
     public InstallAttribution Attribution => new("channel", "media", "campaign", "adset", "ad", 99, "account");
 
-    public static void Run(Action<Library> body) =>
+    /// <summary>Runs the library on a bare game, whose clock may be made to move on at every reading.</summary>
+    public static void Run(Action<Library> body, bool restless = false) =>
         Scenario.RunBare(game =>
         {
             using var server = new AdEventServer();
-            body(new(game, server));
+            body(new(game, server, restless));
         });
 
     /// <summary>Waits until the serial thread has done everything that is due.</summary>
@@ -117,4 +118,18 @@ internal sealed class Library : IDevice, IIdentities
     public void GetAdvertisingIdAsync(Action<string?> answer) => answer(null);
 
     public string? GetAttributionId() => "attributed";
+
+    /// <summary>A clock that moves on between any two readings, each time a millisecond further than the last.</summary>
+    private sealed class RestlessClock(TimeProvider clock) : TimeProvider
+    {
+        private readonly Lock _gate = new();
+        private long _readings;
+        private long _moved;
+
+        public override DateTimeOffset GetUtcNow()
+        {
+            lock (_gate)
+                return clock.GetUtcNow().AddMilliseconds(_moved += ++_readings);
+        }
+    }
 }

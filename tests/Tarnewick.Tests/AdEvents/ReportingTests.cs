@@ -73,6 +73,32 @@ public sealed class ReportingTests
         });
 
     [Fact]
+    public void AReportGivenAsNowIsStampedOnceWhateverTheClockDoes() =>
+        Library.Run(
+            library =>
+            {
+                Library.Start();
+                RewardedEvent.ReportAdLoaded("unit", Ad, 0);
+                RewardedEvent.ReportAdDisplayed("unit", Ad, 0);
+                RewardedEvent.ReportAdClicked("unit", Ad, 0);
+                RewardedEvent.ReportAdRewarded("unit", Ad, -1);
+
+                var loaded = library.Sent("request_summary")[0];
+                var (shown, clicked, rewarded) = (
+                    library.Sent("ad_impression")[0],
+                    library.Sent("ad_click")[0],
+                    library.Sent("ad_reward")[0]
+                );
+                Assert.Equal(
+                    [loaded.Time, clicked.Time - shown.Time, rewarded.Time - shown.Time],
+                    [clicked.Meta.Integer(5), clicked.Duration, rewarded.Duration]
+                );
+                Assert.Equal(clicked.Time, clicked.Meta.Integer(6));
+            },
+            restless: true
+        );
+
+    [Fact]
     public void AutomaticModeListensToTheMediationItself() =>
         Library.Run(library =>
         {
