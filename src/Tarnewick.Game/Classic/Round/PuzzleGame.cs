@@ -1,3 +1,4 @@
+using Tarnewick.Engine.App;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Scheduling;
 using Tarnewick.Game.Board.Grids;
@@ -141,6 +142,14 @@ public sealed partial class PuzzleGame : Component, IGamePlay, IAlgorithmGame
 
     /// <summary>Goes on from the saved state: with the guide, with the saved round or with a new one.</summary>
     public void GameStart()
+    {
+        var started = FrameNotes.Mark();
+        StartRound();
+        if (FrameNotes.IsListening)
+            FrameNotes.NoteSince("classic round started", started);
+    }
+
+    private void StartRound()
     {
         _roundDuration.Start(reset: false);
         state = GetState();

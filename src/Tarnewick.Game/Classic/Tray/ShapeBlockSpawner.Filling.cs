@@ -1,3 +1,4 @@
+using Tarnewick.Engine.App;
 using Tarnewick.Game.Board.Shapes;
 using Tarnewick.Game.Classic.Round;
 using Tarnewick.Game.Generation.Contract;
@@ -12,8 +13,11 @@ public sealed partial class ShapeBlockSpawner
     {
         if (shapeCount > 0)
             return false;
+        var started = FrameNotes.Mark();
         SpawnShapes();
         DecorationManager.Instance.TryReinit(true);
+        if (FrameNotes.IsListening)
+            FrameNotes.NoteSince("classic tray dealt", started);
         return true;
     }
 

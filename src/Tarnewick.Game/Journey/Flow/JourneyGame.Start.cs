@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnewick.Engine.App;
 using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Core.Device;
 using Tarnewick.Game.Core.Scenes;
@@ -57,6 +58,14 @@ public sealed partial class JourneyGame
     /// </summary>
     public void GameStart()
     {
+        var started = FrameNotes.Mark();
+        StartPreparedLevel();
+        if (FrameNotes.IsListening)
+            FrameNotes.NoteSince($"level {levelId} started", started);
+    }
+
+    private void StartPreparedLevel()
+    {
         if (isLevelPrepared && levelData is not null)
         {
             isLevelPrepared = false;
@@ -80,8 +89,11 @@ public sealed partial class JourneyGame
     /// </summary>
     public void PrepareLevel()
     {
+        var started = FrameNotes.Mark();
         isLevelPrepared = false;
         isLevelRead = ReadLevelData();
+        if (FrameNotes.IsListening)
+            FrameNotes.NoteSince($"level {levelId} read", started);
     }
 
     /// <summary>Builds the board of the level that <see cref="PrepareLevel"/> read; nothing if it read none.</summary>
@@ -89,7 +101,10 @@ public sealed partial class JourneyGame
     {
         if (!isLevelRead || levelData is not { } data)
             return;
+        var started = FrameNotes.Mark();
         LoadLevelDataSuccess();
+        if (FrameNotes.IsListening)
+            FrameNotes.NoteSince($"level {levelId}'s board built", started);
         isLevelPrepared = true;
         // The first refill weighs the level and what still stands of it; weighing it here once, and forgetting the
         // result, runs that code for the first time behind the card instead of in the frame that deals the tray.
@@ -346,6 +361,7 @@ public sealed partial class JourneyGame
         // Without a loaded level there is nothing to deal from.
         if (levelData is null || shapeSpawnModule.GetShapes().Count > 0)
             return false;
+        var started = FrameNotes.Mark();
         var preset = levelData.PreShapeIds;
         if (PresetShapeIndex < preset.Count)
         {
@@ -360,6 +376,8 @@ public sealed partial class JourneyGame
 
         gridModule.ShapeSpawnTurn();
         JourneyGameRecordManager.Instance.RecordBoardOf(this);
+        if (FrameNotes.IsListening)
+            FrameNotes.NoteSince("journey tray dealt", started);
         return true;
     }
 

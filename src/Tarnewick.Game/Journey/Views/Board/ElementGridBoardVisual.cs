@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarnewick.Engine.Animation;
+using Tarnewick.Engine.App;
 using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Rendering.Sprites;
@@ -84,8 +85,11 @@ public sealed class ElementGridBoardVisual : Component
 
     public void InitView()
     {
+        var started = FrameNotes.Mark();
         foreach (var view in _gridVisualDict.Values)
             view.InitView();
+        if (FrameNotes.IsListening)
+            FrameNotes.NoteSince("board's elements shown", started);
     }
 
     public void ClearView()

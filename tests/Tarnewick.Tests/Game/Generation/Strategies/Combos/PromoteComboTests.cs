@@ -95,6 +95,19 @@ public sealed class PromoteComboTests
     }
 
     [Fact]
+    public void ThePairsSecondShapeMayCloseAColumnAndTwoRowsThatEachLackNoMoreThanItCovers()
+    {
+        // The dot leaves both bottom rows one gap short, and the upright two closes them with the column above.
+        var board = ReferenceBoard.Parse(".......# .......# .......# .......# .......# .......# ######.. #######.");
+        var rig = new StrategyRig { Pool = ShippedShapes.Pool(Dot, Upright2) };
+
+        var offer = rig.Run<PromoteComboWeapon>(board).Result;
+
+        Assert.True(offer.IsExpected);
+        Assert.Equal([new(Dot, 6, 1, 0), new(Upright2, 7, 0, 1)], offer.Shapes.Take(2));
+    }
+
+    [Fact]
     public void WithoutTimeEachStepStillTriesItsFirstShape()
     {
         var rig = new StrategyRig { Pool = ShippedShapes.Pool(Square, Dot), Timeout = 0 };
