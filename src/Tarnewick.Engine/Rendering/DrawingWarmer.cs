@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
+using Tarnewick.Engine.App;
 using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Text;
@@ -172,8 +173,18 @@ internal sealed class DrawingWarmer : IDisposable
         }
         else
             _mover!.AnchoredPosition += new Vector2(7, 3);
-        _renderer.DrawScreen(_surface.Canvas, viewport, _root, _camera);
-        _surface.Flush();
+        var started = FrameNotes.Mark();
+        DrawCosts.HandingOn = DrawCosts.Sample;
+        try
+        {
+            _renderer.DrawScreen(_surface.Canvas, viewport, _root, _camera);
+            _surface.Flush();
+        }
+        finally
+        {
+            DrawCosts.HandingOn = null;
+        }
+        FrameNotes.NoteSince($"a piece of {DrawCosts.Sample} drawn", started);
         if (++_step < _samples.Count + Resting)
             return;
         _root.Destroy();
