@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Tarnewick.Engine.Rendering;
 
 namespace Tarnewick.Desktop.Window;
 
@@ -366,7 +367,7 @@ public static unsafe partial class DrawCallWatch
         s_spent = s_spent with { Draws = s_spent.Draws + new GlCalls(1, wall, work) };
         var first = s_drawn.Add(s_program);
         if (first || wall >= Slow)
-            s_kept.Add(new DrawCall(s_program, first, wall, work));
+            s_kept.Add(new DrawCall(s_program, first, wall, work, DrawCosts.HandingOn));
     }
 
     private static (long Wall, long Work) Now() => (Stopwatch.GetTimestamp(), ThreadNanoseconds());
@@ -400,7 +401,8 @@ public static unsafe partial class DrawCallWatch
 /// <param name="First">Whether it was the first draw with that program.</param>
 /// <param name="Took">How long the call took.</param>
 /// <param name="Worked">How much of that the calling thread itself worked, as the kernel counts it.</param>
-public readonly record struct DrawCall(uint Program, bool First, TimeSpan Took, TimeSpan Worked)
+/// <param name="For">What it was made for, where the drawing said so (see <see cref="DrawCosts.HandingOn"/>).</param>
+public readonly record struct DrawCall(uint Program, bool First, TimeSpan Took, TimeSpan Worked, string? For = null)
 {
     /// <summary>Whether, not being a first draw, it spent most of its time waiting for the rasteriser.</summary>
     public bool Waited => !First && Took >= DrawCallWatch.Slow && Worked < Took * DrawCallWatch.MostWorkOfAWait;

@@ -108,6 +108,7 @@ public sealed unsafe partial class GameWindow : IDisposable
         var viewport = _surface.Viewport;
         loop.Draw(_surface.Begin(viewport), viewport);
         _surface.Present();
+        loop.UseSpareTime(_pacer.TimeToWait(_stopwatch.Elapsed));
         _collector.Use(_pacer.TimeToWait(_stopwatch.Elapsed));
     }
 

@@ -39,6 +39,9 @@ public sealed class GameLoop : IDisposable
 
     public void Draw(SKCanvas canvas, Viewport viewport) => Stage.Draw(canvas, viewport);
 
+    /// <inheritdoc cref="Stage.UseSpareTime"/>
+    public bool UseSpareTime(TimeSpan left) => !IsPaused && !HasQuit && Stage.UseSpareTime(left);
+
     public void SetFocused(bool focused)
     {
         if (focused == IsFocused || HasQuit)

@@ -13,6 +13,9 @@ public static class DrawCosts
     [ThreadStatic]
     private static Dictionary<string, DrawCost>? t_costs;
 
+    [ThreadStatic]
+    private static string? t_handingOn;
+
     /// <summary>What the least draw costs, once a picture: each piece's wait includes as much.</summary>
     public const string Least = "a pixel that changes nothing";
 
@@ -27,6 +30,20 @@ public static class DrawCosts
     {
         get => t_costs is not null;
         set => t_costs = value ? t_costs ?? [] : null;
+    }
+
+    /// <summary>The sample of ways of drawing, as <see cref="HandingOn"/> names it while it is handed to the card.</summary>
+    public const string Sample = "the drawing sample";
+
+    /// <summary>
+    /// What the calling thread is handing to the graphics card now, where that is known: each drawable while costs
+    /// are timed, and the hidden sample of ways of drawing whenever it is drawn; none otherwise. A watch over the
+    /// card's calls can so say what a call was made for.
+    /// </summary>
+    public static string? HandingOn
+    {
+        get => t_handingOn;
+        internal set => t_handingOn = value;
     }
 
     /// <summary>The costs since the last take, by what was drawn; they then start afresh.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
+using Tarnewick.Engine.App;
 using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Text;
@@ -14,7 +15,8 @@ namespace Tarnewick.Engine.Rendering;
 /// A software driver prepares its code for each new way of drawing (program and state) at the first draw that needs
 /// it, 1-6 ms on the thread that draws. The sample covers what play brings up after the launch: a sprite turned and
 /// faded (a tip's arrow), turned at full alpha, added (glows), tinted and turned, added or not (rays and lights), a
-/// sliced bar cut off with a soft edge, a progress bar cut off between pixels and squashed as it turns, opaque tiles
+/// sliced bar cut off with a soft edge, a progress bar cut off between pixels and squashed as it turns, a score's bar
+/// sliced only across as its fill begins from nothing (cut off within a pixel) and whole as it turns, opaque tiles
 /// turned or cut off, a sprite in the world, a label with an outline and a lip, an underlined label (a link), and
 /// sparks as stamps. It is drawn by a renderer of its own, so that its still part is painted into a surface, copied
 /// and drawn over as a screen's is: one drawable more in each piece, so that a piece meets few new ways, then a few
@@ -35,6 +37,9 @@ internal sealed class DrawingWarmer : IDisposable
 
     /// <summary>A bar's fill that ends between pixels at any size of window, as play's mostly do.</summary>
     private const float BetweenPixels = 0.537f;
+
+    /// <summary>A bar's fill that has just begun to grow from nothing, cut off well within a pixel.</summary>
+    private const float JustBegun = 0.0001f;
 
     /// <summary>A colour that tints what it is drawn with, faded a little, as rays and lights are.</summary>
     private static readonly Color Tinted = new(1, 0.8f, 0.2f, 0.8f);
@@ -63,7 +68,14 @@ internal sealed class DrawingWarmer : IDisposable
         );
         // A bar's rounded ends meet, leaving no middle across it, as a progress bar's do.
         var pill = Offscreen.Paint("Drawing sample pill", new Vector2(60, 30), Pill, border: new SpriteBorder(15));
-        _sprites = [sprite, sliced, opaque, opaqueSliced, pill];
+        // A bar sliced only across, its ends stretched down to a thin bar, as a score's progress is drawn.
+        var across = Offscreen.Paint(
+            "Drawing sample bar across",
+            new Vector2(96, 44),
+            Round,
+            border: new SpriteBorder(24, 0, 24, 0)
+        );
+        _sprites = [sprite, sliced, opaque, opaqueSliced, pill, across];
         _samples =
         [
             screen => Put(screen, 0, new Image { Sprite = sprite, Alpha = 0.5f }, turned: true),
@@ -127,6 +139,9 @@ internal sealed class DrawingWarmer : IDisposable
                 bar.Node.Scale = new(1, Squashed);
                 return bar;
             },
+            screen => Across(screen, across, -400, JustBegun, squashed: false),
+            screen => Across(screen, across, -500, 1, squashed: false),
+            screen => Across(screen, across, -600, 1, squashed: true),
             screen => Put(screen, 8, new Stamps(sprite)),
             screen => screen.Parent!.AddChild(new Node("World")).Add(new WorldSprite { Sprite = sprite }),
             screen => Put(screen, 9, new Image { Sprite = sprite, Alpha = 0.7f }),
@@ -172,8 +187,18 @@ internal sealed class DrawingWarmer : IDisposable
         }
         else
             _mover!.AnchoredPosition += new Vector2(7, 3);
-        _renderer.DrawScreen(_surface.Canvas, viewport, _root, _camera);
-        _surface.Flush();
+        var started = FrameNotes.Mark();
+        DrawCosts.HandingOn = DrawCosts.Sample;
+        try
+        {
+            _renderer.DrawScreen(_surface.Canvas, viewport, _root, _camera);
+            _surface.Flush();
+        }
+        finally
+        {
+            DrawCosts.HandingOn = null;
+        }
+        FrameNotes.NoteSince($"a piece of {DrawCosts.Sample} drawn", started);
         if (++_step < _samples.Count + Resting)
             return;
         _root.Destroy();
@@ -213,6 +238,22 @@ internal sealed class DrawingWarmer : IDisposable
                 Rotation = turned ? 30 : 0,
             }
         );
+
+    private static Drawable Across(Node screen, Sprite across, float height, float filled, bool squashed)
+    {
+        var node = screen.AddChild(new Node { Size = new(848, 26), AnchoredPosition = new(0, height) });
+        if (squashed)
+            node.Scale = new(1, Squashed);
+        return node.Add(
+            new SlicedFilledImage
+            {
+                Sprite = across,
+                Fill = ImageFill.FromLeft,
+                FillAmount = filled,
+                BorderScale = 0.6f,
+            }
+        );
+    }
 
     private static void Pill(SKCanvas canvas)
     {

@@ -21,6 +21,13 @@ internal sealed class Renderer : IDisposable
     /// </summary>
     private static readonly TimeSpan TimeToSpare = TimeSpan.FromMilliseconds(3);
 
+    /// <summary>
+    /// The least time to spare after a picture in which a piece of the sample of ways of drawing is drawn: most of a
+    /// frame at sixty a second, as an idle screen leaves, since a piece with a new way or two takes several
+    /// milliseconds.
+    /// </summary>
+    internal static readonly TimeSpan LeastTimeForAPiece = TimeSpan.FromMilliseconds(9);
+
     /// <summary>How many kinds of drawable a slow screen's note names, the costliest first.</summary>
     private const int KindsNamed = 3;
 
@@ -40,6 +47,7 @@ internal sealed class Renderer : IDisposable
     private nint _warmedOn;
     private bool _warmedWhole;
     private bool _warmsHeld;
+    private (GRRecordingContext Card, Viewport Viewport)? _pieceDue;
 
     public Renderer() => _paintStill = PaintStill;
 
@@ -145,7 +153,7 @@ internal sealed class Renderer : IDisposable
         var spare = frameBegan == 0 || FrameNotes.Between(frameBegan, Clock()) < TimeToSpare;
         _painter.TakeInReady(timeToSpare: spare);
         if (WarmsAhead is { } warms)
-            WarmAPiece(canvas, viewport, warms, spare);
+            ReadyAPiece(canvas, viewport, warms, spare);
     }
 
     /// <summary>
@@ -153,22 +161,40 @@ internal sealed class Renderer : IDisposable
     /// first draw those ways do not wait while a software driver prepares for them; none draws nothing.
     /// </summary>
     /// <remarks>
-    /// A piece is drawn in a frame with time to spare, once this has held in the picture before as well: the first
-    /// such picture is the one in which the screen has just become usable. The sample is drawn once on each card.
+    /// A piece is drawn in the time to spare after a picture that had time to spare itself, once this has held in the
+    /// picture before as well: the first such picture is the one in which the screen has just become usable. The
+    /// sample is drawn once on each card.
     /// </remarks>
     internal Func<bool>? WarmsAhead { get; set; }
 
     /// <summary>Whether the sample has been drawn whole on the card of the last picture.</summary>
     internal bool Warmed => _warmedWhole;
 
-    private void WarmAPiece(SKCanvas canvas, Viewport viewport, Func<bool> warms, bool spare)
+    /// <summary>
+    /// Decides after a picture whether the time to spare after it may draw a piece of the sample, and on which card.
+    /// </summary>
+    private void ReadyAPiece(SKCanvas canvas, Viewport viewport, Func<bool> warms, bool spare)
     {
+        _pieceDue = null;
         if (canvas.Context is not GRRecordingContext card || _warmedWhole && card.Handle == _warmedOn)
             return;
         var (held, heldBefore) = (warms(), _warmsHeld);
         _warmsHeld = held;
-        if (!held || !heldBefore || !spare)
-            return;
+        if (held && heldBefore && spare)
+            _pieceDue = (card, viewport);
+    }
+
+    /// <summary>
+    /// Draws the next piece of the sample, if the last picture made one due and at least
+    /// <see cref="LeastTimeForAPiece"/> is left before the next picture: a piece draws with a new way or two, which
+    /// costs the driver a few milliseconds each, and in the picture's own time it would make that frame late.
+    /// </summary>
+    /// <returns>Whether a piece was drawn.</returns>
+    internal bool WarmInSpareTime(TimeSpan left)
+    {
+        if (_pieceDue is not var (card, viewport) || left < LeastTimeForAPiece)
+            return false;
+        _pieceDue = null;
         if (card.Handle != _warmedOn)
         {
             _warmer?.Dispose();
@@ -179,6 +205,7 @@ internal sealed class Renderer : IDisposable
         // A finished sample holds nothing worth keeping: only the card it was drawn on is remembered.
         if (_warmer.IsDone)
             (_warmer, _warmedWhole) = (null, true);
+        return true;
     }
 
     /// <summary>
@@ -348,7 +375,16 @@ internal sealed class Renderer : IDisposable
     private void Timed(string what, long from)
     {
         var painted = DrawCosts.Now();
-        Finish(_painter.Canvas);
+        var handingOn = DrawCosts.HandingOn;
+        DrawCosts.HandingOn = what;
+        try
+        {
+            Finish(_painter.Canvas);
+        }
+        finally
+        {
+            DrawCosts.HandingOn = handingOn;
+        }
         DrawCosts.Add(what, from, painted);
     }
 

@@ -31,9 +31,17 @@ public sealed partial class Stage
 
     /// <summary>
     /// Has the frames in which <paramref name="idle"/> holds, and that have time to spare, draw a hidden sample of the
-    /// ways play draws, a piece a frame, so that a software driver prepares for each before play first needs it.
+    /// ways play draws, a piece a frame in the time left after their picture (see <see cref="UseSpareTime"/>), so
+    /// that a software driver prepares for each before play first needs it.
     /// </summary>
     public void WarmDrawingWhen(Func<bool> idle) => _warmsAhead = idle;
+
+    /// <summary>
+    /// Uses some of the time left before the next picture, after the last one has been shown: a piece of the sample
+    /// of ways of drawing, where one is due and the time suffices.
+    /// </summary>
+    /// <returns>Whether anything was done.</returns>
+    public bool UseSpareTime(TimeSpan left) => _renderer?.WarmInSpareTime(left) ?? false;
 
     public StageInput Input => field ??= new StageInput(this);
 

@@ -47,6 +47,12 @@ public sealed record BenchFigures(
     /// <summary>The first draw calls with a program by place (see <see cref="FrameMeter.FirstDraws"/>).</summary>
     public Dictionary<string, DrawsOfAKind> FirstDraws { get; init; } = [];
 
+    /// <summary>
+    /// The first draw calls with a program in the spare time after frames, by place (see
+    /// <see cref="FrameMeter.FirstDrawsAhead"/>).
+    /// </summary>
+    public Dictionary<string, DrawsOfAKind> FirstDrawsAhead { get; init; } = [];
+
     /// <summary>The draw calls that waited for the rasteriser by place (see <see cref="FrameMeter.WaitedDraws"/>).</summary>
     public Dictionary<string, DrawsOfAKind> WaitedDraws { get; init; } = [];
 

@@ -135,6 +135,7 @@ public static class BenchRoute
                 BareWork = [.. meter.BareWork],
                 Collections = [.. meter.Collections],
                 FirstDraws = meter.FirstDraws.ToDictionary(place => place.Key, place => place.Value),
+                FirstDrawsAhead = meter.FirstDrawsAhead.ToDictionary(place => place.Key, place => place.Value),
                 WaitedDraws = meter.WaitedDraws.ToDictionary(place => place.Key, place => place.Value),
                 Allocated = meter.AllocatedByPlace.ToDictionary(place => place.Key, place => place.Value),
             };

@@ -55,6 +55,7 @@ public sealed class FrameMeter : IDisposable
     private readonly Dictionary<string, Allocated> _allocated = [];
     private readonly List<Collected> _collections = [];
     private readonly Dictionary<string, DrawsOfAKind> _firstDraws = [];
+    private readonly Dictionary<string, DrawsOfAKind> _firstDrawsAhead = [];
     private readonly Dictionary<string, DrawsOfAKind> _waitedDraws = [];
     private readonly Dictionary<string, Dictionary<string, DrawCost>> _drawCosts = [];
     private readonly CompiledMethods _compiled = new();
@@ -189,6 +190,12 @@ public sealed class FrameMeter : IDisposable
     /// </summary>
     public IReadOnlyDictionary<string, DrawsOfAKind> FirstDraws => _firstDraws;
 
+    /// <summary>
+    /// The same for the draw calls made in the spare time after the frames, where the game draws ahead (see
+    /// <see cref="GameLoop.UseSpareTime"/>): they hold up no frame unless that runs past the spare time.
+    /// </summary>
+    public IReadOnlyDictionary<string, DrawsOfAKind> FirstDrawsAhead => _firstDrawsAhead;
+
     /// <summary>The same for the slow draw calls that waited most of their time for the rasteriser.</summary>
     public IReadOnlyDictionary<string, DrawsOfAKind> WaitedDraws => _waitedDraws;
 
@@ -259,7 +266,14 @@ public sealed class FrameMeter : IDisposable
         var draws = DrawCallWatch.Take();
         var notes = FrameNotes.Take();
         var (inFrame, ended) = (Counts.Now(), Stopwatch.GetTimestamp());
-        var spare = CollectInSpareTime(Interval.TotalMilliseconds - whole);
+        var ahead = DrawAheadInSpareTime(loop, Interval.TotalMilliseconds - whole);
+        notes = [.. notes, .. ahead.Notes];
+        var spare = CollectInSpareTime(Interval.TotalMilliseconds - whole - ahead.Spent);
+        if (ahead.Late > 0)
+        {
+            whole += ahead.Late;
+            notes = [.. notes, $"drew ahead in the spare time, {ahead.Late:F1} ms past it"];
+        }
         if (spare.Late > 0)
         {
             // Past the frame's time, the collection holds up the next picture as a slow frame would.
@@ -279,6 +293,7 @@ public sealed class FrameMeter : IDisposable
             ListOf(_placePaint, place).Add(painted - logic);
             ListOf(_placeWork, place).Add(work);
             AddDraws(_firstDraws, place, draws.Where(draw => draw.First));
+            AddDraws(_firstDrawsAhead, place, ahead.Draws.Where(draw => draw.First));
             AddDraws(_waitedDraws, place, draws.Where(draw => draw.Waited));
             if (inFrame.Collected(before, place) is { } collected)
                 _collections.Add(collected);
@@ -303,6 +318,32 @@ public sealed class FrameMeter : IDisposable
         }
         if (Paced)
             WaitForDue();
+    }
+
+    /// <summary>
+    /// Lets the game use what the frame left of its time at sixty frames a second before the collector does, as the
+    /// window does.
+    /// </summary>
+    /// <returns>
+    /// What it took and how far it ran past the spare time, in milliseconds, with its notes and draw calls, which
+    /// the frame's own do not count.
+    /// </returns>
+    private static (double Spent, double Late, string[] Notes, DrawCall[] Draws) DrawAheadInSpareTime(
+        GameLoop loop,
+        double spareMilliseconds
+    )
+    {
+        var started = Stopwatch.GetTimestamp();
+        if (!loop.UseSpareTime(TimeSpan.FromMilliseconds(Math.Max(0, spareMilliseconds))))
+            return (0, 0, [], []);
+        var spent = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        var draws = DrawCallWatch.Take();
+        var late = spent - Math.Max(0, spareMilliseconds);
+        string[] notes =
+        [
+            .. Named(draws).Concat(FrameNotes.Take()).Select(note => $"in the spare time after it, {note}"),
+        ];
+        return (spent, late >= LeastLate ? late : 0, notes, draws);
     }
 
     /// <summary>
@@ -419,7 +460,8 @@ public sealed class FrameMeter : IDisposable
     private static IEnumerable<string> Named(DrawCall[] draws)
     {
         foreach (var draw in draws.Where(draw => draw.First))
-            yield return $"first draw with program {draw.Program} ({draw.Took.TotalMilliseconds:F1} ms)";
+            yield return $"first draw with program {draw.Program}{(draw.For is { } what ? $" for {what}" : "")} "
+                + $"({draw.Took.TotalMilliseconds:F1} ms)";
         var prepared = draws.Where(draw => draw.Prepared).ToList();
         if (prepared.Count > 0)
             yield return $"{(prepared.Count == 1 ? "a draw" : $"{prepared.Count} draws")} that the driver prepared "

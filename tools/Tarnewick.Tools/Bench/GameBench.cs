@@ -300,6 +300,7 @@ internal static class GameBench
         );
         PrintCollections(game);
         PrintDraws(game.FirstDraws, "first draws with a program");
+        PrintDraws(game.FirstDrawsAhead, "first draws with a program in the spare time after frames");
         PrintDraws(game.WaitedDraws, "draws that waited for the rasteriser");
         PrintAllocated(game);
         PrintWork(game);

@@ -56,7 +56,8 @@ public sealed class DrawingWarmerTests : StageFixture
 
     /// <remarks>
     /// Until the screen waits for the player, and in the first picture after it does, nothing of the sample is drawn:
-    /// only the screen's own programs are first drawn with. Once it is drawn, the waiting is no longer asked about.
+    /// only the screen's own programs are first drawn with. Nor is it after a picture that leaves too little of the
+    /// frame's time, nor within the picture itself. Once it is drawn, the waiting is no longer asked about.
     /// </remarks>
     [Fact]
     public void NothingIsDrawnAheadUntilTheScreenHasWaitedAFrame()
@@ -80,6 +81,11 @@ public sealed class DrawingWarmerTests : StageFixture
             Picture(renderer, window);
         waits = true;
         Picture(renderer, window);
+        Assert.Equal(0, DrawCallWatch.Take().Count(draw => draw.First));
+        Picture(renderer, window, left: Renderer.LeastTimeForAPiece - TimeSpan.FromMilliseconds(1));
+        Assert.Equal(0, DrawCallWatch.Take().Count(draw => draw.First));
+        renderer.DrawScreen(window.Begin(window.Viewport), window.Viewport, Stage.Root, Stage.Camera);
+        window.Finish();
         Assert.Equal(0, DrawCallWatch.Take().Count(draw => draw.First));
         Assert.False(renderer.Warmed);
 
@@ -200,9 +206,14 @@ public sealed class DrawingWarmerTests : StageFixture
         return image;
     }
 
-    private void Picture(Renderer renderer, GlSurface window)
+    /// <summary>A picture, and the spare time of an idle frame after it.</summary>
+    private void Picture(Renderer renderer, GlSurface window, TimeSpan? left = null)
     {
         renderer.DrawScreen(window.Begin(window.Viewport), window.Viewport, Stage.Root, Stage.Camera);
         window.Finish();
+        renderer.WarmInSpareTime(left ?? IdleFrameLeaves);
     }
+
+    /// <summary>What an idle frame leaves of its time at sixty frames a second.</summary>
+    private static readonly TimeSpan IdleFrameLeaves = TimeSpan.FromMilliseconds(12);
 }

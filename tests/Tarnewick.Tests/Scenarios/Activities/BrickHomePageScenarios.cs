@@ -44,6 +44,8 @@ public sealed class BrickHomePageScenarios
             Assert.Equal(BrickCollectionGuideStep.ClickTip, Bricks.guideStep);
             Assert.False(game.IsShown("GuideFinger"));
 
+            // The rules are built ahead once the page is in, and open from there.
+            Assert.True(UIManager.Instance.IsReady<BrickCollectionTipPanel>());
             game.Click("TipButton");
             game.Click("GotIt");
             game.WaitFor("GuideFinger");

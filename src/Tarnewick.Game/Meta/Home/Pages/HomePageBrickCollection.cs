@@ -106,6 +106,11 @@ public sealed class HomePageBrickCollection : AHomePage
     {
         TryClickItemGuide();
         TryClickTipGuide();
+
+        // The rules are a tap away once the page is in: built now, with their pictures made ready on other threads,
+        // the frame that opens them neither builds them nor decodes their art.
+        if (!UIManager.Instance.IsShow<BrickCollectionTipPanel>())
+            UIManager.Instance.Prepare<BrickCollectionTipPanel>();
         var ratio = Manager.GetCollectionProgress(out _, out _);
         Analysis
             .Logger.Log(
