@@ -26,6 +26,7 @@ public sealed class DrawingWarmerTests : StageFixture
     [InlineData("a run tinted and turned")]
     [InlineData("a run tinted, added and turned")]
     [InlineData("outlined label")]
+    [InlineData("outlined label growing")]
     [InlineData("in the world")]
     [InlineData("underlined label")]
     [InlineData("bar cut off between pixels")]
@@ -132,7 +133,8 @@ public sealed class DrawingWarmerTests : StageFixture
                 }
                 break;
             case "outlined label":
-                Place(0, 0, 500)
+            case "outlined label growing":
+                var title = Place(0, 0, 500)
                     .Add(
                         new Label
                         {
@@ -140,6 +142,8 @@ public sealed class DrawingWarmerTests : StageFixture
                             Style = TextStyle.Default with { Size = 80, Outline = 0.12f, Lip = 0.08f },
                         }
                     );
+                if (state.Contains("growing"))
+                    title.Node.Add(new Grows());
                 break;
             case "in the world":
                 Stage.Root.AddChild("World").Add(new WorldSprite { Sprite = round });
@@ -204,5 +208,11 @@ public sealed class DrawingWarmerTests : StageFixture
     {
         renderer.DrawScreen(window.Begin(window.Viewport), window.Viewport, Stage.Root, Stage.Camera);
         window.Finish();
+    }
+
+    /// <summary>Grows its node a little every frame, as a title pops in.</summary>
+    private sealed class Grows : Component
+    {
+        protected override void Update() => Node.Scale *= 1.05f;
     }
 }
