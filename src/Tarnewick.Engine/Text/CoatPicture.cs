@@ -26,8 +26,8 @@ internal sealed class CoatPicture : IDisposable
     /// <summary>Each step of density is this much finer than the one below it.</summary>
     private const float Step = 1.41421356f;
 
-    // Mipmaps keep the thin outline whole while a text shrinks far below the density it was painted at.
-    private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.Linear);
+    // No mipmaps: the card makes them for each new picture, which the software driver took 100 ms over.
+    private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear);
 
     private static readonly LinkedList<CoatPicture> Kept = [];
     private static readonly Lock KeptLock = new();

@@ -27,6 +27,7 @@ public sealed class DrawingWarmerTests : StageFixture
     [InlineData("a run tinted, added and turned")]
     [InlineData("outlined label")]
     [InlineData("outlined label growing")]
+    [InlineData("outlined label turning")]
     [InlineData("in the world")]
     [InlineData("underlined label")]
     [InlineData("bar cut off between pixels")]
@@ -134,6 +135,7 @@ public sealed class DrawingWarmerTests : StageFixture
                 break;
             case "outlined label":
             case "outlined label growing":
+            case "outlined label turning":
                 var title = Place(0, 0, 500)
                     .Add(
                         new Label
@@ -144,6 +146,8 @@ public sealed class DrawingWarmerTests : StageFixture
                     );
                 if (state.Contains("growing"))
                     title.Node.Add(new Grows());
+                if (state.Contains("turning"))
+                    title.Node.Add(new Turns());
                 break;
             case "in the world":
                 Stage.Root.AddChild("World").Add(new WorldSprite { Sprite = round });
@@ -208,6 +212,12 @@ public sealed class DrawingWarmerTests : StageFixture
     {
         renderer.DrawScreen(window.Begin(window.Viewport), window.Viewport, Stage.Root, Stage.Camera);
         window.Finish();
+    }
+
+    /// <summary>Turns its node a little every frame, as a title swings.</summary>
+    private sealed class Turns : Component
+    {
+        protected override void Update() => Node.Rotation += 3;
     }
 
     /// <summary>Grows its node a little every frame, as a title pops in.</summary>
