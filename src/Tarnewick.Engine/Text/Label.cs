@@ -142,7 +142,7 @@ public sealed class Label : Drawable, ISelfSizing
     {
         ReadyToDraw();
         var quads = _hasEffect ? CollectionsMarshal.AsSpan(_quads) : [];
-        _lettering.Draw(painter, _letters, Style, quads, Node.Stage?.Time.Frame);
+        _lettering.Draw(painter, _letters, Style, quads, Node.Stage?.Time);
     }
 
     protected override void LateUpdate()

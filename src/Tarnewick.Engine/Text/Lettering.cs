@@ -19,8 +19,14 @@ internal sealed class Lettering
     /// </summary>
     private const int StillFramesToLetGo = 120;
 
+    /// <summary>The pictures of coats that one frame paints at most; what moves besides strokes its coats as text.</summary>
+    private const int PicturesPerFrame = 4;
+
     // The stroke's round joins and smoothing reach a little past the measured ink.
     private const float CoatSpare = 0.05f;
+
+    [ThreadStatic]
+    private static (GameTime? Time, int Frame, int Count) _paintedIn;
 
     private readonly List<Run> _runs = [];
     private readonly List<Underline> _underlines = [];
@@ -50,24 +56,25 @@ internal sealed class Lettering
     /// drawn has its coats drawn from a picture of them, and one that is still is drawn as text, exactly as before.
     /// A text just set is stroked as text too: its picture pays only if it is drawn moving again.
     /// </remarks>
-    /// <param name="frame">The stage's frame, if it is on one: every draw in a frame draws the coats the same way.</param>
+    /// <param name="time">The stage's time, if it is on one: every draw in a frame draws the coats the same way.</param>
     public void Draw(
         Painter painter,
         List<PlacedLetter> letters,
         TextStyle style,
         ReadOnlySpan<GlyphQuad> quads,
-        int? frame
+        GameTime? time
     )
     {
         var shaped = _builtLetterByLetter == !quads.IsEmpty;
         if (!shaped)
             Build(CollectionsMarshal.AsSpan(letters), letterByLetter: !quads.IsEmpty);
 
+        var frame = time?.Frame;
         if (frame is null || frame != _drawnFrame)
             (_pictured, _drawnFrame) = (Moved(painter.Surface.TotalMatrix, quads) && shaped, frame);
         if (style.Lip > 0 || style.Outline > 0)
         {
-            var coats = _pictured && shaped ? CoatsFor(painter, style, quads) : null;
+            var coats = _pictured && shaped ? CoatsFor(painter, style, quads, time) : null;
             if (style.Lip > 0)
                 DrawCoat(painter, Coat.Lip, style, quads, coats);
             if (style.Outline > 0)
@@ -188,12 +195,16 @@ internal sealed class Lettering
         }
     }
 
-    /// <summary>Whether the text is drawn elsewhere than it was last drawn, its letters bent otherwise or its space moved.</summary>
+    /// <summary>
+    /// Whether the text is drawn scaled, turned or bent otherwise than it was last drawn. A text that only slides, as
+    /// a page scrolls, is not: the library keeps its stroked letters for one scale and turn wherever they are drawn.
+    /// </summary>
     private bool Moved(SKMatrix matrix, ReadOnlySpan<GlyphQuad> quads)
     {
-        var moved = _drawnMatrix != matrix || quads.Length != _drawnQuads.Count;
+        var moved = !_drawnMatrix.HasValue || Shape(_drawnMatrix.Value) != Shape(matrix);
+        moved |= quads.Length != _drawnQuads.Count;
         for (var i = 0; !moved && i < quads.Length; i++)
-            moved = quads[i] with { Alpha = 1 } != _drawnQuads[i] with { Alpha = 1 };
+            moved = Shape(quads[i]) != Shape(_drawnQuads[i]);
         _drawnMatrix = matrix;
         _drawnQuads.Clear();
         _drawnQuads.AddRange(quads);
@@ -203,17 +214,33 @@ internal sealed class Lettering
         return moved;
     }
 
+    private static SKMatrix Shape(SKMatrix matrix) => matrix with { TransX = 0, TransY = 0 };
+
+    /// <summary>A quad's corners from its top left one, and none of its alpha.</summary>
+    private static (Vector2, Vector2, Vector2) Shape(GlyphQuad quad) =>
+        (quad.BottomLeft - quad.TopLeft, quad.TopRight - quad.TopLeft, quad.BottomRight - quad.TopLeft);
+
     /// <summary>
     /// The picture of the coats, fine enough for how far the canvas and the quads stretch the letters now, painted
     /// anew only when it is too coarse or was let go; null if none can be made, and the coats are stroked as text.
     /// </summary>
-    private CoatPicture? CoatsFor(Painter painter, TextStyle style, ReadOnlySpan<GlyphQuad> quads)
+    private CoatPicture? CoatsFor(Painter painter, TextStyle style, ReadOnlySpan<GlyphQuad> quads, GameTime? time)
     {
         var needed = CoatPicture.DensityFor(painter.PixelsPerUnit * Stretch(quads));
         if (_coats is { IsDisposed: false } kept && kept.Density >= needed)
         {
             kept.Touch();
             return kept;
+        }
+
+        // A dialog's worth of labels that begin to move together are pictured over a few frames, not all in one.
+        if (time is not null)
+        {
+            if (_paintedIn.Time != time || _paintedIn.Frame != time.Frame)
+                _paintedIn = (time, time.Frame, 0);
+            if (_paintedIn.Count >= PicturesPerFrame)
+                return null;
+            _paintedIn.Count++;
         }
         LetGoOfCoats();
 
@@ -237,6 +264,8 @@ internal sealed class Lettering
             StrokeJoin = SKStrokeJoin.Round,
         };
         _coats = CoatPicture.Paint(runs, density, paint);
+        if (_coats is null)
+            return null;
         CoatStrokes++;
         FrameNotes.Note("text's coats pictured");
         return _coats;

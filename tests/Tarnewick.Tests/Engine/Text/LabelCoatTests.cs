@@ -68,6 +68,46 @@ public sealed class LabelCoatTests
         Assert.True(label.CoatStrokes > 3, "text at rest strokes its coats as text");
     }
 
+    /// <summary>The library keeps stroked letters for one scale and turn, wherever they are drawn.</summary>
+    [Fact]
+    public void TextThatOnlySlidesIsDrawnAsText()
+    {
+        using var stage = new Stage();
+        var label = Moving(stage, "slides", out var move);
+        for (var frame = 0; frame < 6; frame++)
+            Draw(stage, label, move, frame).Shot.Dispose();
+
+        using var slid = Draw(stage, label, move, 6).Shot;
+        using var stroked = FreshlyDrawn("slides", 6);
+        Assert.Equal(Pixels(stroked), Pixels(slid));
+        Assert.Equal(0, label.CoatBytes);
+    }
+
+    [Fact]
+    public void LabelsThatBeginToMoveTogetherArePicturedAFewAFrame()
+    {
+        using var stage = new Stage();
+        var labels = Enumerable
+            .Range(0, 6)
+            .Select(_ =>
+                new Label { Text = "Great", Style = Coated }
+                    .OnNode()
+                    .Under(stage.Interface)
+            )
+            .ToList();
+        var pictured = new List<int>();
+        for (var frame = 0; frame < 3; frame++)
+        {
+            foreach (var label in labels)
+                label.Node.Scale = new Vector2(1 + 0.1f * frame);
+            stage.Step();
+            Offscreen.Screenshot(stage, Width, Height).Dispose();
+            pictured.Add(labels.Count(label => label.CoatBytes > 0));
+        }
+
+        Assert.Equal([0, 4, 6], pictured);
+    }
+
     [Fact]
     public void PicturesOfCoatsAreLetGoWithTheirText()
     {
@@ -96,6 +136,11 @@ public sealed class LabelCoatTests
             .OnNode()
             .Under(stage.Interface);
         label.Node.Size = new Vector2(900, 200);
+        if (motion == "slides")
+        {
+            move = frame => label.Node.AnchoredPosition = new Vector2(7.3f * frame, -3.1f * frame);
+            return label;
+        }
         if (motion == "grows")
         {
             move = frame => label.Node.Scale = new Vector2(0.6f + 0.05f * frame);
