@@ -17,7 +17,8 @@ namespace Tarnewick.Engine.Rendering;
 /// faded (a tip's arrow), turned at full alpha, added (glows), tinted and turned, added or not (rays and lights), a
 /// sliced bar cut off with a soft edge, a progress bar cut off between pixels and squashed as it turns, a score's bar
 /// sliced only across as its fill begins from nothing (cut off within a pixel) and whole as it turns, opaque tiles
-/// turned or cut off, a sprite in the world, a label with an outline and a lip, an underlined label (a link), and
+/// turned or cut off, a sprite in the world, a label with an outline and a lip, at rest and pulsing, an underlined
+/// label (a link), and
 /// sparks as stamps. It is drawn by a renderer of its own, so that its still part is painted into a surface, copied
 /// and drawn over as a screen's is: one drawable more in each piece, so that a piece meets few new ways, then a few
 /// pieces more for the still part to be pictured.
@@ -41,6 +42,9 @@ internal sealed class DrawingWarmer : IDisposable
     /// <summary>A bar's fill that has just begun to grow from nothing, cut off well within a pixel.</summary>
     private const float JustBegun = 0.0001f;
 
+    /// <summary>How far the outlined label grows every other piece, so that it is drawn both at rest and moving.</summary>
+    private const float Pulse = 1.1f;
+
     /// <summary>A colour that tints what it is drawn with, faded a little, as rays and lights are.</summary>
     private static readonly Color Tinted = new(1, 0.8f, 0.2f, 0.8f);
 
@@ -51,6 +55,7 @@ internal sealed class DrawingWarmer : IDisposable
     private SKSurface? _surface;
     private Node? _root;
     private Node? _mover;
+    private Node? _pulsing;
     private int _step;
     private bool _apart;
     private bool _disposed;
@@ -106,11 +111,15 @@ internal sealed class DrawingWarmer : IDisposable
                     }
                 ),
             screen =>
-                Put(
+            {
+                var label = Put(
                     screen,
                     5,
                     new Label { Text = "Aa", Style = TextStyle.Default with { Size = 40, Outline = 0.15f, Lip = 0.1f } }
-                ),
+                );
+                _pulsing = label.Node;
+                return label;
+            },
             screen => Put(screen, 6, new Image { Sprite = opaque }, turned: true),
             screen =>
                 Put(
@@ -187,6 +196,10 @@ internal sealed class DrawingWarmer : IDisposable
         }
         else
             _mover!.AnchoredPosition += new Vector2(7, 3);
+
+        // Drawn as it was the frame before, a label strokes its coats as text; moved, it draws a picture of them.
+        if (_pulsing is { } pulsing)
+            pulsing.Scale = new(_step % 2 == 0 ? 1 : Pulse);
         var started = FrameNotes.Mark();
         DrawCosts.HandingOn = DrawCosts.Sample;
         try
@@ -202,7 +215,7 @@ internal sealed class DrawingWarmer : IDisposable
         if (++_step < _samples.Count + Resting)
             return;
         _root.Destroy();
-        (_root, _step) = (null, 0);
+        (_root, _pulsing, _step) = (null, null, 0);
         if (_apart)
             Finish();
         _apart = true;

@@ -53,6 +53,9 @@ public sealed partial class Painter : IDisposable
     /// <summary>How many pixels one unit of the current space covers, along its more stretched axis.</summary>
     public float PixelsPerUnit { get; private set; }
 
+    /// <summary>How many pixels one unit of the unscaled interface covers in the picture being drawn.</summary>
+    internal float PixelsPerInterfaceUnit { get; private set; } = 1;
+
     /// <summary>Switches to another space, given by its matrix to world units.</summary>
     public void UseSpace(Matrix3x2 toWorld)
     {
@@ -108,6 +111,7 @@ public sealed partial class Painter : IDisposable
         _canvas = canvas;
         Forget();
         _worldToPixel = worldToPixel;
+        PixelsPerInterfaceUnit = pixelsPerInterfaceUnit;
         _bitmaps.BeginPicture(pixelsPerInterfaceUnit, canvas.Context as GRContext);
     }
 

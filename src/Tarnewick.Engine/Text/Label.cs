@@ -54,6 +54,12 @@ public sealed class Label : Drawable, ISelfSizing
         }
     }
 
+    /// <summary>How many times its lip and outline have been stroked: once a text moves, they are drawn from a picture.</summary>
+    internal int CoatStrokes => _lettering.CoatStrokes;
+
+    /// <summary>The bytes of the picture of its coats that it holds, if it holds one.</summary>
+    internal long CoatBytes => _lettering.CoatBytes;
+
     public void Refit()
     {
         // A text that may also grow taller hugs its wrapped lines; one that may not needs all the width it can get.
@@ -135,7 +141,8 @@ public sealed class Label : Drawable, ISelfSizing
     protected internal override void Draw(Painter painter)
     {
         ReadyToDraw();
-        _lettering.Draw(painter, _letters, Style, _hasEffect ? CollectionsMarshal.AsSpan(_quads) : []);
+        var quads = _hasEffect ? CollectionsMarshal.AsSpan(_quads) : [];
+        _lettering.Draw(painter, _letters, Style, quads, Node.Stage?.Time);
     }
 
     protected override void LateUpdate()

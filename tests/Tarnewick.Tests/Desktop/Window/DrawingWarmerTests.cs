@@ -26,6 +26,8 @@ public sealed class DrawingWarmerTests : StageFixture
     [InlineData("a run tinted and turned")]
     [InlineData("a run tinted, added and turned")]
     [InlineData("outlined label")]
+    [InlineData("outlined label growing")]
+    [InlineData("outlined label turning")]
     [InlineData("in the world")]
     [InlineData("underlined label")]
     [InlineData("bar cut off between pixels")]
@@ -138,7 +140,9 @@ public sealed class DrawingWarmerTests : StageFixture
                 }
                 break;
             case "outlined label":
-                Place(0, 0, 500)
+            case "outlined label growing":
+            case "outlined label turning":
+                var title = Place(0, 0, 500)
                     .Add(
                         new Label
                         {
@@ -146,6 +150,10 @@ public sealed class DrawingWarmerTests : StageFixture
                             Style = TextStyle.Default with { Size = 80, Outline = 0.12f, Lip = 0.08f },
                         }
                     );
+                if (state.Contains("growing"))
+                    title.Node.Add(new Grows());
+                if (state.Contains("turning"))
+                    title.Node.Add(new Turns());
                 break;
             case "in the world":
                 Stage.Root.AddChild("World").Add(new WorldSprite { Sprite = round });
@@ -216,4 +224,16 @@ public sealed class DrawingWarmerTests : StageFixture
 
     /// <summary>What an idle frame leaves of its time at sixty frames a second.</summary>
     private static readonly TimeSpan IdleFrameLeaves = TimeSpan.FromMilliseconds(12);
+
+    /// <summary>Turns its node a little every frame, as a title swings.</summary>
+    private sealed class Turns : Component
+    {
+        protected override void Update() => Node.Rotation += 3;
+    }
+
+    /// <summary>Grows its node a little every frame, as a title pops in.</summary>
+    private sealed class Grows : Component
+    {
+        protected override void Update() => Node.Scale *= 1.05f;
+    }
 }
