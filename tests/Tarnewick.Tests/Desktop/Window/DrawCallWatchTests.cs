@@ -49,8 +49,9 @@ public sealed class DrawCallWatchTests
 
     /// <remarks>
     /// A picture drawn for the first time is uploaded and one drawn again is not; a surface drawn apart switches the
-    /// framebuffer there and back, and a frame that draws only into the window switches nothing, however often the
-    /// 2D library binds the window's framebuffer again; a finish waits for the rasteriser. A take starts all afresh.
+    /// framebuffer there and back, twice however often the 2D library binds the one it already draws into, and a
+    /// frame that draws only into the window switches nothing; a finish waits for the rasteriser. A take starts all
+    /// afresh.
     /// </remarks>
     [Fact]
     public void UploadsSwitchesAndWaitsAreCountedApartFromDraws()
@@ -78,7 +79,6 @@ public sealed class DrawCallWatchTests
         var first = DrawCallWatch.Spent;
         Assert.Equal(DrawCallWatch.Draws, first.Draws.Count);
         Assert.True(first.Uploads.Count >= 1, $"uploads {first.Uploads}");
-        // The library binds the surface apart more than once while it draws there.
         Assert.Equal(2, first.Switches.Count);
         Assert.True(first.Waits.Count >= 1 && first.Waits.Took > TimeSpan.Zero, $"waits {first.Waits}");
 
