@@ -108,6 +108,37 @@ public sealed class LabelCoatTests
         Assert.Equal([0, 4, 6], pictured);
     }
 
+    /// <summary>A text too large to be pictured strokes its coats as text and leaves the frame's pictures to others.</summary>
+    [Fact]
+    public void TextTooLargeToPictureTakesNoneOfAFramesPictures()
+    {
+        using var stage = new Stage();
+        var large = new Label { Text = "Combo x12! Great", Style = Coated }
+            .OnNode()
+            .Under(stage.Interface);
+        large.Node.Size = new Vector2(900, 200);
+        var labels = Enumerable
+            .Range(0, 4)
+            .Select(_ =>
+                new Label { Text = "Great", Style = Coated }
+                    .OnNode()
+                    .Under(stage.Interface)
+            )
+            .ToList();
+        // Set still, then all begin to move in one frame.
+        for (var frame = 0; frame < 2; frame++)
+        {
+            large.Node.Scale = new Vector2(5 + frame);
+            foreach (var label in labels)
+                label.Node.Scale = new Vector2(1 + 0.1f * frame);
+            stage.Step();
+            Offscreen.Screenshot(stage, Width, Height).Dispose();
+        }
+
+        Assert.Equal(0, large.CoatBytes);
+        Assert.All(labels, label => Assert.True(label.CoatBytes > 0));
+    }
+
     [Fact]
     public void PicturesOfCoatsAreLetGoWithTheirText()
     {
