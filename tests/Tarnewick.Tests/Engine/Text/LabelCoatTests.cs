@@ -160,6 +160,57 @@ public sealed class LabelCoatTests
         Assert.Equal(0, label.CoatBytes);
     }
 
+    /// <summary>A text that pulses keeps its picture between pulses, and one that came to rest lets it go.</summary>
+    [Fact]
+    public void APictureIsLetGoOnceItsTextHasStoodStillAWhile()
+    {
+        using var stage = new Stage();
+        var label = Moving(stage, "grows", out var move);
+        for (var frame = 0; frame < 3; frame++)
+            Draw(stage, label, move, frame).Shot.Dispose();
+        var held = new List<bool>();
+        for (var still = 1; still <= 130; still++)
+        {
+            Draw(stage, label, move, 2).Shot.Dispose();
+            if (still is 60 or 130)
+                held.Add(label.CoatBytes > 0);
+        }
+
+        Assert.Equal([true, false], held);
+    }
+
+    [Fact]
+    public void PicturesOfCoatsHoldNoMoreThanTheirBudgetTogether()
+    {
+        using var stage = new Stage();
+        var labels = Enumerable
+            .Range(0, 64)
+            .Select(_ =>
+                new Label { Text = "Combo x12! Great", Style = Coated }
+                    .OnNode()
+                    .Under(stage.Interface)
+            )
+            .ToList();
+        var (most, largest, everHeld) = (0L, 0L, new HashSet<Label>());
+        for (var frame = 0; frame < 18; frame++)
+        {
+            foreach (var label in labels)
+            {
+                label.Node.Size = new Vector2(900, 200);
+                label.Node.Scale = new Vector2(2.5f + 0.01f * frame);
+            }
+            stage.Step();
+            Offscreen.Screenshot(stage, Width, Height).Dispose();
+            most = Math.Max(most, labels.Sum(label => label.CoatBytes));
+            largest = Math.Max(largest, labels.Max(label => label.CoatBytes));
+            everHeld.UnionWith(labels.Where(label => label.CoatBytes > 0));
+        }
+
+        // Enough were painted to pass it, and the oldest were let go to stay within it.
+        Assert.True(everHeld.Count * largest > CoatPicture.Budget, $"{everHeld.Count} pictures of {largest} bytes");
+        Assert.InRange(most, 1, CoatPicture.Budget);
+    }
+
     private static Label Moving(Stage stage, string motion, out Action<int> move)
     {
         stage.Camera.Backdrop = Color.Black;
