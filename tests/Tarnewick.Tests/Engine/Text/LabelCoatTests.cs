@@ -211,6 +211,37 @@ public sealed class LabelCoatTests
         Assert.InRange(most, 1, CoatPicture.Budget);
     }
 
+    /// <summary>
+    /// A thread that draws lets go only of its own pictures to make room: one drawn on another thread may be in the
+    /// middle of being drawn there.
+    /// </summary>
+    [Fact]
+    public void PicturesDrawnOnAnotherThreadAreNotLetGoToMakeRoom()
+    {
+        using var stage = new Stage();
+        var label = Moving(stage, "grows", out var move);
+        for (var frame = 0; frame < 3; frame++)
+            Draw(stage, label, move, frame).Shot.Dispose();
+
+        Exception? failed = null;
+        var elsewhere = new Thread(() =>
+        {
+            try
+            {
+                PicturesOfCoatsHoldNoMoreThanTheirBudgetTogether();
+            }
+            catch (Exception e)
+            {
+                failed = e;
+            }
+        });
+        elsewhere.Start();
+        elsewhere.Join();
+
+        Assert.Null(failed);
+        Assert.True(label.CoatBytes > 0);
+    }
+
     private static Label Moving(Stage stage, string motion, out Action<int> move)
     {
         stage.Camera.Backdrop = Color.Black;
