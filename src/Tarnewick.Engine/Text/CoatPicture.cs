@@ -8,9 +8,9 @@ namespace Tarnewick.Engine.Text;
 /// transform.
 /// </summary>
 /// <remarks>
-/// The lip is the outline's shape hung lower, so one picture serves both coats. The pictures that are kept hold at most
-/// <see cref="Budget"/> bytes together: the one drawn longest ago is let go first, and its text strokes its coats
-/// again if it moves once more.
+/// The lip is the outline's shape hung lower, so one picture serves both coats. The pictures that a thread keeps hold at
+/// most <see cref="Budget"/> bytes together: the one drawn longest ago is let go first, and its text strokes its coats
+/// again if it moves once more. A thread lets go only of its own, since another's may be being drawn there.
 /// </remarks>
 internal sealed class CoatPicture : IDisposable
 {
@@ -29,20 +29,21 @@ internal sealed class CoatPicture : IDisposable
     // No mipmaps: the card makes them for each new picture, which the software driver took 100 ms over.
     private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear);
 
-    private static readonly LinkedList<CoatPicture> Kept = [];
-    private static readonly Lock KeptLock = new();
-    private static long _keptBytes;
+    [ThreadStatic]
+    private static Keeper? t_keeper;
 
     private readonly SKImage _image;
     private readonly SKRect[] _cells;
     private readonly SKRect[] _places;
     private readonly LinkedListNode<CoatPicture> _kept;
+    private readonly Keeper _keeper;
     private bool _disposed;
 
     private CoatPicture(SKImage image, SKRect[] cells, SKRect[] places, float density)
     {
         (_image, _cells, _places, Density) = (image, cells, places, density);
         _kept = new LinkedListNode<CoatPicture>(this);
+        _keeper = t_keeper ??= new Keeper();
     }
 
     /// <summary>Pixels per unit of the label's space that the picture was painted at.</summary>
@@ -53,7 +54,7 @@ internal sealed class CoatPicture : IDisposable
     {
         get
         {
-            lock (KeptLock)
+            lock (_keeper.Gate)
                 return _disposed;
         }
     }
@@ -122,26 +123,26 @@ internal sealed class CoatPicture : IDisposable
     /// <summary>Marks it as drawn just now, so that it is the last to be let go to make room.</summary>
     public void Touch()
     {
-        lock (KeptLock)
+        lock (_keeper.Gate)
         {
             if (_disposed || _kept.List is null)
                 return;
-            Kept.Remove(_kept);
-            Kept.AddLast(_kept);
+            _keeper.Pictures.Remove(_kept);
+            _keeper.Pictures.AddLast(_kept);
         }
     }
 
     public void Dispose()
     {
-        lock (KeptLock)
+        lock (_keeper.Gate)
         {
             if (_disposed)
                 return;
             _disposed = true;
             if (_kept.List is not null)
             {
-                Kept.Remove(_kept);
-                _keptBytes -= Bytes;
+                _keeper.Pictures.Remove(_kept);
+                _keeper.Bytes -= Bytes;
             }
         }
         _image.Dispose();
@@ -153,20 +154,28 @@ internal sealed class CoatPicture : IDisposable
     {
         var bytes = Bytes;
         List<CoatPicture> evicted = [];
-        lock (KeptLock)
+        lock (_keeper.Gate)
         {
-            while (Kept.First is { } oldest && _keptBytes + bytes > Budget)
+            while (_keeper.Pictures.First is { } oldest && _keeper.Bytes + bytes > Budget)
             {
-                Kept.RemoveFirst();
-                _keptBytes -= oldest.Value.Bytes;
+                _keeper.Pictures.RemoveFirst();
+                _keeper.Bytes -= oldest.Value.Bytes;
                 oldest.Value._disposed = true;
                 evicted.Add(oldest.Value);
             }
-            Kept.AddLast(_kept);
-            _keptBytes += bytes;
+            _keeper.Pictures.AddLast(_kept);
+            _keeper.Bytes += bytes;
         }
         foreach (var picture in evicted)
             picture._image.Dispose();
+    }
+
+    /// <summary>The pictures that one thread keeps, the one drawn longest ago first, and the bytes they hold.</summary>
+    private sealed class Keeper
+    {
+        public readonly Lock Gate = new();
+        public readonly LinkedList<CoatPicture> Pictures = [];
+        public long Bytes;
     }
 
     /// <summary>One run of glyphs, where its coat reaches on the canvas of the label's space, and its stroke.</summary>

@@ -240,7 +240,6 @@ internal sealed class Lettering
                 _paintedIn = (time, time.Frame, 0);
             if (_paintedIn.Count >= PicturesPerFrame)
                 return null;
-            _paintedIn.Count++;
         }
         LetGoOfCoats();
 
@@ -263,9 +262,12 @@ internal sealed class Lettering
             Style = SKPaintStyle.StrokeAndFill,
             StrokeJoin = SKStrokeJoin.Round,
         };
+        // One too large to be made takes none of the frame's turns, which would leave others stroking theirs as text.
         _coats = CoatPicture.Paint(runs, density, paint);
         if (_coats is null)
             return null;
+        if (time is not null)
+            _paintedIn.Count++;
         CoatStrokes++;
         FrameNotes.Note("text's coats pictured");
         return _coats;

@@ -108,6 +108,37 @@ public sealed class LabelCoatTests
         Assert.Equal([0, 4, 6], pictured);
     }
 
+    /// <summary>A text too large to be pictured strokes its coats as text and leaves the frame's pictures to others.</summary>
+    [Fact]
+    public void TextTooLargeToPictureTakesNoneOfAFramesPictures()
+    {
+        using var stage = new Stage();
+        var large = new Label { Text = "Combo x12! Great", Style = Coated }
+            .OnNode()
+            .Under(stage.Interface);
+        large.Node.Size = new Vector2(900, 200);
+        var labels = Enumerable
+            .Range(0, 4)
+            .Select(_ =>
+                new Label { Text = "Great", Style = Coated }
+                    .OnNode()
+                    .Under(stage.Interface)
+            )
+            .ToList();
+        // Set still, then all begin to move in one frame.
+        for (var frame = 0; frame < 2; frame++)
+        {
+            large.Node.Scale = new Vector2(5 + frame);
+            foreach (var label in labels)
+                label.Node.Scale = new Vector2(1 + 0.1f * frame);
+            stage.Step();
+            Offscreen.Screenshot(stage, Width, Height).Dispose();
+        }
+
+        Assert.Equal(0, large.CoatBytes);
+        Assert.All(labels, label => Assert.True(label.CoatBytes > 0));
+    }
+
     [Fact]
     public void PicturesOfCoatsAreLetGoWithTheirText()
     {
@@ -127,6 +158,88 @@ public sealed class LabelCoatTests
         label.Node.Destroy();
         stage.Step();
         Assert.Equal(0, label.CoatBytes);
+    }
+
+    /// <summary>A text that pulses keeps its picture between pulses, and one that came to rest lets it go.</summary>
+    [Fact]
+    public void APictureIsLetGoOnceItsTextHasStoodStillAWhile()
+    {
+        using var stage = new Stage();
+        var label = Moving(stage, "grows", out var move);
+        for (var frame = 0; frame < 3; frame++)
+            Draw(stage, label, move, frame).Shot.Dispose();
+        var held = new List<bool>();
+        for (var still = 1; still <= 130; still++)
+        {
+            Draw(stage, label, move, 2).Shot.Dispose();
+            if (still is 60 or 130)
+                held.Add(label.CoatBytes > 0);
+        }
+
+        Assert.Equal([true, false], held);
+    }
+
+    [Fact]
+    public void PicturesOfCoatsHoldNoMoreThanTheirBudgetTogether()
+    {
+        using var stage = new Stage();
+        var labels = Enumerable
+            .Range(0, 64)
+            .Select(_ =>
+                new Label { Text = "Combo x12! Great", Style = Coated }
+                    .OnNode()
+                    .Under(stage.Interface)
+            )
+            .ToList();
+        var (most, largest, everHeld) = (0L, 0L, new HashSet<Label>());
+        for (var frame = 0; frame < 18; frame++)
+        {
+            foreach (var label in labels)
+            {
+                label.Node.Size = new Vector2(900, 200);
+                label.Node.Scale = new Vector2(2.5f + 0.01f * frame);
+            }
+            stage.Step();
+            Offscreen.Screenshot(stage, Width, Height).Dispose();
+            most = Math.Max(most, labels.Sum(label => label.CoatBytes));
+            largest = Math.Max(largest, labels.Max(label => label.CoatBytes));
+            everHeld.UnionWith(labels.Where(label => label.CoatBytes > 0));
+        }
+
+        // Enough were painted to pass it, and the oldest were let go to stay within it.
+        Assert.True(everHeld.Count * largest > CoatPicture.Budget, $"{everHeld.Count} pictures of {largest} bytes");
+        Assert.InRange(most, 1, CoatPicture.Budget);
+    }
+
+    /// <summary>
+    /// A thread that draws lets go only of its own pictures to make room: one drawn on another thread may be in the
+    /// middle of being drawn there.
+    /// </summary>
+    [Fact]
+    public void PicturesDrawnOnAnotherThreadAreNotLetGoToMakeRoom()
+    {
+        using var stage = new Stage();
+        var label = Moving(stage, "grows", out var move);
+        for (var frame = 0; frame < 3; frame++)
+            Draw(stage, label, move, frame).Shot.Dispose();
+
+        Exception? failed = null;
+        var elsewhere = new Thread(() =>
+        {
+            try
+            {
+                PicturesOfCoatsHoldNoMoreThanTheirBudgetTogether();
+            }
+            catch (Exception e)
+            {
+                failed = e;
+            }
+        });
+        elsewhere.Start();
+        elsewhere.Join();
+
+        Assert.Null(failed);
+        Assert.True(label.CoatBytes > 0);
     }
 
     private static Label Moving(Stage stage, string motion, out Action<int> move)
