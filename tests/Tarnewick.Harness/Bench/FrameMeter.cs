@@ -265,8 +265,14 @@ public sealed class FrameMeter : IDisposable
         (_allocatedAtLastFrame, _allocatedByBareTurn) = (GC.GetAllocatedBytesForCurrentThread(), 0);
         var draws = DrawCallWatch.Take();
         var notes = FrameNotes.Take();
+
+        // What the frame's drawables cost is taken before the drawing sample uses the spare time, whose own pieces
+        // are no drawables of the place and are let go of after it.
+        var costs = Engine.Rendering.DrawCosts.IsOn ? Engine.Rendering.DrawCosts.Take() : null;
         var (inFrame, ended) = (Counts.Now(), Stopwatch.GetTimestamp());
         var ahead = DrawAheadInSpareTime(loop, Interval.TotalMilliseconds - whole);
+        if (Engine.Rendering.DrawCosts.IsOn)
+            Engine.Rendering.DrawCosts.Take();
         notes = [.. notes, .. ahead.Notes];
         var spare = CollectInSpareTime(Interval.TotalMilliseconds - whole - ahead.Spent);
         if (ahead.Late > 0)
@@ -280,7 +286,6 @@ public sealed class FrameMeter : IDisposable
             whole += spare.Late;
             notes = [.. notes, $"collected in the spare time, {spare.Late:F1} ms past it"];
         }
-        var costs = Engine.Rendering.DrawCosts.IsOn ? Engine.Rendering.DrawCosts.Take() : null;
         if (_recording is not null)
         {
             if (costs is not null)
