@@ -87,14 +87,7 @@ public sealed class LabelCoatTests
     public void LabelsThatBeginToMoveTogetherArePicturedAFewAFrame()
     {
         using var stage = new Stage();
-        var labels = Enumerable
-            .Range(0, 6)
-            .Select(_ =>
-                new Label { Text = "Great", Style = Coated }
-                    .OnNode()
-                    .Under(stage.Interface)
-            )
-            .ToList();
+        var labels = CoatedLabels(stage, 6, "Great");
         var pictured = new List<int>();
         for (var frame = 0; frame < 3; frame++)
         {
@@ -117,14 +110,7 @@ public sealed class LabelCoatTests
             .OnNode()
             .Under(stage.Interface);
         large.Node.Size = new Vector2(900, 200);
-        var labels = Enumerable
-            .Range(0, 4)
-            .Select(_ =>
-                new Label { Text = "Great", Style = Coated }
-                    .OnNode()
-                    .Under(stage.Interface)
-            )
-            .ToList();
+        var labels = CoatedLabels(stage, 4, "Great");
         // Set still, then all begin to move in one frame.
         for (var frame = 0; frame < 2; frame++)
         {
@@ -183,14 +169,7 @@ public sealed class LabelCoatTests
     public void PicturesOfCoatsHoldNoMoreThanTheirBudgetTogether()
     {
         using var stage = new Stage();
-        var labels = Enumerable
-            .Range(0, 64)
-            .Select(_ =>
-                new Label { Text = "Combo x12! Great", Style = Coated }
-                    .OnNode()
-                    .Under(stage.Interface)
-            )
-            .ToList();
+        var labels = CoatedLabels(stage, 64, "Combo x12! Great");
         var (most, largest, everHeld) = (0L, 0L, new HashSet<Label>());
         for (var frame = 0; frame < 18; frame++)
         {
@@ -241,6 +220,17 @@ public sealed class LabelCoatTests
         Assert.Null(failed);
         Assert.True(label.CoatBytes > 0);
     }
+
+    private static List<Label> CoatedLabels(Stage stage, int count, string text) =>
+        [
+            .. Enumerable
+                .Range(0, count)
+                .Select(_ =>
+                    new Label { Text = text, Style = Coated }
+                        .OnNode()
+                        .Under(stage.Interface)
+                ),
+        ];
 
     private static Label Moving(Stage stage, string motion, out Action<int> move)
     {
