@@ -32,6 +32,9 @@ public sealed partial class HomeEndlessAndLevelJourneyPanel : UI
     private HighlightMove? _highlightMove;
     private bool _scrollUnderWay;
 
+    /// <summary>Whether the pager has turned since home opened, rather than only opened on its first page.</summary>
+    private bool _turned;
+
     /// <summary>What the home screen is doing, which decides whether it takes touches and turns pages.</summary>
     public enum HomeState
     {
@@ -210,7 +213,10 @@ public sealed partial class HomeEndlessAndLevelJourneyPanel : UI
         for (var index = Math.Min(start, end); index <= Math.Max(start, end); index++)
         {
             if (showPageTypes[index] == HomePageType.BrickCollection)
+            {
                 Engine.Scene.Stage.Current.MakeReady(HomePageBrickCollection.CardPicturesInView());
+                _cardsShown = true;
+            }
         }
     }
 
@@ -224,6 +230,7 @@ public sealed partial class HomeEndlessAndLevelJourneyPanel : UI
         var t = needAnim ? changePageTweenTime : 0;
 
         _scrollUnderWay = true;
+        _turned |= needAnim;
         adapter.ChangePage(newPage, t, OnScrollDone);
 
         // The page's pictures decode on other threads while it scrolls in, with those that the pages it passes and it
@@ -260,7 +267,29 @@ public sealed partial class HomeEndlessAndLevelJourneyPanel : UI
         _scrollUnderWay = false;
         if (!videoPlaying && state == HomeState.Paging && HomePageCanHandle())
             SetState(HomeState.Idle);
+        MakeReadyForNextTurn();
     }
+
+    /// <summary>
+    /// Once a turn of the pager has ended on another page, and until a turn first brings the brick collection into
+    /// view, has its cards made ready: the page builds them only as it shows, and a tab brings it into view within a
+    /// few frames of the tap, too few for other threads to decode them and for the frames between to hand them to
+    /// the card, so that the frames that first drew them uploaded a few each.
+    /// </summary>
+    /// <remarks>
+    /// Those that no picture draws soon after are let go again, so that a player who stays on a page holds nothing
+    /// more for it. Once the cards have shown, their pictures are mostly held, and those let go since, made ready
+    /// again at each rest, would only swell the memory held while other screens open. The first page that home opens
+    /// on is left alone: its frame makes home usable.
+    /// </remarks>
+    private void MakeReadyForNextTurn()
+    {
+        if (_turned && !_cardsShown && curShowPage is not (HomePageType.BrickCollection or null))
+            Engine.Scene.Stage.Current.MakeReady(HomePageBrickCollection.CardPicturesInView());
+    }
+
+    /// <summary>Whether a turn has brought the brick collection, and so its cards, into view since home opened.</summary>
+    private bool _cardsShown;
 
     protected override void Update()
     {

@@ -108,8 +108,14 @@ public sealed class HomePageListAdapter : ScrollList<HomePageViewHolder>
         return new HomePageViewHolder(root, page, type);
     }
 
-    protected override void Bind(HomePageViewHolder holder, int index) =>
+    protected override void Bind(HomePageViewHolder holder, int index)
+    {
         Guard(holder.page, page => page.RefreshView(), "refreshing");
+
+        // A page comes into view as a turn slides it in, built and filled in this frame, and its pictures, small ones
+        // too, decode on other threads meanwhile: the frames after this one then only hand them to the card.
+        holder.Root.Stage?.MakeReady(holder.Root);
+    }
 
     protected override bool CanReuse(HomePageViewHolder holder, int index) => holder.pageType == _datas[index];
 
