@@ -90,6 +90,8 @@ public sealed partial class HomeEndlessAndLevelJourneyPanel : UI
             return;
         block.Active = newState is HomeState.Init or HomeState.Paging or HomeState.Lock;
         adapter.DragEnabled = newState == HomeState.Idle;
+        if (newState == HomeState.Idle)
+            BuildAheadInSpareTime();
     }
 
     public void EntryStoryMode()
@@ -290,6 +292,35 @@ public sealed partial class HomeEndlessAndLevelJourneyPanel : UI
 
     /// <summary>Whether a turn has brought the brick collection, and so its cards, into view since home opened.</summary>
     private bool _cardsShown;
+
+    /// <summary>Whether a piece of building ahead waits for the time to spare after a picture.</summary>
+    private bool _buildingAhead;
+
+    /// <summary>
+    /// Leaves to the time to spare after the pictures of a home at rest what a turn would otherwise do in its frames:
+    /// building the pages that no turn has shown yet, a page a picture, and then the forms that showing the brick
+    /// collection opens or has ready. Home at rest is usable, so none of it delays the launch.
+    /// </summary>
+    private void BuildAheadInSpareTime()
+    {
+        if (_buildingAhead || Node.Stage is not { } stage)
+            return;
+        _buildingAhead = true;
+        stage.DoInSpareTime(BuildAPieceAhead, "building the home's pages ahead");
+    }
+
+    private void BuildAPieceAhead()
+    {
+        _buildingAhead = false;
+
+        // A turn, a lock or a story under way may be showing what would be built; the next rest takes it up again.
+        if (IsDestroyed || !Node.IsLive || state != HomeState.Idle || _scrollUnderWay)
+            return;
+        if (adapter.BuildNextPageAhead())
+            BuildAheadInSpareTime();
+        else if (curShowPage != HomePageType.BrickCollection)
+            HomePageBrickCollection.PrepareForms();
+    }
 
     protected override void Update()
     {

@@ -76,6 +76,21 @@ public sealed class HomePageListAdapter : ScrollList<HomePageViewHolder>
         }
     }
 
+    /// <summary>
+    /// Builds the first page, in the pager's order, that no turn has brought into view yet, hidden, so that the turn
+    /// that first shows it does not build it in one of its frames.
+    /// </summary>
+    /// <returns>Whether a page was built; false once every page has been.</returns>
+    public bool BuildNextPageAhead()
+    {
+        for (var index = 0; index < _datas.Count; index++)
+        {
+            if (BuildAhead(index))
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>The page of an item while it is in view.</summary>
     public AHomePage? PageAt(int index) => HolderOf(index)?.page;
 
