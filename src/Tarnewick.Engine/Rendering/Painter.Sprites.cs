@@ -36,6 +36,9 @@ public sealed partial class Painter
     /// <inheritdoc cref="BitmapCache.TakeInReady(bool)"/>
     internal void TakeInReady(bool timeToSpare) => _bitmaps.TakeInReady(timeToSpare);
 
+    /// <inheritdoc cref="BitmapCache.TakeInReadyInSpareTime"/>
+    internal bool TakeInReadyInSpareTime() => _bitmaps.TakeInReadyInSpareTime();
+
     /// <summary>Stretches a whole sprite over a rect.</summary>
     public void DrawSprite(Sprite sprite, Rect rect, SpriteLook look = SpriteLook.Normal)
     {

@@ -209,6 +209,20 @@ internal sealed class Renderer : IDisposable
     }
 
     /// <summary>
+    /// Hands the card, in the time left before the next picture, pictures made ready for a screen that the picture
+    /// had no time to take in, where at least <see cref="LeastTimeToTakeIn"/> is left.
+    /// </summary>
+    /// <returns>Whether any was taken in.</returns>
+    internal bool TakeInReadyInSpareTime(TimeSpan left) =>
+        left >= LeastTimeToTakeIn && _painter.TakeInReadyInSpareTime();
+
+    /// <summary>
+    /// The least time to spare after a picture in which pictures made ready are taken in: a quarter of a screen's
+    /// pixels, the most taken in at once beyond the first picture, takes a software driver a few milliseconds.
+    /// </summary>
+    internal static readonly TimeSpan LeastTimeToTakeIn = TimeSpan.FromMilliseconds(8);
+
+    /// <summary>
     /// Notes a screen that took long to paint with where its paint went: sorting, the pictures' upkeep, the still
     /// part's copies, and the costliest kinds of drawable, so that a frame slowed by many small paints says by what.
     /// </summary>

@@ -38,10 +38,39 @@ public sealed partial class Stage
 
     /// <summary>
     /// Uses some of the time left before the next picture, after the last one has been shown: a piece of the sample
-    /// of ways of drawing, where one is due and the time suffices.
+    /// of ways of drawing, where one is due and the time suffices, or else pictures made ready that the picture had
+    /// no time to hand to the card, or else the first of the work left for it.
     /// </summary>
     /// <returns>Whether anything was done.</returns>
-    public bool UseSpareTime(TimeSpan left) => _renderer?.WarmInSpareTime(left) ?? false;
+    public bool UseSpareTime(TimeSpan left)
+    {
+        if (_renderer is { } renderer && (renderer.WarmInSpareTime(left) || renderer.TakeInReadyInSpareTime(left)))
+            return true;
+        if (left < LeastTimeForWork || _spareWork.Count == 0)
+            return false;
+        var (work, what) = _spareWork[0];
+        _spareWork.RemoveAt(0);
+        App.Log.Guard(work, what);
+        return true;
+    }
+
+    /// <summary>
+    /// Leaves work that the next frames would otherwise do in their own time to the time left after a picture, one
+    /// piece after each picture that leaves at least <see cref="LeastTimeForWork"/>: such as building a page before a
+    /// turn brings it into view. A frame with no time to spare does none of it, and a stage drawn without a window
+    /// may never do it, so the work must be what the frame that needs it would do itself all the same.
+    /// </summary>
+    /// <param name="work">The work, a piece of a few milliseconds at most; it must see for itself whether it is still wanted.</param>
+    /// <param name="what">What it does, for the log should it fail.</param>
+    public void DoInSpareTime(Action work, string what) => _spareWork.Add((work, what));
+
+    /// <summary>
+    /// The least time left after a picture in which a piece of work left for it is done: a piece takes a few
+    /// milliseconds, and the rest stays for the collector and for the next frame's own start.
+    /// </summary>
+    public static readonly TimeSpan LeastTimeForWork = TimeSpan.FromMilliseconds(8);
+
+    private readonly List<(Action Work, string What)> _spareWork = [];
 
     public StageInput Input => field ??= new StageInput(this);
 

@@ -317,6 +317,7 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
             if (pending.Finish() is not { } made)
                 continue;
             var started = FrameNotes.Mark();
+            _takenIn++;
             var chain = new Chain { Unshown = true };
             _chains[sprite] = chain;
             _takenUnshown.Enqueue((sprite, chain, pending.Started));
@@ -332,6 +333,25 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
                 );
         }
     }
+
+    /// <summary>
+    /// Takes in, in the time to spare after a picture has been shown, pictures made ready for a screen, as much again
+    /// as after a picture with time to spare: a frame busy with a turn or an opening has no time of its own for them,
+    /// and mostly leaves plenty once it is shown, so that they reach the card before the frame that first draws them.
+    /// </summary>
+    /// <returns>Whether any was taken in.</returns>
+    public bool TakeInReadyInSpareTime()
+    {
+        if (_readying.Count == 0)
+            return false;
+        var taken = _takenIn;
+        _handedOver = 0;
+        TakeInReady();
+        return _takenIn != taken;
+    }
+
+    /// <summary>How many pictures made ready for a screen have been taken in, in all.</summary>
+    private long _takenIn;
 
     /// <summary>Whether a sprite made ready for a screen still waits to be taken in, with what is made for it.</summary>
     /// <remarks>One drawn meanwhile is the frame's that drew it, and one let go unshown is decoded when it is drawn.</remarks>

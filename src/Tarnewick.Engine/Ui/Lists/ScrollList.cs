@@ -65,6 +65,26 @@ public abstract class ScrollList<THolder>(Axis axis) : Scroller(axis)
         ScrollToOffset(line.Start - LeadingPadding - (room - line.Length) * align, seconds, onDone);
     }
 
+    /// <summary>
+    /// Builds a holder for an item ahead of the scroll that brings it into view and keeps it as a spare that fits it,
+    /// so that the frame that shows the item only binds it; nothing happens if the item is in view or such a spare is
+    /// kept already.
+    /// </summary>
+    /// <returns>Whether one was built.</returns>
+    protected bool BuildAhead(int index)
+    {
+        if (index < 0 || index >= Count || HolderOf(index) is not null || FitsSpare(index))
+            return false;
+        var holder = CreateHolder(index);
+        holder.Index = index;
+        holder.Root.At(Anchor.Center);
+        Place(holder);
+        Node.AddChild(holder.Root);
+        _spare.Add(holder);
+        SetShown(holder, false);
+        return true;
+    }
+
     protected abstract THolder CreateHolder(int index);
 
     /// <summary>Makes a holder show an item.</summary>
@@ -161,6 +181,16 @@ public abstract class ScrollList<THolder>(Axis axis) : Scroller(axis)
             return holder;
         }
         return null;
+    }
+
+    private bool FitsSpare(int index)
+    {
+        foreach (var holder in _spare)
+        {
+            if (CanReuse(holder, index))
+                return true;
+        }
+        return false;
     }
 
     private void Retire(int place)

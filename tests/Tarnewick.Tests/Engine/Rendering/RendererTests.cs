@@ -732,12 +732,12 @@ public sealed class RendererTests : StageFixture
     }
 
     [Fact]
-    public void AFrameThatHasSpentItsTimeLeavesArtMadeReadyToALaterOne()
+    public void AFrameThatHasSpentItsTimeLeavesArtMadeReadyToTheTimeToSpareAfterItOrToALaterFrame()
     {
         // A frame that builds a screen would only grow longer for handing over the art that it made ready. The
         // renderer reads a clock that stands still, so a busy machine cannot make the second picture late too; it
         // stands an hour behind the machine's, so that a renderer reading the machine's would find that frame spent.
-        var sprite = Marked();
+        var (sprite, later) = (Marked(), Marked());
         var now = DrawCosts.Now() - 3600 * Stopwatch.Frequency;
         using var surface = SKSurface.Create(new SKImageInfo(108, 192));
         using var renderer = new Renderer { Clock = () => now };
@@ -748,8 +748,16 @@ public sealed class RendererTests : StageFixture
         var longAgo = now - Stopwatch.Frequency;
         renderer.DrawScreen(surface.Canvas, new Viewport(108, 192), Stage.Root, Stage.Camera, frameBegan: longAgo);
         Assert.True(BitmapCache.IsDoneAhead(sprite));
-        renderer.DrawScreen(surface.Canvas, new Viewport(108, 192), Stage.Root, Stage.Camera, frameBegan: now);
+        Assert.False(renderer.TakeInReadyInSpareTime(Renderer.LeastTimeToTakeIn - TimeSpan.FromMilliseconds(1)));
+        Assert.True(BitmapCache.IsDoneAhead(sprite));
+        Assert.True(renderer.TakeInReadyInSpareTime(Renderer.LeastTimeToTakeIn));
         Assert.False(BitmapCache.IsDoneAhead(sprite));
+        Assert.False(renderer.TakeInReadyInSpareTime(Renderer.LeastTimeToTakeIn));
+
+        renderer.MakeReady([later]);
+        AwaitAhead(later);
+        renderer.DrawScreen(surface.Canvas, new Viewport(108, 192), Stage.Root, Stage.Camera, frameBegan: now);
+        Assert.False(BitmapCache.IsDoneAhead(later));
     }
 
     [Fact]

@@ -115,6 +115,25 @@ public sealed class ScrollListTests : IDisposable
         Assert.InRange(list.Created, list.Shown.Count, list.Shown.Count + 4);
     }
 
+    [Fact]
+    public void APageBuiltAheadIsTheOneThatShowsItAndIsBuiltOnlyOnce()
+    {
+        var pager = new Pages();
+        pager.OnNode().Sized(400).Under(_stage.Interface).Reset(5);
+
+        Assert.True(pager.Ahead(3));
+        Assert.False(pager.Ahead(3));
+        Assert.False(pager.Ahead(0));
+        var ahead = pager.Node.Children[^1];
+        Assert.Equal(("built", false), (ahead.Name, ahead.Active));
+
+        pager.ScrollTo(3, 0.2f);
+        _stage.Idle(20);
+        Assert.Same(ahead, Assert.Single(pager.Shown).Root);
+        Assert.Equal(("3", true), (ahead.Name, ahead.Active));
+        Assert.Equal([0, 3, 1, 2], pager.Built);
+    }
+
     public void Dispose() => _stage.Dispose();
 
     private Numbers Show(Numbers list, int count)
@@ -133,6 +152,29 @@ public sealed class ScrollListTests : IDisposable
         protected override void Bind(ListHolder holder, int index) => holder.Root.Name = $"{index}";
     }
 
+    /// <summary>A pager whose every page has a holder of its own, as home's pages have.</summary>
+    private sealed class Pages() : ScrollList<Pages.Page>(Axis.Horizontal)
+    {
+        public List<int> Built { get; } = [];
+
+        public bool Ahead(int index) => BuildAhead(index);
+
+        protected override Page CreateHolder(int index)
+        {
+            Built.Add(index);
+            return new Page(new Node("built"), index);
+        }
+
+        protected override bool CanReuse(Page holder, int index) => holder.Number == index;
+
+        protected override void Bind(Page holder, int index) => holder.Root.Name = $"{index}";
+
+        public sealed class Page(Node root, int number) : ListHolder(root)
+        {
+            public int Number => number;
+        }
+    }
+
     /// <summary>Short headers between tall rows, each kind with a holder of its own.</summary>
     private sealed class Mixed() : ScrollList<ListHolder>(Axis.Vertical)
     {
@@ -146,6 +188,8 @@ public sealed class ScrollListTests : IDisposable
             var root = new Node();
             return index % 2 == 0 ? new Header(root) : new ListHolder(root);
         }
+
+        public bool Ahead(int index) => BuildAhead(index);
 
         protected override bool CanReuse(ListHolder holder, int index) => holder is Header == (index % 2 == 0);
 

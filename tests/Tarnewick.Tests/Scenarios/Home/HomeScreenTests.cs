@@ -414,6 +414,29 @@ public sealed class HomeScreenTests
             );
         });
 
+    [Fact]
+    public void Pages_built_in_the_time_to_spare_at_rest_are_the_ones_the_tabs_then_show_each_built_once() =>
+        Scenario.Run(game =>
+        {
+            game.SkipStoryWelcome();
+            var home = game.ReachHome();
+            WaitIdle(game, home);
+            for (var piece = 0; piece < 10 && game.Stage.UseSpareTime(TimeSpan.FromMilliseconds(16)); piece++)
+                game.Step();
+            var built = home.Node.AllBelow<AHomePage>().ToDictionary(page => page.PageType);
+            Assert.Equal(Enum.GetValues<HomePageType>().Length, built.Count);
+
+            foreach (var type in Enum.GetValues<HomePageType>())
+            {
+                game.Click("Tab" + type);
+                WaitIdle(game, home);
+                var shown = Assert.IsAssignableFrom<AHomePage>(home.GetPage<AHomePage>(type));
+                Assert.Same(built[type], shown);
+                Assert.True(shown.IsVisible, $"the {type} page is not shown");
+            }
+            Assert.Equal(built.Count, home.Node.AllBelow<AHomePage>().Count);
+        });
+
     /// <summary>What a won level pays: coins in the bag at once, shown as flying in on the way home.</summary>
     private static void WinCoins(int coins) =>
         RewardUtil.AddRewardToBag(new RewardItem(ItemId.Coin, coins), true, true, ItemSource.JourneyLevelPassReward);

@@ -127,6 +127,20 @@ public sealed class HomePageBrickCollection : AHomePage
             .Send();
     }
 
+    /// <summary>
+    /// Builds ahead the forms that the page opens as it comes fully into view: its guide's arrow while that guide
+    /// waits, and its rules, which it has ready.
+    /// </summary>
+    public static void PrepareForms()
+    {
+        if (!Manager.IsOpen())
+            return;
+        if (Manager.NeedGuide(BrickCollectionGuideStep.ClickTip) && !UIManager.Instance.IsShow<CommonArrowGuidePanel>())
+            UIManager.Instance.Prepare<CommonArrowGuidePanel>();
+        if (!UIManager.Instance.IsShow<BrickCollectionTipPanel>())
+            UIManager.Instance.Prepare<BrickCollectionTipPanel>();
+    }
+
     /// <summary>The cards that the grid shows at its top, and so as a turn of the pager brings the page in.</summary>
     private const int CardsInView = 4 * BrickCollectionGridAdapter.Columns;
 

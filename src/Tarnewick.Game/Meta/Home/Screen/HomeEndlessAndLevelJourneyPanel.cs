@@ -32,6 +32,9 @@ public sealed partial class HomeEndlessAndLevelJourneyPanel : UI
     private HighlightMove? _highlightMove;
     private bool _scrollUnderWay;
 
+    /// <summary>Whether the pager has turned since home opened, rather than only opened on its first page.</summary>
+    private bool _turned;
+
     /// <summary>What the home screen is doing, which decides whether it takes touches and turns pages.</summary>
     public enum HomeState
     {
@@ -87,6 +90,8 @@ public sealed partial class HomeEndlessAndLevelJourneyPanel : UI
             return;
         block.Active = newState is HomeState.Init or HomeState.Paging or HomeState.Lock;
         adapter.DragEnabled = newState == HomeState.Idle;
+        if (newState == HomeState.Idle)
+            BuildAheadInSpareTime();
     }
 
     public void EntryStoryMode()
@@ -210,7 +215,10 @@ public sealed partial class HomeEndlessAndLevelJourneyPanel : UI
         for (var index = Math.Min(start, end); index <= Math.Max(start, end); index++)
         {
             if (showPageTypes[index] == HomePageType.BrickCollection)
+            {
                 Engine.Scene.Stage.Current.MakeReady(HomePageBrickCollection.CardPicturesInView());
+                _cardsShown = true;
+            }
         }
     }
 
@@ -224,6 +232,7 @@ public sealed partial class HomeEndlessAndLevelJourneyPanel : UI
         var t = needAnim ? changePageTweenTime : 0;
 
         _scrollUnderWay = true;
+        _turned |= needAnim;
         adapter.ChangePage(newPage, t, OnScrollDone);
 
         // The page's pictures decode on other threads while it scrolls in, with those that the pages it passes and it
@@ -260,6 +269,57 @@ public sealed partial class HomeEndlessAndLevelJourneyPanel : UI
         _scrollUnderWay = false;
         if (!videoPlaying && state == HomeState.Paging && HomePageCanHandle())
             SetState(HomeState.Idle);
+        MakeReadyForNextTurn();
+    }
+
+    /// <summary>
+    /// Once a turn of the pager has ended on another page, and until a turn first brings the brick collection into
+    /// view, has its cards made ready: the page builds them only as it shows, and a tab brings it into view within a
+    /// few frames of the tap, too few for other threads to decode them and for the frames between to hand them to
+    /// the card, so that the frames that first drew them uploaded a few each.
+    /// </summary>
+    /// <remarks>
+    /// Those that no picture draws soon after are let go again, so that a player who stays on a page holds nothing
+    /// more for it. Once the cards have shown, their pictures are mostly held, and those let go since, made ready
+    /// again at each rest, would only swell the memory held while other screens open. The first page that home opens
+    /// on is left alone: its frame makes home usable.
+    /// </remarks>
+    private void MakeReadyForNextTurn()
+    {
+        if (_turned && !_cardsShown && curShowPage is not (HomePageType.BrickCollection or null))
+            Engine.Scene.Stage.Current.MakeReady(HomePageBrickCollection.CardPicturesInView());
+    }
+
+    /// <summary>Whether a turn has brought the brick collection, and so its cards, into view since home opened.</summary>
+    private bool _cardsShown;
+
+    /// <summary>Whether a piece of building ahead waits for the time to spare after a picture.</summary>
+    private bool _buildingAhead;
+
+    /// <summary>
+    /// Leaves to the time to spare after the pictures of a home at rest what a turn would otherwise do in its frames:
+    /// building the pages that no turn has shown yet, a page a picture, and then the forms that showing the brick
+    /// collection opens or has ready. Home at rest is usable, so none of it delays the launch.
+    /// </summary>
+    private void BuildAheadInSpareTime()
+    {
+        if (_buildingAhead || Node.Stage is not { } stage)
+            return;
+        _buildingAhead = true;
+        stage.DoInSpareTime(BuildAPieceAhead, "building the home's pages ahead");
+    }
+
+    private void BuildAPieceAhead()
+    {
+        _buildingAhead = false;
+
+        // A turn, a lock or a story under way may be showing what would be built; the next rest takes it up again.
+        if (IsDestroyed || !Node.IsLive || state != HomeState.Idle || _scrollUnderWay)
+            return;
+        if (adapter.BuildNextPageAhead())
+            BuildAheadInSpareTime();
+        else if (curShowPage != HomePageType.BrickCollection)
+            HomePageBrickCollection.PrepareForms();
     }
 
     protected override void Update()

@@ -76,6 +76,21 @@ public sealed class HomePageListAdapter : ScrollList<HomePageViewHolder>
         }
     }
 
+    /// <summary>
+    /// Builds the first page, in the pager's order, that no turn has brought into view yet, hidden, so that the turn
+    /// that first shows it does not build it in one of its frames.
+    /// </summary>
+    /// <returns>Whether a page was built; false once every page has been.</returns>
+    public bool BuildNextPageAhead()
+    {
+        for (var index = 0; index < _datas.Count; index++)
+        {
+            if (BuildAhead(index))
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>The page of an item while it is in view.</summary>
     public AHomePage? PageAt(int index) => HolderOf(index)?.page;
 
@@ -108,8 +123,14 @@ public sealed class HomePageListAdapter : ScrollList<HomePageViewHolder>
         return new HomePageViewHolder(root, page, type);
     }
 
-    protected override void Bind(HomePageViewHolder holder, int index) =>
+    protected override void Bind(HomePageViewHolder holder, int index)
+    {
         Guard(holder.page, page => page.RefreshView(), "refreshing");
+
+        // A page comes into view as a turn slides it in, built and filled in this frame, and its pictures, small ones
+        // too, decode on other threads meanwhile: the frames after this one then only hand them to the card.
+        holder.Root.Stage?.MakeReady(holder.Root);
+    }
 
     protected override bool CanReuse(HomePageViewHolder holder, int index) => holder.pageType == _datas[index];
 

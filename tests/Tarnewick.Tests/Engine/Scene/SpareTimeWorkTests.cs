@@ -1,0 +1,42 @@
+using Tarnewick.Engine.App;
+using Tarnewick.Engine.Scene;
+
+namespace Tarnewick.Tests.Engine.Scene;
+
+public sealed class SpareTimeWorkTests
+{
+    [Fact]
+    public void WorkLeftForSpareTimeRunsAPieceAfterEachPictureThatLeavesEnoughAndAFailureOnlyIsLogged()
+    {
+        using var stage = new Stage();
+        var done = new List<string>();
+        var failures = new List<string>();
+        void Record(LogEntry entry)
+        {
+            if (entry.Message.Contains("the broken piece", StringComparison.Ordinal))
+                failures.Add(entry.Message);
+        }
+        stage.DoInSpareTime(() => done.Add("first"), "the first piece");
+        stage.DoInSpareTime(() => throw new InvalidOperationException("broken"), "the broken piece");
+        stage.DoInSpareTime(() => done.Add("last"), "the last piece");
+        var tooLittle = Stage.LeastTimeForWork - TimeSpan.FromMilliseconds(1);
+
+        Log.Written += Record;
+        try
+        {
+            Assert.False(stage.UseSpareTime(tooLittle));
+            Assert.Empty(done);
+            Assert.True(stage.UseSpareTime(Stage.LeastTimeForWork));
+            Assert.Equal(["first"], done);
+            Assert.True(stage.UseSpareTime(Stage.LeastTimeForWork));
+            Assert.Single(failures);
+            Assert.True(stage.UseSpareTime(TimeSpan.FromSeconds(1)));
+            Assert.False(stage.UseSpareTime(TimeSpan.FromSeconds(1)));
+        }
+        finally
+        {
+            Log.Written -= Record;
+        }
+        Assert.Equal(["first", "last"], done);
+    }
+}
