@@ -85,11 +85,14 @@ internal sealed class StillPicture : IDisposable
     private readonly List<DrawItem> _painted = [];
     private readonly List<int> _plan = [];
     private int _planLasting;
-    private readonly List<Rect> _planLeftOut = [];
+    private readonly List<int> _planLeftOut = [];
     private readonly List<int> _kept = [];
     private readonly List<bool> _keptFound = [];
     private List<Entry> _entries = [];
     private List<Entry> _before = [];
+
+    // The boxes of this frame's entries that say where their pieces lie apart, on the surface, in pixels.
+    private readonly List<Rect> _parts = [];
     private List<int> _ages = [];
     private List<int> _agesBefore = [];
     private Dictionary<Drawable, int> _seenAt = new(ReferenceEqualityComparer.Instance);
@@ -394,13 +397,14 @@ internal sealed class StillPicture : IDisposable
         _entries.Clear();
         _ages.Clear();
         _seenAt.Clear();
+        _parts.Clear();
 
         // A drawable is followed by what it is, not by where it stands in the list, so that one put in or taken out
         // leaves the rest as they were; one that comes before another it followed has changed its place in the order.
         var last = -1;
         foreach (ref readonly var item in items)
         {
-            if (!TryEnter(item, _target.WorldToPixel, out var entry))
+            if (!TryEnter(item, _target.WorldToPixel, _parts, out var entry))
                 break;
             var age = 0;
             if (_seenAtBefore.TryGetValue(entry.Drawable, out var was) && was > last)
@@ -437,7 +441,7 @@ internal sealed class StillPicture : IDisposable
             for (var later = next; later < found.Count; later++)
             {
                 var above = _entries[found[later]];
-                if (above.Visible && _entries[i].Reach.Overlaps(above.Reach))
+                if (above.Visible && Overlap(_entries[i], above))
                     return false;
             }
             _leftOut.Add(items[i]);
@@ -465,7 +469,7 @@ internal sealed class StillPicture : IDisposable
         {
             var entry = _entries[i];
             settled |= entry.Visible && _ages[i] >= SettleFrames;
-            if (_ages[i] >= SettleFrames && !OverlapsAny(entry.Reach, _planLeftOut))
+            if (_ages[i] >= SettleFrames && !OverlapsAny(entry, _planLeftOut))
             {
                 _plan.Add(i);
                 drawn += entry.Visible ? 1 : 0;
@@ -477,7 +481,7 @@ internal sealed class StillPicture : IDisposable
                     break;
                 if (_planLeftOut.Count == 0)
                     FirstHeldBack = entry.Drawable;
-                _planLeftOut.Add(entry.Reach);
+                _planLeftOut.Add(i);
             }
         }
 
@@ -516,7 +520,7 @@ internal sealed class StillPicture : IDisposable
             if (!_pictured.IndexOf(entry.Drawable, out var at))
             {
                 if (entry.Visible)
-                    _planLeftOut.Add(entry.Reach);
+                    _planLeftOut.Add(i);
                 continue;
             }
 
@@ -526,7 +530,7 @@ internal sealed class StillPicture : IDisposable
             last = at;
             _keptFound[at] = true;
             var was = _pictured.Entries[at];
-            if (was == entry && !(entry.Visible && OverlapsAny(entry.Reach, _planLeftOut)))
+            if (was == entry && !(entry.Visible && OverlapsAny(entry, _planLeftOut)))
             {
                 _kept.Add(i);
                 continue;
@@ -534,7 +538,7 @@ internal sealed class StillPicture : IDisposable
             if (was.Visible)
                 gone = Union(gone, was.Reach);
             if (entry.Visible)
-                _planLeftOut.Add(entry.Reach);
+                _planLeftOut.Add(i);
         }
         for (var at = 0; at < _pictured.Count; at++)
         {
@@ -774,17 +778,48 @@ internal sealed class StillPicture : IDisposable
         _seenAt.Clear();
     }
 
-    private static bool OverlapsAny(Rect reach, List<Rect> others)
+    private bool OverlapsAny(in Entry entry, List<int> others)
     {
         foreach (var other in others)
         {
-            if (reach.Overlaps(other))
+            if (Overlap(entry, _entries[other]))
                 return true;
         }
         return false;
     }
 
-    private static bool TryEnter(in DrawItem item, Matrix3x2 worldToPixel, out Entry entry)
+    /// <summary>Whether two entries may cover a pixel in common: their reaches overlap, and so do their pieces.</summary>
+    private bool Overlap(in Entry one, in Entry other)
+    {
+        if (!one.Reach.Overlaps(other.Reach))
+            return false;
+        if (one.Parts == 0)
+            return other.Parts == 0 || MeetsAPart(one.Reach, other);
+        foreach (var part in PartsOf(one))
+        {
+            if (part.Overlaps(other.Reach) && MeetsAPart(part, other))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether a box overlaps one of an entry's pieces, or its reach if it says none.</summary>
+    private bool MeetsAPart(Rect box, in Entry entry)
+    {
+        if (entry.Parts == 0)
+            return box.Overlaps(entry.Reach);
+        foreach (var part in PartsOf(entry))
+        {
+            if (box.Overlaps(part))
+                return true;
+        }
+        return false;
+    }
+
+    private ReadOnlySpan<Rect> PartsOf(in Entry entry) =>
+        CollectionsMarshal.AsSpan(_parts).Slice(entry.PartsFrom, entry.Parts);
+
+    private static bool TryEnter(in DrawItem item, Matrix3x2 worldToPixel, List<Rect> parts, out Entry entry)
     {
         var drawable = item.Drawable;
         entry = default;
@@ -803,12 +838,22 @@ internal sealed class StillPicture : IDisposable
         if (moving && !drawable.TryGetReach(out local))
             return false;
         var place = drawable.Node.WorldMatrix;
-        var reach = local.Transformed(place * worldToPixel);
         var edge = look.Trimmed ? TrimmedEdgePixels : EdgePixels;
-        reach = new Rect(reach.Min - new Vector2(edge), reach.Size + new Vector2(2 * edge));
+        var reach = Widened(local.Transformed(place * worldToPixel), edge);
         entry = new Entry(drawable, true, moving, drawable.Additive, place, tint, item.From.Clip, look, reach);
+        var from = parts.Count;
+        if (!moving || !drawable.TryGetReaches(parts))
+            return true;
+
+        // Only what moves says its pieces, so that a still entry compares equal whatever moves around it.
+        for (var i = from; i < parts.Count; i++)
+            parts[i] = Widened(parts[i].Transformed(place * worldToPixel), edge);
+        entry = entry with { PartsFrom = from, Parts = parts.Count - from };
         return true;
     }
+
+    private static Rect Widened(Rect reach, float edge) =>
+        new(reach.Min - new Vector2(edge), reach.Size + new Vector2(2 * edge));
 
     /// <param name="Moving">Whether it changes by itself, so that it is never pictured.</param>
     /// <param name="Reach">What it may cover on the surface, in pixels.</param>
@@ -822,7 +867,14 @@ internal sealed class StillPicture : IDisposable
         Rect? Clip,
         DrawnLook Look,
         Rect Reach
-    );
+    )
+    {
+        /// <summary>Where in the frame's boxes of pieces its own begin, if it says any.</summary>
+        public int PartsFrom { get; init; }
+
+        /// <summary>How many boxes of pieces, within its reach, it says it covers; none when its reach is all it says.</summary>
+        public int Parts { get; init; }
+    }
 
     /// <summary>The drawables a picture holds, in order, and where each stands in this frame's list.</summary>
     private sealed class Held

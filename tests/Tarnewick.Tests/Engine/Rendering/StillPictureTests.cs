@@ -200,6 +200,44 @@ public sealed class StillPictureTests : StageFixture
         Assert.Equal(2, renderer.Pictured);
     }
 
+    [Fact]
+    public void AFewSparksFarApartHoldBackOnlyWhatLiesOverThemselves()
+    {
+        // A handful of twinkles over the whole screen, under a grid of tags: the box round them all would cover
+        // nearly every tag, while each spark's own box meets one now and then.
+        Box(Red, 300, -100, 0).Sprite = Marked();
+        Place(10)
+            .Add(
+                new ParticleEmitter
+                {
+                    Seed = 3,
+                    Looping = true,
+                    Rate = 4,
+                    Shape = EmitterShape.Box(1000, 1800),
+                    Lifetime = new Spread(1, 2),
+                    Size = new Spread(16, 36),
+                    Rotation = new Spread(0, 360),
+                }
+            );
+        for (var row = 0; row < 10; row++)
+        {
+            for (var column = 0; column < 6; column++)
+                Box(new Color(0.2f, 0.4f + row * 0.05f, 0.9f), 70, -450 + column * 180, -810 + row * 180);
+        }
+        using var renderer = new Renderer();
+        using var surface = SKSurface.Create(new SKImageInfo(Size.Width, Size.Height));
+        var least = int.MaxValue;
+        for (var frame = 0; frame < 90; frame++)
+        {
+            Stage.Step();
+            renderer.DrawScreen(surface.Canvas, Size, Stage.Root, Stage.Camera);
+            Assert.True(PaintedAfresh().AsSpan().SequenceEqual(PixelsOf(surface)), $"frame {frame}");
+            if (frame >= 30)
+                least = Math.Min(least, renderer.Pictured);
+        }
+        Assert.True(least >= 48, $"the picture held as few as {least} of 61 drawables");
+    }
+
     [Theory]
     [InlineData(2)]
     [InlineData(8)]
