@@ -67,6 +67,10 @@ internal sealed class StillPicture : IDisposable
     /// </summary>
     private const float MostAround = 0.25f;
 
+    /// <summary>The most separate areas that the screen is drawn anew in round what moves; beyond them, the closest join.</summary>
+    /// <remarks>Each area copies the first picture once more and draws again whatever reaches into it.</remarks>
+    private const int MostAreas = 6;
+
     /// <summary>
     /// What painting a new picture may spend in a frame while the present one is copied, counted in small drawables:
     /// a picture of 150 to 200 of them, painted in one frame, made that frame about 3 ms late.
@@ -105,7 +109,8 @@ internal sealed class StillPicture : IDisposable
     private SKSurface? _wholeSurface;
     private (nint Card, int Width, int Height) _wholeSurfaceFor;
     private SKImage? _whole;
-    private SKRectI _area;
+    private readonly List<SKRectI> _areas = [];
+    private readonly List<SKRectI> _planAreas = [];
     private Target _target;
 
     // The next picture, painted a share a frame while the screen goes on being drawn from the present one.
@@ -263,8 +268,8 @@ internal sealed class StillPicture : IDisposable
     }
 
     /// <summary>
-    /// Whether the whole picture still shows its drawables as they are, with what it leaves out covering a small
-    /// enough area, which it takes, rounded out to whole pixels; the first picture may hold nothing beyond its end.
+    /// Whether the whole picture still shows its drawables as they are, with what it leaves out covering small
+    /// enough areas, which it takes, rounded out to whole pixels; the first picture may hold nothing beyond its end.
     /// </summary>
     private bool HoldsWhole()
     {
@@ -274,18 +279,17 @@ internal sealed class StillPicture : IDisposable
             || (_picture is not null && _pictured.End > _wholePictured.End)
         )
             return false;
-        var area = SKRect.Empty;
+        _areas.Clear();
         for (var i = 0; i < _wholePictured.End; i++)
         {
             if (!_wholePictured.Here[i] && _entries[i].Visible)
-                area = Union(area, _entries[i].Reach);
+                AddAreas(_areas, _entries[i]);
         }
-        _area = Inside(area);
-        return IsSmall(_area);
+        return AreSmall(_areas);
     }
 
     /// <summary>
-    /// Whether a whole picture is worth painting this frame: what has not come to rest covers a small area, the
+    /// Whether a whole picture is worth painting this frame: what has not come to rest covers small areas, the
     /// picture would hold enough more than the first one does, and it would reach as far up the list as the first one.
     /// </summary>
     /// <remarks>
@@ -298,7 +302,8 @@ internal sealed class StillPicture : IDisposable
         var still = 0;
         var lasting = 0;
         var end = 0;
-        var area = SKRect.Empty;
+        var moving = false;
+        _planAreas.Clear();
         for (var i = 0; i < _entries.Count; i++)
         {
             if (_ages[i] >= SettleFrames)
@@ -308,11 +313,14 @@ internal sealed class StillPicture : IDisposable
             if (_ages[i] >= SettleFrames)
                 still++;
             else
-                area = Union(area, _entries[i].Reach);
+            {
+                moving = true;
+                AddAreas(_planAreas, _entries[i]);
+            }
             lasting += _ages[i] >= ReplaceAfterFrames ? 1 : 0;
         }
         var held = _whole is null ? Math.Max(drawn, _picture is null ? 0 : CountDrawn()) : CountWholeDrawn();
-        if (still < LeastDrawn || still < held + LeastGain || area.IsEmpty || !IsSmall(Inside(area)))
+        if (still < LeastDrawn || still < held + LeastGain || !moving || !AreSmall(_planAreas))
             return 0;
         if (_whole is not null && lasting < held + LeastGain)
             return 0;
@@ -332,7 +340,7 @@ internal sealed class StillPicture : IDisposable
     }
 
     /// <summary>
-    /// Copies the whole picture, then draws again within the area what it leaves out: the first picture (or the
+    /// Copies the whole picture, then draws again within each area what it leaves out: the first picture (or the
     /// colour behind all) and each other drawable that reaches there, in order.
     /// </summary>
     private void DrawAround(SKCanvas canvas, ReadOnlySpan<DrawItem> items, Painting paint)
@@ -342,27 +350,27 @@ internal sealed class StillPicture : IDisposable
         var saved = canvas.Save();
         canvas.ResetMatrix();
         canvas.DrawImage(_whole, 0, 0, Exact, _copy);
-        if (_area.IsEmpty)
+        foreach (var pixels in _areas)
         {
-            canvas.RestoreToCount(saved);
-            return;
+            var inArea = canvas.Save();
+            canvas.ClipRect(pixels);
+            if (_picture is not null)
+                canvas.DrawImage(_picture, 0, 0, Exact, _copy);
+            else
+                canvas.Clear(_target.Backdrop.ToSkia());
+            _around.Clear();
+            var area = new Rect(pixels.Left, pixels.Top, pixels.Width, pixels.Height);
+            for (var i = 0; i < _wholePictured.End; i++)
+            {
+                if (_picture is not null && _pictured.Here[i])
+                    continue;
+                if (_entries[i].Visible && _entries[i].Reach.Overlaps(area))
+                    _around.Add(items[i]);
+            }
+            paint(canvas, CollectionsMarshal.AsSpan(_around));
+            _around.Clear();
+            canvas.RestoreToCount(inArea);
         }
-        canvas.ClipRect(_area);
-        if (_picture is not null)
-            canvas.DrawImage(_picture, 0, 0, Exact, _copy);
-        else
-            canvas.Clear(_target.Backdrop.ToSkia());
-        _around.Clear();
-        var area = new Rect(_area.Left, _area.Top, _area.Width, _area.Height);
-        for (var i = 0; i < _wholePictured.End; i++)
-        {
-            if (_picture is not null && _pictured.Here[i])
-                continue;
-            if (_entries[i].Visible && _entries[i].Reach.Overlaps(area))
-                _around.Add(items[i]);
-        }
-        paint(canvas, CollectionsMarshal.AsSpan(_around));
-        _around.Clear();
         canvas.RestoreToCount(saved);
     }
 
@@ -374,6 +382,62 @@ internal sealed class StillPicture : IDisposable
     {
         var pixels = SKRectI.Ceiling(area, outwards: true);
         return SKRectI.Intersect(pixels, SKRectI.Ceiling(_target.Viewport.Area, outwards: true));
+    }
+
+    /// <summary>
+    /// Adds the whole pixels that an entry may cover to the areas, as the boxes of its pieces where it says them: an
+    /// area that meets another joins it, and beyond <see cref="MostAreas"/> the two that join at the least cost do.
+    /// </summary>
+    private void AddAreas(List<SKRectI> areas, in Entry entry)
+    {
+        if (entry.Parts == 0)
+        {
+            AddArea(areas, Inside(Union(SKRect.Empty, entry.Reach)));
+            return;
+        }
+        foreach (var part in PartsOf(entry))
+            AddArea(areas, Inside(Union(SKRect.Empty, part)));
+    }
+
+    private static void AddArea(List<SKRectI> areas, SKRectI area)
+    {
+        if (area.IsEmpty)
+            return;
+
+        // Pixels in two areas would be drawn anew twice.
+        for (var i = areas.Count - 1; i >= 0; i--)
+        {
+            if (!areas[i].IntersectsWith(area))
+                continue;
+            area = SKRectI.Union(area, areas[i]);
+            areas.RemoveAt(i);
+            i = areas.Count;
+        }
+        if (areas.Count < MostAreas)
+        {
+            areas.Add(area);
+            return;
+        }
+        var (joined, cost) = (-1, long.MaxValue);
+        for (var i = 0; i < areas.Count; i++)
+        {
+            var more = PixelsOf(SKRectI.Union(area, areas[i])) - PixelsOf(areas[i]);
+            if (more < cost)
+                (joined, cost) = (i, more);
+        }
+        area = SKRectI.Union(area, areas[joined]);
+        areas.RemoveAt(joined);
+        AddArea(areas, area);
+    }
+
+    private static long PixelsOf(SKRectI area) => (long)area.Width * area.Height;
+
+    private bool AreSmall(List<SKRectI> areas)
+    {
+        var pixels = 0L;
+        foreach (var area in areas)
+            pixels += PixelsOf(area);
+        return pixels <= MostAround * _target.Viewport.Width * _target.Viewport.Height;
     }
 
     private bool IsSmall(SKRectI area) =>
@@ -764,7 +828,7 @@ internal sealed class StillPicture : IDisposable
         _whole?.Dispose();
         _whole = null;
         _wholePictured.Clear();
-        _area = SKRectI.Empty;
+        _areas.Clear();
     }
 
     /// <summary>Lets go of the pictures and of what has been seen.</summary>
