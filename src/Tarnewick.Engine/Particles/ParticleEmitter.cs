@@ -12,6 +12,12 @@ public sealed partial class ParticleEmitter : Drawable
 {
     private static readonly Sprite SoftDot = PaintSoftDot();
 
+    /// <summary>
+    /// The most particles whose boxes are weighed one by one against what lies above them; beyond it, the box round
+    /// them all is cheaper to weigh and as likely to meet what they cover.
+    /// </summary>
+    private const int MostReaches = 32;
+
     private readonly List<Particle> _particles = [];
     private Random? _random;
     private float _cycleTime;
@@ -45,21 +51,45 @@ public sealed partial class ParticleEmitter : Drawable
 
     internal override bool TryGetReach(out Rect reach)
     {
-        // Each particle is its sprite at its size across, turned; a sprite taller than wide reaches further.
-        var sprite = Sprite ?? SoftDot;
-        var stretch = Math.Max(1, sprite.Size.Y / sprite.Size.X);
-        Matrix3x2.Invert(Node.WorldMatrix, out var toLocal);
+        var (stretch, toLocal) = ReachFactors();
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         foreach (ref readonly var particle in Particles)
         {
-            var center = LeaveBehind
-                ? particle.Position + Vector2.Transform(particle.Birthplace, toLocal)
-                : particle.Position;
-            var half = new Vector2(MathF.Abs(particle.Size * SizeOverLife(particle.Age / particle.Lifetime)) * stretch);
+            var (center, half) = ReachOf(particle, stretch, toLocal);
             (min, max) = (Vector2.Min(min, center - half), Vector2.Max(max, center + half));
         }
         reach = new Rect(min, max - min);
         return Count > 0 && float.IsFinite(reach.Size.X) && float.IsFinite(reach.Size.Y);
+    }
+
+    internal override bool TryGetReaches(List<Rect> reaches)
+    {
+        if (Count is < 2 or > MostReaches)
+            return false;
+        var (stretch, toLocal) = ReachFactors();
+        foreach (ref readonly var particle in Particles)
+        {
+            var (center, half) = ReachOf(particle, stretch, toLocal);
+            reaches.Add(new Rect(center - half, 2 * half));
+        }
+        return true;
+    }
+
+    // Each particle is its sprite at its size across, turned; a sprite taller than wide reaches further.
+    private (float Stretch, Matrix3x2 ToLocal) ReachFactors()
+    {
+        var sprite = Sprite ?? SoftDot;
+        Matrix3x2.Invert(Node.WorldMatrix, out var toLocal);
+        return (Math.Max(1, sprite.Size.Y / sprite.Size.X), toLocal);
+    }
+
+    private (Vector2 Center, Vector2 Half) ReachOf(in Particle particle, float stretch, Matrix3x2 toLocal)
+    {
+        var center = LeaveBehind
+            ? particle.Position + Vector2.Transform(particle.Birthplace, toLocal)
+            : particle.Position;
+        var half = new Vector2(MathF.Abs(particle.Size * SizeOverLife(particle.Age / particle.Lifetime)) * stretch);
+        return (center, half);
     }
 
     protected internal override void Draw(Painter painter)

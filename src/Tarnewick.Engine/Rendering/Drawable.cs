@@ -50,6 +50,13 @@ public abstract class Drawable : Component
         return false;
     }
 
+    /// <summary>
+    /// Adds the separate boxes, in its node's space, of where a drawable that changes by itself draws, when its pieces
+    /// lie apart, as a few sparks do: what lies above it between them may then stay in a picture. False, adding
+    /// nothing, when the one reach of <see cref="TryGetReach"/> is all that it says.
+    /// </summary>
+    internal virtual bool TryGetReaches(List<Rect> reaches) => false;
+
     /// <summary>Draws in the node's own space. It runs for every picture shown, so it should allocate nothing.</summary>
     protected internal abstract void Draw(Painter painter);
 

@@ -67,6 +67,10 @@ internal sealed class StillPicture : IDisposable
     /// </summary>
     private const float MostAround = 0.25f;
 
+    /// <summary>The most separate areas that the screen is drawn anew in round what moves; beyond them, the closest join.</summary>
+    /// <remarks>Each area copies the first picture once more and draws again whatever reaches into it.</remarks>
+    private const int MostAreas = 6;
+
     /// <summary>
     /// What painting a new picture may spend in a frame while the present one is copied, counted in small drawables:
     /// a picture of 150 to 200 of them, painted in one frame, made that frame about 3 ms late.
@@ -85,11 +89,14 @@ internal sealed class StillPicture : IDisposable
     private readonly List<DrawItem> _painted = [];
     private readonly List<int> _plan = [];
     private int _planLasting;
-    private readonly List<Rect> _planLeftOut = [];
+    private readonly List<int> _planLeftOut = [];
     private readonly List<int> _kept = [];
     private readonly List<bool> _keptFound = [];
     private List<Entry> _entries = [];
     private List<Entry> _before = [];
+
+    // The boxes of this frame's entries that say where their pieces lie apart, on the surface, in pixels.
+    private readonly List<Rect> _parts = [];
     private List<int> _ages = [];
     private List<int> _agesBefore = [];
     private Dictionary<Drawable, int> _seenAt = new(ReferenceEqualityComparer.Instance);
@@ -102,7 +109,8 @@ internal sealed class StillPicture : IDisposable
     private SKSurface? _wholeSurface;
     private (nint Card, int Width, int Height) _wholeSurfaceFor;
     private SKImage? _whole;
-    private SKRectI _area;
+    private readonly List<SKRectI> _areas = [];
+    private readonly List<SKRectI> _planAreas = [];
     private Target _target;
 
     // The next picture, painted a share a frame while the screen goes on being drawn from the present one.
@@ -260,8 +268,8 @@ internal sealed class StillPicture : IDisposable
     }
 
     /// <summary>
-    /// Whether the whole picture still shows its drawables as they are, with what it leaves out covering a small
-    /// enough area, which it takes, rounded out to whole pixels; the first picture may hold nothing beyond its end.
+    /// Whether the whole picture still shows its drawables as they are, with what it leaves out covering small
+    /// enough areas, which it takes, rounded out to whole pixels; the first picture may hold nothing beyond its end.
     /// </summary>
     private bool HoldsWhole()
     {
@@ -271,18 +279,17 @@ internal sealed class StillPicture : IDisposable
             || (_picture is not null && _pictured.End > _wholePictured.End)
         )
             return false;
-        var area = SKRect.Empty;
+        _areas.Clear();
         for (var i = 0; i < _wholePictured.End; i++)
         {
             if (!_wholePictured.Here[i] && _entries[i].Visible)
-                area = Union(area, _entries[i].Reach);
+                AddAreas(_areas, _entries[i]);
         }
-        _area = Inside(area);
-        return IsSmall(_area);
+        return AreSmall(_areas);
     }
 
     /// <summary>
-    /// Whether a whole picture is worth painting this frame: what has not come to rest covers a small area, the
+    /// Whether a whole picture is worth painting this frame: what has not come to rest covers small areas, the
     /// picture would hold enough more than the first one does, and it would reach as far up the list as the first one.
     /// </summary>
     /// <remarks>
@@ -295,7 +302,8 @@ internal sealed class StillPicture : IDisposable
         var still = 0;
         var lasting = 0;
         var end = 0;
-        var area = SKRect.Empty;
+        var moving = false;
+        _planAreas.Clear();
         for (var i = 0; i < _entries.Count; i++)
         {
             if (_ages[i] >= SettleFrames)
@@ -305,11 +313,14 @@ internal sealed class StillPicture : IDisposable
             if (_ages[i] >= SettleFrames)
                 still++;
             else
-                area = Union(area, _entries[i].Reach);
+            {
+                moving = true;
+                AddAreas(_planAreas, _entries[i]);
+            }
             lasting += _ages[i] >= ReplaceAfterFrames ? 1 : 0;
         }
         var held = _whole is null ? Math.Max(drawn, _picture is null ? 0 : CountDrawn()) : CountWholeDrawn();
-        if (still < LeastDrawn || still < held + LeastGain || area.IsEmpty || !IsSmall(Inside(area)))
+        if (still < LeastDrawn || still < held + LeastGain || !moving || !AreSmall(_planAreas))
             return 0;
         if (_whole is not null && lasting < held + LeastGain)
             return 0;
@@ -329,7 +340,7 @@ internal sealed class StillPicture : IDisposable
     }
 
     /// <summary>
-    /// Copies the whole picture, then draws again within the area what it leaves out: the first picture (or the
+    /// Copies the whole picture, then draws again within each area what it leaves out: the first picture (or the
     /// colour behind all) and each other drawable that reaches there, in order.
     /// </summary>
     private void DrawAround(SKCanvas canvas, ReadOnlySpan<DrawItem> items, Painting paint)
@@ -339,27 +350,27 @@ internal sealed class StillPicture : IDisposable
         var saved = canvas.Save();
         canvas.ResetMatrix();
         canvas.DrawImage(_whole, 0, 0, Exact, _copy);
-        if (_area.IsEmpty)
+        foreach (var pixels in _areas)
         {
-            canvas.RestoreToCount(saved);
-            return;
+            var inArea = canvas.Save();
+            canvas.ClipRect(pixels);
+            if (_picture is not null)
+                canvas.DrawImage(_picture, 0, 0, Exact, _copy);
+            else
+                canvas.Clear(_target.Backdrop.ToSkia());
+            _around.Clear();
+            var area = new Rect(pixels.Left, pixels.Top, pixels.Width, pixels.Height);
+            for (var i = 0; i < _wholePictured.End; i++)
+            {
+                if (_picture is not null && _pictured.Here[i])
+                    continue;
+                if (_entries[i].Visible && _entries[i].Reach.Overlaps(area))
+                    _around.Add(items[i]);
+            }
+            paint(canvas, CollectionsMarshal.AsSpan(_around));
+            _around.Clear();
+            canvas.RestoreToCount(inArea);
         }
-        canvas.ClipRect(_area);
-        if (_picture is not null)
-            canvas.DrawImage(_picture, 0, 0, Exact, _copy);
-        else
-            canvas.Clear(_target.Backdrop.ToSkia());
-        _around.Clear();
-        var area = new Rect(_area.Left, _area.Top, _area.Width, _area.Height);
-        for (var i = 0; i < _wholePictured.End; i++)
-        {
-            if (_picture is not null && _pictured.Here[i])
-                continue;
-            if (_entries[i].Visible && _entries[i].Reach.Overlaps(area))
-                _around.Add(items[i]);
-        }
-        paint(canvas, CollectionsMarshal.AsSpan(_around));
-        _around.Clear();
         canvas.RestoreToCount(saved);
     }
 
@@ -371,6 +382,62 @@ internal sealed class StillPicture : IDisposable
     {
         var pixels = SKRectI.Ceiling(area, outwards: true);
         return SKRectI.Intersect(pixels, SKRectI.Ceiling(_target.Viewport.Area, outwards: true));
+    }
+
+    /// <summary>
+    /// Adds the whole pixels that an entry may cover to the areas, as the boxes of its pieces where it says them: an
+    /// area that meets another joins it, and beyond <see cref="MostAreas"/> the two that join at the least cost do.
+    /// </summary>
+    private void AddAreas(List<SKRectI> areas, in Entry entry)
+    {
+        if (entry.Parts == 0)
+        {
+            AddArea(areas, Inside(Union(SKRect.Empty, entry.Reach)));
+            return;
+        }
+        foreach (var part in PartsOf(entry))
+            AddArea(areas, Inside(Union(SKRect.Empty, part)));
+    }
+
+    private static void AddArea(List<SKRectI> areas, SKRectI area)
+    {
+        if (area.IsEmpty)
+            return;
+
+        // Pixels in two areas would be drawn anew twice.
+        for (var i = areas.Count - 1; i >= 0; i--)
+        {
+            if (!areas[i].IntersectsWith(area))
+                continue;
+            area = SKRectI.Union(area, areas[i]);
+            areas.RemoveAt(i);
+            i = areas.Count;
+        }
+        if (areas.Count < MostAreas)
+        {
+            areas.Add(area);
+            return;
+        }
+        var (joined, cost) = (-1, long.MaxValue);
+        for (var i = 0; i < areas.Count; i++)
+        {
+            var more = PixelsOf(SKRectI.Union(area, areas[i])) - PixelsOf(areas[i]);
+            if (more < cost)
+                (joined, cost) = (i, more);
+        }
+        area = SKRectI.Union(area, areas[joined]);
+        areas.RemoveAt(joined);
+        AddArea(areas, area);
+    }
+
+    private static long PixelsOf(SKRectI area) => (long)area.Width * area.Height;
+
+    private bool AreSmall(List<SKRectI> areas)
+    {
+        var pixels = 0L;
+        foreach (var area in areas)
+            pixels += PixelsOf(area);
+        return pixels <= MostAround * _target.Viewport.Width * _target.Viewport.Height;
     }
 
     private bool IsSmall(SKRectI area) =>
@@ -394,13 +461,14 @@ internal sealed class StillPicture : IDisposable
         _entries.Clear();
         _ages.Clear();
         _seenAt.Clear();
+        _parts.Clear();
 
         // A drawable is followed by what it is, not by where it stands in the list, so that one put in or taken out
         // leaves the rest as they were; one that comes before another it followed has changed its place in the order.
         var last = -1;
         foreach (ref readonly var item in items)
         {
-            if (!TryEnter(item, _target.WorldToPixel, out var entry))
+            if (!TryEnter(item, _target.WorldToPixel, _parts, out var entry))
                 break;
             var age = 0;
             if (_seenAtBefore.TryGetValue(entry.Drawable, out var was) && was > last)
@@ -437,7 +505,7 @@ internal sealed class StillPicture : IDisposable
             for (var later = next; later < found.Count; later++)
             {
                 var above = _entries[found[later]];
-                if (above.Visible && _entries[i].Reach.Overlaps(above.Reach))
+                if (above.Visible && Overlap(_entries[i], above))
                     return false;
             }
             _leftOut.Add(items[i]);
@@ -465,7 +533,7 @@ internal sealed class StillPicture : IDisposable
         {
             var entry = _entries[i];
             settled |= entry.Visible && _ages[i] >= SettleFrames;
-            if (_ages[i] >= SettleFrames && !OverlapsAny(entry.Reach, _planLeftOut))
+            if (_ages[i] >= SettleFrames && !OverlapsAny(entry, _planLeftOut))
             {
                 _plan.Add(i);
                 drawn += entry.Visible ? 1 : 0;
@@ -477,7 +545,7 @@ internal sealed class StillPicture : IDisposable
                     break;
                 if (_planLeftOut.Count == 0)
                     FirstHeldBack = entry.Drawable;
-                _planLeftOut.Add(entry.Reach);
+                _planLeftOut.Add(i);
             }
         }
 
@@ -516,7 +584,7 @@ internal sealed class StillPicture : IDisposable
             if (!_pictured.IndexOf(entry.Drawable, out var at))
             {
                 if (entry.Visible)
-                    _planLeftOut.Add(entry.Reach);
+                    _planLeftOut.Add(i);
                 continue;
             }
 
@@ -526,7 +594,7 @@ internal sealed class StillPicture : IDisposable
             last = at;
             _keptFound[at] = true;
             var was = _pictured.Entries[at];
-            if (was == entry && !(entry.Visible && OverlapsAny(entry.Reach, _planLeftOut)))
+            if (was == entry && !(entry.Visible && OverlapsAny(entry, _planLeftOut)))
             {
                 _kept.Add(i);
                 continue;
@@ -534,7 +602,7 @@ internal sealed class StillPicture : IDisposable
             if (was.Visible)
                 gone = Union(gone, was.Reach);
             if (entry.Visible)
-                _planLeftOut.Add(entry.Reach);
+                _planLeftOut.Add(i);
         }
         for (var at = 0; at < _pictured.Count; at++)
         {
@@ -760,7 +828,7 @@ internal sealed class StillPicture : IDisposable
         _whole?.Dispose();
         _whole = null;
         _wholePictured.Clear();
-        _area = SKRectI.Empty;
+        _areas.Clear();
     }
 
     /// <summary>Lets go of the pictures and of what has been seen.</summary>
@@ -774,17 +842,48 @@ internal sealed class StillPicture : IDisposable
         _seenAt.Clear();
     }
 
-    private static bool OverlapsAny(Rect reach, List<Rect> others)
+    private bool OverlapsAny(in Entry entry, List<int> others)
     {
         foreach (var other in others)
         {
-            if (reach.Overlaps(other))
+            if (Overlap(entry, _entries[other]))
                 return true;
         }
         return false;
     }
 
-    private static bool TryEnter(in DrawItem item, Matrix3x2 worldToPixel, out Entry entry)
+    /// <summary>Whether two entries may cover a pixel in common: their reaches overlap, and so do their pieces.</summary>
+    private bool Overlap(in Entry one, in Entry other)
+    {
+        if (!one.Reach.Overlaps(other.Reach))
+            return false;
+        if (one.Parts == 0)
+            return other.Parts == 0 || MeetsAPart(one.Reach, other);
+        foreach (var part in PartsOf(one))
+        {
+            if (part.Overlaps(other.Reach) && MeetsAPart(part, other))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether a box overlaps one of an entry's pieces, or its reach if it says none.</summary>
+    private bool MeetsAPart(Rect box, in Entry entry)
+    {
+        if (entry.Parts == 0)
+            return box.Overlaps(entry.Reach);
+        foreach (var part in PartsOf(entry))
+        {
+            if (box.Overlaps(part))
+                return true;
+        }
+        return false;
+    }
+
+    private ReadOnlySpan<Rect> PartsOf(in Entry entry) =>
+        CollectionsMarshal.AsSpan(_parts).Slice(entry.PartsFrom, entry.Parts);
+
+    private static bool TryEnter(in DrawItem item, Matrix3x2 worldToPixel, List<Rect> parts, out Entry entry)
     {
         var drawable = item.Drawable;
         entry = default;
@@ -803,12 +902,22 @@ internal sealed class StillPicture : IDisposable
         if (moving && !drawable.TryGetReach(out local))
             return false;
         var place = drawable.Node.WorldMatrix;
-        var reach = local.Transformed(place * worldToPixel);
         var edge = look.Trimmed ? TrimmedEdgePixels : EdgePixels;
-        reach = new Rect(reach.Min - new Vector2(edge), reach.Size + new Vector2(2 * edge));
+        var reach = Widened(local.Transformed(place * worldToPixel), edge);
         entry = new Entry(drawable, true, moving, drawable.Additive, place, tint, item.From.Clip, look, reach);
+        var from = parts.Count;
+        if (!moving || !drawable.TryGetReaches(parts))
+            return true;
+
+        // Only what moves says its pieces, so that a still entry compares equal whatever moves around it.
+        for (var i = from; i < parts.Count; i++)
+            parts[i] = Widened(parts[i].Transformed(place * worldToPixel), edge);
+        entry = entry with { PartsFrom = from, Parts = parts.Count - from };
         return true;
     }
+
+    private static Rect Widened(Rect reach, float edge) =>
+        new(reach.Min - new Vector2(edge), reach.Size + new Vector2(2 * edge));
 
     /// <param name="Moving">Whether it changes by itself, so that it is never pictured.</param>
     /// <param name="Reach">What it may cover on the surface, in pixels.</param>
@@ -822,7 +931,14 @@ internal sealed class StillPicture : IDisposable
         Rect? Clip,
         DrawnLook Look,
         Rect Reach
-    );
+    )
+    {
+        /// <summary>Where in the frame's boxes of pieces its own begin, if it says any.</summary>
+        public int PartsFrom { get; init; }
+
+        /// <summary>How many boxes of pieces, within its reach, it says it covers; none when its reach is all it says.</summary>
+        public int Parts { get; init; }
+    }
 
     /// <summary>The drawables a picture holds, in order, and where each stands in this frame's list.</summary>
     private sealed class Held

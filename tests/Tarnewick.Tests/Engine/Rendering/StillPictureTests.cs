@@ -200,6 +200,44 @@ public sealed class StillPictureTests : StageFixture
         Assert.Equal(2, renderer.Pictured);
     }
 
+    [Fact]
+    public void AFewSparksFarApartHoldBackOnlyWhatLiesOverThemselves()
+    {
+        // A handful of twinkles over the whole screen, under a grid of tags: the box round them all would cover
+        // nearly every tag, while each spark's own box meets one now and then.
+        Box(Red, 300, -100, 0).Sprite = Marked();
+        Place(10)
+            .Add(
+                new ParticleEmitter
+                {
+                    Seed = 3,
+                    Looping = true,
+                    Rate = 4,
+                    Shape = EmitterShape.Box(1000, 1800),
+                    Lifetime = new Spread(1, 2),
+                    Size = new Spread(16, 36),
+                    Rotation = new Spread(0, 360),
+                }
+            );
+        for (var row = 0; row < 10; row++)
+        {
+            for (var column = 0; column < 6; column++)
+                Box(new Color(0.2f, 0.4f + row * 0.05f, 0.9f), 70, -450 + column * 180, -810 + row * 180);
+        }
+        using var renderer = new Renderer();
+        using var surface = SKSurface.Create(new SKImageInfo(Size.Width, Size.Height));
+        var least = int.MaxValue;
+        for (var frame = 0; frame < 90; frame++)
+        {
+            Stage.Step();
+            renderer.DrawScreen(surface.Canvas, Size, Stage.Root, Stage.Camera);
+            Assert.True(PaintedAfresh().AsSpan().SequenceEqual(PixelsOf(surface)), $"frame {frame}");
+            if (frame >= 30)
+                least = Math.Min(least, renderer.Pictured);
+        }
+        Assert.True(least >= 48, $"the picture held as few as {least} of 61 drawables");
+    }
+
     [Theory]
     [InlineData(2)]
     [InlineData(8)]
@@ -266,16 +304,24 @@ public sealed class StillPictureTests : StageFixture
     [InlineData("overlapping")]
     [InlineData("in a corner")]
     [InlineData("at the foot")]
-    public void WhatChangesInAFewPlacesCloseTogetherUnderADimIsDrawnAnewOnlyRoundThem(string layout)
+    [InlineData("far apart")]
+    [InlineData("scattered")]
+    public void WhatChangesInAFewPlacesUnderADimIsDrawnAnewOnlyRoundThem(string layout)
     {
         // Tags 60 wide at x 0 and 78 cover the pixels 125 to 145 and 145 to 165 with their smoothed edges: they
-        // touch without overlapping. In a corner or at the foot, part of each lies off the screen.
+        // touch without overlapping. In a corner or at the foot, part of each lies off the screen. Scattered, there
+        // are more of them than areas drawn anew, so that the closest share one.
         Vector2[] places = layout switch
         {
             "touching" => [new(0, 0), new(78, 0)],
             "overlapping" => [new(0, 0), new(40, 20), new(10, -30)],
             "in a corner" => [new(-540, 960), new(-500, 900)],
-            _ => [new(480, -960), new(400, -940)],
+            "at the foot" => [new(480, -960), new(400, -940)],
+            "far apart" => [new(-480, -900), new(480, 900)],
+            _ =>
+            [
+                .. Enumerable.Range(0, 9).Select(i => new Vector2(i % 3 * 450 - 450, i / 3 * 800 - 800 + i % 2 * 90)),
+            ],
         };
         Box(Red, 300, -100, 0).Sprite = Marked();
         Box(Blue, 200, 300, 700);
@@ -303,8 +349,10 @@ public sealed class StillPictureTests : StageFixture
     public void WhatMovesInFrontOfTheFirstPicturesTopDrawableLeavesEveryOtherOneDrawn()
     {
         // The first picture holds the art and the tag at the top right; the blinker coming in front of the tag makes
-        // the tag new again, so that a whole picture painted then would end below the first picture's end.
+        // the tag new again, so that a whole picture painted then would end below the first picture's end. The large
+        // blinker at the foot keeps the whole picture out until then.
         Box(Red, 300, -100, 0).Sprite = Marked();
+        var large = Box(Red, 900, 0, -600);
         var mover = Box(Red, 60, 100, 700);
         Box(new Color(0, 0, 0, 0.5f), 500, -100, 500);
         for (var piece = 0; piece < 10; piece++)
@@ -318,7 +366,7 @@ public sealed class StillPictureTests : StageFixture
             if (frame == 4)
                 blinker.Node.SiblingIndex = tag.Node.SiblingIndex;
             mover.Node.AnchoredPosition += new Vector2(3, 0);
-            blinker.Color = frame % 2 == 0 ? Red : Blue;
+            blinker.Color = large.Color = frame % 2 == 0 ? Red : Blue;
             renderer.DrawScreen(surface.Canvas, Size, Stage.Root, Stage.Camera);
             Assert.Equal(PaintedAfresh(), PixelsOf(surface));
             if (frame == 3)
