@@ -58,6 +58,18 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     private static float s_aheadDensity;
 
     private readonly Dictionary<Sprite, Chain> _chains = [];
+
+    /// <summary>The card's shared pages, which hold the small halvings that it draws.</summary>
+    private readonly List<SpritePage> _pages = [];
+
+    /// <summary>Small halvings handed to the card on textures of their own, to be moved onto a page before the next picture.</summary>
+    private readonly List<Level> _toPages = [];
+
+    /// <summary>
+    /// The textures let go of halvings moved onto pages, and of pages emptied, which the card may free once the picture
+    /// that let them go is drawn.
+    /// </summary>
+    private long _unpurged;
     private readonly HashSet<Sprite> _keptReady = [];
 
     /// <summary>Sprites made ready for a screen, in the order asked, until they are taken in or let go.</summary>
@@ -127,6 +139,7 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
             SweepUnshown();
         if (Bytes > Room)
             DropLeastRecent();
+        MoveOntoPages();
         _picture++;
         _handedOver = 0;
     }
@@ -192,7 +205,7 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     }
 
     /// <summary>The bitmap to draw a sprite from when one of its units covers so many pixels.</summary>
-    public SKImage Get(Sprite sprite, float pixelsPerUnit)
+    public Texels Get(Sprite sprite, float pixelsPerUnit)
     {
         if (!_chains.TryGetValue(sprite, out var chain))
             _chains[sprite] = chain = new Chain();
@@ -201,7 +214,7 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
 
         var level = LevelFor(sprite, pixelsPerUnit);
         if (chain.Levels[level] is { } ready)
-            return ready;
+            return ready.Texels;
 
         // A sprite that grows from nothing is soon at its natural size, and should be decoded only once on the way.
         Fill(chain, sprite, finest: Math.Min(level, LevelFor(sprite, _restingDensity)));
@@ -212,6 +225,10 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     {
         foreach (var sprite in _chains.Keys)
             Drop(sprite);
+        foreach (var page in _pages)
+            page.Dispose();
+        _pages.Clear();
+        _toPages.Clear();
     }
 
     /// <summary>
@@ -389,7 +406,7 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
 
     private static void StartAhead(Sprite sprite, int finest, bool forScreen = false)
     {
-        var pending = new Pending(() => Halvings(sprite, new SKImage?[LevelCount], finest))
+        var pending = new Pending(() => Halvings(sprite, new Level?[LevelCount], finest))
         {
             ForScreen = forScreen,
             Finest = finest,
@@ -569,7 +586,7 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     }
 
     /// <summary>The levels from the finest wanted to the first that is held already, and whether they cover every pixel.</summary>
-    private static Made Halvings(Sprite sprite, SKImage?[] held, int finest)
+    private static Made Halvings(Sprite sprite, Level?[] held, int finest)
     {
         // Each level is halved from the one before it, which is let go once it is neither kept nor needed.
         var levels = new SKImage?[LevelCount];
@@ -644,9 +661,61 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
             var drawn = OnCard(image);
             if (drawn != image)
                 image.Dispose();
-            chain.Levels[level] = drawn;
-            Bytes += drawn.Info.BytesSize;
+            var kept = new Level(drawn);
+            chain.Levels[level] = kept;
+            Bytes += kept.Bytes;
+            if (_card is not null && drawn.IsTextureBacked && SpritePage.Takes(drawn))
+                _toPages.Add(kept);
         }
+    }
+
+    /// <summary>
+    /// Moves the small halvings handed to the card since the last picture onto shared pages, whose textures no picture
+    /// draws from between two pictures; each was drawn from a texture of its own in the picture that made it.
+    /// </summary>
+    private void MoveOntoPages()
+    {
+        if (_card is not null && _unpurged > 0)
+        {
+            // The card would otherwise keep the textures for reuse, up to its own much larger budget.
+            _card.PurgeUnlockedResources(_unpurged, preferScratchResources: false);
+            _unpurged = 0;
+        }
+        if (_toPages.Count == 0 || _card is null)
+            return;
+        var mark = FrameNotes.Mark();
+        var moved = 0;
+        foreach (var level in _toPages)
+        {
+            if (level.Own is not { } own)
+                continue;
+            if (!TryWrite(own, out var page, out var place))
+                break;
+            level.MoveTo(page, place);
+            _unpurged += level.Bytes;
+            moved++;
+        }
+        _toPages.Clear();
+        if (moved > 0 && FrameNotes.IsListening)
+            FrameNotes.NoteSince($"{moved} pictures moved onto {_pages.Count} shared pages", mark);
+    }
+
+    private bool TryWrite(SKImage level, [NotNullWhen(true)] out SpritePage? page, out SKRectI place)
+    {
+        foreach (var each in _pages)
+        {
+            if (each.TryWrite(level, out place))
+            {
+                page = each;
+                return true;
+            }
+        }
+        page = _card is null ? null : SpritePage.Create(_card);
+        place = default;
+        if (page is null)
+            return false;
+        _pages.Add(page);
+        return page.TryWrite(level, out place);
     }
 
     /// <summary>The level as it is drawn: uploaded to the card, if there is one, or else as it is.</summary>
@@ -708,18 +777,29 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
         // One never drawn was never held for a screen that showed it.
         if (!chain.Unshown && Array.FindIndex(levels, level => level is not null) is >= 0 and var finest)
             sprite.FinestHeld = Math.Min(finest, sprite.FinestHeld ?? finest);
-        foreach (var image in levels.OfType<SKImage>())
+        foreach (var level in levels)
         {
+            if (level is null)
+                continue;
             if (!chain.Unshown)
-                Bytes -= image.Info.BytesSize;
-            image.Dispose();
+                Bytes -= level.Bytes;
+            var page = level.Page;
+            level.Dispose();
+
+            // A page whose sprites have all gone gives its room on the card back.
+            if (page is { IsEmpty: true })
+            {
+                _pages.Remove(page);
+                page.Dispose();
+                _unpurged += SpritePage.Bytes;
+            }
         }
         _chains.Remove(sprite);
     }
 
     private sealed class Chain
     {
-        public SKImage?[] Levels { get; } = new SKImage?[LevelCount];
+        public Level?[] Levels { get; } = new Level?[LevelCount];
         public long LastDrawn { get; set; }
 
         /// <summary>Whether every level held covers each of its pixels fully.</summary>
@@ -734,7 +814,7 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
             {
                 var bytes = 0L;
                 foreach (var level in Levels)
-                    bytes += level?.Info.BytesSize ?? 0;
+                    bytes += level?.Bytes ?? 0;
                 return bytes;
             }
         }
@@ -747,6 +827,41 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     }
 
     private readonly record struct Made(SKImage?[] Levels, bool Opaque);
+
+    /// <summary>A halving held: a picture of its own, or a place on a shared page.</summary>
+    private sealed class Level(SKImage own) : IDisposable
+    {
+        /// <summary>The halving's own picture, until it is moved onto a page.</summary>
+        public SKImage? Own { get; private set; } = own;
+
+        public SpritePage? Page { get; private set; }
+
+        /// <summary>Where it lies on its page.</summary>
+        public SKRectI Bounds { get; private set; }
+
+        /// <summary>The pixels that it holds, as counted against the budget wherever it lies.</summary>
+        public long Bytes { get; } = own.Info.BytesSize;
+
+        public Texels Texels =>
+            Page is { } page ? new Texels(page.Image, Bounds)
+            : Own is { } own ? new Texels(own)
+            : throw new ObjectDisposedException(nameof(Level));
+
+        public void MoveTo(SpritePage page, SKRectI bounds)
+        {
+            (Page, Bounds) = (page, bounds);
+            Own?.Dispose();
+            Own = null;
+        }
+
+        public void Dispose()
+        {
+            Own?.Dispose();
+            Own = null;
+            Page?.Free(Bounds);
+            Page = null;
+        }
+    }
 
     /// <summary>Halvings to be made ahead, by whichever thread comes to them first.</summary>
     /// <remarks>
