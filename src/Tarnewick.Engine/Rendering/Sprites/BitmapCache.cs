@@ -62,12 +62,27 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     /// <summary>The card's shared pages, which hold the small halvings that it draws.</summary>
     private readonly List<SpritePage> _pages = [];
 
-    /// <summary>Small halvings handed to the card on textures of their own, to be moved onto a page before the next picture.</summary>
+    /// <summary>Small halvings handed to the card on textures of their own, to be moved onto a page.</summary>
     private readonly List<Level> _toPages = [];
 
+    /// <summary>The picture in which the first of <see cref="_toPages"/> was handed to the card, or last moved.</summary>
+    private long _toPagesSince;
+
     /// <summary>
-    /// The textures let go of halvings moved onto pages, and of pages emptied, which the card may free once the picture
-    /// that let them go is drawn.
+    /// How many pictures the halvings wait before they are moved, so that those that a screen brings over its first
+    /// frames are moved together.
+    /// </summary>
+    private const int SettlingPictures = 30;
+
+    /// <summary>
+    /// How many halvings a picture moves at most: the launch brings a few hundred, which together would take a frame's
+    /// time; the rest are moved by the pictures after it.
+    /// </summary>
+    private const int MovedEachPicture = 24;
+
+    /// <summary>
+    /// The textures let go of halvings moved onto pages, of pages rewritten and of pages emptied, which the card may
+    /// free once the picture that let them go is drawn.
     /// </summary>
     private long _unpurged;
     private readonly HashSet<Sprite> _keptReady = [];
@@ -665,14 +680,24 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
             chain.Levels[level] = kept;
             Bytes += kept.Bytes;
             if (_card is not null && drawn.IsTextureBacked && SpritePage.Takes(drawn))
+            {
+                if (_toPages.Count == 0)
+                    _toPagesSince = _picture;
                 _toPages.Add(kept);
+            }
         }
     }
 
     /// <summary>
-    /// Moves the small halvings handed to the card since the last picture onto shared pages, whose textures no picture
-    /// draws from between two pictures; each was drawn from a texture of its own in the picture that made it.
+    /// Moves small halvings handed to the card on textures of their own onto a shared page, once the screen that
+    /// brought them has settled, between two pictures, while no picture draws from the page; each is drawn from its
+    /// own texture until then.
     /// </summary>
+    /// <remarks>
+    /// Writing a page copies the whole of it on the card, and holds it twice meanwhile: the halvings that a screen
+    /// brings over several frames are moved together, a bounded number onto one page a picture, and the rest by the
+    /// pictures after it.
+    /// </remarks>
     private void MoveOntoPages()
     {
         if (_card is not null && _unpurged > 0)
@@ -681,41 +706,61 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
             _card.PurgeUnlockedResources(_unpurged, preferScratchResources: false);
             _unpurged = 0;
         }
-        if (_toPages.Count == 0 || _card is null)
+        _toPages.RemoveAll(level => level.Own is null);
+        if (_toPages.Count == 0 || _card is null || _picture - _toPagesSince < SettlingPictures)
             return;
         var mark = FrameNotes.Mark();
+        SpritePage? written = null;
         var moved = 0;
         foreach (var level in _toPages)
         {
-            if (level.Own is not { } own)
-                continue;
-            if (!TryWrite(own, out var page, out var place))
+            if (moved == MovedEachPicture)
                 break;
-            level.MoveTo(page, place);
+            if (level.Own is not { } own || !TryWrite(own, ref written, out var place))
+                continue;
+            level.MoveTo(written, place);
             _unpurged += level.Bytes;
             moved++;
         }
-        _toPages.Clear();
+        _toPages.RemoveAll(level => level.Own is null);
+
+        // Those that did not fit the page written wait for the pictures after it, and whatever comes meanwhile with them.
+        if (moved == 0)
+            _toPagesSince = _picture;
+        if (written?.EndWriting() is true)
+            _unpurged += 2 * SpritePage.Bytes;
         if (moved > 0 && FrameNotes.IsListening)
-            FrameNotes.NoteSince($"{moved} pictures moved onto {_pages.Count} shared pages", mark);
+            FrameNotes.NoteSince($"{moved} pictures moved onto one of {_pages.Count} shared pages", mark);
     }
 
-    private bool TryWrite(SKImage level, [NotNullWhen(true)] out SpritePage? page, out SKRectI place)
+    /// <summary>
+    /// Writes a halving on the page that this picture writes, or, before it has chosen one, on the first with room or a
+    /// new one; false if it does not fit.
+    /// </summary>
+    private bool TryWrite(SKImage level, [NotNullWhen(true)] ref SpritePage? written, out SKRectI place)
     {
+        if (written is not null)
+            return written.TryWrite(level, out place);
         foreach (var each in _pages)
         {
             if (each.TryWrite(level, out place))
             {
-                page = each;
+                written = each;
                 return true;
             }
         }
-        page = _card is null ? null : SpritePage.Create(_card);
         place = default;
-        if (page is null)
+        if (_card is null)
             return false;
+        var page = new SpritePage(_card);
+        if (!page.TryWrite(level, out place))
+        {
+            page.Dispose();
+            return false;
+        }
         _pages.Add(page);
-        return page.TryWrite(level, out place);
+        written = page;
+        return true;
     }
 
     /// <summary>The level as it is drawn: uploaded to the card, if there is one, or else as it is.</summary>

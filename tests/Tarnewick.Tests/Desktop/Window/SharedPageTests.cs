@@ -19,6 +19,9 @@ public sealed class SharedPageTests : StageFixture
     /// that read a neighbour's texels on a page, or a frame that did not repeat the edge, would change the pixels
     /// along them. The scene moves each frame by a fraction of a pixel, so that every frame paints it all; a renderer
     /// of its own paints the same frame from textures of the sprites' own, as the first frame that shows a sprite does.
+    /// A sprite that shows later is written onto the page beside them. The rasteriser weighs texels in 256ths, from
+    /// where a pixel falls in the texture, which it reckons in the page's texels rather than the sprite's: a pixel
+    /// between two texels may come out a step apart in a channel, which no eye sees.
     /// </remarks>
     [Fact]
     public void SpritesOnSharedPagesLookAsOnTexturesOfTheirOwn()
@@ -47,23 +50,26 @@ public sealed class SharedPageTests : StageFixture
         using var video = new VideoSystem();
         using var window = new GlSurface("Shared pages", 270, 480);
         var size = window.Viewport;
-        var moved = false;
+        var moved = 0;
         FrameNotes.Listen();
-        for (var frame = 0; frame < 4; frame++)
+        for (var frame = 0; frame < 2 * Settled + 4; frame++)
         {
+            // A sprite that shows later is written onto a page that holds the others already.
+            if (frame == Settled)
+                Show(Edged(6, sliced: false), 66.6f, 300.3f, -420.7f);
             scene.AnchoredPosition += new Vector2(1.37f, -0.61f);
             renderer.DrawScreen(window.Begin(size), size, Stage.Root, Stage.Camera);
-            moved |= FrameNotes.Take().Any(note => note.Contains("onto", StringComparison.Ordinal));
+            moved += FrameNotes.Take().Count(note => note.Contains("moved onto", StringComparison.Ordinal));
             var fromPages = PixelsOf(window);
 
             using (var fresh = new Renderer())
                 fresh.DrawScreen(window.Begin(size), size, Stage.Root, Stage.Camera);
             var fromOwn = PixelsOf(window);
-            var differing = Enumerable.Range(0, fromOwn.Length).Count(i => fromOwn[i] != fromPages[i]);
+            var differing = Enumerable.Range(0, fromOwn.Length).Count(i => Apart(fromOwn[i], fromPages[i]) > Rounding);
             Assert.True(differing == 0, $"frame {frame}: {differing} pixels differ");
         }
         FrameNotes.Deafen();
-        Assert.True(moved, "No sprite was moved onto a shared page.");
+        Assert.Equal(2, moved);
 
         Image Show(Sprite sprite, float width, float x, float y)
         {
@@ -94,6 +100,21 @@ public sealed class SharedPageTests : StageFixture
             },
             border: sliced ? new SpriteBorder(20, 20, 20, 20) : default
         );
+
+    /// <summary>Frames enough for the sprites that a screen shows to be moved onto a page.</summary>
+    private const int Settled = 32;
+
+    /// <summary>How far a channel may come out apart where the rasteriser rounds a texel's weight the other way.</summary>
+    private const int Rounding = 1;
+
+    /// <summary>The most that a channel of one pixel differs from the other's.</summary>
+    private static int Apart(uint one, uint other)
+    {
+        var most = 0;
+        for (var shift = 0; shift < 32; shift += 8)
+            most = Math.Max(most, Math.Abs((int)((one >> shift) & 0xFF) - (int)((other >> shift) & 0xFF)));
+        return most;
+    }
 
     private static uint[] PixelsOf(GlSurface window)
     {
