@@ -50,7 +50,7 @@ public sealed class SharedPageTests : StageFixture
         using var video = new VideoSystem();
         using var window = new GlSurface("Shared pages", 270, 480);
         var size = window.Viewport;
-        var moved = 0;
+        var (moved, movedLater) = (0, 0);
         FrameNotes.Listen();
         for (var frame = 0; frame < 2 * Settled + 4; frame++)
         {
@@ -59,7 +59,9 @@ public sealed class SharedPageTests : StageFixture
                 Show(Edged(6, sliced: false), 66.6f, 300.3f, -420.7f);
             scene.AnchoredPosition += new Vector2(1.37f, -0.61f);
             renderer.DrawScreen(window.Begin(size), size, Stage.Root, Stage.Camera);
-            moved += FrameNotes.Take().Count(note => note.Contains("moved onto", StringComparison.Ordinal));
+            var moves = FrameNotes.Take().Count(note => note.Contains("moved onto", StringComparison.Ordinal));
+            (moved, movedLater) =
+                frame < Settled + Settled / 2 ? (moved + moves, movedLater) : (moved, movedLater + moves);
             var fromPages = PixelsOf(window);
 
             using (var fresh = new Renderer())
@@ -69,7 +71,7 @@ public sealed class SharedPageTests : StageFixture
             Assert.True(differing == 0, $"frame {frame}: {differing} pixels differ");
         }
         FrameNotes.Deafen();
-        Assert.Equal(2, moved);
+        Assert.True(moved > 0 && movedLater > 0, $"moved {moved} times, and {movedLater} after the later sprite");
 
         Image Show(Sprite sprite, float width, float x, float y)
         {
