@@ -31,7 +31,7 @@ public sealed partial class Painter
     private SKRotationScaleMatrix[] _runPlaces = new SKRotationScaleMatrix[BatchLength];
     private SKColor[] _runColors = new SKColor[BatchLength];
     private readonly Dictionary<int, (SKRect[] Sources, SKRotationScaleMatrix[] Places, SKColor[] Colors)> _calls = [];
-    private SKImage? _runBitmap;
+    private Texels? _runBitmap;
     private Sprite? _runSprite;
     private SKBlendMode _runBlend;
     private int _runCount;
@@ -69,7 +69,10 @@ public sealed partial class Painter
             call = (new SKRect[length], new SKRotationScaleMatrix[length], new SKColor[length]);
             _calls[length] = call;
         }
-        _runSources.AsSpan(0, _runCount).CopyTo(call.Sources);
+        // Copies keep their parts in the halving's own texels, as joining a finer halving doubles them; the picture
+        // that it lies in, a shared page's, places them.
+        for (var i = 0; i < _runCount; i++)
+            call.Sources[i] = bitmap.InPicture(_runSources[i]);
         _runPlaces.AsSpan(0, _runCount).CopyTo(call.Places);
         call.Places.AsSpan(_runCount).Clear();
         _runColors.AsSpan(0, _runCount).CopyTo(call.Colors);
@@ -78,7 +81,7 @@ public sealed partial class Painter
         _runPaint.BlendMode = _runBlend;
         var saved = canvas.Save();
         canvas.ResetMatrix();
-        canvas.DrawAtlas(bitmap, call.Sources, call.Places, call.Colors, SKBlendMode.Modulate, Smooth, _runPaint);
+        canvas.DrawAtlas(bitmap.Image, call.Sources, call.Places, call.Colors, SKBlendMode.Modulate, Smooth, _runPaint);
         canvas.RestoreToCount(saved);
         Forget();
         RunsDrawn++;
@@ -105,7 +108,7 @@ public sealed partial class Painter
         _runPaint.ColorFilter = _filters.Get(alone.Tint, SpriteLook.Normal);
         var saved = canvas.Save();
         canvas.SetMatrix(alone.Matrix);
-        canvas.DrawImage(alone.Bitmap, alone.Target, Smooth, _runPaint);
+        canvas.DrawImage(alone.Bitmap.Image, alone.Bitmap.Source, alone.Target, Smooth, _runPaint);
         canvas.RestoreToCount(saved);
         _runPaint.ColorFilter = null;
         Forget();
@@ -118,7 +121,7 @@ public sealed partial class Painter
     /// halving finer than the one asked for; the one asked for, if it is one halving finer than the run's and no copy
     /// in the run asked for less, and then the whole run is drawn from it; else the one asked for.
     /// </summary>
-    private SKImage JoinedBitmap(Sprite sprite, SKImage asked)
+    private Texels JoinedBitmap(Sprite sprite, Texels asked)
     {
         if (_runCount == 0 || _runSprite != sprite || _runBlend != Blend || _runBitmap is not { } held || held == asked)
             return asked;
@@ -161,8 +164,8 @@ public sealed partial class Painter
     /// </summary>
     private void AddToRun(
         Sprite sprite,
-        SKImage asked,
-        SKImage bitmap,
+        Texels asked,
+        Texels bitmap,
         SKRect source,
         SKRotationScaleMatrix place,
         SKMatrix matrix,
@@ -195,5 +198,5 @@ public sealed partial class Painter
     }
 
     /// <summary>A whole sprite as it is drawn by itself: its bitmap over a rect, in a matrix, with a tint.</summary>
-    private readonly record struct Alone(SKImage Bitmap, SKRect Target, SKMatrix Matrix, Color Tint, bool SmoothEdges);
+    private readonly record struct Alone(Texels Bitmap, SKRect Target, SKMatrix Matrix, Color Tint, bool SmoothEdges);
 }

@@ -55,16 +55,16 @@ public sealed partial class Painter
         var paint = SpritePaint(look, smoothEdges: _turned);
         if (smoothed)
         {
-            Canvas.DrawImage(bitmap, target, Smooth, paint);
+            Canvas.DrawImage(bitmap.Image, bitmap.Source, target, Smooth, paint);
             return;
         }
 
         // An opaque picture whose texels fall on whole pixels hides what lay there: written over without blending,
         // it leaves every pixel as blending would, for less. A soft clip covers the pixels along its edge in part,
         // which the two ways round differently.
-        if (bitmap.AlphaType == SKAlphaType.Opaque && Blend == SKBlendMode.SrcOver && !_clippedSoftly)
+        if (bitmap.Image.AlphaType == SKAlphaType.Opaque && Blend == SKBlendMode.SrcOver && !_clippedSoftly)
             paint.BlendMode = SKBlendMode.Src;
-        Canvas.DrawImage(bitmap, target, Exact, paint);
+        Canvas.DrawImage(bitmap.Image, bitmap.Source, target, Exact, paint);
     }
 
     /// <summary>
@@ -72,7 +72,7 @@ public sealed partial class Painter
     /// then give each pixel its texel alone, and costs the rasteriser four reads a pixel for one. A full-screen
     /// picture comes out a rounding error off whole pixels, which is kept within what changes no pixel.
     /// </summary>
-    private bool FallsOnPixels(SKImage bitmap, SKRect target)
+    private bool FallsOnPixels(Texels bitmap, SKRect target)
     {
         var toPixel = Surface.TotalMatrix;
         if (_turned || toPixel.ScaleX <= 0 || toPixel.ScaleY <= 0 || toPixel.Persp0 != 0 || toPixel.Persp1 != 0)
@@ -91,7 +91,7 @@ public sealed partial class Painter
     /// can draw it as it would be drawn alone: upright or turned, at one scale for both axes, neither greyed nor
     /// lightened, and not clipped softly.
     /// </summary>
-    private bool TryAddToRun(Sprite sprite, SKImage asked, SKRect target, SpriteLook look)
+    private bool TryAddToRun(Sprite sprite, Texels asked, SKRect target, SpriteLook look)
     {
         if (look != SpriteLook.Normal || _clippedSoftly || !TryGetUprightMatrix(out var matrix))
             return false;
@@ -119,7 +119,7 @@ public sealed partial class Painter
     }
 
     /// <summary>Whether a bitmap's outermost texels all round are wholly transparent, once its pixels are known.</summary>
-    private static bool HasClearMargin(Sprite sprite, SKImage bitmap) =>
+    private static bool HasClearMargin(Sprite sprite, Texels bitmap) =>
         sprite.Shown is { } shown
         && shown.Min.X * bitmap.Width >= 1
         && (1 - shown.Max.X) * bitmap.Width >= 1
@@ -157,7 +157,7 @@ public sealed partial class Painter
                 // Borders that meet leave no middle, so the line where they meet is stretched.
                 from.Inflate(from.Width < 0.5f ? 0.25f : 0, from.Height < 0.5f ? 0.25f : 0);
                 if (to.Width > 0 && to.Height > 0)
-                    Canvas.DrawImage(bitmap, from, to, Smooth, paint);
+                    Canvas.DrawImage(bitmap.Image, bitmap.InPicture(from), to, Smooth, paint);
             }
         }
     }

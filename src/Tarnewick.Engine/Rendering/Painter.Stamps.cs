@@ -35,7 +35,7 @@ public sealed partial class Painter
 
         // Mirrored or stretched, the stamps are drawn in the drawable's own space.
         var (width, height) = (bitmap.Width, bitmap.Height);
-        Array.Fill(_batchSources, SKRect.Create(width, height));
+        Array.Fill(_batchSources, bitmap.Source);
 
         var paint = Solid(Color.White);
         paint.Color = SKColors.White;
@@ -56,11 +56,19 @@ public sealed partial class Painter
                 );
                 _batchColors[i] = (color * Tint).ToSkia();
             }
-            Canvas.DrawAtlas(bitmap, _batchSources, _batchPlaces, _batchColors, SKBlendMode.Modulate, Smooth, paint);
+            Canvas.DrawAtlas(
+                bitmap.Image,
+                _batchSources,
+                _batchPlaces,
+                _batchColors,
+                SKBlendMode.Modulate,
+                Smooth,
+                paint
+            );
         }
     }
 
-    private void AddToRun(Sprite sprite, SKImage asked, SKImage bitmap, ReadOnlySpan<Stamp> stamps, SKMatrix matrix)
+    private void AddToRun(Sprite sprite, Texels asked, Texels bitmap, ReadOnlySpan<Stamp> stamps, SKMatrix matrix)
     {
         var (width, height) = (bitmap.Width, bitmap.Height);
         foreach (ref readonly var stamp in stamps)

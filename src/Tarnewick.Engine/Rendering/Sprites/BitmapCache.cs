@@ -58,6 +58,33 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     private static float s_aheadDensity;
 
     private readonly Dictionary<Sprite, Chain> _chains = [];
+
+    /// <summary>The card's shared pages, which hold the small halvings that it draws.</summary>
+    private readonly List<SpritePage> _pages = [];
+
+    /// <summary>Small halvings handed to the card on textures of their own, to be moved onto a page.</summary>
+    private readonly List<Level> _toPages = [];
+
+    /// <summary>The picture in which the first of <see cref="_toPages"/> was handed to the card, or last moved.</summary>
+    private long _toPagesSince;
+
+    /// <summary>
+    /// How many pictures the halvings wait before they are moved, so that those that a screen brings over its first
+    /// frames are moved together.
+    /// </summary>
+    private const int SettlingPictures = 30;
+
+    /// <summary>
+    /// How many halvings a picture moves at most: the launch brings a few hundred, which together would take a frame's
+    /// time; the rest are moved by the pictures after it.
+    /// </summary>
+    private const int MovedEachPicture = 24;
+
+    /// <summary>
+    /// The textures let go of halvings moved onto pages, of pages rewritten and of pages emptied, which the card may
+    /// free once the picture that let them go is drawn.
+    /// </summary>
+    private long _unpurged;
     private readonly HashSet<Sprite> _keptReady = [];
 
     /// <summary>Sprites made ready for a screen, in the order asked, until they are taken in or let go.</summary>
@@ -127,6 +154,7 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
             SweepUnshown();
         if (Bytes > Room)
             DropLeastRecent();
+        MoveOntoPages();
         _picture++;
         _handedOver = 0;
     }
@@ -192,7 +220,7 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     }
 
     /// <summary>The bitmap to draw a sprite from when one of its units covers so many pixels.</summary>
-    public SKImage Get(Sprite sprite, float pixelsPerUnit)
+    public Texels Get(Sprite sprite, float pixelsPerUnit)
     {
         if (!_chains.TryGetValue(sprite, out var chain))
             _chains[sprite] = chain = new Chain();
@@ -201,7 +229,7 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
 
         var level = LevelFor(sprite, pixelsPerUnit);
         if (chain.Levels[level] is { } ready)
-            return ready;
+            return ready.Texels;
 
         // A sprite that grows from nothing is soon at its natural size, and should be decoded only once on the way.
         Fill(chain, sprite, finest: Math.Min(level, LevelFor(sprite, _restingDensity)));
@@ -212,6 +240,10 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     {
         foreach (var sprite in _chains.Keys)
             Drop(sprite);
+        foreach (var page in _pages)
+            page.Dispose();
+        _pages.Clear();
+        _toPages.Clear();
     }
 
     /// <summary>
@@ -409,7 +441,7 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
 
     private static void StartAhead(Sprite sprite, int finest, bool forScreen = false)
     {
-        var pending = new Pending(() => Halvings(sprite, new SKImage?[LevelCount], finest))
+        var pending = new Pending(() => Halvings(sprite, new Level?[LevelCount], finest))
         {
             ForScreen = forScreen,
             Finest = finest,
@@ -589,7 +621,7 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     }
 
     /// <summary>The levels from the finest wanted to the first that is held already, and whether they cover every pixel.</summary>
-    private static Made Halvings(Sprite sprite, SKImage?[] held, int finest)
+    private static Made Halvings(Sprite sprite, Level?[] held, int finest)
     {
         // Each level is halved from the one before it, which is let go once it is neither kept nor needed.
         var levels = new SKImage?[LevelCount];
@@ -664,9 +696,91 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
             var drawn = OnCard(image);
             if (drawn != image)
                 image.Dispose();
-            chain.Levels[level] = drawn;
-            Bytes += drawn.Info.BytesSize;
+            var kept = new Level(drawn);
+            chain.Levels[level] = kept;
+            Bytes += kept.Bytes;
+            if (_card is not null && drawn.IsTextureBacked && SpritePage.Takes(drawn))
+            {
+                if (_toPages.Count == 0)
+                    _toPagesSince = _picture;
+                _toPages.Add(kept);
+            }
         }
+    }
+
+    /// <summary>
+    /// Moves small halvings handed to the card on textures of their own onto a shared page, once the screen that
+    /// brought them has settled, between two pictures, while no picture draws from the page; each is drawn from its
+    /// own texture until then.
+    /// </summary>
+    /// <remarks>
+    /// Writing a page copies the whole of it on the card, and holds it twice meanwhile: the halvings that a screen
+    /// brings over several frames are moved together, a bounded number onto one page a picture, and the rest by the
+    /// pictures after it.
+    /// </remarks>
+    private void MoveOntoPages()
+    {
+        if (_card is not null && _unpurged > 0)
+        {
+            // The card would otherwise keep the textures for reuse, up to its own much larger budget.
+            _card.PurgeUnlockedResources(_unpurged, preferScratchResources: false);
+            _unpurged = 0;
+        }
+        _toPages.RemoveAll(level => level.Own is null);
+        if (_toPages.Count == 0 || _card is null || _picture - _toPagesSince < SettlingPictures)
+            return;
+        var mark = FrameNotes.Mark();
+        SpritePage? written = null;
+        var moved = 0;
+        foreach (var level in _toPages)
+        {
+            if (moved == MovedEachPicture)
+                break;
+            if (level.Own is not { } own || !TryWrite(own, ref written, out var place))
+                continue;
+            level.MoveTo(written, place);
+            _unpurged += level.Bytes;
+            moved++;
+        }
+        _toPages.RemoveAll(level => level.Own is null);
+
+        // Those that did not fit the page written wait for the pictures after it, and whatever comes meanwhile with them.
+        if (moved == 0)
+            _toPagesSince = _picture;
+        if (written?.EndWriting() is true)
+            _unpurged += 2 * SpritePage.Bytes;
+        if (moved > 0 && FrameNotes.IsListening)
+            FrameNotes.NoteSince($"{moved} pictures moved onto one of {_pages.Count} shared pages", mark);
+    }
+
+    /// <summary>
+    /// Writes a halving on the page that this picture writes, or, before it has chosen one, on the first with room or a
+    /// new one; false if it does not fit.
+    /// </summary>
+    private bool TryWrite(SKImage level, [NotNullWhen(true)] ref SpritePage? written, out SKRectI place)
+    {
+        if (written is not null)
+            return written.TryWrite(level, out place);
+        foreach (var each in _pages)
+        {
+            if (each.TryWrite(level, out place))
+            {
+                written = each;
+                return true;
+            }
+        }
+        place = default;
+        if (_card is null)
+            return false;
+        var page = new SpritePage(_card);
+        if (!page.TryWrite(level, out place))
+        {
+            page.Dispose();
+            return false;
+        }
+        _pages.Add(page);
+        written = page;
+        return true;
     }
 
     /// <summary>The level as it is drawn: uploaded to the card, if there is one, or else as it is.</summary>
@@ -728,18 +842,29 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
         // One never drawn was never held for a screen that showed it.
         if (!chain.Unshown && Array.FindIndex(levels, level => level is not null) is >= 0 and var finest)
             sprite.FinestHeld = Math.Min(finest, sprite.FinestHeld ?? finest);
-        foreach (var image in levels.OfType<SKImage>())
+        foreach (var level in levels)
         {
+            if (level is null)
+                continue;
             if (!chain.Unshown)
-                Bytes -= image.Info.BytesSize;
-            image.Dispose();
+                Bytes -= level.Bytes;
+            var page = level.Page;
+            level.Dispose();
+
+            // A page whose sprites have all gone gives its room on the card back.
+            if (page is { IsEmpty: true })
+            {
+                _pages.Remove(page);
+                page.Dispose();
+                _unpurged += SpritePage.Bytes;
+            }
         }
         _chains.Remove(sprite);
     }
 
     private sealed class Chain
     {
-        public SKImage?[] Levels { get; } = new SKImage?[LevelCount];
+        public Level?[] Levels { get; } = new Level?[LevelCount];
         public long LastDrawn { get; set; }
 
         /// <summary>Whether every level held covers each of its pixels fully.</summary>
@@ -754,7 +879,7 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
             {
                 var bytes = 0L;
                 foreach (var level in Levels)
-                    bytes += level?.Info.BytesSize ?? 0;
+                    bytes += level?.Bytes ?? 0;
                 return bytes;
             }
         }
@@ -767,6 +892,41 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     }
 
     private readonly record struct Made(SKImage?[] Levels, bool Opaque);
+
+    /// <summary>A halving held: a picture of its own, or a place on a shared page.</summary>
+    private sealed class Level(SKImage own) : IDisposable
+    {
+        /// <summary>The halving's own picture, until it is moved onto a page.</summary>
+        public SKImage? Own { get; private set; } = own;
+
+        public SpritePage? Page { get; private set; }
+
+        /// <summary>Where it lies on its page.</summary>
+        public SKRectI Bounds { get; private set; }
+
+        /// <summary>The pixels that it holds, as counted against the budget wherever it lies.</summary>
+        public long Bytes { get; } = own.Info.BytesSize;
+
+        public Texels Texels =>
+            Page is { } page ? new Texels(page.Image, Bounds)
+            : Own is { } own ? new Texels(own)
+            : throw new ObjectDisposedException(nameof(Level));
+
+        public void MoveTo(SpritePage page, SKRectI bounds)
+        {
+            (Page, Bounds) = (page, bounds);
+            Own?.Dispose();
+            Own = null;
+        }
+
+        public void Dispose()
+        {
+            Own?.Dispose();
+            Own = null;
+            Page?.Free(Bounds);
+            Page = null;
+        }
+    }
 
     /// <summary>Halvings to be made ahead, by whichever thread comes to them first.</summary>
     /// <remarks>

@@ -255,7 +255,7 @@ public sealed class RendererTests : StageFixture
 
         using var cache = new BitmapCache();
         cache.BeginPicture(1);
-        using var decoded = cache.Get(sprite, 1).PeekPixels();
+        using var decoded = cache.Get(sprite, 1).Image.PeekPixels();
 
         Assert.Equal(wideGamut, !sprite.Source.ColorSpace.IsSrgb);
         Assert.Equal(expected.GetPixelSpan().ToArray(), decoded.GetPixelSpan().ToArray());
@@ -281,9 +281,9 @@ public sealed class RendererTests : StageFixture
         FrameNotes.Listen();
         try
         {
-            using var fromAhead = cache.Get(ahead, drawnDensity).PeekPixels();
+            using var fromAhead = cache.Get(ahead, drawnDensity).Image.PeekPixels();
             var notes = FrameNotes.Take();
-            using var fromFrame = cache.Get(inFrame, drawnDensity).PeekPixels();
+            using var fromFrame = cache.Get(inFrame, drawnDensity).Image.PeekPixels();
 
             Assert.Equal(taken, notes.Single().Contains("decoded ahead", StringComparison.Ordinal));
             Assert.Equal(fromFrame.Info, fromAhead.Info);
@@ -611,8 +611,8 @@ public sealed class RendererTests : StageFixture
 
         // Letting go of what the frame took would free pixels that the cache still draws.
         Assert.True(BitmapCache.IsDoneAhead(sprite));
-        Assert.NotEqual(IntPtr.Zero, held.Handle);
-        Assert.Same(held, cache.Get(sprite, 0.5f));
+        Assert.NotEqual(IntPtr.Zero, held.Image.Handle);
+        Assert.Same(held.Image, cache.Get(sprite, 0.5f).Image);
     }
 
     [Fact]
