@@ -20,11 +20,29 @@ public abstract class WeaponBase
 
     public const int DefaultTimeout = 60;
 
+    /// <summary>
+    /// How much of a run's time may pass between two readings of the clock. A search looks after every trial, and
+    /// trials take tens of nanoseconds, about as long as a reading: read at each look, the clock took about half the
+    /// time of the searches that try the most placements.
+    /// </summary>
+    private static readonly TimeSpan ReadingInterval = TimeSpan.FromMicroseconds(10);
+
+    /// <summary>
+    /// The most looks that pass unread, which bounds how far a run can overshoot its budget when its trials suddenly
+    /// grow slower than those before them.
+    /// </summary>
+    private const int MostLooksUnread = 16;
+
     private IVudaAlgorithm? _algorithm;
     private int[,]? _grid;
     private IStopwatch? _runningStopwatch;
     private TimeSpan _startedAt;
     private TimeSpan _spent;
+
+    // The clock is read at a look only when enough looks have passed since the last reading; see IsTimeOut.
+    private int _looksUnread;
+    private int _looksSinceReading;
+    private TimeSpan _lastReading;
 
     /// <summary>The board's width, shared by all strategies.</summary>
     public static int W { get; private set; } = GridCfg.Default_Width;
@@ -129,12 +147,28 @@ public abstract class WeaponBase
         isTimeOut = false;
         _runningStopwatch = Host.Current.Stopwatch;
         _startedAt = _runningStopwatch.Elapsed;
+        (_looksUnread, _looksSinceReading, _lastReading) = (0, 0, TimeSpan.Zero);
     }
 
     /// <summary>Whether the budget is spent. Once it is, the result says so and the answer stays true.</summary>
+    /// <remarks>
+    /// The first look after the clock starts reads it, so a run without any budget stops after its first trial. Later
+    /// looks read it once the looks since the last reading have, at the pace of those before, taken about
+    /// <see cref="ReadingInterval"/>: a run stops within microseconds of spending its budget, and a clock that moves
+    /// by a millisecond from one reading to the next is read at every look.
+    /// </remarks>
     protected bool IsTimeOut()
     {
-        if (Spent.Ticks < timeout * TimeSpan.TicksPerMillisecond)
+        if (_runningStopwatch is not null && _looksUnread > 0)
+        {
+            _looksUnread--;
+            _looksSinceReading++;
+            return false;
+        }
+
+        var spent = Spent;
+        PlanNextReading(spent);
+        if (spent.Ticks < timeout * TimeSpan.TicksPerMillisecond)
             return false;
 
         isTimeOut = result.IsTimeout = true;
@@ -154,6 +188,18 @@ public abstract class WeaponBase
     }
 
     protected void StopTime() => (_spent, _runningStopwatch) = (Spent, null);
+
+    /// <summary>Sets how many of the next looks pass unread, from the pace of the looks since the last reading.</summary>
+    private void PlanNextReading(TimeSpan spent)
+    {
+        var looks = _looksSinceReading + 1;
+        var sinceReading = spent - _lastReading;
+        (_looksSinceReading, _lastReading) = (0, spent);
+        _looksUnread =
+            sinceReading <= TimeSpan.Zero
+                ? MostLooksUnread
+                : (int)Math.Clamp(ReadingInterval.Ticks * looks / sinceReading.Ticks - 1, 0, MostLooksUnread);
+    }
 
     /// <summary>
     /// Reports "weapon_timeout" if the budget ran out, with the number of shapes found as its progress.

@@ -106,6 +106,19 @@ public sealed partial class JourneyGame
         if (FrameNotes.IsListening)
             FrameNotes.NoteSince($"level {levelId}'s board built", started);
         isLevelPrepared = true;
+    }
+
+    /// <summary>
+    /// Runs ahead, a frame after <see cref="PrepareBoard"/> and still behind the card, what the level's start and its
+    /// first refill and clear would otherwise run for the first time in frames of play; nothing once the level has
+    /// started.
+    /// </summary>
+    /// <remarks>The board's build alone fills a frame behind the card on a slow machine, so this has one of its own.</remarks>
+    public void PrepareFirstMoves()
+    {
+        if (!isLevelPrepared || levelData is not { } data)
+            return;
+        var started = FrameNotes.Mark();
         // The first refill weighs the level and what still stands of it; weighing it here once, and forgetting the
         // result, runs that code for the first time behind the card instead of in the frame that deals the tray.
         _ = GetLevelWeight(data) + GetCurrentWeight();
@@ -116,6 +129,8 @@ public sealed partial class JourneyGame
         // the stage for them behind the card rather than in that clear's frame (1-2 ms).
         _ = JourneyGridAnimMgr.Instance;
         _ = JourneyAudioMgr.Instance;
+        if (FrameNotes.IsListening)
+            FrameNotes.NoteSince($"level {levelId}'s first moves made ready", started);
     }
 
     /// <summary>Loads the level to play; without a record for it the game goes home and nothing else runs.</summary>

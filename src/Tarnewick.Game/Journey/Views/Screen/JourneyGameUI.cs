@@ -230,7 +230,8 @@ public sealed partial class JourneyGameUI : UI
 
     /// <summary>
     /// Starts the level once the layout is measured, or, while the loading screen still covers the screen, reads it
-    /// there and builds its board in the next frame, so that the frame in which the screen closes only starts it.
+    /// there, builds its board in the next frame and makes its first moves ready in the one after, so that the frame in
+    /// which the screen closes only starts it.
     /// </summary>
     public void Init()
     {
@@ -251,6 +252,11 @@ public sealed partial class JourneyGameUI : UI
                 Stage.Current.MakeReady(prepared.Node);
                 if (InspireCollectionTovak.IsOpen() && inspireCollectionEntry is not { IsDestroyed: false })
                     MakeReadyFrom(view?.inspireCollectionEntryAsset);
+                this.WaitOneFrameAction(() =>
+                {
+                    if (game == prepared && Available && !IsClosing)
+                        prepared.PrepareFirstMoves();
+                });
             });
         }
     }

@@ -14,7 +14,7 @@ public sealed class BuiltBehindTheCardTests
     private static bool CardShows => UIManager.Instance.IsShow<SceneChangeLoadingUI>();
 
     [Fact]
-    public void TheLevelIsReadAndItsBoardBuiltInTwoFramesBehindTheCardAndItStartsOnThatBoardOnceItCloses() =>
+    public void TheLevelIsReadItsBoardBuiltAndItsFirstMovesReadiedInThreeFramesBehindTheCardAndItStartsOnThatBoardOnceItCloses() =>
         JourneyFixtureLevels.Run(game =>
         {
             game.ReachHome();
@@ -36,6 +36,11 @@ public sealed class BuiltBehindTheCardTests
             Assert.Equal((data.Width, data.Height), (board.width, board.height));
             Assert.Same(board, level.gridBoardVisual.gridSystem);
             Assert.Equal(board.width * board.height, level.gridBoardVisual.gridVisualDict.Count);
+            // The level's first moves are made ready in a frame of their own, after the board's.
+            Assert.False(level.levelGuideModule.IsFixedTovak);
+
+            game.Step();
+            Assert.True(CardShows);
             // The managers of the first clear's bursts and sounds are found or made there, not in that clear.
             Assert.NotNull(Stage.Current.Find<JourneyGridAnimMgr>());
             Assert.NotNull(Stage.Current.Find<JourneyAudioMgr>());
