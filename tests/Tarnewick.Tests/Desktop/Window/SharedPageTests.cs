@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using SkiaSharp;
@@ -80,6 +81,91 @@ public sealed class SharedPageTests : StageFixture
             return image;
         }
     }
+
+    /// <remarks>
+    /// Sprites come and go past a small budget, so that those let go give back their room on the pages, pages left
+    /// empty go, and halvings written later take the room given back on pages that others still lie on: each sprite
+    /// drawn from its page shows its own texels, as drawn from the picture it was made from.
+    /// </remarks>
+    [Fact]
+    public void RoomGivenBackOnPagesIsTakenAgainWithoutTouchingWhatStays()
+    {
+        Assert.SkipWhen(
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "Needs a display with OpenGL."
+        );
+        using var video = new VideoSystem();
+        using var window = new GlSurface("Pages given back", 270, 480);
+        var card = Assert.IsType<GRContext>(window.Begin(window.Viewport).Context);
+        var sprites = Enumerable.Range(0, 60).Select(Plain).ToArray();
+        using var cache = new BitmapCache(budgetBytes: 400 * 1024);
+        var info = new SKImageInfo(256, 256, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var check =
+            SKSurface.Create(card, budgeted: true, info) ?? throw new InvalidOperationException("No surface.");
+        var random = new Random(3);
+        var (wrong, pages) = (new List<string>(), new List<int>());
+        FrameNotes.Listen();
+        for (var picture = 0; picture < 400; picture++)
+        {
+            // Now and then all of them show, else a quarter that changes every 50 pictures.
+            cache.BeginPicture(2, card);
+            var shown = random.Next(3) == 0 ? sprites : sprites.Where((_, i) => (i + picture / 50) % 4 == 0).ToArray();
+            foreach (var sprite in shown)
+            {
+                var texels = cache.Get(sprite, 2);
+                if (picture % 7 == 0 && (sprite == shown[0] || sprite == shown[^1]))
+                {
+                    var apart = Apart(check, texels.Image, texels.Source, sprite.Source);
+                    if (apart > 0)
+                        wrong.Add($"picture {picture}, {sprite}: {apart} pixels");
+                }
+            }
+            card.Flush();
+            foreach (var note in FrameNotes.Take())
+            {
+                if (note.Split(" shared pages")[0].Split("one of ") is [_, var count])
+                    pages.Add(int.Parse(count, CultureInfo.InvariantCulture));
+            }
+        }
+        FrameNotes.Deafen();
+        Assert.Empty(wrong);
+        Assert.Contains(pages.Zip(pages.Skip(1)), pair => pair.Second < pair.First);
+    }
+
+    /// <summary>How many pixels of a part of a picture on the card differ from another picture drawn as it is.</summary>
+    private static int Apart(SKSurface check, SKImage image, SKRect part, SKImage expected)
+    {
+        var exact = new SKSamplingOptions(SKFilterMode.Nearest);
+        var whole = SKRect.Create(part.Width, part.Height);
+        using var drawn = new SKBitmap(check.Canvas.DeviceClipBounds.Width, check.Canvas.DeviceClipBounds.Height);
+        using var wanted = new SKBitmap(drawn.Info);
+        foreach (var (from, source, into) in new[] { (image, part, drawn), (expected, whole, wanted) })
+        {
+            check.Canvas.Clear(SKColors.Transparent);
+            check.Canvas.DrawImage(from, source, whole, exact);
+            Assert.True(check.ReadPixels(into.Info, into.GetPixels(), into.RowBytes, 0, 0));
+        }
+        var apart = 0;
+        for (var y = 0; y < part.Height; y++)
+        {
+            for (var x = 0; x < part.Width; x++)
+                apart += drawn.GetPixel(x, y) == wanted.GetPixel(x, y) ? 0 : 1;
+        }
+        return apart;
+    }
+
+    /// <summary>A sprite of one colour but for a clear hole, small enough for a page, of one of many sizes.</summary>
+    private static Sprite Plain(int index) =>
+        Offscreen.Paint(
+            $"Plain {index}",
+            new Vector2(20 + index % 30 * 3, 20 + index % 7 * 9),
+            canvas =>
+            {
+                canvas.Clear(new SKColor((byte)(index * 4), (byte)(255 - index * 3), (byte)(index * 17)));
+                canvas.ClipRect(SKRect.Create(5, 5, 5, 5));
+                canvas.Clear(SKColors.Transparent);
+            }
+        );
 
     /// <summary>A sprite coloured out to its edges, with a clear hole that keeps it from being opaque.</summary>
     private static Sprite Edged(int index, bool sliced) =>

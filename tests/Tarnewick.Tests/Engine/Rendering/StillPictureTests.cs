@@ -200,6 +200,53 @@ public sealed class StillPictureTests : StageFixture
         Assert.Equal(2, renderer.Pictured);
     }
 
+    /// <remarks>
+    /// Sparks whose own boxes left out part of what they draw would lose it where the whole picture is copied round
+    /// them, or draw it over a tag above them. Tall sparks that face their travel and spin, from a node turned,
+    /// stretched one way and moving, left where they were born or carried along, reach out from their centres every
+    /// way that a box must take in; the grid of tags above them has some cross a tag within the first frames.
+    /// </remarks>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SparksOfATurnedStretchedEmitterLeaveNoPixelStale(bool leaveBehind)
+    {
+        Box(Red, 300, -100, 0).Sprite = Marked();
+        var node = Place(10);
+        node.Rotation = 27;
+        node.Scale = new Vector2(1.7f, 0.6f);
+        node.Add(
+            new ParticleEmitter
+            {
+                Seed = 5,
+                Looping = true,
+                Rate = 6,
+                Shape = EmitterShape.Box(900, 1500),
+                Lifetime = new Spread(0.5f, 1.5f),
+                Size = new Spread(10, 40),
+                Speed = new Spread(100, 400),
+                FaceTravel = true,
+                LeaveBehind = leaveBehind,
+                Spin = new Spread(-200, 200),
+                Sprite = Offscreen.Paint("Tall", new Vector2(10, 60), canvas => canvas.Clear(SKColors.Yellow)),
+            }
+        );
+        for (var row = 0; row < 10; row++)
+        {
+            for (var column = 0; column < 6; column++)
+                Box(new Color(0.2f, 0.4f + row * 0.05f, 0.9f), 70, -450 + column * 180, -810 + row * 180);
+        }
+        using var renderer = new Renderer();
+        using var surface = SKSurface.Create(new SKImageInfo(Size.Width, Size.Height));
+        for (var frame = 0; frame < 120; frame++)
+        {
+            Stage.Step();
+            node.AnchoredPosition += new Vector2(2.3f, -1.1f);
+            renderer.DrawScreen(surface.Canvas, Size, Stage.Root, Stage.Camera);
+            Assert.True(PaintedAfresh().AsSpan().SequenceEqual(PixelsOf(surface)), $"frame {frame}");
+        }
+    }
+
     [Fact]
     public void AFewSparksFarApartHoldBackOnlyWhatLiesOverThemselves()
     {
