@@ -46,9 +46,12 @@ public sealed partial class Stage
     {
         if (_renderer is { } renderer && (renderer.WarmInSpareTime(left) || renderer.TakeInReadyInSpareTime(left)))
             return true;
-        if (left < LeastTimeForWork || _spareWork.Count == 0)
+        if (left < LeastTimeForWork)
             return false;
-        var (work, what) = _spareWork[0];
+        DropWorkOfTheDestroyed();
+        if (_spareWork.Count == 0)
+            return false;
+        var (_, work, what) = _spareWork[0];
         _spareWork.RemoveAt(0);
         App.Log.Guard(work, what);
         return true;
@@ -60,9 +63,17 @@ public sealed partial class Stage
     /// turn brings it into view. A frame with no time to spare does none of it, and a stage drawn without a window
     /// may never do it, so the work must be what the frame that needs it would do itself all the same.
     /// </summary>
+    /// <param name="owner">Whose work it is: once the node is destroyed its work is let go undone, so that a machine that
+    /// never has the time holds no screen that is gone for it.</param>
     /// <param name="work">The work, a piece of a few milliseconds at most; it must see for itself whether it is still wanted.</param>
     /// <param name="what">What it does, for the log should it fail.</param>
-    public void DoInSpareTime(Action work, string what) => _spareWork.Add((work, what));
+    public void DoInSpareTime(Node owner, Action work, string what)
+    {
+        DropWorkOfTheDestroyed();
+        _spareWork.Add((owner, work, what));
+    }
+
+    private void DropWorkOfTheDestroyed() => _spareWork.RemoveAll(piece => piece.Owner.IsDestroyed);
 
     /// <summary>
     /// The least time left after a picture in which a piece of work left for it is done: a piece takes a few
@@ -70,7 +81,10 @@ public sealed partial class Stage
     /// </summary>
     public static readonly TimeSpan LeastTimeForWork = TimeSpan.FromMilliseconds(8);
 
-    private readonly List<(Action Work, string What)> _spareWork = [];
+    private readonly List<(Node Owner, Action Work, string What)> _spareWork = [];
+
+    /// <summary>How many pieces of work wait for the time to spare after a picture.</summary>
+    internal int SpareWorkWaiting => _spareWork.Count;
 
     public StageInput Input => field ??= new StageInput(this);
 

@@ -16,9 +16,10 @@ public sealed class SpareTimeWorkTests
             if (entry.Message.Contains("the broken piece", StringComparison.Ordinal))
                 failures.Add(entry.Message);
         }
-        stage.DoInSpareTime(() => done.Add("first"), "the first piece");
-        stage.DoInSpareTime(() => throw new InvalidOperationException("broken"), "the broken piece");
-        stage.DoInSpareTime(() => done.Add("last"), "the last piece");
+        var owner = new Node();
+        stage.DoInSpareTime(owner, () => done.Add("first"), "the first piece");
+        stage.DoInSpareTime(owner, () => throw new InvalidOperationException("broken"), "the broken piece");
+        stage.DoInSpareTime(owner, () => done.Add("last"), "the last piece");
         var tooLittle = Stage.LeastTimeForWork - TimeSpan.FromMilliseconds(1);
 
         Log.Written += Record;
@@ -38,5 +39,27 @@ public sealed class SpareTimeWorkTests
             Log.Written -= Record;
         }
         Assert.Equal(["first", "last"], done);
+    }
+
+    [Fact]
+    public void WorkOfADestroyedNodeIsLetGoUndoneEvenWhereNoPictureEverLeavesTheTime()
+    {
+        using var stage = new Stage();
+        var done = new List<int>();
+        for (var screen = 0; screen < 50; screen++)
+        {
+            var owner = new Node();
+            var which = screen;
+            stage.DoInSpareTime(owner, () => done.Add(which), "a gone screen's piece");
+            Assert.False(stage.UseSpareTime(TimeSpan.Zero));
+            owner.DestroyNow();
+        }
+        Assert.True(stage.SpareWorkWaiting <= 1, $"{stage.SpareWorkWaiting} pieces of gone screens still held");
+
+        var live = new Node();
+        stage.DoInSpareTime(live, () => done.Add(-1), "a live screen's piece");
+        Assert.True(stage.UseSpareTime(TimeSpan.FromSeconds(1)));
+        Assert.False(stage.UseSpareTime(TimeSpan.FromSeconds(1)));
+        Assert.Equal([-1], done);
     }
 }

@@ -306,7 +306,7 @@ public sealed partial class HomeEndlessAndLevelJourneyPanel : UI
         if (_buildingAhead || Node.Stage is not { } stage)
             return;
         _buildingAhead = true;
-        stage.DoInSpareTime(BuildAPieceAhead, "building the home's pages ahead");
+        stage.DoInSpareTime(Node, BuildAPieceAhead, "building the home's pages ahead");
     }
 
     private void BuildAPieceAhead()
