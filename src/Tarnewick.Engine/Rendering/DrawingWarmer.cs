@@ -16,7 +16,8 @@ namespace Tarnewick.Engine.Rendering;
 /// it, 1-6 ms on the thread that draws. The sample covers what play brings up after the launch: a sprite turned and
 /// faded (a tip's arrow), turned at full alpha, added (glows), tinted and turned, added or not (rays and lights), a
 /// sliced bar cut off with a soft edge, a progress bar cut off between pixels and squashed as it turns, a score's bar
-/// sliced only across as its fill begins from nothing (cut off within a pixel) and whole as it turns, opaque tiles
+/// sliced only across as its fill begins from nothing (cut off within a pixel) and whole as it turns, and each of
+/// those faded (as a page fading out takes the score's bar with it), opaque tiles
 /// turned or cut off, a sprite in the world, a label with an outline and a lip, at rest and pulsing, an underlined
 /// label (a link), and
 /// sparks as stamps. It is drawn by a renderer of its own, so that its still part is painted into a surface, copied
@@ -151,6 +152,30 @@ internal sealed class DrawingWarmer : IDisposable
             screen => Across(screen, across, -400, JustBegun, squashed: false),
             screen => Across(screen, across, -500, 1, squashed: false),
             screen => Across(screen, across, -600, 1, squashed: true),
+            screen =>
+            {
+                var bar = Across(screen, across, -650, JustBegun, squashed: false);
+                bar.Alpha = 0.5f;
+                return bar;
+            },
+            screen =>
+            {
+                var bar = Across(screen, across, -700, 1, squashed: false);
+                bar.Alpha = 0.5f;
+                return bar;
+            },
+            screen =>
+            {
+                var bar = Across(screen, across, -750, 1, squashed: true);
+                bar.Alpha = 0.5f;
+                return bar;
+            },
+            screen =>
+            {
+                var bar = Across(screen, across, -800, BetweenPixels, squashed: false);
+                bar.Alpha = 0.5f;
+                return bar;
+            },
             screen => Put(screen, 8, new Stamps(sprite)),
             screen => screen.Parent!.AddChild(new Node("World")).Add(new WorldSprite { Sprite = sprite }),
             screen => Put(screen, 9, new Image { Sprite = sprite, Alpha = 0.7f }),
