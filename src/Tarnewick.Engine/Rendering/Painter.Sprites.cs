@@ -39,6 +39,9 @@ public sealed partial class Painter
     /// <inheritdoc cref="BitmapCache.TakeInReadyInSpareTime"/>
     internal bool TakeInReadyInSpareTime() => _bitmaps.TakeInReadyInSpareTime();
 
+    /// <inheritdoc cref="BitmapCache.MoveOntoPagesInSpareTime"/>
+    internal bool MoveOntoPagesInSpareTime() => _bitmaps.MoveOntoPagesInSpareTime();
+
     /// <summary>Stretches a whole sprite over a rect.</summary>
     public void DrawSprite(Sprite sprite, Rect rect, SpriteLook look = SpriteLook.Normal)
     {

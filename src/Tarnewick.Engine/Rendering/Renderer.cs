@@ -223,6 +223,20 @@ internal sealed class Renderer : IDisposable
     internal static readonly TimeSpan LeastTimeToTakeIn = TimeSpan.FromMilliseconds(8);
 
     /// <summary>
+    /// Moves, in the time left before the next picture, small halvings onto a shared page where at least
+    /// <see cref="LeastTimeToMove"/> is left, so that the card's copies of the page fall in no frame.
+    /// </summary>
+    /// <returns>Whether any was moved.</returns>
+    internal bool MoveOntoPagesInSpareTime(TimeSpan left) =>
+        left >= LeastTimeToMove && _painter.MoveOntoPagesInSpareTime();
+
+    /// <summary>
+    /// The least time to spare after a picture in which halvings are moved onto a page: a software driver writes a
+    /// page and copies it off its surface in several milliseconds, however few halvings it takes.
+    /// </summary>
+    internal static readonly TimeSpan LeastTimeToMove = TimeSpan.FromMilliseconds(12);
+
+    /// <summary>
     /// Notes a screen that took long to paint with where its paint went: sorting, the pictures' upkeep, the still
     /// part's copies, and the costliest kinds of drawable, so that a frame slowed by many small paints says by what.
     /// </summary>

@@ -39,12 +39,20 @@ public sealed partial class Stage
     /// <summary>
     /// Uses some of the time left before the next picture, after the last one has been shown: a piece of the sample
     /// of ways of drawing, where one is due and the time suffices, or else pictures made ready that the picture had
-    /// no time to hand to the card, or else the first of the work left for it.
+    /// no time to hand to the card, or else small pictures moved onto the card's shared pages, or else the first of
+    /// the work left for it.
     /// </summary>
     /// <returns>Whether anything was done.</returns>
     public bool UseSpareTime(TimeSpan left)
     {
-        if (_renderer is { } renderer && (renderer.WarmInSpareTime(left) || renderer.TakeInReadyInSpareTime(left)))
+        if (
+            _renderer is { } renderer
+            && (
+                renderer.WarmInSpareTime(left)
+                || renderer.TakeInReadyInSpareTime(left)
+                || renderer.MoveOntoPagesInSpareTime(left)
+            )
+        )
             return true;
         if (left < LeastTimeForWork)
             return false;

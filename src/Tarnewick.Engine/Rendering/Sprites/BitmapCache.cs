@@ -81,6 +81,25 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     private const int MovedEachPicture = 24;
 
     /// <summary>
+    /// How many halvings the time to spare after a picture moves at most: the card's own work of writing a page, much
+    /// the same for a few halvings as for many, falls in no frame there, so a page takes twice a picture's share.
+    /// </summary>
+    private const int MovedInSpareTime = 2 * MovedEachPicture;
+
+    /// <summary>
+    /// How many pictures beyond settling the halvings wait for the time to spare after a picture, once a window has
+    /// offered it, before the pictures move them themselves: frames that never leave the time still move them.
+    /// </summary>
+    /// <remarks>
+    /// Five seconds: a screen at rest leaves the time within a few frames, and one that moved them after a second
+    /// still wrote pages in the frames of the next screen, one after another.
+    /// </remarks>
+    private const int WaitingForSpareTime = 300;
+
+    /// <summary>Whether the owner offers the time to spare after its pictures, which then moves halvings onto pages.</summary>
+    private bool _movesInSpareTime;
+
+    /// <summary>
     /// The textures let go of halvings moved onto pages, of pages rewritten and of pages emptied, which the card may
     /// free once the picture that let them go is drawn.
     /// </summary>
@@ -727,14 +746,43 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
             _unpurged = 0;
         }
         _toPages.RemoveAll(level => level.Own is null);
-        if (_toPages.Count == 0 || _card is null || _picture - _toPagesSince < SettlingPictures)
-            return;
+
+        // Written in the picture's own time, a page's copies on a software driver took the frame's finish a few
+        // milliseconds a picture for as long as the launch's halvings were being moved.
+        var settled = SettlingPictures + (_movesInSpareTime ? WaitingForSpareTime : 0);
+        if (_picture - _toPagesSince >= settled)
+            Move(MovedEachPicture);
+    }
+
+    /// <summary>
+    /// Moves small halvings onto a shared page in the time to spare after a picture, once the screen that brought them
+    /// has settled, and hands the card the writing there, so that no frame's finish does it; from the first call on,
+    /// the pictures leave them to it for a while.
+    /// </summary>
+    /// <returns>Whether any was moved.</returns>
+    public bool MoveOntoPagesInSpareTime()
+    {
+        _movesInSpareTime = true;
+        _toPages.RemoveAll(level => level.Own is null);
+        if (_card is not { } card || _toPages.Count == 0 || _picture - _toPagesSince < SettlingPictures)
+            return false;
+        if (Move(MovedInSpareTime) == 0)
+            return false;
+        card.Flush();
+        return true;
+    }
+
+    /// <summary>Moves at most so many halvings onto one page; answers how many it moved.</summary>
+    private int Move(int most)
+    {
+        if (_toPages.Count == 0 || _card is null)
+            return 0;
         var mark = FrameNotes.Mark();
         SpritePage? written = null;
         var moved = 0;
         foreach (var level in _toPages)
         {
-            if (moved == MovedEachPicture)
+            if (moved == most)
                 break;
             if (level.Own is not { } own || !TryWrite(own, ref written, out var place))
                 continue;
@@ -751,6 +799,7 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
             _unpurged += 2 * SpritePage.Bytes;
         if (moved > 0 && FrameNotes.IsListening)
             FrameNotes.NoteSince($"{moved} pictures moved onto one of {_pages.Count} shared pages", mark);
+        return moved;
     }
 
     /// <summary>

@@ -132,6 +132,51 @@ public sealed class SharedPageTests : StageFixture
         Assert.Contains(pages.Zip(pages.Skip(1)), pair => pair.Second < pair.First);
     }
 
+    /// <remarks>
+    /// A window that leaves time to spare after its pictures has the halvings moved there, and none in a picture; one
+    /// whose frames stop leaving it has the pictures move them once they have waited a while, as they would without.
+    /// </remarks>
+    [Fact]
+    public void HalvingsMoveOntoPagesInTheTimeToSpareAndElseInThePicturesAfterAWait()
+    {
+        Assert.SkipWhen(
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "Needs a display with OpenGL."
+        );
+        using var video = new VideoSystem();
+        using var window = new GlSurface("Pages in the time to spare", 270, 480);
+        var card = Assert.IsType<GRContext>(window.Begin(window.Viewport).Context);
+        FrameNotes.Listen();
+        foreach (var (spareTimeUntil, movedInPicturesFrom) in new[] { (int.MaxValue, int.MaxValue), (10, 300) })
+        {
+            var sprites = Enumerable.Range(0, 40).Select(Plain).ToArray();
+            using var cache = new BitmapCache();
+            var (inPictures, inSpareTime) = (new List<int>(), new List<int>());
+            for (var picture = 0; picture < 400; picture++)
+            {
+                cache.BeginPicture(2, card);
+                foreach (var sprite in sprites)
+                    cache.Get(sprite, 2);
+                card.Flush();
+                if (FrameNotes.Take().Any(Moved))
+                    inPictures.Add(picture);
+                if (picture < spareTimeUntil && cache.MoveOntoPagesInSpareTime())
+                    inSpareTime.Add(picture);
+                Assert.Equal(inSpareTime.Count > 0 && inSpareTime[^1] == picture, FrameNotes.Take().Any(Moved));
+            }
+            var pictures = string.Join(", ", inPictures);
+            Assert.True(
+                inPictures.Count > 0 == (movedInPicturesFrom < int.MaxValue)
+                    && inPictures.All(picture => picture >= movedInPicturesFrom),
+                $"moved in pictures {pictures}, in the time to spare after {string.Join(", ", inSpareTime)}"
+            );
+            Assert.True(inSpareTime.Count > 0 == (spareTimeUntil == int.MaxValue), $"moved in pictures {pictures}");
+        }
+        FrameNotes.Deafen();
+
+        static bool Moved(string note) => note.Contains("moved onto", StringComparison.Ordinal);
+    }
+
     /// <summary>How many pixels of a part of a picture on the card differ from another picture drawn as it is.</summary>
     private static int Apart(SKSurface check, SKImage image, SKRect part, SKImage expected)
     {
