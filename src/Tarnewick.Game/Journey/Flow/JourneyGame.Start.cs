@@ -66,6 +66,8 @@ public sealed partial class JourneyGame
 
     private void StartPreparedLevel()
     {
+        // The level read behind the loading screen has its copy in the data folder by its start, as any level has.
+        JourneyUtil.CacheReadLevel();
         if (isLevelPrepared && levelData is not null)
         {
             isLevelPrepared = false;
@@ -91,7 +93,7 @@ public sealed partial class JourneyGame
     {
         var started = FrameNotes.Mark();
         isLevelPrepared = false;
-        isLevelRead = ReadLevelData();
+        isLevelRead = ReadLevelData(cacheLater: true);
         if (FrameNotes.IsListening)
             FrameNotes.NoteSince($"level {levelId} read", started);
     }
@@ -122,9 +124,6 @@ public sealed partial class JourneyGame
         // The first refill weighs the level and what still stands of it; weighing it here once, and forgetting the
         // result, runs that code for the first time behind the card instead of in the frame that deals the tray.
         _ = GetLevelWeight(data) + GetCurrentWeight();
-        // The start-of-level process asks whether the goal guide is due, which reads the guides' topic.
-        if (AsksForGoalGuide)
-            levelGuideModule.ReadAhead();
         // The first clear plays its bursts and sounds through these managers; finding or making them here searches
         // the stage for them behind the card rather than in that clear's frame (1-2 ms).
         _ = JourneyGridAnimMgr.Instance;
@@ -146,7 +145,8 @@ public sealed partial class JourneyGame
         onSuccess?.Invoke();
     }
 
-    private bool ReadLevelData()
+    /// <param name="cacheLater">Leaves the data folder's copy of the level to a later frame (see <see cref="PrepareAhead"/>).</param>
+    private bool ReadLevelData(bool cacheLater = false)
     {
         isLevelRead = false;
         ChangeState(State.LoadLevel);
@@ -160,7 +160,7 @@ public sealed partial class JourneyGame
         {
             var level = JourneyLevelManager.Instance.LevelToPlay;
             levelId = level;
-            levelData = JourneyUtil.LoadPuzzleLevelData(level, rawLoad: false);
+            levelData = JourneyUtil.LoadPuzzleLevelData(level, rawLoad: false, cacheLater);
         }
         return levelData is not null;
     }

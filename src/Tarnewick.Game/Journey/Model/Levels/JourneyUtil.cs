@@ -41,8 +41,14 @@ public static partial class JourneyUtil
     }
 
     /// <param name="rawLoad">Only peeks at the level, without making it the current one.</param>
-    public static LevelData? LoadPuzzleLevelData(int levelId, bool rawLoad)
+    /// <param name="cacheLater">
+    /// Leaves the data folder's copy of a level read afresh to <see cref="CacheReadLevel"/>, as a frame behind the
+    /// loading screen does that has the read to do already (the first write of a run takes 5-6 ms); any later load
+    /// writes it first.
+    /// </param>
+    public static LevelData? LoadPuzzleLevelData(int levelId, bool rawLoad, bool cacheLater = false)
     {
+        CacheReadLevel();
         ForgetOutdatedContent();
         List<string> missingRes = [];
         var source = Resolver.Resolve(levelId, remember: !rawLoad, missingRes);
@@ -62,9 +68,26 @@ public static partial class JourneyUtil
             return null;
 
         (level.Version, level.Res, level.Hard) = (source.Index, source.Res, source.Hard);
-        if (!rawLoad)
+        if (!rawLoad && cacheLater)
+            _uncached = (levelId, level);
+        else if (!rawLoad)
             LevelCacheFiles.SaveLevelDataToFile(levelId, level);
         return cache[levelId] = level;
+    }
+
+    // The level read for play whose copy the data folder is still to be given, by its number.
+    private static (int LevelId, LevelData Level)? _uncached;
+
+    /// <summary>
+    /// Gives the data folder its copy of the level that <see cref="LoadPuzzleLevelData"/> read for play and left for
+    /// later; nothing when none waits.
+    /// </summary>
+    public static void CacheReadLevel()
+    {
+        if (_uncached is not var (levelId, level))
+            return;
+        _uncached = null;
+        LevelCacheFiles.SaveLevelDataToFile(levelId, level);
     }
 
     private static void ForgetOutdatedContent()

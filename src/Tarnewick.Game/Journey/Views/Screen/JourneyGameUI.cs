@@ -230,8 +230,9 @@ public sealed partial class JourneyGameUI : UI
 
     /// <summary>
     /// Starts the level once the layout is measured, or, while the loading screen still covers the screen, reads it
-    /// there, builds its board in the next frame and makes its first moves ready in the one after, so that the frame in
-    /// which the screen closes only starts it.
+    /// there, builds its board in the next frame, makes its first moves ready in the one after and then does the rest of
+    /// what its first frames of play would do, a piece a frame, so that the frame in which the screen closes only
+    /// starts it.
     /// </summary>
     public void Init()
     {
@@ -254,12 +255,24 @@ public sealed partial class JourneyGameUI : UI
                     MakeReadyFrom(view?.inspireCollectionEntryAsset);
                 this.WaitOneFrameAction(() =>
                 {
-                    if (game == prepared && Available && !IsClosing)
-                        prepared.PrepareFirstMoves();
+                    if (game != prepared || !Available || IsClosing)
+                        return;
+                    prepared.PrepareFirstMoves();
+                    PrepareInTurn(prepared, prepared.PrepareAhead().GetEnumerator());
                 });
             });
         }
     }
+
+    /// <summary>Does the pieces of work one a frame, from the next, for as long as the screen still shows that level.</summary>
+    private void PrepareInTurn(JourneyGame prepared, IEnumerator<Action> pieces) =>
+        this.WaitOneFrameAction(() =>
+        {
+            if (game != prepared || !Available || IsClosing || !pieces.MoveNext())
+                return;
+            pieces.Current();
+            PrepareInTurn(prepared, pieces);
+        });
 
     /// <summary>
     /// Starts decoding the pictures of what the level's first frame builds, such as the collectible's bar, while the

@@ -14,7 +14,7 @@ public sealed class BuiltBehindTheCardTests
     private static bool CardShows => UIManager.Instance.IsShow<SceneChangeLoadingUI>();
 
     [Fact]
-    public void TheLevelIsReadItsBoardBuiltAndItsFirstMovesReadiedInThreeFramesBehindTheCardAndItStartsOnThatBoardOnceItCloses() =>
+    public void TheLevelIsReadItsBoardBuiltItsFirstMovesReadiedAndItsCopyWrittenInFramesOfTheirOwnBehindTheCardAndItStartsOnThatBoard() =>
         JourneyFixtureLevels.Run(game =>
         {
             game.ReachHome();
@@ -44,7 +44,18 @@ public sealed class BuiltBehindTheCardTests
             // The managers of the first clear's bursts and sounds are found or made there, not in that clear.
             Assert.NotNull(Stage.Current.Find<JourneyGridAnimMgr>());
             Assert.NotNull(Stage.Current.Find<JourneyAudioMgr>());
-            // The guides topic is read and frozen there too, rather than by the start asking for the goal guide.
+            var copy = Path.Combine(game.Host.DataFolder, $"{level.levelId}.ld");
+            Assert.False(File.Exists(copy));
+            Assert.False(level.levelGuideModule.IsFixedTovak);
+
+            // The level's copy in the data folder is written in the next frame, and the guides' topic is read and
+            // frozen in the one after, rather than by the start asking for the goal guide.
+            game.Step();
+            Assert.True(CardShows);
+            Assert.True(File.Exists(copy));
+            Assert.False(level.levelGuideModule.IsFixedTovak);
+            game.Step();
+            Assert.True(CardShows);
             Assert.True(level.levelGuideModule.IsFixedTovak);
 
             game.WaitUntil(() => level.state is JourneyGame.State.LevelGuide or JourneyGame.State.Playing);

@@ -71,16 +71,7 @@ public sealed class LevelSourceTests
     public void ADamagedCacheGivesWayToTheAssetWhichIsCachedAgain() =>
         Scenario.RunBare(game =>
         {
-            var assets = game.Stage.Assets;
-            assets.Register(
-                Index,
-                () => new PuzzleDataConfigSO { levels = [new() { hard = 2, ids = [7001] }, new() { ids = [7002] }] }
-            );
-            foreach (var id in (int[])[7001, 7002])
-            {
-                var level = new LevelData { Name = $"{id}", Targets = [new(100, 30)] };
-                assets.Register($"PuzzleData/Res/{id}", () => new LevelSO { levelData = level });
-            }
+            RegisterTwoLevels(game);
             var folder = game.Host.DataFolder;
             File.WriteAllText(Path.Combine(folder, "1.ld"), "{}");
             File.WriteAllText(Path.Combine(folder, "2.ld"), "{}");
@@ -102,6 +93,25 @@ public sealed class LevelSourceTests
             Assert.Equal(["1.ld"], Directory.GetFiles(folder, "*.ld").Select(Path.GetFileName));
         });
 
+    [Fact]
+    public void ACopyLeftForLaterIsWrittenWhenAskedForOrBeforeTheNextLoad() =>
+        Scenario.RunBare(game =>
+        {
+            RegisterTwoLevels(game);
+            game.Launch();
+            var folder = game.Host.DataFolder;
+
+            Assert.Equal("7001", JourneyUtil.LoadPuzzleLevelData(1, rawLoad: false, cacheLater: true)?.Name);
+            Assert.Empty(Directory.GetFiles(folder, "*.ld"));
+            JourneyUtil.CacheReadLevel();
+            Assert.Equal("7001", LevelCacheFiles.LoadLevelDataFromFile(1)?.Name);
+
+            // Never asked for, the copy is still written, by the next load, whatever that load is for.
+            Assert.Equal("7002", JourneyUtil.LoadPuzzleLevelData(2, rawLoad: false, cacheLater: true)?.Name);
+            Assert.Equal("7001", JourneyUtil.LoadPuzzleLevelData(1, rawLoad: true)?.Name);
+            Assert.Equal("7002", LevelCacheFiles.LoadLevelDataFromFile(2)?.Name);
+        });
+
     [Theory]
     [InlineData(false, "kept")]
     [InlineData(true, "First gems")]
@@ -117,4 +127,19 @@ public sealed class LevelSourceTests
             Assert.Equal(name, JourneyUtil.LoadPuzzleLevelData(1, rawLoad: false)?.Name);
             Assert.Equal(name, LevelCacheFiles.LoadLevelDataFromFile(1)?.Name);
         });
+
+    /// <summary>Two shipped levels, 7001 (hard) and 7002, as the first and the second level.</summary>
+    private static void RegisterTwoLevels(GameDriver game)
+    {
+        var assets = game.Stage.Assets;
+        assets.Register(
+            Index,
+            () => new PuzzleDataConfigSO { levels = [new() { hard = 2, ids = [7001] }, new() { ids = [7002] }] }
+        );
+        foreach (var id in (int[])[7001, 7002])
+        {
+            var level = new LevelData { Name = $"{id}", Targets = [new(100, 30)] };
+            assets.Register($"PuzzleData/Res/{id}", () => new LevelSO { levelData = level });
+        }
+    }
 }

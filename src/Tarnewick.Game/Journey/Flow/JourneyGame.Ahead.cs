@@ -1,0 +1,111 @@
+using Tarnewick.Engine.App;
+using Tarnewick.Engine.Scene;
+using Tarnewick.Game.Board.Shapes;
+using Tarnewick.Game.Journey.Flow.Tray;
+using Tarnewick.Game.Journey.Model.Elements;
+using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Journey.Views.Board;
+using Tarnewick.Game.Journey.Views.Tray;
+
+namespace Tarnewick.Game.Journey.Flow;
+
+// What the level's first frames of play would do for the first time, done ahead behind the loading screen.
+public sealed partial class JourneyGame
+{
+    /// <summary>
+    /// The most bursts of one kind of clear that wait in their pool: one for each element of that kind on the board or
+    /// in a full tray, up to two lines of the largest board, as many as a first clear breaks.
+    /// </summary>
+    private const int ClearBurstsAhead = 18;
+
+    /// <summary>How many of each of an element's other effects (its spawn, attack, gift or crush) wait in their pool.</summary>
+    private const int EffectsAhead = 2;
+
+    /// <summary>
+    /// The pieces of work that follow <see cref="PrepareFirstMoves"/>, one to a frame behind the loading screen, so that
+    /// no frame there does much more than another: the data folder's copy of the level, the guides' topic that the start
+    /// reads, and the views that the level's board, its first tray and its first clears take from their pools, built
+    /// into them with their pictures' decoding started. Otherwise the frame that reads the level writes its copy (5-6 ms
+    /// the first time), the one that makes the first moves ready reads the topic (3-6 ms), and the frames that lay the
+    /// board, deal the tray and play the first clear build and decode their views (5-8 ms). Nothing once the level has
+    /// started: what its frames need they do themselves.
+    /// </summary>
+    public IEnumerable<Action> PrepareAhead()
+    {
+        if (!isLevelPrepared || levelData is not { } data)
+            yield break;
+        yield return () => PrepareNoted("copy in the data folder written", JourneyUtil.CacheReadLevel);
+        // The start-of-level process asks whether the goal guide is due, which reads the guides' topic.
+        if (AsksForGoalGuide)
+            yield return () => PrepareNoted("guides read", levelGuideModule.ReadAhead);
+        var onBoard = data
+            .Grids.SelectMany(grid => grid.ElementIds)
+            .Select(ElementFactory.Create)
+            .OfType<Element>()
+            .ToList();
+        var wood = ElementFactory.CreateKnown(ElementShapeSpawnModule.WoodId);
+        var trayCells = TrayShapeCount * LargestShapeCells();
+        yield return () => PrepareNoted("board's element views built ahead", () => BuildElementViews(onBoard));
+        yield return () =>
+            PrepareNoted(
+                "tray's views built ahead",
+                () =>
+                {
+                    BuildAhead(ElementShapeVisual.Address, TrayShapeCount);
+                    BuildAhead(ElementGridVisual.Address, trayCells);
+                    BuildAhead(wood.ElementVisualAddress, trayCells);
+                }
+            );
+        yield return () =>
+            PrepareNoted(
+                "first clears' effects built ahead",
+                () => BuildEffects([.. Enumerable.Repeat(wood, trayCells), .. onBoard])
+            );
+    }
+
+    private void PrepareNoted(string what, Action piece)
+    {
+        if (!isLevelPrepared)
+            return;
+        var started = FrameNotes.Mark();
+        piece();
+        if (FrameNotes.IsListening)
+            FrameNotes.NoteSince($"level {levelId}'s {what}", started);
+    }
+
+    private static void BuildElementViews(IEnumerable<Element> elements)
+    {
+        foreach (var kind in elements.GroupBy(element => element.ElementVisualAddress))
+            BuildAhead(kind.Key, kind.Count());
+    }
+
+    private static void BuildEffects(IReadOnlyCollection<Element> elements)
+    {
+        foreach (var kind in elements.GroupBy(element => element.EliminateEffectAddress))
+            BuildAhead(kind.Key, Math.Min(kind.Count(), ClearBurstsAhead));
+        var kinds = elements.DistinctBy(element => element.Id);
+        var others = kinds.SelectMany(kind =>
+            new[] { kind.SpawnEffectAddress, kind.AttackEffectAddress, kind.GiveEffectAddress, kind.CrushEffectAddress }
+        );
+        foreach (var address in others.Distinct())
+            BuildAhead(address, EffectsAhead);
+    }
+
+    /// <summary>The most cells of any shape that the tray may deal.</summary>
+    private static int LargestShapeCells() =>
+        ShapeBlockCfgPool.Forms.Select(form => form.Cells.Length).DefaultIfEmpty(1).Max();
+
+    /// <summary>
+    /// Sees to it that so many members of an address wait in its pool, and starts decoding the pictures of those it
+    /// builds; nothing for an address that the content lacks, which whoever takes it says.
+    /// </summary>
+    private static void BuildAhead(string address, int count)
+    {
+        if (address.Length == 0 || count <= 0 || !Stage.Current.Assets.Exists(address))
+            return;
+        var members = ObjectPool.Get(address, count);
+        foreach (var member in members.OfType<Node>())
+            Stage.Current.MakeReady(member);
+        ObjectPool.Set(address, members);
+    }
+}
