@@ -23,18 +23,17 @@ public sealed partial class JourneyGame
 
     /// <summary>
     /// The pieces of work that follow <see cref="PrepareFirstMoves"/>, one to a frame behind the loading screen, so that
-    /// no frame there does much more than another: the data folder's copy of the level, the guides' topic that the start
-    /// reads, and the views that the level's board, its first tray and its first clears take from their pools, built
-    /// into them with their pictures' decoding started. Otherwise the frame that reads the level writes its copy (5-6 ms
-    /// the first time), the one that makes the first moves ready reads the topic (3-6 ms), and the frames that lay the
-    /// board, deal the tray and play the first clear build and decode their views (5-8 ms). Nothing once the level has
-    /// started: what its frames need they do themselves.
+    /// no frame there does much more than another: the guides' topic that the start reads, the views that the level's
+    /// board, its first tray and its first clears take from their pools, built into them with their pictures' decoding
+    /// started, and last the wait for the data folder's copy of the level, which the read writes on another thread and
+    /// has had these frames to finish. Otherwise the frame that makes the first moves ready reads the topic (3-6 ms),
+    /// and the frames that lay the board, deal the tray and play the first clear build and decode their views
+    /// (5-8 ms). Nothing once the level has started: what its frames need they do themselves.
     /// </summary>
     public IEnumerable<Action> PrepareAhead()
     {
         if (!isLevelPrepared || levelData is not { } data)
             yield break;
-        yield return () => PrepareNoted("copy in the data folder written", JourneyUtil.CacheReadLevel);
         // The start-of-level process asks whether the goal guide is due, which reads the guides' topic.
         if (AsksForGoalGuide)
             yield return () => PrepareNoted("guides read", levelGuideModule.ReadAhead);
@@ -61,6 +60,7 @@ public sealed partial class JourneyGame
                 "first clears' effects built ahead",
                 () => BuildEffects([.. Enumerable.Repeat(wood, trayCells), .. onBoard])
             );
+        yield return () => PrepareNoted("copy in the data folder written", JourneyUtil.CacheReadLevel);
     }
 
     private void PrepareNoted(string what, Action piece)

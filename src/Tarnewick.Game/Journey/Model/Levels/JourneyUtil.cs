@@ -42,9 +42,9 @@ public static partial class JourneyUtil
 
     /// <param name="rawLoad">Only peeks at the level, without making it the current one.</param>
     /// <param name="cacheLater">
-    /// Leaves the data folder's copy of a level read afresh to <see cref="CacheReadLevel"/>, as a frame behind the
-    /// loading screen does that has the read to do already (the first write of a run takes 5-6 ms); any later load
-    /// writes it first.
+    /// Writes the data folder's copy of a level read afresh on another thread, as a frame behind the loading screen
+    /// does that has the read to do already (the first write of a run takes 5-6 ms, most of it turning the level into
+    /// text, and 10-14 ms on a busy machine); <see cref="CacheReadLevel"/> waits for it, as any later load does first.
     /// </param>
     public static LevelData? LoadPuzzleLevelData(int levelId, bool rawLoad, bool cacheLater = false)
     {
@@ -69,25 +69,26 @@ public static partial class JourneyUtil
 
         (level.Version, level.Res, level.Hard) = (source.Index, source.Res, source.Hard);
         if (!rawLoad && cacheLater)
-            _uncached = (levelId, level);
+            _caching = LevelCacheFiles.SaveLevelDataToFileAside(levelId, level);
         else if (!rawLoad)
             LevelCacheFiles.SaveLevelDataToFile(levelId, level);
         return cache[levelId] = level;
     }
 
-    // The level read for play whose copy the data folder is still to be given, by its number.
-    private static (int LevelId, LevelData Level)? _uncached;
+    // The write of the data folder's copy of the level last read for play, while it may still be under way. Play only
+    // reads its level, so the write may read it too until the level starts, which waits for the write.
+    private static Task? _caching;
 
     /// <summary>
-    /// Gives the data folder its copy of the level that <see cref="LoadPuzzleLevelData"/> read for play and left for
-    /// later; nothing when none waits.
+    /// Waits until the data folder has its copy of the level that <see cref="LoadPuzzleLevelData"/> read for play and
+    /// wrote on another thread; nothing when no write is under way.
     /// </summary>
     public static void CacheReadLevel()
     {
-        if (_uncached is not var (levelId, level))
+        if (_caching is not { } write)
             return;
-        _uncached = null;
-        LevelCacheFiles.SaveLevelDataToFile(levelId, level);
+        _caching = null;
+        write.GetAwaiter().GetResult();
     }
 
     private static void ForgetOutdatedContent()

@@ -30,8 +30,20 @@ internal static class LevelCacheFiles
         }
     }
 
-    public static void SaveLevelDataToFile(int levelId, LevelData data) =>
-        Attempt("Caching a level", () => SafeFile.Write(PathOf(levelId), LevelJson.WriteWithoutNulls(data)));
+    public static void SaveLevelDataToFile(int levelId, LevelData data) => Save(PathOf(levelId), data);
+
+    /// <summary>
+    /// Writes the file on another thread, to the data folder of the moment it is asked for, and answers the write,
+    /// which fails only if the level cannot be turned into text. The level must not change until the write is done.
+    /// </summary>
+    public static Task SaveLevelDataToFileAside(int levelId, LevelData data)
+    {
+        var path = PathOf(levelId);
+        return Task.Run(() => Save(path, data));
+    }
+
+    private static void Save(string path, LevelData data) =>
+        Attempt("Caching a level", () => SafeFile.Write(path, LevelJson.WriteWithoutNulls(data)));
 
     /// <summary>Deletes the file of every level but one.</summary>
     public static void ClearOtherLevelDataFiles(int? exceptLevelId) =>

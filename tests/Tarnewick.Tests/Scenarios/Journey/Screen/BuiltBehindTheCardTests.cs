@@ -2,6 +2,7 @@ using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Loading;
 using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Views.Board;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
@@ -44,22 +45,19 @@ public sealed class BuiltBehindTheCardTests
             // The managers of the first clear's bursts and sounds are found or made there, not in that clear.
             Assert.NotNull(Stage.Current.Find<JourneyGridAnimMgr>());
             Assert.NotNull(Stage.Current.Find<JourneyAudioMgr>());
-            var copy = Path.Combine(game.Host.DataFolder, $"{level.levelId}.ld");
-            Assert.False(File.Exists(copy));
             Assert.False(level.levelGuideModule.IsFixedTovak);
 
-            // The level's copy in the data folder is written in the next frame, and the guides' topic is read and
-            // frozen in the one after, rather than by the start asking for the goal guide.
-            game.Step();
-            Assert.True(CardShows);
-            Assert.True(File.Exists(copy));
-            Assert.False(level.levelGuideModule.IsFixedTovak);
+            // The guides' topic is read and frozen in the next frame, rather than by the start asking for the goal
+            // guide.
             game.Step();
             Assert.True(CardShows);
             Assert.True(level.levelGuideModule.IsFixedTovak);
 
             game.WaitUntil(() => level.state is JourneyGame.State.LevelGuide or JourneyGame.State.Playing);
             Assert.False(CardShows);
+            // The level's copy in the data folder, written on another thread since the read, is whole by the start.
+            var copy = Assert.IsType<LevelData>(LevelCacheFiles.LoadLevelDataFromFile(level.levelId));
+            Assert.Equal((data.Width, data.Height, data.Targets.Count), (copy.Width, copy.Height, copy.Targets.Count));
             // Starting on the board built ahead, not on a second one built in the frame that shows the level.
             Assert.Same(board, level.gridModule);
             Assert.Same(board, level.gridBoardVisual.gridSystem);

@@ -94,7 +94,7 @@ public sealed class LevelSourceTests
         });
 
     [Fact]
-    public void ACopyLeftForLaterIsWrittenWhenAskedForOrBeforeTheNextLoad() =>
+    public void ACopyWrittenAsideIsWholeOnceWaitedForOrByTheNextLoad() =>
         Scenario.RunBare(game =>
         {
             RegisterTwoLevels(game);
@@ -102,11 +102,10 @@ public sealed class LevelSourceTests
             var folder = game.Host.DataFolder;
 
             Assert.Equal("7001", JourneyUtil.LoadPuzzleLevelData(1, rawLoad: false, cacheLater: true)?.Name);
-            Assert.Empty(Directory.GetFiles(folder, "*.ld"));
             JourneyUtil.CacheReadLevel();
             Assert.Equal("7001", LevelCacheFiles.LoadLevelDataFromFile(1)?.Name);
 
-            // Never asked for, the copy is still written, by the next load, whatever that load is for.
+            // Never waited for, the copy is still whole by the next load, whatever that load is for.
             Assert.Equal("7002", JourneyUtil.LoadPuzzleLevelData(2, rawLoad: false, cacheLater: true)?.Name);
             Assert.Equal("7001", JourneyUtil.LoadPuzzleLevelData(1, rawLoad: true)?.Name);
             Assert.Equal("7002", LevelCacheFiles.LoadLevelDataFromFile(2)?.Name);
