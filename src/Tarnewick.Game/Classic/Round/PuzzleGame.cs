@@ -137,7 +137,8 @@ public sealed partial class PuzzleGame : Component, IGamePlay, IAlgorithmGame
         AppsFlyerEventTovak.Refresh();
         GameUITovak.Refresh(change: false);
         userGrade.puzzleGame = this;
-        AnimQueManager.Instance.OpenListener();
+        // Only the round puts its celebrations' manager on the stage, so its first round makes it without a search.
+        AnimQueManager.Made().OpenListener();
     }
 
     /// <summary>Goes on from the saved state: with the guide, with the saved round or with a new one.</summary>
