@@ -20,6 +20,9 @@ namespace Tarnewick.Game.Classic.Round;
 public sealed partial class PuzzleGame : Component, IGamePlay, IAlgorithmGame
 {
     private const int BoardSide = GridCfg.Default_Count;
+
+    /// <summary>How many cell views a round's board lays out.</summary>
+    public const int BoardCells = BoardSide * BoardSide;
     private const int RoundsWithQuickContinue = 5;
 
     private bool _waitsForLoadingScreen;
