@@ -23,6 +23,18 @@ public sealed class GridBoardVisual : Component
         }
     }
 
+    /// <summary>
+    /// Sees to it that views for so many cells wait in their pool, and starts decoding their pictures, so that the frame
+    /// that lays out a round's first board takes them rather than builds each from its template.
+    /// </summary>
+    public static void BuildAhead(int cells)
+    {
+        var views = ObjectPool.Get(GridVisual.Address, cells);
+        foreach (var view in views.OfType<Node>())
+            Stage.Current.MakeReady(view);
+        ObjectPool.Set(GridVisual.Address, views);
+    }
+
     public GridVisual? GetGridVisual(PuzzleGrid cell) => _gridVisualDic.GetValueOrDefault(cell);
 
     public void SetGhostColour(BlockColour colour)

@@ -20,6 +20,9 @@ namespace Tarnewick.Game.Classic.Round;
 public sealed partial class PuzzleGame : Component, IGamePlay, IAlgorithmGame
 {
     private const int BoardSide = GridCfg.Default_Count;
+
+    /// <summary>How many cell views a round's board lays out.</summary>
+    public const int BoardCells = BoardSide * BoardSide;
     private const int RoundsWithQuickContinue = 5;
 
     private bool _waitsForLoadingScreen;
@@ -137,7 +140,8 @@ public sealed partial class PuzzleGame : Component, IGamePlay, IAlgorithmGame
         AppsFlyerEventTovak.Refresh();
         GameUITovak.Refresh(change: false);
         userGrade.puzzleGame = this;
-        AnimQueManager.Instance.OpenListener();
+        // Only the round puts its celebrations' manager on the stage, so its first round makes it without a search.
+        AnimQueManager.Made().OpenListener();
     }
 
     /// <summary>Goes on from the saved state: with the guide, with the saved round or with a new one.</summary>

@@ -17,6 +17,16 @@ public abstract class MonoSingleton<T> : Component
     /// </summary>
     public static T Standing(T component) => _instance = component;
 
+    /// <summary>
+    /// The one that <see cref="Instance"/> answers, put on a node of its own at the stage's end when there is none,
+    /// without searching the stage first: for a manager that nothing but this class puts on the stage, where the search
+    /// could only come back empty and costs a walk over every screen that home keeps.
+    /// </summary>
+    public static T Made() =>
+        _instance is { IsDestroyed: false }
+            ? _instance
+            : _instance = Stage.Current.Root.AddChild(typeof(T).Name).Add(new T());
+
     private static T FindOrCreate()
     {
         var started = FrameNotes.Mark();

@@ -1,5 +1,7 @@
 using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Board.Puzzle;
+using Tarnewick.Game.Board.Views;
+using Tarnewick.Game.Classic.Round;
 using Tarnewick.Game.Classic.Screen;
 using Tarnewick.Game.Core.Boot;
 using Tarnewick.Game.Core.Loading;
@@ -17,13 +19,14 @@ public sealed class ProcedureChangeScene : ProcedureBase
     private bool _isStarted;
     private bool _isFormBuilt;
     private bool _isLoaded;
+    private bool _isBoardBuilt;
     private float _waited;
 
     public static SceneType sceneType { get; private set; }
 
     protected override void OnEnter()
     {
-        (_isLoaded, _waited, _isStarted, _isFormBuilt) = (false, 0, false, true);
+        (_isLoaded, _waited, _isStarted, _isFormBuilt, _isBoardBuilt) = (false, 0, false, true, false);
         GameEntry.Scene.Loaded += OnLoadSceneSuccess;
         sceneType = Enum.Parse<SceneType>(
             SysModules.Instance.Storage.GetString(SceneStorageKey, nameof(SceneType.PuzzleScene))
@@ -75,6 +78,18 @@ public sealed class ProcedureChangeScene : ProcedureBase
         }
     }
 
+    /// <summary>
+    /// Once, while the card fades in, builds the cell views of a classic board into their pool, so that the frame that
+    /// wakes the scene and its round, the fullest of the jump, takes them rather than builds them.
+    /// </summary>
+    private void BuildBoardAhead()
+    {
+        if (_isBoardBuilt || sceneType != SceneType.PuzzleScene)
+            return;
+        _isBoardBuilt = true;
+        GridBoardVisual.BuildAhead(PuzzleGame.BoardCells);
+    }
+
     private void Enter()
     {
         _isFormBuilt = true;
@@ -100,7 +115,10 @@ public sealed class ProcedureChangeScene : ProcedureBase
         {
             // A fade that something stopped short holds the jump back no longer than the card's own stay.
             if (IsCardComingUp() && (_waited += realElapsed) <= SceneChangeLoadingUI.DelayTime)
+            {
+                BuildBoardAhead();
                 return;
+            }
             _waited = 0;
             Start();
         }

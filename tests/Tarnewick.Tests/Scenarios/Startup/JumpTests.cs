@@ -1,4 +1,5 @@
 using Tarnewick.Engine.Assets;
+using Tarnewick.Game.Board.Views;
 using Tarnewick.Game.Classic.Round;
 using Tarnewick.Game.Classic.Screen;
 using Tarnewick.Game.Config.Play;
@@ -102,6 +103,25 @@ public sealed class JumpTests
             Assert.Null(game.Stage.Find<PuzzleGame>());
             game.WaitUntil(UIManager.Instance.IsShow<PuzzleGameUI>);
             Assert.True(UIManager.Instance.IsShow<SceneChangeLoadingUI>());
+        });
+
+    [Fact]
+    public void WhileTheSwitchScreenFadesInTheBoardsCellsAreBuiltForTheRoundToTake() =>
+        JourneyFixtureLevels.Run(game =>
+        {
+            game.ReachHome();
+            Assert.Empty(game.Stage.Root.AllBelow<GridVisual>(includeInactive: true));
+
+            game.Click("ClassicButton");
+            game.WaitUntil(() =>
+                UIManager.Instance.IsReady<PuzzleGameUI>() || UIManager.Instance.IsShow<PuzzleGameUI>()
+            );
+
+            var ahead = game.Stage.Root.AllBelow<GridVisual>(includeInactive: true);
+            Assert.Equal(PuzzleGame.BoardCells, ahead.Count);
+            game.WaitFor<PuzzleGame>();
+            var board = game.Stage.Find<GridBoardVisual>()!;
+            Assert.Equal(ahead.ToHashSet(), board.Node.AllBelow<GridVisual>(includeInactive: true).ToHashSet());
         });
 
     [Fact]
