@@ -111,6 +111,22 @@ public sealed class LevelSourceTests
             Assert.Equal("7002", LevelCacheFiles.LoadLevelDataFromFile(2)?.Name);
         });
 
+    /// <remarks>A copy's place taken by a folder fails the rename, as a full disk fails the write part way.</remarks>
+    [Fact]
+    public void ACopyThatCannotBeWrittenAsideLeavesNoDraftAndTheLevelStillReads() =>
+        Scenario.RunBare(game =>
+        {
+            game.AllowError("Caching a level");
+            RegisterTwoLevels(game);
+            game.Launch();
+            var folder = game.Host.DataFolder;
+            Directory.CreateDirectory(Path.Combine(folder, "1.ld"));
+
+            Assert.Equal("7001", JourneyUtil.LoadPuzzleLevelData(1, rawLoad: false, cacheLater: true)?.Name);
+            JourneyUtil.CacheReadLevel();
+            Assert.Empty(Directory.GetFiles(folder, "1.ld*"));
+        });
+
     [Theory]
     [InlineData(false, "kept")]
     [InlineData(true, "First gems")]
