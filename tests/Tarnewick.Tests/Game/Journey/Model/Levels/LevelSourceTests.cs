@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Home.Bag;
@@ -142,6 +143,24 @@ public sealed class LevelSourceTests
             Assert.Equal(name, JourneyUtil.LoadPuzzleLevelData(1, rawLoad: false)?.Name);
             Assert.Equal(name, LevelCacheFiles.LoadLevelDataFromFile(1)?.Name);
         });
+
+    /// <remarks>A write that a disk holds up is waited for only so long, and one that failed throws its own failure.</remarks>
+    [Fact(Timeout = 60_000)]
+    public async Task TheWaitForACopyIsBoundedAndPassesOnItsFailure()
+    {
+        var held = new TaskCompletionSource();
+        await Task.Run(
+            () => JourneyUtil.AwaitCopy(held.Task, TimeSpan.FromMilliseconds(1)),
+            TestContext.Current.CancellationToken
+        );
+
+        var failed = Task.FromException(new JsonSerializationException("no text"));
+        var thrown = Assert.Throws<JsonSerializationException>(() =>
+            JourneyUtil.AwaitCopy(failed, TimeSpan.FromSeconds(1))
+        );
+        Assert.Equal("no text", thrown.Message);
+        held.SetResult();
+    }
 
     /// <summary>Two shipped levels, 7001 (hard) and 7002, as the first and the second level.</summary>
     private static void RegisterTwoLevels(GameDriver game)
