@@ -7,12 +7,36 @@ namespace Tarnewick.Engine.Persistence;
 public static class SafeFile
 {
     /// <summary>Writes beside the target and renames, so a reader finds the old file or the new one, whole.</summary>
+    /// <remarks>
+    /// A write that fails, part way on a full disk or at the rename, takes its draft with it: nothing reads a draft, and
+    /// one left behind would hold its room for good.
+    /// </remarks>
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
         new FileInfo(path).Directory?.Create();
         var draft = $"{path}.{Environment.CurrentManagedThreadId}.tmp";
-        File.WriteAllBytes(draft, bytes);
-        File.Move(draft, path, overwrite: true);
+        try
+        {
+            File.WriteAllBytes(draft, bytes);
+            File.Move(draft, path, overwrite: true);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(draft);
+            throw;
+        }
+    }
+
+    private static void TryDelete(string draft)
+    {
+        try
+        {
+            File.Delete(draft);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The draft '{Path.GetFileName(draft)}' could not be deleted: {failure.Message}");
+        }
     }
 
     public static void Write(string path, string text) => Write(path, Encoding.UTF8.GetBytes(text));

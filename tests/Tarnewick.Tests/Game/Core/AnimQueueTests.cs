@@ -45,4 +45,24 @@ public sealed class AnimQueueTests
                 played.Select(each => (each.Order, Math.Round(each.Time - 1, 1)))
             );
         });
+
+    /// <remarks>Made without a search, the manager is still the one manager that stands, and a new one once it goes.</remarks>
+    [Fact]
+    public void TheManagerMadeWithoutASearchIsTheOneThatStandsUntilItIsDestroyed() =>
+        Scenario.RunBare(game =>
+        {
+            var made = AnimQueManager.Made();
+            Assert.Same(made, AnimQueManager.Made());
+            Assert.Same(made, AnimQueManager.Instance);
+
+            made.Node.Destroy();
+            game.Step();
+            var again = AnimQueManager.Made();
+            Assert.NotSame(made, again);
+            Assert.Same(again, AnimQueManager.Instance);
+            Assert.Equal(
+                [again],
+                game.Stage.Root.AllBelow<AnimQueManager>(includeInactive: true).Where(each => !each.IsDestroyed)
+            );
+        });
 }

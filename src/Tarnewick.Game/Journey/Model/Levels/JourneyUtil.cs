@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Config.Levels;
 
@@ -79,6 +80,9 @@ public static partial class JourneyUtil
     // reads its level, so the write may read it too until the level starts, which waits for the write.
     private static Task? _caching;
 
+    /// <summary>The longest that the main thread waits for the level's copy: a write takes milliseconds.</summary>
+    private static readonly TimeSpan LongestWaitForCopy = TimeSpan.FromSeconds(1);
+
     /// <summary>
     /// Waits until the data folder has its copy of the level that <see cref="LoadPuzzleLevelData"/> read for play and
     /// wrote on another thread; nothing when no write is under way.
@@ -88,7 +92,29 @@ public static partial class JourneyUtil
         if (_caching is not { } write)
             return;
         _caching = null;
-        write.GetAwaiter().GetResult();
+        AwaitCopy(write, LongestWaitForCopy);
+    }
+
+    /// <summary>
+    /// Waits so long at most for a write of a level's copy, and throws what failed it. A disk that holds the write up
+    /// longer leaves the level to be played without its copy, as one that cannot write it does, and the write to
+    /// finish by itself, rather than the game to stand still.
+    /// </summary>
+    internal static void AwaitCopy(Task write, TimeSpan bound)
+    {
+        try
+        {
+            if (write.Wait(bound))
+                return;
+        }
+        catch (AggregateException failure) when (failure.InnerExceptions is [var cause])
+        {
+            ExceptionDispatchInfo.Throw(cause);
+        }
+        Logging.Warn(
+            "The level's copy is still being written after {0} s: the level goes on without it",
+            bound.TotalSeconds
+        );
     }
 
     private static void ForgetOutdatedContent()

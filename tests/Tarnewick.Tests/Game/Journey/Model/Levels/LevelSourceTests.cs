@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Home.Bag;
@@ -111,6 +112,22 @@ public sealed class LevelSourceTests
             Assert.Equal("7002", LevelCacheFiles.LoadLevelDataFromFile(2)?.Name);
         });
 
+    /// <remarks>A copy's place taken by a folder fails the rename, as a full disk fails the write part way.</remarks>
+    [Fact]
+    public void ACopyThatCannotBeWrittenAsideLeavesNoDraftAndTheLevelStillReads() =>
+        Scenario.RunBare(game =>
+        {
+            game.AllowError("Caching a level");
+            RegisterTwoLevels(game);
+            game.Launch();
+            var folder = game.Host.DataFolder;
+            Directory.CreateDirectory(Path.Combine(folder, "1.ld"));
+
+            Assert.Equal("7001", JourneyUtil.LoadPuzzleLevelData(1, rawLoad: false, cacheLater: true)?.Name);
+            JourneyUtil.CacheReadLevel();
+            Assert.Empty(Directory.GetFiles(folder, "1.ld*"));
+        });
+
     [Theory]
     [InlineData(false, "kept")]
     [InlineData(true, "First gems")]
@@ -126,6 +143,24 @@ public sealed class LevelSourceTests
             Assert.Equal(name, JourneyUtil.LoadPuzzleLevelData(1, rawLoad: false)?.Name);
             Assert.Equal(name, LevelCacheFiles.LoadLevelDataFromFile(1)?.Name);
         });
+
+    /// <remarks>A write that a disk holds up is waited for only so long, and one that failed throws its own failure.</remarks>
+    [Fact(Timeout = 60_000)]
+    public async Task TheWaitForACopyIsBoundedAndPassesOnItsFailure()
+    {
+        var held = new TaskCompletionSource();
+        await Task.Run(
+            () => JourneyUtil.AwaitCopy(held.Task, TimeSpan.FromMilliseconds(1)),
+            TestContext.Current.CancellationToken
+        );
+
+        var failed = Task.FromException(new JsonSerializationException("no text"));
+        var thrown = Assert.Throws<JsonSerializationException>(() =>
+            JourneyUtil.AwaitCopy(failed, TimeSpan.FromSeconds(1))
+        );
+        Assert.Equal("no text", thrown.Message);
+        held.SetResult();
+    }
 
     /// <summary>Two shipped levels, 7001 (hard) and 7002, as the first and the second level.</summary>
     private static void RegisterTwoLevels(GameDriver game)
