@@ -990,6 +990,7 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
         private bool _done;
         private bool _abandoned;
         private Made? _made;
+        private long _madeBytes;
 
         // On the machine's time, as the sweep that reads it.
 #pragma warning disable RS0030
@@ -1003,12 +1004,17 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
         public int Finest { get; init; }
 
         /// <summary>The pixels made, once done; none before.</summary>
+        /// <remarks>
+        /// Counted as they are made, while only the thread that made them holds them: a frame weighs them before it
+        /// takes them, and the sweep may take and let go of them meanwhile, after which their pictures have no pixels
+        /// left to ask the size of.
+        /// </remarks>
         public long MadeBytes
         {
             get
             {
                 lock (_lock)
-                    return _made?.Levels.Sum(level => level?.Info.BytesSize64 ?? 0) ?? 0;
+                    return _madeBytes;
             }
         }
 
@@ -1031,15 +1037,18 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
                 made = make();
             }
             catch (InvalidDataException) { }
+            var bytes = 0L;
+            foreach (var image in made?.Levels ?? [])
+                bytes += image?.Info.BytesSize64 ?? 0;
             lock (_lock)
             {
                 if (_abandoned)
                 {
                     foreach (var image in made?.Levels ?? [])
                         image?.Dispose();
-                    made = null;
+                    (made, bytes) = (null, 0);
                 }
-                (_made, _done) = (made, true);
+                (_made, _madeBytes, _done) = (made, bytes, true);
                 Monitor.PulseAll(_lock);
             }
         }
@@ -1074,7 +1083,7 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
                     _abandoned = true;
                     return;
                 }
-                (made, _made, _done) = (_made, null, true);
+                (made, _made, _madeBytes, _done) = (_made, null, 0, true);
                 Monitor.PulseAll(_lock);
             }
             foreach (var image in made?.Levels ?? [])

@@ -4,6 +4,7 @@ using SkiaSharp;
 using Tarnewick.Engine.App;
 using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Rendering.Sprites;
+using Tarnewick.Harness;
 
 namespace Tarnewick.Tests.Engine.Rendering;
 
@@ -614,6 +615,43 @@ public sealed class RendererTests : StageFixture
         Assert.NotEqual(IntPtr.Zero, held.Image.Handle);
         Assert.Same(held.Image, cache.Get(sprite, 0.5f).Image);
     }
+
+    [Fact]
+    public void AFrameWeighingArtMadeReadyReadsNothingThatTheSweepLetsGoMeanwhile() =>
+        // Between a frame finding art made ready and weighing it against what the picture may still take in, the
+        // sweep beside it may take that art and let go of its pixels; the size of a picture let go is read through a
+        // handle that is no longer there, and the process dies. It runs in a process of its own: the sweep here lets
+        // go of whatever any test has made ahead, and a fault would take every test down with it.
+        Scenario.RunBare(_ =>
+        {
+            var stop = false;
+            var always = Stopwatch.GetTimestamp() + 3600 * Stopwatch.Frequency;
+            var sweeper = new Thread(() =>
+            {
+                while (!Volatile.Read(ref stop))
+                    BitmapCache.Unshown(always)();
+            });
+            sweeper.Start();
+            try
+            {
+                // Once a picture has handed something over, each picture made ready after it is weighed first.
+                var drawn = Marked();
+                for (var round = 0; round < 200; round++)
+                {
+                    using var cache = new BitmapCache();
+                    cache.BeginPicture(0.5f);
+                    cache.Get(drawn, 0.5f);
+                    cache.MakeReady([.. Enumerable.Range(0, 16).Select(_ => Marked())]);
+                    while (cache.Readying > 0)
+                        cache.TakeInReady(Stopwatch.GetTimestamp());
+                }
+            }
+            finally
+            {
+                Volatile.Write(ref stop, true);
+                sweeper.Join();
+            }
+        });
 
     [Fact]
     public void ArtMadeReadyIsHandedOverAfterAPictureAndCountsAgainstTheBudgetOnlyOnceDrawn()
