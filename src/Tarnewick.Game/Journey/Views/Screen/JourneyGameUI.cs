@@ -156,6 +156,7 @@ public sealed partial class JourneyGameUI : UI
         // through the loading screen's fade.
         view.targetAndLimitVisual.Show(false);
         view.stepBonusVisual.Show(false);
+        HideUntilLevelShown(view);
         game.SetProcedureGame(opened.Procedure);
         game.GameInit();
         if (UserSimMgr.Running)
@@ -180,6 +181,21 @@ public sealed partial class JourneyGameUI : UI
                 }
             );
         });
+    }
+
+    /// <summary>
+    /// Puts away what only the level's start sets up: the goal title of the target card's row, the boosters bar and
+    /// the hold area. The level starts once the loading screen has faded, so during that fade the layout's own
+    /// boosters (unlocked) and its hold area would show through over a level that has neither; <see cref="InitView"/>
+    /// shows each as the level has it.
+    /// </summary>
+    private static void HideUntilLevelShown(JourneyGameUIView layout)
+    {
+        layout.targetObj.Active = false;
+        if (layout.propVisual is { } bar)
+            bar.Node.Active = false;
+        if (layout.shapeCacheVisual is { } hold)
+            hold.Node.Active = false;
     }
 
     /// <summary>

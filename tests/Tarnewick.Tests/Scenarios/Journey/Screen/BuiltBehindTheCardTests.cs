@@ -4,6 +4,8 @@ using Tarnewick.Game.Core.Loading;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Views.Board;
+using Tarnewick.Game.Journey.Views.Boosters;
+using Tarnewick.Game.Journey.Views.Screen;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
 
@@ -61,5 +63,35 @@ public sealed class BuiltBehindTheCardTests
             // Starting on the board built ahead, not on a second one built in the frame that shows the level.
             Assert.Same(board, level.gridModule);
             Assert.Same(board, level.gridBoardVisual.gridSystem);
+        });
+
+    [Fact]
+    public void TheCardFadesOverNoBoostersHoldAreaOrGoalTitleUntilTheLevelStartsAndSetsThemUp() =>
+        JourneyFixtureLevels.Run(game =>
+        {
+            game.ReachHome();
+            game.Click("LevelButton");
+            game.WaitFor("JourneyPicture");
+            game.WaitUntil(() =>
+                JourneyGame.Instance is not null && UIManager.Instance.Get<JourneyGameUI>()?.view is not null
+            );
+            var level = JourneyGame.Instance!;
+            var layout = UIManager.Instance.Get<JourneyGameUI>()!.view!;
+            var bar = Assert.IsType<PropVisual>(layout.propVisual);
+            var frames = 0;
+            while (CardShows)
+            {
+                // The layout's boosters are unlocked and its hold area is out; the level may have neither.
+                Assert.False(bar.Node.Active, "The boosters bar shows before the level has set it up.");
+                Assert.False(level.shapeCacheVisual.Node.Active, "The hold area shows before the level has set it up.");
+                Assert.False(layout.targetObj.Active, "The goal title shows over the target card's empty row.");
+                game.Step();
+                frames++;
+            }
+            Assert.True(frames > 10, $"The card covered the level for only {frames} frames.");
+
+            game.WaitUntil(() => level.state is JourneyGame.State.LevelGuide or JourneyGame.State.Playing);
+            Assert.Equal(level.propModule is not null, bar.Node.Active);
+            Assert.Equal(level.shapeCacheModule.Switch, level.shapeCacheVisual.Node.Active);
         });
 }
