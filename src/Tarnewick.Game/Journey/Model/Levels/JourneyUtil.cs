@@ -45,7 +45,9 @@ public static partial class JourneyUtil
     /// <param name="cacheLater">
     /// Writes the data folder's copy of a level read afresh on another thread, as a frame behind the loading screen
     /// does that has the read to do already (the first write of a run takes 5-6 ms, most of it turning the level into
-    /// text, and 10-14 ms on a busy machine); <see cref="CacheReadLevel"/> waits for it, as any later load does first.
+    /// text, and 10-14 ms on a busy machine), and deletes the other levels' copies there too (a deletion waits for the
+    /// disk, several milliseconds on a busy one); <see cref="CacheReadLevel"/> waits for both, as any later load does
+    /// first.
     /// </param>
     public static LevelData? LoadPuzzleLevelData(int levelId, bool rawLoad, bool cacheLater = false)
     {
@@ -57,7 +59,10 @@ public static partial class JourneyUtil
         if (!rawLoad)
         {
             LastLoadedLvlResId = source.Res;
-            LevelCacheFiles.ClearOtherLevelDataFiles(levelId);
+            if (cacheLater)
+                _caching = LevelCacheFiles.ClearOtherLevelDataFilesAside(levelId);
+            else
+                LevelCacheFiles.ClearOtherLevelDataFiles(levelId);
         }
 
         var cache = rawLoad ? RawLevelDataCache : LevelDataCache;
@@ -70,14 +75,15 @@ public static partial class JourneyUtil
 
         (level.Version, level.Res, level.Hard) = (source.Index, source.Res, source.Hard);
         if (!rawLoad && cacheLater)
-            _caching = LevelCacheFiles.SaveLevelDataToFileAside(levelId, level);
+            _caching = LevelCacheFiles.SaveLevelDataToFileAside(levelId, level, after: _caching);
         else if (!rawLoad)
             LevelCacheFiles.SaveLevelDataToFile(levelId, level);
         return cache[levelId] = level;
     }
 
-    // The write of the data folder's copy of the level last read for play, while it may still be under way. Play only
-    // reads its level, so the write may read it too until the level starts, which waits for the write.
+    // The write of the data folder's copy of the level last read for play, after the deletion of the other levels'
+    // copies, while they may still be under way. Play only reads its level, so the write may read it too until the
+    // level starts, which waits for the write.
     private static Task? _caching;
 
     /// <summary>The longest that the main thread waits for the level's copy: a write takes milliseconds.</summary>
@@ -85,7 +91,7 @@ public static partial class JourneyUtil
 
     /// <summary>
     /// Waits until the data folder has its copy of the level that <see cref="LoadPuzzleLevelData"/> read for play and
-    /// wrote on another thread; nothing when no write is under way.
+    /// wrote on another thread, and none of the other levels; nothing when no write is under way.
     /// </summary>
     public static void CacheReadLevel()
     {

@@ -36,10 +36,20 @@ internal static class LevelCacheFiles
     /// Writes the file on another thread, to the data folder of the moment it is asked for, and answers the write,
     /// which fails only if the level cannot be turned into text. The level must not change until the write is done.
     /// </summary>
-    public static Task SaveLevelDataToFileAside(int levelId, LevelData data)
+    /// <param name="after">Work on the data folder that the write waits for, such as <see cref="ClearOtherLevelDataFilesAside"/>.</param>
+    public static Task SaveLevelDataToFileAside(int levelId, LevelData data, Task? after = null)
     {
         var path = PathOf(levelId);
-        return Task.Run(() => Save(path, data));
+        return after is null
+            ? Task.Run(() => Save(path, data))
+            : after.ContinueWith(
+                done =>
+                {
+                    Save(path, data);
+                    done.GetAwaiter().GetResult();
+                },
+                TaskScheduler.Default
+            );
     }
 
     private static void Save(string path, LevelData data) =>
@@ -47,13 +57,27 @@ internal static class LevelCacheFiles
 
     /// <summary>Deletes the file of every level but one.</summary>
     public static void ClearOtherLevelDataFiles(int? exceptLevelId) =>
+        ClearOtherLevelDataFiles(Host.Current.DataFolder, exceptLevelId);
+
+    /// <summary>
+    /// Deletes the file of every level but one on another thread, in the data folder of the moment it is asked for:
+    /// on a busy disk a deletion can hold the thread for several milliseconds. Answers the deletions, which log what
+    /// fails and never fail themselves.
+    /// </summary>
+    public static Task ClearOtherLevelDataFilesAside(int exceptLevelId)
+    {
+        var folder = Host.Current.DataFolder;
+        return Task.Run(() => ClearOtherLevelDataFiles(folder, exceptLevelId));
+    }
+
+    private static void ClearOtherLevelDataFiles(string folder, int? exceptLevelId) =>
         Attempt(
             "Deleting cached levels",
             () =>
             {
-                if (!Directory.Exists(Host.Current.DataFolder))
+                if (!Directory.Exists(folder))
                     return;
-                foreach (var path in Directory.GetFiles(Host.Current.DataFolder, "*" + Extension))
+                foreach (var path in Directory.GetFiles(folder, "*" + Extension))
                 {
                     if (Path.GetFileNameWithoutExtension(path) != $"{exceptLevelId}")
                         File.Delete(path);

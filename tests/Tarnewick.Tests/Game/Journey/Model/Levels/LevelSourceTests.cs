@@ -95,12 +95,13 @@ public sealed class LevelSourceTests
         });
 
     [Fact]
-    public void ACopyWrittenAsideIsWholeOnceWaitedForOrByTheNextLoad() =>
+    public void ACopyWrittenAsideIsWholeAndTheOthersGoneOnceWaitedForOrByTheNextLoad() =>
         Scenario.RunBare(game =>
         {
             RegisterTwoLevels(game);
             game.Launch();
             var folder = game.Host.DataFolder;
+            string[] Copies() => [.. Directory.GetFiles(folder, "*.ld").Select(Path.GetFileName).OfType<string>()];
 
             Assert.Equal("7001", JourneyUtil.LoadPuzzleLevelData(1, rawLoad: false, cacheLater: true)?.Name);
             JourneyUtil.CacheReadLevel();
@@ -110,6 +111,13 @@ public sealed class LevelSourceTests
             Assert.Equal("7002", JourneyUtil.LoadPuzzleLevelData(2, rawLoad: false, cacheLater: true)?.Name);
             Assert.Equal("7001", JourneyUtil.LoadPuzzleLevelData(1, rawLoad: true)?.Name);
             Assert.Equal("7002", LevelCacheFiles.LoadLevelDataFromFile(2)?.Name);
+            Assert.Equal(["2.ld"], Copies());
+
+            // A level known already writes nothing, and still has the others' copies deleted.
+            File.WriteAllText(Path.Combine(folder, "7.ld"), "{}");
+            Assert.Equal("7002", JourneyUtil.LoadPuzzleLevelData(2, rawLoad: false, cacheLater: true)?.Name);
+            JourneyUtil.CacheReadLevel();
+            Assert.Equal(["2.ld"], Copies());
         });
 
     /// <remarks>A copy's place taken by a folder fails the rename, as a full disk fails the write part way.</remarks>
