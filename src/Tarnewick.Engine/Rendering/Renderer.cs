@@ -141,6 +141,10 @@ internal sealed class Renderer : IDisposable
         {
             _timesEach = false;
         }
+        var mendFrom = timed ? DrawCosts.Now() : 0;
+        _still.MendAfterScreen(_paintStill);
+        if (timed && _still.Mended)
+            Timed("still part mended after the screen", mendFrom);
         if (timed && _still.Entered < seen.Length)
             DrawCosts.Add($"{DrawCosts.EndsStill}{NameOf(seen[_still.Entered].Drawable)}", 0, 0);
         if (timed && _still.FirstHeldBack is { } heldBack)

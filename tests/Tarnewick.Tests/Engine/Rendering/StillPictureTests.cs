@@ -703,6 +703,48 @@ public sealed class StillPictureTests : StageFixture
         Assert.Equal([true, false, false, false, true], [ways[7], ways[8], ways[9], ways[10], ways[^1]]);
     }
 
+    /// <remarks>
+    /// A software driver's draw from a surface painted earlier in the same picture waits until its rasteriser has
+    /// finished that surface: the frame that mends the picture draws the screen from it as it was, and mends it after.
+    /// </remarks>
+    [Fact]
+    public void AMendedPictureIsPaintedOnOnlyOnceTheScreenHasBeenDrawnFromIt()
+    {
+        Box(Red, 300, -100, 0).Sprite = Marked();
+        for (var i = 0; i < 6; i++)
+            Box(new Color(0.3f, 0.7f, 0.4f, 1), 50, -450 + i * 160, -300);
+        var badge = Box(Blue, 120, 300, 700);
+        using var still = new StillPicture();
+        using var screen = SKSurface.Create(new SKImageInfo(Size.Width, Size.Height));
+        var list = new DrawList();
+        var target = new StillPicture.Target(
+            0,
+            Size,
+            Stage.Camera.WorldToScreenMatrix * Size.ScreenToPixelMatrix,
+            default
+        );
+        var painted = new List<string>();
+        var phase = "";
+        void Paint(SKCanvas canvas, ReadOnlySpan<DrawItem> items) =>
+            painted.Add($"{phase} on {(canvas == screen.Canvas ? "the screen" : "the picture")}");
+        for (var frame = 0; frame < 8; frame++)
+        {
+            if (frame == 6)
+                badge.Node.Size = new Vector2(130);
+            painted.Clear();
+            phase = "drawing";
+            still.Draw(screen.Canvas, target, list.Collect(Stage.Root), Paint);
+            phase = "after";
+            still.MendAfterScreen(Paint);
+            if (frame == 6)
+            {
+                Assert.True(still.Mended);
+                Assert.Equal(["drawing on the screen", "after on the picture"], painted);
+            }
+        }
+        Assert.Empty(painted);
+    }
+
     [Fact]
     public void NothingIsNamedAsHeldBackUntilSomethingHasComeToRest()
     {
