@@ -141,10 +141,9 @@ internal sealed class Renderer : IDisposable
         {
             _timesEach = false;
         }
-        var mendFrom = timed ? DrawCosts.Now() : 0;
-        _still.MendAfterScreen(_paintStill);
-        if (timed && _still.Mended)
-            Timed("still part mended after the screen", mendFrom);
+        // In memory a surface is painted on as soon as it is drawn from; on a card the time after the picture mends it.
+        if (canvas.Context is null)
+            _still.MendDue(_paintStill);
         if (timed && _still.Entered < seen.Length)
             DrawCosts.Add($"{DrawCosts.EndsStill}{NameOf(seen[_still.Entered].Drawable)}", 0, 0);
         if (timed && _still.FirstHeldBack is { } heldBack)
@@ -219,6 +218,16 @@ internal sealed class Renderer : IDisposable
     /// <returns>Whether any was taken in.</returns>
     internal bool TakeInReadyInSpareTime(TimeSpan left) =>
         left >= LeastTimeToTakeIn && _painter.TakeInReadyInSpareTime();
+
+    /// <summary>
+    /// Mends the picture of the still part of the screen, where the last picture put it off, in the time after that
+    /// picture, and hands it to the card at once: the next picture then draws from it without waiting.
+    /// </summary>
+    internal void MendInSpareTime()
+    {
+        if (_still.MendDue(_paintStill))
+            (_painter.Surface.Context as GRContext)?.Flush(submit: true);
+    }
 
     /// <summary>
     /// The least time to spare after a picture in which pictures made ready are taken in: a quarter of a screen's

@@ -182,6 +182,11 @@ internal sealed class StillPicture : IDisposable
             Forget();
             _target = target;
         }
+
+        // A mend that the time after the last picture did not paint is let go with the picture: what it was to show
+        // may have changed since.
+        if (_mendDue)
+            DropPicture();
         Compare(items);
         var compared = FrameNotes.Mark();
         Mended = false;
@@ -233,7 +238,7 @@ internal sealed class StillPicture : IDisposable
         if (_whole is not null)
         {
             // The areas round what moves are drawn from the first picture as it is now.
-            MendAfterScreen(paint);
+            MendDue(paint);
             DrawAround(canvas, items, paint);
             return _wholePictured.End;
         }
@@ -625,9 +630,10 @@ internal sealed class StillPicture : IDisposable
         if (kept < LeastDrawn || !IsSmall(area))
             return false;
 
-        // The picture's pixels stay as they were until the screen has been drawn from them: the surface is painted on
-        // only after it (see MendAfterScreen), since a draw from a surface painted earlier in the same picture waits
-        // until a software driver's rasteriser has finished it.
+        // The picture's pixels stay as they were while the screen is drawn from them, and the surface is painted on
+        // after the picture (see MendDue): a software driver's draw from a surface painted earlier in the same picture
+        // waits until its rasteriser has finished that surface, and one on a surface that the picture draws from
+        // waits until it has finished the picture.
         _pictured.Clear();
         _mending.Clear();
         var bounds = new Rect(area.Left, area.Top, area.Width, area.Height);
@@ -649,15 +655,20 @@ internal sealed class StillPicture : IDisposable
     }
 
     /// <summary>
-    /// Paints the picture anew within the area that this frame's mend put off, once the screen has been drawn: the
-    /// copy drew the picture as it was and painted the area over it as the mended picture shows it.
+    /// Paints the picture anew within the area that the last frame's mend put off, if it has not been: the copy drew
+    /// the picture as it was and painted the area over it on the screen as the mended picture shows it.
     /// </summary>
-    public void MendAfterScreen(Painting paint)
+    /// <remarks>
+    /// Called after the picture, before anything has changed: a picture on a card leaves it to the time after it,
+    /// and the next picture lets the picture go if that time did not come.
+    /// </remarks>
+    /// <returns>Whether it painted.</returns>
+    public bool MendDue(Painting paint)
     {
         if (!_mendDue || _surface is null)
         {
             CancelMend();
-            return;
+            return false;
         }
         _mendDue = false;
 
@@ -671,6 +682,7 @@ internal sealed class StillPicture : IDisposable
         offscreen.RestoreToCount(saved);
         _mending.Clear();
         _picture = _surface.Snapshot();
+        return true;
     }
 
     private void CancelMend()

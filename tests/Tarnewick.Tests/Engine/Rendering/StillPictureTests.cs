@@ -705,10 +705,14 @@ public sealed class StillPictureTests : StageFixture
 
     /// <remarks>
     /// A software driver's draw from a surface painted earlier in the same picture waits until its rasteriser has
-    /// finished that surface: the frame that mends the picture draws the screen from it as it was, and mends it after.
+    /// finished that surface, and one on a surface that the picture draws from waits until it has finished the
+    /// picture: the frame that mends a picture on a card draws the screen from it as it was, and the time after
+    /// mends it; without that time, the next picture lets it go rather than show it unmended.
     /// </remarks>
-    [Fact]
-    public void AMendedPictureIsPaintedOnOnlyOnceTheScreenHasBeenDrawnFromIt()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AMendedPictureIsPaintedOnOnlyOnceTheScreenHasBeenDrawnFromIt(bool timeAfter)
     {
         Box(Red, 300, -100, 0).Sprite = Marked();
         for (var i = 0; i < 6; i++)
@@ -717,8 +721,8 @@ public sealed class StillPictureTests : StageFixture
         using var still = new StillPicture();
         using var screen = SKSurface.Create(new SKImageInfo(Size.Width, Size.Height));
         var list = new DrawList();
-        var target = new StillPicture.Target(
-            0,
+        var onACard = new StillPicture.Target(
+            1,
             Size,
             Stage.Camera.WorldToScreenMatrix * Size.ScreenToPixelMatrix,
             default
@@ -733,16 +737,21 @@ public sealed class StillPictureTests : StageFixture
                 badge.Node.Size = new Vector2(130);
             painted.Clear();
             phase = "drawing";
-            still.Draw(screen.Canvas, target, list.Collect(Stage.Root), Paint);
-            phase = "after";
-            still.MendAfterScreen(Paint);
+            still.Draw(screen.Canvas, onACard, list.Collect(Stage.Root), Paint);
+            Assert.Equal(frame == 6, still.Mended);
             if (frame == 6)
-            {
-                Assert.True(still.Mended);
-                Assert.Equal(["drawing on the screen", "after on the picture"], painted);
-            }
+                Assert.Equal(["drawing on the screen"], painted);
+            phase = "after";
+            if (timeAfter)
+                still.MendDue(Paint);
+            if (frame == 6)
+                Assert.Equal(
+                    timeAfter ? ["drawing on the screen", "after on the picture"] : ["drawing on the screen"],
+                    painted
+                );
         }
-        Assert.Empty(painted);
+        // The frame after paints nothing of the mended picture, or a new one in the place of the one let go.
+        Assert.Equal(timeAfter ? [] : ["drawing on the picture"], painted.Distinct());
     }
 
     [Fact]
