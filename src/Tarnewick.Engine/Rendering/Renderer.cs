@@ -221,12 +221,16 @@ internal sealed class Renderer : IDisposable
 
     /// <summary>
     /// Mends the picture of the still part of the screen, where the last picture put it off, in the time after that
-    /// picture, and hands it to the card at once: the next picture then draws from it without waiting.
+    /// picture, and has the card finish it at once: the next picture then draws from it without waiting.
     /// </summary>
+    /// <remarks>
+    /// A software driver leaves what it is handed to be drawn until something waits for it or draws elsewhere, which
+    /// the next picture would be the first to do.
+    /// </remarks>
     internal void MendInSpareTime()
     {
         if (_still.MendDue(_paintStill))
-            (_painter.Surface.Context as GRContext)?.Flush(submit: true);
+            Finish(_painter.Surface);
     }
 
     /// <summary>
