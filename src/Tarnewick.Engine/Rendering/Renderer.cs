@@ -141,6 +141,9 @@ internal sealed class Renderer : IDisposable
         {
             _timesEach = false;
         }
+        // In memory a surface is painted on as soon as it is drawn from; on a card the time after the picture mends it.
+        if (canvas.Context is null)
+            _still.MendDue(_paintStill);
         if (timed && _still.Entered < seen.Length)
             DrawCosts.Add($"{DrawCosts.EndsStill}{NameOf(seen[_still.Entered].Drawable)}", 0, 0);
         if (timed && _still.FirstHeldBack is { } heldBack)
@@ -215,6 +218,20 @@ internal sealed class Renderer : IDisposable
     /// <returns>Whether any was taken in.</returns>
     internal bool TakeInReadyInSpareTime(TimeSpan left) =>
         left >= LeastTimeToTakeIn && _painter.TakeInReadyInSpareTime();
+
+    /// <summary>
+    /// Mends the picture of the still part of the screen, where the last picture put it off, in the time after that
+    /// picture, and has the card finish it at once: the next picture then draws from it without waiting.
+    /// </summary>
+    /// <remarks>
+    /// A software driver leaves what it is handed to be drawn until something waits for it or draws elsewhere, which
+    /// the next picture would be the first to do.
+    /// </remarks>
+    internal void MendInSpareTime()
+    {
+        if (_still.MendDue(_paintStill))
+            Finish(_painter.Surface);
+    }
 
     /// <summary>
     /// The least time to spare after a picture in which pictures made ready are taken in: a quarter of a screen's

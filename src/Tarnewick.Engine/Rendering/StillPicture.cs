@@ -104,6 +104,12 @@ internal sealed class StillPicture : IDisposable
     private SKSurface? _surface;
     private (nint Card, int Width, int Height) _surfaceFor;
     private SKImage? _picture;
+
+    // A mend of the picture put off until the screen is drawn: the screen is drawn from the picture as it was and
+    // painted anew within the area, and the picture is mended after it.
+    private readonly List<DrawItem> _mending = [];
+    private SKRect _mendArea;
+    private bool _mendDue;
     private Held _wholePictured = new();
     private readonly List<DrawItem> _around = [];
     private SKSurface? _wholeSurface;
@@ -176,6 +182,11 @@ internal sealed class StillPicture : IDisposable
             Forget();
             _target = target;
         }
+
+        // A mend that the time after the last picture did not paint is let go with the picture: what it was to show
+        // may have changed since.
+        if (_mendDue)
+            DropPicture();
         Compare(items);
         var compared = FrameNotes.Mark();
         Mended = false;
@@ -226,6 +237,8 @@ internal sealed class StillPicture : IDisposable
     {
         if (_whole is not null)
         {
+            // The areas round what moves are drawn from the first picture as it is now.
+            MendDue(paint);
             DrawAround(canvas, items, paint);
             return _wholePictured.End;
         }
@@ -235,6 +248,7 @@ internal sealed class StillPicture : IDisposable
         var saved = canvas.Save();
         canvas.ResetMatrix();
         canvas.DrawImage(_picture, 0, 0, Exact, _copy);
+        PaintMendDue(canvas, paint);
         canvas.RestoreToCount(saved);
         return _pictured.End;
     }
@@ -616,37 +630,77 @@ internal sealed class StillPicture : IDisposable
         if (kept < LeastDrawn || !IsSmall(area))
             return false;
 
-        // The picture is let go before its surface is painted on, so that the surface is painted in place.
-        _picture.Dispose();
-        _picture = null;
+        // The picture's pixels stay as they were while the screen is drawn from them, and the surface is painted on
+        // after the picture (see MendDue): a software driver's draw from a surface painted earlier in the same picture
+        // waits until its rasteriser has finished that surface, and one on a surface that the picture draws from
+        // waits until it has finished the picture.
         _pictured.Clear();
-        _painted.Clear();
+        _mending.Clear();
         var bounds = new Rect(area.Left, area.Top, area.Width, area.Height);
         foreach (var index in _kept)
         {
             _pictured.Add(_entries[index]);
             if (!area.IsEmpty && _entries[index].Visible && _entries[index].Reach.Overlaps(bounds))
-                _painted.Add(items[index]);
+                _mending.Add(items[index]);
         }
-        var offscreen = _surface.Canvas;
-        if (!area.IsEmpty)
-        {
-            var saved = offscreen.Save();
-            offscreen.ClipRect(area);
-            offscreen.Clear(_target.Backdrop.ToSkia());
-            paint(offscreen, CollectionsMarshal.AsSpan(_painted));
-            offscreen.RestoreToCount(saved);
-        }
+        (_mendArea, _mendDue) = (area, !area.IsEmpty);
         if (FrameNotes.IsListening)
-            FrameNotes.NoteSince($"still part of the screen mended, {_painted.Count} drawables", mark);
-        _painted.Clear();
-        _picture = _surface.Snapshot();
+            FrameNotes.NoteSince($"still part of the screen mended, {_mending.Count} drawables", mark);
         Mended = true;
         if (Holds(items))
             return true;
         DropPicture();
         Mended = false;
         return false;
+    }
+
+    /// <summary>
+    /// Paints the picture anew within the area that the last frame's mend put off, if it has not been: the copy drew
+    /// the picture as it was and painted the area over it on the screen as the mended picture shows it.
+    /// </summary>
+    /// <remarks>
+    /// Called after the picture, before anything has changed: a picture on a card leaves it to the time after it,
+    /// and the next picture lets the picture go if that time did not come.
+    /// </remarks>
+    /// <returns>Whether it painted.</returns>
+    public bool MendDue(Painting paint)
+    {
+        if (!_mendDue || _surface is null)
+        {
+            CancelMend();
+            return false;
+        }
+        _mendDue = false;
+
+        // The picture is let go before its surface is painted on, so that the surface is painted in place.
+        _picture?.Dispose();
+        var offscreen = _surface.Canvas;
+        var saved = offscreen.Save();
+        offscreen.ClipRect(_mendArea);
+        offscreen.Clear(_target.Backdrop.ToSkia());
+        paint(offscreen, CollectionsMarshal.AsSpan(_mending));
+        offscreen.RestoreToCount(saved);
+        _mending.Clear();
+        _picture = _surface.Snapshot();
+        return true;
+    }
+
+    private void CancelMend()
+    {
+        _mendDue = false;
+        _mending.Clear();
+    }
+
+    /// <summary>Paints on the screen, over the picture as it was, the area that the mend put off shows once mended.</summary>
+    private void PaintMendDue(SKCanvas canvas, Painting paint)
+    {
+        if (!_mendDue)
+            return;
+        var inArea = canvas.Save();
+        canvas.ClipRect(_mendArea);
+        canvas.Clear(_target.Backdrop.ToSkia());
+        paint(canvas, CollectionsMarshal.AsSpan(_mending));
+        canvas.RestoreToCount(inArea);
     }
 
     private int CountDrawn() => _picture is null ? 0 : CountDrawn(_pictured);
@@ -817,6 +871,7 @@ internal sealed class StillPicture : IDisposable
 
     private void DropPicture()
     {
+        CancelMend();
         _picture?.Dispose();
         _picture = null;
         _pictured.Clear();

@@ -37,7 +37,8 @@ public sealed partial class Stage
     public void WarmDrawingWhen(Func<bool> idle) => _warmsAhead = idle;
 
     /// <summary>
-    /// Uses some of the time left before the next picture, after the last one has been shown: a piece of the sample
+    /// Uses some of the time left before the next picture, after the last one has been shown: first the mend of the
+    /// still part of the screen that the picture put off, if any, and then a piece of the sample
     /// of ways of drawing, where one is due and the time suffices, or else pictures made ready that the picture had
     /// no time to hand to the card, or else small pictures moved onto the card's shared pages, or else the first of
     /// the work left for it.
@@ -45,6 +46,8 @@ public sealed partial class Stage
     /// <returns>Whether anything was done.</returns>
     public bool UseSpareTime(TimeSpan left)
     {
+        // Owed by the last picture, and small: it leaves the rest of the time to the rest.
+        _renderer?.MendInSpareTime();
         if (
             _renderer is { } renderer
             && (

@@ -703,6 +703,57 @@ public sealed class StillPictureTests : StageFixture
         Assert.Equal([true, false, false, false, true], [ways[7], ways[8], ways[9], ways[10], ways[^1]]);
     }
 
+    /// <remarks>
+    /// A software driver's draw from a surface painted earlier in the same picture waits until its rasteriser has
+    /// finished that surface, and one on a surface that the picture draws from waits until it has finished the
+    /// picture: the frame that mends a picture on a card draws the screen from it as it was, and the time after
+    /// mends it; without that time, the next picture lets it go rather than show it unmended.
+    /// </remarks>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AMendedPictureIsPaintedOnOnlyOnceTheScreenHasBeenDrawnFromIt(bool timeAfter)
+    {
+        Box(Red, 300, -100, 0).Sprite = Marked();
+        for (var i = 0; i < 6; i++)
+            Box(new Color(0.3f, 0.7f, 0.4f, 1), 50, -450 + i * 160, -300);
+        var badge = Box(Blue, 120, 300, 700);
+        using var still = new StillPicture();
+        using var screen = SKSurface.Create(new SKImageInfo(Size.Width, Size.Height));
+        var list = new DrawList();
+        var onACard = new StillPicture.Target(
+            1,
+            Size,
+            Stage.Camera.WorldToScreenMatrix * Size.ScreenToPixelMatrix,
+            default
+        );
+        var painted = new List<string>();
+        var phase = "";
+        void Paint(SKCanvas canvas, ReadOnlySpan<DrawItem> items) =>
+            painted.Add($"{phase} on {(canvas == screen.Canvas ? "the screen" : "the picture")}");
+        for (var frame = 0; frame < 8; frame++)
+        {
+            if (frame == 6)
+                badge.Node.Size = new Vector2(130);
+            painted.Clear();
+            phase = "drawing";
+            still.Draw(screen.Canvas, onACard, list.Collect(Stage.Root), Paint);
+            Assert.Equal(frame == 6, still.Mended);
+            if (frame == 6)
+                Assert.Equal(["drawing on the screen"], painted);
+            phase = "after";
+            if (timeAfter)
+                still.MendDue(Paint);
+            if (frame == 6)
+                Assert.Equal(
+                    timeAfter ? ["drawing on the screen", "after on the picture"] : ["drawing on the screen"],
+                    painted
+                );
+        }
+        // The frame after paints nothing of the mended picture, or a new one in the place of the one let go.
+        Assert.Equal(timeAfter ? [] : ["drawing on the picture"], painted.Distinct());
+    }
+
     [Fact]
     public void NothingIsNamedAsHeldBackUntilSomethingHasComeToRest()
     {
