@@ -40,10 +40,11 @@ public sealed class Device : IDisposable
     public TimeSpan TimeLimit { get; set; } = TimeSpan.FromMinutes(5);
 
     /// <summary>
-    /// Launches with the collector that the published game has, which collects its oldest objects in the background,
-    /// rather than the quicker start of a scenario's; what is measured needs it.
+    /// Launches as the published game runs, with its collector, which collects its oldest objects in the background,
+    /// its guarded code and its diagnostics, rather than with the quicker start of a scenario's; what is measured needs
+    /// it.
     /// </summary>
-    public bool CollectsAsPublished { get; set; }
+    public bool RunsAsPublished { get; set; }
 
     /// <summary>Launches the game, runs the body and quits as closing the window would.</summary>
     public void Run(Action<GameDriver> body) => Start(body).Finish();

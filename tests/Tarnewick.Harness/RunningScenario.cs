@@ -21,7 +21,7 @@ public sealed class RunningScenario : IDisposable
     {
         _device = device;
         var packedBody = Luggage.Pack(body).ToString(Formatting.None);
-        _process = ChildProcess.Start(device.CollectsAsPublished);
+        _process = ChildProcess.Start(device.RunsAsPublished);
         _readers = [Read(_process.StandardOutput, _signals.CompleteAdding), Read(_process.StandardError)];
         _process.StandardInput.WriteLine(order.ToLine());
         _process.StandardInput.WriteLine(packedBody);

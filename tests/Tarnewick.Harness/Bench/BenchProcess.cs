@@ -5,8 +5,8 @@ using Tarnewick.Harness.Launching;
 namespace Tarnewick.Harness.Bench;
 
 /// <summary>
-/// Starts the calling program again, in the same way as a bench's scenario process, with the published game's
-/// collector, so that both start alike.
+/// Starts the calling program again, in the same way as a bench's scenario process, as the published game runs, so
+/// that both start alike.
 /// </summary>
 public static class BenchProcess
 {
@@ -14,7 +14,7 @@ public static class BenchProcess
     public static Process Start(params string[] arguments)
     {
         var program = Assembly.GetEntryAssembly()?.Location ?? throw new InvalidOperationException("No program runs.");
-        return Process.Start(ChildProcess.Prepare(program, collectsAsPublished: true, arguments))
+        return Process.Start(ChildProcess.Prepare(program, asPublished: true, arguments))
             ?? throw new ScenarioFailure($"{Path.GetFileName(program)} did not start.");
     }
 }

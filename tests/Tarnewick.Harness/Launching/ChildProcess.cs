@@ -11,19 +11,21 @@ internal static class ChildProcess
     public static string Dotnet { get; } =
         Path.GetFullPath(Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "..", "..", "..", "dotnet"));
 
-    /// <param name="collectsAsPublished">Whether it keeps the published game's background collector.</param>
-    public static Process Start(bool collectsAsPublished = false) =>
-        Process.Start(Prepare(typeof(ChildProcess).Assembly.Location, collectsAsPublished))
+    /// <param name="asPublished">Whether it runs as the published game does (see <see cref="Prepare"/>).</param>
+    public static Process Start(bool asPublished = false) =>
+        Process.Start(Prepare(typeof(ChildProcess).Assembly.Location, asPublished))
         ?? throw new ScenarioFailure("The scenario's process did not start.");
 
     /// <summary>How to start a program with the calling program's dependencies, its output and input redirected.</summary>
     /// <param name="program">The program.</param>
-    /// <param name="collectsAsPublished">
-    /// Whether it keeps the published game's background collector, without which the game's latency mode does not
-    /// take and every collection of the oldest generation halts it.
+    /// <param name="asPublished">
+    /// Whether it runs as the published game does, as a bench must measure it: with the background collector, without
+    /// which the game's latency mode does not take and every collection of the oldest generation halts it, with code
+    /// that is never writable and executable at once, which makes compiling dearer, and with the runtime's
+    /// diagnostics.
     /// </param>
     /// <param name="arguments">The program's arguments.</param>
-    public static ProcessStartInfo Prepare(string program, bool collectsAsPublished, params string[] arguments)
+    public static ProcessStartInfo Prepare(string program, bool asPublished, params string[] arguments)
     {
         var caller = Path.Combine(AppContext.BaseDirectory, $"{Assembly.GetEntryAssembly()?.GetName().Name}");
         var start = new ProcessStartInfo(
@@ -44,11 +46,12 @@ internal static class ChildProcess
             RedirectStandardError = true,
         };
 
-        // A launch is short and one of many: profiling, a background collector and debugger pipes only cost it time,
-        // and a killed process would leave the pipes behind.
+        // A scenario's launch is short and one of many: profiling, a background collector, guarded code and debugger
+        // pipes only cost it time, and a killed process would leave the pipes behind.
         start.Environment["DOTNET_TieredPGO"] = "0";
-        if (!collectsAsPublished)
-            start.Environment["DOTNET_gcConcurrent"] = "0";
+        if (asPublished)
+            return start;
+        start.Environment["DOTNET_gcConcurrent"] = "0";
         start.Environment["DOTNET_EnableDiagnostics"] = "0";
         start.Environment["DOTNET_EnableWriteXorExecute"] = "0";
         return start;

@@ -165,7 +165,7 @@ internal static class GameBench
         {
             Seed = seed,
             TimeLimit = TimeSpan.FromMinutes(20),
-            CollectsAsPublished = true,
+            RunsAsPublished = true,
         };
         device.Run(BenchRoute.MakeProfile);
 
@@ -203,7 +203,7 @@ internal static class GameBench
             Now = device.Now,
             UtcOffset = device.UtcOffset,
             Launches = device.Launches,
-            CollectsAsPublished = device.CollectsAsPublished,
+            RunsAsPublished = device.RunsAsPublished,
         };
         rehearsal.Settings.Clear();
         foreach (var (key, value) in device.Settings)
