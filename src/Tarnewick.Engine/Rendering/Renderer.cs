@@ -48,8 +48,18 @@ internal sealed class Renderer : IDisposable
     private bool _warmedWhole;
     private bool _warmsHeld;
     private (GRRecordingContext Card, Viewport Viewport)? _pieceDue;
+    private nint _partClearedOn;
+
+    /// <summary>
+    /// The side, in pixels, of the part of the screen that a card's first picture clears: above the 256 up to which
+    /// the 2D library fills a part rather than clear it.
+    /// </summary>
+    private const int LeastPartCleared = 300;
 
     public Renderer() => _paintStill = PaintStill;
+
+    /// <summary>Whether it draws the window's screen, whose first picture on a card clears a large part of it first.</summary>
+    internal bool DrawsTheWindow { get; init; }
 
     /// <summary>
     /// The clock that a frame's time to spare is read on, as <see cref="DrawCosts.Now"/> tells; a test stands its own
@@ -92,6 +102,7 @@ internal sealed class Renderer : IDisposable
         if (timed)
             Finish(canvas);
         var backdrop = BackdropOf(items, camera.Backdrop);
+        ClearAPartFirst(canvas, backdrop);
 
         // The margins of a window wider or taller than the screen show the colour behind all; without them, what is
         // drawn first may cover every pixel, and then the clear waits until that is known.
@@ -305,6 +316,33 @@ internal sealed class Renderer : IDisposable
         _keepInside.Dispose();
         _keepOutside.Dispose();
         _behind.Dispose();
+    }
+
+    /// <summary>
+    /// Clears a large part of a card's screen in its first picture, before anything is drawn there: a software
+    /// driver clears part of a screen by drawing, with code that it prepares at the first such clear, 5 ms or so on the
+    /// main thread in the finish, which the first mend of the still part's picture, well into play, paid otherwise.
+    /// </summary>
+    /// <remarks>
+    /// The 2D library hands the card a clear of part of a surface only where that part is large; a small one it fills
+    /// as a rectangle, and a later clear of the whole drops what was drawn before it. Every pixel is drawn anew after it: the margins are cleared whole, and the screen is covered by
+    /// the copy of the still part, by art that covers it or by a clear of the whole.
+    /// </remarks>
+    private void ClearAPartFirst(SKCanvas canvas, Color backdrop)
+    {
+        if (!DrawsTheWindow || canvas.Context is not GRRecordingContext card || card.Handle == _partClearedOn)
+            return;
+        _partClearedOn = card.Handle;
+        var screen = canvas.DeviceClipBounds;
+        if (screen.Width <= LeastPartCleared || screen.Height <= LeastPartCleared)
+            return;
+        var saved = canvas.Save();
+        canvas.ClipRect(SKRect.Create(screen.Left, screen.Top, LeastPartCleared, LeastPartCleared));
+        canvas.Clear(backdrop.ToSkia());
+        canvas.RestoreToCount(saved);
+
+        // Handed over at once: the clear of the whole that follows would otherwise drop it unseen by the card.
+        (card as GRContext)?.Flush();
     }
 
     /// <summary>Fills the canvas with the colour behind all, within its clip.</summary>

@@ -103,7 +103,7 @@ public sealed partial class Stage
     public void Draw(SKCanvas canvas, Viewport viewport)
     {
         var frameBegan = _stepsSpent == 0 ? 0 : _lastStepEnded - _stepsSpent;
-        _renderer ??= new Renderer();
+        _renderer ??= new Renderer { DrawsTheWindow = true };
         _renderer.Clock = CostClock;
         _renderer.WarmsAhead = _warmsAhead;
         _renderer.DrawScreen(canvas, viewport, Root, Camera, _keptReady, frameBegan);
