@@ -15,12 +15,15 @@ public sealed class CardCopyTests : StageFixture
     /// A window of another shape than the screen's has margins, which the copy must leave as they are, and a surface
     /// on the card may start at the top or the bottom: the copy must land the right way up. A small mover under a dim has the whole picture copied and
     /// the first one copied again round it; across most of the screen, the first one alone. A small box that changes
-    /// under the mover has the first picture painted anew only where it was.
+    /// under the mover has the first picture painted anew only where it was. The window's renderer first clears a
+    /// large part of the screen on a new card, which a screen of the screen's own shape, without margins, must draw
+    /// over as though it had not been.
     /// </remarks>
     [Theory]
     [InlineData(270, 480)]
     [InlineData(301, 480)]
     [InlineData(270, 531)]
+    [InlineData(360, 640)]
     public void EveryFrameOnTheCardLooksAsAFreshPaintThere(int width, int height)
     {
         Assert.SkipWhen(
@@ -36,7 +39,7 @@ public sealed class CardCopyTests : StageFixture
             Box(new Color(1, 0.5f, 0, 0.7f), 130, -450 + piece * 97.3f, 560 - piece * 123.7f);
 
         // Let go after the window, as a game's screen is when its window closes first.
-        using var renderer = new Renderer();
+        using var renderer = new Renderer { DrawsTheWindow = true };
         using var video = new VideoSystem();
         using var window = new GlSurface("Card copies", width, height);
         var size = window.Viewport;
