@@ -22,13 +22,18 @@ public sealed unsafe class GlSurface : WindowSurface
     private readonly bool _watched;
     private SKSurface? _surface;
     private Viewport _size;
+    private AheadContext? _ahead;
 
     /// <summary>Opens a hidden window; a <see cref="VideoSystem"/> must be running.</summary>
     /// <param name="watched">
     /// Whether its draw calls are timed by <see cref="DrawCallWatch"/>, for measuring; only one window at a time.
     /// </param>
+    /// <param name="drawsAhead">
+    /// Whether a second context on a thread of its own draws the sample of the ways play draws, so that the driver
+    /// compiles them there (see <see cref="AheadContext"/>); while it does, <see cref="DrawingAhead"/> holds.
+    /// </param>
     /// <exception cref="WindowException">There is no usable OpenGL.</exception>
-    public GlSurface(string title, int width, int height, bool watched = false)
+    public GlSurface(string title, int width, int height, bool watched = false, bool drawsAhead = false)
         : base(title, width, height, RequestFormat())
     {
         _watched = watched;
@@ -48,7 +53,15 @@ public sealed unsafe class GlSurface : WindowSurface
         if (_functions.HasExtension("GL_NVX_gpu_memory_info"))
             SystemFacts.GraphicsMemorySize = Integer(GlTotalMemoryKilobytes) / KilobytesPerMegabyte;
         SDL_GL_SetSwapInterval(1);
+        if (drawsAhead)
+            _ahead = AheadContext.Start(Handle, _gl, Viewport);
     }
+
+    /// <summary>Whether the second context is still drawing the sample of the ways play draws.</summary>
+    public bool DrawingAhead => _ahead is { IsDrawing: true };
+
+    /// <summary>The second context, until the first picture shown after it has drawn the sample lets it go.</summary>
+    internal AheadContext? Ahead => _ahead;
 
     public override SKCanvas Begin(Viewport viewport)
     {
@@ -69,6 +82,11 @@ public sealed unsafe class GlSurface : WindowSurface
     {
         _context.Flush();
         SDL_GL_SwapWindow(Handle);
+        if (_ahead is { IsDrawing: false } ahead)
+        {
+            ahead.Dispose();
+            _ahead = null;
+        }
     }
 
     /// <summary>What has been drawn since <see cref="Begin"/>, read back from the card; for checking a picture.</summary>
@@ -85,6 +103,7 @@ public sealed unsafe class GlSurface : WindowSurface
 
     private protected override void Release()
     {
+        _ahead?.Dispose();
         _surface?.Dispose();
         _context?.AbandonContext(releaseResources: true);
         _context?.Dispose();

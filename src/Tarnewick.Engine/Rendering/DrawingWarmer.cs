@@ -246,6 +246,23 @@ internal sealed class DrawingWarmer : IDisposable
         _apart = true;
     }
 
+    /// <summary>
+    /// Draws the whole sample on a card at once, piece by piece as the frames would, until it is done or
+    /// <paramref name="stopped"/> holds between two pieces.
+    /// </summary>
+    /// <returns>Whether it was drawn whole.</returns>
+    public static bool DrawWhole(GRRecordingContext card, Viewport viewport, Func<bool> stopped)
+    {
+        using var warmer = new DrawingWarmer();
+        while (!warmer.IsDone)
+        {
+            if (stopped())
+                return false;
+            warmer.DrawPiece(card, viewport);
+        }
+        return true;
+    }
+
     public void Dispose()
     {
         if (_disposed)

@@ -37,6 +37,15 @@ public sealed partial class Stage
     public void WarmDrawingWhen(Func<bool> idle) => _warmsAhead = idle;
 
     /// <summary>
+    /// Holds back the pieces of the sample of ways of drawing while <paramref name="busy"/> holds: while the window
+    /// has the whole sample drawn on a card of its own on another thread, whose driver then keeps what it prepared
+    /// for the frames' card to find.
+    /// </summary>
+    public void HoldWarmingWhile(Func<bool> busy) => _warmingHeld = busy;
+
+    private Func<bool>? _warmingHeld;
+
+    /// <summary>
     /// Uses some of the time left before the next picture, after the last one has been shown: a piece of the sample
     /// of ways of drawing, where one is due and the time suffices, or else pictures made ready that the picture had
     /// no time to hand to the card, or else small pictures moved onto the card's shared pages, or else the first of
@@ -103,6 +112,7 @@ public sealed partial class Stage
         _renderer ??= new Renderer();
         _renderer.Clock = CostClock;
         _renderer.WarmsAhead = _warmsAhead;
+        _renderer.WarmingHeld = _warmingHeld;
         _renderer.DrawScreen(canvas, viewport, Root, Camera, _keptReady, frameBegan);
         _stepsSpent = 0;
     }

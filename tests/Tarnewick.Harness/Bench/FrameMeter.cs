@@ -66,6 +66,7 @@ public sealed class FrameMeter : IDisposable
     private string? _recordingName;
     private long _due;
     private BareWindow? _bare;
+    private Func<bool>? _drawingAhead;
     private int _sinceBareFrame;
 
     // The main thread's allocation at the end of the last frame, and what the bare window's turn allocated since:
@@ -81,7 +82,13 @@ public sealed class FrameMeter : IDisposable
         _video = new VideoSystem();
         try
         {
-            _surface = new GlSurface("Tarnewick bench", viewport.Width, viewport.Height, watched: true);
+            _surface = new GlSurface(
+                "Tarnewick bench",
+                viewport.Width,
+                viewport.Height,
+                watched: true,
+                drawsAhead: true
+            );
         }
         catch
         {
@@ -249,6 +256,7 @@ public sealed class FrameMeter : IDisposable
         var work = ProcessorTime.Milliseconds();
         var scheduled = _schedule.Read();
         var started = Stopwatch.GetTimestamp();
+        loop.Stage.HoldWarmingWhile(_drawingAhead ??= () => _surface.DrawingAhead);
         loop.Step(input);
         var logic = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         loop.Draw(_surface.Begin(Viewport), Viewport);

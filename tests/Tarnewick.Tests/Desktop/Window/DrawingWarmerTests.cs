@@ -100,6 +100,30 @@ public sealed class DrawingWarmerTests : StageFixture
         Assert.Equal(askedWhenDone, asked);
     }
 
+    /// <remarks>
+    /// While the window has the sample drawn on a context of its own, the frames that would draw its pieces draw
+    /// none, however long the screen waits; once that drawing ends, they draw the rest of the sample as before.
+    /// </remarks>
+    [Fact]
+    public void NoPieceIsDrawnWhileTheSampleIsDrawnElsewhere()
+    {
+        SkipWithoutDisplay();
+        Box(Blue, 300, -100, 0);
+        var elsewhere = true;
+        using var renderer = new Renderer { WarmsAhead = () => true, WarmingHeld = () => elsewhere };
+        using var video = new VideoSystem();
+        using var window = new GlSurface("Drawing ahead", 270, 480, watched: true);
+        for (var frame = 0; frame < MostPieces; frame++)
+            Picture(renderer, window);
+        Assert.False(renderer.Warmed);
+        Assert.Equal(0, DrawCallWatch.Take().Count(draw => draw.First && draw.For == DrawCosts.Sample));
+
+        elsewhere = false;
+        for (var frame = 0; frame < MostPieces && !renderer.Warmed; frame++)
+            Picture(renderer, window);
+        Assert.True(renderer.Warmed);
+    }
+
     /// <summary>More frames than the sample has pieces.</summary>
     private const int MostPieces = 60;
 
