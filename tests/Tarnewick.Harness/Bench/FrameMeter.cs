@@ -481,13 +481,17 @@ public sealed class FrameMeter : IDisposable
                 + $"for on the main thread, a way of drawing new to its program "
                 + $"({prepared.Sum(draw => draw.Took.TotalMilliseconds):F1} ms, the main thread working "
                 + $"{prepared.Sum(draw => draw.Worked.TotalMilliseconds):F1} ms of it; programs "
-                + $"{string.Join(", ", prepared.Select(draw => draw.Program).Distinct())})";
+                + $"{string.Join(", ", prepared.Select(ProgramOf).Distinct())})";
         var waited = draws.Where(draw => draw.Waited).ToList();
         if (waited.Count > 0)
             yield return $"{(waited.Count == 1 ? "a draw" : $"{waited.Count} draws")} waited for the rasteriser "
                 + $"({waited.Sum(draw => draw.Took.TotalMilliseconds):F1} ms, "
                 + $"the main thread working {waited.Sum(draw => draw.Worked.TotalMilliseconds):F1} ms of it)";
     }
+
+    /// <summary>A draw's program, with what it was drawn for where the drawing said so.</summary>
+    private static string ProgramOf(DrawCall draw) =>
+        draw.For is { } what ? $"{draw.Program} for {what}" : $"{draw.Program}";
 
     private static void AddDraws(Dictionary<string, DrawsOfAKind> kinds, string place, IEnumerable<DrawCall> draws)
     {

@@ -29,6 +29,7 @@ public sealed class DrawingWarmerTests : StageFixture
     [InlineData("outlined label growing")]
     [InlineData("outlined label turning")]
     [InlineData("in the world")]
+    [InlineData("opaque on whole pixels")]
     [InlineData("underlined label")]
     [InlineData("bar cut off between pixels")]
     [InlineData("bar cut off and squashed")]
@@ -178,6 +179,13 @@ public sealed class DrawingWarmerTests : StageFixture
                     title.Node.Add(new Grows());
                 if (state.Contains("turning"))
                     title.Node.Add(new Turns());
+                break;
+            case "opaque on whole pixels":
+                // Each texel on one pixel of the window, as a picture shown at its size is.
+                var window = new Viewport(270, 480);
+                var tile = Place(100 / window.Scale);
+                tile.AnchoredPosition = window.ToScreen(new Vector2(60, 300) + new Vector2(50)) - Stage.ScreenSize / 2;
+                tile.Add(new Image { Sprite = round });
                 break;
             case "in the world":
                 Stage.Root.AddChild("World").Add(new WorldSprite { Sprite = round });
