@@ -61,10 +61,11 @@ internal sealed unsafe class AheadContext : IDisposable
     /// </summary>
     public static AheadContext? Start(SDL_Window* shown, SDL_GLContextState* shownGl, Viewport viewport)
     {
+        // Of the shown window's size and format, so that what is drawn on its own framebuffer is drawn as there.
         var window = SDL_CreateWindow(
             "Drawing ahead",
-            1,
-            1,
+            viewport.Width,
+            viewport.Height,
             SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_HIDDEN
         );
         var gl = window is null ? null : SDL_GL_CreateContext(window);
@@ -147,9 +148,29 @@ internal sealed unsafe class AheadContext : IDisposable
         using (card)
         {
             var drawn = DrawingSample.DrawOn(card, _viewport, () => _stopping);
+            using (var onScreen = WindowSurface(card))
+                drawn =
+                    drawn && onScreen is not null && DrawingSample.DrawOn(card, _viewport, () => _stopping, onScreen);
             card.Flush(submit: true, synchronous: true);
             return drawn;
         }
+    }
+
+    /// <summary>
+    /// The hidden window's own framebuffer, as the shown window's is drawn on: the driver compiles a way of drawing
+    /// for each kind of framebuffer that it draws into, and play draws most of what moves straight onto the window's.
+    /// </summary>
+    private SKSurface? WindowSurface(GRContext card)
+    {
+        var framebuffer = new GRGlFramebufferInfo(0, SKColorType.Rgba8888.ToGlSizedFormat());
+        using var target = new GRBackendRenderTarget(
+            _viewport.Width,
+            _viewport.Height,
+            0,
+            GlSurface.StencilBits,
+            framebuffer
+        );
+        return SKSurface.Create(card, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
     }
 
     // As the window's: GLX answers any name with an address, and Skia would then call EGL functions that are not there.

@@ -10,7 +10,7 @@ namespace Tarnewick.Desktop.Window;
 /// <summary>A window that is drawn through OpenGL.</summary>
 public sealed unsafe class GlSurface : WindowSurface
 {
-    private const int StencilBits = 8;
+    internal const int StencilBits = 8;
     private const long TextureBudgetBytes = 256L << 20;
     private const uint GlRenderer = 0x1F01;
     private const uint GlTotalMemoryKilobytes = 0x9048;
@@ -86,6 +86,9 @@ public sealed unsafe class GlSurface : WindowSurface
         {
             ahead.Dispose();
             _ahead = null;
+            var trimmed = FrameNotes.Mark();
+            NativeHeap.GiveBackFree();
+            FrameNotes.NoteSince("the C library's free memory given back", trimmed);
         }
     }
 

@@ -20,7 +20,8 @@ namespace Tarnewick.Engine.Rendering;
 /// those faded (as a page fading out takes the score's bar with it), opaque tiles
 /// turned or cut off, a sprite in the world, a label with an outline and a lip, at rest and pulsing, an underlined
 /// label (a link),
-/// sparks as stamps, and an opaque tile whose texels fall on the window's pixels. It is drawn by a renderer of its own, so that its still part is painted into a surface, copied
+/// sparks as stamps, an opaque tile whose texels fall on the window's pixels, and a sprite greyed and one lit (a
+/// block that does not fit and one that glows), whose looks are colour matrices. It is drawn by a renderer of its own, so that its still part is painted into a surface, copied
 /// and drawn over as a screen's is: one drawable more in each piece, so that a piece meets few new ways, then a few
 /// pieces more for the still part to be pictured.
 /// It is drawn twice, first together and then apart: pictures drawn one after another are drawn together, in one way
@@ -54,6 +55,7 @@ internal sealed class DrawingWarmer : IDisposable
     private readonly Sprite[] _sprites;
     private readonly List<Func<Node, Drawable>> _samples;
     private SKSurface? _surface;
+    private bool _ownsSurface = true;
     private Viewport _viewport;
     private Node? _root;
     private Node? _mover;
@@ -181,6 +183,8 @@ internal sealed class DrawingWarmer : IDisposable
             screen => screen.Parent!.AddChild(new Node("World")).Add(new WorldSprite { Sprite = sprite }),
             screen => Put(screen, 9, new Image { Sprite = sprite, Alpha = 0.7f }),
             screen => OnPixels(screen, new Image { Sprite = opaque }),
+            screen => Put(screen, 14, new Image { Sprite = sprite, Look = SpriteLook.Grey }),
+            screen => Put(screen, 15, new Image { Sprite = sprite, Look = SpriteLook.Highlight }, turned: true),
         ];
     }
 
@@ -253,10 +257,14 @@ internal sealed class DrawingWarmer : IDisposable
     /// Draws the whole sample on a card at once, piece by piece as the frames would, until it is done or
     /// <paramref name="stopped"/> holds between two pieces.
     /// </summary>
+    /// <param name="onto">
+    /// A surface of the card's to draw on, which stays the caller's, such as a window's own; by default one that
+    /// nobody sees, made as the still picture's surfaces are.
+    /// </param>
     /// <returns>Whether it was drawn whole.</returns>
-    public static bool DrawWhole(GRRecordingContext card, Viewport viewport, Func<bool> stopped)
+    public static bool DrawWhole(GRRecordingContext card, Viewport viewport, Func<bool> stopped, SKSurface? onto = null)
     {
-        using var warmer = new DrawingWarmer();
+        using var warmer = new DrawingWarmer { _surface = onto, _ownsSurface = onto is null };
         while (!warmer.IsDone)
         {
             if (stopped())
@@ -273,7 +281,8 @@ internal sealed class DrawingWarmer : IDisposable
         _disposed = true;
         _root?.Destroy();
         _renderer.Dispose();
-        _surface?.Dispose();
+        if (_ownsSurface)
+            _surface?.Dispose();
         foreach (var sprite in _sprites)
             sprite.Source.Dispose();
     }

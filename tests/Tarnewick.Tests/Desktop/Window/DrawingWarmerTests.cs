@@ -30,6 +30,9 @@ public sealed class DrawingWarmerTests : StageFixture
     [InlineData("outlined label turning")]
     [InlineData("in the world")]
     [InlineData("opaque on whole pixels")]
+    [InlineData("greyed")]
+    [InlineData("highlighted")]
+    [InlineData("a world piece highlighted and moving")]
     [InlineData("underlined label")]
     [InlineData("bar cut off between pixels")]
     [InlineData("bar cut off and squashed")]
@@ -186,6 +189,15 @@ public sealed class DrawingWarmerTests : StageFixture
                 var tile = Place(100 / window.Scale);
                 tile.AnchoredPosition = window.ToScreen(new Vector2(60, 300) + new Vector2(50)) - Stage.ScreenSize / 2;
                 tile.Add(new Image { Sprite = round });
+                break;
+            case "greyed":
+            case "highlighted":
+                var block = Box(Color.White, 120, 200, -300);
+                (block.Sprite, block.Look) = (Within(), state == "greyed" ? SpriteLook.Grey : SpriteLook.Highlight);
+                break;
+            case "a world piece highlighted and moving":
+                var piece = new WorldSprite { Sprite = Within(), Look = SpriteLook.Highlight };
+                Stage.Root.AddChild("World").Add(piece).Node.Add(new Turns());
                 break;
             case "in the world":
                 Stage.Root.AddChild("World").Add(new WorldSprite { Sprite = round });
