@@ -16,9 +16,9 @@ namespace Tarnewick.Desktop.Window;
 /// draws: 30-100 ms each on a machine that has never run the game, and tens of them in the first minute of play. It
 /// keeps what it compiled in its disk cache, where any context of the process, or of a later launch, finds it: the
 /// window's context then pays 1-8 ms for a way that this one drew. The sample is drawn twice, each time with the 2D
-/// library's programs made anew: after one drawing, the window's first draws of most states of a program still
-/// compiled for 20-50 ms each; once the programs have been made again from what the driver kept of them, almost none
-/// did. The contexts share nothing, so neither waits for the driver's locks on the other's objects. On a graphics card
+/// library's programs made anew: after one drawing, eleven of the window's first draws of a program's further
+/// states still compiled for 20-50 ms each; once the programs had been made again from what the driver kept of them,
+/// three did. Each drawing is made both on a surface that nobody sees and on the hidden window's own framebuffer. The contexts share nothing, so neither waits for the driver's locks on the other's objects. On a graphics card
 /// the same drawing costs little, and its driver keeps its own compiled code alike.
 /// </remarks>
 internal sealed unsafe class AheadContext : IDisposable
