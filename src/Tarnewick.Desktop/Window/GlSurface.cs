@@ -88,10 +88,9 @@ public sealed unsafe class GlSurface : WindowSurface
             _ahead = null;
 
             // What the other thread's driver and 2D library let go stays in that thread's own heap unless the
-            // allocator is asked to give it back: about 20 MB held for the rest of the launch.
-            var trimmed = FrameNotes.Mark();
-            NativeHeap.GiveBackFree();
-            FrameNotes.NoteSince("the C library's free memory given back", trimmed);
+            // allocator is asked to give it back: about 20 MB held for the rest of the launch. Going through every
+            // heap takes several milliseconds, which are no frame's.
+            ThreadPool.QueueUserWorkItem(static _ => NativeHeap.GiveBackFree());
         }
     }
 
