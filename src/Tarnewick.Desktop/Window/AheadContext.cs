@@ -8,8 +8,8 @@ namespace Tarnewick.Desktop.Window;
 
 /// <summary>
 /// A second OpenGL context, on a hidden window and a thread of its own, that draws the sample of the ways play draws
-/// (<see cref="DrawingSample"/>) as soon as the window opens, so that the driver compiles them there rather than on
-/// the game's thread.
+/// (<see cref="DrawingSample"/>) once the frames would begin drawing it themselves, so that the driver compiles them
+/// there rather than on the game's thread.
 /// </summary>
 /// <remarks>
 /// A software driver compiles the code for each program and state at the first draw that needs it, on the thread that

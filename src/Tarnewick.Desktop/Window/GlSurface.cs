@@ -22,6 +22,7 @@ public sealed unsafe class GlSurface : WindowSurface
     private readonly bool _watched;
     private SKSurface? _surface;
     private Viewport _size;
+    private readonly bool _drawsAhead;
     private AheadContext? _ahead;
 
     /// <summary>Opens a hidden window; a <see cref="VideoSystem"/> must be running.</summary>
@@ -30,7 +31,7 @@ public sealed unsafe class GlSurface : WindowSurface
     /// </param>
     /// <param name="drawsAhead">
     /// Whether a second context on a thread of its own draws the sample of the ways play draws, so that the driver
-    /// compiles them there (see <see cref="AheadContext"/>); while it does, <see cref="DrawingAhead"/> holds.
+    /// compiles them there (see <see cref="AheadContext"/>), from the first <see cref="HoldsWarming"/> on.
     /// </param>
     /// <exception cref="WindowException">There is no usable OpenGL.</exception>
     public GlSurface(string title, int width, int height, bool watched = false, bool drawsAhead = false)
@@ -53,12 +54,31 @@ public sealed unsafe class GlSurface : WindowSurface
         if (_functions.HasExtension("GL_NVX_gpu_memory_info"))
             SystemFacts.GraphicsMemorySize = Integer(GlTotalMemoryKilobytes) / KilobytesPerMegabyte;
         SDL_GL_SetSwapInterval(1);
-        if (drawsAhead)
-            _ahead = AheadContext.Start(Handle, _gl, Viewport);
+        _drawsAhead = drawsAhead;
     }
 
     /// <summary>Whether the second context is still drawing the sample of the ways play draws.</summary>
     public bool DrawingAhead => _ahead is { IsDrawing: true };
+
+    /// <summary>
+    /// Whether the frames' own pieces of the sample wait, as they do while the second context draws it; the first
+    /// time it is asked, which is once the frames would begin them, it starts that drawing.
+    /// </summary>
+    /// <remarks>
+    /// Begun as the window opened, the drawing took the cores that the launch was using and made it a fifth of a
+    /// second later on a machine that had compiled nothing yet.
+    /// </remarks>
+    public bool HoldsWarming()
+    {
+        if (_drawsAhead && !_startedAhead)
+        {
+            _startedAhead = true;
+            _ahead = AheadContext.Start(Handle, _gl, Viewport);
+        }
+        return DrawingAhead;
+    }
+
+    private bool _startedAhead;
 
     /// <summary>The second context, until the first picture shown after it has drawn the sample lets it go.</summary>
     internal AheadContext? Ahead => _ahead;

@@ -255,7 +255,7 @@ public sealed class FrameMeter : IDisposable
         var work = ProcessorTime.Milliseconds();
         var scheduled = _schedule.Read();
         var started = Stopwatch.GetTimestamp();
-        loop.Stage.HoldWarmingWhile(_drawingAhead ??= () => _surface.DrawingAhead);
+        loop.Stage.HoldWarmingWhile(_drawingAhead ??= _surface.HoldsWarming);
         loop.Step(input);
         var logic = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         loop.Draw(_surface.Begin(Viewport), Viewport);

@@ -23,9 +23,10 @@ public sealed unsafe class AheadContextTests
         SkipWithoutDisplay();
         using var video = new VideoSystem();
         using var window = new GlSurface("Drawing ahead", 64, 64, drawsAhead: true);
+        Assert.Null(window.Ahead);
+        Assert.True(window.HoldsWarming());
         var ahead = window.Ahead;
         Assert.NotNull(ahead);
-        Assert.True(window.DrawingAhead);
 
         Assert.Equal(SKColors.Red, Cleared(window, SKColors.Red));
         var waited = System.Diagnostics.Stopwatch.StartNew();
@@ -37,7 +38,7 @@ public sealed unsafe class AheadContextTests
         }
         Assert.False(ahead.IsDrawing, $"the sample is not drawn in {MostDrawing}");
         Assert.True(ahead.Drawn);
-        Assert.False(window.DrawingAhead);
+        Assert.False(window.HoldsWarming());
         window.Present();
         Assert.Null(window.Ahead);
         Assert.Equal(SKColors.Green, Cleared(window, SKColors.Green));
@@ -53,6 +54,7 @@ public sealed unsafe class AheadContextTests
         SkipWithoutDisplay();
         using var video = new VideoSystem();
         var window = new GlSurface("Drawing ahead", 64, 64, drawsAhead: true);
+        window.HoldsWarming();
         var ahead = window.Ahead;
         Assert.NotNull(ahead);
         Thread.Sleep(50);
