@@ -51,6 +51,7 @@ public sealed unsafe partial class GameWindow : IDisposable
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseOnSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseOnSignal);
         loop.Stage.Audio.Output = _audio;
+        loop.Stage.HoldWarmingWhile(() => _surface is GlSurface gl && gl.HoldsWarming());
         if (loop.Stage.Assets.Read<Sprite>(IconAddress) is { } icon)
             SetIcon(icon.Source);
         launch(loop);

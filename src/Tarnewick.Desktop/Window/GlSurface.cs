@@ -10,7 +10,7 @@ namespace Tarnewick.Desktop.Window;
 /// <summary>A window that is drawn through OpenGL.</summary>
 public sealed unsafe class GlSurface : WindowSurface
 {
-    private const int StencilBits = 8;
+    internal const int StencilBits = 8;
     private const long TextureBudgetBytes = 256L << 20;
     private const uint GlRenderer = 0x1F01;
     private const uint GlTotalMemoryKilobytes = 0x9048;
@@ -22,13 +22,19 @@ public sealed unsafe class GlSurface : WindowSurface
     private readonly bool _watched;
     private SKSurface? _surface;
     private Viewport _size;
+    private readonly bool _drawsAhead;
+    private AheadContext? _ahead;
 
     /// <summary>Opens a hidden window; a <see cref="VideoSystem"/> must be running.</summary>
     /// <param name="watched">
     /// Whether its draw calls are timed by <see cref="DrawCallWatch"/>, for measuring; only one window at a time.
     /// </param>
+    /// <param name="drawsAhead">
+    /// Whether a second context on a thread of its own draws the sample of the ways play draws, so that the driver
+    /// compiles them there (see <see cref="AheadContext"/>), from the first <see cref="HoldsWarming"/> on.
+    /// </param>
     /// <exception cref="WindowException">There is no usable OpenGL.</exception>
-    public GlSurface(string title, int width, int height, bool watched = false)
+    public GlSurface(string title, int width, int height, bool watched = false, bool drawsAhead = false)
         : base(title, width, height, RequestFormat())
     {
         _watched = watched;
@@ -48,7 +54,34 @@ public sealed unsafe class GlSurface : WindowSurface
         if (_functions.HasExtension("GL_NVX_gpu_memory_info"))
             SystemFacts.GraphicsMemorySize = Integer(GlTotalMemoryKilobytes) / KilobytesPerMegabyte;
         SDL_GL_SetSwapInterval(1);
+        _drawsAhead = drawsAhead;
     }
+
+    /// <summary>Whether the second context is still drawing the sample of the ways play draws.</summary>
+    public bool DrawingAhead => _ahead is { IsDrawing: true };
+
+    /// <summary>
+    /// Whether the frames' own pieces of the sample wait, as they do while the second context draws it; the first
+    /// time it is asked, which is once the frames would begin them, it starts that drawing.
+    /// </summary>
+    /// <remarks>
+    /// Begun as the window opened, the drawing took the cores that the launch was using and made it a fifth of a
+    /// second later on a machine that had compiled nothing yet.
+    /// </remarks>
+    public bool HoldsWarming()
+    {
+        if (_drawsAhead && !_startedAhead)
+        {
+            _startedAhead = true;
+            _ahead = AheadContext.Start(Handle, _gl, Viewport);
+        }
+        return DrawingAhead;
+    }
+
+    private bool _startedAhead;
+
+    /// <summary>The second context, until the first picture shown after it has drawn the sample lets it go.</summary>
+    internal AheadContext? Ahead => _ahead;
 
     public override SKCanvas Begin(Viewport viewport)
     {
@@ -69,6 +102,16 @@ public sealed unsafe class GlSurface : WindowSurface
     {
         _context.Flush();
         SDL_GL_SwapWindow(Handle);
+        if (_ahead is { IsDrawing: false } ahead)
+        {
+            ahead.Dispose();
+            _ahead = null;
+
+            // What the other thread's driver and 2D library let go stays in that thread's own heap unless the
+            // allocator is asked to give it back: about 20 MB held for the rest of the launch. Going through every
+            // heap takes several milliseconds, which are no frame's.
+            ThreadPool.QueueUserWorkItem(static _ => NativeHeap.GiveBackFree());
+        }
     }
 
     /// <summary>What has been drawn since <see cref="Begin"/>, read back from the card; for checking a picture.</summary>
@@ -85,6 +128,7 @@ public sealed unsafe class GlSurface : WindowSurface
 
     private protected override void Release()
     {
+        _ahead?.Dispose();
         _surface?.Dispose();
         _context?.AbandonContext(releaseResources: true);
         _context?.Dispose();

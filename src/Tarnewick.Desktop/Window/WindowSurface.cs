@@ -40,7 +40,7 @@ public abstract unsafe class WindowSurface : IDisposable
         try
         {
             if (tryOpenGl)
-                return new GlSurface(title, width, height);
+                return new GlSurface(title, width, height, drawsAhead: true);
         }
         catch (WindowException failure)
         {

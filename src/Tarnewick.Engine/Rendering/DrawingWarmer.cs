@@ -19,8 +19,9 @@ namespace Tarnewick.Engine.Rendering;
 /// sliced only across as its fill begins from nothing (cut off within a pixel) and whole as it turns, and each of
 /// those faded (as a page fading out takes the score's bar with it), opaque tiles
 /// turned or cut off, a sprite in the world, a label with an outline and a lip, at rest and pulsing, an underlined
-/// label (a link), and
-/// sparks as stamps. It is drawn by a renderer of its own, so that its still part is painted into a surface, copied
+/// label (a link),
+/// sparks as stamps, an opaque tile whose texels fall on the window's pixels, and a sprite greyed and one lit (a
+/// block that does not fit and one that glows), whose looks are colour matrices. It is drawn by a renderer of its own, so that its still part is painted into a surface, copied
 /// and drawn over as a screen's is: one drawable more in each piece, so that a piece meets few new ways, then a few
 /// pieces more for the still part to be pictured.
 /// It is drawn twice, first together and then apart: pictures drawn one after another are drawn together, in one way
@@ -54,6 +55,8 @@ internal sealed class DrawingWarmer : IDisposable
     private readonly Sprite[] _sprites;
     private readonly List<Func<Node, Drawable>> _samples;
     private SKSurface? _surface;
+    private bool _ownsSurface = true;
+    private Viewport _viewport;
     private Node? _root;
     private Node? _mover;
     private Node? _pulsing;
@@ -179,6 +182,9 @@ internal sealed class DrawingWarmer : IDisposable
             screen => Put(screen, 8, new Stamps(sprite)),
             screen => screen.Parent!.AddChild(new Node("World")).Add(new WorldSprite { Sprite = sprite }),
             screen => Put(screen, 9, new Image { Sprite = sprite, Alpha = 0.7f }),
+            screen => OnPixels(screen, new Image { Sprite = opaque }),
+            screen => Put(screen, 14, new Image { Sprite = sprite, Look = SpriteLook.Grey }),
+            screen => Put(screen, 15, new Image { Sprite = sprite, Look = SpriteLook.Highlight }, turned: true),
         ];
     }
 
@@ -213,6 +219,7 @@ internal sealed class DrawingWarmer : IDisposable
             _root.AddChild(new Node("Interface") { Size = Stage.ScreenSize, Scale = new(1 / Stage.UnitsPerWorldUnit) });
         }
         var screen = _root.Children[0];
+        _viewport = viewport;
         if (_step < _samples.Count)
         {
             if (_apart)
@@ -230,6 +237,9 @@ internal sealed class DrawingWarmer : IDisposable
         try
         {
             _renderer.DrawScreen(_surface.Canvas, viewport, _root, _camera);
+
+            // As the time after a screen's picture mends its still part where the picture put that off.
+            _renderer.MendInSpareTime();
             _surface.Flush();
         }
         finally
@@ -246,6 +256,27 @@ internal sealed class DrawingWarmer : IDisposable
         _apart = true;
     }
 
+    /// <summary>
+    /// Draws the whole sample on a card at once, piece by piece as the frames would, until it is done or
+    /// <paramref name="stopped"/> holds between two pieces.
+    /// </summary>
+    /// <param name="onto">
+    /// A surface of the card's to draw on, which stays the caller's, such as a window's own; by default one that
+    /// nobody sees, made as the still picture's surfaces are.
+    /// </param>
+    /// <returns>Whether it was drawn whole.</returns>
+    public static bool DrawWhole(GRRecordingContext card, Viewport viewport, Func<bool> stopped, SKSurface? onto = null)
+    {
+        using var warmer = new DrawingWarmer { _surface = onto, _ownsSurface = onto is null };
+        while (!warmer.IsDone)
+        {
+            if (stopped())
+                return false;
+            warmer.DrawPiece(card, viewport);
+        }
+        return true;
+    }
+
     public void Dispose()
     {
         if (_disposed)
@@ -253,7 +284,8 @@ internal sealed class DrawingWarmer : IDisposable
         _disposed = true;
         _root?.Destroy();
         _renderer.Dispose();
-        _surface?.Dispose();
+        if (_ownsSurface)
+            _surface?.Dispose();
         foreach (var sprite in _sprites)
             sprite.Source.Dispose();
     }
@@ -276,6 +308,19 @@ internal sealed class DrawingWarmer : IDisposable
                 Rotation = turned ? 30 : 0,
             }
         );
+
+    /// <summary>
+    /// Puts a drawable of the sprites' size where each of their texels falls on one pixel of the window, as a picture
+    /// shown at its size does: an opaque one is then written without blending, a way of its own.
+    /// </summary>
+    private Drawable OnPixels(Node screen, Drawable drawable)
+    {
+        var pixels = _sprites[0].Source.Width;
+        var corner = new Vector2(MathF.Round(_viewport.Width * 0.6f), MathF.Round(_viewport.Height * 0.75f));
+        var middle = _viewport.ToScreen(corner + new Vector2(pixels / 2f)) - Stage.ScreenSize / 2;
+        var node = screen.AddChild(new Node { Size = new(pixels / _viewport.Scale), AnchoredPosition = middle });
+        return node.Add(drawable);
+    }
 
     private static Drawable Across(Node screen, Sprite across, float height, float filled, bool squashed)
     {

@@ -181,6 +181,12 @@ internal sealed class Renderer : IDisposable
     /// </remarks>
     internal Func<bool>? WarmsAhead { get; set; }
 
+    /// <summary>
+    /// Whether the pieces of the sample wait for now, though <see cref="WarmsAhead"/> holds, as they do while the
+    /// window has the sample drawn elsewhere; none waits for nothing.
+    /// </summary>
+    internal Func<bool>? WarmingHeld { get; set; }
+
     /// <summary>Whether the sample has been drawn whole on the card of the last picture.</summary>
     internal bool Warmed => _warmedWhole;
 
@@ -192,7 +198,7 @@ internal sealed class Renderer : IDisposable
         _pieceDue = null;
         if (canvas.Context is not GRRecordingContext card || _warmedWhole && card.Handle == _warmedOn)
             return;
-        var (held, heldBefore) = (warms(), _warmsHeld);
+        var (held, heldBefore) = (warms() && WarmingHeld?.Invoke() != true, _warmsHeld);
         _warmsHeld = held;
         if (held && heldBefore && spare)
             _pieceDue = (card, viewport);

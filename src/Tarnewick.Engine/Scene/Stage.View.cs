@@ -37,6 +37,16 @@ public sealed partial class Stage
     public void WarmDrawingWhen(Func<bool> idle) => _warmsAhead = idle;
 
     /// <summary>
+    /// Holds back the pieces of the sample of ways of drawing while <paramref name="busy"/> holds: while the window
+    /// has the whole sample drawn on a card of its own on another thread, whose driver then keeps what it prepared
+    /// for the frames' card to find. It is asked only once the frames would otherwise draw a piece, so it may begin
+    /// there what it waits for.
+    /// </summary>
+    public void HoldWarmingWhile(Func<bool> busy) => _warmingHeld = busy;
+
+    private Func<bool>? _warmingHeld;
+
+    /// <summary>
     /// Uses some of the time left before the next picture, after the last one has been shown: first the mend of the
     /// still part of the screen that the picture put off, if any, and then a piece of the sample
     /// of ways of drawing, where one is due and the time suffices, or else pictures made ready that the picture had
@@ -106,6 +116,7 @@ public sealed partial class Stage
         _renderer ??= new Renderer { DrawsTheWindow = true };
         _renderer.Clock = CostClock;
         _renderer.WarmsAhead = _warmsAhead;
+        _renderer.WarmingHeld = _warmingHeld;
         _renderer.DrawScreen(canvas, viewport, Root, Camera, _keptReady, frameBegan);
         _stepsSpent = 0;
     }

@@ -66,6 +66,7 @@ public sealed class FrameMeter : IDisposable
     private string? _recordingName;
     private long _due;
     private BareWindow? _bare;
+    private Func<bool>? _drawingAhead;
     private int _sinceBareFrame;
 
     // The main thread's allocation at the end of the last frame, and what the bare window's turn allocated since:
@@ -73,15 +74,20 @@ public sealed class FrameMeter : IDisposable
     private long? _allocatedAtLastFrame;
     private long _allocatedByBareTurn;
 
+    /// <param name="viewport">The size of the pictures, in pixels.</param>
+    /// <param name="drawsAhead">
+    /// Whether the window has the sample of ways of drawing drawn on a second context as the game's window does; a
+    /// bare window, measured as the reference, has none.
+    /// </param>
     /// <exception cref="WindowException">There is no display, or no OpenGL on it.</exception>
-    public FrameMeter(Viewport viewport)
+    public FrameMeter(Viewport viewport, bool drawsAhead = false)
     {
         Viewport = viewport;
         Engine.Rendering.DrawCosts.IsOn = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(DrawCostsVariable));
         _video = new VideoSystem();
         try
         {
-            _surface = new GlSurface("Tarnewick bench", viewport.Width, viewport.Height, watched: true);
+            _surface = new GlSurface("Tarnewick bench", viewport.Width, viewport.Height, watched: true, drawsAhead);
         }
         catch
         {
@@ -249,6 +255,7 @@ public sealed class FrameMeter : IDisposable
         var work = ProcessorTime.Milliseconds();
         var scheduled = _schedule.Read();
         var started = Stopwatch.GetTimestamp();
+        loop.Stage.HoldWarmingWhile(_drawingAhead ??= _surface.HoldsWarming);
         loop.Step(input);
         var logic = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         loop.Draw(_surface.Begin(Viewport), Viewport);
@@ -473,13 +480,17 @@ public sealed class FrameMeter : IDisposable
                 + $"for on the main thread, a way of drawing new to its program "
                 + $"({prepared.Sum(draw => draw.Took.TotalMilliseconds):F1} ms, the main thread working "
                 + $"{prepared.Sum(draw => draw.Worked.TotalMilliseconds):F1} ms of it; programs "
-                + $"{string.Join(", ", prepared.Select(draw => draw.Program).Distinct())})";
+                + $"{string.Join(", ", prepared.Select(ProgramOf).Distinct())})";
         var waited = draws.Where(draw => draw.Waited).ToList();
         if (waited.Count > 0)
             yield return $"{(waited.Count == 1 ? "a draw" : $"{waited.Count} draws")} waited for the rasteriser "
                 + $"({waited.Sum(draw => draw.Took.TotalMilliseconds):F1} ms, "
                 + $"the main thread working {waited.Sum(draw => draw.Worked.TotalMilliseconds):F1} ms of it)";
     }
+
+    /// <summary>A draw's program, with what it was drawn for where the drawing said so.</summary>
+    private static string ProgramOf(DrawCall draw) =>
+        draw.For is { } what ? $"{draw.Program} for {what}" : $"{draw.Program}";
 
     private static void AddDraws(Dictionary<string, DrawsOfAKind> kinds, string place, IEnumerable<DrawCall> draws)
     {

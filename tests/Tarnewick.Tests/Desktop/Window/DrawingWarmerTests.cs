@@ -29,6 +29,10 @@ public sealed class DrawingWarmerTests : StageFixture
     [InlineData("outlined label growing")]
     [InlineData("outlined label turning")]
     [InlineData("in the world")]
+    [InlineData("opaque on whole pixels")]
+    [InlineData("greyed")]
+    [InlineData("highlighted")]
+    [InlineData("a world piece highlighted and moving")]
     [InlineData("underlined label")]
     [InlineData("bar cut off between pixels")]
     [InlineData("bar cut off and squashed")]
@@ -100,6 +104,30 @@ public sealed class DrawingWarmerTests : StageFixture
         Assert.Equal(askedWhenDone, asked);
     }
 
+    /// <remarks>
+    /// While the window has the sample drawn on a context of its own, the frames that would draw its pieces draw
+    /// none, however long the screen waits; once that drawing ends, they draw the rest of the sample as before.
+    /// </remarks>
+    [Fact]
+    public void NoPieceIsDrawnWhileTheSampleIsDrawnElsewhere()
+    {
+        SkipWithoutDisplay();
+        Box(Blue, 300, -100, 0);
+        var elsewhere = true;
+        using var renderer = new Renderer { WarmsAhead = () => true, WarmingHeld = () => elsewhere };
+        using var video = new VideoSystem();
+        using var window = new GlSurface("Drawing ahead", 270, 480, watched: true);
+        for (var frame = 0; frame < MostPieces; frame++)
+            Picture(renderer, window);
+        Assert.False(renderer.Warmed);
+        Assert.Equal(0, DrawCallWatch.Take().Count(draw => draw.First && draw.For == DrawCosts.Sample));
+
+        elsewhere = false;
+        for (var frame = 0; frame < MostPieces && !renderer.Warmed; frame++)
+            Picture(renderer, window);
+        Assert.True(renderer.Warmed);
+    }
+
     /// <summary>More frames than the sample has pieces.</summary>
     private const int MostPieces = 60;
 
@@ -154,6 +182,22 @@ public sealed class DrawingWarmerTests : StageFixture
                     title.Node.Add(new Grows());
                 if (state.Contains("turning"))
                     title.Node.Add(new Turns());
+                break;
+            case "opaque on whole pixels":
+                // Each texel on one pixel of the window, as a picture shown at its size is.
+                var window = new Viewport(270, 480);
+                var tile = Place(100 / window.Scale);
+                tile.AnchoredPosition = window.ToScreen(new Vector2(60, 300) + new Vector2(50)) - Stage.ScreenSize / 2;
+                tile.Add(new Image { Sprite = round });
+                break;
+            case "greyed":
+            case "highlighted":
+                var block = Box(Color.White, 120, 200, -300);
+                (block.Sprite, block.Look) = (Within(), state == "greyed" ? SpriteLook.Grey : SpriteLook.Highlight);
+                break;
+            case "a world piece highlighted and moving":
+                var piece = new WorldSprite { Sprite = Within(), Look = SpriteLook.Highlight };
+                Stage.Root.AddChild("World").Add(piece).Node.Add(new Turns());
                 break;
             case "in the world":
                 Stage.Root.AddChild("World").Add(new WorldSprite { Sprite = round });
