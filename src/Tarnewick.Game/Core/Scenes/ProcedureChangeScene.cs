@@ -79,15 +79,19 @@ public sealed class ProcedureChangeScene : ProcedureBase
     }
 
     /// <summary>
-    /// Once, while the card fades in, builds the cell views of a classic board into their pool, so that the frame that
-    /// wakes the scene and its round, the fullest of the jump, takes them rather than builds them.
+    /// Once, while the card fades in, builds the cell views of a classic board into their pool, or reads the topics
+    /// that the journey's entry reads first, so that the frame that wakes the scene and its round, or opens the
+    /// journey's screen, the fullest of the jump, takes them rather than builds them or reads them for the first time.
     /// </summary>
     private void BuildBoardAhead()
     {
-        if (_isBoardBuilt || sceneType != SceneType.PuzzleScene)
+        if (_isBoardBuilt)
             return;
         _isBoardBuilt = true;
-        GridBoardVisual.BuildAhead(PuzzleGame.BoardCells);
+        if (sceneType == SceneType.PuzzleScene)
+            GridBoardVisual.BuildAhead(PuzzleGame.BoardCells);
+        else if (sceneType == SceneType.JourneyScene && !UIManager.Instance.IsShow<JourneyGameUI>())
+            ProcedureJourneyGame.ReadTopicsAhead();
     }
 
     private void Enter()

@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using Tarnewick.Game.Analytics;
+using Tarnewick.Game.Config;
 using Tarnewick.Game.Config.Activities;
 using Tarnewick.Game.Config.Economy;
 using Tarnewick.Game.Config.Grades;
@@ -37,6 +38,22 @@ public sealed class ProcedureJourneyGame : ProcedureSceneChangeBase
         GameHintTovak.Refresh();
         LevelLoadingTovak.Refresh();
         PuzzleStoryTovak.RefreshOutPut();
+    }
+
+    /// <summary>
+    /// Reads, and forgets, the topics whose first read in a launch costs most of what <see cref="RefreshEnterGameRelated"/>
+    /// costs (1-2 ms each: the hold area's and the hints'), so that the entry, which reads them again, finds their
+    /// reading done once already. Only reads that keep nothing are made: a read that keeps what it last read soundly
+    /// would answer it at the entry if the topic had lost the value by then.
+    /// </summary>
+    public static void ReadTopicsAhead()
+    {
+        var config = TovakConfMgr.Current;
+        _ = config.GetShapeCacheSwitch();
+        _ = config.GetShapeCacheInfo();
+        _ = config.GetAbilityAccurateDict();
+        _ = config.GetUniqueSolutionSwitch();
+        _ = config.GetUniqueSolutionHintType();
     }
 
     protected override void OnEnter()

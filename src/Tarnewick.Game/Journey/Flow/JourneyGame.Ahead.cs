@@ -1,10 +1,14 @@
 using Tarnewick.Engine.App;
 using Tarnewick.Engine.Scene;
+using Tarnewick.Game.Board.Grids;
 using Tarnewick.Game.Board.Shapes;
+using Tarnewick.Game.Journey.Flow.Adaptive;
 using Tarnewick.Game.Journey.Flow.Tray;
+using Tarnewick.Game.Journey.Model.Boards;
 using Tarnewick.Game.Journey.Model.Elements;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Views.Board;
+using Tarnewick.Game.Journey.Views.Dialogs;
 using Tarnewick.Game.Journey.Views.Tray;
 
 namespace Tarnewick.Game.Journey.Flow;
@@ -23,12 +27,14 @@ public sealed partial class JourneyGame
 
     /// <summary>
     /// The pieces of work that follow <see cref="PrepareFirstMoves"/>, one to a frame behind the loading screen, so that
-    /// no frame there does much more than another: the guides' topic that the start reads, the views that the level's
-    /// board, its first tray and its first clears take from their pools, built into them with their pictures' decoding
-    /// started, and last the wait for the data folder's copy of the level, which the read writes on another thread and
-    /// has had these frames to finish. Otherwise the frame that makes the first moves ready reads the topic (3-6 ms),
-    /// and the frames that lay the board, deal the tray and play the first clear build and decode their views
-    /// (5-8 ms). Nothing once the level has started: what its frames need they do themselves.
+    /// no frame there does much more than another: the guides' topic that the start reads and the goal dialog that it
+    /// may open, the views that the level's board, its first tray and its first clears take from their pools, built
+    /// into them with their pictures' decoding started, a rehearsal of the first deal on copies of its own, and last
+    /// the wait for the data folder's copy of the level, which the read writes on another thread and has had these
+    /// frames to finish. Otherwise the frame that makes the first moves ready reads the topic (3-6 ms), and the frames
+    /// that start the level, lay the board, deal the tray and play the first clear build and decode their views and
+    /// run their code for the first time (5-8 ms). Nothing once the level has started: what its frames need they do
+    /// themselves.
     /// </summary>
     public IEnumerable<Action> PrepareAhead()
     {
@@ -36,7 +42,11 @@ public sealed partial class JourneyGame
             yield break;
         // The start-of-level process asks whether the goal guide is due, which reads the guides' topic.
         if (AsksForGoalGuide)
+        {
             yield return () => PrepareNoted("guides read", levelGuideModule.ReadAhead);
+            // The start opens the goal dialog when its guide is due; built here, that frame takes it from the pool.
+            yield return () => PrepareNoted("goal dialog built ahead", UIManager.Instance.Prepare<GoalGuideUI>);
+        }
         var onBoard = data
             .Grids.SelectMany(grid => grid.ElementIds)
             .Select(ElementFactory.Create)
@@ -55,6 +65,7 @@ public sealed partial class JourneyGame
                     BuildAhead(wood.ElementVisualAddress, trayCells);
                 }
             );
+        yield return () => PrepareNoted("first deal rehearsed", () => RehearseFirstDeal(data));
         yield return () =>
             PrepareNoted(
                 "first clears' effects built ahead",
@@ -71,6 +82,35 @@ public sealed partial class JourneyGame
         piece();
         if (FrameNotes.IsListening)
             FrameNotes.NoteSince($"level {levelId}'s {what}", started);
+    }
+
+    /// <summary>
+    /// Runs once, on copies made for it and forgotten, the code that the level's first deal would run for the first
+    /// time in that frame (2-4 ms of it): the level's board laid on a board model of its own, the measures that a
+    /// refill takes of the board in play, and a tray shape's view set up from its pool with its cells and given back.
+    /// Nothing of the level, its board, its tray or its views changes, and nothing is drawn, sent or stored.
+    /// </summary>
+    private void RehearseFirstDeal(LevelData data)
+    {
+        var board = new ElementGridSys(data.Width, data.Height, GridCfg.Size, gridPosition);
+        board.Init();
+        board.LoadFixedBoard(data);
+        if (algorithm is { } alg && ElementShapeSpawnModule.TryGetBoard(alg) is { } matrix)
+            _ = new WeaponScoreStartArgs().Measure<WeaponScoreStartArgs>(matrix, alg.GetProgressRatio(false));
+
+        var id = data.PreShapeIds.Count > 0 ? data.PreShapeIds[0] : ShapeBlockCfgPool.Forms.FirstOrDefault()?.Id ?? 0;
+        if (ShapeBlockCfgPool.GetShape<ElementShape>(id)?.Copy() is not { } shape)
+            return;
+        foreach (var block in shape.vectors)
+            shape.Add(block, ElementFactory.CreateKnown(ElementShapeSpawnModule.WoodId));
+        if (ObjectPool.Get<ElementShapeVisual>(ElementShapeVisual.Address) is not { } view)
+            return;
+        // Off its pool's node and on none, the view starts no appearance of its own.
+        view.Node.SetParent(null);
+        view.Setup(shape);
+        view.SetShadow(true);
+        view.SetFollowGhost(false);
+        view.DestroySelf();
     }
 
     private static void BuildElementViews(IEnumerable<Element> elements)

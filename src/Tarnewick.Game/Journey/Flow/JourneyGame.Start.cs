@@ -128,6 +128,9 @@ public sealed partial class JourneyGame
         // the stage for them behind the card rather than in that clear's frame (1-2 ms).
         _ = JourneyGridAnimMgr.Instance;
         _ = JourneyAudioMgr.Instance;
+        // The start counts itself in a stored table, whose first writing in a launch is its serializer's slowest.
+        if (!UserSimMgr.Running)
+            JourneyLevelManager.Instance.WriteStartsAhead();
         if (FrameNotes.IsListening)
             FrameNotes.NoteSince($"level {levelId}'s first moves made ready", started);
     }

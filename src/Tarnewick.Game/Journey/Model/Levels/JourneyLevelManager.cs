@@ -160,6 +160,13 @@ public sealed class JourneyLevelManager : Singleton<JourneyLevelManager>, IStora
             CountStart(LevelTryCountKey, _levelTryCount, CurLevel);
     }
 
+    /// <summary>
+    /// Writes the starts counted so far as a level's start stores them (both tables are of one type), and forgets the
+    /// text, so that the first start of a launch, in the frame that shows its level, does not pay for the first
+    /// writing of such a table (1 ms).
+    /// </summary>
+    public void WriteStartsAhead() => _ = JsonTool.ToJson(_levelTryCount);
+
     private void CountStart(string key, Dictionary<int, int> starts, int level)
     {
         starts[level] = starts.GetValueOrDefault(level) + 1;
