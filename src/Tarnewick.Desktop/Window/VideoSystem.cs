@@ -21,14 +21,23 @@ public sealed unsafe class VideoSystem : IDisposable
 
         // Asking for a display server that is not there makes its library print complaints of its own.
         var noServer = OperatingSystem.IsLinux() && !IsSet("DISPLAY") && !IsSet("WAYLAND_DISPLAY");
-        if (
-            !noServer
-            && SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO)
-            && SDL_GetCurrentVideoDriver() is not ("offscreen" or "dummy")
-        )
-            return;
+        var reason = "";
+        if (!noServer)
+        {
+            // The display library's own reason, such as a server that refused the connection, names what went wrong.
+            if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
+                reason = SDL_GetError() ?? "";
+            else if (SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
+                reason = $"only the {SDL_GetCurrentVideoDriver()} video driver is there";
+            else
+                return;
+        }
         Dispose();
-        throw new WindowException("There is no display to open the window on.");
+        throw new WindowException(
+            reason.Length == 0
+                ? "There is no display to open the window on."
+                : $"There is no display to open the window on: {reason}"
+        );
     }
 
     /// <summary>A window size of the screen's shape that leaves a little of the desktop free.</summary>
