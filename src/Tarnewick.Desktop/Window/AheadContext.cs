@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SDL;
 using SkiaSharp;
 using Tarnewick.Engine.App;
@@ -32,6 +33,12 @@ internal sealed unsafe class AheadContext : IDisposable
     /// </summary>
     private static readonly TimeSpan StopWait = TimeSpan.FromSeconds(3);
 
+    /// <summary>
+    /// How long a piece takes when the driver compiles for it: 1-8 ms for one that finds its code in the disk cache,
+    /// tens of milliseconds for one that compiles.
+    /// </summary>
+    private static readonly TimeSpan CompilingPiece = TimeSpan.FromMilliseconds(12);
+
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _gl;
     private readonly Viewport _viewport;
@@ -39,6 +46,7 @@ internal sealed unsafe class AheadContext : IDisposable
     private volatile bool _stopping;
     private volatile bool _ended;
     private bool _disposed;
+    private long _pieceBegan;
 
     private AheadContext(SDL_Window* window, SDL_GLContextState* gl, Viewport viewport)
     {
@@ -147,13 +155,34 @@ internal sealed unsafe class AheadContext : IDisposable
         }
         using (card)
         {
-            var drawn = DrawingSample.DrawOn(card, _viewport, () => _stopping);
+            var drawn = DrawingSample.DrawOn(card, _viewport, BetweenPieces);
             using (var onScreen = WindowSurface(card))
-                drawn =
-                    drawn && onScreen is not null && DrawingSample.DrawOn(card, _viewport, () => _stopping, onScreen);
+                drawn = drawn && onScreen is not null && DrawingSample.DrawOn(card, _viewport, BetweenPieces, onScreen);
             card.Flush(submit: true, synchronous: true);
             return drawn;
         }
+    }
+
+    /// <summary>
+    /// Between two pieces, whether to stop; after a piece that the driver compiled for, first hands back to the system
+    /// what that compiling let go.
+    /// </summary>
+    /// <remarks>
+    /// The compiler's many small blocks, freed, stay resident in this thread's heap, where the next piece's fit only
+    /// some. The launch's memory is at its highest while this draws with nothing compiled yet, and was 20-25 MB
+    /// higher when that was left so; handed back after each such piece, the heap holds little more than one piece
+    /// needs.
+    /// </remarks>
+    private bool BetweenPieces()
+    {
+        // The time of a piece tells whether the driver compiled for it, which no call says.
+#pragma warning disable RS0030
+        var now = Stopwatch.GetTimestamp();
+        if (_pieceBegan != 0 && Stopwatch.GetElapsedTime(_pieceBegan, now) >= CompilingPiece)
+            NativeHeap.GiveBackFree();
+        _pieceBegan = Stopwatch.GetTimestamp();
+#pragma warning restore RS0030
+        return _stopping;
     }
 
     /// <summary>
