@@ -30,6 +30,9 @@ internal sealed class DrawList
         return items;
     }
 
+    /// <summary>What the last <see cref="Collect"/> found, in order, until the next.</summary>
+    public ReadOnlySpan<DrawItem> Collected => CollectionsMarshal.AsSpan(_items);
+
     private void Visit(Node node, DrawItem.Inherited state)
     {
         var components = node.Components;

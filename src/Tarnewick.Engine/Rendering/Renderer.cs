@@ -41,6 +41,9 @@ internal sealed class Renderer : IDisposable
     private bool _timesEach;
     private string _costGroup = "";
     private int _paintedStill;
+
+    // Where the last picture's drawing began in what its list collected, for the time after it to draw the same.
+    private int _seenFrom;
     private readonly Dictionary<Type, (int Count, long Ticks)> _paintByKind = [];
     private long _paintOfDrawables;
     private DrawingWarmer? _warmer;
@@ -116,7 +119,8 @@ internal sealed class Renderer : IDisposable
         if (keptReady is { Count: > 0 })
             _painter.KeepReady(keptReady);
         var begun = FrameNotes.Mark();
-        var seen = items[FirstSeen(items, worldToPixel, viewport.Area)..];
+        _seenFrom = FirstSeen(items, worldToPixel, viewport.Area);
+        var seen = items[_seenFrom..];
         var target = new StillPicture.Target(canvas.Context?.Handle ?? 0, viewport, worldToPixel, backdrop);
         _paintedStill = 0;
         var stillFrom = timed ? DrawCosts.Now() : 0;
@@ -249,6 +253,26 @@ internal sealed class Renderer : IDisposable
         if (_still.MendDue(_paintStill))
             Finish(_painter.Surface);
     }
+
+    /// <summary>
+    /// Paints, in the time left before the next picture, a share of the next picture of the still part of the screen
+    /// that the last picture left to that time, where at least <see cref="LeastTimeToPaintStill"/> is left, and has
+    /// the card finish it at once.
+    /// </summary>
+    /// <returns>Whether any was painted.</returns>
+    internal bool PaintStillInSpareTime(TimeSpan left)
+    {
+        if (!_still.PaintNextInSpareTime(_list.Collected[_seenFrom..], _paintStill, left >= LeastTimeToPaintStill))
+            return false;
+        Finish(_painter.Surface);
+        return true;
+    }
+
+    /// <summary>
+    /// The least time to spare after a picture in which a share of the next still picture is painted: two shares, or
+    /// a whole picture where none is copied, take a software driver a few milliseconds.
+    /// </summary>
+    internal static readonly TimeSpan LeastTimeToPaintStill = TimeSpan.FromMilliseconds(8);
 
     /// <summary>
     /// The least time to spare after a picture in which pictures made ready are taken in: a quarter of a screen's

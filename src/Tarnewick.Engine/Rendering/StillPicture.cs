@@ -195,13 +195,15 @@ internal sealed class StillPicture : IDisposable
         var painted = Mended;
         var letGo = FrameNotes.Mark();
         var drawn = Plan();
+        var inSpareTime = _target.Card != 0 && _spareTimePaints;
+        _spareTimePaints = false;
         if (
             _nextFor == Upcoming.None
             && drawn >= LeastDrawn
             && (_picture is null || _planLasting >= CountDrawn() + LeastGain)
         )
             Paint(canvas);
-        if (_nextFor == Upcoming.First)
+        if (_nextFor == Upcoming.First && !inSpareTime)
             painted |= PaintNext(items, paint);
         var paintedAt = FrameNotes.Mark();
         if (!HoldsWhole())
@@ -211,7 +213,7 @@ internal sealed class StillPicture : IDisposable
         // One picture begun in a frame is enough: the whole one waits for the next.
         if (!painted && _nextFor == Upcoming.None && WholePlan(drawn) > 0)
             PaintWhole(canvas);
-        if (_nextFor == Upcoming.Whole)
+        if (_nextFor == Upcoming.Whole && !inSpareTime)
             PaintNext(items, paint);
         var paintedWhole = FrameNotes.Mark();
         var end = Copy(canvas, items, paint);
@@ -743,6 +745,27 @@ internal sealed class StillPicture : IDisposable
     }
 
     /// <summary>
+    /// Paints, in the time after a picture on a card, before anything has changed, the next share of the next picture
+    /// that the picture left to it, and of as much again: drawn within the picture, a share's draws on a surface of
+    /// the screen's size made that picture's finish wait for the rasteriser to paint it too. Once a time after a
+    /// picture lacks what a share takes, the next picture paints its share itself, as one drawn in memory does.
+    /// </summary>
+    /// <param name="items">What the picture drew, as it drew them.</param>
+    /// <param name="timeSuffices">Whether the time left suffices for a share.</param>
+    /// <returns>Whether any of it was painted.</returns>
+    public bool PaintNextInSpareTime(ReadOnlySpan<DrawItem> items, Painting paint, bool timeSuffices)
+    {
+        _spareTimePaints = timeSuffices;
+        return timeSuffices && _nextFor != Upcoming.None && PaintNext(items, paint, SpareTimeShares);
+    }
+
+    /// <summary>How many of a picture's shares the time after a picture paints at once.</summary>
+    private const int SpareTimeShares = 2;
+
+    /// <summary>Whether the time after the last picture had the time to paint a share of the next picture.</summary>
+    private bool _spareTimePaints;
+
+    /// <summary>
     /// Paints the next share of the next picture, as long as what it holds is as it was when it was begun, and puts
     /// it in the place of the one it replaces once it is complete.
     /// </summary>
@@ -752,7 +775,7 @@ internal sealed class StillPicture : IDisposable
     /// picture is painted whole at once.
     /// </remarks>
     /// <returns>Whether any of it was painted.</returns>
-    private bool PaintNext(ReadOnlySpan<DrawItem> items, Painting paint)
+    private bool PaintNext(ReadOnlySpan<DrawItem> items, Painting paint, int shares = 1)
     {
         if (_nextSurface is null || !_next.Find(_entries))
         {
@@ -760,7 +783,7 @@ internal sealed class StillPicture : IDisposable
             return false;
         }
         var mark = FrameNotes.Mark();
-        var budget = _picture is not null || _whole is not null ? PaintBudget : float.PositiveInfinity;
+        var budget = _picture is not null || _whole is not null ? shares * PaintBudget : float.PositiveInfinity;
         var spent = 0f;
         _painted.Clear();
         while (_nextPainted < _next.Count && spent < budget)

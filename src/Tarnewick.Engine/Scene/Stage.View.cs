@@ -48,7 +48,8 @@ public sealed partial class Stage
 
     /// <summary>
     /// Uses some of the time left before the next picture, after the last one has been shown: first the mend of the
-    /// still part of the screen that the picture put off, if any, and then a piece of the sample
+    /// still part of the screen that the picture put off, if any, and then the shares of a new picture of it that the
+    /// picture left to this time, or else a piece of the sample
     /// of ways of drawing, where one is due and the time suffices, or else pictures made ready that the picture had
     /// no time to hand to the card, or else small pictures moved onto the card's shared pages, or else the first of
     /// the work left for it.
@@ -61,7 +62,8 @@ public sealed partial class Stage
         if (
             _renderer is { } renderer
             && (
-                renderer.WarmInSpareTime(left)
+                renderer.PaintStillInSpareTime(left)
+                || renderer.WarmInSpareTime(left)
                 || renderer.TakeInReadyInSpareTime(left)
                 || renderer.MoveOntoPagesInSpareTime(left)
             )

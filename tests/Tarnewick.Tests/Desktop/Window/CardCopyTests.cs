@@ -17,14 +17,17 @@ public sealed class CardCopyTests : StageFixture
     /// the first one copied again round it; across most of the screen, the first one alone. A small box that changes
     /// under the mover has the first picture painted anew only where it was. The window's renderer first clears a
     /// large part of the screen on a new card, which a screen of the screen's own shape, without margins, must draw
-    /// over as though it had not been.
+    /// over as though it had not been. With time to spare after the pictures, a new picture is painted in that time
+    /// and in no picture, but in those whose time before went short.
     /// </remarks>
     [Theory]
-    [InlineData(270, 480)]
-    [InlineData(301, 480)]
-    [InlineData(270, 531)]
-    [InlineData(360, 640)]
-    public void EveryFrameOnTheCardLooksAsAFreshPaintThere(int width, int height)
+    [InlineData(270, 480, false)]
+    [InlineData(301, 480, false)]
+    [InlineData(270, 531, false)]
+    [InlineData(360, 640, false)]
+    [InlineData(270, 480, true)]
+    [InlineData(301, 480, true)]
+    public void EveryFrameOnTheCardLooksAsAFreshPaintThere(int width, int height, bool spareTime)
     {
         Assert.SkipWhen(
             string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
@@ -45,6 +48,8 @@ public sealed class CardCopyTests : StageFixture
         var size = window.Viewport;
         var ways = new HashSet<(bool Pictured, bool Around)>();
         var mended = false;
+        var (paintedInPictures, paintedAfter) = (0, 0);
+        var spare = TimeSpan.Zero;
         FrameNotes.Listen();
         for (var frame = 0; frame < 16; frame++)
         {
@@ -54,7 +59,21 @@ public sealed class CardCopyTests : StageFixture
             mover.Node.Size = new Vector2(frame is >= 8 and < 11 ? 1300 : 61.3f + frame % 3);
             renderer.DrawScreen(window.Begin(size), size, Stage.Root, Stage.Camera);
             ways.Add((renderer.Pictured > 0, renderer.AroundMoving));
-            mended |= FrameNotes.Take().Any(note => note.StartsWith("still part of the screen mended"));
+            var notes = FrameNotes.Take();
+            mended |= notes.Any(note => note.StartsWith("still part of the screen mended"));
+            if (spare >= Renderer.LeastTimeToPaintStill)
+                paintedInPictures += notes.Count(note => note.Contains("pictured anew"));
+
+            // The time after the fifth picture falls short, as after a slow frame.
+            spare =
+                !spareTime ? TimeSpan.Zero
+                : frame == 4 ? TimeSpan.FromMilliseconds(2)
+                : TimeSpan.FromMilliseconds(16);
+            if (spare > TimeSpan.Zero)
+            {
+                renderer.PaintStillInSpareTime(spare);
+                paintedAfter += FrameNotes.Take().Count(note => note.Contains("pictured anew"));
+            }
 
             var copied = PixelsOf(window);
 
@@ -67,6 +86,12 @@ public sealed class CardCopyTests : StageFixture
         FrameNotes.Deafen();
         Assert.Superset(new HashSet<(bool, bool)> { (true, false), (true, true) }, ways);
         Assert.True(mended);
+        if (spareTime)
+            Assert.True(
+                paintedInPictures == 0 && paintedAfter > 0,
+                $"{paintedInPictures} pictures painted anew within pictures that had time after the one before, "
+                    + $"{paintedAfter} in the time after them"
+            );
     }
 
     private static uint[] PixelsOf(GlSurface window)
