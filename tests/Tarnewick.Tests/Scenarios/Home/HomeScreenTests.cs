@@ -440,6 +440,26 @@ public sealed class HomeScreenTests
         });
 
     [Fact]
+    public void A_pressed_tab_builds_the_page_that_its_turn_slides_in_first_before_it_is_let_go() =>
+        Scenario.Run(game =>
+        {
+            game.SkipStoryWelcome();
+            var home = game.ReachHome();
+            WaitIdle(game, home);
+            Assert.Empty(home.Node.AllBelow<HomePageClassic>());
+
+            game.Press(game.PointOf(game.WaitFor("TabShop")));
+            var classic = Assert.Single(home.Node.AllBelow<HomePageClassic>());
+            Assert.False(classic.IsVisible);
+            Assert.Equal(HomePageType.Home, home.CurPage);
+
+            game.Release();
+            WaitIdle(game, home);
+            Assert.Equal(HomePageType.Shop, home.CurPage);
+            Assert.Same(classic, Assert.Single(home.Node.AllBelow<HomePageClassic>()));
+        });
+
+    [Fact]
     public void Pages_filled_ahead_at_rest_come_into_view_with_their_cards_built_and_their_texts_shaped() =>
         Scenario.Run(game =>
         {

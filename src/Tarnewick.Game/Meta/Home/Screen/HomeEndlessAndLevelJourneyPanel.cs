@@ -77,6 +77,16 @@ public sealed partial class HomeEndlessAndLevelJourneyPanel : UI
 
     public void BtnChangePage(HomePageType newPage) => ChangePageInternal(newPage, true);
 
+    /// <summary>
+    /// A tab pressed and not yet let go: the frame of the press builds the page that the turn would build in its first
+    /// frame, where the time at rest has not built it yet, since that frame draws the pages that slide in besides.
+    /// </summary>
+    private void OnTabPressed(HomePageType page)
+    {
+        if (state == HomeState.Idle && !_scrollUnderWay && page != curShowPage)
+            adapter.BuildFirstPageOnTheWayTo(page);
+    }
+
     public void DoOpen() => ChangePageInternal(firstOpenShowPage, false);
 
     public static bool StateEnableChangePage(HomeState homeState) => homeState is HomeState.Init or HomeState.Idle;

@@ -102,6 +102,24 @@ public sealed class HomePageListAdapter : ScrollList<HomePageViewHolder>
     }
 
     /// <summary>
+    /// Builds, hidden, the nearest page that a turn from the page in view to this one slides in and that is not built
+    /// yet, if there is one: at most one page, for a frame that has other work.
+    /// </summary>
+    public void BuildFirstPageOnTheWayTo(HomePageType pageType)
+    {
+        var to = _datas.IndexOf(pageType);
+        if (to < 0 || Shown.Count == 0)
+            return;
+        var from = Shown[0].Index;
+        var step = Math.Sign(to - from);
+        for (var index = from + step; step != 0 && index != to + step; index += step)
+        {
+            if (BuildAhead(index))
+                return;
+        }
+    }
+
+    /// <summary>
     /// Fills the first page built ahead and never shown with what it would show now, still hidden, so that the turn
     /// that first shows it fills it again with the same and builds nothing: the brick collection's cards, say. The home
     /// page is left to its turn, since filling it tells the rest of home about its buttons.
