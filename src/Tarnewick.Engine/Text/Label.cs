@@ -145,6 +145,17 @@ public sealed class Label : Drawable, ISelfSizing
         _lettering.Draw(painter, _letters, Style, quads, Node.Stage?.Time);
     }
 
+    /// <summary>
+    /// Sets and shapes the text now, as its first draw would, for a screen built ahead of the frame that shows it: that
+    /// frame then only draws it, as long as neither the text nor the rect changes meanwhile.
+    /// </summary>
+    /// <returns>Whether anything was shaped: false for a text shaped already.</returns>
+    public bool ShapeAhead()
+    {
+        ReadyToDraw();
+        return _lettering.ShapeAhead(_letters, letterByLetter: _hasEffect && _quads.Count > 0);
+    }
+
     protected override void LateUpdate()
     {
         Refit();

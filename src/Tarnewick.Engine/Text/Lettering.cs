@@ -36,6 +36,7 @@ internal sealed class Lettering
     private int _stillFrames;
     private int? _drawnFrame;
     private bool _pictured;
+    private bool _shapedAhead;
     private CoatPicture? _coats;
 
     private enum Coat
@@ -65,8 +66,11 @@ internal sealed class Lettering
         GameTime? time
     )
     {
-        var shaped = _builtLetterByLetter == !quads.IsEmpty;
-        if (!shaped)
+        // Runs shaped ahead of the first draw count as just set: that draw strokes the coats as text all the same.
+        var built = _builtLetterByLetter == !quads.IsEmpty;
+        var shaped = built && !_shapedAhead;
+        _shapedAhead = false;
+        if (!built)
             Build(CollectionsMarshal.AsSpan(letters), letterByLetter: !quads.IsEmpty);
 
         var frame = time?.Frame;
@@ -83,8 +87,23 @@ internal sealed class Lettering
         DrawCoat(painter, Coat.Fill, style, quads, coats: null);
     }
 
+    /// <summary>
+    /// Builds the runs of glyphs that the first draw would build, for a text that is shown only some frames later, so
+    /// that that draw only draws them; nothing happens if they are built already.
+    /// </summary>
+    /// <returns>Whether they were built now.</returns>
+    public bool ShapeAhead(List<PlacedLetter> letters, bool letterByLetter)
+    {
+        if (_builtLetterByLetter == letterByLetter)
+            return false;
+        Build(CollectionsMarshal.AsSpan(letters), letterByLetter);
+        _shapedAhead = true;
+        return true;
+    }
+
     public void Clear()
     {
+        _shapedAhead = false;
         foreach (var run in _runs)
             run.Glyphs.Dispose();
         _runs.Clear();

@@ -31,6 +31,9 @@ public abstract class ScrollList<THolder>(Axis axis) : Scroller(axis)
     /// <summary>The holders of the items in view, in no particular order.</summary>
     public IReadOnlyList<THolder> Shown => _shown;
 
+    /// <summary>The holders kept out of view, built ahead or retired, in no particular order.</summary>
+    protected IReadOnlyList<THolder> Spares => _spare;
+
     protected override float ContentLength =>
         _lines.Count == 0 ? 0 : _lines[^1].End + (Axis == Axis.Horizontal ? Padding.Right : Padding.Bottom);
 

@@ -68,6 +68,27 @@ public sealed class LabelCoatTests
         Assert.True(label.CoatStrokes > 3, "text at rest strokes its coats as text");
     }
 
+    /// <summary>A text shaped ahead of its first draw, on a screen built ahead, is drawn as if that draw had shaped it.</summary>
+    [Theory]
+    [MemberData(nameof(Motions))]
+    public void TextShapedAheadIsDrawnAsIfItsFirstDrawHadShapedIt(string motion)
+    {
+        using var stage = new Stage();
+        var label = Moving(stage, motion, out var move);
+        move(0);
+        stage.Step();
+        Assert.True(label.ShapeAhead());
+        Assert.False(label.ShapeAhead());
+
+        var (first, strokes) = Draw(stage, label, move, 0);
+        using (first)
+        {
+            using var fresh = FreshlyDrawn(motion, 0);
+            Assert.Equal(Pixels(fresh), Pixels(first));
+        }
+        Assert.Equal(2, strokes);
+    }
+
     /// <summary>The library keeps stroked letters for one scale and turn, wherever they are drawn.</summary>
     [Fact]
     public void TextThatOnlySlidesIsDrawnAsText()

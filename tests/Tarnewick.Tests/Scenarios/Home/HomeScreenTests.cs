@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarnewick.ContentBuilder.Configuration;
+using Tarnewick.Engine.App;
 using Tarnewick.Engine.Text;
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Core.Events;
@@ -9,6 +10,7 @@ using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Views.Screen;
+using Tarnewick.Game.Meta.Activities.Bricks;
 using Tarnewick.Game.Meta.Home.Assets;
 using Tarnewick.Game.Meta.Home.AutoPops;
 using Tarnewick.Game.Meta.Home.Bag;
@@ -435,6 +437,71 @@ public sealed class HomeScreenTests
                 Assert.True(shown.IsVisible, $"the {type} page is not shown");
             }
             Assert.Equal(built.Count, home.Node.AllBelow<AHomePage>().Count);
+        });
+
+    [Fact]
+    public void A_pressed_tab_builds_the_page_that_its_turn_slides_in_first_before_it_is_let_go() =>
+        Scenario.Run(game =>
+        {
+            game.SkipStoryWelcome();
+            var home = game.ReachHome();
+            WaitIdle(game, home);
+            Assert.Empty(home.Node.AllBelow<HomePageClassic>());
+
+            game.Press(game.PointOf(game.WaitFor("TabShop")));
+            var classic = Assert.Single(home.Node.AllBelow<HomePageClassic>());
+            Assert.False(classic.IsVisible);
+            Assert.Equal(HomePageType.Home, home.CurPage);
+
+            game.Release();
+            WaitIdle(game, home);
+            Assert.Equal(HomePageType.Shop, home.CurPage);
+            Assert.Same(classic, Assert.Single(home.Node.AllBelow<HomePageClassic>()));
+        });
+
+    [Fact]
+    public void Pages_filled_ahead_at_rest_come_into_view_with_their_cards_built_and_their_texts_shaped() =>
+        Scenario.Run(game =>
+        {
+            game.SkipStoryWelcome();
+            JourneyLevelManager.Instance.CurLevel = 16;
+            BrickCollectionManager.Instance.GetSortedCollectionInfos().ForEach(collection => collection.CheckState());
+            BrickCollectionManager.Instance.MarkGuide(BrickCollectionGuideStep.ClickItem);
+            var home = game.ReachHome();
+            WaitIdle(game, home);
+            for (var piece = 0; piece < 100 && game.Stage.UseSpareTime(TimeSpan.FromMilliseconds(16)); piece++)
+                game.Step();
+
+            foreach (var type in new[] { HomePageType.BrickCollection, HomePageType.Classic, HomePageType.Setting })
+            {
+                FrameNotes.Listen();
+                string[] notes;
+                try
+                {
+                    game.Click("Tab" + type);
+                    WaitIdle(game, home);
+                    notes = FrameNotes.Take();
+                }
+                finally
+                {
+                    FrameNotes.Deafen();
+                }
+                Assert.DoesNotContain(
+                    notes,
+                    note => note.StartsWith("template UIPrefab/Home/", StringComparison.Ordinal)
+                );
+                Assert.DoesNotContain(notes, note => note.Contains("BrickCollectionElement", StringComparison.Ordinal));
+
+                // What the first draw of the page would shape, none of it left.
+                var page = Assert.IsAssignableFrom<AHomePage>(home.GetPage<AHomePage>(type));
+                var unshaped = page
+                    .Node.AllBelow<Label>()
+                    .Where(label => label.ShapeAhead())
+                    .Select(label => label.Text);
+                Assert.Empty(unshaped);
+                if (type == HomePageType.BrickCollection)
+                    Assert.NotEmpty(page.Node.AllBelow<BrickCollectionElement>());
+            }
         });
 
     /// <summary>What a won level pays: coins in the bag at once, shown as flying in on the way home.</summary>

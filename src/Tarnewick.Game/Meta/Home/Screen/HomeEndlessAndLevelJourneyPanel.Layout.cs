@@ -100,7 +100,7 @@ public sealed partial class HomeEndlessAndLevelJourneyPanel
             if (i < 0)
                 continue;
             tab.Node.SiblingIndex = i;
-            tab.Init(isLast: i == n - 1, BtnChangePage);
+            tab.Init(isLast: i == n - 1, BtnChangePage, OnTabPressed);
             var first = tab.PageType == firstOpenShowPage;
             tab.SetSize(first ? selectedSize : unSelectedSize, 0);
             tab.SetSelected(first, needAnim: false);

@@ -77,6 +77,16 @@ public sealed partial class HomeEndlessAndLevelJourneyPanel : UI
 
     public void BtnChangePage(HomePageType newPage) => ChangePageInternal(newPage, true);
 
+    /// <summary>
+    /// A tab pressed and not yet let go: the frame of the press builds the page that the turn would build in its first
+    /// frame, where the time at rest has not built it yet, since that frame draws the pages that slide in besides.
+    /// </summary>
+    private void OnTabPressed(HomePageType page)
+    {
+        if (state == HomeState.Idle && !_scrollUnderWay && page != curShowPage)
+            adapter.BuildFirstPageOnTheWayTo(page);
+    }
+
     public void DoOpen() => ChangePageInternal(firstOpenShowPage, false);
 
     public static bool StateEnableChangePage(HomeState homeState) => homeState is HomeState.Init or HomeState.Idle;
@@ -282,13 +292,26 @@ public sealed partial class HomeEndlessAndLevelJourneyPanel : UI
     /// Those that no picture draws soon after are let go again, so that a player who stays on a page holds nothing
     /// more for it. Once the cards have shown, their pictures are mostly held, and those let go since, made ready
     /// again at each rest, would only swell the memory held while other screens open. The first page that home opens
-    /// on is left alone: its frame makes home usable.
+    /// on is left alone: its frame makes home usable. Loading the cards' sprites takes a frame a few milliseconds, so
+    /// it waits for the time to spare after a picture.
     /// </remarks>
     private void MakeReadyForNextTurn()
     {
-        if (_turned && !_cardsShown && curShowPage is not (HomePageType.BrickCollection or null))
-            Engine.Scene.Stage.Current.MakeReady(HomePageBrickCollection.CardPicturesInView());
+        if (!WantsCardsReady || Node.Stage is not { } stage)
+            return;
+        stage.DoInSpareTime(
+            Node,
+            () =>
+            {
+                if (WantsCardsReady && Node.Stage is { } current)
+                    current.MakeReady(HomePageBrickCollection.CardPicturesInView());
+            },
+            "making the brick collection's cards ready"
+        );
     }
+
+    private bool WantsCardsReady =>
+        _turned && !_cardsShown && curShowPage is not (HomePageType.BrickCollection or null);
 
     /// <summary>Whether a turn has brought the brick collection, and so its cards, into view since home opened.</summary>
     private bool _cardsShown;
@@ -298,7 +321,8 @@ public sealed partial class HomeEndlessAndLevelJourneyPanel : UI
 
     /// <summary>
     /// Leaves to the time to spare after the pictures of a home at rest what a turn would otherwise do in its frames:
-    /// building the pages that no turn has shown yet, a page a picture, and then the forms that showing the brick
+    /// building the pages that no turn has shown yet, a page a picture, then filling them as they would be filled,
+    /// a page a picture, and shaping their texts, a few a picture, and then the forms that showing the brick
     /// collection opens or has ready. Home at rest is usable, so none of it delays the launch.
     /// </summary>
     private void BuildAheadInSpareTime()
@@ -316,7 +340,7 @@ public sealed partial class HomeEndlessAndLevelJourneyPanel : UI
         // A turn, a lock or a story under way may be showing what would be built; the next rest takes it up again.
         if (IsDestroyed || !Node.IsLive || state != HomeState.Idle || _scrollUnderWay)
             return;
-        if (adapter.BuildNextPageAhead())
+        if (adapter.BuildNextPageAhead() || adapter.FillNextPageAhead() || adapter.ShapeNextTextsAhead())
             BuildAheadInSpareTime();
         else if (curShowPage != HomePageType.BrickCollection)
             HomePageBrickCollection.PrepareForms();

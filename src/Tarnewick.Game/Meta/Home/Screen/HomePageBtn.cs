@@ -27,6 +27,8 @@ public sealed class HomePageBtn : Component
     private readonly Node _line;
     private readonly Node _redDot;
     private Action<HomePageType>? _clickCallBack;
+    private Action<HomePageType>? _pressCallBack;
+    private bool _wasPressed;
     private Tween? _resize;
 
     private HomePageBtn(HomePageType pageType, string icon, string key)
@@ -61,9 +63,13 @@ public sealed class HomePageBtn : Component
         return tab;
     }
 
-    public void Init(bool isLast, Action<HomePageType> action)
+    /// <param name="isLast">Whether the tab ends the bar, which draws no line after it.</param>
+    /// <param name="action">What a click on the tab does.</param>
+    /// <param name="pressed">What the frame in which the pointer goes down on the tab does, ahead of the click.</param>
+    public void Init(bool isLast, Action<HomePageType> action, Action<HomePageType>? pressed = null)
     {
         _clickCallBack = action;
+        _pressCallBack = pressed;
         _line.Active = !isLast;
         var noticePath = _pageType switch
         {
@@ -113,6 +119,14 @@ public sealed class HomePageBtn : Component
         var fade = _label.FadeTo(alpha, seconds);
         if (!selectedValue)
             fade.OnComplete(() => _label.Active = Selected);
+    }
+
+    protected override void Update()
+    {
+        var pressed = _button.IsPressed;
+        if (pressed && !_wasPressed)
+            _pressCallBack?.Invoke(_pageType);
+        _wasPressed = pressed;
     }
 
     protected override void OnEnable()

@@ -1,5 +1,6 @@
 using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Lists;
 
@@ -19,7 +20,16 @@ public sealed class HomePageListAdapter : ScrollList<HomePageViewHolder>
     /// <summary>The address under which each page's template is registered.</summary>
     public const string PageFolder = "UIPrefab/Home/";
 
+    /// <summary>The labels that a piece of shaping ahead shapes at most, a few milliseconds' work.</summary>
+    private const int LabelsShapedAPiece = 12;
+
     private readonly Dictionary<HomePageType, Template> _templates = [];
+
+    /// <summary>The pages filled once, ahead or as they came into view: filling them ahead again would only repeat it.</summary>
+    private readonly HashSet<HomePageType> _filled = [];
+
+    /// <summary>The pages filled ahead whose texts may still need shaping, in the order they were filled.</summary>
+    private readonly Queue<HomePageType> _toShape = [];
     private List<HomePageType> _datas = [];
     private HomePageType? _willChangePage;
     private Action? _willCallBack;
@@ -91,6 +101,78 @@ public sealed class HomePageListAdapter : ScrollList<HomePageViewHolder>
         return false;
     }
 
+    /// <summary>
+    /// Builds, hidden, the nearest page that a turn from the page in view to this one slides in and that is not built
+    /// yet, if there is one: at most one page, for a frame that has other work.
+    /// </summary>
+    public void BuildFirstPageOnTheWayTo(HomePageType pageType)
+    {
+        var to = _datas.IndexOf(pageType);
+        if (to < 0 || Shown.Count == 0)
+            return;
+        var from = Shown[0].Index;
+        var step = Math.Sign(to - from);
+        for (var index = from + step; step != 0 && index != to + step; index += step)
+        {
+            if (BuildAhead(index))
+                return;
+        }
+    }
+
+    /// <summary>
+    /// Fills the first page built ahead and never shown with what it would show now, still hidden, so that the turn
+    /// that first shows it fills it again with the same and builds nothing: the brick collection's cards, say. The home
+    /// page is left to its turn, since filling it tells the rest of home about its buttons.
+    /// </summary>
+    /// <returns>Whether a page was filled; false once none is left.</returns>
+    public bool FillNextPageAhead()
+    {
+        foreach (var holder in Spares)
+        {
+            if (holder.pageType == HomePageType.Home || !_filled.Add(holder.pageType))
+                continue;
+            Guard(holder.page, page => page.RefreshView(), "filling ahead");
+            _toShape.Enqueue(holder.pageType);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Shapes a few of the texts of the pages filled ahead and still out of view, as their first draw would: left to a
+    /// piece after the frames that filled them, whose layouts have placed those texts since.
+    /// </summary>
+    /// <returns>Whether any text was shaped; false once none is left.</returns>
+    public bool ShapeNextTextsAhead()
+    {
+        while (_toShape.TryPeek(out var type))
+        {
+            var shaped = 0;
+            if (SpareOf(type) is { } holder)
+            {
+                foreach (var label in holder.Root.AllBelow<Label>())
+                {
+                    if (label.ShapeAhead() && ++shaped == LabelsShapedAPiece)
+                        return true;
+                }
+            }
+            _toShape.Dequeue();
+            if (shaped > 0)
+                return true;
+        }
+        return false;
+    }
+
+    private HomePageViewHolder? SpareOf(HomePageType type)
+    {
+        foreach (var holder in Spares)
+        {
+            if (holder.pageType == type)
+                return holder;
+        }
+        return null;
+    }
+
     /// <summary>The page of an item while it is in view.</summary>
     public AHomePage? PageAt(int index) => HolderOf(index)?.page;
 
@@ -125,6 +207,7 @@ public sealed class HomePageListAdapter : ScrollList<HomePageViewHolder>
 
     protected override void Bind(HomePageViewHolder holder, int index)
     {
+        _filled.Add(holder.pageType);
         Guard(holder.page, page => page.RefreshView(), "refreshing");
 
         // A page comes into view as a turn slides it in, built and filled in this frame, and its pictures, small ones
