@@ -105,15 +105,18 @@ internal sealed partial class CompiledMethods : EventListener
         static long Overlap((long From, long To, int Methods) batch, long from, long to) =>
             Math.Max(0, Math.Min(batch.To, to) - Math.Max(batch.From, from));
 
+        // Less than this of the frame or of its spare time would read as nothing, unless it is the larger share.
+        const double LeastPart = 0.05;
+
         foreach (var batch in batches)
         {
             var (inFrame, inSpare) = (Overlap(batch, from, to), Overlap(batch, to, spareTo));
             if (inFrame + inSpare == 0 || Milliseconds(inFrame + inSpare) < least.TotalMilliseconds)
                 continue;
             var parts = new List<string>();
-            if (inFrame > 0)
+            if (Milliseconds(inFrame) >= LeastPart || inFrame >= inSpare)
                 parts.Add(FormattableString.Invariant($"{Milliseconds(inFrame):F1} ms of it"));
-            if (inSpare > 0)
+            if (Milliseconds(inSpare) >= LeastPart || inSpare > inFrame)
                 parts.Add(FormattableString.Invariant($"{Milliseconds(inSpare):F1} ms of the spare time after it"));
             yield return FormattableString.Invariant(
                 $"the runtime setting up call counting for {batch.Methods} methods newly called, {string.Join(" and ", parts)} ({Milliseconds(batch.To - batch.From):F1} ms in all): a method called often enough waits for it"

@@ -101,6 +101,8 @@ public sealed class CompiledMethodsTests
     [InlineData(110, 120, "10.0 ms of it (10.0 ms in all)")]
     [InlineData(125, 135, "5.0 ms of it and 5.0 ms of the spare time after it (10.0 ms in all)")]
     [InlineData(132, 150, "8.0 ms of the spare time after it (18.0 ms in all)")]
+    [InlineData(129.99, 135, "5.0 ms of the spare time after it (5.0 ms in all)")]
+    [InlineData(120, 130.01, "10.0 ms of it (10.0 ms in all)")]
     public void NamesABatchOfCallCountingOnlyInTheFrameOrSpareTimeItFallsIn(double from, double to, string? named)
     {
         static long At(double milliseconds) => (long)(milliseconds * Stopwatch.Frequency / 1000);
