@@ -10,7 +10,9 @@ namespace Tarnewick.Harness.Bench;
 /// <summary>
 /// Hears from the runtime which methods it compiles on the thread that made it, and when, so that a slow frame can
 /// name the methods that it waited for rather than only count them; and when its background compiler recompiles hot
-/// methods, which holds locks that a thread compiling or calling a method for the first time may sleep on.
+/// methods, which holds locks that a thread compiling or calling a method for the first time may sleep on; and when it
+/// sets up the counting of calls for the methods first called since it last did, in one batch that holds the lock a
+/// method called often enough takes to be queued for recompiling.
 /// </summary>
 /// <remarks>
 /// The runtime hands its events over later, on a thread of its own, so the names are looked up only once the frames
@@ -22,6 +24,7 @@ internal sealed partial class CompiledMethods : EventListener
     private const EventKeywords JitKeyword = (EventKeywords)0x10;
     private const EventKeywords TieringKeyword = (EventKeywords)0x1000000000;
     private const int MethodLoadVerbose = 143;
+    private const int CountingResumed = 282;
     private const int BackgroundStart = 283;
     private const int BackgroundStop = 284;
     private const int DynamicFlag = 0x1;
@@ -37,6 +40,8 @@ internal sealed partial class CompiledMethods : EventListener
     private readonly ConcurrentQueue<(long At, string Name)> _heard = new();
     private readonly ConcurrentQueue<(long From, long To, int Methods)> _background = new();
     private long _backgroundFrom = -1;
+    private readonly ConcurrentQueue<(long From, long To, int Methods)> _counting = new();
+    private (long From, int Methods, long Thread)? _countingFrom;
     private readonly DateTime _syncedAt;
     private readonly long _syncedTimestamp;
     private int _enabled;
@@ -77,6 +82,46 @@ internal sealed partial class CompiledMethods : EventListener
             : FormattableString.Invariant(
                 $"the runtime's background compiler at work {took.TotalMilliseconds:F1} ms of it, {methods} methods"
             );
+    }
+
+    /// <summary>
+    /// The batches in which the runtime set up call counting that fall in a frame, between two
+    /// <see cref="Stopwatch"/> timestamps, or in the spare time after it, until <paramref name="spareTo"/>; each with
+    /// how many methods it counted, how long of the frame and of the spare time it ran and how long in all. Nothing
+    /// for a batch that ran less than <paramref name="least"/> of them.
+    /// </summary>
+    public IEnumerable<string> CountingWithin(long from, long to, long spareTo, TimeSpan least) =>
+        CountingWithin(_counting, from, to, spareTo, least);
+
+    /// <inheritdoc cref="CountingWithin(long, long, long, TimeSpan)"/>
+    public static IEnumerable<string> CountingWithin(
+        IEnumerable<(long From, long To, int Methods)> batches,
+        long from,
+        long to,
+        long spareTo,
+        TimeSpan least
+    )
+    {
+        static long Overlap((long From, long To, int Methods) batch, long from, long to) =>
+            Math.Max(0, Math.Min(batch.To, to) - Math.Max(batch.From, from));
+
+        // Less than this of the frame or of its spare time would read as nothing, unless it is the larger share.
+        const double LeastPart = 0.05;
+
+        foreach (var batch in batches)
+        {
+            var (inFrame, inSpare) = (Overlap(batch, from, to), Overlap(batch, to, spareTo));
+            if (inFrame + inSpare == 0 || Milliseconds(inFrame + inSpare) < least.TotalMilliseconds)
+                continue;
+            var parts = new List<string>();
+            if (Milliseconds(inFrame) >= LeastPart || inFrame >= inSpare)
+                parts.Add(FormattableString.Invariant($"{Milliseconds(inFrame):F1} ms of it"));
+            if (Milliseconds(inSpare) >= LeastPart || inSpare > inFrame)
+                parts.Add(FormattableString.Invariant($"{Milliseconds(inSpare):F1} ms of the spare time after it"));
+            yield return FormattableString.Invariant(
+                $"the runtime setting up call counting for {batch.Methods} methods newly called, {string.Join(" and ", parts)} ({Milliseconds(batch.To - batch.From):F1} ms in all): a method called often enough waits for it"
+            );
+        }
     }
 
     /// <summary>
@@ -121,9 +166,11 @@ internal sealed partial class CompiledMethods : EventListener
     {
         if (Volatile.Read(ref _enabled) == 0)
             return;
-        if (eventData.EventId is BackgroundStart or BackgroundStop)
+        if (eventData.EventId is CountingResumed or BackgroundStart or BackgroundStop)
         {
-            HeardBackground(eventData);
+            HeardCounting(eventData);
+            if (eventData.EventId != CountingResumed)
+                HeardBackground(eventData);
             return;
         }
         if (
@@ -138,6 +185,28 @@ internal sealed partial class CompiledMethods : EventListener
         if ((flags & JittedFlag) == 0)
             return;
         _heard.Enqueue((At(eventData), Describe($"{Field("MethodNamespace")}", $"{Field("MethodName")}", flags)));
+    }
+
+    /// <summary>
+    /// Notes a batch of call counting: the runtime's background worker tells that it resumes counting, with the
+    /// number of methods first called meanwhile, sets the counting up for all of them at once, and then tells that
+    /// its background compiling starts; its next word on that thread ends the batch.
+    /// </summary>
+    private void HeardCounting(EventWrittenEventArgs eventData)
+    {
+        var at = At(eventData);
+        if (_countingFrom is var (from, methods, thread) && thread == eventData.OSThreadId)
+        {
+            _counting.Enqueue((from, at, methods));
+            _countingFrom = null;
+        }
+        if (eventData.EventId != CountingResumed)
+            return;
+        var count =
+            eventData.PayloadNames?.IndexOf("NewMethodCount") is >= 0 and var index && eventData.Payload is { } payload
+                ? Convert.ToInt32(payload[index], CultureInfo.InvariantCulture)
+                : 0;
+        _countingFrom = (at, count, eventData.OSThreadId);
     }
 
     /// <summary>Notes a round of the background compiler, which the runtime begins and ends on one thread of its own.</summary>

@@ -30,6 +30,12 @@ public sealed class FrameMeter : IDisposable
     private static readonly TimeSpan BackgroundNamed = TimeSpan.FromMilliseconds(1);
 
     /// <summary>
+    /// How long the runtime must have been setting up call counting in a slow frame, or in the spare time after it,
+    /// to be named in it.
+    /// </summary>
+    private static readonly TimeSpan CountingNamed = TimeSpan.FromMilliseconds(1);
+
+    /// <summary>
     /// How long the runtime must have been writing the launch's note of what it compiled in a slow frame to be named
     /// in it.
     /// </summary>
@@ -46,7 +52,7 @@ public sealed class FrameMeter : IDisposable
     private readonly VideoSystem _video;
     private readonly GlSurface _surface;
     private readonly Dictionary<string, List<double>> _moments = [];
-    private readonly Dictionary<string, List<(SlowFrame Frame, long From, long To)>> _slowest = [];
+    private readonly Dictionary<string, List<(SlowFrame Frame, long From, long To, long SpareTo)>> _slowest = [];
     private readonly Dictionary<string, List<double>> _places = [];
     private readonly Dictionary<string, List<double>> _placeLogic = [];
     private readonly Dictionary<string, List<double>> _placePaint = [];
@@ -158,6 +164,7 @@ public sealed class FrameMeter : IDisposable
                                 .. _compiled.BackgroundWithin(kept.From, kept.To, BackgroundNamed) is { } background
                                     ? [background]
                                     : Array.Empty<string>(),
+                                .. _compiled.CountingWithin(kept.From, kept.To, kept.SpareTo, CountingNamed),
                                 .. CompiledMethods.NoteWrittenWithin(kept.From, kept.To, switched, NoteWrittenNamed)
                                     is { } written
                                     ? [written]
@@ -282,6 +289,7 @@ public sealed class FrameMeter : IDisposable
             Engine.Rendering.DrawCosts.Take();
         notes = [.. notes, .. ahead.Notes];
         var spare = CollectInSpareTime(Interval.TotalMilliseconds - whole - ahead.Spent);
+        var spareEnded = Stopwatch.GetTimestamp();
         if (ahead.Late > 0)
         {
             whole += ahead.Late;
@@ -321,7 +329,7 @@ public sealed class FrameMeter : IDisposable
                 draws,
                 new WaitSpent(inPaint, inFinish, finished - painted, whole - finished),
                 (before, inFrame),
-                (started, ended),
+                (started, ended, spareEnded),
                 (worked - scheduled.Worked, waited - scheduled.Waited)
             );
             _allocatedByBareTurn = TakeBareTurn();
@@ -421,7 +429,7 @@ public sealed class FrameMeter : IDisposable
         DrawCall[] draws,
         WaitSpent wait,
         (Counts Before, Counts After) counts,
-        (long Started, long Ended) time,
+        (long Started, long Ended, long SpareEnded) time,
         (long Worked, long Waited) scheduled
     )
     {
@@ -445,7 +453,8 @@ public sealed class FrameMeter : IDisposable
                     ],
                 },
                 time.Started,
-                time.Ended
+                time.Ended,
+                time.SpareEnded
             )
         );
         if (kept.Count > SlowestKept)

@@ -68,6 +68,64 @@ public sealed class CompiledMethodsTests
         Assert.Null(compiled.BackgroundWithin(from, to, TimeSpan.FromHours(1)));
     }
 
+    [Fact]
+    public void NamesABatchOfCallCountingWhereMethodsFirstCalledAreCounted()
+    {
+        using var compiled = new CompiledMethods();
+        // The listener's own first events call methods new to the runtime, whose counting is set up a little later,
+        // and so on for a round or two; after that the runtime has nothing new to count until the window.
+        Thread.Sleep(TimeSpan.FromMilliseconds(800));
+        var before = Stopwatch.GetTimestamp();
+        Thread.Sleep(Margin);
+        var from = Stopwatch.GetTimestamp();
+        var sum = FirstCalled(1) + FirstCalledToo(2) + FirstCalledAsWell(3);
+        Thread.Sleep(TimeSpan.FromMilliseconds(400));
+        var to = Stopwatch.GetTimestamp();
+        compiled.Flush();
+
+        Assert.True(sum > 0);
+        Assert.Empty(compiled.CountingWithin(before, from, from, TimeSpan.Zero));
+        Assert.Matches(
+            @"^the runtime setting up call counting for [1-9]\d* methods newly called, \d+\.\d ms of it "
+                + @"\(\d+\.\d ms in all\): a method called often enough waits for it$",
+            Assert.Single(compiled.CountingWithin(from, to, to, TimeSpan.Zero))
+        );
+    }
+
+    /// <summary>A frame from 100 to 130 ms and its spare time until 140 ms against batches of call counting.</summary>
+    [Theory]
+    [InlineData(50, 80, null)]
+    [InlineData(140, 160, null)]
+    [InlineData(129.5, 130.2, null)]
+    [InlineData(90, 110, "10.0 ms of it (20.0 ms in all)")]
+    [InlineData(110, 120, "10.0 ms of it (10.0 ms in all)")]
+    [InlineData(125, 135, "5.0 ms of it and 5.0 ms of the spare time after it (10.0 ms in all)")]
+    [InlineData(132, 150, "8.0 ms of the spare time after it (18.0 ms in all)")]
+    [InlineData(129.99, 135, "5.0 ms of the spare time after it (5.0 ms in all)")]
+    [InlineData(120, 130.01, "10.0 ms of it (10.0 ms in all)")]
+    public void NamesABatchOfCallCountingOnlyInTheFrameOrSpareTimeItFallsIn(double from, double to, string? named)
+    {
+        static long At(double milliseconds) => (long)(milliseconds * Stopwatch.Frequency / 1000);
+
+        var notes = CompiledMethods.CountingWithin(
+            [(At(from), At(to), 412), (At(10), At(40), 7)],
+            At(100),
+            At(130),
+            At(140),
+            TimeSpan.FromMilliseconds(1)
+        );
+
+        Assert.Equal(
+            named is null
+                ? []
+                :
+                [
+                    $"the runtime setting up call counting for 412 methods newly called, {named}: a method called often enough waits for it",
+                ],
+            notes
+        );
+    }
+
     /// <summary>A frame from 100 to 130 ms against switches of notes, in milliseconds, an end of 0 still writing.</summary>
     [Theory]
     [InlineData(50, 80, null)]
@@ -101,6 +159,15 @@ public sealed class CompiledMethodsTests
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static int Hot(int value) => (value * 7) ^ (value >> 2) | 1;
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int FirstCalled(int value) => value * 3 + 1;
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int FirstCalledToo(int value) => value * 5 + 1;
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int FirstCalledAsWell(int value) => value * 9 + 1;
 
     /// <summary>A method that the runtime compiles when it is first called, here.</summary>
     private static void CompileAndCall(string name)
