@@ -39,8 +39,11 @@ public abstract unsafe class WindowSurface : IDisposable
     {
         try
         {
+            // No second context draws the sample ahead: on a software driver whose cache was empty, it now and then
+            // crashed inside the driver's drawing while the window's thread was presenting. The frames draw the
+            // sample in their own time to spare.
             if (tryOpenGl)
-                return new GlSurface(title, width, height, drawsAhead: true);
+                return new GlSurface(title, width, height);
         }
         catch (WindowException failure)
         {

@@ -82,7 +82,7 @@ public static class BenchRoute
     public static BenchFigures Measure(GameDriver game, int sceneChanges, int seed)
     {
         ServeChainLevel(game);
-        using var meter = new FrameMeter(Viewport, drawsAhead: true) { Paced = true };
+        using var meter = new FrameMeter(Viewport) { Paced = true };
         game.Meter = meter;
         try
         {

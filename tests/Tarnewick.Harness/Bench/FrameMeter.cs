@@ -81,19 +81,15 @@ public sealed class FrameMeter : IDisposable
     private long _allocatedByBareTurn;
 
     /// <param name="viewport">The size of the pictures, in pixels.</param>
-    /// <param name="drawsAhead">
-    /// Whether the window has the sample of ways of drawing drawn on a second context as the game's window does; a
-    /// bare window, measured as the reference, has none.
-    /// </param>
     /// <exception cref="WindowException">There is no display, or no OpenGL on it.</exception>
-    public FrameMeter(Viewport viewport, bool drawsAhead = false)
+    public FrameMeter(Viewport viewport)
     {
         Viewport = viewport;
         Engine.Rendering.DrawCosts.IsOn = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(DrawCostsVariable));
         _video = new VideoSystem();
         try
         {
-            _surface = new GlSurface("Tarnewick bench", viewport.Width, viewport.Height, watched: true, drawsAhead);
+            _surface = new GlSurface("Tarnewick bench", viewport.Width, viewport.Height, watched: true);
         }
         catch
         {
