@@ -73,23 +73,60 @@ public sealed class CompiledMethodsTests
     {
         using var compiled = new CompiledMethods();
         // The listener's own first events call methods new to the runtime, whose counting is set up a little later,
-        // and so on for a round or two; after that the runtime has nothing new to count until the window.
-        Thread.Sleep(TimeSpan.FromMilliseconds(800));
+        // and so on for a round or two; a test before this one may also have left the background compiler a queue.
+        // The window opens once the runtime has been quiet for a while.
+        WaitUntilQuiet(compiled);
         var before = Stopwatch.GetTimestamp();
         Thread.Sleep(Margin);
         var from = Stopwatch.GetTimestamp();
         var sum = FirstCalled(1) + FirstCalledToo(2) + FirstCalledAsWell(3);
-        Thread.Sleep(TimeSpan.FromMilliseconds(400));
+        // The runtime waits for a pause in first calls before it counts, and longer on a busy machine. A method called
+        // over and over once it is counted is queued for recompiling, and the background compiler's word on that, on
+        // the same thread, closes the batch.
+        var deadline = Stopwatch.GetTimestamp() + 20 * Stopwatch.Frequency;
+        while (
+            !compiled.CountingWithin(from, Stopwatch.GetTimestamp(), Stopwatch.GetTimestamp(), TimeSpan.Zero).Any()
+            && Stopwatch.GetTimestamp() < deadline
+        )
+        {
+            for (var call = 0; call < 100; call++)
+                sum += CalledOverAndOver(call);
+            Thread.Sleep(TimeSpan.FromMilliseconds(20));
+        }
         var to = Stopwatch.GetTimestamp();
         compiled.Flush();
 
         Assert.True(sum > 0);
         Assert.Empty(compiled.CountingWithin(before, from, from, TimeSpan.Zero));
-        Assert.Matches(
-            @"^the runtime setting up call counting for [1-9]\d* methods newly called, \d+\.\d ms of it "
-                + @"\(\d+\.\d ms in all\): a method called often enough waits for it$",
-            Assert.Single(compiled.CountingWithin(from, to, to, TimeSpan.Zero))
+        var named = compiled.CountingWithin(from, to, to, TimeSpan.Zero).ToList();
+        Assert.NotEmpty(named);
+        Assert.All(
+            named,
+            note =>
+                Assert.Matches(
+                    @"^the runtime setting up call counting for [1-9]\d* methods newly called, \d+\.\d ms of it "
+                        + @"\(\d+\.\d ms in all\): a method called often enough waits for it$",
+                    note
+                )
         );
+    }
+
+    /// <summary>Waits, for at most 20 s, until the runtime has neither counted nor recompiled for 300 ms.</summary>
+    private static void WaitUntilQuiet(CompiledMethods compiled)
+    {
+        var quiet = Stopwatch.Frequency * 3 / 10;
+        var began = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetTimestamp() - began < 20 * Stopwatch.Frequency)
+        {
+            Thread.Sleep(TimeSpan.FromMilliseconds(100));
+            var now = Stopwatch.GetTimestamp();
+            if (
+                now - began > quiet * 2
+                && !compiled.CountingWithin(now - quiet, now, now, TimeSpan.Zero).Any()
+                && compiled.BackgroundWithin(now - quiet, now, TimeSpan.Zero) is null
+            )
+                return;
+        }
     }
 
     /// <summary>A frame from 100 to 130 ms and its spare time until 140 ms against batches of call counting.</summary>
@@ -168,6 +205,9 @@ public sealed class CompiledMethodsTests
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static int FirstCalledAsWell(int value) => value * 9 + 1;
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int CalledOverAndOver(int value) => (value * 11) ^ (value >> 3) | 1;
 
     /// <summary>A method that the runtime compiles when it is first called, here.</summary>
     private static void CompileAndCall(string name)
