@@ -88,22 +88,6 @@ internal sealed class DrawingWarmer : IDisposable
         _sprites = [sprite, sliced, opaque, opaqueSliced, pill, across];
         _samples =
         [
-            screen =>
-            {
-                // Its letters are each turned their own way along an arch, and drawn from a picture of their coats.
-                var word = Place(screen, 13, new Vector2(900, 200), turned: false)
-                    .Add(
-                        new Label
-                        {
-                            Text = "Excellent!",
-                            Style = TextStyle.Default with { Size = 136, Outline = 0.095f, Lip = 0.06f, Wrap = false },
-                        }
-                    );
-                word.Node.Add(new Arched());
-                word.ApplyEffects();
-                _pulsing.Add(word.Node);
-                return word;
-            },
             screen => Put(screen, 0, new Image { Sprite = sprite, Alpha = 0.5f }, turned: true),
             screen => Put(screen, 1, new Image { Sprite = sprite }, turned: true),
             screen => Put(screen, 2, new Image { Sprite = sprite, Additive = true }, turned: true),
@@ -202,6 +186,22 @@ internal sealed class DrawingWarmer : IDisposable
             screen => OnPixels(screen, new Image { Sprite = opaque }),
             screen => Put(screen, 14, new Image { Sprite = sprite, Look = SpriteLook.Grey }),
             screen => Put(screen, 15, new Image { Sprite = sprite, Look = SpriteLook.Highlight }, turned: true),
+            screen =>
+            {
+                // Its letters are each turned their own way along an arch, and drawn from a picture of their coats.
+                var word = Place(screen, 13, new Vector2(900, 200), turned: false)
+                    .Add(
+                        new Label
+                        {
+                            Text = "Excellent!",
+                            Style = TextStyle.Default with { Size = 136, Outline = 0.095f, Lip = 0.06f, Wrap = false },
+                        }
+                    );
+                word.Node.Add(new Arched());
+                word.ApplyEffects();
+                _pulsing.Add(word.Node);
+                return word;
+            },
         ];
     }
 
