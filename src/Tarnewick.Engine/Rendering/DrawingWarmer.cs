@@ -18,7 +18,8 @@ namespace Tarnewick.Engine.Rendering;
 /// sliced bar cut off with a soft edge, a progress bar cut off between pixels and squashed as it turns, a score's bar
 /// sliced only across as its fill begins from nothing (cut off within a pixel) and whole as it turns, and each of
 /// those faded (as a page fading out takes the score's bar with it), opaque tiles
-/// turned or cut off, a sprite in the world, a label with an outline and a lip, at rest and pulsing, an underlined
+/// turned or cut off, a sprite in the world, a label with an outline and a lip, at rest and pulsing, a word of praise
+/// pulsing likewise with each of its letters turned its own way along an arch, an underlined
 /// label (a link),
 /// sparks as stamps, an opaque tile whose texels fall on the window's pixels, and a sprite greyed and one lit (a
 /// block that does not fit and one that glows), whose looks are colour matrices. It is drawn by a renderer of its own, so that its still part is painted into a surface, copied
@@ -59,7 +60,7 @@ internal sealed class DrawingWarmer : IDisposable
     private Viewport _viewport;
     private Node? _root;
     private Node? _mover;
-    private Node? _pulsing;
+    private readonly List<Node> _pulsing = [];
     private int _step;
     private bool _apart;
     private bool _disposed;
@@ -121,7 +122,7 @@ internal sealed class DrawingWarmer : IDisposable
                     5,
                     new Label { Text = "Aa", Style = TextStyle.Default with { Size = 40, Outline = 0.15f, Lip = 0.1f } }
                 );
-                _pulsing = label.Node;
+                _pulsing.Add(label.Node);
                 return label;
             },
             screen => Put(screen, 6, new Image { Sprite = opaque }, turned: true),
@@ -185,6 +186,22 @@ internal sealed class DrawingWarmer : IDisposable
             screen => OnPixels(screen, new Image { Sprite = opaque }),
             screen => Put(screen, 14, new Image { Sprite = sprite, Look = SpriteLook.Grey }),
             screen => Put(screen, 15, new Image { Sprite = sprite, Look = SpriteLook.Highlight }, turned: true),
+            screen =>
+            {
+                // Its letters are each turned their own way along an arch, and drawn from a picture of their coats.
+                var word = Place(screen, 13, new Vector2(900, 200), turned: false)
+                    .Add(
+                        new Label
+                        {
+                            Text = "Excellent!",
+                            Style = TextStyle.Default with { Size = 136, Outline = 0.095f, Lip = 0.06f, Wrap = false },
+                        }
+                    );
+                word.Node.Add(new Arched());
+                word.ApplyEffects();
+                _pulsing.Add(word.Node);
+                return word;
+            },
         ];
     }
 
@@ -230,7 +247,7 @@ internal sealed class DrawingWarmer : IDisposable
             _mover!.AnchoredPosition += new Vector2(7, 3);
 
         // Drawn as it was the frame before, a label strokes its coats as text; moved, it draws a picture of them.
-        if (_pulsing is { } pulsing)
+        foreach (var pulsing in _pulsing)
             pulsing.Scale = new(_step % 2 == 0 ? 1 : Pulse);
         var started = FrameNotes.Mark();
         DrawCosts.HandingOn = DrawCosts.Sample;
@@ -250,7 +267,8 @@ internal sealed class DrawingWarmer : IDisposable
         if (++_step < _samples.Count + Resting)
             return;
         _root.Destroy();
-        (_root, _pulsing, _step) = (null, null, 0);
+        (_root, _step) = (null, 0);
+        _pulsing.Clear();
         if (_apart)
             Finish();
         _apart = true;
@@ -348,6 +366,29 @@ internal sealed class DrawingWarmer : IDisposable
     {
         using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
         canvas.DrawCircle(38.5f, 38.5f, 36, paint);
+    }
+
+    /// <summary>Turns each letter along an arch, as a word of praise is set.</summary>
+    private sealed class Arched : Component, IGlyphEffect
+    {
+        private const float Radius = 1500;
+
+        public void Rewrite(Span<GlyphQuad> quads)
+        {
+            foreach (ref var quad in quads)
+            {
+                var center = quad.Center;
+                var turn = center.X / Radius;
+                quad.Transform(
+                    Matrix3x2.CreateTranslation(-center)
+                        * Matrix3x2.CreateRotation(-turn)
+                        * Matrix3x2.CreateTranslation(
+                            Radius * MathF.Sin(turn),
+                            center.Y + Radius * (MathF.Cos(turn) - 1)
+                        )
+                );
+            }
+        }
     }
 
     /// <summary>Sparks drawn as a batch of stamps, as an emitter draws them.</summary>

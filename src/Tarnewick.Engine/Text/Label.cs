@@ -164,6 +164,9 @@ public sealed class Label : Drawable, ISelfSizing
 
     protected override void OnDestroy() => _lettering.Clear();
 
+    /// <summary>Has the effects move the letters now, as they do late in a frame, for a label drawn off the stage.</summary>
+    internal void ApplyEffects() => RunEffects();
+
     /// <summary>Sets the text in its rect, and has the effects move its letters if it changed after they had their turn.</summary>
     private void ReadyToDraw()
     {

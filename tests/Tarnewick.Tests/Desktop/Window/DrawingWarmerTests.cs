@@ -5,6 +5,7 @@ using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Text;
+using Tarnewick.Game.Presentation.TextEffects;
 using Tarnewick.Tests.Engine.Rendering;
 
 namespace Tarnewick.Tests.Desktop.Window;
@@ -58,6 +59,44 @@ public sealed class DrawingWarmerTests : StageFixture
         var firsts = DrawCallWatch.Take().Where(draw => draw.First).Select(draw => draw.Program).ToList();
         Assert.True(draws > 0);
         Assert.True(firsts.Count == 0, $"{state}: first draws with programs {string.Join(", ", firsts)}");
+    }
+
+    /// <remarks>
+    /// A word of praise pops in past its size and settles, each letter turned its own way along an arch and its coats
+    /// drawn from a picture of them; in a phone's window, one frame of that once drew with a program of its own.
+    /// </remarks>
+    [Fact]
+    public void AWordOfPraisePoppingInDrawsWithProgramsOfTheSample()
+    {
+        SkipWithoutDisplay();
+        using var renderer = new Renderer { WarmsAhead = () => true };
+        using var video = new VideoSystem();
+        using var window = new GlSurface("Drawing ahead", 540, 960, watched: true);
+        for (var frame = 0; frame < MostPieces && !renderer.Warmed; frame++)
+            Picture(renderer, window);
+        Assert.True(renderer.Warmed, $"the sample is not drawn in {MostPieces} frames");
+
+        DrawCallWatch.Take();
+        var word = Place(900)
+            .Add(
+                new Label
+                {
+                    Text = "Excellent!",
+                    Style = TextStyle.Default with { Size = 136, Outline = 0.095f, Lip = 0.06f, Wrap = false },
+                }
+            );
+        word.Node.Size = new(900, 200);
+        word.Node.Add(new CommonCurveTextEffect { radius = 1500 });
+        word.Node.Add(new PopsIn());
+        for (var frame = 0; frame < PopsIn.Scales.Length + 2; frame++)
+        {
+            Stage.Step();
+            Picture(renderer, window);
+        }
+        var draws = DrawCallWatch.Draws;
+        var firsts = DrawCallWatch.Take().Where(draw => draw.First).Select(draw => draw.Program).ToList();
+        Assert.True(draws > 0);
+        Assert.True(firsts.Count == 0, $"first draws with programs {string.Join(", ", firsts)}");
     }
 
     /// <remarks>
@@ -273,6 +312,29 @@ public sealed class DrawingWarmerTests : StageFixture
     private sealed class Turns : Component
     {
         protected override void Update() => Node.Rotation += 3;
+    }
+
+    /// <summary>Scales its node frame by frame as a word of praise pops in, past its size and back.</summary>
+    private sealed class PopsIn : Component
+    {
+        public static readonly float[] Scales =
+        [
+            0.26f,
+            0.47f,
+            0.65f,
+            0.79f,
+            0.9f,
+            0.985f,
+            1.04f,
+            1.08f,
+            1.1f,
+            1.05f,
+            1,
+        ];
+
+        private int _frame;
+
+        protected override void Update() => Node.Scale = new(Scales[Math.Min(_frame++, Scales.Length - 1)]);
     }
 
     /// <summary>Grows its node a little every frame, as a title pops in.</summary>
