@@ -31,6 +31,7 @@ public sealed class ProcedureChangeScene : ProcedureBase
         sceneType = Enum.Parse<SceneType>(
             SysModules.Instance.Storage.GetString(SceneStorageKey, nameof(SceneType.PuzzleScene))
         );
+        ProcedurePuzzleGame.ForgetPreparedRound();
         if (sceneType == SceneType.PuzzleScene)
             SavedJson.ReadClassicAhead();
         if (!IsCardComingUp())
@@ -82,11 +83,17 @@ public sealed class ProcedureChangeScene : ProcedureBase
     /// Once, while the card fades in, builds the cell views of a classic board into their pool, or reads the topics
     /// that the journey's entry reads first, so that the frame that wakes the scene and its round, or opens the
     /// journey's screen, the fullest of the jump, takes them rather than builds them or reads them for the first time.
+    /// In each later frame of the fade, reads a piece of a classic round's rules, which the frame that loads the
+    /// scene would otherwise read whole.
     /// </summary>
     private void BuildBoardAhead()
     {
         if (_isBoardBuilt)
+        {
+            if (sceneType == SceneType.PuzzleScene)
+                ProcedurePuzzleGame.ReadRoundAhead();
             return;
+        }
         _isBoardBuilt = true;
         if (sceneType == SceneType.PuzzleScene)
             GridBoardVisual.BuildAhead(PuzzleGame.BoardCells);

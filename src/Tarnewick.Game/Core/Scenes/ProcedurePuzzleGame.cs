@@ -1,3 +1,4 @@
+using Tarnewick.Engine.App;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Classic.Round;
 using Tarnewick.Game.Classic.Scoring;
@@ -17,34 +18,74 @@ public sealed class ProcedurePuzzleGame : ProcedureSceneChangeBase
     private PuzzleGame? _game;
     private PuzzleGameUI? _gameUI;
 
-    // The round's rules, worked out in the jump's frame before the scene comes, for the frame that builds it.
+    // The round's rules, worked out before the frame that builds the scene, for that frame to take.
     private static PreparedRound? s_prepared;
 
-    /// <summary>
-    /// Reads the rules and the scores that the next round is played with, a frame ahead of the one that builds the
-    /// classic scene and its round, so that no frame does both.
-    /// </summary>
-    public static void PrepareRound() => s_prepared = ReadRound();
+    // The reading of the next round's rules under way, a piece a frame, while the switch screen fades in.
+    private static IEnumerator<PreparedRound?>? s_reading;
 
-    private static PreparedRound ReadRound()
+    /// <summary>Whether the next round's rules have been read whole, ready for the frame that builds the round.</summary>
+    internal static bool IsRoundPrepared => s_prepared is not null;
+
+    /// <summary>
+    /// Reads a piece of the rules and the scores that the next round is played with, one piece a call, for the frames
+    /// in which the switch screen fades in and does little else; nothing once they have been read whole.
+    /// </summary>
+    public static void ReadRoundAhead()
+    {
+        if (s_prepared is not null)
+            return;
+        s_reading ??= ReadRound().GetEnumerator();
+        var started = FrameNotes.Mark();
+        if (s_reading.MoveNext())
+            s_prepared = s_reading.Current;
+        if (FrameNotes.IsListening)
+            FrameNotes.NoteSince("a piece of the classic round's rules read", started);
+    }
+
+    /// <summary>
+    /// Reads what is left of the rules and the scores that the next round is played with, a frame ahead of the one
+    /// that builds the classic scene and its round, so that no frame does both.
+    /// </summary>
+    public static void PrepareRound()
+    {
+        while (s_prepared is null)
+            ReadRoundAhead();
+        s_reading = null;
+    }
+
+    /// <summary>Lets go of rules read for a jump before this one, which may have been read before a round since.</summary>
+    public static void ForgetPreparedRound() => (s_prepared, s_reading) = (null, null);
+
+    /// <summary>
+    /// Reads the round's rules in pieces, each its part of the remote settings, 1-5 ms on the bench; the last piece
+    /// yields the round, each one before it nothing.
+    /// </summary>
+    private static IEnumerable<PreparedRound?> ReadRound()
     {
         var score = new PuzzleScoreModule();
         score.Init();
         JourneyVudaWeaponParaTovak.Refresh(change: false);
+        yield return null;
         var algorithm = new PuzzleAlgorithm();
         algorithm.InitWeapons();
         VudaStrategyTovak.Refresh();
+        yield return null;
         VudaScriptTovak.Refresh();
         VudaShapeTovak.Refresh();
+        yield return null;
         PuzzleStoryTovak.RefreshOutPut();
-        // Each reads its part of the remote settings as it is made, 1-3 ms on the bench.
-        return new PreparedRound(score, algorithm, new PuzzleStoryPieces(), new PuzzleReviveModule());
+        yield return null;
+        var pieces = new PuzzleStoryPieces();
+        yield return null;
+        yield return new PreparedRound(score, algorithm, pieces, new PuzzleReviveModule());
     }
 
     protected override void OnEnter()
     {
         SoundManager.Instance.PlayMusicBGM("bgm");
-        var (score, algorithm, pieces, revive) = s_prepared ?? ReadRound();
+        PrepareRound();
+        var (score, algorithm, pieces, revive) = s_prepared!;
         s_prepared = null;
 
         _game =

@@ -1,3 +1,4 @@
+using Tarnewick.Engine.App;
 using Tarnewick.Engine.Assets;
 using Tarnewick.Game.Board.Views;
 using Tarnewick.Game.Classic.Round;
@@ -122,6 +123,37 @@ public sealed class JumpTests
             game.WaitFor<PuzzleGame>();
             var board = game.Stage.Find<GridBoardVisual>()!;
             Assert.Equal(ahead.ToHashSet(), board.Node.AllBelow<GridVisual>(includeInactive: true).ToHashSet());
+        });
+
+    [Fact]
+    public void WhileTheSwitchScreenFadesInTheRoundsRulesAreReadAPieceAFrameBeforeTheSceneComes() =>
+        JourneyFixtureLevels.Run(game =>
+        {
+            game.ReachHome();
+            game.Click("ClassicButton");
+            List<int> piecesByFrame = [];
+            FrameNotes.Listen();
+            try
+            {
+                while (!UIManager.Instance.IsReady<PuzzleGameUI>() && !UIManager.Instance.IsShow<PuzzleGameUI>())
+                {
+                    game.Step();
+                    piecesByFrame.Add(FrameNotes.Take().Count(note => note.StartsWith("a piece of the classic round")));
+                }
+            }
+            finally
+            {
+                FrameNotes.Deafen();
+            }
+
+            Assert.True(
+                ProcedurePuzzleGame.IsRoundPrepared,
+                $"pieces read by frame: {string.Join(", ", piecesByFrame)}"
+            );
+            Assert.All(piecesByFrame, pieces => Assert.InRange(pieces, 0, 1));
+            Assert.Null(game.Stage.Find<PuzzleGame>());
+            game.WaitFor<PuzzleGame>();
+            Assert.False(ProcedurePuzzleGame.IsRoundPrepared);
         });
 
     [Fact]
