@@ -18,10 +18,11 @@ public sealed class JourneyRootMgr : MonoSingleton<JourneyRootMgr>
     public bool IsReady() => journeyGame is { IsDestroyed: false };
 
     /// <summary>
-    /// Builds the controller's view while the screen between two places fades in over the jump to the journey, so that the
-    /// frame that opens the journey's screen only puts it on the stage (about 3 ms less there on the bench); nothing when
-    /// one is loaded or already built. The view stays inert until then: its components wake as they would have. The
-    /// hold area's switch, which its module reads as it is made, is read first, as the screen's entry would read it.
+    /// Builds the controller's view while the screen between two places fades in over the jump to the journey, so
+    /// that the frame that opens the journey's screen only puts it on the stage (about 3 ms less there on the bench);
+    /// nothing when one is loaded or already built. The view stays inert until then: its components wake as they would
+    /// have. The hold area's switch, which its module reads as it is made, is read first, as the screen's entry would
+    /// read it.
     /// </summary>
     public void BuildAhead()
     {
