@@ -5,6 +5,7 @@ using Tarnewick.Game.Classic.Round;
 using Tarnewick.Game.Classic.Screen;
 using Tarnewick.Game.Core.Boot;
 using Tarnewick.Game.Core.Loading;
+using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Views.Screen;
 
 namespace Tarnewick.Game.Core.Scenes;
@@ -84,7 +85,7 @@ public sealed class ProcedureChangeScene : ProcedureBase
     /// that the journey's entry reads first, so that the frame that wakes the scene and its round, or opens the
     /// journey's screen, the fullest of the jump, takes them rather than builds them or reads them for the first time.
     /// In each later frame of the fade, reads a piece of a classic round's rules, which the frame that loads the
-    /// scene would otherwise read whole.
+    /// scene would otherwise read whole, or builds the journey's controller, which the screen's opening would build.
     /// </summary>
     private void BuildBoardAhead()
     {
@@ -92,6 +93,8 @@ public sealed class ProcedureChangeScene : ProcedureBase
         {
             if (sceneType == SceneType.PuzzleScene)
                 ProcedurePuzzleGame.ReadRoundAhead();
+            else if (sceneType == SceneType.JourneyScene && !UIManager.Instance.IsShow<JourneyGameUI>())
+                JourneyRootMgr.Instance.BuildAhead();
             return;
         }
         _isBoardBuilt = true;

@@ -66,6 +66,32 @@ public sealed class BuiltBehindTheCardTests
         });
 
     [Fact]
+    public void TheControllerIsBuiltInertWhileTheCardFadesInAndTheScreensOpeningWakesThatOne() =>
+        JourneyFixtureLevels.Run(game =>
+        {
+            game.ReachHome();
+            game.Click("LevelButton");
+            JourneyGame? ahead = null;
+            game.WaitUntil(() =>
+                (ahead = Stage.Current.Find<JourneyRootMgr>()?.builtAheadGame) is not null
+                || UIManager.Instance.IsShow<JourneyGameUI>()
+            );
+
+            Assert.NotNull(ahead);
+            var card = UIManager.Instance.Get<SceneChangeLoadingUI>()!;
+            Assert.True(card.CanvasGroup.Alpha < 1, "The controller was built only once the card covered the screen.");
+            // Off the stage nothing of it has woken: the level's controller is still none.
+            Assert.Null(ahead.Node.Parent);
+            Assert.Null(JourneyGame.Instance);
+
+            game.WaitUntil(() => JourneyGame.Instance is not null);
+            Assert.Same(ahead, JourneyGame.Instance);
+            Assert.Same(ahead, JourneyRootMgr.Instance.journeyGame);
+            Assert.Null(JourneyRootMgr.Instance.builtAheadGame);
+            Assert.True(ahead.IsInited);
+        });
+
+    [Fact]
     public void TheCardFadesOverNoBoostersHoldAreaOrGoalTitleUntilTheLevelStartsAndSetsThemUp() =>
         JourneyFixtureLevels.Run(game =>
         {
