@@ -31,14 +31,32 @@ public sealed class ProcedurePuzzleGame : ProcedureSceneChangeBase
     /// Reads a piece of the rules and the scores that the next round is played with, one piece a call, for the frames
     /// in which the switch screen fades in and does little else; nothing once they have been read whole.
     /// </summary>
-    public static void ReadRoundAhead()
+    public static void ReadRoundAhead() => ReadRoundAhead(ReadRound);
+
+    /// <inheritdoc cref="ReadRoundAhead()"/>
+    /// <param name="read">Reads the rules in pieces, the last one yielding the round.</param>
+    internal static void ReadRoundAhead(Func<IEnumerable<PreparedRound?>> read)
     {
         if (s_prepared is not null)
             return;
-        s_reading ??= ReadRound().GetEnumerator();
+        s_reading ??= read().GetEnumerator();
         var started = FrameNotes.Mark();
-        if (s_reading.MoveNext())
+        bool more;
+        try
+        {
+            more = s_reading.MoveNext();
+        }
+        catch
+        {
+            // A piece that fails leaves its reading finished for good; the next call reads the rules afresh, as the
+            // frame that builds the round did before they were read ahead, rather than waiting on it for ever.
+            s_reading = null;
+            throw;
+        }
+        if (more)
             s_prepared = s_reading.Current;
+        else
+            s_reading = null;
         if (FrameNotes.IsListening)
             FrameNotes.NoteSince("a piece of the classic round's rules read", started);
     }
@@ -47,10 +65,14 @@ public sealed class ProcedurePuzzleGame : ProcedureSceneChangeBase
     /// Reads what is left of the rules and the scores that the next round is played with, a frame ahead of the one
     /// that builds the classic scene and its round, so that no frame does both.
     /// </summary>
-    public static void PrepareRound()
+    public static void PrepareRound() => PrepareRound(ReadRound);
+
+    /// <inheritdoc cref="PrepareRound()"/>
+    /// <param name="read">Reads the rules in pieces, the last one yielding the round.</param>
+    internal static void PrepareRound(Func<IEnumerable<PreparedRound?>> read)
     {
         while (s_prepared is null)
-            ReadRoundAhead();
+            ReadRoundAhead(read);
         s_reading = null;
     }
 
@@ -107,7 +129,7 @@ public sealed class ProcedurePuzzleGame : ProcedureSceneChangeBase
 
     protected override void EndGame() => _game?.GameEnd();
 
-    private sealed record PreparedRound(
+    internal sealed record PreparedRound(
         PuzzleScoreModule Score,
         PuzzleAlgorithm Algorithm,
         PuzzleStoryPieces Pieces,

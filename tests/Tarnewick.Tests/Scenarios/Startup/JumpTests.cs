@@ -157,6 +157,53 @@ public sealed class JumpTests
         });
 
     [Fact]
+    public void APieceOfTheRoundsRulesThatFailsIsReadAfreshRatherThanLeavingTheRoundToWaitForItForEver()
+    {
+        var readings = 0;
+        IEnumerable<ProcedurePuzzleGame.PreparedRound?> Read()
+        {
+            var first = ++readings == 1;
+            yield return null;
+            if (first)
+                throw new InvalidDataException("a topic that cannot be read");
+            yield return new ProcedurePuzzleGame.PreparedRound(null!, null!, null!, null!);
+        }
+
+        ProcedurePuzzleGame.ForgetPreparedRound();
+        try
+        {
+            ProcedurePuzzleGame.ReadRoundAhead(Read);
+            Assert.Throws<InvalidDataException>(() => ProcedurePuzzleGame.ReadRoundAhead(Read));
+
+            // A reading left finished by its failure would have the frame that builds the round spin on it.
+            Exception? failed = null;
+            var preparing = new Thread(() =>
+            {
+                try
+                {
+                    ProcedurePuzzleGame.PrepareRound(Read);
+                }
+                catch (Exception exception)
+                {
+                    failed = exception;
+                }
+            })
+            {
+                IsBackground = true,
+            };
+            preparing.Start();
+            Assert.True(preparing.Join(TimeSpan.FromSeconds(30)), "The round still waits for its rules.");
+            Assert.Null(failed);
+            Assert.True(ProcedurePuzzleGame.IsRoundPrepared);
+            Assert.Equal(2, readings);
+        }
+        finally
+        {
+            ProcedurePuzzleGame.ForgetPreparedRound();
+        }
+    }
+
+    [Fact]
     public void BehindTheSwitchScreenTheJourneyScreenAndItsLayoutAreBuiltAFrameBeforeItOpens() =>
         JourneyFixtureLevels.Run(game =>
         {
