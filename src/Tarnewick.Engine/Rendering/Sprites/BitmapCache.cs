@@ -193,8 +193,8 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
 
     /// <summary>
     /// Makes sprites ready ahead of the first picture that shows them, at their natural size, and keeps them however
-    /// long no picture shows them. Each is decoded on another thread and taken in once it is done, at most one a
-    /// picture, so that the frame that takes one in only hands it to the card.
+    /// long no picture shows them. Each is decoded on another thread and taken in once it is done, at most one large
+    /// one a picture and the small ones beside it, so that the frame that takes one in only hands it to the card.
     /// </summary>
     /// <remarks>Call it after <see cref="BeginPicture"/>, which sets the density that they are made for.</remarks>
     public void KeepReady(IReadOnlyList<KeptSprite> sprites)
@@ -208,13 +208,15 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
                 Shown(chain);
             if (chain?.Levels[finest] is not null)
                 continue;
+            // A small one is cheap to hand over, so it does not hold back a large one, but decoded here it cost the
+            // frame a millisecond or two as the story's smaller pieces were kept at launch.
             var small = (long)sprite.Source.Width * sprite.Source.Height < AheadPixels;
-            if (takenIn || !(small || IsMadeAhead(sprite, finest)))
+            if ((takenIn && !small) || !IsMadeAhead(sprite, finest))
                 continue;
             if (chain is null)
                 _chains[sprite] = chain = new Chain();
             Fill(chain, sprite, finest);
-            takenIn = !small;
+            takenIn |= !small;
         }
     }
 

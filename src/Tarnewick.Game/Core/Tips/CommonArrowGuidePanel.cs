@@ -49,6 +49,13 @@ public sealed partial class CommonArrowGuidePanel : UI
     /// <summary>Whether the current guide, or one that ended a moment ago, is this source's.</summary>
     public static bool IsGuidingSource(string? source) => _curArgs?.GuideSource == source;
 
+    // Both pointers stay hidden until a guide points, so the pictures made ready with the panel leave them out.
+    protected override void OnPrepare()
+    {
+        Stage.Current.MakeReady(_arrow);
+        Stage.Current.MakeReady(_littleHand);
+    }
+
     protected override void OnOpen(object? userData)
     {
         _args = userData as CommonArrowGuidePanelArgs;
@@ -100,6 +107,10 @@ public sealed partial class CommonArrowGuidePanel : UI
     private void StartGuide(CommonArrowGuidePanelArgs args)
     {
         _arrow.Active = _littleHand.Active = false;
+
+        // The pointer is hidden as the guide opens, so its picture is not among those that the opening makes ready;
+        // it decodes on another thread during the delay rather than in the frame that shows it.
+        Stage.Current.MakeReady(args.Mode == CommonArrowGuideMode.Arrow ? _arrow : _littleHand);
         _delayTimer = this.After(args.ShowArrowDelay, () => Point(args));
     }
 

@@ -436,6 +436,43 @@ public sealed class RendererTests : StageFixture
     }
 
     [Fact]
+    public void SmallArtKeptReadyIsDecodedOnAnotherThreadAndTakenInBesideLargeArt()
+    {
+        // Home keeps the story's smaller pieces beside its backdrops: decoded in the picture that first kept them,
+        // each cost that frame a millisecond or two.
+        using var painted = new SKBitmap(new SKImageInfo(512, 512, SKColorType.Rgba8888, SKAlphaType.Opaque));
+        painted.Erase(SKColors.Teal);
+        using var encoded = painted.Encode(SKEncodedImageFormat.Png, 100);
+        var large = new Sprite("Large", SKImage.FromEncodedData(encoded), new Vector2(512));
+        using var cache = new BitmapCache(budgetBytes: 1);
+        IReadOnlyList<KeptSprite> ready = [new(large, 1), new(Marked(), 1), new(Marked(), 1)];
+        FrameNotes.Listen();
+        try
+        {
+            cache.BeginPicture(0.5f);
+            cache.KeepReady(ready);
+            Assert.Equal(0, cache.Count);
+            Assert.Empty(PictureNotes());
+
+            var notes = new List<string>();
+            var waited = Stopwatch.StartNew();
+            while (cache.Count < ready.Count && waited.Elapsed < TimeSpan.FromSeconds(30))
+            {
+                cache.BeginPicture(0.5f);
+                cache.KeepReady(ready);
+                notes.AddRange(PictureNotes());
+                Thread.Sleep(1);
+            }
+            Assert.Equal(ready.Count, cache.Count);
+            Assert.All(notes, note => Assert.Contains("decoded ahead", note, StringComparison.Ordinal));
+        }
+        finally
+        {
+            FrameNotes.Deafen();
+        }
+    }
+
+    [Fact]
     public void ArtKeptReadyThatFillsTheBudgetLeavesRoomForArtThatPlayDrawsNowAndThen()
     {
         // Kept art beyond the whole budget must not leave play's own art to be let go whenever a picture skips it.

@@ -10,7 +10,6 @@ public sealed class CollectionListAdapter() : ScrollList<CollectionItemViewsHold
     private const float ScrollAlign = 0.35f;
 
     private readonly List<ActivityDetail> details = [];
-    private bool started;
 
     public IReadOnlyList<ActivityDetail> Details => details;
 
@@ -18,8 +17,10 @@ public sealed class CollectionListAdapter() : ScrollList<CollectionItemViewsHold
     {
         details.Clear();
         details.AddRange(milestones.Reverse());
-        if (started)
-            ResetAndScroll();
+
+        // Laid out as the panel opens, the milestones in view have their pictures made ready with the rest of it,
+        // rather than decoded in the first frame that draws them.
+        ResetAndScroll();
     }
 
     /// <summary>Where the milestone being collected for lies in the list, 0 without one.</summary>
@@ -28,12 +29,6 @@ public sealed class CollectionListAdapter() : ScrollList<CollectionItemViewsHold
         var running = CollectionActivityManager.Current?.GetRunningDetail();
         var at = running is null ? -1 : details.IndexOf(running);
         return Math.Clamp(at, 0, Math.Max(0, details.Count - 1));
-    }
-
-    protected override void Start()
-    {
-        started = true;
-        ResetAndScroll();
     }
 
     protected override CollectionItemViewsHolder CreateHolder(int index) => new(new Node("Milestone"));

@@ -79,12 +79,29 @@ public sealed partial class HomeEndlessAndLevelJourneyPanel : UI
 
     /// <summary>
     /// A tab pressed and not yet let go: the frame of the press builds the page that the turn would build in its first
-    /// frame, where the time at rest has not built it yet, since that frame draws the pages that slide in besides.
+    /// frame, where the time at rest has not built it yet, since that frame draws the pages that slide in besides, and
+    /// starts the pictures of the pages on the way decoding, which the turn's first frames would otherwise decode as
+    /// they draw them: the frames until the tab is let go then hand them to the card.
     /// </summary>
     private void OnTabPressed(HomePageType page)
     {
-        if (state == HomeState.Idle && !_scrollUnderWay && page != curShowPage)
-            adapter.BuildFirstPageOnTheWayTo(page);
+        if (state != HomeState.Idle || _scrollUnderWay || page == curShowPage)
+            return;
+        adapter.BuildFirstPageOnTheWayTo(page);
+        MakeReadyFor(page);
+        MakeReadyOnTheWay(curShowPage, page, turning: false);
+    }
+
+    /// <summary>
+    /// Has the pictures of home made ready, those of the page to come first: they reach the card in the order asked,
+    /// a share each picture, and that page is the one that a turn shows whole.
+    /// </summary>
+    private void MakeReadyFor(HomePageType page)
+    {
+        var stage = Engine.Scene.Stage.Current;
+        if (adapter.BuiltPage(page) is { } coming)
+            stage.MakeReady(coming.Node);
+        stage.MakeReady(Node);
     }
 
     public void DoOpen() => ChangePageInternal(firstOpenShowPage, false);
@@ -214,7 +231,8 @@ public sealed partial class HomeEndlessAndLevelJourneyPanel : UI
     /// Has the pictures made ready that the pages from one to the other build only once they show, as the brick
     /// collection's cards: the pager builds a page's list only as it scrolls into view, too late for other threads.
     /// </summary>
-    private void MakeReadyOnTheWay(HomePageType? from, HomePageType to)
+    /// <param name="turning">Whether a turn is under way, rather than only a tab pressed that may yet be let go elsewhere.</param>
+    private void MakeReadyOnTheWay(HomePageType? from, HomePageType to, bool turning = true)
     {
         var end = showPageTypes.IndexOf(to);
         var start = from is { } page ? showPageTypes.IndexOf(page) : -1;
@@ -227,7 +245,7 @@ public sealed partial class HomeEndlessAndLevelJourneyPanel : UI
             if (showPageTypes[index] == HomePageType.BrickCollection)
             {
                 Engine.Scene.Stage.Current.MakeReady(HomePageBrickCollection.CardPicturesInView());
-                _cardsShown = true;
+                _cardsShown |= turning;
             }
         }
     }
@@ -247,7 +265,7 @@ public sealed partial class HomeEndlessAndLevelJourneyPanel : UI
 
         // The page's pictures decode on other threads while it scrolls in, with those that the pages it passes and it
         // build only once they show.
-        Engine.Scene.Stage.Current.MakeReady(Node);
+        MakeReadyFor(newPage);
         MakeReadyOnTheWay(oldPage, newPage);
         HomePageBtn? chosen = null;
         foreach (var tab in buttons)

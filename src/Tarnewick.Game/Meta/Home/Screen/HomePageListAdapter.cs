@@ -176,6 +176,9 @@ public sealed class HomePageListAdapter : ScrollList<HomePageViewHolder>
     /// <summary>The page of an item while it is in view.</summary>
     public AHomePage? PageAt(int index) => HolderOf(index)?.page;
 
+    /// <summary>A page once built, whether in view or built ahead and kept hidden.</summary>
+    public AHomePage? BuiltPage(HomePageType type) => (HolderOf(_datas.IndexOf(type)) ?? SpareOf(type))?.page;
+
     public void TryInvokePageShowTweenFinished(int pageIndex)
     {
         if (HolderOf(pageIndex) is { } holder)

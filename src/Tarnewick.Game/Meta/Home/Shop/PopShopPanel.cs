@@ -58,6 +58,10 @@ public sealed class PopShopPanel : UI
             ? PurchaseSource.HomePopShop
             : PurchaseSource.GamePopShop;
         adapter.InitAdapter(SysModules.Instance.Shop.GetShowShopItemInfos(), this, source);
+
+        // The cells come a frame after the panel opens, too late for the pictures made ready with it, and each shows
+        // as its turn to play in comes: their pictures decode on other threads meanwhile.
+        Stage.Current.MakeReady(_listNode);
         EventCenter.Send(IapPurchaseFlowEvent.PurchaseModeChange, PurchaseFlowMode.PopShop);
     }
 
