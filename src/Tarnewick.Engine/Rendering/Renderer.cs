@@ -7,7 +7,7 @@ using Tarnewick.Engine.Scene;
 namespace Tarnewick.Engine.Rendering;
 
 /// <summary>Draws a tree of nodes on a canvas in sort order, with its clips and masks.</summary>
-internal sealed class Renderer : IDisposable
+internal sealed partial class Renderer : IDisposable
 {
     /// <summary>A drawable that paints for longer is named in the frame's notes.</summary>
     private static readonly TimeSpan SlowDrawable = TimeSpan.FromMilliseconds(3);
@@ -147,10 +147,12 @@ internal sealed class Renderer : IDisposable
         _timesEach = timed;
         try
         {
+            var above = seen[pictured..];
+            FindHidden(_still.LeftOut, above, worldToPixel, viewport.Area);
             _costGroup = "moving over the still part: ";
-            Draw(_still.LeftOut);
+            Draw(_still.LeftOut, hiddenFrom: 0);
             _costGroup = "above the still part: ";
-            Draw(seen[pictured..]);
+            Draw(above, hiddenFrom: _still.LeftOut.Length);
         }
         finally
         {
@@ -508,22 +510,33 @@ internal sealed class Renderer : IDisposable
             ? $"{drawable.GetType().Name} {sprite}"
             : $"{drawable.GetType().Name} on {drawable.Node.Name}";
 
-    private void Draw(ReadOnlySpan<DrawItem> items)
+    /// <param name="hiddenFrom">
+    /// Where the items stand among those that <see cref="FindHidden"/> looked through, whose hidden ones are left
+    /// undrawn; none for items drawn whole, as on a picture of the still part.
+    /// </param>
+    private void Draw(ReadOnlySpan<DrawItem> items, int hiddenFrom = -1)
     {
         while (!items.IsEmpty)
         {
-            var first = items[0].From;
-            var length = 1;
-            while (
-                length < items.Length && items[length].From.Clip == first.Clip && items[length].From.Mask == first.Mask
-            )
-                length++;
-            DrawRun(items[..length], first.Clip, first.Mask);
+            var length = RunLength(items);
+            DrawRun(items[..length], items[0].From.Clip, items[0].From.Mask, hiddenFrom);
+            if (hiddenFrom >= 0)
+                hiddenFrom += length;
             items = items[length..];
         }
     }
 
-    private void DrawRun(ReadOnlySpan<DrawItem> run, Rect? clip, SpriteMask? mask)
+    /// <summary>How many items from the first share its clip and mask, and so are drawn within them together.</summary>
+    private static int RunLength(ReadOnlySpan<DrawItem> items)
+    {
+        var first = items[0].From;
+        var length = 1;
+        while (length < items.Length && items[length].From.Clip == first.Clip && items[length].From.Mask == first.Mask)
+            length++;
+        return length;
+    }
+
+    private void DrawRun(ReadOnlySpan<DrawItem> run, Rect? clip, SpriteMask? mask, int hiddenFrom)
     {
         var canvas = _painter.Canvas;
         var saved = canvas.Save();
@@ -543,8 +556,11 @@ internal sealed class Renderer : IDisposable
             canvas.SaveLayer();
         }
 
-        foreach (ref readonly var item in run)
-            DrawOne(item.Drawable, item.Drawable.Color with { A = item.Drawable.Alpha * item.From.Alpha });
+        for (var i = 0; i < run.Length; i++)
+        {
+            if (hiddenFrom < 0 || !_hidden[hiddenFrom + i])
+                DrawOne(run[i].Drawable, run[i].Drawable.Color with { A = run[i].Drawable.Alpha * run[i].From.Alpha });
+        }
 
         // What the painter holds back for a run is drawn within this clip and mask, before either changes.
         _painter.EndRun();
