@@ -1,0 +1,54 @@
+using Tarnewick.Harness;
+
+namespace Tarnewick.Tools.Shots;
+
+/// <summary>
+/// A new player's journey killed at the moments a player may lose the game: in the story's welcome, in a classic round, in a level, in the
+/// win dialog, the quit dialog, an ad, the revive offer, a reward, the acorns' chest and the Treasure Quest's draw; each is pictured as it comes back, and played on
+/// from there to the next level.
+/// </summary>
+internal static class CareerKillsTour
+{
+    // The name of each kill, the start of the name of the career's picture after which the game is killed (in any
+    // language), and the level played to after it.
+    private static readonly (string Name, string Picture, int PlayTo)[] Kills =
+    [
+        ("welcome", "StoryTalkPanelV2-1", 2),
+        ("win", "JourneyCompleteCUI-3-", 4),
+        ("classic", "classic-play", 4),
+        ("level", "level-5-next-", 5),
+        ("quit", "JourneyRetainUI-7-", 7),
+        ("ad", "ad", 12),
+        ("revive", "JourneyReviveProgressCUI-13-", 13),
+        ("reward", "GetRewardsPanel-16", 16),
+        ("mended", "DecorationCompleteUI-19-", 19),
+        ("acorns", "InspireCollectionPanel-", 28),
+        ("quest", "TreasureQuestMatchPanel-", 30),
+    ];
+
+    [Tour]
+    private static void CareerKills(Device device)
+    {
+        foreach (var (name, picture, playTo) in Kills)
+        {
+            using var profile = new Device
+            {
+                Language = device.Language,
+                ScreenshotFolder = device.ScreenshotFolder,
+                TimeLimit = TimeSpan.FromMinutes(10),
+            };
+            profile.Run(game =>
+            {
+                new CareerPlayer(game, $"kill-{name}", killAt: picture).Play(playTo);
+                throw new ScenarioFailure($"The career reached level {playTo} with no picture {picture} to kill at.");
+            });
+            profile.Now += TimeSpan.FromMinutes(1);
+            profile.Run(game =>
+            {
+                game.Wait(3);
+                game.Screenshot($"kill-{name}-restarted");
+                new CareerPlayer(game, $"kill-{name}-after").Play(playTo, opening: false);
+            });
+        }
+    }
+}
