@@ -3,9 +3,9 @@ using Tarnewick.Harness;
 namespace Tarnewick.Tools.Shots;
 
 /// <summary>
-/// A new player's journey killed at the moments a player may lose the game: in the story's welcome, in a classic round, in a level, in the
-/// win dialog, the quit dialog, an ad, the revive offer, a reward, the acorns' chest and the Treasure Quest's draw; each is pictured as it comes back, and played on
-/// from there to the next level.
+/// A new player's journey killed at the moments a player may lose the game: in the story's welcome, a classic round, a
+/// level and a booster's aim, in the win, quit, fail and revive dialogs, an ad, a reward, a mended scene, the acorns'
+/// chest and the Treasure Quest's draw; each is pictured as the next launch shows it, and played on from there.
 /// </summary>
 internal static class CareerKillsTour
 {
@@ -18,6 +18,8 @@ internal static class CareerKillsTour
         ("classic", "classic-play", 4),
         ("level", "level-5-next-", 5),
         ("quit", "JourneyRetainUI-7-", 7),
+        ("lost", "JourneyOverCUI-7-", 7),
+        ("booster", "booster-13-aimed", 10),
         ("ad", "ad", 12),
         ("revive", "JourneyReviveProgressCUI-13-", 13),
         ("reward", "GetRewardsPanel-16", 16),
