@@ -3,9 +3,10 @@ using Tarnewick.Harness;
 namespace Tarnewick.Tools.Shots;
 
 /// <summary>
-/// A new player's journey killed at the moments a player may lose the game: in the story's welcome, a classic round, a
-/// level and a booster's aim, in the win, quit, fail and revive dialogs, an ad, a reward, a mended scene, the acorns'
-/// chest and the Treasure Quest's draw; each is pictured as the next launch shows it, and played on from there.
+/// A new player's journey killed at the moments a player may lose the game: in the story's welcome, the first level's
+/// guide, a classic round, a level and a booster's aim, in the win, quit, fail and revive dialogs, an ad, a reward, a
+/// mended scene, the acorns' chest and the Treasure Quest's draw; each is pictured as the next launch shows it, and
+/// played on from there.
 /// </summary>
 internal static class CareerKillsTour
 {
@@ -14,6 +15,7 @@ internal static class CareerKillsTour
     private static readonly (string Name, string Picture, int PlayTo)[] Kills =
     [
         ("welcome", "StoryTalkPanelV2-1", 2),
+        ("guide", "first-drop-guide", 2),
         ("win", "JourneyCompleteCUI-3-", 4),
         ("classic", "classic-play", 4),
         ("level", "level-5-next-", 5),
