@@ -1,3 +1,4 @@
+using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Harness;
 
 namespace Tarnewick.Tools.Shots;
@@ -5,8 +6,8 @@ namespace Tarnewick.Tools.Shots;
 /// <summary>
 /// A new player's journey killed at the moments a player may lose the game: in the story's welcome, the first level's
 /// guide, a classic round, a level and a booster's aim, in the win, quit, fail and revive dialogs, an ad, a reward, a
-/// mended scene, the acorns' chest and the Treasure Quest's draw; each is pictured as the next launch shows it, and
-/// played on from there.
+/// mended scene, the acorns' chest and the Treasure Quest's draw; each is pictured as the next launch shows it, which
+/// must hold the level reached, and played on from there.
 /// </summary>
 internal static class CareerKillsTour
 {
@@ -46,11 +47,16 @@ internal static class CareerKillsTour
                 new CareerPlayer(game, $"kill-{name}", killAt: picture).Play(playTo);
                 throw new ScenarioFailure($"The career reached level {playTo} with no picture {picture} to kill at.");
             });
+            var killedIn = CareerPlayer.LastLevel(profile.ScreenshotFolder, $"kill-{name}");
             profile.Now += TimeSpan.FromMinutes(1);
             profile.Run(game =>
             {
                 game.Wait(3);
                 game.Screenshot($"kill-{name}-restarted");
+                if (JourneyLevelManager.Instance.CurLevel < killedIn)
+                    throw new ScenarioFailure(
+                        $"Killed in level {killedIn}, the game came back at level {JourneyLevelManager.Instance.CurLevel}."
+                    );
                 new CareerPlayer(game, $"kill-{name}-after").Play(playTo, opening: false);
             });
         }

@@ -24,7 +24,10 @@ namespace Tarnewick.Tools.Shots;
 /// pop-up with its plain way on. Each pop-up, guide and screen is pictured the first time it shows.
 /// </summary>
 /// <param name="title">What the pictures and the account of what happened are named by.</param>
-/// <param name="killAt">How the name of the picture after which the game is killed begins; the first such picture kills.</param>
+/// <param name="killAt">
+/// How the name of the picture after which the game is killed begins; the first such picture kills, once the account of
+/// what happened is written.
+/// </param>
 /// <param name="byNext">Every level is entered by the win dialog's next button wherever it leads on.</param>
 internal sealed class CareerPlayer(GameDriver game, string title = "career", string? killAt = null, bool byNext = false)
 {
@@ -987,9 +990,16 @@ internal sealed class CareerPlayer(GameDriver game, string title = "career", str
         if (!_seen.Add(once ?? picture))
             return;
         _pictures++;
-        game.Screenshot($"{title}-{_pictures:000}-{picture}");
+        var path = game.Screenshot($"{title}-{_pictures:000}-{picture}");
         _story.Add($"level {Level}: picture {_pictures:000} {picture}");
-        if (killAt is not null && picture.StartsWith(killAt, StringComparison.Ordinal))
-            game.Kill();
+        if (killAt is null || !picture.StartsWith(killAt, StringComparison.Ordinal))
+            return;
+        _story.Add($"level {Level}: killed");
+        File.WriteAllLines(Path.Combine(Path.GetDirectoryName(path)!, $"{title}.txt"), _story);
+        game.Kill();
     }
+
+    /// <summary>The level in play when the account of <paramref name="title"/> in <paramref name="folder"/> ended.</summary>
+    public static int LastLevel(string folder, string title) =>
+        int.Parse(File.ReadLines(Path.Combine(folder, $"{title}.txt")).Last().Split(' ', ':')[1]);
 }
