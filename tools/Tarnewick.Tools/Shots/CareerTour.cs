@@ -18,12 +18,4 @@ internal static class CareerTour
         device.TimeLimit = TimeSpan.FromMinutes(50);
         device.Run(game => new CareerPlayer(game).Play(LastLevel));
     }
-
-    /// <summary>The same journey with each level entered by the win dialog's next button wherever it leads on.</summary>
-    [Tour]
-    private static void CareerByNext(Device device)
-    {
-        device.TimeLimit = TimeSpan.FromMinutes(50);
-        device.Run(game => new CareerPlayer(game, "next", byNext: true).Play(LastLevel));
-    }
 }

@@ -9,11 +9,11 @@ namespace Tarnewick.Tools.Shots;
 /// mended scene, the acorns' chest and the Treasure Quest's draw; each is pictured as the next launch shows it, which
 /// must hold the level reached, and played on from there.
 /// </summary>
-internal static class CareerKillsTour
+internal static class KillsTour
 {
     // The name of each kill, the start of the name of the career's picture after which the game is killed (in any
     // language), and the level played to after it.
-    private static readonly (string Name, string Picture, int PlayTo)[] Kills =
+    private static readonly (string Name, string Picture, int PlayTo)[] Moments =
     [
         ("welcome", "StoryTalkPanelV2-1", 2),
         ("guide", "first-drop-guide", 2),
@@ -32,9 +32,9 @@ internal static class CareerKillsTour
     ];
 
     [Tour]
-    private static void CareerKills(Device device)
+    private static void Kills(Device device)
     {
-        foreach (var (name, picture, playTo) in Kills)
+        foreach (var (name, picture, playTo) in Moments)
         {
             using var profile = new Device
             {
