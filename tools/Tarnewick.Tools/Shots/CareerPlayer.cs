@@ -23,7 +23,13 @@ namespace Tarnewick.Tools.Shots;
 /// dragged by the pointer; at home takes what comes up, mends the story with the stars it has, and answers every
 /// pop-up with its plain way on. Each pop-up, guide and screen is pictured the first time it shows.
 /// </summary>
-internal sealed class CareerPlayer(GameDriver game)
+/// <param name="title">What the pictures and the account of what happened are named by.</param>
+/// <param name="killAt">
+/// How the name of the picture after which the game is killed begins; the first such picture kills, once the account of
+/// what happened is written.
+/// </param>
+/// <param name="byNext">Every level is entered by the win dialog's next button wherever it leads on.</param>
+internal sealed class CareerPlayer(GameDriver game, string title = "career", string? killAt = null, bool byNext = false)
 {
     // How often a level may be lost before the tour gives up on it.
     private const int MostTries = 6;
@@ -99,7 +105,7 @@ internal sealed class CareerPlayer(GameDriver game)
     // The levels the player goes on to by the win dialog's next button, among them the first two of the acorns' bar;
     // the others are entered from home. While the weekly collection runs, past its start level the next button leads
     // home for the collection's catch-up, and those levels are entered from home too.
-    private static bool ByNext(int level) => level % 3 == 2 || level is 22 or 23;
+    private bool ByNext(int level) => byNext || level % 3 == 2 || level is 22 or 23;
 
     // The levels left once by the settings' way out, so that the fail dialog's retry enters them again. Leaving 31
     // ends the Treasure Quest's round joined at 30, so that home then shows the quest waiting for its next round.
@@ -122,9 +128,11 @@ internal sealed class CareerPlayer(GameDriver game)
 
     private string _startLanguage = Game.Storage.Languages.LanguageKeys.English;
 
-    public void Play(int lastLevel)
+    /// <param name="opening">A new profile's first launch, which opens with the story's welcome.</param>
+    public void Play(int lastLevel, bool opening = true)
     {
-        Opening();
+        if (opening)
+            Opening();
         _startLanguage = Language;
         while (Level <= lastLevel)
         {
@@ -144,8 +152,8 @@ internal sealed class CareerPlayer(GameDriver game)
                 throw new ScenarioFailure($"After level {level} was won, home shows level {Level}.");
         }
         // What happened, beside the pictures: each unlock, answer and try, by level.
-        var last = game.Screenshot("career-000-last-home");
-        File.WriteAllLines(Path.Combine(Path.GetDirectoryName(last)!, "career.txt"), _story);
+        var last = game.Screenshot($"{title}-000-last-home");
+        File.WriteAllLines(Path.Combine(Path.GetDirectoryName(last)!, $"{title}.txt"), _story);
     }
 
     // ---- home
@@ -977,12 +985,21 @@ internal sealed class CareerPlayer(GameDriver game)
 
     // ---- pictures
 
-    private void Shoot(string name, string? once = null)
+    private void Shoot(string picture, string? once = null)
     {
-        if (!_seen.Add(once ?? name))
+        if (!_seen.Add(once ?? picture))
             return;
         _pictures++;
-        game.Screenshot($"career-{_pictures:000}-{name}");
-        _story.Add($"level {Level}: picture {_pictures:000} {name}");
+        var path = game.Screenshot($"{title}-{_pictures:000}-{picture}");
+        _story.Add($"level {Level}: picture {_pictures:000} {picture}");
+        if (killAt is null || !picture.StartsWith(killAt, StringComparison.Ordinal))
+            return;
+        _story.Add($"level {Level}: killed");
+        File.WriteAllLines(Path.Combine(Path.GetDirectoryName(path)!, $"{title}.txt"), _story);
+        game.Kill();
     }
+
+    /// <summary>The level in play when the account of <paramref name="title"/> in <paramref name="folder"/> ended.</summary>
+    public static int LastLevel(string folder, string title) =>
+        int.Parse(File.ReadLines(Path.Combine(folder, $"{title}.txt")).Last().Split(' ', ':')[1]);
 }
