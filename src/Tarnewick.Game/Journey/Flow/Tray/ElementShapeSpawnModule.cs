@@ -316,7 +316,7 @@ public sealed partial class ElementShapeSpawnModule
         return rule is { Order: true } ? BySlot(offer) : offer;
     }
 
-    /// <summary>The offer with each shape whose place is proposed in the slot under it, the rest in the others.</summary>
+    /// <summary>The offer with each shape put in the slot under its proposed place, the rest in free slots.</summary>
     internal static List<ShapeResult> BySlot(List<ShapeResult> offer)
     {
         var expected = offer
