@@ -71,6 +71,8 @@ public sealed partial class JourneyGame
             );
         yield return () => PrepareNoted("first deal rehearsed", () => RehearseFirstDeal(data));
         yield return () => PrepareNoted("first offer's bookkeeping rehearsed", () => RehearseFirstOffer(data));
+        // The refill that ends the first use of a strategy scores it and stores the score.
+        yield return () => PrepareNoted("scores' writing made ready", WeaponGroupAdaptive.WriteAhead);
         yield return () =>
             PrepareNoted(
                 "first clears' effects built ahead",
