@@ -1,7 +1,11 @@
+using System.Collections.Immutable;
 using Tarnewick.Engine.App;
 using Tarnewick.Engine.Scene;
+using Tarnewick.Game.Board.Forms;
 using Tarnewick.Game.Board.Grids;
+using Tarnewick.Game.Board.Maths;
 using Tarnewick.Game.Board.Shapes;
+using Tarnewick.Game.Generation.Contract;
 using Tarnewick.Game.Journey.Flow.Adaptive;
 using Tarnewick.Game.Journey.Flow.Tray;
 using Tarnewick.Game.Journey.Model.Boards;
@@ -29,12 +33,12 @@ public sealed partial class JourneyGame
     /// The pieces of work that follow <see cref="PrepareFirstMoves"/>, one to a frame behind the loading screen, so that
     /// no frame there does much more than another: the guides' topic that the start reads and the goal dialog that it
     /// may open, the views that the level's board, its first tray and its first clears take from their pools, built
-    /// into them with their pictures' decoding started, a rehearsal of the first deal on copies of its own, and last
-    /// the wait for the data folder's copy of the level, which the read writes on another thread and has had these
-    /// frames to finish. Otherwise the frame that makes the first moves ready reads the topic (3-6 ms), and the frames
-    /// that start the level, lay the board, deal the tray and play the first clear build and decode their views and
-    /// run their code for the first time (5-8 ms). Nothing once the level has started: what its frames need they do
-    /// themselves.
+    /// into them with their pictures' decoding started, a rehearsal of the first deal on copies of its own, one of the
+    /// bookkeeping round its offer, and last the wait for the data folder's copy of the level, which the read writes on
+    /// another thread and has had these frames to finish. Otherwise the frame that makes the first moves ready reads
+    /// the topic (3-6 ms), and the frames that start the level, lay the board, deal the tray and play the first clear
+    /// build and decode their views and run their code for the first time (5-8 ms). Nothing once the level has
+    /// started: what its frames need they do themselves.
     /// </summary>
     public IEnumerable<Action> PrepareAhead()
     {
@@ -66,6 +70,9 @@ public sealed partial class JourneyGame
                 }
             );
         yield return () => PrepareNoted("first deal rehearsed", () => RehearseFirstDeal(data));
+        yield return () => PrepareNoted("first offer's bookkeeping rehearsed", () => RehearseFirstOffer(data));
+        // The refill that ends the first use of a strategy scores it and stores the score.
+        yield return () => PrepareNoted("scores' writing made ready", WeaponGroupAdaptive.WriteAhead);
         yield return () =>
             PrepareNoted(
                 "first clears' effects built ahead",
@@ -98,7 +105,7 @@ public sealed partial class JourneyGame
         if (algorithm is { } alg && ElementShapeSpawnModule.TryGetBoard(alg) is { } matrix)
             _ = new WeaponScoreStartArgs().Measure<WeaponScoreStartArgs>(matrix, alg.GetProgressRatio(false));
 
-        var id = data.PreShapeIds.Count > 0 ? data.PreShapeIds[0] : ShapeBlockCfgPool.Forms.FirstOrDefault()?.Id ?? 0;
+        var id = FirstDealtShapeId(data);
         if (ShapeBlockCfgPool.GetShape<ElementShape>(id)?.Copy() is not { } shape)
             return;
         foreach (var block in shape.vectors)
@@ -112,6 +119,48 @@ public sealed partial class JourneyGame
         view.SetFollowGhost(false);
         view.DestroySelf();
     }
+
+    /// <summary>
+    /// Runs once, on an offer made up for it and forgotten, the bookkeeping round a refill's shapes that the first
+    /// deal would run for the first time in its frame (about 2 ms of it on the bench): what the offer's shapes would
+    /// do to the board in play, their arrangement under the board's columns, and the record of a tray shape in the
+    /// level's record. It reads the board and the shape catalogue and changes nothing: no random number is drawn,
+    /// nothing is sent that anyone hears, and nothing is stored.
+    /// </summary>
+    private void RehearseFirstOffer(LevelData data)
+    {
+        var id = FirstDealtShapeId(data);
+        if (
+            ShapeBlockCfgPool.GetMatrix(id) is not { } form
+            || ShapeBlockCfgPool.GetShape<ElementShape>(id) is not { } prototype
+        )
+            return;
+        if (algorithm is { } alg && ElementShapeSpawnModule.TryGetBoard(alg) is { } matrix)
+        {
+            List<Point> anchors = [];
+            MatrixTool.GetCanPlacePoint(matrix, form, anchors);
+            var offer = new AlgResult();
+            offer.Shapes.AddRange(
+                anchors
+                    .Take(ElementShapeSpawnModule.DefaultMaxShapeCount)
+                    .Select((at, serial) => new ShapeResult(id, at.x, at.y, serial))
+            );
+            if (alg.GetMatrixCell() is { } cells)
+            {
+                _ = OfferExpectation.TryGet(matrix, cells, offer, out _);
+                MatrixPool.SetMatrix(cells);
+            }
+            _ = ElementShapeSpawnModule.BySlot(offer.Shapes);
+        }
+
+        var shape = prototype.Copy();
+        foreach (var block in shape.vectors)
+            shape.Add(block, ElementFactory.CreateKnown(ElementShapeSpawnModule.WoodId));
+        _ = ImmutableSortedDictionary<int, ElementShape.ShapeSD>.Empty.SetItem(0, shape.GetShapeSD());
+    }
+
+    private static int FirstDealtShapeId(LevelData data) =>
+        data.PreShapeIds.Count > 0 ? data.PreShapeIds[0] : ShapeBlockCfgPool.Forms.FirstOrDefault()?.Id ?? 0;
 
     private static void BuildElementViews(IEnumerable<Element> elements)
     {

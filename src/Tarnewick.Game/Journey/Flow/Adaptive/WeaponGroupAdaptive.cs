@@ -399,6 +399,17 @@ public sealed class WeaponGroupAdaptive : Singleton<WeaponGroupAdaptive>
         }
     }
 
+    /// <summary>
+    /// Writes, and forgets, a text of each record that a scored use stores: the first writing of each in a launch is
+    /// its serializer's slowest (about 1.5 ms), which would otherwise fall in the frame of the refill that ends the
+    /// first use.
+    /// </summary>
+    public static void WriteAhead()
+    {
+        _ = JsonConvert.SerializeObject(new SaveData(), Formatting.None);
+        _ = JsonConvert.SerializeObject(new WeaponItem.SaveData { scoreList = [0] }, Formatting.None);
+    }
+
     internal static void Write(string key, object value) =>
         SysModules.Instance.Storage.SetString(key, JsonConvert.SerializeObject(value, Formatting.None));
 

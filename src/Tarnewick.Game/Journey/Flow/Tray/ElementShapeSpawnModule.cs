@@ -313,9 +313,12 @@ public sealed partial class ElementShapeSpawnModule
     {
         var progress = algorithm?.GetProgressRatio(true) ?? 0;
         var rule = ShapeOrderTovak.OrderList.FirstOrDefault(order => order.ProgressRatio.Hit(progress));
-        if (rule is not { Order: true })
-            return offer;
+        return rule is { Order: true } ? BySlot(offer) : offer;
+    }
 
+    /// <summary>The offer with each shape put in the slot under its proposed place, the rest in free slots.</summary>
+    internal static List<ShapeResult> BySlot(List<ShapeResult> offer)
+    {
         var expected = offer
             .Where(shape => shape.X != -1 && shape.Y != -1)
             .Select(shape => (Shape: shape, Size: Size(shape.Id)))
