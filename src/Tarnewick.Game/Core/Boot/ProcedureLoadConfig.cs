@@ -18,7 +18,7 @@ public sealed class ProcedureLoadConfig : StartupStep<ProcedureMax>
     protected override bool IsDone => _configInited;
 
     /// <summary>Starts reading the tables, where no reading has started; nothing may read a table until this step ends.</summary>
-    public static void StartReading() => _reading ??= GameConfig.StartInit();
+    public static void StartReading() => _reading ??= GameConfig.StartInit(ProcedureInitData.BuildCatalogues);
 
     protected override void OnEnter()
     {

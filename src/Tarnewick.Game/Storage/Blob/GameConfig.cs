@@ -24,11 +24,18 @@ public static class GameConfig
     /// Fills the tables as <see cref="Init"/> does, less its callback, on a thread of its own: the frames before the
     /// tables are needed go on meanwhile, and nothing may read a table before the task has ended.
     /// </summary>
-    public static Task<bool> StartInit()
+    /// <param name="built">Builds, on that thread once the tables are filled, what is made of them alone.</param>
+    public static Task<bool> StartInit(Action built)
     {
         var bytes = ReadBlob();
         return Task.Factory.StartNew(
-            () => Fill(bytes),
+            () =>
+            {
+                var loaded = Fill(bytes);
+                if (loaded)
+                    built();
+                return loaded;
+            },
             CancellationToken.None,
             TaskCreationOptions.LongRunning,
             TaskScheduler.Default
