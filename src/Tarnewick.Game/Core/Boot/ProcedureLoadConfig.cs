@@ -9,7 +9,7 @@ namespace Tarnewick.Game.Core.Boot;
 /// </summary>
 public sealed class ProcedureLoadConfig : StartupStep<ProcedureMax>
 {
-    // Long enough for any machine's reading; the launch screen only waits here for what the reading has left.
+    // Long enough for any machine's reading; past it, the step looks again at each frame.
     private static readonly TimeSpan ReadingPatience = TimeSpan.FromSeconds(10);
 
     private static Task<bool>? _reading;
@@ -25,7 +25,8 @@ public sealed class ProcedureLoadConfig : StartupStep<ProcedureMax>
         _configInited = false;
         StartReading();
 
-        // Waiting here keeps start-up's frames the same however fast the other thread was: a frame late at most.
+        // The reading has had the launch screen's frames to end in; waiting here for any rest, rather than frame by
+        // frame, keeps start-up's frames the same however fast the other thread is.
         Task.WhenAny(_reading!).Wait(ReadingPatience);
         TakeTables();
     }
