@@ -36,6 +36,13 @@ public sealed partial class GameDriver
     }
 
     public GameLoop Loop { get; }
+
+    /// <summary>
+    /// How long the process took, from its entry point, to read and unpack the body before the game's host was made:
+    /// work of the harness's own, which a launch of the game does not do.
+    /// </summary>
+    public TimeSpan Unpacking { get; internal init; }
+
     public Host Host => Loop.Host;
     public Stage Stage => Loop.Stage;
     public Preferences Preferences => Host.Preferences;

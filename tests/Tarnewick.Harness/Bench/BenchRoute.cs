@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Board.Shapes;
@@ -41,8 +42,25 @@ public static class BenchRoute
     /// <summary>The level that the chain fixture stands in for, on a level number that serves gift drones.</summary>
     public const int ChainLevel = PlayerLevel + 1;
 
-    /// <summary>The signal of the main run once its home is usable.</summary>
+    /// <summary>
+    /// The signal of the main run once its home is usable; <see cref="HomeSignalOf"/> adds the harness's own work
+    /// inside the launch, which <see cref="HarnessWorkIn"/> reads back.
+    /// </summary>
     public const string HomeSignal = "home";
+
+    /// <summary>
+    /// The home signal with the time the harness spent inside the measured launch on work of its own, which no
+    /// player's launch does: unpacking the body and serving the chain level.
+    /// </summary>
+    public static string HomeSignalOf(TimeSpan harnessWork) =>
+        string.Create(CultureInfo.InvariantCulture, $"{HomeSignal} {harnessWork.TotalSeconds:R}");
+
+    /// <summary>The harness's own work that a home signal tells of, or null for any other signal.</summary>
+    public static TimeSpan? HarnessWorkIn(string signal) =>
+        signal.Split(' ') is [HomeSignal, var seconds]
+        && double.TryParse(seconds, NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
+            ? TimeSpan.FromSeconds(value)
+            : null;
 
     private const int MultiLineClears = 3;
     private const int Chests = 2;
@@ -81,7 +99,9 @@ public static class BenchRoute
     /// </summary>
     public static BenchFigures Measure(GameDriver game, int sceneChanges, int seed)
     {
+        var serving = Stopwatch.GetTimestamp();
         ServeChainLevel(game);
+        var harnessWork = game.Unpacking + Stopwatch.GetElapsedTime(serving);
         using var meter = new FrameMeter(Viewport) { Paced = true };
         game.Meter = meter;
         try
@@ -90,7 +110,7 @@ public static class BenchRoute
             game.Launch();
             var home = game.ReachHome();
             game.WaitUntil(() => home.State == HomeEndlessAndLevelJourneyPanel.HomeState.Idle);
-            game.Signal(HomeSignal);
+            game.Signal(HomeSignalOf(harnessWork));
             meter.Paced = false;
 
             meter.Record(BenchMoments.Play);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Reflection;
 using Newtonsoft.Json;
 
@@ -8,6 +9,7 @@ internal static class ScenarioProgram
 {
     private static int Main()
     {
+        var started = Stopwatch.GetTimestamp();
         var input = new StreamReader(Console.OpenStandardInput());
         var order = LaunchOrder.Parse(input.ReadLine() ?? "");
         var packedBody = Luggage.Parse(input.ReadLine() ?? "");
@@ -18,7 +20,8 @@ internal static class ScenarioProgram
         try
         {
             var body = Luggage.Unpack(packedBody, leftBehind) as Delegate;
-            game = new GameDriver(order);
+            var unpacking = Stopwatch.GetElapsedTime(started);
+            game = new GameDriver(order) { Unpacking = unpacking };
             if (!order.Bare)
                 game.Launch();
             var result = body?.DynamicInvoke(game);

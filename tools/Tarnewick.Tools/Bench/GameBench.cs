@@ -179,9 +179,17 @@ internal static class GameBench
             var figures = BenchRoute.Measure(game, sceneChanges, seed);
             File.WriteAllText(path, JsonConvert.SerializeObject(figures));
         });
-        if (running.NextSignal() != BenchRoute.HomeSignal)
+        var signal = running.NextSignal();
+        var reached = Stopwatch.GetElapsedTime(started);
+        if (BenchRoute.HarnessWorkIn(signal) is not { } harnessWork)
             throw new ScenarioFailure("The measured launch did not reach home.");
-        var launch = Stopwatch.GetElapsedTime(started).TotalSeconds;
+
+        // The bare window's first frame has no such work in it, so the launch that is set against it has none either.
+        var launch = (reached - harnessWork).TotalSeconds;
+        Console.WriteLine(
+            $"launch: {reached.TotalSeconds:F2} s to a usable home, of which {harnessWork.TotalSeconds:F3} s the "
+                + $"harness's own (unpacking its body, serving the chain level), left out: {launch:F2} s"
+        );
         running.Finish();
         var measured =
             JsonConvert.DeserializeObject<BenchFigures>(File.ReadAllText(path))

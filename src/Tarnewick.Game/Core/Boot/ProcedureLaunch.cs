@@ -7,7 +7,7 @@ using Tarnewick.Sdk.Core.Ids;
 
 namespace Tarnewick.Game.Core.Boot;
 
-/// <summary>Sets the process up and creates the app's modules.</summary>
+/// <summary>Sets the process up, creates the app's modules and starts reading the tables.</summary>
 public sealed class ProcedureLaunch : StartupStep<ProcedureSplash>
 {
     protected override void OnEnter()
@@ -23,6 +23,9 @@ public sealed class ProcedureLaunch : StartupStep<ProcedureSplash>
         DeviceIds().SetCUID(UserData.CUID).Init();
         UserData.TryFirstLogin();
         Analysis.FileWriteManager.Init(Host.Current.DataFolder);
+
+        // The tables are read on another thread while the launch screen comes up, in time for the step that needs them.
+        ProcedureLoadConfig.StartReading();
     }
 
     private static IDs DeviceIds() =>

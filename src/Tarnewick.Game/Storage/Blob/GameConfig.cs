@@ -14,17 +14,32 @@ public static class GameConfig
     /// <summary>Fills the tables and calls back; logs and answers false when the blob is missing or damaged.</summary>
     public static bool Init(Action? callback = null)
     {
-        foreach (var type in typeof(GameConfig).Assembly.GetTypes())
-        {
-            foreach (var name in type.GetCustomAttribute<ConfigNameAttribute>()?.ConfigNames ?? [])
-                Tables[name] = type;
-        }
-
-        var loaded = false;
-        GameConfigLoader.LoadConfigMobile(Address, bytes => loaded = TryLoad(bytes));
+        var loaded = Fill(ReadBlob());
         if (loaded)
             callback?.Invoke();
         return loaded;
+    }
+
+    /// <summary>
+    /// Fills the tables as <see cref="Init"/> does, less its callback, on a thread of its own: the frames before the
+    /// tables are needed go on meanwhile, and nothing may read a table before the task has ended.
+    /// </summary>
+    /// <param name="built">Builds, on that thread once the tables are filled, what is made of them alone.</param>
+    public static Task<bool> StartInit(Action built)
+    {
+        var bytes = ReadBlob();
+        return Task.Factory.StartNew(
+            () =>
+            {
+                var loaded = Fill(bytes);
+                if (loaded)
+                    built();
+                return loaded;
+            },
+            CancellationToken.None,
+            TaskCreationOptions.LongRunning,
+            TaskScheduler.Default
+        );
     }
 
     /// <summary>Walks the records of a blob in order; the last may be shorter than announced.</summary>
@@ -63,6 +78,23 @@ public static class GameConfig
         foreach (var table in Tables.Values)
             Call(table, nameof(DataItem.Clear));
         Tables.Clear();
+    }
+
+    private static byte[]? ReadBlob()
+    {
+        byte[]? blob = null;
+        GameConfigLoader.LoadConfigMobile(Address, bytes => blob = bytes);
+        return blob;
+    }
+
+    private static bool Fill(byte[]? blob)
+    {
+        foreach (var type in typeof(GameConfig).Assembly.GetTypes())
+        {
+            foreach (var name in type.GetCustomAttribute<ConfigNameAttribute>()?.ConfigNames ?? [])
+                Tables[name] = type;
+        }
+        return blob is not null && TryLoad(blob);
     }
 
     private static bool TryLoad(byte[] bytes)
