@@ -39,7 +39,8 @@ public sealed partial class GameDriver
 
     /// <summary>
     /// How long the process took, from its entry point, to read and unpack the body before the game's host was made:
-    /// work of the harness's own, which a launch of the game does not do.
+    /// work of the harness's own, which a launch of the game does not do. The first use of the reader of data that it
+    /// reads them with is left out, as the game's launch reads data with it too.
     /// </summary>
     public TimeSpan Unpacking { get; internal init; }
 

@@ -11,7 +11,14 @@ internal static class ScenarioProgram
     {
         var started = Stopwatch.GetTimestamp();
         var input = new StreamReader(Console.OpenStandardInput());
-        var order = LaunchOrder.Parse(input.ReadLine() ?? "");
+        var orderLine = input.ReadLine() ?? "";
+
+        // The first text of data that a process reads pays for its reader's first use, which the game's own launch
+        // pays when nothing has before it: the harness's share of that reading is what it costs a second time.
+        var parsing = Stopwatch.GetTimestamp();
+        var order = LaunchOrder.Parse(orderLine);
+        var firstReading = Stopwatch.GetElapsedTime(parsing);
+        _ = LaunchOrder.Parse(orderLine);
         var packedBody = Luggage.Parse(input.ReadLine() ?? "");
         ExitWithTheTest(input);
 
@@ -20,7 +27,7 @@ internal static class ScenarioProgram
         try
         {
             var body = Luggage.Unpack(packedBody, leftBehind) as Delegate;
-            var unpacking = Stopwatch.GetElapsedTime(started);
+            var unpacking = Stopwatch.GetElapsedTime(started) - firstReading;
             game = new GameDriver(order) { Unpacking = unpacking };
             if (!order.Bare)
                 game.Launch();
