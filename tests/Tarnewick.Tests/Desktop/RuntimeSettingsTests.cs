@@ -4,10 +4,10 @@ namespace Tarnewick.Tests.Desktop;
 
 public sealed class RuntimeSettingsTests
 {
-    private const string CountingDelay = "System.Runtime.TieredCompilation.CallCountingDelayMs";
-
-    [Fact]
-    public void TheGameCountsCallsFromTheFirstWhileTheTestsKeepTheRuntimesDelay()
+    [Theory]
+    [InlineData("System.Runtime.TieredCompilation.CallCountingDelayMs", 0)]
+    [InlineData("System.Runtime.TieredCompilation.CallCountThreshold", 1000)]
+    public void TheGameCountsCallsFromTheFirstWhileTheTestsKeepTheRuntimesWay(string setting, int value)
     {
         // The build leaves the game's settings for the runtime beside the tests, as publishing leaves them beside
         // the game.
@@ -15,8 +15,8 @@ public sealed class RuntimeSettingsTests
             File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Tarnewick.Desktop.runtimeconfig.json"))
         );
 
-        Assert.Equal(0, settings.SelectToken("runtimeOptions.configProperties")?[CountingDelay]?.Value<int?>());
-        // The bench's naming of the batches that the delay makes is tried on the runtime's own, in this process.
-        Assert.Null(AppContext.GetData(CountingDelay));
+        Assert.Equal(value, settings.SelectToken("runtimeOptions.configProperties")?[setting]?.Value<int?>());
+        // The bench's naming of the batches that the runtime's delay makes is tried on real ones, in this process.
+        Assert.Null(AppContext.GetData(setting));
     }
 }
