@@ -602,8 +602,8 @@ internal static class FaultsVerb
         }
     }
 
-    // A valid answer whose time is a minute short of the calendar's end: the events must stay on the device's clock,
-    // and none may be logged as failed, as those stamped past that end would be.
+    // A valid answer whose time is a minute short of the calendar's end: the events sent after it must keep the
+    // device's clock, and none may fail to be made, as those stamped past that end would.
     private static Row LyingAbClock()
     {
         const string Trial = "a clock at year 9999 from the A/B host";
@@ -621,6 +621,8 @@ internal static class FaultsVerb
             });
             server.WaitUntil(() => server.Uploads.Count > 0);
             var stamps = server.Uploads.SelectMany(upload => upload.All("histories[*].dormitory.cs")).ToList();
+            if (stamps.Count == 0)
+                return new Row(Trial, false, "-", "-", "no event reached the A/B host");
             var latest = DateTimeOffset.FromUnixTimeMilliseconds(stamps.Max(stamp => (long)stamp));
             return new Row(
                 Trial,
