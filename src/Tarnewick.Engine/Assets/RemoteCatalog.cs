@@ -29,11 +29,16 @@ public sealed class RemoteCatalog(AssetLibrary assets, string cacheFolder, HttpC
                 var listing = JsonConvert.DeserializeObject<Listing>(await answer.Content.ReadAsStringAsync(limit));
                 if (listing?.Packs is not { } packs || !packs.All(IsWellFormed))
                     throw new InvalidDataException("The catalogue does not list its packs properly.");
+                var sources = packs.Select(pack => new Uri(address, pack.File)).ToList();
+                if (!sources.All(source => Settings.IsPrivate(source.AbsoluteUri)))
+                    throw new InvalidDataException(
+                        "The catalogue sends a download to a server that is reached in clear."
+                    );
 
                 lock (_lock)
                     _missing.Clear();
-                foreach (var pack in packs)
-                    Offer(pack, new Uri(address, pack.File));
+                foreach (var (pack, source) in packs.Zip(sources))
+                    Offer(pack, source);
             }
         );
 
