@@ -19,6 +19,9 @@ public static class CHttpUtils
     private static readonly CancellationTokenSource Stop = new();
     private static readonly Lazy<HttpClient> Client = new(() => CreateClient(Patience));
 
+    // A followed redirect would turn a post into a bodiless GET, whose 200 would pass for the post's.
+    private static readonly Lazy<HttpClient> PostClient = new(() => CreateClient(Patience, followRedirects: false));
+
     private static volatile CHttpThread[] _workers = [];
 
     /// <summary>How many requests wait for a worker.</summary>
@@ -67,7 +70,8 @@ public static class CHttpUtils
         try
         {
             using var request = CreateRequest(url, HttpMethod.Parse(reqMethod), headers, postData);
-            using var response = Client.Value.Send(request, Stopping);
+            var client = request.Method == HttpMethod.Post ? PostClient : Client;
+            using var response = client.Value.Send(request, Stopping);
             if (response.StatusCode >= HttpStatusCode.BadRequest)
                 response.EnsureSuccessStatusCode();
             using var reader = new StreamReader(response.Content.ReadAsStream());
@@ -87,8 +91,15 @@ public static class CHttpUtils
         callback?.Invoke(outcome.Text, outcome.Status, outcome.Failure);
     }
 
-    internal static HttpClient CreateClient(TimeSpan timeout) =>
-        new(new SocketsHttpHandler { UseProxy = false, UseCookies = false })
+    internal static HttpClient CreateClient(TimeSpan timeout, bool followRedirects = true) =>
+        new(
+            new SocketsHttpHandler
+            {
+                UseProxy = false,
+                UseCookies = false,
+                AllowAutoRedirect = followRedirects,
+            }
+        )
         {
             Timeout = timeout,
             MaxResponseContentBufferSize = LargestAnswer,

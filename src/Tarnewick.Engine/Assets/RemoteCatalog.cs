@@ -9,6 +9,7 @@ namespace Tarnewick.Engine.Assets;
 public sealed class RemoteCatalog(AssetLibrary assets, string cacheFolder, HttpClient http)
 {
     private const long LargestPack = 256 << 20;
+    private const int PieceLength = 80 << 10;
 
     /// <summary>A catalogue lists a few packs; one larger than this is refused unread.</summary>
     private const long LargestCatalogue = 1 << 20;
@@ -28,11 +29,16 @@ public sealed class RemoteCatalog(AssetLibrary assets, string cacheFolder, HttpC
                 var listing = JsonConvert.DeserializeObject<Listing>(await answer.Content.ReadAsStringAsync(limit));
                 if (listing?.Packs is not { } packs || !packs.All(IsWellFormed))
                     throw new InvalidDataException("The catalogue does not list its packs properly.");
+                var sources = packs.Select(pack => new Uri(address, pack.File)).ToList();
+                if (!sources.All(source => Settings.IsPrivate(source.AbsoluteUri)))
+                    throw new InvalidDataException(
+                        "The catalogue sends a download to a server that is reached in clear."
+                    );
 
                 lock (_lock)
                     _missing.Clear();
-                foreach (var pack in packs)
-                    Offer(pack, new Uri(address, pack.File));
+                foreach (var (pack, source) in packs.Zip(sources))
+                    Offer(pack, source);
             }
         );
 
@@ -76,7 +82,7 @@ public sealed class RemoteCatalog(AssetLibrary assets, string cacheFolder, HttpC
             }
         && pack.Sha256.All(char.IsAsciiHexDigit);
 
-    private static bool Matches(RemotePack pack, byte[] bytes) =>
+    private static bool Matches(RemotePack pack, ReadOnlySpan<byte> bytes) =>
         SHA256.HashData(bytes).SequenceEqual(Convert.FromHexString(pack.Sha256));
 
     private static async Task<bool> Attempt(string what, Func<CancellationToken, Task> work)
@@ -128,15 +134,24 @@ public sealed class RemoteCatalog(AssetLibrary assets, string cacheFolder, HttpC
         }
     }
 
+    // Room is made as the bytes come, so that the size a catalogue lists takes no memory that the server does not fill.
     private async Task Fetch(RemotePack pack, Uri source, AssetDownload download, CancellationToken limit)
     {
-        var bytes = new byte[pack.Size];
+        using var received = new MemoryStream();
+        var piece = new byte[PieceLength];
         await using var body = await http.GetStreamAsync(source, limit);
-        for (int done = 0, read; done < bytes.Length; done += read)
+        while (received.Length < pack.Size)
         {
-            read = await body.ReadAtLeastAsync(bytes.AsMemory(done), 1, cancellationToken: limit);
+            var wanted = (int)Math.Min(piece.Length, pack.Size - received.Length);
+            var read = await body.ReadAsync(piece.AsMemory(0, wanted), limit);
+            if (read == 0)
+                throw new EndOfStreamException($"'{pack.File}' ended before the size that the catalogue lists.");
+            if (received.Length + read > received.Capacity)
+                received.Capacity = (int)Math.Min(pack.Size, Math.Max(2L * received.Capacity, received.Length + read));
+            received.Write(piece, 0, read);
             download.Count(read);
         }
+        var bytes = received.GetBuffer().AsSpan(0, (int)received.Length);
         if (!Matches(pack, bytes))
             throw new InvalidDataException($"'{pack.File}' is not the pack that the catalogue lists.");
 

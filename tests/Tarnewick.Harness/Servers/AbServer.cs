@@ -22,6 +22,9 @@ public sealed class AbServer : IDisposable
     /// <summary>Given, one to a fetch, in place of the next answers.</summary>
     public ConcurrentQueue<Reply> Mishaps { get; } = [];
 
+    /// <summary>The time that answers give as the server's; by default the time at which each fetch was sent.</summary>
+    public DateTimeOffset? Clock { get; set; }
+
     /// <summary>The result code that uploads are answered with.</summary>
     public int UploadCode { get; set; } = 200;
 
@@ -77,7 +80,7 @@ public sealed class AbServer : IDisposable
                 {"meta":{"code":200},"data":{
                   "basic_detail":{"school_name":"loopback","classroom_num":1,"basic":true},
                   "library_info":{"book_num":1,"drop":{},
-                    "book":{"clock_screenshot":{{post.SentAt.ToUnixTimeMilliseconds()}},
+                    "book":{"clock_screenshot":{{(Clock ?? post.SentAt).ToUnixTimeMilliseconds()}},
                       "student_nums":{"classroom_num":"device-1","robot_student":"user-1"} },
                     "history":{"softprog_history":[],"poster_history":[]} },
                   "posters":[{{string.Join(',', posters)}}]} }

@@ -22,7 +22,7 @@ namespace Tarnewick.Tools.Faults;
 /// <summary>
 /// Plays the game against what a hostile network and a failing disk do to it, one trial to a row: every host answering
 /// badly, each saved file damaged, a folder full at launch and then freed, databases of other tables, a crafted content
-/// pack and a value of the remote configuration that would stop play.
+/// pack, a value of the remote configuration that would stop play and a configuration server whose clock lies.
 /// </summary>
 internal static class FaultsVerb
 {
@@ -44,7 +44,7 @@ internal static class FaultsVerb
     [Verb(
         "faults",
         "[--seconds S]: plays S seconds against each hostile kind of server on every host, and launches on damaged, "
-            + "full and foreign saves, a crafted content pack and a remote value that would stop play; a row each"
+            + "full and foreign saves, a crafted content pack, a remote value that would stop play and a lying A/B clock; a row each"
     )]
     private static Outcome Run(string[] args)
     {
@@ -63,6 +63,7 @@ internal static class FaultsVerb
         rows.Add(ForeignDatabases(profile));
         rows.Add(CraftedPack());
         rows.Add(NegativeLives());
+        rows.Add(LyingAbClock());
 
         Console.WriteLine($"{"trial", -40} {"held", -5} {"frames over 50 ms (own)", -58} {"peak memory", -16} lost");
         foreach (var row in rows)
@@ -593,6 +594,44 @@ internal static class FaultsVerb
                 "-",
                 "-",
                 $"nothing: at most {lives.MaxLifeCount} lives, {lives.Item2} in the bag"
+            );
+        }
+        catch (ScenarioFailure failure)
+        {
+            return new Row(Trial, false, "-", "-", FirstLine(failure.Message));
+        }
+    }
+
+    // A valid answer whose time is a minute short of the calendar's end: the events sent after it must keep the
+    // device's clock, and none may fail to be made, as those stamped past that end would.
+    private static Row LyingAbClock()
+    {
+        const string Trial = "a clock at year 9999 from the A/B host";
+        using var server = new AbServer { Clock = new DateTimeOffset(9999, 12, 31, 23, 59, 0, TimeSpan.Zero) };
+        server.Assign("poster-8ys3mx31h", "case-1", ("live_init", """{"max_live": 5}"""));
+        using var device = server.NewDevice();
+        try
+        {
+            device.RunBare(game =>
+            {
+                game.Launch();
+                game.ReachHome();
+                game.WaitForBackground(() => TovakConfMgr.Current.LifeTovakGotRemote);
+                game.Wait(10);
+            });
+            server.WaitUntil(() => server.Uploads.Count > 0);
+            var stamps = server.Uploads.SelectMany(upload => upload.All("histories[*].dormitory.cs")).ToList();
+            if (stamps.Count == 0)
+                return new Row(Trial, false, "-", "-", "no event reached the A/B host");
+            var latest = DateTimeOffset.FromUnixTimeMilliseconds(stamps.Max(stamp => (long)stamp));
+            return new Row(
+                Trial,
+                latest.Year < LyingYear,
+                "-",
+                "-",
+                latest.Year < LyingYear
+                    ? $"nothing: {stamps.Count} events sent, stamped up to {latest:yyyy-MM-dd}"
+                    : $"events sent stamped as late as year {latest.Year}"
             );
         }
         catch (ScenarioFailure failure)

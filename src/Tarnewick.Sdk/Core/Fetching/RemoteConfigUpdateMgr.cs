@@ -6,6 +6,11 @@ internal sealed class RemoteConfigUpdateMgr
     /// <summary>Stored in place of the sample random, to say that the sample ratios no longer apply.</summary>
     private const double NoSampleRandom = -1;
 
+    // Events are stamped with the device's clock moved by the server's lead, so a server time outside these, such as
+    // one at the calendar's end, is a server that lies: counted on from it, a later stamp would fall past the last date.
+    private static readonly DateTime Earliest = DateTime.UnixEpoch;
+    private static readonly DateTime Latest = new(9000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
     private readonly SdkEnvironment _environment;
     private readonly ConfigUpdateListener _publisher;
     private readonly IsolatedUserPropertyService _userProperties;
@@ -60,9 +65,7 @@ internal sealed class RemoteConfigUpdateMgr
 
         _sharedSettings
             .Edit()
-            .PutServerTimeMillisOffset(
-                answer.ServerTimestamp is { } serverTime ? _environment.ToUtc(serverTime) - _environment.UtcNow : null
-            )
+            .PutServerTimeMillisOffset(ServerLead(answer.ServerTimestamp))
             .PutTovakUId(answer.TovakUid)
             .PutDeviceId(answer.DeviceId)
             .Apply();
@@ -81,6 +84,12 @@ internal sealed class RemoteConfigUpdateMgr
 
         _retryTimer.OnAnswer(isComplete: fetchInfo.ToDownloadTopics.All(topic => cases.ContainsKey(topic.TopicId)));
     }
+
+    /// <summary>How far the server's clock is ahead of the device's; null when it sent no time, or one that cannot be right.</summary>
+    private TimeSpan? ServerLead(DateTime? serverTime) =>
+        serverTime is { } time && _environment.ToUtc(time) is var utc && utc >= Earliest && utc < Latest
+            ? utc - _environment.UtcNow
+            : null;
 
     private void CompleteFirstFetch(RemoteConfig answer)
     {

@@ -94,6 +94,23 @@ public sealed class AssetLibraryTests : IDisposable
     public async Task ACatalogueCannotChooseWhereAFileIsKept() =>
         Assert.False(await CatalogOver(_assets).LoadAsync(Publish(RemoteLevels, hash: "../".PadRight(64, 'a'))));
 
+    // The game reaches no server in clear but one on this machine, whatever a catalogue names.
+    [Theory]
+    [InlineData("http://192.0.2.1/levels.pack")]
+    [InlineData("file:///etc/hostname")]
+    public async Task ACatalogueCannotSendADownloadElsewhereInClear(string file)
+    {
+        RemotePack[] packs =
+        [
+            new(file, RemoteLevels.Length, Convert.ToHexString(SHA256.HashData(RemoteLevels)), ["levels"]),
+        ];
+        _server.On("/catalog.json", Reply.Text(JsonConvert.SerializeObject(new { packs })));
+        var catalog = CatalogOver(_assets);
+
+        Assert.False(await catalog.LoadAsync(new Uri($"{_server.Address}/catalog.json")));
+        Assert.Equal(-1, catalog.DownloadSize("levels"));
+    }
+
     [Fact]
     public async Task ACatalogueLargerThanAnyListingIsRefused()
     {

@@ -68,6 +68,22 @@ public sealed class EventTests : IDisposable
         Assert.Equal(["b", "law-1"], later[3].TopicDataList.Select(topic => topic.CaseId).Order());
     }
 
+    // A clock a minute short of the calendar's end, as a server that lies about the time sends it: counted on from
+    // there, the events of a minute later would fall past the last date there is.
+    [Fact]
+    public void A_server_clock_that_cannot_be_right_leaves_the_events_on_the_devices_clock()
+    {
+        var start = _rig.Clock.GetUtcNow().UtcDateTime;
+        _rig.Play().Answer(Assigned with { ServerTimestamp = new(9999, 12, 31, 23, 59, 0, DateTimeKind.Utc) });
+
+        _rig.Wait(TimeSpan.FromMinutes(2));
+        Log("won");
+
+        Assert.Equal([start.AddMinutes(2)], Named("won").Select(won => won.Timestamp));
+        Assert.All(_rig.Events.All, each => Assert.True(each.Timestamp < start.AddDays(1)));
+        Assert.Null(_rig.Service<SharedSettingsInnerService>().ServerTimeMillisOffset);
+    }
+
     [Fact]
     public void An_unsampled_event_loses_its_rule_cases_and_goes_when_it_has_no_other()
     {
