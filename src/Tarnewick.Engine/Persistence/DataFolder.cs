@@ -12,6 +12,10 @@ public sealed class DataFolder : IDisposable
     {
         Location = Directory.CreateDirectory(path).FullName;
         var lockFile = PathOf("instance.lock");
+
+        // A folder of the lock's name could never be opened, and would turn every launch away.
+        if (Directory.Exists(lockFile))
+            SafeFile.SetAside(lockFile);
         try
         {
             _claim = new FileStream(lockFile, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);

@@ -55,6 +55,10 @@ internal sealed class PreferenceFile : IDisposable
         var file = new PreferenceFile(path, path);
         try
         {
+            // A folder in the file's place takes no writing at this launch or any later one.
+            if (Directory.Exists(path))
+                throw new InvalidDataException($"'{Path.GetFileName(path)}' is a folder");
+
             // No file beside a copy of a whole start is one set aside that the copy had not yet replaced: made anew,
             // it would start the player over, and be copied over the copy at this very start.
             if (!File.Exists(path) && File.Exists(LastGoodPath(path)))
@@ -105,7 +109,7 @@ internal sealed class PreferenceFile : IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
         if (_damage is { } damage)
         {
-            if (!_setAside && File.Exists(_path))
+            if (!_setAside && (File.Exists(_path) || Directory.Exists(_path)))
                 SafeFile.SetAside(_path, damage);
             _setAside = true;
             if (_readCopy)

@@ -42,16 +42,19 @@ public static class SafeFile
     public static void Write(string path, string text) => Write(path, Encoding.UTF8.GetBytes(text));
 
     /// <summary>Renames a damaged save, with its journal files if it is a database, and answers its new path.</summary>
+    /// <remarks>A folder in the save's place is moved aside whole, as it would keep the save from being written.</remarks>
     public static string SetAside(string path, Exception? cause = null)
     {
         var aside = $"{path}.damaged";
-        for (var number = 2; File.Exists(aside); number++)
+        for (var number = 2; File.Exists(aside) || Directory.Exists(aside); number++)
             aside = $"{path}.damaged-{number}";
         foreach (var suffix in (string[])["-wal", "-shm", "-journal", ""])
         {
             if (File.Exists(path + suffix))
                 File.Move(path + suffix, aside + suffix, overwrite: true);
         }
+        if (Directory.Exists(path))
+            Directory.Move(path, aside);
         Log.Error($"The save '{Path.GetFileName(path)}' is damaged and was set aside as '{aside}'", cause);
         return aside;
     }

@@ -139,6 +139,7 @@ public sealed class DesktopStore(Host host) : IPurchaseService
     {
         var granted = Read(GrantedKey).ToHashSet();
         var pending = Pending();
+        var fileRead = ReadPendingFile() is not null;
         var ungranted = pending.Where(purchase => IdOf(purchase) is not { } id || !granted.Contains(id)).ToList();
         if (ungranted.Count < pending.Count)
         {
@@ -146,9 +147,11 @@ public sealed class DesktopStore(Host host) : IPurchaseService
             SetPending(ungranted);
         }
 
-        // What could not be let go stays marked, so that it is not handed over at the next start either.
+        // What could not be let go stays marked, so that it is not handed over at the next start either; a file that
+        // could not be read may hold such purchases, and then every mark stays.
         var still = Pending().Select(IdOf).ToHashSet();
-        Write(GrantedKey, granted.Where(still.Contains));
+        if (fileRead)
+            Write(GrantedKey, granted.Where(still.Contains));
         return ungranted;
     }
 
@@ -194,10 +197,14 @@ public sealed class DesktopStore(Host host) : IPurchaseService
     private List<string> Pending()
     {
         var ids = new HashSet<string>();
-        return [.. Read(PendingKey).Concat(ReadPendingFile()).Where(each => IdOf(each) is not { } id || ids.Add(id))];
+        return
+        [
+            .. Read(PendingKey).Concat(ReadPendingFile() ?? []).Where(each => IdOf(each) is not { } id || ids.Add(id)),
+        ];
     }
 
-    private List<string> ReadPendingFile()
+    /// <summary>Null when the file is there and cannot be read.</summary>
+    private List<string>? ReadPendingFile()
     {
         try
         {
@@ -206,7 +213,7 @@ public sealed class DesktopStore(Host host) : IPurchaseService
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The test store cannot read the purchases it still has to hand over: {failure.Message}");
-            return [];
+            return null;
         }
     }
 
@@ -214,6 +221,9 @@ public sealed class DesktopStore(Host host) : IPurchaseService
     {
         try
         {
+            // A file that cannot be read may hold purchases that the list lacks, and is not written over.
+            if (ReadPendingFile() is null)
+                throw new IOException($"'{PendingFile}' cannot be read");
             SafeFile.Write(PendingPath, string.Join(Separator, pending));
             Write(PendingKey, []);
         }
@@ -222,7 +232,7 @@ public sealed class DesktopStore(Host host) : IPurchaseService
             // As a store whose server is out of reach, it keeps in the save what its file does not already hold.
             Log.Warning($"The test store cannot record the purchases it still has to hand over: {failure.Message}");
             var beyond = pending.ToList();
-            foreach (var sku in ReadPendingFile())
+            foreach (var sku in ReadPendingFile() ?? [])
                 beyond.Remove(sku);
             Write(PendingKey, beyond);
         }

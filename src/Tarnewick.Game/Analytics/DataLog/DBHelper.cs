@@ -60,7 +60,9 @@ public sealed class DBHelper : IDisposable
             {
                 return Run(sql, values, run);
             }
-            catch (SqliteException damage) when (damage.SqliteErrorCode is Corrupt or NotADatabase)
+            // A folder in the file's place refuses every statement for good, as a damaged file does.
+            catch (SqliteException damage)
+                when (damage.SqliteErrorCode is Corrupt or NotADatabase || Directory.Exists(_connection.DataSource))
             {
                 var path = _connection.DataSource;
                 _connection.Close();

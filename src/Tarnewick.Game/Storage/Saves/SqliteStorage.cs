@@ -102,8 +102,10 @@ public sealed class SqliteStorage : IModule
         {
             return Execute();
         }
-        catch (SqliteException damage) when (damage.SqliteErrorCode is CorruptDatabase or NotADatabase)
+        catch (SqliteException damage)
+            when (damage.SqliteErrorCode is CorruptDatabase or NotADatabase || Directory.Exists(PathOf(moduleKey)))
         {
+            // A folder in the file's place would refuse every write for good, as a damaged file would.
             Close(moduleKey);
             SafeFile.SetAside(PathOf(moduleKey), damage);
             return Execute();

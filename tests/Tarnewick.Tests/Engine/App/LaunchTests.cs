@@ -86,6 +86,18 @@ public sealed class LaunchTests
         Assert.Single(Directory.GetFiles(device.DataFolder));
     }
 
+    /// <summary>A folder of the lock's name would turn every launch away, as one that another launch holds.</summary>
+    [Fact]
+    public void AFolderInThePlaceOfTheLockIsSetAsideAndTheDataFolderClaimed()
+    {
+        using var device = new Device();
+        Directory.CreateDirectory(device.PathOf("instance.lock"));
+
+        using (new DataFolder(device.DataFolder))
+            Assert.Throws<IOException>(() => new DataFolder(device.DataFolder));
+        Assert.True(Directory.Exists(device.PathOf("instance.lock.damaged")));
+    }
+
     [Fact]
     public void ClosingIsALossOfFocusAPauseAndAQuitAndNoFrameRunsWhilePaused() =>
         Scenario.RunBare(game =>

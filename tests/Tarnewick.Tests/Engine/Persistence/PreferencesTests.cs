@@ -130,6 +130,36 @@ public sealed class PreferencesTests
     }
 
     /// <summary>
+    /// A folder in the file's place takes no writing, so a launch that only read the copy beside it would lose all it
+    /// played, and so would every launch after it: the folder is set aside, with what it holds, and the copy takes its
+    /// place.
+    /// </summary>
+    [Fact]
+    public void AFolderInThePlaceOfTheFileIsSetAsideAndTheCopyTakesItsPlace()
+    {
+        using var device = new Device();
+        var path = device.PathOf("preferences.db");
+        using (var store = new Preferences(path))
+            store.SetInt("coins", 150);
+        using (new Preferences(path)) { }
+        foreach (var suffix in (string[])["-wal", "-shm", ""])
+            File.Delete(path + suffix);
+        Directory.CreateDirectory(path);
+        File.WriteAllText(Path.Combine(path, "inside"), "kept");
+
+        using (var launch = new Preferences(path))
+        {
+            Assert.Equal(150, launch.GetInt("coins"));
+            launch.SetInt("coins", 175);
+            Assert.True(launch.SaveNow());
+        }
+
+        using var next = new Preferences(path);
+        Assert.Equal(175, next.GetInt("coins"));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine($"{path}.damaged", "inside")));
+    }
+
+    /// <summary>
     /// A damaged file on a full disk can neither be set aside nor restored at launch, so the launch plays from memory;
     /// once there is room, the last good copy takes the damaged file's place before the launch's values are stored. A
     /// disk still full when the launch ends leaves the copy to the next launch, which must not start the player over.

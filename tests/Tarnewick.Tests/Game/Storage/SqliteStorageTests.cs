@@ -40,27 +40,30 @@ public sealed class SqliteStorageTests
     }
 
     [Fact]
-    public void ADamagedOrTablelessFileIsNoDeadEndAndABadModuleKeyIsRefused()
+    public void ADamagedOrTablelessFileOrAFolderInItsPlaceIsNoDeadEndAndABadModuleKeyIsRefused()
     {
         using var device = new Device();
         File.WriteAllText(device.PathOf("Damaged.db"), new string('x', 4096));
         File.WriteAllText(device.PathOf("Tableless.db"), "");
+        Directory.CreateDirectory(device.PathOf("Folder.db"));
 
         device.RunBare(game =>
         {
             var storage = Open();
-            foreach (var module in new[] { "Damaged", "Tableless" })
+            foreach (var module in new[] { "Damaged", "Tableless", "Folder" })
             {
                 storage.Set(module, "key", 7);
                 Assert.Equal(7, storage.Get(module, "key", 0));
             }
             game.ExpectError("Damaged.db");
+            game.ExpectError("Folder.db");
 
             storage.Set("../Outside", "key", 7);
             game.ExpectError("only letters, digits and underscores");
         });
 
         Assert.Equal(4096, new FileInfo(device.PathOf("Damaged.db.damaged")).Length);
+        Assert.True(Directory.Exists(device.PathOf("Folder.db.damaged")));
     }
 
     [Fact]

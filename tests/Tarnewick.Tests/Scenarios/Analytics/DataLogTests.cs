@@ -168,14 +168,17 @@ public sealed class DataLogTests
             Assert.Equal("row 11", Stored()[^1].Data);
         });
 
-    [Fact]
-    public void ADamagedQueueIsSetAsideAndLoggingGoesOn() =>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADamagedQueueOrAFolderInItsPlaceIsSetAsideAndLoggingGoesOn(bool folder) =>
         Scenario.RunBare(game =>
         {
-            Tarnewick.Engine.Persistence.SafeFile.Write(
-                DBHelper.PathForName(LogReporterThread.ES_LOG_DB_NAME),
-                new string('x', 4096)
-            );
+            var path = DBHelper.PathForName(LogReporterThread.ES_LOG_DB_NAME);
+            if (folder)
+                Directory.CreateDirectory(path);
+            else
+                Tarnewick.Engine.Persistence.SafeFile.Write(path, new string('x', 4096));
             game.ExpectError("set aside");
 
             Send("a");

@@ -14,11 +14,14 @@ public static class LevelAudit
     private const long Endless = int.MaxValue;
     private static readonly int[] Sizes = [8, 9, 10];
 
+    /// <summary>Whether the board is of a size that the game plays on.</summary>
+    public static bool HasPlayedSize(LevelData level) => Sizes.Contains(level.Width) && Sizes.Contains(level.Height);
+
     /// <summary>What stands in the way of winning; nothing for a sound level.</summary>
     public static List<string> Faults(LevelData level)
     {
         List<string> faults = [];
-        if (!Sizes.Contains(level.Width) || !Sizes.Contains(level.Height))
+        if (!HasPlayedSize(level))
             faults.Add($"the board is {level.Width} x {level.Height}");
         if (level.Targets.Count + level.StepBonus.Count == 0)
             faults.Add("there is neither a target nor a step bonus");

@@ -18,9 +18,14 @@ internal static class LevelCacheFiles
         try
         {
             var level = LevelJson.Read<LevelData>(File.ReadAllText(path));
-            return level.Targets.Count + level.StepBonus.Count > 0
+            if (level.Targets.Count + level.StepBonus.Count == 0)
+                throw new JsonSerializationException("It has neither targets nor a step bonus.");
+
+            // The copy is trusted over the level's asset for as long as it stands, so a board that no level has would
+            // fail or hold up every entry to the level: a negative side overflows its set-up, a huge one never ends it.
+            return LevelAudit.HasPlayedSize(level)
                 ? level
-                : throw new JsonSerializationException("It has neither targets nor a step bonus.");
+                : throw new JsonSerializationException($"Its board is {level.Width} x {level.Height}.");
         }
         catch (Exception failure) when (failure is JsonException || IsFileFailure(failure))
         {

@@ -240,6 +240,57 @@ public sealed class ShopTests
     }
 
     /// <summary>
+    /// The store's file holds a purchase already granted, whose mark is in the save, and one charged and never granted,
+    /// and a failing disk will not give it back for a launch, in which the player buys again. Once it reads again, the
+    /// first is not granted a second time and the second is granted.
+    /// </summary>
+    [Fact]
+    public void APendingFileThatCannotBeReadForALaunchIsNeitherWrittenOverNorForgottenAsGranted()
+    {
+        using var device = new Device();
+        var (pending, held) = (device.PathOf(DesktopStore.PendingFile), device.PathOf("pending.held"));
+        device.Run(game =>
+        {
+            OpenShop(game);
+            game.Preferences.Committing += _ =>
+            {
+                if (Coins > 1000 && !File.Exists(held))
+                    File.Copy(pending, held);
+            };
+            game.Click("Shop_coins_1/BuyButton");
+            game.Click("StoreSheet/store_sheet_buy");
+            game.WaitForForm<BuyItemSuccessPanel>();
+            game.Wait(1);
+        });
+        File.AppendAllText(held, "\ntarnewick.coins.1000 5e1d0c7b9a2f4e38");
+
+        // Reading this file fails as a bad sector does.
+        File.Delete(pending);
+        File.CreateSymbolicLink(pending, "/proc/self/mem");
+        device.Run(game =>
+        {
+            game.AllowError("");
+            OpenShop(game);
+            game.Click("Shop_coins_1/BuyButton");
+            game.Click("StoreSheet/store_sheet_buy");
+            game.WaitForForm<BuyItemSuccessPanel>();
+            game.Wait(1);
+            Assert.Equal(2200, Coins);
+        });
+
+        // The disk reads again, unless the store wrote a file of its own over the one it could not read.
+        if (new FileInfo(pending).LinkTarget is not null)
+            File.Move(held, pending, overwrite: true);
+        device.Run(game =>
+        {
+            game.ReachHome();
+            game.Wait(1);
+            Assert.Equal(3200, Coins);
+            Assert.Equal(3, UserData.TotalCostCount);
+        });
+    }
+
+    /// <summary>
     /// The store could not write its file and kept a purchase in the save; its file was written again, and the kill came
     /// before the save let its copy go, so the purchase stands in both.
     /// </summary>

@@ -38,6 +38,8 @@ public sealed class LevelSourceTests
     [InlineData("""{"Targets":[{"Id":100,"Count":""")]
     [InlineData("[1]")]
     [InlineData("")]
+    [InlineData("""{"Width":1000,"Height":1000,"StepBonus":[{"Count":5}]}""")]
+    [InlineData("""{"Width":-3,"StepBonus":[{"Count":5}]}""")]
     public void ADamagedFileIsNoLevelAndIsDeleted(string text) =>
         Scenario.RunBare(game =>
         {
