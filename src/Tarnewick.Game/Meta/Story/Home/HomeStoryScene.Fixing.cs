@@ -21,6 +21,9 @@ public sealed partial class HomeStoryScene
     private readonly Queue<Action> fixingItemProgressQueue = new(10);
     private readonly List<HomeStoryItemTouchBtn> usingTouchBtnList = [];
 
+    // Items whose talk or animation before the fix is still on: their fix comes after it, however often tapped.
+    private readonly HashSet<int> itemsAwaitingFix = [];
+
     /// <summary>Fixes whose stars still fly.</summary>
     public int FixingItemCount => fixingItemCount;
 
@@ -32,7 +35,7 @@ public sealed partial class HomeStoryScene
     /// <summary>A touch on an item's bubble: the tip when the stars are too few, else its talk first and then the fix.</summary>
     public void TryFixStoryItem(HomeStoryItemTouchBtn? button)
     {
-        if (button?.StoryItem is not { } item || item.IsComplete())
+        if (button?.StoryItem is not { } item || item.IsComplete() || itemsAwaitingFix.Contains(item.id))
             return;
         if (!CanTouch)
             return;
@@ -44,12 +47,23 @@ public sealed partial class HomeStoryScene
             SelectableDecorationTool.ReportStoryClickEvent(clickName, false);
             return;
         }
-        var fix = Once(() => FixStep(button, item, clickName));
+        var called = false;
+        var fix = Once(() =>
+        {
+            called = true;
+            itemsAwaitingFix.Remove(item.id);
+            FixStep(button, item, clickName);
+        });
         if (
             Manager.GetItemEventTrigger(item) is { } trigger
             && trigger.TryTrigger(new StoryItemEventTriggerArgs { CallBack = fix })
         )
+        {
+            // Unless the event has already called back, as one that cannot play does.
+            if (!called)
+                itemsAwaitingFix.Add(item.id);
             return;
+        }
         fix();
     }
 
@@ -380,6 +394,7 @@ public sealed partial class HomeStoryScene
         lastFixingItemId = 0;
         fixingItemProgressQueue.Clear();
         usingTouchBtnList.Clear();
+        itemsAwaitingFix.Clear();
         // The bar's updates dropped here would leave it short of the items already mended: it shows them at once.
         if (barBehind)
             progress.UpdateProgress(0);

@@ -108,6 +108,42 @@ public sealed class HomeStoryFixTests
         return label.Letters.DistinctBy(placed => placed.Origin.Y).Count();
     }
 
+    /// <summary>
+    /// An item that plays its own animation before it is mended waits for it, however often it is tapped meanwhile:
+    /// a second tap of a quick double tap neither mends it at once nor counts as a second click.
+    /// </summary>
+    [Fact]
+    public void A_double_tap_on_an_item_that_plays_before_its_fix_mends_it_after_the_animation_and_once()
+    {
+        using var device = new Device();
+        device.Run(game =>
+        {
+            PassGuide();
+            game.ReachHome();
+            BagManager.Instance.AddItem(ItemId.Star, 20, notifyChange: true, "test");
+            foreach (var id in new[] { 11801, 11802 })
+                Stars.FixItem(Stars.GetItem(id));
+        });
+        device.Run(game =>
+        {
+            var story = StoryOf(game.ReachHome());
+            game.Click("StoryButton");
+            game.WaitInStory(story);
+            var stars = BagManager.Instance.GetItemCount(ItemId.Star);
+            var clicks = game.EventsNamed("story_click").Count;
+
+            // Item 11804 wobbles before its fix.
+            var bubble = game.PointOf(game.FindAll("StoryItem11804").Single(game.CanReach));
+            game.Click(bubble);
+            game.Click(bubble);
+            Assert.False(Stars.GetItem(11804)!.IsComplete());
+            game.WaitUntil(() => Stars.GetItem(11804)!.IsComplete());
+            game.WaitFixed(story);
+            Assert.Equal(stars - 3, BagManager.Instance.GetItemCount(ItemId.Star));
+            Assert.Equal(clicks + 1, game.EventsNamed("story_click").Count);
+        });
+    }
+
     [Fact]
     public void With_too_few_stars_the_tip_spends_nothing_and_leads_to_a_level() =>
         Scenario.Run(game =>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Rendering;
@@ -46,7 +47,9 @@ public sealed class TreasureQuestHead : Component, IPoolPreSetListener
     public void SetName(string? name)
     {
         var shown = string.IsNullOrEmpty(name) ? UserNameUtil.GetDefaultName() : name;
-        initial.Text = shown[..1].ToUpperInvariant();
+        // The first letter as the player sees it: a letter beyond the first plane, or one with its accent typed apart,
+        // is more than one code unit, and the first of them alone is no letter.
+        initial.Text = shown[..StringInfo.GetNextTextElementLength(shown)].ToUpperInvariant();
     }
 
     public void SetColor(Color color) => disc.Color = color;

@@ -49,6 +49,28 @@ public sealed class TreasureQuestNameTests
         });
 
     [Fact]
+    public void AHeadShowsTheWholeFirstLetterOfANameThatStartsBeyondOneCodeUnit() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            var head = TreasureQuestHead.Create();
+            // A letter outside the first plane takes two code units, and a letter typed with its accent apart is two
+            // characters: half of either is no letter at all.
+            (string Name, string Initial)[] cases =
+            [
+                ("\U0001F600ab", "\U0001F600"),
+                ("\U0001D4D0bc", "\U0001D4D0"),
+                ("e\u0301va", "E\u0301"),
+                ("\u00F1and", "\u00D1"),
+            ];
+            foreach (var (name, initial) in cases)
+            {
+                head.SetName(name);
+                Assert.True(initial == head.Initial, $"\"{name}\" showed \"{head.Initial}\", not \"{initial}\"");
+            }
+        });
+
+    [Fact]
     public void AJumpTakesTheShortArcOnlyNearlyStraightUp() =>
         Scenario.Run(game =>
         {
