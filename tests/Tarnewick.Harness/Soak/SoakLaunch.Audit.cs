@@ -94,6 +94,11 @@ public sealed partial class SoakLaunch
         _bagAudited = true;
         if (_previous.IsNone)
             return;
+        // The level that the game had reached in memory, which the preferences' audit cannot see go unstored.
+        if (JourneyLevelManager.Instance.CurLevel < _previous.Level)
+            _faults.Add(
+                $"The journey level fell from {_previous.Level} to {JourneyLevelManager.Instance.CurLevel} after the restart."
+            );
         foreach (var row in DataItem.GetList())
         {
             var (count, received) = (
