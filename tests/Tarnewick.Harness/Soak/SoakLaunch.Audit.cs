@@ -94,6 +94,11 @@ public sealed partial class SoakLaunch
         _bagAudited = true;
         if (_previous.IsNone)
             return;
+        // The level that the game had reached in memory, which the preferences' audit cannot see go unstored.
+        if (JourneyLevelManager.Instance.CurLevel < _previous.Level)
+            _faults.Add(
+                $"The journey level fell from {_previous.Level} to {JourneyLevelManager.Instance.CurLevel} after the restart."
+            );
         foreach (var row in DataItem.GetList())
         {
             var (count, received) = (
@@ -535,8 +540,17 @@ public sealed partial class SoakLaunch
                     $"The classic round came back as {player.Board} with the tray {string.Join(',', tray)}; it was "
                         + $"{_previous.ClassicBoard} with {string.Join(',', _previous.ClassicTray)} when the game was killed."
                 );
+            if (player.Score != _previous.ClassicScore)
+                _faults.Add(
+                    $"The classic round came back with a score of {player.Score}; it had {_previous.ClassicScore} when "
+                        + "the game was killed."
+                );
         }
-        else if (_previous.LevelStates.Count > 0 && EnterLevel() is { } level)
+        else if (
+            _previous.LevelStates.Count > 0
+            && BagManager.Instance.GetItemCount(ItemId.Life) is var lives
+            && EnterLevel() is { } level
+        )
         {
             if (!JourneyGameRecordManager.Instance.IsRecoverLevel())
             {
@@ -547,6 +561,12 @@ public sealed partial class SoakLaunch
                 return;
             }
             _hands.Tally.ResumedLevels++;
+            // A level that comes back is the one already paid for.
+            if (BagManager.Instance.GetItemCount(ItemId.Life) < lives)
+                _faults.Add(
+                    $"The resumed level took a life: the lives fell from {lives} to "
+                        + $"{BagManager.Instance.GetItemCount(ItemId.Life)} as it came back."
+                );
             if (_record is { Board.Length: > 0 } record && Board(StateOf(level)) != ResumedBoard(record, level))
                 _faults.Add($"The level came back as {StateOf(level)}, and its record holds {record.State}.");
         }

@@ -318,7 +318,8 @@ public sealed partial class SoakLaunch
             _lastGrant ?? _previous.LastGrant,
             CollectibleOwed: bagReady ? CollectibleRewardOwed(saved) : _previous.CollectibleOwed,
             StoreCharged: InStore(),
-            StoreOwed: StoreStillOwes()
+            StoreOwed: StoreStillOwes(),
+            ClassicScore: classic?.Score ?? 0
         );
         Tally.Frames = _frames;
         return JsonConvert.SerializeObject(ledger);

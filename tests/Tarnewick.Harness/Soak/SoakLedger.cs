@@ -29,6 +29,7 @@ namespace Tarnewick.Harness.Soak;
 /// was handed over with its grant in that frame's saves, so only one charged after it may lack its grant.</param>
 /// <param name="StoreOwed">The purchases that the launch found owed as it started and the store had not yet handed
 /// over at the kill, still owed to the next start.</param>
+/// <param name="ClassicScore">The score of the classic round on screen, which it must come back with.</param>
 public sealed record SoakLedger(
     Dictionary<int, int> Items,
     Dictionary<int, int> Received,
@@ -51,7 +52,8 @@ public sealed record SoakLedger(
     Dictionary<int, long>? CollectibleOwed = null,
     int RecordDealt = 0,
     List<string>? StoreCharged = null,
-    List<string>? StoreOwed = null
+    List<string>? StoreOwed = null,
+    int ClassicScore = 0
 )
 {
     /// <summary>The ledger of a profile that has never been played.</summary>

@@ -349,16 +349,26 @@ public sealed class HomeScreenTests
         {
             var home = game.ReachHome();
             WaitIdle(game, home);
-            return new[] { "RemoveAdsSide", "FreeCoinsSide" }
-                .Select(side => (side, Label: game.WaitFor($"{side}/Caption").Get<Label>()!))
-                .Select(caption =>
-                    (
-                        caption.side,
-                        caption.Label.FittedSize,
-                        OneLine: caption.Label.PreferredWidth <= caption.Label.Node.Width + 0.5f
-                    )
-                )
+            var captions = new[] { ("RemoveAdsSide", "remove_ads"), ("FreeCoinsSide", "free_coins") }
+                .Select(side => (side, Label: game.WaitFor($"{side.Item1}/Caption").Get<Label>()!))
                 .ToList();
+            var shown = captions.Select(caption => Measured(caption.side.Item1, caption.Label)).ToList();
+            // The same captions in each of the game's languages, set in the same box.
+            var translated =
+                from caption in captions
+                from other in TextSources.Languages
+                let label = Translated(caption.Label, DataTranslate.Get(caption.side.Item2)?.TextIn(other) ?? "")
+                select Measured($"{caption.side.Item1} ({other}): {label.Text}", label);
+            return shown.Concat(translated).ToList();
+
+            static Label Translated(Label label, string text)
+            {
+                label.Text = text;
+                return label;
+            }
+
+            static (string, float FittedSize, bool OneLine) Measured(string side, Label label) =>
+                (side, label.FittedSize, OneLine: label.PreferredWidth <= label.Node.Width + 0.5f);
         });
         // A second line would reach down onto the buttons and pictures below the column.
         Assert.All(

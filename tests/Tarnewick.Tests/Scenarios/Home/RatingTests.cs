@@ -1,9 +1,11 @@
+using Tarnewick.ContentBuilder.Configuration;
 using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui.Controls;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Meta.Home.Rating;
 using Tarnewick.Game.Presentation;
+using Tarnewick.Game.Storage.Tables;
 using Tarnewick.Harness;
 
 namespace Tarnewick.Tests.Scenarios.Home;
@@ -47,15 +49,27 @@ public sealed class RatingTests
     public void The_title_keeps_to_one_line_on_its_ribbon_in_every_language(string language)
     {
         using var device = new Device { Language = language };
-        var (lines, size) = device.Run(game =>
+        var (lines, size, others) = device.Run(game =>
         {
             game.ReachHome();
             var rating = Assert.IsType<StarRatingUI>(UIManager.Instance.Show<StarRatingUI>());
             game.Wait(1.5f);
             var title = rating.Node.AllBelow<Label>().Single(label => label.Node.Name == "rating_title");
-            return (title.Letters.DistinctBy(placed => placed.Origin.Y).Count(), title.FittedSize);
+            var shown = (Lines: LinesOf(title), title.FittedSize);
+            // The question in each of the game's languages, set on the same ribbon.
+            var wrapped = new List<string>();
+            foreach (var other in TextSources.Languages)
+            {
+                title.Text = DataTranslate.Get("rating_title")?.TextIn(other) ?? "";
+                if (LinesOf(title) != 1 || title.FittedSize < TextStyles.SmallSize)
+                    wrapped.Add($"{other}: {LinesOf(title)} lines at {title.FittedSize}: {title.Text}");
+            }
+            return (shown.Lines, shown.FittedSize, wrapped);
         });
         Assert.True(lines == 1 && size >= TextStyles.SmallSize, $"{lines} lines at {size} in {language}");
+        Assert.Empty(others);
+
+        static int LinesOf(Label label) => label.Letters.DistinctBy(placed => placed.Origin.Y).Count();
     }
 
     [Fact]

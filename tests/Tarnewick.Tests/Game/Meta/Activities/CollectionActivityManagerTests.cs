@@ -103,17 +103,20 @@ public sealed class CollectionActivityManagerTests
     public void TheNextPeriodStartsTheCountAgainAndAClaimSurvivesARelaunch()
     {
         using var device = new Device();
-        device.Run(game =>
+        var coins = device.Run(game =>
         {
             game.ReachHome();
             OpenWeekly();
             Collect(12);
+            return Bag.GetItemCount(ItemId.Coin);
         });
         device.Run(game =>
         {
             game.ReachHome();
             Assert.Equal("200000000", Statuses);
             Assert.Equal(2, Weekly.ValidCollectionValue);
+            // Claimed once, the milestone pays nothing more for coming back.
+            Assert.Equal(coins, Bag.GetItemCount(ItemId.Coin));
         });
 
         device.Now += TimeSpan.FromDays(7);

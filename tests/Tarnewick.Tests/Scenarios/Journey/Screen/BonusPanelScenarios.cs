@@ -1,3 +1,4 @@
+using Tarnewick.ContentBuilder.Configuration;
 using Tarnewick.Engine.Text;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Loading;
@@ -7,6 +8,7 @@ using Tarnewick.Game.Journey.Model.Resuming;
 using Tarnewick.Game.Journey.Views.Screen;
 using Tarnewick.Game.Journey.Views.Targets;
 using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Storage.Tables;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
 
@@ -55,7 +57,7 @@ public sealed class BonusPanelScenarios
         });
     }
 
-    /// <summary>The bonus card's heading takes two words in most languages, and keeps them on one line.</summary>
+    /// <summary>The bonus card's heading takes two words in most languages, and keeps them on one line in each.</summary>
     [Theory]
     [InlineData("ru")]
     [InlineData("el")]
@@ -78,6 +80,17 @@ public sealed class BonusPanelScenarios
                 heading.PreferredWidth <= heading.Node.Width,
                 $"'{heading.Text}' needs {heading.PreferredWidth} but has {heading.Node.Width}"
             );
+            // The heading of each of the game's languages, set in the same box.
+            var wrapped = new List<string>();
+            foreach (var other in TextSources.Languages)
+            {
+                heading.Text = DataTranslate.Get("bonus_level")?.TextIn(other) ?? "";
+                if (heading.PreferredWidth > heading.Node.Width)
+                    wrapped.Add(
+                        $"{other}: '{heading.Text}' needs {heading.PreferredWidth} but has {heading.Node.Width}"
+                    );
+            }
+            Assert.Empty(wrapped);
         });
     }
 
