@@ -52,7 +52,7 @@ public sealed partial class TreasureQuestActivityManager
         RewardItem = new RewardItem(pool.Id, coins, 0);
         if (coins > 0)
             RewardUtil.AddRewardToBag(RewardItem, notifyChange: true, needShowEffect: true, ItemSource.TreasureQuest);
-        if (GetRunningActivityData() is { } activity && activity.DurStartTime == held.ActivityStartTime)
+        if (GetRunningActivityData() is { } activity && IsSameStart(activity.DurStartTime, held.ActivityStartTime))
             TotalRewardedCount += 1;
         held.SetGetRewardCoinNum(coins);
         held.SetState(TreasureQuestRoundState.Rewarded);
@@ -60,6 +60,12 @@ public sealed partial class TreasureQuestActivityManager
         EventCenter.Send(TreasureQuestRoundEvent.OnRoundRewarded);
         TreasureQuestLog.LogResult();
     }
+
+    /// <summary>
+    /// Whether two starts of activity rounds are one. The schedule gives them in local time, so the Unix second of the
+    /// same start moves with the device's UTC offset, by less than half a day, and one round follows another by days.
+    /// </summary>
+    private static bool IsSameStart(long start, long other) => Math.Abs(start - other) < Tools.DAY_SECONDS / 2;
 
     private void FailRound()
     {
