@@ -52,7 +52,7 @@ public sealed partial class TreasureQuestActivityManager
         RewardItem = new RewardItem(pool.Id, coins, 0);
         if (coins > 0)
             RewardUtil.AddRewardToBag(RewardItem, notifyChange: true, needShowEffect: true, ItemSource.TreasureQuest);
-        if (GetRunningActivityData() is { } activity && IsSameStart(activity.DurStartTime, held.ActivityStartTime))
+        if (GetRunningActivityData() is { } activity && IsJoinedIn(activity, held))
             TotalRewardedCount += 1;
         held.SetGetRewardCoinNum(coins);
         held.SetState(TreasureQuestRoundState.Rewarded);
@@ -62,10 +62,13 @@ public sealed partial class TreasureQuestActivityManager
     }
 
     /// <summary>
-    /// Whether two starts of activity rounds are one. The schedule gives them in local time, so the Unix second of the
-    /// same start moves with the device's UTC offset, by less than half a day, and one round follows another by days.
+    /// Whether the round was joined in the activity round that runs now. The schedule gives its start in local time,
+    /// so the Unix second of that start moves with the device's UTC offset, as a journey moves it, by less than half a
+    /// day; the number of the activity round does not.
     /// </summary>
-    private static bool IsSameStart(long start, long other) => Math.Abs(start - other) < Tools.DAY_SECONDS / 2;
+    private bool IsJoinedIn(ActivityData activity, TreasureQuestRoundInfo held) =>
+        activity.ActivityTimes == LastJoinActivityTimes
+        && Math.Abs(activity.DurStartTime - held.ActivityStartTime) < Tools.DAY_SECONDS / 2;
 
     private void FailRound()
     {
