@@ -37,9 +37,15 @@ public static class DateTimeUtils
     }
 
     /// <summary>Each time of day on each of the days, which count from today as 0.</summary>
+    /// <remarks>
+    /// A clock at the calendar's very end leaves out its last day, and the days it has no room for, so that a time
+    /// moved on a day from there is still a date.
+    /// </remarks>
     public static IEnumerable<DateTime> GetModifiedDateTimeList(
         IReadOnlyList<TimeOnly> times,
         IEnumerable<int> days,
         DateTime now
-    ) => days.SelectMany(day => times.Select(time => now.Date.AddDays(day) + time.ToTimeSpan()));
+    ) =>
+        days.Where(day => day < (DateTime.MaxValue.Date - now.Date).Days)
+            .SelectMany(day => times.Select(time => now.Date.AddDays(day) + time.ToTimeSpan()));
 }

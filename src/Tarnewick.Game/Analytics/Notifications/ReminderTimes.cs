@@ -48,6 +48,8 @@ internal static class ReminderTimes
         }
         return DateTimeUtils
             .GetModifiedDateTimeList(picked.ConvertAll(PlayHabits.StartOf), rule.noticeDay, now)
+            // On the calendar's first day a time may have no earlier minutes to come forward by.
+            .Where(time => (time - DateTime.MinValue).TotalMinutes >= rule.advanceMin)
             .Select(time => time.AddMinutes(-rule.advanceMin));
     }
 

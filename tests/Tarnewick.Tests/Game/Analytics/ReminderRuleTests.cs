@@ -38,6 +38,26 @@ public sealed class ReminderRuleTests
         Assert.Equal("1 09:30, 1 23:24, 2 09:30, 2 23:24", Listed(times));
     }
 
+    [Fact]
+    public void AClockAtTheEndsOfTheCalendarPlansOnlyTheTimesThatItHolds()
+    {
+        var absence = ReminderTimes.ByAbsence(
+            new(true, [new(1, 3, ["10:00:00", "20:00:00"])]),
+            0,
+            new DateTime(9999, 12, 30, 15, 0, 0)
+        );
+        Assert.Equal("30 20:00, 31 10:00", Listed(absence));
+
+        var counts = new int[PlayHabits.SlotCount];
+        (counts[0], counts[100]) = (4, 3);
+        var habit = ReminderTimes.ByHabit(
+            new(true, countArea: 1, intervalHrs: 1, pushNumber: 2, advanceMin: 30, [0, 1]),
+            counts,
+            new DateTime(1, 1, 1, 15, 0, 0)
+        );
+        Assert.Equal("1 09:30, 1 23:30, 2 09:30", Listed(habit));
+    }
+
     [Theory]
     [InlineData("Hi #u1F600!", "Hi 😀!")]
     [InlineData("#u0001F6000001F601", "😀😁")]

@@ -52,7 +52,7 @@ public sealed partial class TreasureQuestActivityManager
         RewardItem = new RewardItem(pool.Id, coins, 0);
         if (coins > 0)
             RewardUtil.AddRewardToBag(RewardItem, notifyChange: true, needShowEffect: true, ItemSource.TreasureQuest);
-        if (GetRunningActivityData() is { } activity && activity.DurStartTime == held.ActivityStartTime)
+        if (GetRunningActivityData() is { } activity && IsJoinedIn(activity, held))
             TotalRewardedCount += 1;
         held.SetGetRewardCoinNum(coins);
         held.SetState(TreasureQuestRoundState.Rewarded);
@@ -60,6 +60,15 @@ public sealed partial class TreasureQuestActivityManager
         EventCenter.Send(TreasureQuestRoundEvent.OnRoundRewarded);
         TreasureQuestLog.LogResult();
     }
+
+    /// <summary>
+    /// Whether the round was joined in the activity round that runs now. The schedule gives its start in local time,
+    /// so the Unix second of that start moves with the device's UTC offset, as a journey moves it, by less than half a
+    /// day; the number of the activity round does not.
+    /// </summary>
+    private bool IsJoinedIn(ActivityData activity, TreasureQuestRoundInfo held) =>
+        activity.ActivityTimes == LastJoinActivityTimes
+        && Math.Abs(activity.DurStartTime - held.ActivityStartTime) < Tools.DAY_SECONDS / 2;
 
     private void FailRound()
     {

@@ -26,12 +26,24 @@ public sealed partial class LifeHelper
                 return false;
 
             var today = Tools.GetCurrentDayStartTimeUnix();
-            var daysSince = Dates.DaysBetween(this.GetData(LastFreeLifeDayKey, 0L), today);
+            var daysSince = DaysFrom(this.GetData(LastFreeLifeDayKey, 0L), today);
             if (daysSince >= 1 && daysSince <= LifeTovak.FreeLifeIntervalDay)
                 return false;
-            return _freeLifeDayAddCountDic.GetValueOrDefault(today) < LifeTovak.FreeLifeMaxCountOneDay;
+            return _freeLifeDayAddCountDic.GetValueOrDefault(DayKey(today)) < LifeTovak.FreeLifeMaxCountOneDay;
         }
     }
+
+    /// <summary>
+    /// The local days from one local midnight to another. Each was taken at the UTC offset of its time, which a journey
+    /// or a change to or from summer time moves, so they lie a whole number of days apart only while the offset holds;
+    /// an offset that moved by less than half a day still rounds to the days of the calendar.
+    /// </summary>
+    private static long DaysFrom(long dayStart, long today) =>
+        (long)Math.Round((today - dayStart) / (double)Tools.DAY_SECONDS, MidpointRounding.AwayFromZero);
+
+    /// <summary>The stored day that is today's date, at whatever offset it was taken; today itself when none is.</summary>
+    private long DayKey(long today) =>
+        _freeLifeDayAddCountDic.Keys.Where(day => DaysFrom(day, today) == 0).DefaultIfEmpty(today).Max();
 
     /// <summary>Grants a free life and shows it; the success action runs once the player has collected it.</summary>
     /// <inheritdoc cref="DoUseLifeFlow" path="/param[@name='onGetFreeLife']"/>
@@ -66,7 +78,8 @@ public sealed partial class LifeHelper
             ItemSource.Undefined
         );
         var today = Tools.GetCurrentDayStartTimeUnix();
-        _freeLifeDayAddCountDic[today] = _freeLifeDayAddCountDic.GetValueOrDefault(today) + 1;
+        var day = DayKey(today);
+        _freeLifeDayAddCountDic[day] = _freeLifeDayAddCountDic.GetValueOrDefault(day) + 1;
         this.SaveData(FreeLifeCountsKey, _freeLifeDayAddCountDic);
         this.SaveData(LastFreeLifeDayKey, today);
     }

@@ -160,4 +160,47 @@ public sealed class LifeTests
             }
         });
     }
+
+    /// <summary>
+    /// A free life taken at 10:00 one day, and the offer at 10:00 some days later after the device's UTC offset moved,
+    /// as a journey or a daylight-saving change moves it; the default offer is one a day, with a day closed after it.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 5, 0, false)]
+    [InlineData(1, 2, 0, false)]
+    [InlineData(5, 0, 1, false)]
+    [InlineData(2, 1, 1, false)]
+    [InlineData(0, 0, 1, false)]
+    [InlineData(5, 0, 2, true)]
+    [InlineData(-5, 6, 2, true)]
+    public void AFreeLifeKeepsToTheLocalCalendarWhenTheUtcOffsetMoves(
+        int hoursBefore,
+        int hoursAfter,
+        int days,
+        bool offered
+    )
+    {
+        using var device = new Device
+        {
+            UtcOffset = TimeSpan.FromHours(hoursBefore),
+            Now = new DateTimeOffset(2026, 3, 4, 10, 0, 0, TimeSpan.FromHours(hoursBefore)),
+        };
+        device.Run(game =>
+        {
+            game.SkipStoryWelcome();
+            game.ReachHome();
+            Assert.True(Helper.CanGetFreeLife);
+            Helper.AddGetFreeLife(false);
+            Assert.False(Helper.CanGetFreeLife);
+        });
+
+        device.UtcOffset = TimeSpan.FromHours(hoursAfter);
+        device.Now = new DateTimeOffset(2026, 3, 4 + days, 10, 0, 0, TimeSpan.FromHours(hoursAfter));
+        device.Run(game =>
+        {
+            game.SkipStoryWelcome();
+            game.ReachHome();
+            Assert.Equal(offered, Helper.CanGetFreeLife);
+        });
+    }
 }

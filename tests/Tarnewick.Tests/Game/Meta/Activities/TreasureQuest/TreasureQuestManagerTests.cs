@@ -135,4 +135,46 @@ public sealed class TreasureQuestManagerTests
             Assert.False(Quest.IsShow());
         });
     }
+
+    /// <summary>
+    /// The shipped limit is three won rounds an activity round. A round joined before a journey and won after it still
+    /// counts, though the activity round's start has moved with the device's UTC offset.
+    /// </summary>
+    [Fact]
+    public void ARoundWonAfterAJourneyCountsTowardsTheActivityRoundsLimit()
+    {
+        using var device = new Device { Now = new DateTimeOffset(2026, 3, 4, 12, 0, 0, TimeSpan.Zero) };
+        device.Run(game =>
+        {
+            game.ReachHome();
+            Open();
+            Quest.RequestJoin();
+            Pass(7);
+            Assert.Equal(
+                (TreasureQuestRoundState.Rewarded, 1),
+                (Quest.RunningRoundInfo!.State, Quest.TotalRewardedCount)
+            );
+            Quest.TryClearLastRound();
+            Quest.RequestJoin();
+            Pass(3);
+        });
+
+        device.UtcOffset = TimeSpan.FromHours(3);
+        device.Now += TimeSpan.FromHours(1);
+        device.Run(game =>
+        {
+            game.ReachHome();
+            Pass(4);
+            Assert.Equal(
+                (TreasureQuestRoundState.Rewarded, 2),
+                (Quest.RunningRoundInfo!.State, Quest.TotalRewardedCount)
+            );
+        });
+
+        static void Pass(int levels)
+        {
+            for (var i = 0; i < levels; i++)
+                EventCenter.Send(JourneyGameEvent.GameEnd, JourneyGame.GameEndType.Pass);
+        }
+    }
 }
