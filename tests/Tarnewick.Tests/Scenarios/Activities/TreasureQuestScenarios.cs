@@ -1,3 +1,4 @@
+using Tarnewick.ContentBuilder.Configuration;
 using Tarnewick.Engine.Input;
 using Tarnewick.Engine.Text;
 using Tarnewick.Game.Core.Events;
@@ -14,6 +15,7 @@ using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Rewards;
 using Tarnewick.Game.Storage.Languages;
 using Tarnewick.Game.Storage.Saves;
+using Tarnewick.Game.Storage.Tables;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
 using static Tarnewick.Game.Meta.Activities.TreasureQuest.Views.TreasureQuestRoundPanel;
@@ -134,24 +136,27 @@ public sealed class TreasureQuestScenarios
             game.Click("TreasureQuestMatchPanel/ContinueButton");
             var round = game.WaitForForm<TreasureQuestRoundPanel>();
             // The guide shows its three steps once. The first points at where the player's head stands, and its
-            // bubble leaves the pillars' numbers and the heads in sight.
+            // bubble leaves the pillars' numbers and the heads in sight, in every language the game ships.
             for (var step = 0; step < 3; step++)
             {
                 game.WaitUntil(() => round.GuideStep == step);
                 if (step == 0)
                 {
                     game.Wait(0.5f);
-                    var bubble = game.WaitFor("AutoLayoutTipPanel/Bubble").WorldBounds;
-                    var covered = Enumerable
-                        .Range(0, 7)
-                        // The guide lifts what it points at out of the form, above its dim.
-                        .SelectMany(pillar => game.FindAll($"Pillar{pillar}"))
-                        .Where(pillar => pillar.Get<TreasureQuestPillar>() is not null)
-                        .SelectMany(pillar => pillar.Subtree().Where(part => part.Get<Label>() is not null))
-                        .Concat(round.Heads.Select(head => head.Node))
-                        .Where(part => part.WorldBounds.Overlaps(bubble))
-                        .Select(part => part.Get<Label>()?.Text ?? "a head");
-                    Assert.Empty(covered);
+                    Assert.Empty(Covered());
+                    var tip = UIManager.Instance.Get<AutoLayoutTipPanel>()!;
+                    var words = game.WaitFor("AutoLayoutTipPanel/Bubble").AllBelow<MultiLanguageText>().Single();
+                    var crowded = new List<string>();
+                    foreach (var language in TextSources.Languages)
+                    {
+                        var text = DataTranslate.Get("treasure_quest_guide_pillars")?.TextIn(language) ?? "";
+                        words.SetLanguageContent(text);
+                        tip.Apply();
+                        game.Wait(0.5f);
+                        if (Covered().ToList() is [_, ..] covered)
+                            crowded.Add($"{language}: '{text}' covers {string.Join(", ", covered)}");
+                    }
+                    Assert.True(crowded.Count == 0, string.Join("\n", crowded));
                 }
                 game.Click("AutoLayoutTipPanel/TouchClose");
             }
@@ -209,6 +214,22 @@ public sealed class TreasureQuestScenarios
                     (int)result["v5"]!
                 )
             );
+
+            // The pillars' numbers and the heads that the guide's bubble lies on.
+            IEnumerable<string> Covered()
+            {
+                var bubble = game.WaitFor("AutoLayoutTipPanel/Bubble").WorldBounds;
+                return Enumerable
+                    .Range(0, 7)
+                    // The guide lifts what it points at out of the form, above its dim.
+                    .SelectMany(pillar => game.FindAll($"Pillar{pillar}"))
+                    .Where(pillar => pillar.Get<TreasureQuestPillar>() is not null)
+                    .SelectMany(pillar => pillar.Subtree().Where(part => part.Get<Label>() is not null))
+                    .Concat(round.Heads.Select(head => head.Node))
+                    .Where(part => part.WorldBounds.Overlaps(bubble))
+                    .Select(part => part.Get<Label>()?.Text ?? "a head")
+                    .ToList();
+            }
         });
     }
 

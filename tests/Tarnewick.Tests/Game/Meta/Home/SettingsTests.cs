@@ -1,3 +1,4 @@
+using Tarnewick.ContentBuilder.Configuration;
 using Tarnewick.Desktop.Services;
 using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Text;
@@ -14,6 +15,7 @@ using Tarnewick.Game.Presentation;
 using Tarnewick.Game.Presentation.Haptics;
 using Tarnewick.Game.Storage.Blob;
 using Tarnewick.Game.Storage.Saves;
+using Tarnewick.Game.Storage.Tables;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Classic;
 using Tarnewick.Harness.Journey;
@@ -139,7 +141,7 @@ public sealed class SettingsTests
     }
 
     // Each panel and toast that the page's actions raise leaves the page readable: the store's card is drawn whole
-    // whenever it shows, and each toast, in every language tried, stands clear of the page's ribbon.
+    // whenever it shows, and each toast, in every language the game ships, stands clear of the page's ribbon.
     [Theory]
     [InlineData("en")]
     [InlineData("de")]
@@ -179,6 +181,19 @@ public sealed class SettingsTests
             game.Click("HomePageSetting/Privacy");
             ClearOfTheRibbon("no browser");
 
+            // The same toasts in each of the game's languages, raised over the same page.
+            var onRibbon = new List<string>();
+            foreach (var language in TextSources.Languages)
+            foreach (var key in Toasts)
+            {
+                var text = DataTranslate.Get(key)?.TextIn(language) ?? "";
+                var toast = UIManager.Instance.ShowToast(text)!;
+                game.Wait(0.6f);
+                if (toast.Node.GetBelow<Image>()!.Node.WorldBounds.Overlaps(ribbon.WorldBounds))
+                    onRibbon.Add($"{key} ({language}): {text}");
+            }
+            Assert.Empty(onRibbon);
+
             void ClearOfTheRibbon(string what)
             {
                 var toast = game.WaitFor<ToastUI>();
@@ -189,6 +204,16 @@ public sealed class SettingsTests
             }
         });
     }
+
+    // What the restore, feedback and privacy buttons can say.
+    private static readonly string[] Toasts =
+    [
+        "restore_success",
+        "restore_repeat",
+        "restore_fail",
+        "feedback_tip_send_ok",
+        "privacy_not_opened",
+    ];
 
     [Fact]
     public void TheStandAloneSwitchesFollowTheSameRules() =>

@@ -109,7 +109,7 @@ public sealed class ShopTests
         });
     }
 
-    /// <summary>The test store's three choices keep their words near their full size in the game's main languages.</summary>
+    /// <summary>The test store's three choices keep their words near their full size in every language.</summary>
     [Fact]
     public void TheStoreSheetsChoicesKeepTheirSize() =>
         Scenario.Run(game =>
@@ -119,7 +119,7 @@ public sealed class ShopTests
             var shrunk =
                 from key in new[] { "store_sheet_buy", "store_sheet_cancel", "store_sheet_fail" }
                 let caption = game.WaitFor($"StoreSheet/{key}").Get<KitButton>()!.Caption.TextPro!
-                from language in new[] { "en", "de", "ru", "gr" }
+                from language in TextSources.Languages
                 let text = DataTranslate.Get(key)?.TextIn(language) ?? ""
                 let size = SizeOf(caption, text)
                 where size < caption.Style.Size * 5 / 6

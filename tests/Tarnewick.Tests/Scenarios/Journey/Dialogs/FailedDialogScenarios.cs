@@ -1,3 +1,4 @@
+using Tarnewick.ContentBuilder.Configuration;
 using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Text;
 using Tarnewick.Game.Core.Forms;
@@ -6,6 +7,7 @@ using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Views.Dialogs;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Presentation;
+using Tarnewick.Game.Storage.Tables;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
 using static Tarnewick.Tests.Scenarios.Journey.Endings.EndingFixture;
@@ -45,5 +47,25 @@ public sealed class FailedDialogScenarios
             var dialog = UIManager.Instance.Get<JourneyOverCUI>()!.Node.GetBelow<KitDialog>()!;
             Assert.False(plate.Overlaps(dialog.Title.Node.Parent!.WorldBounds), "over the ribbon");
             Assert.False(plate.Overlaps(game.WaitFor("JourneyOverCUI/Close").WorldBounds), "over the close button");
+
+            // The same notice in each of the game's languages, over the same dialog.
+            var covering = new List<string>();
+            foreach (var language in TextSources.Languages)
+            {
+                var name = DataTranslate.Get(DataItem.Get(ItemId.AddMoves)!.name)?.TextIn(language) ?? "";
+                var text = string.Format(
+                    DataTranslate.Get("props_before_game_activated")?.TextIn(language) ?? "",
+                    name
+                );
+                var shown = UIManager.Instance.ShowToast(text)!;
+                game.Wait(0.6f);
+                plate = shown.Node.GetBelow<Image>()!.Node.WorldBounds;
+                if (
+                    plate.Overlaps(dialog.Title.Node.Parent!.WorldBounds)
+                    || plate.Overlaps(game.WaitFor("JourneyOverCUI/Close").WorldBounds)
+                )
+                    covering.Add($"{language}: {text}");
+            }
+            Assert.Empty(covering);
         });
 }

@@ -1,3 +1,4 @@
+using Tarnewick.ContentBuilder.Configuration;
 using Tarnewick.Engine.Text;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Meta.Home.Shop;
@@ -54,9 +55,12 @@ public sealed class StoryTalkPanelTests
             Assert.Equal(second.AnchoredPosition.Y + second.Height, first.AnchoredPosition.Y, 0.5f);
         });
 
-    /// <summary>Skip and continue stand side by side under every talk; neither word shrinks much beside the other.</summary>
+    /// <summary>
+    /// Skip and continue stand side by side under every talk; in no language does either word shrink much beside the
+    /// other.
+    /// </summary>
     [Fact]
-    public void TheButtonsWordsKeepNearlyTheirFullSizeInTheGamesMainLanguages() =>
+    public void TheButtonsWordsKeepNearlyTheirFullSizeInEveryLanguage() =>
         Scenario.Run(game =>
         {
             game.ReachHome();
@@ -66,7 +70,7 @@ public sealed class StoryTalkPanelTests
             var shrunk =
                 from name in new[] { "SkipButton", "ContinueButton" }
                 let caption = game.WaitFor(name).Get<KitButton>()!.Caption
-                from language in new[] { "en", "de", "ru", "gr" }
+                from language in TextSources.Languages
                 let text = DataTranslate.Get(caption.languegeKey)?.TextIn(language) ?? ""
                 let size = SizeOf(caption.TextPro!, text)
                 where size < caption.TextPro!.Style.Size * 5 / 6
