@@ -171,6 +171,23 @@ public sealed class TreasureQuestScenarios
                 game.WaitUntilGone("AutoLayoutTipPanel/TouchClose");
             }
             Assert.Equal(("0/7", "100/100"), (round.PassText, round.PlayerText));
+            // The line under the ribbon keeps to one line in every language the game ships: a second one runs into
+            // the counters below it. Each text is laid out in a frame of its own, as the form refits its height. A
+            // fall is told in a bubble of its own.
+            var line = round
+                .Node.AllBelow<MultiLanguageText>()
+                .Single(text => text.languegeKey.StartsWith("treasure_quest_progress_", StringComparison.Ordinal));
+            var wrapped = new List<string>();
+            foreach (var key in new[] { "start", "win", "success" })
+            foreach (var language in TextSources.Languages)
+            {
+                var text = DataTranslate.Get($"treasure_quest_progress_{key}")?.TextIn(language) ?? "";
+                line.SetLanguageContent(text);
+                game.Wait(0.05f);
+                if (line.TextPro!.Letters.DistinctBy(placed => placed.Origin.Y).Count() is var lines and not 1)
+                    wrapped.Add($"{language} {key}: {lines} lines: {text}");
+            }
+            Assert.True(wrapped.Count == 0, string.Join("\n", wrapped));
             game.Click("TreasureQuestRoundPanel/Close");
             game.WaitUntilClosed(round);
 
