@@ -495,6 +495,53 @@ public sealed class TreasureQuestScenarios
         });
     }
 
+    // A resumed level keeps the record of the launch before, in which the start-up check was already done.
+    [Fact]
+    public void KilledAtTheReviveOfferOfAResumedLevelTheRoundIsLostAtLaunch()
+    {
+        using var device = new Device();
+        device.Run(game =>
+        {
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = 30;
+            game.SkipLaterHomePrompts();
+            Quest.NeedGuide = false;
+            Quest.RequestJoin();
+        });
+        LevelData[] levels = [.. Enumerable.Range(0, 40).Select(_ => TwoStepsThatLose())];
+        device.RunBare(game =>
+        {
+            JourneyFixtureLevels.Register(game, levels);
+            game.Launch();
+            game.ReachHome();
+            var level = JourneyFixtureLevels.EnterLevel(game);
+            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 0), 0, 0);
+            // Minimised, the game stores the level at once.
+            game.Wait(1);
+            game.LeaveFor(TimeSpan.FromSeconds(1));
+            game.WaitForBackground(() => JourneyGameRecordManager.Instance.Written.IsCompleted);
+            game.Kill();
+        });
+        device.RunBare(game =>
+        {
+            JourneyFixtureLevels.Register(game, levels);
+            game.Launch();
+            game.ReachHome();
+            Assert.Equal(TreasureQuestRoundState.Play, Quest.RunningRoundInfo?.State);
+            var level = JourneyFixtureLevels.EnterLevel(game);
+            Assert.True(JourneyGameRecordManager.Instance.IsRecoverLevel());
+            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 1), 2, 0);
+            game.WaitForForm<AJourneyReviveCUI>();
+            game.WaitForBackground(() => JourneyGameRecordManager.Instance.Written.IsCompleted);
+            game.Kill();
+        });
+        device.Run(game =>
+        {
+            game.ReachHome();
+            Assert.Equal(TreasureQuestRoundState.Failed, Quest.RunningRoundInfo?.State);
+        });
+    }
+
     [Fact]
     public void AfterALevelHomeInvitesThePlayerOnceAndTheJoinedRoundCanBeStartedFromThere()
     {
@@ -594,6 +641,15 @@ public sealed class TreasureQuestScenarios
         game.Wait(3);
         return panel;
     }
+
+    // An empty board, two moves and a target that two bars cannot reach.
+    private static LevelData TwoStepsThatLose() =>
+        new()
+        {
+            Targets = [new LevelTarget(ItemId.Wood, 20)],
+            Limits = [new LevelLimit { Id = ItemId.Step, Count = 2 }],
+            PreShapeIds = [14, 14, 14],
+        };
 
     // An empty board, one move and a target that one bar cannot reach.
     private static LevelData OneStepThatLoses() =>
