@@ -542,6 +542,96 @@ public sealed class TreasureQuestScenarios
         });
     }
 
+    /// <summary>
+    /// The seventh win pays the prize; a kill at any step from there to home leaves the coins and the count of prizes as
+    /// they were, with the round gone and nothing paid again.
+    /// </summary>
+    [Theory]
+    [InlineData("the round form")]
+    [InlineData("the reward form")]
+    [InlineData("the claim")]
+    [InlineData("the claim, killed before it is stored")]
+    [InlineData("home")]
+    public void KilledAfterThePrizeIsPaidTheNextLaunchPaysNothingMoreAndKeepsIt(string moment)
+    {
+        using var device = new Device();
+        var kept = device.PathOf("kept.txt");
+        device.Run(game =>
+        {
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = 30;
+            game.SkipLaterHomePrompts();
+            StorageUtil.SaveData("ShopDataManager", "RemoveAdPurchased", true);
+            Quest.NeedGuide = false;
+            Quest.RequestJoin();
+            for (var pass = 0; pass < 6; pass++)
+                Quest.OnLevelPassed();
+        });
+        LevelData[] levels = [.. Enumerable.Range(0, 40).Select(_ => JourneyFixtureLevels.FiveRows(Gem))];
+        device.RunBare(game =>
+        {
+            JourneyFixtureLevels.Register(game, levels);
+            game.Launch();
+            game.ReachHome();
+            List<int> paid = [];
+            EventCenter.AddListener(
+                BagEvent.OnItemChange,
+                payload =>
+                {
+                    if (payload is ItemChangeResult { source: ItemSource.TreasureQuest } change)
+                        paid.Add(change.ChangeNum);
+                }
+            );
+            WinALevel(game);
+            Assert.Equal(TreasureQuestRoundState.Rewarded, Quest.RunningRoundInfo?.State);
+            Assert.Equal(
+                [TreasureQuestActivityManager.ShareOfPool(5000, Quest.RunningRoundInfo!.RewardPlayerNum)],
+                paid
+            );
+            if (moment != "the round form")
+            {
+                game.Click("TreasureQuestRoundPanel/ContinueButton");
+                var reward = game.WaitForForm<TreasureQuestRewardPanel>();
+                game.WaitUntil(() => reward.State == TreasureQuestRewardPanel.PanelState.Idle);
+                if (moment.StartsWith("the claim") || moment == "home")
+                    game.Click("TreasureQuestRewardPanel/ContinueButton");
+                if (moment == "home")
+                {
+                    game.ReachHome();
+                    Assert.Null(Quest.RunningRoundInfo);
+                }
+            }
+            if (!moment.Contains("before it is stored"))
+                Assert.True(game.Preferences.SaveNow());
+            File.WriteAllText(kept, $"{BagManager.Instance.GetItemCount(ItemId.Coin)} {Quest.TotalRewardedCount}");
+            game.Kill();
+        });
+        device.RunBare(game =>
+        {
+            JourneyFixtureLevels.Register(game, levels);
+            game.Launch();
+            List<int> paid = [];
+            EventCenter.AddListener(
+                BagEvent.OnItemChange,
+                payload =>
+                {
+                    if (payload is ItemChangeResult { source: ItemSource.TreasureQuest } change)
+                        paid.Add(change.ChangeNum);
+                }
+            );
+            game.ReachHome();
+            game.Wait(3);
+            Assert.Equal(
+                File.ReadAllText(kept),
+                $"{BagManager.Instance.GetItemCount(ItemId.Coin)} {Quest.TotalRewardedCount}"
+            );
+            Assert.Equal("1", File.ReadAllText(kept).Split(' ')[1]);
+            Assert.Empty(paid);
+            Assert.Null(Quest.RunningRoundInfo);
+            Assert.False(UIManager.Instance.IsShow<TreasureQuestRewardPanel>());
+        });
+    }
+
     [Fact]
     public void AfterALevelHomeInvitesThePlayerOnceAndTheJoinedRoundCanBeStartedFromThere()
     {
