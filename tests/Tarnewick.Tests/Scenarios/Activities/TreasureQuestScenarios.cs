@@ -1,7 +1,10 @@
+using System.Reflection;
+using Microsoft.Data.Sqlite;
 using Tarnewick.Engine.Input;
 using Tarnewick.Engine.Text;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Resuming;
@@ -540,6 +543,76 @@ public sealed class TreasureQuestScenarios
             game.ReachHome();
             Assert.Equal(TreasureQuestRoundState.Failed, Quest.RunningRoundInfo?.State);
         });
+    }
+
+    /// <summary>
+    /// At the revive offer the level's end goes to the record's writer thread while the start-up check is cleared on
+    /// the game's; should the end reach the disk first, a kill in between would leave a lost level whose check is
+    /// marked done, and the round would stand. The disk's own trigger tells, at each stored end, what the check was;
+    /// the offer is made again and again with the check marked done, as in a resumed level, since the order the two
+    /// threads meet in is the machine's.
+    /// </summary>
+    [Fact]
+    public void AtTheReviveOfferTheCheckIsClearedOnDiskBeforeTheLevelsEndIsStored()
+    {
+        using var device = new Device();
+        var record = device.PathOf(JourneyGameRecordManager.ModuleKey + ".db");
+        device.Run(game =>
+        {
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = 30;
+            game.SkipLaterHomePrompts();
+        });
+        var seen = device.RunBare(game =>
+        {
+            JourneyFixtureLevels.Register(game, [.. Enumerable.Range(0, 40).Select(_ => OneStepThatLoses())]);
+            game.Launch();
+            game.ReachHome();
+            var level = JourneyFixtureLevels.EnterLevel(game);
+            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 0), 0, 0);
+            game.WaitForForm<AJourneyReviveCUI>();
+            var manager = JourneyGameRecordManager.Instance;
+            game.WaitForBackground(() => manager.Written.IsCompleted);
+            using var side = new SqliteConnection($"Data Source={record};Pooling=False");
+            side.Open();
+            using (var watch = side.CreateCommand())
+            {
+                watch.CommandText = $"""
+                    CREATE TABLE seen_at_end (checked TEXT);
+                    CREATE TRIGGER end_stored AFTER INSERT ON "{JourneyGameRecordManager.ModuleKey}"
+                    WHEN NEW.key = '{JourneyGameRecordManager.GameOverKey}' AND NEW.value = '1'
+                    BEGIN
+                        INSERT INTO seen_at_end SELECT value FROM "{JourneyGameRecordManager.ModuleKey}"
+                        WHERE key = '{JourneyGameRecordManager.CheckedTreasureQuestKey}';
+                    END;
+                    """;
+                watch.ExecuteNonQuery();
+            }
+            var (offer, revive) = (Handler("OnShowRevive"), Handler("OnReviveSuccess"));
+            for (var time = 0; time < 10000; time++)
+            {
+                revive.Invoke(manager, null);
+                Assert.True(manager.Written.Wait(TimeSpan.FromSeconds(10)));
+                SysModules.Instance.SqliteStorage.Set(
+                    JourneyGameRecordManager.ModuleKey,
+                    JourneyGameRecordManager.CheckedTreasureQuestKey,
+                    1
+                );
+                offer.Invoke(manager, null);
+                Assert.True(manager.Written.Wait(TimeSpan.FromSeconds(10)));
+            }
+            using var count = side.CreateCommand();
+            count.CommandText = "SELECT checked, COUNT(*) FROM seen_at_end GROUP BY checked ORDER BY checked";
+            using var rows = count.ExecuteReader();
+            List<string> found = [];
+            while (rows.Read())
+                found.Add($"{rows.GetString(0)} x {rows.GetInt64(1)}");
+            return found;
+        });
+        Assert.Equal(["0 x 10000"], seen);
+
+        static MethodInfo Handler(string name) =>
+            typeof(JourneyGameRecordManager).GetMethod(name, BindingFlags.NonPublic | BindingFlags.Instance)!;
     }
 
     /// <summary>
