@@ -254,26 +254,29 @@ public sealed class DesktopStore(Host host) : IPurchaseService
 
     private string OwnedPath => Path.Combine(host.DataFolder, OwnedFile);
 
-    private List<string> Owned()
+    private List<string> Owned() => [.. Read(OwnedKey).Concat(ReadOwnedFile() ?? []).Distinct()];
+
+    /// <summary>Null when the file is there and cannot be read.</summary>
+    private List<string>? ReadOwnedFile()
     {
-        var owned = Read(OwnedKey).ToList();
         try
         {
-            if (File.Exists(OwnedPath))
-                owned.AddRange(File.ReadAllLines(OwnedPath).Where(line => line.Length > 0));
+            return File.Exists(OwnedPath) ? [.. File.ReadAllLines(OwnedPath).Where(line => line.Length > 0)] : [];
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The test store cannot read what the player owns: {failure.Message}");
+            return null;
         }
-        return [.. owned.Distinct()];
     }
 
     private void Own(string sku)
     {
         try
         {
-            SafeFile.Write(OwnedPath, string.Join(Separator, Owned().Append(sku).Distinct()));
+            // A file that cannot be read may hold products that the save lacks, and is not written over.
+            var file = ReadOwnedFile() ?? throw new IOException($"'{OwnedFile}' cannot be read");
+            SafeFile.Write(OwnedPath, string.Join(Separator, Read(OwnedKey).Concat(file).Append(sku).Distinct()));
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {

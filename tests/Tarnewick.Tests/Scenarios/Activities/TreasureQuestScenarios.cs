@@ -1,8 +1,11 @@
+using System.Reflection;
+using Microsoft.Data.Sqlite;
 using Tarnewick.ContentBuilder.Configuration;
 using Tarnewick.Engine.Input;
 using Tarnewick.Engine.Text;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Resuming;
@@ -533,6 +536,213 @@ public sealed class TreasureQuestScenarios
         });
     }
 
+    // A resumed level keeps the record of the launch before, in which the start-up check was already done.
+    [Fact]
+    public void KilledAtTheReviveOfferOfAResumedLevelTheRoundIsLostAtLaunch()
+    {
+        using var device = new Device();
+        device.Run(game =>
+        {
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = 30;
+            game.SkipLaterHomePrompts();
+            Quest.NeedGuide = false;
+            Quest.RequestJoin();
+        });
+        LevelData[] levels = [.. Enumerable.Range(0, 40).Select(_ => TwoStepsThatLose())];
+        device.RunBare(game =>
+        {
+            JourneyFixtureLevels.Register(game, levels);
+            game.Launch();
+            game.ReachHome();
+            var level = JourneyFixtureLevels.EnterLevel(game);
+            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 0), 0, 0);
+            // Minimised, the game stores the level at once.
+            game.Wait(1);
+            game.LeaveFor(TimeSpan.FromSeconds(1));
+            game.WaitForBackground(() => JourneyGameRecordManager.Instance.Written.IsCompleted);
+            game.Kill();
+        });
+        device.RunBare(game =>
+        {
+            JourneyFixtureLevels.Register(game, levels);
+            game.Launch();
+            game.ReachHome();
+            Assert.Equal(TreasureQuestRoundState.Play, Quest.RunningRoundInfo?.State);
+            var level = JourneyFixtureLevels.EnterLevel(game);
+            Assert.True(JourneyGameRecordManager.Instance.IsRecoverLevel());
+            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 1), 2, 0);
+            game.WaitForForm<AJourneyReviveCUI>();
+            game.WaitForBackground(() => JourneyGameRecordManager.Instance.Written.IsCompleted);
+            game.Kill();
+        });
+        device.Run(game =>
+        {
+            game.ReachHome();
+            Assert.Equal(TreasureQuestRoundState.Failed, Quest.RunningRoundInfo?.State);
+        });
+    }
+
+    /// <summary>
+    /// At the revive offer the level's end goes to the record's writer thread while the start-up check is cleared on
+    /// the game's; should the end reach the disk first, a kill in between would leave a lost level whose check is
+    /// marked done, and the round would stand. The disk's own trigger tells, at each stored end, what the check was;
+    /// the offer is made again and again with the check marked done, as in a resumed level, since the order the two
+    /// threads meet in is the machine's.
+    /// </summary>
+    [Fact]
+    public void AtTheReviveOfferTheCheckIsClearedOnDiskBeforeTheLevelsEndIsStored()
+    {
+        using var device = new Device();
+        var record = device.PathOf(JourneyGameRecordManager.ModuleKey + ".db");
+        device.Run(game =>
+        {
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = 30;
+            game.SkipLaterHomePrompts();
+        });
+        var seen = device.RunBare(game =>
+        {
+            JourneyFixtureLevels.Register(game, [.. Enumerable.Range(0, 40).Select(_ => OneStepThatLoses())]);
+            game.Launch();
+            game.ReachHome();
+            var level = JourneyFixtureLevels.EnterLevel(game);
+            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 0), 0, 0);
+            game.WaitForForm<AJourneyReviveCUI>();
+            var manager = JourneyGameRecordManager.Instance;
+            game.WaitForBackground(() => manager.Written.IsCompleted);
+            using var side = new SqliteConnection($"Data Source={record};Pooling=False");
+            side.Open();
+            using (var watch = side.CreateCommand())
+            {
+                watch.CommandText = $"""
+                    CREATE TABLE seen_at_end (checked TEXT);
+                    CREATE TRIGGER end_stored AFTER INSERT ON "{JourneyGameRecordManager.ModuleKey}"
+                    WHEN NEW.key = '{JourneyGameRecordManager.GameOverKey}' AND NEW.value = '1'
+                    BEGIN
+                        INSERT INTO seen_at_end SELECT value FROM "{JourneyGameRecordManager.ModuleKey}"
+                        WHERE key = '{JourneyGameRecordManager.CheckedTreasureQuestKey}';
+                    END;
+                    """;
+                watch.ExecuteNonQuery();
+            }
+            var (offer, revive) = (Handler("OnShowRevive"), Handler("OnReviveSuccess"));
+            for (var time = 0; time < 10000; time++)
+            {
+                revive.Invoke(manager, null);
+                Assert.True(manager.Written.Wait(TimeSpan.FromSeconds(10)));
+                SysModules.Instance.SqliteStorage.Set(
+                    JourneyGameRecordManager.ModuleKey,
+                    JourneyGameRecordManager.CheckedTreasureQuestKey,
+                    1
+                );
+                offer.Invoke(manager, null);
+                Assert.True(manager.Written.Wait(TimeSpan.FromSeconds(10)));
+            }
+            using var count = side.CreateCommand();
+            count.CommandText = "SELECT checked, COUNT(*) FROM seen_at_end GROUP BY checked ORDER BY checked";
+            using var rows = count.ExecuteReader();
+            List<string> found = [];
+            while (rows.Read())
+                found.Add($"{rows.GetString(0)} x {rows.GetInt64(1)}");
+            return found;
+        });
+        Assert.Equal(["0 x 10000"], seen);
+
+        static MethodInfo Handler(string name) =>
+            typeof(JourneyGameRecordManager).GetMethod(name, BindingFlags.NonPublic | BindingFlags.Instance)!;
+    }
+
+    /// <summary>
+    /// The seventh win pays the prize; a kill at any step from there to home leaves the coins and the count of prizes as
+    /// they were, with the round gone and nothing paid again.
+    /// </summary>
+    [Theory]
+    [InlineData("the round form")]
+    [InlineData("the reward form")]
+    [InlineData("the claim")]
+    [InlineData("the claim, killed before it is stored")]
+    [InlineData("home")]
+    public void KilledAfterThePrizeIsPaidTheNextLaunchPaysNothingMoreAndKeepsIt(string moment)
+    {
+        using var device = new Device();
+        var kept = device.PathOf("kept.txt");
+        device.Run(game =>
+        {
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = 30;
+            game.SkipLaterHomePrompts();
+            StorageUtil.SaveData("ShopDataManager", "RemoveAdPurchased", true);
+            Quest.NeedGuide = false;
+            Quest.RequestJoin();
+            for (var pass = 0; pass < 6; pass++)
+                Quest.OnLevelPassed();
+        });
+        LevelData[] levels = [.. Enumerable.Range(0, 40).Select(_ => JourneyFixtureLevels.FiveRows(Gem))];
+        device.RunBare(game =>
+        {
+            JourneyFixtureLevels.Register(game, levels);
+            game.Launch();
+            game.ReachHome();
+            List<int> paid = [];
+            EventCenter.AddListener(
+                BagEvent.OnItemChange,
+                payload =>
+                {
+                    if (payload is ItemChangeResult { source: ItemSource.TreasureQuest } change)
+                        paid.Add(change.ChangeNum);
+                }
+            );
+            WinALevel(game);
+            Assert.Equal(TreasureQuestRoundState.Rewarded, Quest.RunningRoundInfo?.State);
+            Assert.Equal(
+                [TreasureQuestActivityManager.ShareOfPool(5000, Quest.RunningRoundInfo!.RewardPlayerNum)],
+                paid
+            );
+            if (moment != "the round form")
+            {
+                game.Click("TreasureQuestRoundPanel/ContinueButton");
+                var reward = game.WaitForForm<TreasureQuestRewardPanel>();
+                game.WaitUntil(() => reward.State == TreasureQuestRewardPanel.PanelState.Idle);
+                if (moment.StartsWith("the claim") || moment == "home")
+                    game.Click("TreasureQuestRewardPanel/ContinueButton");
+                if (moment == "home")
+                {
+                    game.ReachHome();
+                    Assert.Null(Quest.RunningRoundInfo);
+                }
+            }
+            if (!moment.Contains("before it is stored"))
+                Assert.True(game.Preferences.SaveNow());
+            File.WriteAllText(kept, $"{BagManager.Instance.GetItemCount(ItemId.Coin)} {Quest.TotalRewardedCount}");
+            game.Kill();
+        });
+        device.RunBare(game =>
+        {
+            JourneyFixtureLevels.Register(game, levels);
+            game.Launch();
+            List<int> paid = [];
+            EventCenter.AddListener(
+                BagEvent.OnItemChange,
+                payload =>
+                {
+                    if (payload is ItemChangeResult { source: ItemSource.TreasureQuest } change)
+                        paid.Add(change.ChangeNum);
+                }
+            );
+            game.ReachHome();
+            game.Wait(3);
+            Assert.Equal(
+                File.ReadAllText(kept),
+                $"{BagManager.Instance.GetItemCount(ItemId.Coin)} {Quest.TotalRewardedCount}"
+            );
+            Assert.Equal("1", File.ReadAllText(kept).Split(' ')[1]);
+            Assert.Empty(paid);
+            Assert.Null(Quest.RunningRoundInfo);
+            Assert.False(UIManager.Instance.IsShow<TreasureQuestRewardPanel>());
+        });
+    }
+
     [Fact]
     public void AfterALevelHomeInvitesThePlayerOnceAndTheJoinedRoundCanBeStartedFromThere()
     {
@@ -632,6 +842,15 @@ public sealed class TreasureQuestScenarios
         game.Wait(3);
         return panel;
     }
+
+    // An empty board, two moves and a target that two bars cannot reach.
+    private static LevelData TwoStepsThatLose() =>
+        new()
+        {
+            Targets = [new LevelTarget(ItemId.Wood, 20)],
+            Limits = [new LevelLimit { Id = ItemId.Step, Count = 2 }],
+            PreShapeIds = [14, 14, 14],
+        };
 
     // An empty board, one move and a target that one bar cannot reach.
     private static LevelData OneStepThatLoses() =>

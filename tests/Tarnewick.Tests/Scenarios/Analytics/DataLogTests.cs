@@ -84,6 +84,54 @@ public sealed class DataLogTests
         );
     }
 
+    /// <summary>
+    /// The server takes a batch, and the queue cannot let it go, as on a full disk: the batch stays, and each wake-up
+    /// sends it again, as it does a batch that got no answer, until its row is deleted.
+    /// </summary>
+    [Fact]
+    public void ABatchTakenWhoseRowCannotBeDeletedIsSentAgainAtTheNextWakeUp()
+    {
+        using var server = new AnalyticsServer();
+        using var device = new Device();
+        var asked = device.PathOf("asked");
+        var queue = Path.Combine(device.DataFolder, ".data", "db", LogReporterThread.ES_LOG_DB_NAME);
+        server.Answer = _ =>
+        {
+            File.AppendAllText(asked, "asked\n");
+            if (server.Batches.Count == 1)
+            {
+                // Another writer holds the file for longer than the worker waits for it.
+                var writer = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={queue};Pooling=False");
+                writer.Open();
+                using (var begin = writer.CreateCommand())
+                {
+                    begin.CommandText = "BEGIN EXCLUSIVE";
+                    begin.ExecuteNonQuery();
+                }
+                Task.Delay(TimeSpan.FromSeconds(2.5)).ContinueWith(_ => writer.Dispose());
+            }
+            return Reply.Status(200);
+        };
+        server.Connect(device);
+
+        device.RunBare(game =>
+        {
+            var asks = () => File.Exists(asked) ? File.ReadAllLines(asked).Length : 0;
+            Send("a", "b", "c");
+            game.WaitForBackground(() => asks() == 1);
+            Thread.Sleep(TimeSpan.FromSeconds(3));
+            Assert.Single(Stored());
+            WakeUntil(game, () => Stored().Count == 0);
+        });
+
+        // Once for each wake-up while the file was held, and once more after.
+        Assert.True(server.Batches.Count >= 2, $"{server.Batches.Count} sent");
+        Assert.All(
+            server.Batches,
+            batch => Assert.Equal(["a", "b", "c"], AnalyticsServer.EventsOf(batch).Select(NameOf))
+        );
+    }
+
     [Fact]
     public void ABatchRefusedWhileAnEventCameWaitsForAWakeUpAfterTheAnswerToGoAgain()
     {

@@ -234,10 +234,12 @@ public sealed partial class JourneyGameRecordManager : Singleton<JourneyGameReco
     {
         if (!Switch)
             return;
+        // Cleared on this thread before the level's end is handed to the writer, so that no kill can find the end
+        // stored with the check still marked done.
+        _store.WriteNow(CheckedTreasureQuestKey, 0);
         SetFlag(GameOverKey, true);
         // Not at the next timed save: a kill in between would keep a lost quest round in play.
         SaveAll();
-        _store.WriteNow(CheckedTreasureQuestKey, 0);
     }
 
     private void OnReviveSuccess()

@@ -291,6 +291,52 @@ public sealed class ShopTests
     }
 
     /// <summary>
+    /// The store's record of what the player owns holds a product bought long ago, and a failing disk will not give it
+    /// back for a launch, in which the player buys the no-ads pack. Once the file reads again, both are still owned.
+    /// </summary>
+    [Fact]
+    public void AnOwnedFileThatCannotBeReadForALaunchIsNotWrittenOver()
+    {
+        const string Earlier = "tarnewick.earlier";
+        using var device = new Device();
+        var (owned, held) = (device.PathOf(DesktopStore.OwnedFile), device.PathOf("owned.held"));
+        device.Run(game =>
+        {
+            game.ReachHome();
+        });
+        File.WriteAllText(held, Earlier);
+
+        // Reading this file fails as a bad sector does.
+        File.CreateSymbolicLink(owned, "/proc/self/mem");
+        device.Run(game =>
+        {
+            game.AllowError("");
+            OpenShop(game);
+            game.Click("Shop_no_ad/BuyButton");
+            game.Click("StoreSheet/store_sheet_buy");
+            game.WaitForForm<BuyItemSuccessPanel>();
+            game.Wait(1);
+            Assert.True(SysModules.Instance.Shop.NoADPurchased);
+        });
+
+        // The disk reads again, unless the store wrote a file of its own over the one it could not read.
+        if (new FileInfo(owned).LinkTarget is not null)
+            File.Move(held, owned, overwrite: true);
+        Assert.Contains(Earlier, File.ReadAllLines(owned));
+        device.RunBare(game =>
+        {
+            // A new install on the same account: only the store remembers the pack.
+            game.Preferences.Delete(NoAdsKey);
+            game.Preferences.Delete(IAPProxy.PurchasedKey(NoAdsSku));
+            game.Launch();
+            game.ReachHome();
+            game.WaitUntil(() => SysModules.Instance.Shop.GetShopItemInfo("no_ad") is not null);
+            Restore(game);
+            game.WaitUntil(() => SysModules.Instance.Shop.NoADPurchased);
+        });
+    }
+
+    /// <summary>
     /// The store could not write its file and kept a purchase in the save; its file was written again, and the kill came
     /// before the save let its copy go, so the purchase stands in both.
     /// </summary>

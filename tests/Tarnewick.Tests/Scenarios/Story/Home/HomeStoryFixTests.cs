@@ -235,6 +235,83 @@ public sealed class HomeStoryFixTests
         });
     }
 
+    /// <summary>
+    /// The last item's tap pays the scene's chest; a kill at any step from the tap to the chest's end leaves the scene
+    /// paid exactly when it is mended, and the next launch pays nothing more.
+    /// </summary>
+    [Theory]
+    [InlineData("the tap")]
+    [InlineData("the talk")]
+    [InlineData("the dialog")]
+    [InlineData("the chest")]
+    [InlineData("home")]
+    public void Killed_between_the_last_items_tap_and_its_chest_the_scene_is_paid_once(string moment)
+    {
+        using var device = new Device();
+        var before = device.Run(game =>
+        {
+            PassGuide();
+            game.ReachHome();
+            BagManager.Instance.AddItem(ItemId.Star, 20, notifyChange: true, "test");
+            foreach (var id in new[] { 11801, 11802, 11803, 11804, 11805, 11806 })
+                Stars.FixItem(Stars.GetItem(id));
+            return BagManager.Instance.GetItemCount(ItemId.Coin);
+        });
+        device.Run(game =>
+        {
+            var story = StoryOf(game.ReachHome());
+            game.Click("StoryButton");
+            game.WaitInStory(story);
+            game.Click("StoryItem11807");
+            if (moment != "the tap")
+            {
+                game.WaitForForm<StoryTalkPanelV2>();
+                if (moment != "the talk")
+                {
+                    game.ReadTalks();
+                    game.WaitForForm<DecorationCompleteUI>();
+                }
+                if (moment is "the chest" or "home")
+                {
+                    game.Click("CompleteButton");
+                    game.WaitForForm<GetRewardsPanel>();
+                }
+                if (moment == "home")
+                {
+                    while (UIManager.Instance.IsShow<GetRewardsPanel>())
+                    {
+                        if (game.IsShown("GetRewardsPanel/TapButton"))
+                            game.Click("GetRewardsPanel/TapButton");
+                        game.Wait(0.5f);
+                    }
+                    game.WaitUntil(() => !story.InStoryMode);
+                }
+            }
+            game.Kill();
+        });
+
+        device.Run(game =>
+        {
+            List<int> paid = [];
+            EventCenter.AddListener(
+                BagEvent.OnItemChange,
+                payload =>
+                {
+                    if (payload is ItemChangeResult { source: "Story" } change)
+                        paid.Add(change.ChangeNum);
+                }
+            );
+            game.ReachHome();
+            game.Wait(3);
+            var mended = Stars.GetItem(11807)!.IsComplete();
+            Assert.Equal(mended, Stars.IsSceneRewarded(118));
+            Assert.Equal(before + (mended ? 100 : 0), BagManager.Instance.GetItemCount(ItemId.Coin));
+            Assert.Empty(paid);
+            if (moment != "the tap")
+                Assert.True(mended);
+        });
+    }
+
     private static List<string> ShownBubbles(HomeStoryScene story) =>
         [.. story.TouchBtnList.Where(each => each.Node.Active).Select(each => each.Node.Name)];
 }
