@@ -1,6 +1,7 @@
 using Newtonsoft.Json;
 using Tarnewick.Engine.App;
 using Tarnewick.Engine.Persistence;
+using Tarnewick.Game.Board.Forms;
 
 namespace Tarnewick.Game.Journey.Model.Levels;
 
@@ -21,9 +22,10 @@ internal static class LevelCacheFiles
             if (level.Targets.Count + level.StepBonus.Count == 0)
                 throw new JsonSerializationException("It has neither targets nor a step bonus.");
 
-            // The copy is trusted over the level's asset for as long as it stands, so a board that no level has would
-            // fail or hold up every entry to the level: a negative side overflows its set-up, a huge one never ends it.
-            return LevelAudit.HasPlayedSize(level)
+            // The copy is trusted over the level's asset for as long as it stands, so a board that the game's board
+            // forms cannot hold would fail or hold up every entry to the level: a side of no cells or fewer overflows
+            // its set-up, a huge one never ends it. Any board they hold is a level's own, shipped sizes or not.
+            return MBig.Holds(level.Width, level.Height)
                 ? level
                 : throw new JsonSerializationException($"Its board is {level.Width} x {level.Height}.");
         }

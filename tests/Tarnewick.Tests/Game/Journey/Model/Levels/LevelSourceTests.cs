@@ -40,6 +40,8 @@ public sealed class LevelSourceTests
     [InlineData("")]
     [InlineData("""{"Width":1000,"Height":1000,"StepBonus":[{"Count":5}]}""")]
     [InlineData("""{"Width":-3,"StepBonus":[{"Count":5}]}""")]
+    [InlineData("""{"Height":0,"StepBonus":[{"Count":5}]}""")]
+    [InlineData("""{"Width":12,"Height":12,"StepBonus":[{"Count":5}]}""")]
     public void ADamagedFileIsNoLevelAndIsDeleted(string text) =>
         Scenario.RunBare(game =>
         {
@@ -47,6 +49,21 @@ public sealed class LevelSourceTests
             File.WriteAllText(path, text);
             Assert.Null(LevelCacheFiles.LoadLevelDataFromFile(7));
             Assert.False(File.Exists(path));
+        });
+
+    /// <summary>A level may have a board of its own size, square or not, that no shipped level uses.</summary>
+    [Theory]
+    [InlineData(7, 7)]
+    [InlineData(8, 10)]
+    [InlineData(11, 11)]
+    public void ACopyOfABoardOfAnotherSizeIsKept(int width, int height) =>
+        Scenario.RunBare(game =>
+        {
+            var path = Path.Combine(game.Host.DataFolder, "7.ld");
+            File.WriteAllText(path, $$"""{"Width":{{width}},"Height":{{height}},"StepBonus":[{"Count":5}]}""");
+            var read = Assert.IsType<LevelData>(LevelCacheFiles.LoadLevelDataFromFile(7));
+            Assert.Equal((width, height), (read.Width, read.Height));
+            Assert.True(File.Exists(path));
         });
 
     [Fact]
