@@ -202,14 +202,10 @@ public sealed class ShopTests
     }
 
     /// <summary>
-    /// The frame that granted the coins is on the disk; the kill comes before the store has let the purchase go. The
-    /// store's file is put back as it stood between the two writes.
+    /// Buys a thousand coins, and copies the store's file aside as it stands once the grant is being stored and before
+    /// the store lets the purchase go.
     /// </summary>
-    [Fact]
-    public void AKillAfterTheGrantIsStoredButBeforeTheStoreLetsItGoGrantsItOnce()
-    {
-        using var device = new Device();
-        var (pending, held) = (device.PathOf(DesktopStore.PendingFile), device.PathOf("pending.held"));
+    private static void BuyKeepingThePendingFileBetweenItsWrites(Device device, string pending, string held) =>
         device.Run(game =>
         {
             OpenShop(game);
@@ -223,6 +219,17 @@ public sealed class ShopTests
             game.WaitForForm<BuyItemSuccessPanel>();
             game.Wait(1);
         });
+
+    /// <summary>
+    /// The frame that granted the coins is on the disk; the kill comes before the store has let the purchase go. The
+    /// store's file is put back as it stood between the two writes.
+    /// </summary>
+    [Fact]
+    public void AKillAfterTheGrantIsStoredButBeforeTheStoreLetsItGoGrantsItOnce()
+    {
+        using var device = new Device();
+        var (pending, held) = (device.PathOf(DesktopStore.PendingFile), device.PathOf("pending.held"));
+        BuyKeepingThePendingFileBetweenItsWrites(device, pending, held);
         Assert.Empty(File.ReadAllText(pending));
         File.Move(held, pending, overwrite: true);
 
@@ -249,19 +256,7 @@ public sealed class ShopTests
     {
         using var device = new Device();
         var (pending, held) = (device.PathOf(DesktopStore.PendingFile), device.PathOf("pending.held"));
-        device.Run(game =>
-        {
-            OpenShop(game);
-            game.Preferences.Committing += _ =>
-            {
-                if (Coins > 1000 && !File.Exists(held))
-                    File.Copy(pending, held);
-            };
-            game.Click("Shop_coins_1/BuyButton");
-            game.Click("StoreSheet/store_sheet_buy");
-            game.WaitForForm<BuyItemSuccessPanel>();
-            game.Wait(1);
-        });
+        BuyKeepingThePendingFileBetweenItsWrites(device, pending, held);
         File.AppendAllText(held, "\ntarnewick.coins.1000 5e1d0c7b9a2f4e38");
 
         // Reading this file fails as a bad sector does.
