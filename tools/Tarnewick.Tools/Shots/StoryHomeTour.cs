@@ -3,6 +3,7 @@ using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Pages;
 using Tarnewick.Game.Meta.Home.Screen;
 using Tarnewick.Game.Meta.Story.Decoration;
+using Tarnewick.Game.Meta.Story.Home;
 using Tarnewick.Game.Meta.Story.Model;
 using Tarnewick.Game.Meta.Story.Talk;
 using Tarnewick.Game.Storage.Saves;
@@ -41,6 +42,40 @@ internal static class StoryHomeTour
             game.WaitUntil(() => UIManager.Instance.IsShow<DecorationFixTipUI>());
             game.Wait(0.8f);
             game.Screenshot("story-tip");
+        });
+
+    /// <summary>The lamp tapped, its stars in flight and the lamp mended, then the praise spoken over it.</summary>
+    [Tour]
+    private static void StoryLampPraise(Device device) =>
+        device.Run(game =>
+        {
+            StorageUtil.SaveData(SelectableDecorationManager.ModuleKey, SelectableDecorationManager.GuideStepKey, 4);
+            StorageUtil.SaveData("GuideClassicBtnAutoPopControl", "HasPop", true);
+            StorageUtil.SaveData("GuidePuzzleBtnAutoPopControl", "HasPop", true);
+            var home = game.ReachHome();
+            var story = home.GetPage<HomePageHome>(HomePageType.Home)!.StoryScene;
+            BagManager.Instance.AddItem(ItemId.Star, 5, notifyChange: true, "tour");
+            game.Click("StoryButton");
+            game.WaitUntil(() => story.InStoryMode && story.CanTouch && !story.VideoPlaying);
+            while (UIManager.Instance.IsShow<StoryTalkPanelV2>())
+            {
+                game.Click("ContinueButton");
+                game.Wait(0.6f);
+            }
+            game.Click("StoryItem11801");
+            game.WaitUntil(() => story.CurState == HomeStoryScene.State.Idle && !story.IsProgressing);
+            game.Wait(1);
+            game.Screenshot("lamp-broken");
+            game.Click("StoryItem11803");
+            game.Wait(0.3f);
+            game.Screenshot("lamp-stars-flying");
+            game.WaitUntil(() => UIManager.Instance.IsShow<StoryTalkPanelV2>());
+            game.Wait(1.2f);
+            game.Screenshot("lamp-praise");
+            game.Click("ContinueButton");
+            game.WaitUntil(() => !UIManager.Instance.IsShow<StoryTalkPanelV2>());
+            game.Wait(1);
+            game.Screenshot("lamp-mended");
         });
 
     /// <summary>The harbour's first item told of in a talk, which leaves the items' price tags in view.</summary>

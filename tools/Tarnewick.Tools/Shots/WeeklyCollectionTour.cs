@@ -1,5 +1,7 @@
+using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Activities.Collection;
 using Tarnewick.Game.Meta.Activities.Weekly;
@@ -13,6 +15,39 @@ namespace Tarnewick.Tools.Shots;
 /// <summary>The weekly collection: its home button, the explanation, the milestone list and a catch-up after wins.</summary>
 internal static class WeeklyCollectionTour
 {
+    /// <summary>A chest's tip in the still list, and a chest tapped as the list rolls from the wheel, then at rest.</summary>
+    [Tour]
+    private static void WeeklyChestTip(Device device) =>
+        device.Run(game =>
+        {
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = 30;
+            EventCenter.Send(JourneyGameEvent.LevelCompleted);
+            EventCenter.Send(CollectionActivityEvent.OnGetCollectionItem, new Item(ItemId.Wood, 75));
+            CollectionActivityManager.Current!.MarkCollectionValueShown();
+            game.Click("CollectionProgressBtn");
+            game.WaitForForm<CollectionActivityPanel>();
+            game.Wait(0.8f);
+            var view = game.WaitFor("CollectionActivityPanel/MilestoneList");
+            Node MiddleChest() =>
+                view.Subtree()
+                    .Where(node => node.Name == "BoxButton" && game.CanReach(node))
+                    .MinBy(node => Math.Abs(node.WorldBounds.Center.Y - view.WorldBounds.Center.Y))!;
+            game.Click(MiddleChest());
+            game.WaitFor("Bubble");
+            game.Wait(0.6f);
+            game.Screenshot("weekly-chest-tip");
+            game.Click("AutoLayoutTipPanel/TouchClose");
+            game.WaitUntilGone("Bubble");
+            game.Wheel("MilestoneList", 1);
+            game.Step(2);
+            game.Click(MiddleChest());
+            game.Wait(0.3f);
+            game.Screenshot("weekly-chest-tip-rolling");
+            game.Wait(2);
+            game.Screenshot("weekly-chest-tip-rolled");
+        });
+
     [Tour]
     private static void WeeklyCollection(Device device)
     {

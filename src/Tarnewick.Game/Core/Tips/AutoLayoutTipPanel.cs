@@ -53,6 +53,19 @@ public sealed partial class AutoLayoutTipPanel : UI
 
     public static void TryCloseFirst() => UIManager.Instance.Hide<AutoLayoutTipPanel>();
 
+    /// <summary>
+    /// Closes the open tip, as a touch would, when what it points at lies in the area: a list that scrolls calls it,
+    /// so that a tip never stays behind over the rows that come under it.
+    /// </summary>
+    public static void CloseWhenPointingInto(Node area)
+    {
+        if (
+            UIManager.Instance.Get<AutoLayoutTipPanel>() is { IsOpen: true, IsClosing: false, _target: { } target } tip
+            && target.IsUnder(area)
+        )
+            tip.OnTouched();
+    }
+
     public AutoLayoutTipPanel SetTarget(Node target)
     {
         _target = target;

@@ -2,11 +2,13 @@ using System.Reflection;
 using Microsoft.Data.Sqlite;
 using Tarnewick.ContentBuilder.Configuration;
 using Tarnewick.Engine.Input;
+using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Text;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Core.Tips;
+using Tarnewick.Game.Core.Util;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Resuming;
 using Tarnewick.Game.Journey.Views.Dialogs;
@@ -16,6 +18,7 @@ using Tarnewick.Game.Meta.Activities.TreasureQuest;
 using Tarnewick.Game.Meta.Activities.TreasureQuest.Views;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Rewards;
+using Tarnewick.Game.Presentation.Numbers;
 using Tarnewick.Game.Storage.Languages;
 using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Game.Storage.Tables;
@@ -389,6 +392,58 @@ public sealed class TreasureQuestScenarios
             // Ten hours of the round's day are left.
             Assert.Matches("^(10h 0m|9h 59m)$", game.Stage.Find<TreasureQuestEntry>()!.TimeText);
         });
+    }
+
+    /// <summary>
+    /// Two days before the quest closes for Sunday, home, the join form and the round form tell one time for the
+    /// quest: before the start, the day that a round started then has, and from the start, that round's own time.
+    /// </summary>
+    [Fact]
+    public void HomeTheJoinFormAndTheRoundCountDownOneTimeForTheQuest()
+    {
+        using var device = new Device { Now = LastSecondsOfSaturday - TimeSpan.FromHours(46) };
+        device.Run(game =>
+        {
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = 30;
+            game.SkipLaterHomePrompts();
+            Quest.NeedGuide = false;
+            UserData.UserName = "Wren";
+        });
+        device.Run(game =>
+        {
+            game.ReachHome();
+            game.WaitFor("TreasureQuestEntry");
+            var onHome = TimeOn(game.Stage.Find<TreasureQuestEntry>()!.Node).TimeText.languegeContent;
+            game.Click("TreasureQuestEntry");
+            game.WaitForForm<TreasureQuestJoinPanel>();
+            var onJoin = TimeOn(game.WaitFor("TreasureQuestJoinPanel/Normal"));
+            var joinLeft = Left(onJoin);
+            var joinedAt = Now();
+            game.Click("TreasureQuestJoinPanel/StartButton");
+            var match = game.WaitForForm<TreasureQuestMatchPanel>();
+            game.WaitUntil(() => match.State == TreasureQuestMatchPanel.Busy.Idle);
+            game.Click("TreasureQuestMatchPanel/ContinueButton");
+            var round = game.WaitForForm<TreasureQuestRoundPanel>();
+            var roundLeft = round.GetEndTime() - Now();
+            var sinceJoin = Now() - joinedAt;
+
+            Assert.Equal(onHome, onJoin.TimeText.languegeContent);
+            // What was told before the start has only run down by the seconds since.
+            Assert.InRange(joinLeft - roundLeft, sinceJoin - 1, sinceJoin + 1);
+            game.Click("TreasureQuestRoundPanel/Close");
+            game.WaitUntilClosed(round);
+            game.ReachHome();
+            game.WaitFor("TreasureQuestEntry");
+            Assert.Equal(round.GetEndTime(), TimeOn(game.Stage.Find<TreasureQuestEntry>()!.Node).GetEndTime!());
+        });
+
+        static long Now() => Tools.GetCurrentTimeUnix(useWebTime: true);
+
+        static CommonTimeVisual TimeOn(Node shown) =>
+            shown.Subtree().Select(node => node.Get<CommonTimeVisual>()).First(time => time is not null)!;
+
+        static long Left(CommonTimeVisual time) => time.GetEndTime!() - Now();
     }
 
     [Fact]

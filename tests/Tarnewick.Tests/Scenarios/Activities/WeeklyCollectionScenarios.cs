@@ -240,6 +240,57 @@ public sealed class WeeklyCollectionScenarios
                     .Select(node => node.Get<MultiLanguageText>()?.languegeContent ?? "");
         });
 
+    /// <summary>
+    /// A chest tapped while the list still rolls from the wheel gets no tip that the list leaves behind over other
+    /// milestones; once the list is at rest, a chest's tip stays until a touch closes it.
+    /// </summary>
+    [Fact]
+    public void AChestsTipGoesWhenTheListRollsItAwayAndStaysWhileTheListIsStill() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = 30;
+            EventCenter.Send(JourneyGameEvent.LevelCompleted);
+            EventCenter.Send(CollectionActivityEvent.OnGetCollectionItem, new Item(ItemId.Wood, 75));
+            Weekly.MarkCollectionValueShown();
+            game.Click("CollectionProgressBtn");
+            var list = game.WaitForForm<CollectionActivityPanel>();
+            game.Wait(0.8f);
+            var view = game.WaitFor("CollectionActivityPanel/MilestoneList");
+            Node MiddleChest() =>
+                view.Subtree()
+                    .Where(node => node.Name == "BoxButton" && game.CanReach(node))
+                    .MinBy(node => Math.Abs(node.WorldBounds.Center.Y - view.WorldBounds.Center.Y))!;
+
+            game.Wheel("MilestoneList", 1);
+            game.Step(2);
+            var offset = list.Adapter.Offset;
+            game.Click(MiddleChest());
+            Assert.NotEqual(offset, list.Adapter.Offset);
+            var last = float.NaN;
+            game.WaitUntil(
+                () =>
+                {
+                    var still = list.Adapter.Offset == last;
+                    last = list.Adapter.Offset;
+                    return still;
+                },
+                what: "the list at rest"
+            );
+            game.Step(30);
+            Assert.False(
+                UIManager.Instance.IsShow<AutoLayoutTipPanel>(),
+                "the chest's tip stayed where the list left it"
+            );
+
+            game.Click(MiddleChest());
+            game.WaitFor("Bubble");
+            game.Wait(1);
+            Assert.True(game.IsShown("Bubble"));
+            game.Click("AutoLayoutTipPanel/TouchClose");
+            game.WaitUntilGone("Bubble");
+        });
+
     /// <summary>The remote milestone settings win over the table: what is collected, how many, and what it pays.</summary>
     [Fact]
     public void TheRemoteMilestoneSettingsDecideTheTargetTheRewardAndTheUnlockTip()

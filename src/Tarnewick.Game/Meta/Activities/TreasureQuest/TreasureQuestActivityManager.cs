@@ -229,7 +229,11 @@ public sealed partial class TreasureQuestActivityManager : AActivityBase
         EventCenter.Send(TreasureQuestRoundEvent.OnRoundJoined);
     }
 
-    /// <summary>The end of the entry's countdown: the round's close, the cooling's end or the activity round's close.</summary>
+    /// <summary>
+    /// The end of the quest's countdown, which home, the join form and the round form all show: the round's close
+    /// while one is played, the cooling's end, and before a round the close that a round started now would have, so
+    /// that what the player is told before the start is the time the round then runs down from.
+    /// </summary>
     public long GetEndTime()
     {
         if (RunningRoundInfo is { } held)
@@ -241,7 +245,7 @@ public sealed partial class TreasureQuestActivityManager : AActivityBase
         }
         if (NextRoundCoolingTime > 0)
             return NextRoundCoolingTime;
-        return GetRunningActivityData()?.DurCloseTime ?? 0;
+        return GetRunningActivityData() is null ? 0 : Now + TreasureQuestTovak.RoundTimeLimit;
     }
 
     /// <summary>Removes a round that has ended, once the player has seen it.</summary>

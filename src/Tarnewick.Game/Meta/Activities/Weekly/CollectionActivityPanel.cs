@@ -3,6 +3,7 @@ using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Controls;
+using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Presentation.Flows;
 using Tarnewick.Game.Presentation.Numbers;
 using Tarnewick.Game.Presentation.Sound;
@@ -40,6 +41,8 @@ public sealed class CollectionActivityPanel : UI
         flows = dialog.PopFlows().On(dialog);
         this.OnNode().Holding(dialog);
         this.ListenWhileActive<ActivityData>(ActivityEvents.OnActivityClose, OnActivityClose);
+        // A milestone's tip points at a row that the list moves, as it still rolls from a flick or the wheel.
+        adapter.Scrolled += _ => AutoLayoutTipPanel.CloseWhenPointingInto(list);
     }
 
     public CollectionListAdapter Adapter => adapter;

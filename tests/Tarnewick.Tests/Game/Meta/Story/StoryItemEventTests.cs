@@ -19,7 +19,7 @@ public sealed class StoryItemEventTests
             game.ReachHome();
             Stars.EnterStory(guide: false);
             Assert.Equal(["S0|1181;1182"], EventsOf(11801));
-            Assert.Equal(["T0|1183"], EventsOf(11803));
+            Assert.Equal(["T1|1183"], EventsOf(11803));
             Assert.Equal(["S1|1184"], EventsOf(11807));
             Assert.Null(Stars.GetItemEventTrigger(Stars.GetItem(11802)));
             Assert.Null(Stars.GetItemEventTrigger(Stars.GetItem(11807), "S0"));

@@ -52,6 +52,39 @@ public sealed class HomeStoryFixTests
         });
 
     /// <summary>
+    /// The lamp's praise is spoken over a mended lamp, in either flow of fixes: by the time its talk opens the stars
+    /// are spent, the lamp is mended and the bar has reached its mark.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_praise_for_the_lamp_comes_once_it_is_mended(bool concurrent) =>
+        Scenario.Run(game =>
+        {
+            PassGuide();
+            var story = StoryOf(game.ReachHome());
+            if (concurrent)
+                UseOptItemFix();
+            BagManager.Instance.AddItem(ItemId.Star, 5, notifyChange: true, "test");
+            game.Click("StoryButton");
+            game.WaitInStory(story);
+            game.ReadTalks();
+            game.Click("StoryItem11801");
+            game.WaitFixed(story);
+            var stars = BagManager.Instance.GetItemCount(ItemId.Star);
+
+            game.Click("StoryItem11803");
+            var talk = game.WaitForForm<StoryTalkPanelV2>();
+            Assert.Equal("story_talk_1183", talk.TalkDatas.Single().RoleTalk);
+            Assert.True(Stars.GetItem(11803)!.IsComplete(), "the lamp was praised while still broken");
+            Assert.Equal(stars - 2, BagManager.Instance.GetItemCount(ItemId.Star));
+            Assert.Equal(2 / 7f, story.Progress.Shown, 3);
+            game.ReadTalks();
+            game.WaitFixed(story);
+            Assert.True(story.CanExit);
+        });
+
+    /// <summary>
     /// While the welcome's talk is up, a tap on the scene beneath it mends nothing: the talk is read or skipped first,
     /// and then the hand and the first item go on as they would.
     /// </summary>

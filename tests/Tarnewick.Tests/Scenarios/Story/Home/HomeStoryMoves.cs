@@ -29,11 +29,26 @@ internal static class HomeStoryMoves
     }
 
     /// <summary>The concurrent fixing flow, as a remote update would switch it on.</summary>
-    public static void UseOptItemFix()
+    public static TestTopics UseOptItemFix()
     {
-        new TestTopics().Set<TopicStory>(
+        var topics = new TestTopics();
+        topics.Set<TopicStory>(
             "process_optimization",
             """{"story_process": [{"type_name": "item_fix", "type_value": 2}, {"type_name": "connection", "type_value": 1}]}"""
+        );
+        StoryTovak.NeedRefresh = true;
+        return topics;
+    }
+
+    /// <summary>
+    /// Gives the lamp a talk before its fix, as a remote update of the talks could, for the fixes that wait for such
+    /// a talk; the shipped talks speak of the lamp only once it is mended. Other remote values go in the same update.
+    /// </summary>
+    public static void TalkBeforeTheLampsFix(TestTopics? topics = null)
+    {
+        (topics ?? new TestTopics()).Set<TopicStory>(
+            "dialog_content",
+            """{"dialog_content_version": "v1", "dialog_content_overwrite": [{"a": {"11803": ["T0|1182"]}}]}"""
         );
         StoryTovak.NeedRefresh = true;
     }

@@ -24,15 +24,17 @@ public sealed class HomeStoryRecoveryTests
         device.Run(game =>
         {
             var story = StoryOf(game.ReachHome());
+            TalkBeforeTheLampsFix();
             game.Click("StoryButton");
             game.WaitInStory(story);
             game.Click("StoryItem11803");
-            Assert.Equal("story_talk_1183", game.WaitForForm<StoryTalkPanelV2>().TalkDatas.Single().RoleTalk);
+            Assert.Equal("story_talk_1182", game.WaitForForm<StoryTalkPanelV2>().TalkDatas.Single().RoleTalk);
             game.Kill();
         });
         device.Run(game =>
         {
             var story = StoryOf(game.ReachHome());
+            TalkBeforeTheLampsFix();
             Assert.Equal(6, BagManager.Instance.GetItemCount(ItemId.Star));
             Assert.False(Stars.GetItem(11803)!.IsComplete());
             game.Click("StoryButton");
@@ -68,7 +70,7 @@ public sealed class HomeStoryRecoveryTests
         {
             PassGuide();
             var story = StoryOf(game.ReachHome());
-            UseOptItemFix();
+            TalkBeforeTheLampsFix(UseOptItemFix());
             BagManager.Instance.AddItem(ItemId.Star, 20, notifyChange: true, "test");
             var stars = BagManager.Instance.GetItemCount(ItemId.Star);
             game.Click("StoryButton");
