@@ -47,19 +47,24 @@ internal static class DesktopFacts
 
     internal static CultureInfo CultureOf(string cultureName, CultureInfo system)
     {
+        var english = CultureInfo.GetCultureInfo("en-US");
         var name = cultureName.Replace('_', '-');
         if (name.Length == 0)
-            return CultureInfo.GetCultureInfo("en-US");
+            return english;
         try
         {
             var chosen = CultureInfo.GetCultureInfo(name);
-            if (chosen.IsNeutralCulture && system.TwoLetterISOLanguageName == chosen.TwoLetterISOLanguageName)
-                return system.IsNeutralCulture ? CultureInfo.CreateSpecificCulture(system.Name) : system;
-            return chosen.IsNeutralCulture ? CultureInfo.CreateSpecificCulture(chosen.Name) : chosen;
+            var culture =
+                !chosen.IsNeutralCulture ? chosen
+                : system.TwoLetterISOLanguageName == chosen.TwoLetterISOLanguageName && !system.IsNeutralCulture
+                    ? system
+                : CultureInfo.CreateSpecificCulture(chosen.Name);
+            // A name that the system's tables do not know gives the invariant culture, which writes no real money.
+            return culture.Name.Length > 0 ? culture : english;
         }
         catch (CultureNotFoundException)
         {
-            return CultureInfo.GetCultureInfo("en-US");
+            return english;
         }
     }
 
