@@ -33,7 +33,7 @@ public sealed unsafe partial class GameWindow
             case SDL_EVENT_MOUSE_WHEEL:
                 _input.Turn(happened.wheel.y != 0 ? happened.wheel.y : -happened.wheel.x);
                 break;
-            case SDL_EVENT_KEY_DOWN when KeyMap.Find(happened.key.key) is { } key:
+            case SDL_EVENT_KEY_DOWN when KeyMap.Find(happened.key.key, happened.key.mod) is { } key:
                 _input.Press(key);
                 break;
             case SDL_EVENT_TEXT_INPUT:

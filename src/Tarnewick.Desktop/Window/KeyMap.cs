@@ -7,9 +7,11 @@ namespace Tarnewick.Desktop.Window;
 /// <summary>Translates the window's key codes to the engine's keys.</summary>
 internal static class KeyMap
 {
-    public static Key? Find(SDL_Keycode code) =>
+    public static Key? Find(SDL_Keycode code, SDL_Keymod held) =>
         code switch
         {
+            // The command key on a Mac, the control key elsewhere.
+            SDLK_A when (held & (SDL_Keymod.SDL_KMOD_CTRL | SDL_Keymod.SDL_KMOD_GUI)) != 0 => Key.SelectAll,
             >= SDLK_A and <= SDLK_Z => Key.A + (int)(code - SDLK_A),
             >= SDLK_0 and <= SDLK_9 => Key.Digit0 + (int)(code - SDLK_0),
             >= SDLK_F1 and <= SDLK_F12 => Key.F1 + (int)(code - SDLK_F1),

@@ -64,4 +64,7 @@ public enum Key
     F10,
     F11,
     F12,
+
+    /// <summary>The system's chord for selecting all, such as Ctrl+A; the letter itself is not reported with it.</summary>
+    SelectAll,
 }

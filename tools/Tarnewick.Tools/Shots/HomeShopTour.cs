@@ -1,4 +1,7 @@
 using Tarnewick.Desktop.Services.Store;
+using Tarnewick.Game.Ads;
+using Tarnewick.Game.Ads.Mediation.Service;
+using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Buying;
 using Tarnewick.Game.Meta.Home.RewardPanels;
@@ -65,6 +68,13 @@ internal static class HomeShopTour
             QuickBuyUtil.QuickBuy(ItemId.Life, buySource: BuyItemSource.NoLive);
             game.WaitForForm<BuyItemPanel>();
             Shoot(game, "buy-item-lives");
+            // An ad that does not start is explained over the panel, which stays.
+            game.WaitForAdFill(AdType.Reward);
+            game.Ads.ShowError = MediationErrorCode.AdDisplayFailed;
+            game.Click("BuyItemPanel/AdBuyButton");
+            game.WaitFor<ToastUI>();
+            Shoot(game, "buy-item-lives-ad-not-started", after: 0.3f);
+            game.Ads.ShowError = null;
         });
 
     private static void Shoot(GameDriver game, string name, float after = 0.8f)

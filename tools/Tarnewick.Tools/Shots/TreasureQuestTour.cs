@@ -35,6 +35,11 @@ internal static class TreasureQuestTour
             game.Wait(0.4f);
             game.Screenshot("tq-name");
             game.Click("TreasureQuestInputNamePanel/NameField");
+            game.Wait(0.2f);
+            game.Screenshot("tq-name-caret");
+            game.PressKey(Key.SelectAll);
+            game.Wait(0.2f);
+            game.Screenshot("tq-name-selected");
             game.PressKey(Key.End);
             for (var i = 0; i < 16; i++)
                 game.PressKey(Key.Backspace);

@@ -14,9 +14,7 @@ internal static class DesktopFacts
     public static DeviceFacts Of(Host host)
     {
         var settings = host.Settings;
-        var language = LanguageCode(
-            settings.Text("language") is { Length: > 0 } chosen ? chosen : CultureInfo.InstalledUICulture.Name
-        );
+        var language = LanguageCode(CultureName(host));
         var points = Stage.ScreenSize * BaseDpi / SystemFacts.ScreenDpi;
         return new()
         {
@@ -34,6 +32,40 @@ internal static class DesktopFacts
             ScreenWidthDp = (int)points.X,
             ScreenHeightDp = (int)points.Y,
         };
+    }
+
+    /// <summary>The language and region that the phone is set to: the one the settings choose, or the system's.</summary>
+    private static string CultureName(Host host) =>
+        host.Settings.Text("language") is { Length: > 0 } chosen ? chosen : CultureInfo.InstalledUICulture.Name;
+
+    /// <summary>
+    /// The culture whose numbers and money the phone's own apps show, such as a store's prices: that of the chosen
+    /// language, in the system's region where the system speaks the same language (German in Austria) and otherwise
+    /// in the language's main region; the system's plain locale counts as American English.
+    /// </summary>
+    public static CultureInfo Culture(Host host) => CultureOf(CultureName(host), CultureInfo.InstalledUICulture);
+
+    internal static CultureInfo CultureOf(string cultureName, CultureInfo system)
+    {
+        var english = CultureInfo.GetCultureInfo("en-US");
+        var name = cultureName.Replace('_', '-');
+        if (name.Length == 0)
+            return english;
+        try
+        {
+            var chosen = CultureInfo.GetCultureInfo(name);
+            var culture =
+                !chosen.IsNeutralCulture ? chosen
+                : system.TwoLetterISOLanguageName == chosen.TwoLetterISOLanguageName && !system.IsNeutralCulture
+                    ? system
+                : CultureInfo.CreateSpecificCulture(chosen.Name);
+            // A name that the system's tables do not know gives the invariant culture, which writes no real money.
+            return culture.Name.Length > 0 ? culture : english;
+        }
+        catch (CultureNotFoundException)
+        {
+            return english;
+        }
     }
 
     private static string RegionOf(string language) =>

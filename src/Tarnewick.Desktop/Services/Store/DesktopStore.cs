@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tarnewick.Desktop.Services.Native;
 using Tarnewick.Desktop.Services.Vendors;
 using Tarnewick.Engine.App;
 using Tarnewick.Engine.Persistence;
@@ -39,6 +40,10 @@ public sealed class DesktopStore(Host host) : IPurchaseService
     private const char Separator = '\n';
 
     private readonly Dictionary<string, StoreProductDefinition> _products = [];
+
+    // A store hands prices over as the phone shows money, in its language and region, such as "4,99 $" in Germany;
+    // the test store's prices stay in dollars.
+    private readonly NumberFormatInfo _money = MoneyFormat(DesktopFacts.Culture(host));
 
     public event Action<IReadOnlyList<StoreCatalogEntry>>? Initialized;
     public event Action<string, string>? InitializeFailed;
@@ -238,7 +243,7 @@ public sealed class DesktopStore(Host host) : IPurchaseService
         }
     }
 
-    private static StoreCatalogEntry Entry(StoreProductDefinition product) =>
+    private StoreCatalogEntry Entry(StoreProductDefinition product) =>
         new(
             product.Sku,
             product.Type,
@@ -249,8 +254,15 @@ public sealed class DesktopStore(Host host) : IPurchaseService
             (decimal)product.ListPrice
         );
 
-    private static string PriceOf(StoreProductDefinition product) =>
-        string.Format(CultureInfo.InvariantCulture, "${0:0.00}", product.ListPrice);
+    private string PriceOf(StoreProductDefinition product) => ((decimal)product.ListPrice).ToString("C", _money);
+
+    internal static NumberFormatInfo MoneyFormat(CultureInfo culture)
+    {
+        var money = (NumberFormatInfo)culture.NumberFormat.Clone();
+        money.CurrencySymbol = "$";
+        money.CurrencyDecimalDigits = 2;
+        return money;
+    }
 
     private string OwnedPath => Path.Combine(host.DataFolder, OwnedFile);
 

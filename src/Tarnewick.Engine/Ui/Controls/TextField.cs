@@ -1,5 +1,6 @@
 using System.Text;
 using Tarnewick.Engine.Input;
+using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Text;
@@ -9,17 +10,24 @@ namespace Tarnewick.Engine.Ui.Controls;
 /// <summary>One line of text that the player edits after tapping it, until Enter, Escape or a tap elsewhere.</summary>
 /// <remarks>
 /// A text longer than the field keeps its size and shows the stretch around the caret, as the field slides along
-/// it, so that every letter shown stays inside the field and the one being typed is in sight.
+/// it, so that every letter shown stays inside the field and the one being typed is in sight. Select all marks the
+/// whole text, which the next letter typed replaces and Backspace or Delete clears; an arrow, Home or End lets the
+/// mark go at that end.
 /// </remarks>
 public sealed class TextField : Component, IPressHandler
 {
-    private const float CaretWidth = 5;
+    private const float CaretWidth = 6;
     private const double BlinkSeconds = 1;
+    private static readonly Color SelectionColor = new(0.26f, 0.6f, 1, 0.35f);
 
     private readonly List<Rune> _characters = [];
     private readonly Label _label;
     private readonly Image _caret;
+    private readonly Image _selection;
     private int _caretIndex;
+
+    // Where the marked stretch begins, the caret being its other end; none while nothing is marked.
+    private int? _anchor;
     private int _firstShown;
     private double _blinkStart;
     private StageInput? _input;
@@ -36,6 +44,10 @@ public sealed class TextField : Component, IPressHandler
             .OnNode("Caret")
             .Hidden()
             .Under(label);
+        _selection = new Image { Color = SelectionColor, CatchesPointer = false }
+            .OnNode("Selection")
+            .Hidden()
+            .Under(label);
     }
 
     /// <summary>Raised for the player's edits only.</summary>
@@ -47,7 +59,7 @@ public sealed class TextField : Component, IPressHandler
         set
         {
             _characters.Clear();
-            _caretIndex = 0;
+            (_caretIndex, _anchor) = (0, null);
             Insert(value);
             ShowText();
         }
@@ -63,7 +75,7 @@ public sealed class TextField : Component, IPressHandler
         if (!IsRunning || Node.Stage is not { } stage)
             return;
         _input = stage.Input;
-        _caretIndex = _characters.Count;
+        (_caretIndex, _anchor) = (_characters.Count, null);
         _blinkStart = stage.Time.RealNow;
     }
 
@@ -73,7 +85,9 @@ public sealed class TextField : Component, IPressHandler
             return;
         _input.WantsText = false;
         _input = null;
+        _anchor = null;
         _caret.Node.Active = false;
+        _selection.Node.Active = false;
     }
 
     void IPressHandler.OnPress(PointerEvent pointer)
@@ -102,13 +116,47 @@ public sealed class TextField : Component, IPressHandler
 
         // Said every frame, because the field that had the keyboard before may have given it up since this one began.
         _input.WantsText = true;
-        _caret.Node.Active = (Stage.Current.Time.RealNow - _blinkStart) % BlinkSeconds < BlinkSeconds / 2;
-        _caret.Node.Size = new(CaretWidth, _label.FittedSize);
         var place = _label.Node.Rect.At(_label.Style.Align with { Y = 0.5f });
-        var shownBefore = _caretIndex - _firstShown;
-        if (_label.Letters is { Count: > 0 } letters)
-            place.X = shownBefore > 0 ? letters[shownBefore - 1].End : letters[0].Origin.X;
+        var height = _label.FittedSize;
+        if (Selected() is var (start, end) && _label.Letters is { Count: > 0 } shown)
+        {
+            // The mark covers the letters of the stretch in sight that are marked.
+            var from = XAt(Math.Clamp(start - _firstShown, 0, shown.Count));
+            var to = XAt(Math.Clamp(end - _firstShown, 0, shown.Count));
+            _selection.Node.Size = new(to - from, height);
+            _selection.Node.LocalPosition = place with { X = (from + to) / 2 };
+            _selection.Node.Active = to > from;
+            _caret.Node.Active = false;
+            return;
+        }
+
+        _selection.Node.Active = false;
+        _caret.Node.Active = (Stage.Current.Time.RealNow - _blinkStart) % BlinkSeconds < BlinkSeconds / 2;
+        _caret.Node.Size = new(CaretWidth, height);
+        if (_label.Letters.Count > 0)
+            place.X = XAt(_caretIndex - _firstShown);
         _caret.Node.LocalPosition = place;
+    }
+
+    /// <summary>Where the gap before the shown letter of that index lies, the end of the last after it.</summary>
+    private float XAt(int shownBefore)
+    {
+        var letters = _label.Letters;
+        return shownBefore > 0 ? letters[Math.Min(shownBefore, letters.Count) - 1].End : letters[0].Origin.X;
+    }
+
+    private (int Start, int End)? Selected() =>
+        _anchor is { } anchor && anchor != _caretIndex
+            ? (Math.Min(anchor, _caretIndex), Math.Max(anchor, _caretIndex))
+            : null;
+
+    private bool DeleteSelected()
+    {
+        if (Selected() is not var (start, end))
+            return false;
+        _characters.RemoveRange(start, end - start);
+        (_caretIndex, _anchor) = (start, null);
+        return true;
     }
 
     protected override void OnDisable() => EndEditing();
@@ -116,6 +164,8 @@ public sealed class TextField : Component, IPressHandler
     private void Edit(InputFrame frame)
     {
         var before = Text;
+        if (frame.Text.EnumerateRunes().Any(character => !Rune.IsControl(character)))
+            DeleteSelected();
         Insert(frame.Text);
         foreach (var key in frame.Keys)
             Press(key);
@@ -139,19 +189,30 @@ public sealed class TextField : Component, IPressHandler
 
     private void Press(Key key)
     {
+        if (key == Key.SelectAll)
+        {
+            (_anchor, _caretIndex) = (0, _characters.Count);
+            return;
+        }
+        if (key is Key.Backspace or Key.Delete && DeleteSelected())
+            return;
         if (key == Key.Backspace && _caretIndex > 0)
             _characters.RemoveAt(--_caretIndex);
         else if (key == Key.Delete && _caretIndex < _characters.Count)
             _characters.RemoveAt(_caretIndex);
 
+        // An arrow lets a mark go at its own end, as the caret would have stepped past the marked letters.
+        var marked = Selected();
         _caretIndex = key switch
         {
-            Key.Left => Math.Max(_caretIndex - 1, 0),
-            Key.Right => Math.Min(_caretIndex + 1, _characters.Count),
+            Key.Left => marked?.Start ?? Math.Max(_caretIndex - 1, 0),
+            Key.Right => marked?.End ?? Math.Min(_caretIndex + 1, _characters.Count),
             Key.Home => 0,
             Key.End => _characters.Count,
             _ => _caretIndex,
         };
+        if (key is Key.Left or Key.Right or Key.Home or Key.End)
+            _anchor = null;
     }
 
     private void ShowText()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tarnewick.Desktop.Services.Native;
 
 namespace Tarnewick.Tests.Desktop.Services;
@@ -12,4 +13,18 @@ public sealed class DesktopFactsTests
     [InlineData("nb-NO", "no_NO")]
     public void TheLanguageIsNamedAsAPhoneNamesItAndThePlainLocaleIsEnglish(string culture, string language) =>
         Assert.Equal(language, DesktopFacts.LanguageCode(culture));
+
+    /// <summary>Money is written in the chosen language, in the system's region where the system speaks it.</summary>
+    [Theory]
+    [InlineData("de", "de-AT", "de-AT")]
+    [InlineData("de", "en-US", "de-DE")]
+    [InlineData("el", "de-DE", "el-GR")]
+    [InlineData("pt_BR", "pt-PT", "pt-BR")]
+    [InlineData("", "de-DE", "en-US")]
+    [InlineData("no-such-language-at-all", "de-DE", "en-US")]
+    public void PricesAreWrittenForTheChosenLanguageInTheSystemsRegionWhereItSpeaksIt(
+        string chosen,
+        string system,
+        string culture
+    ) => Assert.Equal(culture, DesktopFacts.CultureOf(chosen, CultureInfo.GetCultureInfo(system)).Name);
 }

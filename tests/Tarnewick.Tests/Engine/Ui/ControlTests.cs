@@ -50,6 +50,24 @@ public sealed class ControlTests : IDisposable
         Assert.False(_stage.Input.WantsText || field.Placeholder?.Active == true);
     }
 
+    /// <summary>What follows select all: a letter replaces the text, an erasing key clears it, Home and End let go.</summary>
+    [Theory]
+    [InlineData("", Key.Backspace, "")]
+    [InlineData("x", Key.Home, "xabc")]
+    [InlineData("x", Key.End, "abcx")]
+    [InlineData("\t", null, "abc")]
+    public void SelectAllMarksTheWholeTextForTheNextKey(string typed, Key? key, string left)
+    {
+        var label = new Label().OnNode();
+        var field = Place(new TextField(label) { Text = "abc" }, 0).Holding(label);
+        _stage.Tap(field);
+        Type("", Key.SelectAll);
+        Type("", key is { } pressed ? [pressed] : []);
+        Type(typed);
+
+        Assert.Equal(left, field.Text);
+    }
+
     [Fact]
     public void ATextLongerThanItsFieldKeepsItsSizeAndShowsTheStretchAroundTheCaretInsideTheField()
     {

@@ -122,6 +122,37 @@ public sealed class BuyItemPanelTests
             Assert.Equal(4, Lives);
         });
 
+    /// <summary>
+    /// With no ad loaded at the press, the button waits behind the spinner; whether none comes or the one that comes
+    /// cannot show, the player is told and the panel stays.
+    /// </summary>
+    [Theory]
+    [InlineData("no fill")]
+    [InlineData("fails to show")]
+    public void AnAdAwaitedBehindTheSpinnerThatNeverPlaysIsExplained(string how) =>
+        Scenario.RunBare(game =>
+        {
+            game.Ads.Offer = (_, _) => how == "no fill" ? AdOffer.NoFill : new AdOffer { Seconds = 4 };
+            game.Launch();
+            var home = game.ReachHome();
+            Spend(ItemId.Life, 2);
+            if (how == "fails to show")
+                game.Ads.ShowError = MediationErrorCode.AdDisplayFailed;
+            game.Click(
+                home.Node.AllBelow<UserAssetDisplay>(includeInactive: true)
+                    .First(display => display.ItemId == ItemId.Life && display.Node.IsLive)
+                    .Node
+            );
+            var panel = game.WaitForForm<BuyItemPanel>();
+            game.Wait(ShowSeconds);
+            game.Click("BuyItemPanel/AdBuyButton");
+            var toast = game.WaitFor<ToastUI>(seconds: 10);
+            Assert.NotEqual("", toast.Node.GetBelow<Label>()?.Text ?? "");
+            game.WaitUntil(() => UIManager.Instance.Get<AdLoadingUI>() is not { IsOpen: true, IsClosing: false });
+            Assert.True(panel.IsOpen);
+            Assert.Equal(3, Lives);
+        });
+
     [Fact]
     public void ABoosterWithoutCoinsGoesToTheShopAndBackToBuy() =>
         Scenario.Run(game =>

@@ -10,6 +10,7 @@ using Tarnewick.Game.Meta.Home.Shop.Purchase;
 using Tarnewick.Game.Meta.Home.Shop.Store;
 using Tarnewick.Game.Meta.Story.Model;
 using Tarnewick.Game.Presentation;
+using Tarnewick.Game.Storage.Languages;
 using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Game.Storage.Tables;
 using Tarnewick.Harness;
@@ -30,20 +31,41 @@ public sealed class ShopTests
 
     private static SelectableDecorationManager Story => SelectableDecorationManager.Instance;
 
-    [Fact]
-    public void TheShopListsItsPacksInOrderWithStorePrices() =>
-        Scenario.Run(game =>
+    /// <summary>
+    /// The store hands its prices over as the player's phone writes money, and the shop's buttons and the store's
+    /// sheet show them so; the price itself and the product ids stay as the store has them.
+    /// </summary>
+    [Theory]
+    [InlineData("en", "$4.99")]
+    [InlineData("de", "4,99 $")]
+    [InlineData("el", "4,99 $")]
+    [InlineData("pt_BR", "$ 4,99")]
+    public void TheShopListsItsPacksInOrderWithStorePricesWrittenForThePlayersLanguage(string language, string price)
+    {
+        using var device = new Device { Language = language };
+        device.Run(game =>
         {
-            game.ReachHome();
-            game.WaitUntil(() => SysModules.Instance.Shop.GetShowShopItemInfos().Count > 0);
+            OpenShop(game);
             var shown = SysModules.Instance.Shop.GetShowShopItemInfos();
             Assert.Equal(
                 ["no_ad", "coins_1", "coins_2", "coins_3", "coins_4", "coins_5"],
                 shown.Select(pack => pack.Config.id)
             );
-            Assert.Equal("$4.99", shown[2].LocalizedPriceStr);
+            Assert.Equal(price, Spaced(shown[2].LocalizedPriceStr));
+            Assert.Equal((4.99f, "USD"), (shown[2].ProductInfo!.LocalizedPrice, shown[2].ProductInfo!.ISOCountryCode));
             Assert.All(shown, pack => Assert.True(pack.Config is { can_buy_times: 0, limited_time: 0 }));
+
+            var button = game.WaitFor("Shop_coins_2/BuyButton").AllBelow<Label>();
+            Assert.Contains(price, button.Select(label => Spaced(label.Text)));
+            game.Click("Shop_coins_2/BuyButton");
+            var sheetPrice = game.WaitFor("StoreSheet/store_sheet_price").Get<MultiLanguageText>()?.languegeContent;
+            Assert.EndsWith(price, Spaced(sheetPrice ?? ""));
+            game.Click("StoreSheet/store_sheet_cancel");
         });
+
+        // The space that sets the sign apart is the one that the system's tables give, breaking or not.
+        static string Spaced(string text) => text.Replace('\u00a0', ' ').Replace('\u202f', ' ');
+    }
 
     /// <summary>
     /// The no-ads card's note stands between its title and its price, in a box two lines high; a translation that
