@@ -15,7 +15,7 @@ public sealed class BubbleElementVisual : ElementVisual
 
     private BubbleElementVisual()
     {
-        var node = visual ?? new Node();
+        var node = picture;
         animator = new Animator(
             new Clip("small").Scale(node, (0, 1)),
             new Clip(Open).Scale(node, (0, 1), (0.25f, BigScale + 0.06f, Ease.OutQuad), (0.35f, BigScale)),
