@@ -39,7 +39,7 @@ public sealed class ElementFitTests
         {
             var found = new List<string>();
             BoardViewFixture.Prepare();
-            var kinds = new Queue<ElementData>(Kinds());
+            var kinds = new Queue<ElementData[]>(Kinds());
             while (kinds.Count > 0)
             {
                 var (level, board) = BoardViewFixture.PutOn(game, side);
@@ -59,9 +59,13 @@ public sealed class ElementFitTests
                     board.Node.SetParent(game.Stage.Root);
                     holder.Destroy();
                 }
-                game.Step();
-                foreach (var (cell, data) in placed)
-                    found.AddRange(Overruns(level.gridModule, board, cell, data));
+                // Long enough for a bubble to swell round its block.
+                game.Wait(0.5f);
+                foreach (var (cell, stack) in placed)
+                {
+                    foreach (var data in stack)
+                        found.AddRange(Overruns(level.gridModule, board, cell, data));
+                }
                 board.Node.Destroy();
                 level.Node.Destroy();
             }
@@ -71,26 +75,42 @@ public sealed class ElementFitTests
         Assert.True(overruns.Count == 0, string.Join(Environment.NewLine, overruns.Distinct()));
     }
 
-    /// <summary>Each kind at its top level, and each lower level whose look is its own row's.</summary>
-    private static IEnumerable<ElementData> Kinds()
+    /// <summary>
+    /// Each kind at each of its levels, alone, and then the covers and layers over what they lie on in play, where a
+    /// bubble swells round the block it holds.
+    /// </summary>
+    private static IEnumerable<ElementData[]> Kinds()
     {
         foreach (var row in DataElement.GetList().Where(row => row.id != Collectible))
         {
             for (var hp = Math.Max(row.hp_info.Count, 1); hp >= 1; hp--)
-                yield return new ElementData(row.id, hp, 0, row.width, row.height);
+                yield return [new ElementData(row.id, hp, 0, row.width, row.height)];
         }
+
+        int[][] stacks =
+        [
+            [ElementId.Wood, ElementId.Bubble],
+            [201, ElementId.Bubble],
+            [725, ElementId.Wood],
+            [ElementId.Wood, 715],
+            [ElementId.Wood, 716],
+            [ElementId.Wood, 717],
+            [725, 401],
+        ];
+        foreach (var stack in stacks)
+            yield return [.. stack.Select(id => ElementFactory.CreateKnown(id).GetData())];
     }
 
-    private static List<(ElementGrid Cell, ElementData Data)> Fill(ElementGridSys board, Queue<ElementData> kinds)
+    private static List<(ElementGrid Cell, ElementData[] Stack)> Fill(ElementGridSys board, Queue<ElementData[]> kinds)
     {
-        var placed = new List<(ElementGrid, ElementData)>();
+        var placed = new List<(ElementGrid, ElementData[])>();
         var taken = new HashSet<(int, int)>();
         foreach (var cell in board.GetGrids().OrderBy(cell => cell.y).ThenBy(cell => cell.x))
         {
             if (kinds.Count == 0)
                 break;
-            var data = kinds.Peek();
-            var (w, h) = (Math.Max(data.W, 1), Math.Max(data.H, 1));
+            var stack = kinds.Peek();
+            var (w, h) = (stack.Max(data => Math.Max(data.W, 1)), stack.Max(data => Math.Max(data.H, 1)));
             if (cell.x + w > board.width || cell.y + h > board.height)
                 continue;
             var cells = Enumerable
@@ -99,11 +119,12 @@ public sealed class ElementFitTests
             if (cells.Any(taken.Contains))
                 continue;
             kinds.Dequeue();
-            if (ElementFactory.Create(data) is not { } element)
+            var elements = stack.Select(ElementFactory.Create).OfType<Element>().ToList();
+            if (elements.Count == 0)
                 continue;
             taken.UnionWith(cells);
-            cell.Add(element, createVisual: false);
-            placed.Add((cell, data));
+            cell.Add(elements, createVisual: false);
+            placed.Add((cell, stack));
         }
         return placed;
     }
