@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarnewick.Engine.Input;
+using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Scene;
 
 namespace Tarnewick.Harness;
@@ -37,8 +38,13 @@ public sealed partial class GameDriver
 
         bool Belongs(Node? hit) =>
             hit is not null
+            && Heard(hit)
             && (hit == node || hit.IsUnder(node) || (node.IsUnder(hit) && hit.Get<IClickHandler>() is not null));
     }
+
+    // A group that stops the pointer without passing it on, such as a dialog still appearing, keeps its handlers deaf.
+    private static bool Heard(Node? node) =>
+        node is null || (node.Get<AlphaGroup>() is not { Enabled: true, Interactable: false } && Heard(node.Parent));
 
     public void Press(Vector2 point)
     {

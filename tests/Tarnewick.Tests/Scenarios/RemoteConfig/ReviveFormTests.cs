@@ -1,6 +1,9 @@
+using Tarnewick.Engine.Text;
 using Tarnewick.Game.Config.Revives;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Views.Revive;
+using Tarnewick.Game.Meta.Home.Assets;
+using Tarnewick.Game.Storage.Languages;
 using Tarnewick.Harness;
 using Tarnewick.Tests.Game.Config;
 
@@ -39,6 +42,13 @@ public sealed class ReviveFormTests
                 Assert.NotNull(shown);
                 Assert.IsType(form, shown);
                 Assert.Same(args, shown.Args);
+
+                // Each says what a revive gives back, beside what it costs and the coins there are to pay with.
+                game.Wait(0.5f);
+                var texts = shown.Node.AllBelow<Label>().Where(label => label.Node.IsLive).Select(label => label.Text);
+                Assert.Contains(LocalizeUtil.LocalizedStrById("revive_refresh"), texts);
+                if (form != typeof(JourneyReviveCUI))
+                    Assert.Contains(shown.Node.AllBelow<UserAssetDisplay>(), coins => coins.Node.IsLive);
 
                 shown.Close();
                 game.WaitUntilClosed(shown);

@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using Tarnewick.Engine.Animation;
+using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Text;
 using Tarnewick.Engine.Ui;
@@ -131,7 +132,11 @@ public sealed class WellDoneUI : Component
         multipleNumText.Text = $"x{multiple}";
         wellDoneCloseBtn.Active = JourneyUtil.NextGoNextLevel();
         wellDoneTransform.Active = true;
-        wellDoneAnimator.Play(CompletePage.Open);
+        // A tap meant for the page before, which ends by itself, must not land on the ad or next: the page takes
+        // presses only once it has appeared.
+        var appearing = wellDoneTransform.GetOrAdd<AlphaGroup>();
+        appearing.Interactable = false;
+        wellDoneAnimator.PlayThen(CompletePage.Open, () => appearing.Interactable = true);
         ShowAnim();
         Analysis.Logger.Log("lv_win_process", new JObject { ["s1"] = "14_reward_page" }).Send();
     }

@@ -11,14 +11,16 @@ public sealed class BubbleElementVisual : ElementVisual
 {
     private const string Open = "open";
     private const string Close = "close";
-    private const float BigScale = 1.18f;
+
+    // Swollen round a block it is as large as the block's cell, and no larger.
+    private const float BigScale = 1.14f;
 
     private BubbleElementVisual()
     {
-        var node = visual ?? new Node();
+        var node = picture;
         animator = new Animator(
             new Clip("small").Scale(node, (0, 1)),
-            new Clip(Open).Scale(node, (0, 1), (0.25f, BigScale + 0.06f, Ease.OutQuad), (0.35f, BigScale)),
+            new Clip(Open).Scale(node, (0, 1), (0.25f, BigScale + 0.04f, Ease.OutQuad), (0.35f, BigScale)),
             new Clip(Close).Scale(node, (0, BigScale), (0.2f, 0.94f, Ease.InQuad), (0.3f, 1))
         );
         animator.StartsWith = "small";

@@ -2,6 +2,7 @@ using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Rendering;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
+using Tarnewick.Game.Board.Grids;
 
 namespace Tarnewick.Game.Journey.Views.Elements;
 
@@ -12,11 +13,13 @@ public sealed class CoinOutputElementVisual : ElementVisual
 
     public Node mask { get; }
 
-    // Draws no picture of its own and keeps its authored order and size: the mouth is its mask's picture.
+    // Draws no picture of its own and keeps its authored order: the mouth is its mask's picture, as large as the
+    // cell that it opens into on a board of any size.
     public override void InitVisual()
     {
         if (icon is not null)
             icon.Enabled = false;
+        mask.Scale = new(GridCfg.Scale);
         if (data is { CanOutput: true } emitter && emitter.TryGetOutputPosition(out var position))
             mask.Position = position;
     }

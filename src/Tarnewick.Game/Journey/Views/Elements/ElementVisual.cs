@@ -22,11 +22,14 @@ public partial class ElementVisual : Component
     private const int BoardOrder = 300;
     private const int ShapeOrder = 500;
 
+    private bool _defaultsRemembered;
+
     public ElementVisual()
     {
         sortingGroup = new SortOverride { ReceivesPointer = false };
         icon = new WorldSprite().OnNode("Icon");
-        visual = new Node("Visual").Holding(icon);
+        picture = new Node("Picture").Holding(icon);
+        visual = new Node("Visual").Holding(picture);
     }
 
     public WorldSprite? Icon => icon;
@@ -56,6 +59,12 @@ public partial class ElementVisual : Component
 
     protected Node? visual { get; init; }
 
+    /// <summary>
+    /// The whole picture under <see cref="visual"/>, which a kind's own animations move: the board's scale stays on
+    /// <see cref="visual"/>, so that a clip that sets a scale of one keeps the picture the size of its cell.
+    /// </summary>
+    protected Node picture { get; }
+
     protected SortOverride sortingGroup { get; }
 
     protected Vector2? defaultLocalPosition { get; set; }
@@ -84,6 +93,8 @@ public partial class ElementVisual : Component
             Bind(data);
 
         SpriteAbPath = data.SpriteAbPath;
+        // A board filled while its screen is made ready off the stage sets up views that have not woken yet.
+        RememberDefaults();
         InitVisual();
         data.SpriteAbPath = SpriteAbPath;
         Show();
@@ -291,7 +302,7 @@ public partial class ElementVisual : Component
         if (visual is not null)
         {
             visual.LocalPosition = offset;
-            visual.Holding(extras);
+            picture.Holding(extras);
         }
 
         var root = this.OnNode(name).With(sortingGroup).Node;
@@ -303,7 +314,16 @@ public partial class ElementVisual : Component
     /// <summary>Where this element's effects show: the middle of its cell.</summary>
     protected Vector2 EffectPosition => gridVisual?.GetCenterPosition() ?? Node.Position;
 
-    protected override void Awake() => FixedDefault();
+    protected override void Awake() => RememberDefaults();
+
+    /// <summary>Takes the authored place and scale once, before the board's scale is first laid on them.</summary>
+    private void RememberDefaults()
+    {
+        if (_defaultsRemembered)
+            return;
+        _defaultsRemembered = true;
+        FixedDefault();
+    }
 
     protected override void Update()
     {

@@ -17,7 +17,7 @@ public abstract class PictureElementVisual : ElementVisual, IPoolPreSetListener
 
     protected PictureElementVisual(IReadOnlyDictionary<string, string> states)
     {
-        var node = visual ?? new Node();
+        var node = picture;
         var clips = new List<Clip> { ElementAnims.Still(Idle, node) };
         foreach (var (state, look) in states)
         {

@@ -20,7 +20,7 @@ public class WoodElementVisual : ElementVisual
     {
         if (visual is null)
             return;
-        animator = ElementAnims.Part(visual, "idle");
+        animator = ElementAnims.Part(picture, "idle");
         testSprite = new ElementSpriteAB(icon, []);
     }
 

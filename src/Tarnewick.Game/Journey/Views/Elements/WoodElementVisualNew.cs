@@ -57,11 +57,8 @@ public sealed class WoodElementVisualNew : WoodElementVisual
     {
         var view = new WoodElementVisualNew();
         var root = view.Compose(nameof(WoodElementVisualNew));
-        if (view.visual is not null)
-        {
-            view.visual.AddChild(view.bg.Node);
-            view.bg.Node.SendToBack();
-        }
+        view.picture.AddChild(view.bg.Node);
+        view.bg.Node.SendToBack();
 
         root.With(view.bgTest).With(view.scaleTest).With(view.positionTest);
         return view.animator is null ? root : root.With(view.animator);

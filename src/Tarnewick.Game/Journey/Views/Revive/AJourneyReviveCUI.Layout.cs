@@ -2,6 +2,8 @@ using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Controls;
 using Tarnewick.Game.Journey.Flow.Endings;
+using Tarnewick.Game.Meta.Home.Assets;
+using Tarnewick.Game.Meta.Home.Bag;
 
 namespace Tarnewick.Game.Journey.Views.Revive;
 
@@ -51,6 +53,28 @@ public abstract partial class AJourneyReviveCUI
                     .Fitted()
                     .At(Anchor.BottomRight, -10, 30)
             );
+
+    /// <summary>Says what a revive gives back for the way the level was lost: more steps, new shapes, or both.</summary>
+    protected void ShowGain(MultiLanguageText description)
+    {
+        var add = $"{ReviveModule.LimitAdd}";
+        switch (Args?.game.reviveModule.GetReviveType() ?? ReviveType.NoPlace)
+        {
+            case ReviveType.Limit:
+                description.SetLanguageKey("revive_move", add);
+                break;
+            case ReviveType.LimitAndNoPlace:
+                description.SetLanguageKey("revive_move_refresh", add);
+                break;
+            default:
+                description.SetLanguageKey("revive_refresh");
+                break;
+        }
+    }
+
+    /// <summary>The coins the player has, beside the price; a tap leads to the coin shop and back to the offer.</summary>
+    protected static UserAssetDisplay Balance() =>
+        UserAssetDisplay.Build(ItemId.Coin, UserAssetDisplaySource.ReviveCUI);
 
     protected static Node ShapesPicture() => Kit.Picture("UIImage/journey/revive_shapes", 210).Node;
 }

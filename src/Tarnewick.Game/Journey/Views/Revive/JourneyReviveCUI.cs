@@ -42,19 +42,7 @@ public sealed class JourneyReviveCUI : AJourneyReviveCUI
         limitGo.Active = type == ReviveType.Limit;
         noPlaceGo.Active = type == ReviveType.NoPlace;
         limitAndNoPlaceGo.Active = type == ReviveType.LimitAndNoPlace;
-        var add = $"{ReviveModule.LimitAdd}";
-        switch (type)
-        {
-            case ReviveType.Limit:
-                description.SetLanguageKey("revive_move", add);
-                break;
-            case ReviveType.LimitAndNoPlace:
-                description.SetLanguageKey("revive_move_refresh", add);
-                break;
-            default:
-                description.SetLanguageKey("revive_refresh");
-                break;
-        }
+        ShowGain(description);
 
         var withAd = ShouldShowAdReviveBtn();
         adRoot.Active = withAd;

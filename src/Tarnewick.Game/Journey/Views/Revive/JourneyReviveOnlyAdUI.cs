@@ -21,6 +21,7 @@ public sealed class JourneyReviveOnlyAdUI : AJourneyReviveCUI
         UserAssetDisplaySource.ReviveCUI
     );
     private readonly KitButton coinButton;
+    private readonly MultiLanguageText gain = Kit.Paragraph("revive_refresh");
 
     private JourneyReviveOnlyAdUI()
     {
@@ -29,7 +30,14 @@ public sealed class JourneyReviveOnlyAdUI : AJourneyReviveCUI
         buyRoot = coinButton.Node;
         this.OnNode()
             .Holding(
-                Dialog(userAssetDisplay.Node.Named("Coins"), Kit.Paragraph("revive_targets"), progress, adRoot, buyRoot)
+                Dialog(
+                    userAssetDisplay.Node.Named("Coins"),
+                    Kit.Paragraph("revive_targets"),
+                    progress,
+                    gain,
+                    adRoot,
+                    buyRoot
+                )
             );
     }
 
@@ -43,6 +51,7 @@ public sealed class JourneyReviveOnlyAdUI : AJourneyReviveCUI
         adRoot.Active = withAd;
         userAssetDisplay.Node.Active = buyRoot.Active = !withAd;
         userAssetDisplay.RefreshView();
+        ShowGain(gain);
         TryShowPrice("{0}", coinButton);
         Layout.Rebuild(Node);
     }

@@ -5,6 +5,7 @@ using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Layouts;
 using Tarnewick.Game.Config.Revives;
 using Tarnewick.Game.Meta.Activities.Weekly;
+using Tarnewick.Game.Meta.Home.Assets;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Presentation.Flows;
 using Tarnewick.Game.Presentation.Sound;
@@ -17,6 +18,8 @@ public sealed class JourneyReviveProgressCUI : AJourneyReviveCUI
 {
     private readonly JourneyReviveViewProgress progress = new();
     private readonly JourneyReviveCollectionTip collectionTip = new();
+    private readonly MultiLanguageText gain = Kit.Paragraph("revive_refresh");
+    private readonly UserAssetDisplay balance = Balance();
     private readonly Node adRoot;
     private readonly KitButton coinButton;
     private readonly TweenGraphView flows;
@@ -27,9 +30,11 @@ public sealed class JourneyReviveProgressCUI : AJourneyReviveCUI
         coinButton = CoinButton(280, 156);
         adRoot = AdButton(448, 156).Node;
         var dialog = Dialog(
+            balance.Node.Named("Coins"),
             Kit.Paragraph("revive_targets"),
             progress,
             collectionTip,
+            gain,
             Kit.Row(32, coinButton, adRoot).Named("Buttons")
         );
         flows = dialog.PopFlows(showId: "open").On(dialog);
@@ -52,6 +57,8 @@ public sealed class JourneyReviveProgressCUI : AJourneyReviveCUI
         progress.Fill(args.game, args.showTargetEffect);
         collectionTip.Fill(args.game);
         args.showTargetEffect = false;
+        ShowGain(gain);
+        balance.RefreshView();
         adRoot.Active = ShouldShowAdReviveBtn();
         coinButton.Sized(adRoot.Active ? 360 : 560, 156);
         TryShowPrice("{0}", coinButton);

@@ -2,6 +2,7 @@ using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Layouts;
+using Tarnewick.Game.Meta.Home.Assets;
 
 namespace Tarnewick.Game.Journey.Views.Revive;
 
@@ -10,6 +11,8 @@ namespace Tarnewick.Game.Journey.Views.Revive;
 public sealed class JourneyReviveTargetAdUI : AJourneyReviveCUI
 {
     private readonly JourneyReviveViewProgress progress = new();
+    private readonly MultiLanguageText gain = Kit.Paragraph("revive_refresh");
+    private readonly UserAssetDisplay balance = Balance();
     private readonly Node adRoot;
     private readonly KitButton coinButton;
     private readonly Node orCoins = Kit.Paragraph("revive_or_coins", TextStyles.Note).Node;
@@ -20,7 +23,18 @@ public sealed class JourneyReviveTargetAdUI : AJourneyReviveCUI
         glow.CatchesPointer = false;
         adRoot = new Node("AdRoot").Sized(640, 176).Holding(glow, AdButton(640, 176));
         coinButton = CoinButton(420, 132);
-        this.OnNode().Holding(Dialog(Kit.Paragraph("revive_targets"), progress, adRoot, orCoins, coinButton));
+        this.OnNode()
+            .Holding(
+                Dialog(
+                    balance.Node.Named("Coins"),
+                    Kit.Paragraph("revive_targets"),
+                    progress,
+                    gain,
+                    adRoot,
+                    orCoins,
+                    coinButton
+                )
+            );
     }
 
     protected override void InitView()
@@ -29,6 +43,8 @@ public sealed class JourneyReviveTargetAdUI : AJourneyReviveCUI
             return;
         progress.Fill(args.game, args.showTargetEffect);
         args.showTargetEffect = false;
+        ShowGain(gain);
+        balance.RefreshView();
         adRoot.Active = orCoins.Active = ShouldShowAdReviveBtn();
         coinButton.Sized(adRoot.Active ? 420 : 620, adRoot.Active ? 132 : 168);
         TryShowPrice("{0}", coinButton);

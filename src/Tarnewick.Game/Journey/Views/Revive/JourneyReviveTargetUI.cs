@@ -2,6 +2,7 @@ using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Ui;
 using Tarnewick.Engine.Ui.Layouts;
+using Tarnewick.Game.Meta.Home.Assets;
 
 namespace Tarnewick.Game.Journey.Views.Revive;
 
@@ -10,6 +11,8 @@ namespace Tarnewick.Game.Journey.Views.Revive;
 public sealed class JourneyReviveTargetUI : AJourneyReviveCUI
 {
     private readonly JourneyReviveViewProgress progress = new();
+    private readonly MultiLanguageText gain = Kit.Paragraph("revive_refresh");
+    private readonly UserAssetDisplay balance = Balance();
     private readonly Node adRoot;
     private readonly KitButton coinButton;
 
@@ -20,7 +23,13 @@ public sealed class JourneyReviveTargetUI : AJourneyReviveCUI
         adRoot = AdButton(448, 156).Node;
         this.OnNode()
             .Holding(
-                Dialog(Kit.Paragraph("revive_targets"), progress, Kit.Row(32, coinButton, adRoot).Named("Buttons"))
+                Dialog(
+                    balance.Node.Named("Coins"),
+                    Kit.Paragraph("revive_targets"),
+                    progress,
+                    gain,
+                    Kit.Row(32, coinButton, adRoot).Named("Buttons")
+                )
             );
     }
 
@@ -30,6 +39,8 @@ public sealed class JourneyReviveTargetUI : AJourneyReviveCUI
             return;
         progress.Fill(args.game, args.showTargetEffect);
         args.showTargetEffect = false;
+        ShowGain(gain);
+        balance.RefreshView();
         adRoot.Active = ShouldShowAdReviveBtn();
         coinButton.Sized(adRoot.Active ? 360 : 560, 156);
         TryShowPrice("{0}", coinButton);

@@ -20,14 +20,20 @@ internal static class BoardViewFixture
     public static void Run(Action<GameDriver, JourneyGame, ElementGridBoardVisual> body, int side = 8) =>
         Scenario.RunBare(driver =>
         {
-            // The level keeps its counters in the saves.
-            SysModules.Instance.Init();
-            GameConfig.Init(MultiLanguageManager.Instance.Init);
-            ElementFactory.Init();
-            ElementConfig.Init();
+            Prepare();
             var (level, board) = PutOn(driver, side);
             body(driver, level, board);
         });
+
+    /// <summary>What a level needs before its board is made, with no launch.</summary>
+    public static void Prepare()
+    {
+        // The level keeps its counters in the saves.
+        SysModules.Instance.Init();
+        GameConfig.Init(MultiLanguageManager.Instance.Init);
+        ElementFactory.Init();
+        ElementConfig.Init();
+    }
 
     /// <summary>The same on a launched game at home, with its topics, saves and bag.</summary>
     public static void RunLaunched(Action<GameDriver, JourneyGame, ElementGridBoardVisual> body) =>
@@ -53,7 +59,8 @@ internal static class BoardViewFixture
     public static void KeepOpen(JourneyGame level) =>
         level.targetModule.Setup(level.levelBagModule, [new LevelTarget(ItemId.Wood, 999)]);
 
-    private static (JourneyGame, ElementGridBoardVisual) PutOn(GameDriver driver, int side)
+    /// <summary>A level on an empty board of that side, its views built and shown.</summary>
+    public static (JourneyGame, ElementGridBoardVisual) PutOn(GameDriver driver, int side)
     {
         GridCfg.Set(side, side);
         var level = new JourneyGame { state = JourneyGame.State.Playing };

@@ -1,4 +1,5 @@
 using Tarnewick.ContentBuilder.Configuration;
+using Tarnewick.Desktop.Services.Ads;
 using Tarnewick.Engine.Text;
 using Tarnewick.Game.Ads;
 using Tarnewick.Game.Config;
@@ -234,6 +235,36 @@ public sealed class CompletionTests
             game.WaitUntil(() => loads == 1, what: "the next level");
             game.Wait(2);
             Assert.Equal(1, loads);
+        });
+
+    [Fact]
+    public void A_tap_that_began_before_the_reward_page_could_be_seen_starts_no_ad() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            game.WaitForAdFill(AdType.Reward);
+            var level = Won(game);
+            level.Settlement();
+            UIManager.Instance.Show<JourneyCompleteCUI>(
+                new JourneyCompleteCUIArgs
+                {
+                    game = level,
+                    ShowComplete = true,
+                    ShowWellDone = true,
+                }
+            );
+
+            // The cheer goes on by itself; the tap meant for it comes as the reward page begins to appear.
+            game.WaitFor("CompleteButton");
+            game.WaitUntil(() => game.FindAll("DoubleButton").Any(node => node.IsLive), what: "the reward page");
+            game.Wait(0.15f);
+            game.Click(game.PointOf(game.FindAll("DoubleButton").First(node => node.IsLive)));
+            game.Wait(1);
+            Assert.Empty(game.Stage.Root.AllBelow<PlaceholderAd>());
+
+            // Once it is there, the same button starts the ad.
+            game.Click("DoubleButton");
+            game.WaitFor<PlaceholderAd>();
         });
 
     [Fact]
