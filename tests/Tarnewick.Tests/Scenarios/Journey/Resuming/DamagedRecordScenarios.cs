@@ -5,6 +5,7 @@ using Tarnewick.Game.Journey.Views.Dialogs;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Screen;
 using Tarnewick.Harness;
+using Tarnewick.Harness.Disks;
 using Tarnewick.Harness.Journey;
 
 namespace Tarnewick.Tests.Scenarios.Journey.Resuming;
@@ -15,20 +16,12 @@ public sealed class DamagedRecordScenarios
     private const float OneSaveInterval = 6;
     private const string RecordFile = JourneyGameRecordManager.ModuleKey + ".db";
 
-    public enum Loss
-    {
-        GarbageWithItsJournal,
-        GarbageAlone,
-        FolderWithTheJournal,
-        FolderAlone,
-    }
-
     [Theory]
-    [InlineData(Loss.GarbageWithItsJournal)]
-    [InlineData(Loss.GarbageAlone)]
-    [InlineData(Loss.FolderWithTheJournal)]
-    [InlineData(Loss.FolderAlone)]
-    public void ALevelWhoseRecordIsLostBeginsAgainOnTheLifeItTookAndTheNextAttemptPaysItsOwn(Loss loss)
+    [InlineData(RecordLoss.GarbageWithItsJournal)]
+    [InlineData(RecordLoss.GarbageAlone)]
+    [InlineData(RecordLoss.FolderWithTheJournal)]
+    [InlineData(RecordLoss.FolderAlone)]
+    public void ALevelWhoseRecordIsLostBeginsAgainOnTheLifeItTookAndTheNextAttemptPaysItsOwn(RecordLoss loss)
     {
         using var device = new Device();
         var livesFile = device.PathOf("lives-at-the-kill.txt");
@@ -47,7 +40,7 @@ public sealed class DamagedRecordScenarios
             game.Kill();
         });
         Assert.True(File.Exists(device.PathOf(RecordFile)));
-        Lose(device.DataFolder, loss);
+        DiskTrials.LoseLevelRecord(device.DataFolder, loss);
         var atTheKill = int.Parse(File.ReadAllText(livesFile), System.Globalization.CultureInfo.InvariantCulture);
 
         var (atHome, afresh, again) = device.RunBare(game =>
@@ -99,7 +92,7 @@ public sealed class DamagedRecordScenarios
             game.WaitForBackground(() => JourneyGameRecordManager.Instance.Written.IsCompleted);
             game.Kill();
         });
-        Lose(device.DataFolder, Loss.GarbageWithItsJournal);
+        DiskTrials.LoseLevelRecord(device.DataFolder, RecordLoss.GarbageWithItsJournal);
 
         var (before, after) = device.RunBare(game =>
         {
@@ -112,40 +105,5 @@ public sealed class DamagedRecordScenarios
             return (before, BagManager.Instance.GetItemCount(ItemId.Life));
         });
         Assert.Equal(before - 1, after);
-    }
-
-    private static void Lose(string folder, Loss loss)
-    {
-        var (file, journal) = (Path.Combine(folder, RecordFile), Path.Combine(folder, RecordFile + "-wal"));
-        var random = new Random(47);
-        byte[] Garbage()
-        {
-            var bytes = new byte[8192];
-            random.NextBytes(bytes);
-            return bytes;
-        }
-        File.Delete(file + "-shm");
-        switch (loss)
-        {
-            case Loss.GarbageWithItsJournal:
-                File.WriteAllBytes(file, Garbage());
-                File.WriteAllBytes(journal, Garbage());
-                break;
-            case Loss.GarbageAlone:
-                File.Delete(journal);
-                File.WriteAllBytes(file, Garbage());
-                break;
-            case Loss.FolderWithTheJournal:
-                File.Delete(file);
-                Directory.CreateDirectory(file);
-                if (!File.Exists(journal))
-                    File.WriteAllBytes(journal, Garbage());
-                break;
-            default:
-                File.Delete(file);
-                File.Delete(journal);
-                Directory.CreateDirectory(file);
-                break;
-        }
     }
 }
