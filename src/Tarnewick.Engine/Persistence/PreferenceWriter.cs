@@ -17,7 +17,7 @@ internal sealed class PreferenceWriter : IDisposable
 
     // Every frame handed over so far, deletions included, for a file that has to be made again from nothing.
     private readonly Dictionary<string, object?> _committed;
-    private bool _failing;
+    private volatile bool _failing;
     private volatile bool _closed;
 
     public PreferenceWriter(PreferenceFile file, IReadOnlyDictionary<string, object> stored)
@@ -26,6 +26,9 @@ internal sealed class PreferenceWriter : IDisposable
         _committed = stored.ToDictionary(pair => pair.Key, pair => (object?)pair.Value);
         new Thread(Work) { Name = "Preferences", IsBackground = true }.Start();
     }
+
+    /// <summary>Whether the last write failed, so that what is committed stays in memory until a write works again.</summary>
+    public bool Failing => _failing;
 
     public void Submit(Dictionary<string, object?> changes)
     {

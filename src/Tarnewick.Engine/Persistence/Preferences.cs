@@ -44,6 +44,10 @@ public sealed class Preferences : IDisposable
 
     public void Delete(string key) => Change(key, null);
 
+    /// <summary>Whether the changes are kept in memory only for now, as the file takes no writing: a full, read-only or
+    /// lost folder. They are stored once a write works again.</summary>
+    public bool StoringFails => _writer?.Failing ?? false;
+
     /// <summary>Sees each transaction just before it goes to the writer, a null value for a deleted key.</summary>
     public event Action<IReadOnlyDictionary<string, object?>>? Committing;
 

@@ -1,6 +1,7 @@
 using System.Text;
 using Microsoft.Data.Sqlite;
 using Tarnewick.Engine.App;
+using Tarnewick.Game.Journey.Model.Resuming;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Harness.Soak;
 
@@ -66,6 +67,44 @@ public static class DiskTrials
         }
     }
 
+    /// <summary>Loses the level's record as a failing disk would: random bytes over it, with or without its journal,
+    /// or a folder in its place, with or without the journal beside it.</summary>
+    public static void LoseLevelRecord(string folder, RecordLoss loss)
+    {
+        var file = Path.Combine(folder, JourneyGameRecordManager.ModuleKey + ".db");
+        var journal = file + "-wal";
+        var random = new Random(47);
+        byte[] Garbage()
+        {
+            var bytes = new byte[8192];
+            random.NextBytes(bytes);
+            return bytes;
+        }
+        File.Delete(file + "-shm");
+        switch (loss)
+        {
+            case RecordLoss.GarbageWithItsJournal:
+                File.WriteAllBytes(file, Garbage());
+                File.WriteAllBytes(journal, Garbage());
+                break;
+            case RecordLoss.GarbageAlone:
+                File.Delete(journal);
+                File.WriteAllBytes(file, Garbage());
+                break;
+            case RecordLoss.FolderWithTheJournal:
+                File.Delete(file);
+                Directory.CreateDirectory(file);
+                if (!File.Exists(journal))
+                    File.WriteAllBytes(journal, Garbage());
+                break;
+            default:
+                File.Delete(file);
+                File.Delete(journal);
+                Directory.CreateDirectory(file);
+                break;
+        }
+    }
+
     /// <summary>Whether the file begins as an SQLite database does.</summary>
     public static bool IsDatabase(string path)
     {
@@ -95,4 +134,13 @@ public static class DiskTrials
         create.CommandText = string.Concat(tables.Select(table => $"CREATE TABLE \"{table}\" (other TEXT NOT NULL);"));
         create.ExecuteNonQuery();
     }
+}
+
+/// <summary>How the level's record is lost.</summary>
+public enum RecordLoss
+{
+    GarbageWithItsJournal,
+    GarbageAlone,
+    FolderWithTheJournal,
+    FolderAlone,
 }

@@ -173,6 +173,7 @@ public sealed partial class SoakLaunch
         if (name == "lost-collectible")
             _game.Preferences.SetString(used, _game.Preferences.GetString(collected));
         _repaysCollectible = name == "doubled-collectible";
+        _lowersLevel = name == "level-at-start";
         PlantGiftFault(name);
     }
 

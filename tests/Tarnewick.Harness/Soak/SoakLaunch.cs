@@ -94,6 +94,7 @@ public sealed partial class SoakLaunch
         try
         {
             SawStartUp();
+            LowerLevelAfterStart();
             CheckResumes();
             while (!_game.Loop.QuitRequested)
                 _hands.Act();
@@ -123,6 +124,7 @@ public sealed partial class SoakLaunch
         else if (JourneyGame.Instance is { state: JourneyGame.State.Playing })
             Tally.LevelFrames++;
         AuditBag();
+        AuditFalls();
         AuditFirstGifts();
         SampleLevel();
         if (_faults.Count > 0)

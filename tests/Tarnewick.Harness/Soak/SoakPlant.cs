@@ -24,6 +24,7 @@ public sealed record SoakPlant(string Name, string Named, bool InGame = false)
         new("doubled-grant", "a grant paid twice"),
         new("best-score", "best score"),
         new("story-item", "The story lost"),
+        new("level-at-start", $"{SoakLaunch.FellInLaunch} the journey level fell", InGame: true),
         new("lost-collectible", "the in-level collectible, less than", InGame: true),
         new("doubled-collectible", "the in-level collectible, more than", InGame: true),
         new(
@@ -94,6 +95,8 @@ public sealed record SoakPlant(string Name, string Named, bool InGame = false)
         {
             // A new profile's first start.
             "wrong-first-gift" => ledger.IsNone,
+            // A level above the first, which the start can lower.
+            "level-at-start" => !ledger.IsNone && ledger.Level > 1,
             // Gifts stored as given, which a later start must not give again.
             "doubled-first-gift" => saved.GetValueOrDefault(BagGiftsFlag) == "i:1",
             "doubled-first-lives" => saved.GetValueOrDefault(LivesGiftFlag) == "s:true",

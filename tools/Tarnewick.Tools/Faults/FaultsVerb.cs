@@ -5,7 +5,11 @@ using Tarnewick.Engine.Assets;
 using Tarnewick.Game.Analytics.Network;
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Core.Events;
+using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Core.Tips;
+using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Journey.Model.Resuming;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Storage.Assets;
 using Tarnewick.Game.Storage.Saves;
@@ -64,6 +68,8 @@ internal static class FaultsVerb
         rows.Add(CraftedPack());
         rows.Add(NegativeLives());
         rows.Add(LyingAbClock());
+        rows.Add(DamagedRecordInPlay());
+        rows.Add(ReadOnlyFolder(profile, standing));
 
         Console.WriteLine($"{"trial", -40} {"held", -5} {"frames over 50 ms (own)", -58} {"peak memory", -16} lost");
         foreach (var row in rows)
@@ -632,6 +638,137 @@ internal static class FaultsVerb
                 latest.Year < LyingYear
                     ? $"nothing: {stamps.Count} events sent, stamped up to {latest:yyyy-MM-dd}"
                     : $"events sent stamped as late as year {latest.Year}"
+            );
+        }
+        catch (ScenarioFailure failure)
+        {
+            return new Row(Trial, false, "-", "-", FirstLine(failure.Message));
+        }
+    }
+
+    /// <summary>
+    /// A level left unfinished whose record is then lost in each way in turn: it must begin again on the life that it
+    /// took when it began, neither resumed from nothing nor paid for twice.
+    /// </summary>
+    private static Row DamagedRecordInPlay()
+    {
+        const string Trial = "a damaged level record, a level in play";
+        using var played = new Device();
+        int atTheKill;
+        try
+        {
+            var lives = played.PathOf("lives-at-the-kill.txt");
+            played.RunBare(game =>
+            {
+                game.AllowError("");
+                game.Launch();
+                game.ReachHome();
+                JourneyLevelManager.Instance.GMSetLevel(2);
+                JourneyUtil.TryEnterJourneyLevelGame();
+                game.WaitUntil(() =>
+                    JourneyGame.Instance is { state: JourneyGame.State.Playing or JourneyGame.State.LevelGuide }
+                );
+                game.Wait(6);
+                game.WaitForBackground(() => JourneyGameRecordManager.Instance.Written.IsCompleted);
+                File.WriteAllText(lives, $"{BagManager.Instance.GetItemCount(ItemId.Life)}");
+                game.Kill();
+            });
+            atTheKill = int.Parse(File.ReadAllText(lives), CultureInfo.InvariantCulture);
+        }
+        catch (ScenarioFailure failure)
+        {
+            return new Row(Trial, false, "-", "-", $"the level did not start: {FirstLine(failure.Message)}");
+        }
+        var wrong = new List<string>();
+        foreach (var loss in Enum.GetValues<RecordLoss>())
+        {
+            using var device = new Device();
+            SavedFiles.Copy(played.DataFolder, device.DataFolder);
+            DiskTrials.LoseLevelRecord(device.DataFolder, loss);
+            try
+            {
+                var after = device.RunBare(game =>
+                {
+                    game.AllowError("");
+                    game.Launch();
+                    game.ReachHome();
+                    JourneyUtil.TryEnterJourneyLevelGame();
+                    game.WaitUntil(() =>
+                        JourneyGame.Instance is { state: JourneyGame.State.Playing or JourneyGame.State.LevelGuide }
+                    );
+                    return BagManager.Instance.GetItemCount(ItemId.Life);
+                });
+                if (after != atTheKill)
+                    wrong.Add($"{loss}: {atTheKill} lives at the kill, {after} once the level began again");
+            }
+            catch (ScenarioFailure failure)
+            {
+                wrong.Add($"{loss}: the level did not begin again, {FirstLine(failure.Message)}");
+            }
+        }
+        return new Row(
+            Trial,
+            wrong.Count == 0,
+            "-",
+            "-",
+            wrong.Count == 0
+                ? $"nothing: {atTheKill} lives at the kill and after, in each of {Enum.GetValues<RecordLoss>().Length} losses"
+                : string.Join("; ", wrong)
+        );
+    }
+
+    /// <summary>
+    /// A launch on a read-only folder plays a classic move and goes home: it must start on the profile, say once
+    /// that progress is not being saved, and leave the profile whole.
+    /// </summary>
+    private static Row ReadOnlyFolder(Device profile, string standing)
+    {
+        const string Trial = "a read-only data folder";
+        using var device = new Device();
+        using var mount = FolderMount.TryOver(device.DataFolder);
+        if (mount is null)
+            return new Row(Trial, true, "-", "-", "not tried: this user may not mount a file system");
+        SavedFiles.Copy(profile.DataFolder, device.DataFolder);
+        mount.MakeReadOnly();
+        try
+        {
+            var (now, toasts) = device.RunBare(game =>
+            {
+                game.AllowError("");
+                var told = 0;
+                var showing = false;
+                game.Stepped += () =>
+                {
+                    var up =
+                        UIManager.Instance.Get<ToastUI>() is { IsClosing: false }
+                        && UIManager.Instance.IsShow<ToastUI>();
+                    told += up && !showing ? 1 : 0;
+                    showing = up;
+                };
+                game.Launch();
+                game.ReachHome();
+                var now =
+                    $"{BagManager.Instance.GetItemCount(ItemId.Coin)} coins, level {JourneyLevelManager.Instance.CurLevel}, "
+                    + $"{UserData.LT_Puzzle_StartLevelCount} rounds";
+                var player = game.EnterClassic();
+                player.PlayMove(new TrayBot(new Random(1)));
+                game.Click("SettingButton");
+                game.Click("home");
+                game.ReachHome();
+                game.Wait(3);
+                return (now, told);
+            });
+            var after = StandingIn(device);
+            var held = now == standing && after == standing && toasts == 1;
+            return new Row(
+                Trial,
+                held,
+                "-",
+                "-",
+                now != standing ? $"started at {now}, not {standing}"
+                    : toasts != 1 ? $"the player was told {toasts} time(s) that progress is not being saved"
+                    : after != standing ? $"the next launch stands at {after}"
+                    : "nothing; the player was told once that progress is not being saved"
             );
         }
         catch (ScenarioFailure failure)

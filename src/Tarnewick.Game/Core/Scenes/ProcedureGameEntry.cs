@@ -3,6 +3,7 @@ using Tarnewick.Engine.App;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Analytics;
 using Tarnewick.Game.Core.Loading;
+using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Resuming;
 using Tarnewick.Game.Meta.Home.Pages;
@@ -37,6 +38,7 @@ public sealed class ProcedureGameEntry : ProcedureSceneChangeBase
     {
         JourneyLevelManager.Instance.Init();
         JourneyGameRecordManager.Instance.Init();
+        UnsavedProgressNotice.Instance.Init();
         SelectableDecorationManager.Instance.TrySyncFixFirstItem();
 
         if (UserData.FirstRandomGameMode == 0)

@@ -16,6 +16,9 @@ public sealed class SqliteStorage : IModule
     // Held for whole statements, so that a delete cannot pull the file from under a background write.
     private readonly Lock _locker = new();
     private readonly Dictionary<string, SqliteConnection> _connections = [];
+
+    // The modules whose file was found damaged in this launch, and what it held lost with it.
+    private readonly HashSet<string> _setAside = [];
     private string _dbRootPath = "";
 
     public void Init() => _dbRootPath = Host.Current.DataFolder;
@@ -64,6 +67,13 @@ public sealed class SqliteStorage : IModule
     public void Delete(string moduleKey, string key) =>
         Guarded(moduleKey, "Deleting from", () => Run(moduleKey, $"DELETE FROM \"{moduleKey}\" WHERE key = @key", key));
 
+    /// <summary>Whether the module's file was found damaged and set aside in this launch, with all it held.</summary>
+    public bool WasSetAside(string moduleKey)
+    {
+        lock (_locker)
+            return _setAside.Contains(moduleKey);
+    }
+
     /// <summary>Deletes the module's file; its next use starts an empty one.</summary>
     public void DeleteAll(string moduleKey) =>
         Guarded(
@@ -108,6 +118,7 @@ public sealed class SqliteStorage : IModule
             // A folder in the file's place would refuse every write for good, as a damaged file would.
             Close(moduleKey);
             SafeFile.SetAside(PathOf(moduleKey), damage);
+            _setAside.Add(moduleKey);
             return Execute();
         }
 

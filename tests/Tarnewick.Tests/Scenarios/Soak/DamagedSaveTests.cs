@@ -1,6 +1,9 @@
 using Newtonsoft.Json;
 using Tarnewick.Desktop;
+using Tarnewick.Engine.Text;
 using Tarnewick.Game.Config;
+using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Resuming;
@@ -155,6 +158,59 @@ public sealed class DamagedSaveTests(PlayedProfile profile) : IClassFixture<Play
             return before;
         });
         Assert.Equal(profile.Standing, standing);
+    }
+
+    public enum Folder
+    {
+        Writable,
+        ReadOnly,
+        Full,
+    }
+
+    /// <summary>A folder that takes no writing is told once in the launch, through the classic round and back home.</summary>
+    [Theory]
+    [InlineData(Folder.Writable)]
+    [InlineData(Folder.ReadOnly)]
+    [InlineData(Folder.Full)]
+    public void AFolderThatTakesNoWritingIsToldOnceALaunchThatProgressIsNotSaved(Folder folder)
+    {
+        using var device = new Device();
+        using var mount =
+            folder == Folder.Writable ? null : Mounted(device, folder == Folder.Full ? DiskTrials.FullSize : 0);
+        SavedFiles.Copy(profile.Device.DataFolder, device.DataFolder);
+        if (folder == Folder.Full)
+            mount!.Fill();
+        else if (folder == Folder.ReadOnly)
+            mount!.MakeReadOnly();
+
+        var told = device.RunBare(game =>
+        {
+            game.AllowError("");
+            var toasts = new List<string>();
+            var showing = false;
+            game.Stepped += () =>
+            {
+                var toast = UIManager.Instance.Get<ToastUI>();
+                var now = toast is { IsClosing: false } && UIManager.Instance.IsShow<ToastUI>();
+                if (now && !showing)
+                    toasts.Add(toast!.Node.GetBelow<Label>()?.Text ?? "");
+                showing = now;
+            };
+            game.Launch();
+            var player = game.EnterClassic();
+            player.PlayMove(new TrayBot(new Random(1)));
+            game.Wait(3);
+            player.PlayMove(new TrayBot(new Random(2)));
+            game.Click("SettingButton");
+            game.Click("home");
+            game.ReachHome();
+            game.Wait(3);
+            // A toast told again before it has gone stays up.
+            return (toasts, showing);
+        });
+        List<string> due = folder == Folder.Writable ? [] : ["Your progress isn't being saved right now"];
+        Assert.Equal(due, told.toasts);
+        Assert.False(told.showing);
     }
 
     [Fact]

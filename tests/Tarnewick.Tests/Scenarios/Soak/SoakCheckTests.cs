@@ -31,6 +31,7 @@ public sealed class SoakCheckTests
     [InlineData("a level's record collecting ahead of its board", "never showed together")]
     [InlineData("the end of ads lost", "The end of ads, bought before the kill")]
     [InlineData("a saved value lost", "The journey level fell from \"2\" to \"1\".")]
+    [InlineData("the level lowered once the start is over", "In this launch the journey level fell from 1 to 0")]
     [InlineData("whole transactions after a kill at any moment", null)]
     [InlineData("a torn transaction after a kill at any moment", "any whole number of the 1 transactions")]
     [InlineData("a won level's pay owed", null)]
@@ -182,6 +183,7 @@ public sealed class SoakCheckTests
             "a full bar's reward paid twice" => "doubled-collectible",
             "a won level's coins paid short" => "short-win-pay",
             "a won level's story reward paid twice" => "doubled-win-reward",
+            "the level lowered once the start is over" => "level-at-start",
             _ => null,
         };
         var owedCoins = save.StartsWith("a won level's", StringComparison.Ordinal) ? OwedPassCoins : 0;

@@ -11,7 +11,10 @@ namespace Tarnewick.Game.Journey.Model.Levels;
 
 public static partial class JourneyUtil
 {
-    /// <summary>Goes to the journey scene: for nothing to resume an unfinished level, else for a life.</summary>
+    /// <summary>
+    /// Goes to the journey scene: for nothing to resume an unfinished level or to begin again one whose damaged record
+    /// was lost, else for a life.
+    /// </summary>
     public static void TryEnterJourneyLevelGame() =>
         TryEnterJourneyLevelGame(() =>
             GameEntry.Procedure.Get<ProcedureGameEntry>()?.ChangeScene(SceneType.JourneyScene)
@@ -28,7 +31,17 @@ public static partial class JourneyUtil
                 enter();
                 return;
             }
+            var paid = record.LostPaidLevel();
             record.ClearAndRecordBeforeGameStart();
+            if (paid)
+            {
+                Logging.Warn(
+                    "The record of level {0} was damaged: the level begins afresh on the life it took when it began",
+                    JourneyLevelManager.Instance.CurLevel
+                );
+                enter();
+                return;
+            }
             SpendLife(enter, noLife);
         });
 

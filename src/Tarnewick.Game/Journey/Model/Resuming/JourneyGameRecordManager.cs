@@ -6,6 +6,7 @@ using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Activities;
 using Tarnewick.Game.Meta.Activities.Inspire;
 using Tarnewick.Game.Meta.Activities.TreasureQuest;
+using Tarnewick.Game.Meta.Home.Lives;
 
 namespace Tarnewick.Game.Journey.Model.Resuming;
 
@@ -106,6 +107,15 @@ public sealed partial class JourneyGameRecordManager : Singleton<JourneyGameReco
         _store.Set(VersionCodeKey, UserData.CurrentVersionCode);
         _store.Set(CurrentLevelKey, Journey.CurLevel);
     }
+
+    /// <summary>
+    /// Whether the level about to be entered was begun and paid for, and its record lost with a damaged file: it starts
+    /// again, as it cannot go on, but on the life that it took when it began.
+    /// </summary>
+    public bool LostPaidLevel() =>
+        Switch
+        && SysModules.Instance.SqliteStorage.WasSetAside(ModuleKey)
+        && LifeHelper.Instance.IsPaidFor(Journey.CurLevel);
 
     /// <summary>Decided once in a launch, and false again from the end of the resumed level on.</summary>
     public bool IsRecoverLevel() => _isRecover ??= Switch && IsResumable;
@@ -238,6 +248,8 @@ public sealed partial class JourneyGameRecordManager : Singleton<JourneyGameReco
         // stored with the check still marked done.
         _store.WriteNow(CheckedTreasureQuestKey, 0);
         SetFlag(GameOverKey, true);
+        // A level left at the offer is lost, and taking it up again costs a life, whatever became of its record.
+        LifeHelper.Instance.ForgetPaid();
         // Not at the next timed save: a kill in between would keep a lost quest round in play.
         SaveAll();
     }
@@ -245,6 +257,7 @@ public sealed partial class JourneyGameRecordManager : Singleton<JourneyGameReco
     private void OnReviveSuccess()
     {
         SetFlag(GameOverKey, false);
+        LifeHelper.Instance.NotePaid();
         RecordEs(_game);
         // Not at the next timed save either: a kill in between would fail the quest round of a level in play again,
         // and the level would not resume.
@@ -256,7 +269,10 @@ public sealed partial class JourneyGameRecordManager : Singleton<JourneyGameReco
         if (!Switch || payload is not JourneyGame.GameEndType type)
             return;
         if (type != JourneyGame.GameEndType.KillProcess)
+        {
             ClearAll();
+            LifeHelper.Instance.ForgetPaid();
+        }
         Stop();
     }
 

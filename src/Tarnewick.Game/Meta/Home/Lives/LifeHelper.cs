@@ -13,6 +13,10 @@ public sealed partial class LifeHelper : Singleton<LifeHelper>, IStorageModule
     private const string InitKey = "Init";
     private const string RemoteInitKey = "RemoteTovakInit";
 
+    // The journey level whose attempt a life has paid for and that has not ended: kept beside the lives, in the same
+    // store and frame, as the level's own record may be lost with a damaged file.
+    private const string PaidLevelKey = "PaidLevel";
+
     /// <summary>0 until <see cref="Init"/>, at the first arrival home.</summary>
     public int MaxLifeCount => LifeTovak.MaxLifeCount;
 
@@ -61,6 +65,7 @@ public sealed partial class LifeHelper : Singleton<LifeHelper>, IStorageModule
     {
         if (Bag.UseItem(ItemId.Life, 1, timeLimitIgnoreNumCheck: true, notifyChange: true, ItemSource.Undefined))
         {
+            NotePaid();
             useSuccessAction?.Invoke();
             return;
         }
@@ -71,6 +76,15 @@ public sealed partial class LifeHelper : Singleton<LifeHelper>, IStorageModule
             freeLifeNeedEffect
         );
     }
+
+    /// <summary>Whether a life has paid for an attempt at this journey level that has not ended yet.</summary>
+    public bool IsPaidFor(int level) => this.GetData(PaidLevelKey, 0) == level;
+
+    /// <summary>Notes that the attempt at the current journey level is paid for, as a revive goes on with it.</summary>
+    public void NotePaid() => this.SaveData(PaidLevelKey, JourneyLevelManager.Instance.CurLevel);
+
+    /// <summary>Notes that the attempt paid for is over: won, lost, left, or at the offer of a revive.</summary>
+    public void ForgetPaid() => this.ClearData(PaidLevelKey);
 
     /// <summary>Takes over the countdown from where early versions kept it.</summary>
     private void TryUpgrade()

@@ -4,7 +4,9 @@ using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Resuming;
 using Tarnewick.Game.Journey.Views.Revive;
+using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Harness;
+using Tarnewick.Harness.Disks;
 using Tarnewick.Harness.Journey;
 using static Tarnewick.Tests.Scenarios.Journey.Endings.EndingFixture;
 using static Tarnewick.Tests.Scenarios.Journey.Endings.EndingPlay;
@@ -33,6 +35,43 @@ public sealed class ReviveRecordScenarios
         game.WaitUntil(() => level.state == JourneyGame.State.Reviving, what: "the revive offer");
         game.WaitUntil(() => ReviveTovak.GetReviveUI() is { IsClosing: false }, what: "the revive dialog");
         game.Wait(0.6f);
+    }
+
+    /// <summary>
+    /// A level killed at the revive offer was lost there, so with its record lost the next entry costs a life, as it
+    /// would with the record whole; one revived and killed was still in play, and begins again on the life it took.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALostRecordOfALevelKilledAtTheReviveOfferCostsALifeAndOfARevivedOneDoesNot(bool revived)
+    {
+        using var device = new Device();
+        device.RunBare(game =>
+        {
+            Launch(game);
+            var level = JourneyFixtureLevels.EnterLevel(game);
+            SetCoins(AJourneyReviveCUI.PriceFor(0)!.Value);
+            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 0), 3, 7);
+            WaitForOffer(game, level);
+            if (revived)
+            {
+                game.Click("CoinReviveButton");
+                game.WaitUntil(() => level.state == JourneyGame.State.Playing && ReviveTovak.GetReviveUI() is null);
+            }
+            game.Wait(0.5f);
+            game.Kill();
+        });
+        DiskTrials.LoseLevelRecord(device.DataFolder, RecordLoss.GarbageWithItsJournal);
+
+        var lives = device.RunBare(game =>
+        {
+            game.AllowError("is damaged and was set aside");
+            Launch(game);
+            JourneyFixtureLevels.EnterLevel(game);
+            return BagManager.Instance.GetItemCount(ItemId.Life);
+        });
+        Assert.Equal(revived ? 5 : 4, lives);
     }
 
     /// <summary>

@@ -1,0 +1,109 @@
+using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Journey.Model.Resuming;
+using Tarnewick.Game.Journey.Views.Dialogs;
+using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Meta.Home.Screen;
+using Tarnewick.Harness;
+using Tarnewick.Harness.Disks;
+using Tarnewick.Harness.Journey;
+
+namespace Tarnewick.Tests.Scenarios.Journey.Resuming;
+
+/// <summary>A level left unfinished whose record is lost with a damaged file costs the one life it took as it began.</summary>
+public sealed class DamagedRecordScenarios
+{
+    private const float OneSaveInterval = 6;
+    private const string RecordFile = JourneyGameRecordManager.ModuleKey + ".db";
+
+    [Theory]
+    [InlineData(RecordLoss.GarbageWithItsJournal)]
+    [InlineData(RecordLoss.GarbageAlone)]
+    [InlineData(RecordLoss.FolderWithTheJournal)]
+    [InlineData(RecordLoss.FolderAlone)]
+    public void ALevelWhoseRecordIsLostBeginsAgainOnTheLifeItTookAndTheNextAttemptPaysItsOwn(RecordLoss loss)
+    {
+        using var device = new Device();
+        var livesFile = device.PathOf("lives-at-the-kill.txt");
+        device.RunBare(game =>
+        {
+            JourneyFixtureLevels.Install(game);
+            game.Launch();
+            game.ReachHome();
+            JourneyLevelManager.Instance.GMSetLevel(2);
+            var before = BagManager.Instance.GetItemCount(ItemId.Life);
+            JourneyFixtureLevels.EnterLevel(game);
+            Assert.Equal(before - 1, BagManager.Instance.GetItemCount(ItemId.Life));
+            game.Wait(OneSaveInterval);
+            game.WaitForBackground(() => JourneyGameRecordManager.Instance.Written.IsCompleted);
+            File.WriteAllText(livesFile, $"{BagManager.Instance.GetItemCount(ItemId.Life)}");
+            game.Kill();
+        });
+        Assert.True(File.Exists(device.PathOf(RecordFile)));
+        DiskTrials.LoseLevelRecord(device.DataFolder, loss);
+        var atTheKill = int.Parse(File.ReadAllText(livesFile), System.Globalization.CultureInfo.InvariantCulture);
+
+        var (atHome, afresh, again) = device.RunBare(game =>
+        {
+            game.AllowError("is damaged and was set aside");
+            JourneyFixtureLevels.Install(game);
+            game.Launch();
+            game.ReachHome();
+            var atHome = BagManager.Instance.GetItemCount(ItemId.Life);
+            var level = JourneyFixtureLevels.EnterLevel(game);
+            var afresh = (
+                BagManager.Instance.GetItemCount(ItemId.Life),
+                JourneyGameRecordManager.Instance.IsRecoverLevel()
+            );
+
+            // Left by the settings, the attempt is over: the next one is paid for.
+            game.WaitUntil(() => level.state == JourneyGame.State.Playing);
+            game.Click("SettingButton");
+            game.Click("ExitButton");
+            game.WaitForForm<JourneyRetainUI>();
+            game.Click("QuitButton");
+            game.WaitForForm<JourneyOverCUI>();
+            game.Click("JourneyOverCUI/Close");
+            game.WaitForForm<HomeEndlessAndLevelJourneyPanel>();
+            JourneyFixtureLevels.EnterLevel(game);
+            return (atHome, afresh, BagManager.Instance.GetItemCount(ItemId.Life));
+        });
+
+        Assert.True(
+            Directory.Exists(device.PathOf(RecordFile + ".damaged"))
+                || File.Exists(device.PathOf(RecordFile + ".damaged"))
+        );
+        Assert.Equal(atTheKill, atHome);
+        Assert.Equal((atTheKill, false), afresh);
+        Assert.Equal(atTheKill - 1, again);
+    }
+
+    [Fact]
+    public void ADamagedRecordWithNoLevelInPlayTakesALifeForTheNextLevel()
+    {
+        using var device = new Device();
+        device.RunBare(game =>
+        {
+            JourneyFixtureLevels.Install(game);
+            game.Launch();
+            game.ReachHome();
+            JourneyLevelManager.Instance.GMSetLevel(2);
+            game.Wait(1);
+            game.WaitForBackground(() => JourneyGameRecordManager.Instance.Written.IsCompleted);
+            game.Kill();
+        });
+        DiskTrials.LoseLevelRecord(device.DataFolder, RecordLoss.GarbageWithItsJournal);
+
+        var (before, after) = device.RunBare(game =>
+        {
+            game.AllowError("is damaged and was set aside");
+            JourneyFixtureLevels.Install(game);
+            game.Launch();
+            game.ReachHome();
+            var before = BagManager.Instance.GetItemCount(ItemId.Life);
+            JourneyFixtureLevels.EnterLevel(game);
+            return (before, BagManager.Instance.GetItemCount(ItemId.Life));
+        });
+        Assert.Equal(before - 1, after);
+    }
+}
