@@ -169,6 +169,29 @@ public sealed class WeeklyCollectionScenarios
         });
     }
 
+    /// <summary>
+    /// In a language whose nouns change for number the explanation sets the count apart from the item's name,
+    /// which the table gives in the singular: "10 × Wood" reads right where "10 Wood" does not.
+    /// </summary>
+    [Theory]
+    [InlineData("el_GR", "Μάζεψε 10 × Ξύλο στα επίπεδα")]
+    [InlineData("ru_RU", "Собери 10 × Дерево на уровнях")]
+    public void TheExplanationSetsTheCountApartFromTheItemsName(string language, string opening)
+    {
+        using var device = new Device { Language = language };
+        device.Run(game =>
+        {
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = 30;
+            EventCenter.Send(JourneyGameEvent.LevelCompleted);
+
+            game.Click("CollectionProgressBtn");
+            game.WaitForForm<CollectionTipPanel>();
+            var tip = game.WaitFor("CollectionTipPanel/TipText").Get<MultiLanguageText>()!.languegeContent;
+            Assert.StartsWith(opening, tip);
+        });
+    }
+
     /// <summary>The explanation opened from the list goes back to it; its play button starts the next level.</summary>
     [Fact]
     public void TheExplanationFromTheListReturnsToItAndItsPlayButtonStartsTheNextLevel() =>
