@@ -4,6 +4,10 @@ using Tarnewick.Desktop.Window;
 using Tarnewick.Engine.App;
 using Tarnewick.Game.Core.Boot;
 
+// The program started again to draw the ways of drawing ahead for a window of the game's (see AheadProcess).
+if (AheadProcess.RunIfAsked(args) is { } drawnAhead)
+    return drawnAhead;
+
 using var desktop = TryOpen(() =>
 {
     var settings = Settings.Read(Settings.DefaultPath).WithEnvironment(Environment.GetEnvironmentVariables());

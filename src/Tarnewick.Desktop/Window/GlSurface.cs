@@ -23,15 +23,15 @@ public sealed unsafe class GlSurface : WindowSurface
     private SKSurface? _surface;
     private Viewport _size;
     private readonly bool _drawsAhead;
-    private AheadContext? _ahead;
+    private AheadProcess? _ahead;
 
     /// <summary>Opens a hidden window; a <see cref="VideoSystem"/> must be running.</summary>
     /// <param name="watched">
     /// Whether its draw calls are timed by <see cref="DrawCallWatch"/>, for measuring; only one window at a time.
     /// </param>
     /// <param name="drawsAhead">
-    /// Whether a second context on a thread of its own draws the sample of the ways play draws, so that the driver
-    /// compiles them there (see <see cref="AheadContext"/>), from the first <see cref="HoldsWarming"/> on.
+    /// Whether a process of its own draws the sample of the ways play draws, so that the driver compiles them there
+    /// (see <see cref="AheadProcess"/>), from the first <see cref="HoldsWarming"/> on.
     /// </param>
     /// <exception cref="WindowException">There is no usable OpenGL.</exception>
     public GlSurface(string title, int width, int height, bool watched = false, bool drawsAhead = false)
@@ -57,11 +57,11 @@ public sealed unsafe class GlSurface : WindowSurface
         _drawsAhead = drawsAhead;
     }
 
-    /// <summary>Whether the second context is still drawing the sample of the ways play draws.</summary>
+    /// <summary>Whether the process of its own is still drawing the sample of the ways play draws.</summary>
     public bool DrawingAhead => _ahead is { IsDrawing: true };
 
     /// <summary>
-    /// Whether the frames' own pieces of the sample wait, as they do while the second context draws it; the first
+    /// Whether the frames' own pieces of the sample wait, as they do while the process of its own draws it; the first
     /// time it is asked, which is once the frames would begin them, it starts that drawing.
     /// </summary>
     /// <remarks>
@@ -73,15 +73,20 @@ public sealed unsafe class GlSurface : WindowSurface
         if (_drawsAhead && !_startedAhead)
         {
             _startedAhead = true;
-            _ahead = AheadContext.Start(Handle, _gl, Viewport);
+            _ahead = AheadProgram is { } program
+                ? AheadProcess.Start(program(), Viewport)
+                : AheadProcess.Start(Viewport);
         }
         return DrawingAhead;
     }
 
     private bool _startedAhead;
 
-    /// <summary>The second context, until the first picture shown after it has drawn the sample lets it go.</summary>
-    internal AheadContext? Ahead => _ahead;
+    /// <summary>How the process that draws ahead is started, where not as the running program is.</summary>
+    internal Func<System.Diagnostics.ProcessStartInfo>? AheadProgram { get; init; }
+
+    /// <summary>The process of its own, until the first picture shown after it has drawn the sample lets it go.</summary>
+    internal AheadProcess? Ahead => _ahead;
 
     public override SKCanvas Begin(Viewport viewport)
     {
@@ -106,11 +111,6 @@ public sealed unsafe class GlSurface : WindowSurface
         {
             ahead.Dispose();
             _ahead = null;
-
-            // What the other thread's driver and 2D library let go stays in that thread's own heap unless the
-            // allocator is asked to give it back: about 20 MB held for the rest of the launch. Going through every
-            // heap takes several milliseconds, which are no frame's.
-            ThreadPool.QueueUserWorkItem(static _ => NativeHeap.GiveBackFree());
         }
     }
 
@@ -137,7 +137,7 @@ public sealed unsafe class GlSurface : WindowSurface
             SDL_GL_DestroyContext(_gl);
     }
 
-    private static SDL_WindowFlags RequestFormat()
+    internal static SDL_WindowFlags RequestFormat()
     {
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);

@@ -31,24 +31,6 @@ internal static partial class NativeHeap
         }
     }
 
-    /// <summary>Hands back to the system what the allocator holds free at the ends of all its heaps and in whole pages.</summary>
-    public static void GiveBackFree()
-    {
-        if (!OperatingSystem.IsLinux())
-            return;
-        try
-        {
-            Trim(0);
-        }
-        catch (Exception failure) when (failure is DllNotFoundException or EntryPointNotFoundException)
-        {
-            Log.Info($"The C library's allocator cannot give back memory: {failure.Message}");
-        }
-    }
-
-    [LibraryImport("libc", EntryPoint = "malloc_trim")]
-    private static partial int Trim(nuint pad);
-
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int SetOption(int option, int value);
 }

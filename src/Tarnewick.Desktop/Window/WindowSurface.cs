@@ -39,11 +39,10 @@ public abstract unsafe class WindowSurface : IDisposable
     {
         try
         {
-            // No second context draws the sample ahead: on a software driver whose cache was empty, it now and then
-            // crashed inside the driver's drawing while the window's thread was presenting. The frames draw the
-            // sample in their own time to spare.
+            // A process of its own draws the sample of play's ways ahead, so that a driver that has compiled nothing
+            // yet compiles them there rather than in a frame of play.
             if (tryOpenGl)
-                return new GlSurface(title, width, height);
+                return new GlSurface(title, width, height, drawsAhead: true);
         }
         catch (WindowException failure)
         {

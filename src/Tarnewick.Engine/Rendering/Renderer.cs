@@ -189,7 +189,8 @@ internal sealed partial class Renderer : IDisposable
 
     /// <summary>
     /// Whether the pieces of the sample wait for now, though <see cref="WarmsAhead"/> holds, as they do while the
-    /// window has the sample drawn elsewhere; none waits for nothing.
+    /// window has the sample drawn elsewhere; none waits for nothing. It is asked after every picture while the sample
+    /// is not drawn on the picture's card, from the first one after <see cref="WarmsAhead"/> is set.
     /// </summary>
     internal Func<bool>? WarmingHeld { get; set; }
 
@@ -204,7 +205,11 @@ internal sealed partial class Renderer : IDisposable
         _pieceDue = null;
         if (canvas.Context is not GRRecordingContext card || _warmedWhole && card.Handle == _warmedOn)
             return;
-        var (held, heldBefore) = (warms() && WarmingHeld?.Invoke() != true, _warmsHeld);
+        // Asked in every picture from the moment the frames are told when to draw ahead, not only once they would: what
+        // it waits for begins there, so that a first launch's story or first round, which come before home ever waits,
+        // find the driver's work done.
+        var elsewhere = WarmingHeld?.Invoke() == true;
+        var (held, heldBefore) = (!elsewhere && warms(), _warmsHeld);
         _warmsHeld = held;
         if (held && heldBefore && spare)
             _pieceDue = (card, viewport);

@@ -39,8 +39,9 @@ public sealed partial class Stage
     /// <summary>
     /// Holds back the pieces of the sample of ways of drawing while <paramref name="busy"/> holds: while the window
     /// has the whole sample drawn on a card of its own on another thread, whose driver then keeps what it prepared
-    /// for the frames' card to find. It is asked only once the frames would otherwise draw a piece, so it may begin
-    /// there what it waits for.
+    /// for the frames' card to find. It is asked after every picture from the first one after
+    /// <see cref="WarmDrawingWhen"/>, whether the frames would draw a piece or not, so it may begin there what it
+    /// waits for.
     /// </summary>
     public void HoldWarmingWhile(Func<bool> busy) => _warmingHeld = busy;
 

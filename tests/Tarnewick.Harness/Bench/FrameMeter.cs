@@ -89,7 +89,13 @@ public sealed class FrameMeter : IDisposable
         _video = new VideoSystem();
         try
         {
-            _surface = new GlSurface("Tarnewick bench", viewport.Width, viewport.Height, watched: true);
+            _surface = new GlSurface(
+                "Tarnewick bench",
+                viewport.Width,
+                viewport.Height,
+                watched: true,
+                drawsAhead: true
+            );
         }
         catch
         {

@@ -7,8 +7,12 @@ namespace Tarnewick.Harness.Launching;
 /// <summary>The program of a scenario's process: reads its order and its body, runs them and reports.</summary>
 internal static class ScenarioProgram
 {
-    private static int Main()
+    private static int Main(string[] args)
     {
+        // The bench's window has the program started again to draw the ways of drawing ahead.
+        if (Tarnewick.Desktop.Window.AheadProcess.RunIfAsked(args) is { } drawnAhead)
+            return drawnAhead;
+
         var started = Stopwatch.GetTimestamp();
         var input = new StreamReader(Console.OpenStandardInput());
         var orderLine = input.ReadLine() ?? "";

@@ -32,6 +32,12 @@ internal static class GameBench
     private const double MostBusyRatio = 2;
     private const double MostPlayRatio = 2;
 
+    /// <summary>How much slower a first launch's p99 in play may be than a returning player's, in the same bench.</summary>
+    private const double MostColdRatio = 1.25;
+
+    /// <summary>The folder in which the graphics driver keeps the code it compiled, for its next launch.</summary>
+    internal const string DriverCacheVariable = "MESA_SHADER_CACHE_DIR";
+
     /// <summary>Two frames at 60 Hz: a frame slower than that is a stutter that a player sees.</summary>
     private const double MostFrameMilliseconds = 33;
 
@@ -46,10 +52,11 @@ internal static class GameBench
 
     [Verb(
         "bench game",
-        "[--seed S] [--scene-changes N] [--quick] [--draw-costs]: the game's busiest moments, play, launch and memory against a "
+        "[--seed S] [--scene-changes N] [--quick] [--cold] [--draw-costs]: the game's busiest moments, play, launch and memory against a "
             + "bare window, on software OpenGL (run it under xvfb-run, from the tools that dotnet publish makes, "
             + "which are compiled ahead as the published game is); --quick makes few scene changes and only prints "
-            + "the rows, for a machine that other work shares; --draw-costs finishes each picture drawable by drawable and "
+            + "the rows, for a machine that other work shares; --cold measures a first launch, with the graphics "
+            + "driver's cache in a new empty folder, beside a warm one on what it left there; --draw-costs finishes each picture drawable by drawable and "
             + "prints what each place's frames in play spent on what, which slows every frame: its rows judge nothing"
     )]
     private static Outcome Run(string[] args)
@@ -64,6 +71,7 @@ internal static class GameBench
 
         var seed = IntOption(args, "--seed") ?? 1;
         var quick = args.Contains("--quick");
+        var cold = args.Contains("--cold");
         var sceneChanges = IntOption(args, "--scene-changes") ?? (quick ? QuickSceneChanges : DefaultSceneChanges);
 
         // Both windows draw on the same software rasteriser, whatever the machine has.
@@ -74,9 +82,11 @@ internal static class GameBench
         try
         {
             var bareBefore = MeasureBareWindow();
+            if (cold)
+                return MeasureFirstLaunch(bareBefore, seed, sceneChanges, quick);
             var (game, launch) = MeasureGame(seed, sceneChanges);
             var bareAfter = MeasureBareWindow();
-            var (outcome, measured) = Judge(Average(bareBefore, bareAfter), game, launch, seed);
+            var (outcome, measured, _) = Judge(Average(bareBefore, bareAfter), game, launch, seed);
             if (drawCosts)
             {
                 PrintDrawCosts(game);
@@ -92,6 +102,56 @@ internal static class GameBench
         {
             Console.Error.WriteLine(failure.Message);
             return new Outcome(false, $"bench game: failed with seed {seed}: {failure.Message.Split('\n')[0]}");
+        }
+    }
+
+    /// <summary>
+    /// Measures a first launch, on a driver's cache in a new empty folder, and then a returning player's on what it
+    /// left there, each on a data folder of its own; the first launch's rows and lists are judged as a warm bench's
+    /// are, and its p99 in play against the warm one's too.
+    /// </summary>
+    private static Outcome MeasureFirstLaunch(BareFigures bareBefore, int seed, int sceneChanges, bool quick)
+    {
+        var cache = Directory.CreateTempSubdirectory("tarnewick-driver-cache-");
+        var before = Environment.GetEnvironmentVariable(DriverCacheVariable);
+        try
+        {
+            Environment.SetEnvironmentVariable(DriverCacheVariable, cache.FullName);
+            Console.WriteLine("first launch: the graphics driver's cache in a new empty folder, on a new data folder");
+            var (coldGame, coldLaunch) = MeasureGame(seed, sceneChanges);
+            Console.WriteLine("returning launch: on what the first launch left in the driver's cache");
+            var (warmGame, warmLaunch) = MeasureGame(seed, sceneChanges);
+            var bare = Average(bareBefore, MeasureBareWindow());
+
+            Console.WriteLine("returning launch's rows:");
+            var (warm, warmMeasured, warmPlay) = Judge(bare, warmGame, warmLaunch, seed, lists: false);
+            Console.WriteLine("first launch's rows, with its lists:");
+            var (first, firstMeasured, firstPlay) = Judge(bare, coldGame, coldLaunch, seed);
+            var ratio = firstPlay / warmPlay;
+            var held = ratio <= MostColdRatio;
+            Console.WriteLine(
+                $"{(held ? "ok  " : "OVER")} p99 frame in play, first launch against returning: {firstPlay:F2} ms "
+                    + $"against {warmPlay:F2} ms, {ratio:F2} x (at most {MostColdRatio} x)"
+            );
+            var measured = warmMeasured && firstMeasured;
+            if (quick)
+                return new Outcome(
+                    measured,
+                    $"bench game --quick --cold: route played twice with seed {seed}; first launch: {first.Summary}"
+                );
+            var passed = first.Passed && warm.Passed && held;
+            return new Outcome(
+                passed,
+                passed
+                    ? $"bench game --cold: both launches' rows within their limits (seed {seed})"
+                    : $"bench game --cold: first launch: {first.Summary}; returning: {warm.Summary}; "
+                        + $"first against returning {ratio:F2} x"
+            );
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(DriverCacheVariable, before);
+            cache.Delete(recursive: true);
         }
     }
 
@@ -234,8 +294,14 @@ internal static class GameBench
             File.Copy(rehearsal.PathOf(PlayCompilingNote.File), device.PathOf(PlayCompilingNote.File), overwrite: true);
     }
 
-    /// <returns>The outcome, and whether every moment was measured.</returns>
-    private static (Outcome Outcome, bool Measured) Judge(BareFigures bare, BenchFigures game, double launch, int seed)
+    /// <returns>The outcome, whether every moment was measured, and the p99 of the frames in play.</returns>
+    private static (Outcome Outcome, bool Measured, double PlayP99) Judge(
+        BareFigures bare,
+        BenchFigures game,
+        double launch,
+        int seed,
+        bool lists = true
+    )
     {
         double[] Frames(IEnumerable<string> moments) =>
             [.. moments.SelectMany(moment => game.Frames.GetValueOrDefault(moment) ?? [])];
@@ -299,32 +365,35 @@ internal static class GameBench
             ),
         };
 
-        PrintSlowest(game);
-        PrintBeyondPercentile(game, play, $"at or over their p99 of {play:F2} ms");
-        PrintBeyondPercentile(
-            game,
-            barePlay * MostPlayRatio,
-            $"at or over the limit of {barePlay * MostPlayRatio:F2} ms"
-        );
-        PrintCollections(game);
-        PrintDraws(game.FirstDraws, "first draws with a program");
-        PrintDraws(game.FirstDrawsAhead, "first draws with a program in the spare time after frames");
-        PrintDraws(game.WaitedDraws, "draws that waited for the rasteriser");
-        PrintAllocated(game);
-        PrintWork(game);
-        Console.WriteLine(
-            $"reference: p99 {barePlay:F2} ms a frame in turns with the game's ({bare.FrameMilliseconds:F2} ms alone), "
-                + $"{bare.FirstFrameSeconds:F2} s to its first frame, {bare.PeakBytes / Megabyte:F0} MB"
-        );
-        foreach (var (moment, frames) in game.Frames)
-            Console.WriteLine(
-                string.Create(
-                    CultureInfo.InvariantCulture,
-                    $"  {moment}: {frames.Length} frames, median {FrameStatistics.Median(frames):F2} ms, "
-                        + $"p99 {FrameStatistics.Percentile(frames, 0.99):F2} ms, most {frames.DefaultIfEmpty().Max():F2} ms"
-                )
+        if (lists)
+        {
+            PrintSlowest(game);
+            PrintBeyondPercentile(game, play, $"at or over their p99 of {play:F2} ms");
+            PrintBeyondPercentile(
+                game,
+                barePlay * MostPlayRatio,
+                $"at or over the limit of {barePlay * MostPlayRatio:F2} ms"
             );
-        Console.WriteLine($"  screens: {string.Join(", ", game.Screens)}");
+            PrintCollections(game);
+            PrintDraws(game.FirstDraws, "first draws with a program");
+            PrintDraws(game.FirstDrawsAhead, "first draws with a program in the spare time after frames");
+            PrintDraws(game.WaitedDraws, "draws that waited for the rasteriser");
+            PrintAllocated(game);
+            PrintWork(game);
+            Console.WriteLine(
+                $"reference: p99 {barePlay:F2} ms a frame in turns with the game's ({bare.FrameMilliseconds:F2} ms alone), "
+                    + $"{bare.FirstFrameSeconds:F2} s to its first frame, {bare.PeakBytes / Megabyte:F0} MB"
+            );
+            foreach (var (moment, frames) in game.Frames)
+                Console.WriteLine(
+                    string.Create(
+                        CultureInfo.InvariantCulture,
+                        $"  {moment}: {frames.Length} frames, median {FrameStatistics.Median(frames):F2} ms, "
+                            + $"p99 {FrameStatistics.Percentile(frames, 0.99):F2} ms, most {frames.DefaultIfEmpty().Max():F2} ms"
+                    )
+                );
+            Console.WriteLine($"  screens: {string.Join(", ", game.Screens)}");
+        }
         foreach (var (name, measured, passed) in rows)
             Console.WriteLine($"{(passed ? "ok  " : "OVER")} {name}: {measured}");
 
@@ -335,7 +404,7 @@ internal static class GameBench
                 ? $"bench game: all {rows.Length} rows within their limits (seed {seed})"
                 : $"bench game: over on {string.Join(", ", over)} (seed {seed})"
         );
-        return (outcome, unmeasured.Count == 0);
+        return (outcome, unmeasured.Count == 0, play);
     }
 
     /// <summary>The slowest frames in play, each with what happened for the first time in it, so that a hitch has a name.</summary>

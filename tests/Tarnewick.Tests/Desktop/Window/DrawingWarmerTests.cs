@@ -167,6 +167,37 @@ public sealed class DrawingWarmerTests : StageFixture
         Assert.True(renderer.Warmed);
     }
 
+    /// <remarks>
+    /// The drawing elsewhere is asked about, and so begun, from the first picture after the frames are told when to
+    /// draw ahead, though the screen does not wait for the player yet, as a first launch's story does not; no piece
+    /// of the sample is drawn meanwhile.
+    /// </remarks>
+    [Fact]
+    public void TheDrawingElsewhereIsBegunBeforeTheScreenWaits()
+    {
+        SkipWithoutDisplay();
+        Box(Blue, 300, -100, 0);
+        var asked = 0;
+        using var renderer = new Renderer
+        {
+            WarmsAhead = () => false,
+            WarmingHeld = () =>
+            {
+                asked++;
+                return true;
+            },
+        };
+        using var video = new VideoSystem();
+        using var window = new GlSurface("Drawing ahead", 270, 480, watched: true);
+        DrawCallWatch.Take();
+        Picture(renderer, window);
+        Assert.Equal(1, asked);
+        for (var frame = 0; frame < MostPieces; frame++)
+            Picture(renderer, window);
+        Assert.False(renderer.Warmed);
+        Assert.Equal(0, DrawCallWatch.Take().Count(draw => draw.First && draw.For == DrawCosts.Sample));
+    }
+
     /// <summary>More frames than the sample has pieces.</summary>
     private const int MostPieces = 60;
 

@@ -1,0 +1,233 @@
+using System.Diagnostics;
+using System.Globalization;
+using SDL;
+using SkiaSharp;
+using Tarnewick.Engine.App;
+using Tarnewick.Engine.Rendering;
+using Tarnewick.Game.Core.Boot;
+using static SDL.SDL3;
+
+namespace Tarnewick.Desktop.Window;
+
+/// <summary>
+/// A process of the game's own program that draws the sample of the ways play draws (<see cref="DrawingSample"/>) on
+/// a hidden window of its own and ends, so that the graphics driver compiles them there rather than on the game's
+/// thread, and keeps them in its disk cache for the window to find.
+/// </summary>
+/// <remarks>
+/// A software driver compiles the code for each program and state at the first draw that needs it, on the thread that
+/// draws: 30-100 ms each on a machine that has never run the game, and tens of them in the first minute of play. It
+/// keeps what it compiled in its disk cache, where any later context, of this launch or the next, finds it: the
+/// window's context then pays a few milliseconds for a way that this process drew. The sample is drawn twice, each
+/// time with the 2D library's programs made anew, both on a surface that nobody sees and on the hidden window's own
+/// framebuffer, which is of the shown window's kind (the driver compiles a way for each kind of framebuffer). It is a
+/// process rather than a second context in the game's: two contexts of one process drawing at once, with nothing
+/// compiled yet, now and then crashed inside the driver, and here a crash costs only the drawing ahead.
+/// </remarks>
+public sealed class AheadProcess : IDisposable
+{
+    /// <summary>The first argument that has the game's program draw the sample ahead and end, given the size after it.</summary>
+    public const string Argument = "--draw-ahead";
+
+    /// <summary>How many times the sample is drawn, each with programs made anew.</summary>
+    private const int Drawings = 2;
+
+    private readonly Process _process;
+    private bool _disposed;
+    private bool _drawn;
+
+    private AheadProcess(Process process) => _process = process;
+
+    /// <summary>Whether the process is still drawing the sample.</summary>
+    public bool IsDrawing => !_disposed && !_process.HasExited;
+
+    /// <summary>Whether the sample was drawn whole; false until the process has ended.</summary>
+    public bool Drawn => _disposed ? _drawn : Ended();
+
+    /// <summary>
+    /// Starts the running program again, as it was started, to draw the sample at <paramref name="viewport"/>'s size;
+    /// none, and a line in the log, where the program's command line cannot be read or the process does not start.
+    /// </summary>
+    public static AheadProcess? Start(Viewport viewport) =>
+        OwnCommandLine() is { } program
+            ? Start(program, viewport)
+            : Declined("the program's command line cannot be read");
+
+    /// <summary>Starts <paramref name="program"/>, a program whose entry calls <see cref="RunIfAsked"/>.</summary>
+    /// <param name="program">How the program is started: its command and the arguments before its own.</param>
+    public static AheadProcess? Start(ProcessStartInfo program, Viewport viewport)
+    {
+        program.ArgumentList.Add(Argument);
+        program.ArgumentList.Add(viewport.Width.ToString(CultureInfo.InvariantCulture));
+        program.ArgumentList.Add(viewport.Height.ToString(CultureInfo.InvariantCulture));
+        program.UseShellExecute = false;
+        // Nothing it might print belongs to the game's own output, which a parent may be reading.
+        program.RedirectStandardInput = true;
+        program.RedirectStandardOutput = true;
+        program.RedirectStandardError = true;
+        try
+        {
+            var process = Process.Start(program);
+            if (process is null)
+                return Declined("its process did not start");
+            process.StandardInput.Close();
+            process.OutputDataReceived += static (_, _) => { };
+            process.ErrorDataReceived += static (_, line) =>
+            {
+                if (!string.IsNullOrEmpty(line.Data))
+                    Log.Info($"Drawing ahead: {line.Data}");
+            };
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
+            return new AheadProcess(process);
+        }
+        catch (Exception failure) when (failure is System.ComponentModel.Win32Exception or IOException)
+        {
+            return Declined(failure.Message);
+        }
+    }
+
+    /// <summary>
+    /// In a program started by <see cref="Start(Viewport)"/>, draws the sample and answers the exit code: 0 when it
+    /// was drawn whole; none for any other program's arguments.
+    /// </summary>
+    public static int? RunIfAsked(string[] args)
+    {
+        if (args.Length != 3 || args[0] != Argument)
+            return null;
+        if (
+            !int.TryParse(args[1], CultureInfo.InvariantCulture, out var width)
+            || !int.TryParse(args[2], CultureInfo.InvariantCulture, out var height)
+            || width < 1
+            || height < 1
+        )
+            return 2;
+        try
+        {
+            GameDesign.HandToEngine();
+            using var video = new VideoSystem();
+            return Draw(new Viewport(width, height)) ? 0 : 1;
+        }
+        catch (WindowException failure)
+        {
+            Console.Error.WriteLine(failure.Message);
+            return 1;
+        }
+    }
+
+    /// <summary>Ends the drawing where it has not ended, as the window closes.</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        try
+        {
+            _drawn = Ended();
+            if (!_process.HasExited)
+                _process.Kill();
+        }
+        catch (InvalidOperationException)
+        {
+            // It ended meanwhile.
+        }
+        _process.Dispose();
+    }
+
+    private bool Ended() => _process.HasExited && _process.ExitCode == 0;
+
+    private static AheadProcess? Declined(string reason)
+    {
+        Log.Info($"The ways of drawing are prepared in the window's own frames: {reason}");
+        return null;
+    }
+
+    /// <summary>
+    /// The running program's command, with whatever the host was given before the program (such as the runtime's own
+    /// options), without the program's own arguments.
+    /// </summary>
+    private static ProcessStartInfo? OwnCommandLine()
+    {
+        if (!OperatingSystem.IsLinux())
+            return Environment.ProcessPath is { } path ? new ProcessStartInfo(path) : null;
+        string[] words;
+        try
+        {
+            words = File.ReadAllText("/proc/self/cmdline").TrimEnd('\0').Split('\0');
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        var own = Environment.GetCommandLineArgs().Length - 1;
+        if (words.Length - own < 1)
+            return null;
+        var start = new ProcessStartInfo(Environment.ProcessPath ?? words[0]);
+        foreach (var word in words[1..^own])
+            start.ArgumentList.Add(word);
+        return start;
+    }
+
+    private static unsafe bool Draw(Viewport viewport)
+    {
+        var window = SDL_CreateWindow(
+            "Drawing ahead",
+            viewport.Width,
+            viewport.Height,
+            GlSurface.RequestFormat() | SDL_WindowFlags.SDL_WINDOW_HIDDEN
+        );
+        if (window is null)
+            throw new WindowException($"The window cannot be opened: {SDL_GetError()}");
+        var gl = SDL_GL_CreateContext(window);
+        try
+        {
+            if (gl is null)
+                throw new WindowException($"OpenGL cannot be started: {SDL_GetError()}");
+            var drawn = true;
+            for (var drawing = 0; drawing < Drawings && drawn; drawing++)
+                drawn = DrawOnce(viewport);
+            return drawn;
+        }
+        finally
+        {
+            if (gl is not null)
+                SDL_GL_DestroyContext(gl);
+            SDL_DestroyWindow(window);
+        }
+    }
+
+    /// <summary>Draws the sample once on a 2D library context of its own, which it lets go with what it made.</summary>
+    private static bool DrawOnce(Viewport viewport)
+    {
+        using var functions = GRGlInterface.Create(FindFunction);
+        if (functions is null || GRContext.CreateGl(functions) is not { } card)
+            throw new WindowException("The 2D library refuses the context.");
+        using (card)
+        {
+            var drawn = DrawingSample.DrawOn(card, viewport, static () => false);
+            using (var onScreen = WindowSurface(card, viewport))
+                drawn =
+                    drawn && onScreen is not null && DrawingSample.DrawOn(card, viewport, static () => false, onScreen);
+            card.Flush(submit: true, synchronous: true);
+            return drawn;
+        }
+    }
+
+    /// <summary>The hidden window's own framebuffer, as the shown window's is drawn on.</summary>
+    private static SKSurface? WindowSurface(GRContext card, Viewport viewport)
+    {
+        var framebuffer = new GRGlFramebufferInfo(0, SKColorType.Rgba8888.ToGlSizedFormat());
+        using var target = new GRBackendRenderTarget(
+            viewport.Width,
+            viewport.Height,
+            0,
+            GlSurface.StencilBits,
+            framebuffer
+        );
+        return SKSurface.Create(card, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+    }
+
+    // As the window's: GLX answers any name with an address, and Skia would then call EGL functions that are not there.
+    private static IntPtr FindFunction(string name) =>
+        name.StartsWith("egl", StringComparison.Ordinal) ? IntPtr.Zero : SDL_GL_GetProcAddress(name);
+}

@@ -1,0 +1,132 @@
+using System.Diagnostics;
+using SkiaSharp;
+using Tarnewick.Desktop.Window;
+using Tarnewick.Engine.Rendering;
+using Tarnewick.Harness.Launching;
+
+namespace Tarnewick.Tests.Desktop.Window;
+
+/// <summary>The process of the game's own program that draws the sample of ways of drawing ahead.</summary>
+[Collection<ProcessWideState>]
+public sealed class AheadProcessTests
+{
+    /// <summary>Long enough for the sample to be drawn twice on a busy machine with nothing compiled yet.</summary>
+    private static readonly TimeSpan MostDrawing = TimeSpan.FromSeconds(120);
+
+    [Theory]
+    [InlineData(new string[0], null)]
+    [InlineData(new[] { "bench", "game" }, null)]
+    [InlineData(new[] { AheadProcess.Argument, "64" }, null)]
+    [InlineData(new[] { AheadProcess.Argument, "64", "wide" }, 2)]
+    [InlineData(new[] { AheadProcess.Argument, "0", "64" }, 2)]
+    public void OnlyItsOwnArgumentsHaveTheProgramDrawAhead(string[] args, int? exitCode) =>
+        Assert.Equal(exitCode, AheadProcess.RunIfAsked(args));
+
+    /// <remarks>
+    /// The window draws on its own while the other process draws the sample with a driver's cache of its own; the
+    /// frames' pieces wait for it, the sample is drawn whole, what the driver compiled is in its cache for the next
+    /// context, and the window lets the process go at the first picture it shows after that.
+    /// </remarks>
+    [Fact]
+    public void TheSampleIsDrawnWholeInAProcessOfItsOwnIntoTheDriversCache()
+    {
+        SkipWithoutDisplay();
+        var cache = Directory.CreateTempSubdirectory("ahead-cache");
+        try
+        {
+            using var video = new VideoSystem();
+            using var window = new GlSurface("Drawing ahead", 64, 64, drawsAhead: true)
+            {
+                AheadProgram = () => Harness(cache.FullName),
+            };
+            Assert.Null(window.Ahead);
+            Assert.True(window.HoldsWarming());
+            var ahead = window.Ahead;
+            Assert.NotNull(ahead);
+
+            var waited = Stopwatch.StartNew();
+            while (ahead.IsDrawing && waited.Elapsed < MostDrawing)
+            {
+                Assert.Equal(SKColors.Blue, Cleared(window, SKColors.Blue));
+                Assert.True(window.HoldsWarming() || !ahead.IsDrawing);
+                window.Present();
+                Thread.Sleep(20);
+            }
+            Assert.False(ahead.IsDrawing, $"the sample is not drawn in {MostDrawing}");
+            Assert.True(ahead.Drawn);
+            Assert.NotEmpty(Directory.GetFiles(cache.FullName, "*", SearchOption.AllDirectories));
+            Assert.False(window.HoldsWarming());
+            window.Present();
+            Assert.Null(window.Ahead);
+            Assert.Equal(SKColors.Green, Cleared(window, SKColors.Green));
+        }
+        finally
+        {
+            cache.Delete(recursive: true);
+        }
+    }
+
+    /// <remarks>A window closed while the sample is still being drawn ends the process, as it does on quitting.</remarks>
+    [Fact]
+    public void ClosingTheWindowEndsTheProcess()
+    {
+        SkipWithoutDisplay();
+        var cache = Directory.CreateTempSubdirectory("ahead-cache");
+        try
+        {
+            using var video = new VideoSystem();
+            var window = new GlSurface("Drawing ahead", 64, 64, drawsAhead: true)
+            {
+                AheadProgram = () => Harness(cache.FullName),
+            };
+            Assert.True(window.HoldsWarming());
+            var ahead = window.Ahead;
+            Assert.NotNull(ahead);
+            window.Dispose();
+            Assert.False(ahead.IsDrawing);
+            Assert.False(ahead.Drawn);
+        }
+        finally
+        {
+            cache.Delete(recursive: true);
+        }
+    }
+
+    /// <remarks>
+    /// A program that cannot draw the sample ends with a failure, and nothing holds the window's frames from drawing
+    /// it themselves once it has.
+    /// </remarks>
+    [Fact]
+    public void AProcessThatCannotDrawLeavesTheSampleToTheFrames()
+    {
+        var failing = new ProcessStartInfo("sh", ["-c", "exit 1", "sh"]);
+        using var ahead = AheadProcess.Start(failing, new Viewport(64, 64));
+        Assert.NotNull(ahead);
+        var waited = Stopwatch.StartNew();
+        while (ahead.IsDrawing && waited.Elapsed < MostDrawing)
+            Thread.Sleep(10);
+        Assert.False(ahead.IsDrawing);
+        Assert.False(ahead.Drawn);
+    }
+
+    /// <summary>The harness's program, which draws the sample when asked as the game's does, on a cache of its own.</summary>
+    private static ProcessStartInfo Harness(string cache)
+    {
+        var start = ChildProcess.Prepare(typeof(ChildProcess).Assembly.Location, asPublished: false);
+        start.Environment["MESA_SHADER_CACHE_DIR"] = cache;
+        return start;
+    }
+
+    private static SKColor Cleared(GlSurface window, SKColor color)
+    {
+        window.Begin(window.Viewport).Clear(color);
+        using var picture = window.ReadBack();
+        return picture.GetPixel(32, 32);
+    }
+
+    private static void SkipWithoutDisplay() =>
+        Assert.SkipWhen(
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "Needs a display with OpenGL."
+        );
+}
