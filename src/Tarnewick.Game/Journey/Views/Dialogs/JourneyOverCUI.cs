@@ -202,6 +202,9 @@ public sealed class JourneyOverCUI : UI, ISelectItemUI
             return;
         forbidClickReplay = true;
         SoundManager.Instance.PlaySound(SOUND_NAME.CLOSE_BUTTON_CLICK);
+        // The boosters ticked here were for the replay: closed away, they are not spent on the next entry from home,
+        // which shows no choice of boosters.
+        JourneyLevelManager.Instance.ReadySelectedItem.Clear();
         Close(() => opened.game.procedure?.GoHome(), hideEffect: true);
     }
 
