@@ -48,7 +48,7 @@ public sealed class ModeButtonTests
             StorageUtil.SaveData("GuideClassicBtnAutoPopControl", "HasPop", false);
             if (played)
             {
-                game.EnterClassicAfter(rounds: 2).Lose();
+                game.EnterClassicAfter(rounds: 0).Lose();
                 game.Click("ResultPage/HomeButton");
                 home = game.ReachHome();
             }
