@@ -141,8 +141,8 @@ public sealed class PropToggleVisual : Component
         _addTag.Active = count <= 0;
     }
 
-    // The free use belongs to the level that teaches the booster: a level of that kind played on from its record
-    // offered it before the game was left, and offers it still while it is unused.
+    // The free use belongs to the level that teaches the booster. That level, played on from its record after the
+    // game was left, offered it before and offers it again while it is unused.
     private bool OfferedBeforeTheRestart(PropModule module, JourneyGame game) =>
         game.isRecoverLevel && module.CanShowGuide(PropId);
 
