@@ -1,9 +1,12 @@
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Tips;
+using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Meta.Home.AutoPops;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Rewards;
+using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
+using Tarnewick.Harness.Classic;
 using State = Tarnewick.Game.Meta.Home.Screen.HomeEndlessAndLevelJourneyPanel.HomeState;
 
 namespace Tarnewick.Tests.Scenarios.Home;
@@ -27,6 +30,37 @@ public sealed class ModeButtonTests
             game.Wait(0.5f);
             game.Click("LevelButton");
             Assert.Contains("1122.1_story_new_lv", Names(game, "story_click"));
+        });
+
+    /// <summary>
+    /// The classic button's guide is for a player who has not found the button yet: home coming into view again
+    /// points a new player at it, while a player back from a classic round meets no such guide.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_classic_buttons_guide_points_only_a_player_who_has_not_played_a_classic_round(bool played) =>
+        Scenario.Run(game =>
+        {
+            var home = game.ReachHome();
+            JourneyLevelManager.Instance.GMSetLevel(5);
+            // A player whose homes have not pointed at the classic button yet.
+            StorageUtil.SaveData("GuideClassicBtnAutoPopControl", "HasPop", false);
+            if (played)
+            {
+                game.EnterClassicAfter(rounds: 0).Lose();
+                game.Click("ResultPage/HomeButton");
+                home = game.ReachHome();
+            }
+            else
+            {
+                game.Click("TabShop");
+                game.WaitUntil(() => home.State == State.Idle);
+                game.Click("TabHome");
+            }
+            game.WaitUntil(() => home.State == State.Idle);
+            game.Wait(4);
+            Assert.Equal(!played, CommonArrowGuidePanel.IsGuidingSource(CommonArrowGuideSource.GuideClassicBtn));
         });
 
     [Theory]

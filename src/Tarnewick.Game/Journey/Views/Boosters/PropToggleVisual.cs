@@ -130,7 +130,7 @@ public sealed class PropToggleVisual : Component
         _lockBtn.Node.Active = locked;
         if (locked)
             return;
-        if ((guideUnlock || _unlockedByGuide) && module.IsFirstFree(PropId))
+        if ((guideUnlock || _unlockedByGuide || OfferedBeforeTheRestart(module, game)) && module.IsFirstFree(PropId))
         {
             _freeTag.Active = true;
             module.AddFreeId(PropId);
@@ -140,6 +140,11 @@ public sealed class PropToggleVisual : Component
         _numBg.Count = count;
         _addTag.Active = count <= 0;
     }
+
+    // The free use belongs to the level that teaches the booster. That level, played on from its record after the
+    // game was left, offered it before and offers it again while it is unused.
+    private bool OfferedBeforeTheRestart(PropModule module, JourneyGame game) =>
+        game.isRecoverLevel && module.CanShowGuide(PropId);
 
     /// <summary>Whether a tap may select the booster without buying: it is owned, or its free use is offered.</summary>
     public bool CanUseNow() =>

@@ -22,7 +22,10 @@ public sealed class GuidePuzzleBtnAutoPopControl : AutoPopControlBase, IStorageM
     }
 }
 
-/// <summary>Points a player once at the classic button, once the classic mode has come to the home page.</summary>
+/// <summary>
+/// Points a player once at the classic button, once the classic mode has come to the home page; a player who has
+/// played a classic round has found the button already and is not pointed at it.
+/// </summary>
 [AutoPop(AutoPopIds.GuideClassicBtn)]
 public sealed class GuideClassicBtnAutoPopControl : AutoPopControlBase, IStorageModule
 {
@@ -30,6 +33,7 @@ public sealed class GuideClassicBtnAutoPopControl : AutoPopControlBase, IStorage
 
     public override bool CanPop() =>
         !this.GetData("HasPop", false)
+        && UserData.LT_Puzzle_StartLevelCount == 0
         && ClassicPriorityTovak.Switch
         && ClassicPriorityTovak.IsPriorityGuideEnable("home_classic_btn_guide")
         && ClassicPriorityTovak.FirstShowMode != "classic"

@@ -3,6 +3,7 @@ using Tarnewick.Engine.Rendering.Sprites;
 using Tarnewick.Engine.Text;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Tips;
+using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Views.Dialogs;
 using Tarnewick.Game.Meta.Home.Bag;
@@ -17,6 +18,77 @@ namespace Tarnewick.Tests.Scenarios.Journey.Dialogs;
 /// <summary>The failed dialog of a level left through the settings, and its booster toggles.</summary>
 public sealed class FailedDialogScenarios
 {
+    /// <summary>
+    /// A booster ticked on the failed dialog and then closed away with its cross is no choice to spend: the next
+    /// entry from home starts the level with its own moves and leaves the booster in the bag, while one running on
+    /// time still goes along. Ticked and then replayed, it is spent once on that replay.
+    /// </summary>
+    [Fact]
+    public void A_booster_ticked_and_closed_with_the_cross_is_not_spent_when_the_level_is_entered_from_home() =>
+        Scenario.RunBare(game =>
+        {
+            JourneyFixtureLevels.Install(game, count: 20);
+            game.Launch();
+            game.ReachHome();
+            game.SkipLaterHomePrompts();
+            SetLives(5);
+            JourneyLevelManager.Instance.GMSetLevel(15);
+            BagManager.Instance.AddItem(ItemId.AddMoves, 5, true, "test");
+            BagManager.Instance.AddTimeLimitItem(ItemId.Missile, 600, true, "test");
+            var level = JourneyFixtureLevels.EnterLevel(game);
+            var steps = level.limitModule.GetTotalLeftCount();
+
+            QuitToFailedDialog(game);
+            // The toggle's first showing may add its gift to the bag.
+            var owned = BagManager.Instance.GetItemCount(ItemId.AddMoves);
+            game.Click("JourneyOverCUI/Booster22");
+            Assert.Contains(ItemId.AddMoves, JourneyLevelManager.Instance.ReadySelectedItem);
+            game.Click("JourneyOverCUI/Close");
+            game.WaitUntil(() => UIManager.Instance.Get<JourneyOverCUI>() is null, what: "the failed dialog closed");
+            // A booster running on time costs nothing, and goes along still.
+            Assert.Equal([ItemId.Missile], JourneyLevelManager.Instance.ReadySelectedItem);
+            game.Click("LevelButton");
+            level = WaitForPlay(game);
+            Assert.Equal(
+                (owned, steps),
+                (BagManager.Instance.GetItemCount(ItemId.AddMoves), level.limitModule.GetTotalLeftCount())
+            );
+
+            QuitToFailedDialog(game);
+            game.Click("JourneyOverCUI/Booster22");
+            game.Click("JourneyOverCUI/ReplayButton");
+            level = WaitForPlay(game);
+            Assert.Equal(
+                (owned - 1, steps + 5),
+                (BagManager.Instance.GetItemCount(ItemId.AddMoves), level.limitModule.GetTotalLeftCount())
+            );
+        });
+
+    private static void QuitToFailedDialog(GameDriver game)
+    {
+        game.Click("SettingButton");
+        game.Click("ExitButton");
+        game.Click("QuitButton");
+        game.WaitForForm<JourneyOverCUI>();
+        game.Wait(1);
+    }
+
+    // A new attempt of the level, past its start-of-level dialogs and the boosters it was given.
+    private static JourneyGame WaitForPlay(GameDriver game)
+    {
+        game.WaitUntil(
+            () =>
+                JourneyRootMgr.Instance.journeyGame
+                    is { state: JourneyGame.State.Playing or JourneyGame.State.LevelGuide }
+                && UIManager.Instance.Get<JourneyOverCUI>() is null,
+            what: "the level in play again"
+        );
+        var level = JourneyRootMgr.Instance.journeyGame!;
+        JourneyPointer.PassGuides(game, level);
+        game.Wait(2);
+        return level;
+    }
+
     [Fact]
     public void A_booster_running_on_time_is_taken_along_and_its_toggle_names_it_when_pressed() =>
         Scenario.RunBare(game =>

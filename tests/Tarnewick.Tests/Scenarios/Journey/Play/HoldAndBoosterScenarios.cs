@@ -3,6 +3,7 @@ using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Flow.Tray;
 using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Journey.Model.Resuming;
 using Tarnewick.Game.Journey.Model.Rules;
 using Tarnewick.Game.Journey.Views.Boosters;
 using Tarnewick.Game.Journey.Views.Screen;
@@ -16,6 +17,9 @@ namespace Tarnewick.Tests.Scenarios.Journey.Play;
 
 public sealed class HoldAndBoosterScenarios
 {
+    // Longer than the shipped interval between two saves of a level.
+    private const float OneSaveInterval = 6;
+
     // The hold area opens at this level in the shipped defaults.
     private const int HoldLevel = 12;
 
@@ -307,6 +311,55 @@ public sealed class HoldAndBoosterScenarios
             game.WaitFor<BuyItemPanel>();
             Assert.False(level.propModule.IsActive(ItemId.Spin));
         });
+
+    /// <summary>
+    /// The rotate booster's free use belongs to the level that teaches it, and a level killed there comes back as it
+    /// was: entered again from home after the restart, it still shows "Free", and its first turned shape placed costs
+    /// nothing from the bag.
+    /// </summary>
+    [Fact]
+    public void TheRotateBoostersFreeUseOnItsLevelComesBackWithTheLevelAfterAKill()
+    {
+        const int taught = 4;
+        using var device = new Device();
+        device.Run(game =>
+        {
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = taught;
+            JourneyFixtureLevels.EnterLevel(game);
+            var bar = UIManager.Instance.Get<JourneyGameUI>()!.PropVisual!;
+            Assert.True(bar.GetPropVisual(ItemId.Spin)!.IsFreeShown);
+            game.Wait(OneSaveInterval);
+            game.WaitForBackground(() => JourneyGameRecordManager.Instance.Written.IsCompleted);
+            game.Kill();
+        });
+
+        device.Run(game =>
+        {
+            game.ReachHome();
+            var owned = BagManager.Instance.GetItemCount(ItemId.Spin);
+            game.Click("LevelButton");
+            game.WaitUntil(() =>
+                JourneyRootMgr.Instance.journeyGame
+                    is { state: JourneyGame.State.Playing or JourneyGame.State.LevelGuide }
+            );
+            var level = JourneyRootMgr.Instance.journeyGame!;
+            JourneyPointer.PassGuides(game, level);
+            Assert.True(JourneyGameRecordManager.Instance.IsRecoverLevel(), "the level did not come back");
+            var bar = UIManager.Instance.Get<JourneyGameUI>()!.PropVisual!;
+            var button = bar.GetPropVisual(ItemId.Spin)!;
+            Assert.True(button.IsFreeShown, $"the rotate booster shows {button.ShownCount} instead of its free use");
+
+            game.WaitUntil(() => bar.selectGuideVisual.Node.Active);
+            game.Click("Prop11");
+            var guided = JourneyPointer.Slot(level, 1);
+            game.Click("SpinGuide/Hole");
+            PlaceSomewhere(game, level, guided);
+            Assert.Equal(owned, BagManager.Instance.GetItemCount(ItemId.Spin));
+            Assert.False(button.IsFreeShown);
+            Assert.Equal(owned, button.ShownCount);
+        });
+    }
 
     // Drops a shape, as it is turned now, on the lowest place where it fits, and lets the turn play out.
     private static void PlaceSomewhere(GameDriver game, JourneyGame level, ElementShapeVisual view)
