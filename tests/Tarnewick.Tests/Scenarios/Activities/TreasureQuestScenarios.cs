@@ -390,16 +390,22 @@ public sealed class TreasureQuestScenarios
             Assert.Null(Quest.GetRunningActivityData());
             game.WaitFor("TreasureQuestEntry");
             // Ten hours of the round's day are left.
-            Assert.Matches("^(10h 0m|9h 59m)$", game.Stage.Find<TreasureQuestEntry>()!.TimeText);
+            Assert.Contains(
+                game.Stage.Find<TreasureQuestEntry>()!.TimeText,
+                new[] { "10h", "9h 59m" }.Select(left =>
+                    string.Format(LocalizeUtil.LocalizedStrById(TreasureQuestCountdown.RoundKey), left)
+                )
+            );
         });
     }
 
     /// <summary>
-    /// Two days before the quest closes for Sunday, home, the join form and the round form tell one time for the
-    /// quest: before the start, the day that a round started then has, and from the start, that round's own time.
+    /// Two days before the quest closes for Sunday, home, the join form and the round form each say what their time
+    /// counts down to: before a round, the quest's close; in a round, its own time left; after a loss, the wait for the
+    /// next quest. Each time is the one that its words name.
     /// </summary>
     [Fact]
-    public void HomeTheJoinFormAndTheRoundCountDownOneTimeForTheQuest()
+    public void HomeTheJoinFormAndTheRoundSayWhatTheirTimeCountsAndShowThatTime()
     {
         using var device = new Device { Now = LastSecondsOfSaturday - TimeSpan.FromHours(46) };
         device.Run(game =>
@@ -409,33 +415,56 @@ public sealed class TreasureQuestScenarios
             game.SkipLaterHomePrompts();
             Quest.NeedGuide = false;
             UserData.UserName = "Wren";
+            StorageUtil.SaveData("ShopDataManager", "RemoveAdPurchased", true);
         });
-        device.Run(game =>
+        device.RunBare(game =>
         {
+            JourneyFixtureLevels.Register(game, [.. Enumerable.Range(0, 40).Select(_ => OneStepThatLoses())]);
+            game.Launch();
             game.ReachHome();
+            var questCloses = Quest.GetRunningActivityData()!.DurCloseTime;
             game.WaitFor("TreasureQuestEntry");
-            var onHome = TimeOn(game.Stage.Find<TreasureQuestEntry>()!.Node).TimeText.languegeContent;
+            Says(OnHome(), TreasureQuestCountdown.QuestKey, questCloses);
             game.Click("TreasureQuestEntry");
             game.WaitForForm<TreasureQuestJoinPanel>();
-            var onJoin = TimeOn(game.WaitFor("TreasureQuestJoinPanel/Normal"));
-            var joinLeft = Left(onJoin);
-            var joinedAt = Now();
+            Says(TimeOn(game.WaitFor("TreasureQuestJoinPanel/Normal")), TreasureQuestCountdown.QuestKey, questCloses);
+
             game.Click("TreasureQuestJoinPanel/StartButton");
             var match = game.WaitForForm<TreasureQuestMatchPanel>();
             game.WaitUntil(() => match.State == TreasureQuestMatchPanel.Busy.Idle);
             game.Click("TreasureQuestMatchPanel/ContinueButton");
             var round = game.WaitForForm<TreasureQuestRoundPanel>();
-            var roundLeft = round.GetEndTime() - Now();
-            var sinceJoin = Now() - joinedAt;
-
-            Assert.Equal(onHome, onJoin.TimeText.languegeContent);
-            // What was told before the start has only run down by the seconds since.
-            Assert.InRange(joinLeft - roundLeft, sinceJoin - 1, sinceJoin + 1);
+            var roundCloses = Quest.RunningRoundInfo!.CloseTime;
+            Says(
+                TimeOn(game.WaitFor("TreasureQuestRoundPanel/TimeCard")),
+                TreasureQuestCountdown.RoundKey,
+                roundCloses
+            );
             game.Click("TreasureQuestRoundPanel/Close");
             game.WaitUntilClosed(round);
             game.ReachHome();
-            game.WaitFor("TreasureQuestEntry");
-            Assert.Equal(round.GetEndTime(), TimeOn(game.Stage.Find<TreasureQuestEntry>()!.Node).GetEndTime!());
+            game.Wait(1);
+            Says(OnHome(), TreasureQuestCountdown.RoundKey, roundCloses);
+
+            var level = JourneyFixtureLevels.EnterLevel(game);
+            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 0), 0, 0);
+            game.WaitForForm<AJourneyReviveCUI>();
+            game.Click("Close");
+            var fall = game.WaitForForm<TreasureQuestRoundPanel>();
+            game.WaitUntil(() => fall.State == PanelState.Idle, what: "every head landed");
+            game.Click("TreasureQuestRoundPanel/ContinueButton");
+            game.WaitForForm<JourneyOverCUI>();
+            game.Click("JourneyOverCUI/Close");
+            game.ReachHome();
+            var nextStarts = Quest.NextRoundCoolingTime;
+            Assert.True(nextStarts > Now());
+            game.Wait(1);
+            Says(OnHome(), TreasureQuestCountdown.NextKey, nextStarts);
+            game.Click("TreasureQuestEntry");
+            game.WaitForForm<TreasureQuestJoinPanel>();
+            Says(TimeOn(game.WaitFor("TreasureQuestJoinPanel/Cooling")), TreasureQuestCountdown.NextKey, nextStarts);
+
+            CommonTimeVisual OnHome() => TimeOn(game.Stage.Find<TreasureQuestEntry>()!.Node);
         });
 
         static long Now() => Tools.GetCurrentTimeUnix(useWebTime: true);
@@ -443,7 +472,20 @@ public sealed class TreasureQuestScenarios
         static CommonTimeVisual TimeOn(Node shown) =>
             shown.Subtree().Select(node => node.Get<CommonTimeVisual>()).First(time => time is not null)!;
 
-        static long Left(CommonTimeVisual time) => time.GetEndTime!() - Now();
+        // The words of the key with the time left until the end, as of this second or the one before.
+        static void Says(CommonTimeVisual time, string key, long end)
+        {
+            var shown = time.TimeText.languegeContent;
+            var told = Enumerable
+                .Range(0, 3)
+                .Select(ago =>
+                    string.Format(
+                        LocalizeUtil.LocalizedStrById(key),
+                        Tools.UniversalSecondsToTimeStr(end - Now() + ago)
+                    )
+                );
+            Assert.Contains(shown, told);
+        }
     }
 
     [Fact]
