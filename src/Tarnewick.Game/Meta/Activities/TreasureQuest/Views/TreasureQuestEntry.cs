@@ -86,7 +86,7 @@ public sealed class TreasureQuestEntry : Component
         entry.button.Face.Holding(entry.redDot);
         entry.progress = Kit.ProgressBar(ButtonSide - 20, Palette.Mint).Sized(ButtonSide - 20, 30);
         entry.progress.Caption.Node.Active = false;
-        var time = Kit.Text("", TextStyles.OnArt(34)).Sized(CaptionWidth, 48);
+        var time = Kit.Text("", TextStyles.OnArt(34)).Named("Time").Sized(CaptionWidth, 48);
         entry.timeVisual = time.Node.Add(new CommonTimeVisual(time));
         // Named under the chest as the other side buttons are, with the time left below the name.
         var caption = Kit.Text("treasure_quest", TextStyles.OnArt(34)).Named("Caption").Sized(CaptionWidth, 48);
