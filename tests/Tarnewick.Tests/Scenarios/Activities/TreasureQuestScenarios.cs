@@ -4,6 +4,7 @@ using Tarnewick.ContentBuilder.Configuration;
 using Tarnewick.Engine.Input;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Text;
+using Tarnewick.Game.Analytics.Network;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Modules;
@@ -24,6 +25,7 @@ using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Game.Storage.Tables;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
+using Tarnewick.Harness.Servers;
 using static Tarnewick.Game.Meta.Activities.TreasureQuest.Views.TreasureQuestRoundPanel;
 
 namespace Tarnewick.Tests.Scenarios.Activities;
@@ -396,6 +398,52 @@ public sealed class TreasureQuestScenarios
                     string.Format(LocalizeUtil.LocalizedStrById(TreasureQuestCountdown.RoundKey), left)
                 )
             );
+        });
+    }
+
+    /// <summary>
+    /// A round joined on Saturday on the trusted clock, with the device's clock put back three hours: on Sunday, when
+    /// no quest runs, home and the round form both count the round's last hours on the clock its close was set by.
+    /// </summary>
+    [Fact]
+    public void OnSundayTheRoundFormCountsTheHeldRoundOnTheTrustedClockAsHomeDoes()
+    {
+        using var server = new AnalyticsServer();
+        using var device = new Device { Now = LastSecondsOfSaturday - TimeSpan.FromHours(2) };
+        device.Settings["time_sites"] = server.TimeSite("/time", "Sat, 07 Mar 2026 21:59:50 GMT");
+        device.Run(game =>
+        {
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = 30;
+            game.SkipLaterHomePrompts();
+            Quest.NeedGuide = false;
+            UserData.UserName = "Wren";
+        });
+        device.Run(game =>
+        {
+            game.ReachHome();
+            game.WaitForBackground(() => WebTime.Now is not null);
+            Join(game);
+            game.Now -= TimeSpan.FromHours(3);
+            game.Skip(TimeSpan.FromHours(2) + TimeSpan.FromMinutes(1));
+            game.Wait(2);
+            game.ReachHome();
+            Assert.Null(Quest.GetRunningActivityData());
+            var left = Quest.RunningRoundInfo!.CloseTime - Tools.GetCurrentTimeUnix(useWebTime: true);
+            Assert.InRange(left, TimeSpan.FromHours(21).TotalSeconds, TimeSpan.FromHours(22).TotalSeconds);
+            game.WaitFor("TreasureQuestEntry");
+            game.Wait(1);
+            var onHome = game.Stage.Find<TreasureQuestEntry>()!.TimeText;
+            game.Click("TreasureQuestEntry");
+            var round = game.WaitForForm<TreasureQuestRoundPanel>();
+            game.Wait(1);
+            var onRound = game.WaitFor("TreasureQuestRoundPanel/TimeCard")
+                .Subtree()
+                .Select(node => node.Get<CommonTimeVisual>())
+                .First(time => time is not null)!
+                .TimeText.languegeContent;
+            Assert.Equal(onHome, onRound);
+            Assert.StartsWith("21h ", onRound);
         });
     }
 

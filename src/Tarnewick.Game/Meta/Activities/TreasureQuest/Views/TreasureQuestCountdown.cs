@@ -25,10 +25,13 @@ public static class TreasureQuestCountdown
         : manager.NextRoundCoolingTime > 0 ? NextKey
         : QuestKey;
 
-    /// <summary>Counts <paramref name="visual"/> down to <paramref name="endTime"/>, labelled, and shows it at once.</summary>
-    public static void Bind(CommonTimeVisual visual, Func<bool> useWebTime, Func<long> endTime)
+    /// <summary>
+    /// Counts <paramref name="visual"/> down to <paramref name="endTime"/>, labelled, and shows it at once: on the
+    /// activity's clock, or between activity rounds on the trusted clock that the quest sets its times by.
+    /// </summary>
+    public static void Bind(CommonTimeVisual visual, Func<ActivityData?> activity, Func<long> endTime)
     {
-        visual.UseWebTime = useWebTime;
+        visual.UseWebTime = () => activity()?.UseWebTime ?? true;
         visual.GetEndTime = endTime;
         visual.GetTimeText = seconds =>
             string.Format(

@@ -38,11 +38,7 @@ public sealed class TreasureQuestEntry : Component
         }
         // Between activity rounds the entry shows only for a round still held, which counts down to its own close.
         activityData = manager.GetRunningActivityData() ?? activityData;
-        TreasureQuestCountdown.Bind(
-            timeVisual,
-            () => activityData?.UseWebTime ?? true,
-            () => Manager?.GetEndTime() ?? 0
-        );
+        TreasureQuestCountdown.Bind(timeVisual, () => activityData, () => Manager?.GetEndTime() ?? 0);
         RefreshProgress();
     }
 

@@ -101,7 +101,7 @@ public sealed class TreasureQuestJoinPanel : UI
         normal.Active = !isCooling;
         cooling.Active = isCooling;
         var visual = isCooling ? coolingTimeVisual : normalTimeVisual;
-        TreasureQuestCountdown.Bind(visual, () => activityData?.UseWebTime ?? false, () => Manager?.GetEndTime() ?? 0);
+        TreasureQuestCountdown.Bind(visual, () => activityData, () => Manager?.GetEndTime() ?? 0);
         desText.SetLanguageKey(
             isCooling ? "treasure_quest_interval_content"
             : args?.IsCloseCall == true ? "treasure_quest_timeout_content"

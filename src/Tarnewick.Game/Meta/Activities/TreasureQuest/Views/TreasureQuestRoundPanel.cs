@@ -201,7 +201,7 @@ public sealed partial class TreasureQuestRoundPanel : UI, TreasureQuestFlow.ISte
                     _ => isContinueSuccess ? "treasure_quest_progress_win" : "treasure_quest_progress_start",
                 }
             );
-            TreasureQuestCountdown.Bind(timeVisual, () => activityData?.UseWebTime ?? false, GetEndTime);
+            TreasureQuestCountdown.Bind(timeVisual, () => activityData, GetEndTime);
             var left = round?.LeftPlayerNum ?? TreasureQuestRoundInfo.MaxPlayerNum;
             var before = isContinueSuccess ? left + (round?.LastFailPlayerNum ?? 0) : left;
             passText.Text = $"{p - s}/{TreasureQuestRoundInfo.TargetPassCount}";
