@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tarnewick.ContentBuilder.Configuration;
+using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Text;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
@@ -8,7 +10,9 @@ using Tarnewick.Game.Meta.Activities.TreasureQuest;
 using Tarnewick.Game.Meta.Activities.TreasureQuest.Views;
 using Tarnewick.Game.Meta.Activities.Weekly;
 using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Presentation.Numbers;
 using Tarnewick.Game.Storage.Saves;
+using Tarnewick.Game.Storage.Tables;
 using Tarnewick.Harness;
 
 namespace Tarnewick.Tests.Scenarios.Activities;
@@ -90,5 +94,78 @@ public sealed class ActivityCountdownScenarios
             line => line.Split(' ') is not [_, var gap] || float.Parse(gap) is < 0 or > MostGap
         );
         Assert.Equal(5, gaps.Count);
+    }
+
+    /// <summary>
+    /// The quest's countdowns on home, the join form's two views and the round form, each worded by what it counts,
+    /// stay on one line at their own size in every language with the widest times they show.
+    /// </summary>
+    [Fact]
+    public void TheQuestsWordedCountdownsFitOnOneLineInEveryLanguage()
+    {
+        using var device = new Device();
+        device.Run(game =>
+        {
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = 30;
+            game.SkipLaterHomePrompts();
+            TreasureQuestActivityManager.Current!.NeedGuide = false;
+            UserData.UserName = "Wren";
+        });
+
+        var overflows = device.Run(game =>
+        {
+            game.ReachHome();
+            List<string> overflows = [];
+            string[] everyKey =
+            [
+                TreasureQuestCountdown.QuestKey,
+                TreasureQuestCountdown.RoundKey,
+                TreasureQuestCountdown.NextKey,
+            ];
+            Check("home", game.WaitFor("TreasureQuestEntry").Parent!, everyKey);
+            game.Click("TreasureQuestEntry");
+            game.WaitForForm<TreasureQuestJoinPanel>();
+            Check("join", game.WaitFor("TreasureQuestJoinPanel/Normal"), [TreasureQuestCountdown.QuestKey]);
+            Check(
+                "cooling",
+                game.Stage.Find<TreasureQuestJoinPanel>()!.Node.Subtree().First(node => node.Name == "Cooling"),
+                [TreasureQuestCountdown.NextKey]
+            );
+            game.Click("TreasureQuestJoinPanel/StartButton");
+            var match = game.WaitForForm<TreasureQuestMatchPanel>();
+            game.WaitUntil(() => match.State == TreasureQuestMatchPanel.Busy.Idle);
+            game.Click("TreasureQuestMatchPanel/ContinueButton");
+            game.WaitForForm<TreasureQuestRoundPanel>();
+            Check("round", game.WaitFor("TreasureQuestRoundPanel/TimeCard"), everyKey);
+            return overflows;
+
+            void Check(string place, Node shown, string[] keys)
+            {
+                var label = shown
+                    .Subtree()
+                    .Select(node => node.Get<CommonTimeVisual>())
+                    .First(time => time is not null)!
+                    .Node.Get<Label>()!;
+                var room = float.IsFinite(label.MaxWidth) ? label.MaxWidth : label.Node.Width;
+                overflows.AddRange(
+                    from language in TextSources.Languages
+                    from key in keys
+                    from time in new[] { "23h 59m", "6d 23h", "59m 59s" }
+                    let text = string.Format(DataTranslate.Get(key)?.TextIn(language) ?? key, time)
+                    let width = WidthOf(label, text)
+                    where width > room
+                    select $"{place} {language} {width:0}/{room:0}: {text}"
+                );
+            }
+        });
+
+        Assert.Empty(overflows);
+
+        static float WidthOf(Label label, string text)
+        {
+            label.Text = text;
+            return label.PreferredWidth;
+        }
     }
 }

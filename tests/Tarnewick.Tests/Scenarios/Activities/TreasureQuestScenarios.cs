@@ -4,6 +4,7 @@ using Tarnewick.ContentBuilder.Configuration;
 using Tarnewick.Engine.Input;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Text;
+using Tarnewick.Game.Analytics.Network;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Modules;
@@ -24,6 +25,7 @@ using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Game.Storage.Tables;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
+using Tarnewick.Harness.Servers;
 using static Tarnewick.Game.Meta.Activities.TreasureQuest.Views.TreasureQuestRoundPanel;
 
 namespace Tarnewick.Tests.Scenarios.Activities;
@@ -390,18 +392,25 @@ public sealed class TreasureQuestScenarios
             Assert.Null(Quest.GetRunningActivityData());
             game.WaitFor("TreasureQuestEntry");
             // Ten hours of the round's day are left.
-            Assert.Matches("^(10h 0m|9h 59m)$", game.Stage.Find<TreasureQuestEntry>()!.TimeText);
+            Assert.Contains(
+                game.Stage.Find<TreasureQuestEntry>()!.TimeText,
+                new[] { "10h", "9h 59m" }.Select(left =>
+                    string.Format(LocalizeUtil.LocalizedStrById(TreasureQuestCountdown.RoundKey), left)
+                )
+            );
         });
     }
 
     /// <summary>
-    /// Two days before the quest closes for Sunday, home, the join form and the round form tell one time for the
-    /// quest: before the start, the day that a round started then has, and from the start, that round's own time.
+    /// A round joined on Saturday on the trusted clock, with the device's clock put back three hours: on Sunday, when
+    /// no quest runs, home and the round form both count the round's last hours on the clock its close was set by.
     /// </summary>
     [Fact]
-    public void HomeTheJoinFormAndTheRoundCountDownOneTimeForTheQuest()
+    public void OnSundayTheRoundFormCountsTheHeldRoundOnTheTrustedClockAsHomeDoes()
     {
-        using var device = new Device { Now = LastSecondsOfSaturday - TimeSpan.FromHours(46) };
+        using var server = new AnalyticsServer();
+        using var device = new Device { Now = LastSecondsOfSaturday - TimeSpan.FromHours(2) };
+        device.Settings["time_sites"] = server.TimeSite("/time", "Sat, 07 Mar 2026 21:59:50 GMT");
         device.Run(game =>
         {
             game.ReachHome();
@@ -413,29 +422,97 @@ public sealed class TreasureQuestScenarios
         device.Run(game =>
         {
             game.ReachHome();
+            game.WaitForBackground(() => WebTime.Now is not null);
+            Join(game);
+            game.Now -= TimeSpan.FromHours(3);
+            game.Skip(TimeSpan.FromHours(2) + TimeSpan.FromMinutes(1));
+            game.Wait(2);
+            game.ReachHome();
+            Assert.Null(Quest.GetRunningActivityData());
+            var left = Quest.RunningRoundInfo!.CloseTime - Tools.GetCurrentTimeUnix(useWebTime: true);
+            Assert.InRange(left, TimeSpan.FromHours(21).TotalSeconds, TimeSpan.FromHours(22).TotalSeconds);
             game.WaitFor("TreasureQuestEntry");
-            var onHome = TimeOn(game.Stage.Find<TreasureQuestEntry>()!.Node).TimeText.languegeContent;
+            game.Wait(1);
+            var onHome = game.Stage.Find<TreasureQuestEntry>()!.TimeText;
+            game.Click("TreasureQuestEntry");
+            var round = game.WaitForForm<TreasureQuestRoundPanel>();
+            game.Wait(1);
+            var onRound = game.WaitFor("TreasureQuestRoundPanel/TimeCard")
+                .Subtree()
+                .Select(node => node.Get<CommonTimeVisual>())
+                .First(time => time is not null)!
+                .TimeText.languegeContent;
+            Assert.Equal(onHome, onRound);
+            Assert.StartsWith("21h ", onRound);
+        });
+    }
+
+    /// <summary>
+    /// Two days before the quest closes for Sunday, home, the join form and the round form each say what their time
+    /// counts down to: before a round, the quest's close; in a round, its own time left; after a loss, the wait for the
+    /// next quest. Each time is the one that its words name.
+    /// </summary>
+    [Fact]
+    public void HomeTheJoinFormAndTheRoundSayWhatTheirTimeCountsAndShowThatTime()
+    {
+        using var device = new Device { Now = LastSecondsOfSaturday - TimeSpan.FromHours(46) };
+        device.Run(game =>
+        {
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = 30;
+            game.SkipLaterHomePrompts();
+            Quest.NeedGuide = false;
+            UserData.UserName = "Wren";
+            StorageUtil.SaveData("ShopDataManager", "RemoveAdPurchased", true);
+        });
+        device.RunBare(game =>
+        {
+            JourneyFixtureLevels.Register(game, [.. Enumerable.Range(0, 40).Select(_ => OneStepThatLoses())]);
+            game.Launch();
+            game.ReachHome();
+            var questCloses = Quest.GetRunningActivityData()!.DurCloseTime;
+            game.WaitFor("TreasureQuestEntry");
+            Says(OnHome(), TreasureQuestCountdown.QuestKey, questCloses);
             game.Click("TreasureQuestEntry");
             game.WaitForForm<TreasureQuestJoinPanel>();
-            var onJoin = TimeOn(game.WaitFor("TreasureQuestJoinPanel/Normal"));
-            var joinLeft = Left(onJoin);
-            var joinedAt = Now();
+            Says(TimeOn(game.WaitFor("TreasureQuestJoinPanel/Normal")), TreasureQuestCountdown.QuestKey, questCloses);
+
             game.Click("TreasureQuestJoinPanel/StartButton");
             var match = game.WaitForForm<TreasureQuestMatchPanel>();
             game.WaitUntil(() => match.State == TreasureQuestMatchPanel.Busy.Idle);
             game.Click("TreasureQuestMatchPanel/ContinueButton");
             var round = game.WaitForForm<TreasureQuestRoundPanel>();
-            var roundLeft = round.GetEndTime() - Now();
-            var sinceJoin = Now() - joinedAt;
-
-            Assert.Equal(onHome, onJoin.TimeText.languegeContent);
-            // What was told before the start has only run down by the seconds since.
-            Assert.InRange(joinLeft - roundLeft, sinceJoin - 1, sinceJoin + 1);
+            var roundCloses = Quest.RunningRoundInfo!.CloseTime;
+            Says(
+                TimeOn(game.WaitFor("TreasureQuestRoundPanel/TimeCard")),
+                TreasureQuestCountdown.RoundKey,
+                roundCloses
+            );
             game.Click("TreasureQuestRoundPanel/Close");
             game.WaitUntilClosed(round);
             game.ReachHome();
-            game.WaitFor("TreasureQuestEntry");
-            Assert.Equal(round.GetEndTime(), TimeOn(game.Stage.Find<TreasureQuestEntry>()!.Node).GetEndTime!());
+            game.Wait(1);
+            Says(OnHome(), TreasureQuestCountdown.RoundKey, roundCloses);
+
+            var level = JourneyFixtureLevels.EnterLevel(game);
+            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 0), 0, 0);
+            game.WaitForForm<AJourneyReviveCUI>();
+            game.Click("Close");
+            var fall = game.WaitForForm<TreasureQuestRoundPanel>();
+            game.WaitUntil(() => fall.State == PanelState.Idle, what: "every head landed");
+            game.Click("TreasureQuestRoundPanel/ContinueButton");
+            game.WaitForForm<JourneyOverCUI>();
+            game.Click("JourneyOverCUI/Close");
+            game.ReachHome();
+            var nextStarts = Quest.NextRoundCoolingTime;
+            Assert.True(nextStarts > Now());
+            game.Wait(1);
+            Says(OnHome(), TreasureQuestCountdown.NextKey, nextStarts);
+            game.Click("TreasureQuestEntry");
+            game.WaitForForm<TreasureQuestJoinPanel>();
+            Says(TimeOn(game.WaitFor("TreasureQuestJoinPanel/Cooling")), TreasureQuestCountdown.NextKey, nextStarts);
+
+            CommonTimeVisual OnHome() => TimeOn(game.Stage.Find<TreasureQuestEntry>()!.Node);
         });
 
         static long Now() => Tools.GetCurrentTimeUnix(useWebTime: true);
@@ -443,7 +520,20 @@ public sealed class TreasureQuestScenarios
         static CommonTimeVisual TimeOn(Node shown) =>
             shown.Subtree().Select(node => node.Get<CommonTimeVisual>()).First(time => time is not null)!;
 
-        static long Left(CommonTimeVisual time) => time.GetEndTime!() - Now();
+        // The words of the key with the time left until the end, as of this second or the one before.
+        static void Says(CommonTimeVisual time, string key, long end)
+        {
+            var shown = time.TimeText.languegeContent;
+            var told = Enumerable
+                .Range(0, 3)
+                .Select(ago =>
+                    string.Format(
+                        LocalizeUtil.LocalizedStrById(key),
+                        Tools.UniversalSecondsToTimeStr(end - Now() + ago)
+                    )
+                );
+            Assert.Contains(shown, told);
+        }
     }
 
     [Fact]

@@ -231,8 +231,7 @@ public sealed partial class TreasureQuestActivityManager : AActivityBase
 
     /// <summary>
     /// The end of the quest's countdown, which home, the join form and the round form all show: the round's close
-    /// while one is played, the cooling's end, and before a round the close that a round started now would have, so
-    /// that what the player is told before the start is the time the round then runs down from.
+    /// while one is played, the cooling's end, else the activity round's close.
     /// </summary>
     public long GetEndTime()
     {
@@ -245,7 +244,7 @@ public sealed partial class TreasureQuestActivityManager : AActivityBase
         }
         if (NextRoundCoolingTime > 0)
             return NextRoundCoolingTime;
-        return GetRunningActivityData() is null ? 0 : Now + TreasureQuestTovak.RoundTimeLimit;
+        return GetRunningActivityData()?.DurCloseTime ?? 0;
     }
 
     /// <summary>Removes a round that has ended, once the player has seen it.</summary>

@@ -17,7 +17,7 @@ public sealed class HomeSideButtonsTests
     /// <summary>
     /// A side button's caption is wider than its button, and in a long translation it reaches towards what stands
     /// beside and below it: in every language its letters stay on the screen and clear of every other picture and
-    /// text of home's buttons, their red dots and badges among them.
+    /// text of home's buttons, their red dots and badges among them. So does the quest's worded time under its name.
     /// </summary>
     [Fact]
     public void TheSideCaptionsRunIntoNothingInAnyLanguage()
@@ -42,10 +42,11 @@ public sealed class HomeSideButtonsTests
             foreach (var language in TextSources.Languages)
             {
                 MultiLanguageManager.Instance.ChangeLanguage(language);
-                game.Wait(0.2f);
+                // The quest's time is worded again at its next second.
+                game.Wait(1.2f);
                 var captions = content
                     .Subtree()
-                    .Where(node => node.IsLive && node.Name == "Caption" && columns.Any(node.IsUnder))
+                    .Where(node => node.IsLive && node.Name is "Caption" or "Time" && columns.Any(node.IsUnder))
                     .ToList();
                 Assert.True(captions.Count >= 3, $"{captions.Count} side captions in {language}");
                 foreach (var caption in captions)

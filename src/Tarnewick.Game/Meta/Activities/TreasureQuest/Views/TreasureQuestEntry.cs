@@ -38,10 +38,7 @@ public sealed class TreasureQuestEntry : Component
         }
         // Between activity rounds the entry shows only for a round still held, which counts down to its own close.
         activityData = manager.GetRunningActivityData() ?? activityData;
-        timeVisual.UseWebTime = () => activityData?.UseWebTime ?? true;
-        timeVisual.GetEndTime = () => Manager?.GetEndTime() ?? 0;
-        timeVisual.GetEndText = () => LocalizeUtil.LocalizedStrById("treasure_quest_finished");
-        timeVisual.ManualRefresh();
+        TreasureQuestCountdown.Bind(timeVisual, () => activityData, () => Manager?.GetEndTime() ?? 0);
         RefreshProgress();
     }
 
@@ -85,7 +82,7 @@ public sealed class TreasureQuestEntry : Component
         entry.button.Face.Holding(entry.redDot);
         entry.progress = Kit.ProgressBar(ButtonSide - 20, Palette.Mint).Sized(ButtonSide - 20, 30);
         entry.progress.Caption.Node.Active = false;
-        var time = Kit.Text("", TextStyles.OnArt(34)).Sized(ButtonSide + 60, 48);
+        var time = Kit.Text("", TextStyles.OnArt(34)).Named("Time").Sized(CaptionWidth, 48);
         entry.timeVisual = time.Node.Add(new CommonTimeVisual(time));
         // Named under the chest as the other side buttons are, with the time left below the name.
         var caption = Kit.Text("treasure_quest", TextStyles.OnArt(34)).Named("Caption").Sized(CaptionWidth, 48);

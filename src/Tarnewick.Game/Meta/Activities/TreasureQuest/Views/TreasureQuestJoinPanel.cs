@@ -44,9 +44,9 @@ public sealed class TreasureQuestJoinPanel : UI
 
     private TreasureQuestJoinPanel()
     {
-        var normalTime = Kit.Text("", TextStyles.OnPaper(44)).Fitted(maxWidth: 420);
+        var normalTime = Kit.Text("", TextStyles.OnPaper(44)).Fitted(maxWidth: 640);
         normalTimeVisual = normalTime.Node.Add(new CommonTimeVisual(normalTime));
-        var coolingTime = Kit.Text("", TextStyles.OnPaper(44)).Fitted(maxWidth: 420);
+        var coolingTime = Kit.Text("", TextStyles.OnPaper(44)).Fitted(maxWidth: 640);
         coolingTimeVisual = coolingTime.Node.Add(new CommonTimeVisual(coolingTime));
         normal = Kit.Row(12, Kit.Picture(Icons.Clock, 56), normalTime).Named("Normal").Node;
         cooling = Kit.Row(12, Kit.Picture(Icons.Clock, 56), coolingTime).Named("Cooling").Node;
@@ -101,10 +101,7 @@ public sealed class TreasureQuestJoinPanel : UI
         normal.Active = !isCooling;
         cooling.Active = isCooling;
         var visual = isCooling ? coolingTimeVisual : normalTimeVisual;
-        visual.UseWebTime = () => activityData?.UseWebTime ?? false;
-        visual.GetEndTime = () => Manager?.GetEndTime() ?? 0;
-        visual.GetEndText = () => LocalizeUtil.LocalizedStrById("treasure_quest_finished");
-        visual.ManualRefresh();
+        TreasureQuestCountdown.Bind(visual, () => activityData, () => Manager?.GetEndTime() ?? 0);
         desText.SetLanguageKey(
             isCooling ? "treasure_quest_interval_content"
             : args?.IsCloseCall == true ? "treasure_quest_timeout_content"

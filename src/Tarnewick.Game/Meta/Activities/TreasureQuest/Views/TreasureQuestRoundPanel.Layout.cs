@@ -84,11 +84,11 @@ public sealed partial class TreasureQuestRoundPanel
         passText = passLabel;
         var playerLabel = Kit.Label("100/100", TextStyles.Heading);
         playerText = playerLabel;
-        var time = Kit.Text("", TextStyles.OnPaper(46)).Fitted(maxWidth: 300);
+        var time = Kit.Text("", TextStyles.OnPaper(46)).Fitted(maxWidth: 560);
         timeVisual = time.Node.Add(new CommonTimeVisual(time));
         passCard = Counter("PassCounter", "treasure_quest_levels", TreasureQuestArt.Pillar, passLabel);
         playerCard = Counter("PlayerCounter", "treasure_quest_players", TreasureQuestArt.Face(5), playerLabel);
-        timeCard = Kit.Card(420, 96).Named("TimeCard").Holding(Kit.Row(12, Kit.Picture(Icons.Clock, 60), time)).Node;
+        timeCard = Kit.Card(640, 96).Named("TimeCard").Holding(Kit.Row(12, Kit.Picture(Icons.Clock, 60), time)).Node;
         closeBtn = Kit.CloseButton().OnClick(OnCloseClick);
         introduceBtn = Kit.IconButton(Symbols.Info, ButtonLook.Neutral).Named("RulesButton").OnClick(OnIntroduce);
         normal = new Node("Normal")

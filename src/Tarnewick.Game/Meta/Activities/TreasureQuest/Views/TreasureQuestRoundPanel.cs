@@ -201,10 +201,7 @@ public sealed partial class TreasureQuestRoundPanel : UI, TreasureQuestFlow.ISte
                     _ => isContinueSuccess ? "treasure_quest_progress_win" : "treasure_quest_progress_start",
                 }
             );
-            timeVisual.UseWebTime = () => activityData?.UseWebTime ?? false;
-            timeVisual.GetEndTime = GetEndTime;
-            timeVisual.GetEndText = () => LocalizeUtil.LocalizedStrById("treasure_quest_finished");
-            timeVisual.ManualRefresh();
+            TreasureQuestCountdown.Bind(timeVisual, () => activityData, GetEndTime);
             var left = round?.LeftPlayerNum ?? TreasureQuestRoundInfo.MaxPlayerNum;
             var before = isContinueSuccess ? left + (round?.LastFailPlayerNum ?? 0) : left;
             passText.Text = $"{p - s}/{TreasureQuestRoundInfo.TargetPassCount}";
