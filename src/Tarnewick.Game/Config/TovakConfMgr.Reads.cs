@@ -38,7 +38,9 @@ public sealed partial class TovakConfMgr
 
         try
         {
-            return TopicJson.ParseRecord<TRecord>(text);
+            return GetTopic(typeof(TTopic)) is TovakTopicBase topic
+                ? TopicJson.ParseRecord<TRecord>(topic.ParseHeld(key, text))
+                : TopicJson.ParseRecord<TRecord>(text);
         }
         catch (Exception e) when (IsBrokenValue(e))
         {
