@@ -1,5 +1,6 @@
 using Tarnewick.Engine.App;
 using Tarnewick.Game.Config;
+using Tarnewick.Game.Config.Advertising;
 using Tarnewick.Game.Config.Difficulty;
 using Tarnewick.Game.Config.Economy;
 using Tarnewick.Game.Config.Play;
@@ -84,11 +85,17 @@ public sealed class TopicNumberTests
         var deep = """{"live_init": """ + new string('[', 5000) + new string(']', 5000) + "}";
         _topics.Set<TopicLife>("live_init", deep);
 
+        _topics.Set<TopicAdWaterfall>("global_waterfall_floor", deep);
+
         for (var read = 0; read < 3; read++)
+        {
             Assert.Null(_topics.Config.GetJson<TopicLife>("live_init"));
+            Assert.Null(_topics.Config.AdWaterfallConfigs);
+        }
         Log.Written -= logged.Listener;
 
-        Assert.Single(logged.Lines);
+        // One for each value as it came, and one for the record that the waterfall maps it onto.
+        Assert.Equal(3, logged.Lines.Count);
         Assert.Equal(5, _topics.Config.MaxLifeCount);
     }
 
