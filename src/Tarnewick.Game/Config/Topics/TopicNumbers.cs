@@ -23,9 +23,9 @@ internal static class TopicNumbers
         [("TopicBuyItem", "coins_per_video")] = (0, Count),
         [("TopicBuyItem", "pass_lv_base_gold")] = (0, Count),
         [("TopicBuyItem", "coins_level_coin_mutiple")] = (0, 100),
-        [("TopicCollection", "start_level")] = (1, Levels),
+        [("TopicCollection", "start_level")] = (0, Levels),
         [("TopicCollection", "process_optimization")] = (0, 100),
-        [("TopicDeviceLevel", "device_level")] = (0, 3),
+        [("TopicDeviceLevel", "device_level")] = (0, 100),
         [("TopicGameUI", "block_type")] = (0, 100),
         [("TopicIvt", "1day_adnetwork_total_click")] = (0, Count),
         [("TopicIvt", "1day_adtype_total_click")] = (0, Count),
@@ -40,15 +40,15 @@ internal static class TopicNumbers
         [("TopicIvt", "ivt_mintues_duration")] = (0, Milliseconds),
         [("TopicIvt", "ivt_prevention_time_duration")] = (0, Milliseconds),
         [("TopicIvt", "ivt_repeat_rate")] = (0, 1),
-        [("TopicJourneyReadyItem", "fly_generate_start_level")] = (1, Levels),
+        [("TopicJourneyReadyItem", "fly_generate_start_level")] = (0, Levels),
         [("TopicJourneyReadyItem", "free_num")] = (0, 100),
         // Seconds between two saves of a level in play.
-        [("TopicLevelLoading", "lv_recover_interval")] = (1, 3600),
+        [("TopicLevelLoading", "lv_recover_interval")] = (0, 3600),
         // Shares of a shape's size by which a dragged shape rides ahead of the finger, and the shadow's slant.
         [("TopicPuzzleOpt", "moving_extra_distance_ratio")] = (0, 4),
         [("TopicPuzzleOpt", "moving_extra_distance_ratio_x")] = (0, 4),
         [("TopicPuzzleOpt", "moving_extra_shadow")] = (0, 4),
-        [("TopicRevive", "start_level")] = (1, Levels),
+        [("TopicRevive", "start_level")] = (0, Levels),
         [("TopicUpgradeRemind", "must_version")] = (0, int.MaxValue),
         [("TopicUpgradeRemind", "remind_version")] = (0, int.MaxValue),
         [("TopicUpgradeRemind", "target_version")] = (0, int.MaxValue),
@@ -56,8 +56,8 @@ internal static class TopicNumbers
         [("TopicUpgradeRemind", "remind_num")] = (0, Count),
         // -1 sets no most.
         [("TopicVudaStrategy", "strategy_score_max")] = (-1, int.MaxValue),
-        // Milliseconds that a strategy may spend on one deal.
-        [("TopicVudaWeaponPara_C", "max_calculate_time")] = (1, 10_000),
+        // Milliseconds that a strategy may spend on one deal; none makes every strategy give up at once.
+        [("TopicVudaWeaponPara_C", "max_calculate_time")] = (0, 10_000),
     };
 
     /// <summary>The range that a topic's number variable is held to.</summary>

@@ -23,7 +23,7 @@ public sealed class TopicNumberTests
     {
         var logged = Listen(LogLevel.Warning);
         _topics.Set<TopicPuzzleOpt>("moving_extra_distance_ratio", sent);
-        _topics.Set<TopicVudaWeaponPara_C>("max_calculate_time", sent == -1 ? 0 : sent);
+        _topics.Set<TopicVudaWeaponPara_C>("max_calculate_time", sent);
 
         for (var read = 0; read < 3; read++)
         {
