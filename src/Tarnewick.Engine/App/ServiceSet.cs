@@ -18,4 +18,8 @@ public sealed class ServiceSet
         _services.TryGetValue(typeof(T), out var service)
             ? (T)service
             : throw new InvalidOperationException($"The host provides no {typeof(T).Name}.");
+
+    /// <summary>The service, or null where the host provides none.</summary>
+    public T? Find<T>()
+        where T : class => _services.TryGetValue(typeof(T), out var service) ? (T)service : null;
 }

@@ -19,15 +19,25 @@ public sealed class Settings(IReadOnlyDictionary<string, string> values)
     /// <summary>Whether development keys, panels and debug logging are on.</summary>
     public bool Development => Flag("development");
 
+    /// <summary>The most that a settings file may hold, many times what its hosts, keys and switches take.</summary>
+    public const int LargestFile = 1 << 20;
+
     /// <summary>Reads a flat JSON object of settings; a file that is absent holds none.</summary>
-    /// <exception cref="InvalidDataException">The file is not such an object.</exception>
+    /// <exception cref="InvalidDataException">The file is not such an object, or is larger than <see cref="LargestFile"/>.</exception>
     public static Settings Read(string path)
     {
         if (!File.Exists(path))
             return new(new Dictionary<string, string>());
         try
         {
-            using var reader = new JsonTextReader(File.OpenText(path))
+            using var file = File.OpenRead(path);
+            if (file.Length > LargestFile)
+            {
+                throw new InvalidDataException(
+                    $"'{path}' holds {file.Length} bytes, more than the {LargestFile} that a settings file may hold."
+                );
+            }
+            using var reader = new JsonTextReader(new StreamReader(file))
             {
                 DateParseHandling = DateParseHandling.None,
                 FloatParseHandling = FloatParseHandling.Decimal,

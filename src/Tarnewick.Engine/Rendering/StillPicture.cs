@@ -393,11 +393,30 @@ internal sealed class StillPicture : IDisposable
     private int CountWholeDrawn() => CountDrawn(_wholePictured);
 
     /// <summary>The whole pixels of the screen that an area touches.</summary>
-    /// <remarks>Rounded outwards on every side: rounding the left and top edges up would lose a column and a row.</remarks>
+    /// <remarks>
+    /// Rounded outwards on every side: rounding the left and top edges up would lose a column and a row. The area is
+    /// cut to the screen before it is rounded, so one far off it, or one that is no number at all (a drawable placed by
+    /// a value gone wrong), touches no pixel, or only the screen's, rather than failing to fit in whole pixels.
+    /// </remarks>
     private SKRectI Inside(SKRect area)
     {
-        var pixels = SKRectI.Ceiling(area, outwards: true);
-        return SKRectI.Intersect(pixels, SKRectI.Ceiling(_target.Viewport.Area, outwards: true));
+        var screen = SKRectI.Ceiling(_target.Viewport.Area, outwards: true);
+        if (
+            !(
+                area.Left < screen.Right
+                && area.Right > screen.Left
+                && area.Top < screen.Bottom
+                && area.Bottom > screen.Top
+            )
+        )
+            return SKRectI.Empty;
+        var cut = new SKRect(
+            Math.Max(area.Left, screen.Left),
+            Math.Max(area.Top, screen.Top),
+            Math.Min(area.Right, screen.Right),
+            Math.Min(area.Bottom, screen.Bottom)
+        );
+        return SKRectI.Intersect(SKRectI.Ceiling(cut, outwards: true), screen);
     }
 
     /// <summary>

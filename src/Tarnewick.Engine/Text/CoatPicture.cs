@@ -75,6 +75,9 @@ internal sealed class CoatPicture : IDisposable
         for (var i = 0; i < runs.Length; i++)
         {
             var reach = runs[i].Reach;
+            // A reach that is no number, or wider than any cell, would not fit a cell once made whole pixels.
+            if (!(reach.Width * density < MaxSide && reach.Height * density < MaxSide))
+                return null;
             var w = (int)MathF.Ceiling(reach.Width * density) + 1;
             var h = (int)MathF.Ceiling(reach.Height * density) + 1;
             if (w + 2 * Gap > MaxSide || h + 2 * Gap > MaxSide)

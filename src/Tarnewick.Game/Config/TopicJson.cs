@@ -13,6 +13,12 @@ internal static class TopicJson
         ContractResolver = ReflectedJsonContracts.Instance,
     };
 
+    /// <summary>The most characters of a value that a topic is sent, as much as any answer of the service may hold.</summary>
+    public const int LongestValue = 4 << 20;
+
+    /// <summary>The deepest that a topic's value may nest, as deep as an answer of the service may.</summary>
+    public const int DeepestValue = 64;
+
     public static JObject ParseObject(string text)
     {
         using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None };
@@ -20,10 +26,26 @@ internal static class TopicJson
         return reader.Read() ? throw new JsonReaderException("There is more text after the object.") : json;
     }
 
-    /// <summary>Maps the text onto a record whose lists hold no nulls.</summary>
-    public static T? ParseRecord<T>(string text)
+    /// <summary>Parses a topic's value, no longer and no deeper than an answer of the service may be.</summary>
+    public static JObject ParseValue(string text)
     {
-        var json = ParseObject(text);
+        if (text.Length > LongestValue)
+            throw new JsonReaderException($"The value holds {text.Length} characters, more than {LongestValue}.");
+        using var reader = new JsonTextReader(new StringReader(text))
+        {
+            DateParseHandling = DateParseHandling.None,
+            MaxDepth = DeepestValue,
+        };
+        var json = JObject.Load(reader);
+        return reader.Read() ? throw new JsonReaderException("There is more text after the object.") : json;
+    }
+
+    /// <summary>Maps the text onto a record whose lists hold no nulls.</summary>
+    public static T? ParseRecord<T>(string text) => ParseRecord<T>(ParseObject(text));
+
+    /// <inheritdoc cref="ParseRecord{T}(string)"/>
+    public static T? ParseRecord<T>(JObject json)
+    {
         var hole = json.Descendants().FirstOrDefault(token => token is { Type: JTokenType.Null, Parent: JArray });
         return hole is null ? json.ToObject<T>(Mapper) : throw hole.Broken("is null");
     }

@@ -8,6 +8,7 @@ namespace Tarnewick.Game.Config;
 public sealed partial class TovakConfMgr
 {
     private readonly Dictionary<(Type Topic, string Key, string Getter), object?> _lastSound = [];
+    private readonly Dictionary<(Type Topic, string Key, Type Record), string> _refusedRecords = [];
 
     public string GetString<TTopic>(string key)
         where TTopic : ITovakTopic => GetTopic(typeof(TTopic))?.GetString(key) ?? "";
@@ -36,12 +37,19 @@ public sealed partial class TovakConfMgr
         if (text.Length == 0)
             return null;
 
+        // A text that was refused once is refused again without parsing, or logging, it anew.
+        var slot = (typeof(TTopic), key, typeof(TRecord));
+        if (_refusedRecords.TryGetValue(slot, out var refused) && refused == text)
+            return null;
         try
         {
-            return TopicJson.ParseRecord<TRecord>(text);
+            return GetTopic(typeof(TTopic)) is TovakTopicBase topic
+                ? TopicJson.ParseRecord<TRecord>(topic.ParseHeld(key, text))
+                : TopicJson.ParseRecord<TRecord>(text);
         }
         catch (Exception e) when (IsBrokenValue(e))
         {
+            _refusedRecords[slot] = text;
             Logging.Error(
                 $"passing json to struct failed topic:{typeof(TTopic).Name} key:{key} {typeof(TRecord).Name} value:{text} ex:{e.Message}"
             );

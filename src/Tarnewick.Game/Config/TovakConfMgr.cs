@@ -1,7 +1,9 @@
 using System.Reflection;
 using Newtonsoft.Json.Linq;
+using Tarnewick.Engine.App;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Config.Topics;
+using Tarnewick.Game.Core.Device;
 using Tarnewick.Sdk.Core.Contracts;
 using Tarnewick.Sdk.Core.Facade;
 
@@ -23,7 +25,25 @@ public sealed partial class TovakConfMgr : IModule
     /// <summary>The module that the adapters read: the one initialised last, and until then one without topics.</summary>
     public static TovakConfMgr Current { get; private set; } = new();
 
-    public void Init() => Init(Stage.Current.Assets.Read<string>(Tovak_SDK_LOCAL_CONFIG) ?? "");
+    public void Init()
+    {
+        Init(Stage.Current.Assets.Read<string>(Tovak_SDK_LOCAL_CONFIG) ?? "");
+        if (Host.Current.Services.Find<ICrashReporter>() is { FollowsCrash: true })
+            PlayShippedValuesOnly();
+    }
+
+    /// <summary>
+    /// Has every topic answer its shipped values for the rest of the launch, whatever the service sent or the SDK
+    /// stored: after a crash, what the launch before was told may be what crashed it. The saves stay as they are, and
+    /// the next launch that follows no crash takes the service's values again.
+    /// </summary>
+    internal void PlayShippedValuesOnly()
+    {
+        _context.ShippedOnly = true;
+        Logging.Warn(
+            "The launch before this one crashed, so this one plays the shipped topic values, not the service's"
+        );
+    }
 
     /// <summary>Creates the topics that the text of a defaults asset declares; needs no running game.</summary>
     public void Init(string localConfig)

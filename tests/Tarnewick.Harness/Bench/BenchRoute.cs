@@ -334,6 +334,33 @@ public static class BenchRoute
         game.Wait(1);
     }
 
+    /// <summary>
+    /// Drops the first shape that fits, move after move, until the level has ended, won or lost, and declines what
+    /// it then offers; answers the state the level ended in.
+    /// </summary>
+    public static JourneyGame.State PlayLevelToItsEnd(GameDriver game, JourneyGame level, Random random)
+    {
+        while (level.state is JourneyGame.State.Playing or JourneyGame.State.LevelGuide)
+        {
+            game.WaitUntil(() =>
+                level.state is not (JourneyGame.State.Playing or JourneyGame.State.LevelGuide)
+                || (level.animState == JourneyGame.AnimState.Idle && level.shapeSpawnModule.GetShapeCount() > 0)
+            );
+            if (level.state is not (JourneyGame.State.Playing or JourneyGame.State.LevelGuide))
+                break;
+            if (FirstFit(level, random) is not { } drop)
+            {
+                game.WaitUntil(() => level.state is not (JourneyGame.State.Playing or JourneyGame.State.LevelGuide));
+                break;
+            }
+            JourneyPointer.DragShape(game, level, drop.View, drop.X, drop.Y);
+        }
+        return level.state;
+    }
+
+    /// <summary>Enters the current level, with a life to spend on it, and waits until it is in play.</summary>
+    public static JourneyGame EnterLevel(GameDriver game) => EnterJourney(game);
+
     private static (ElementShapeVisual View, int X, int Y)? FirstFit(JourneyGame level, Random random)
     {
         var side = level.gridModule.width;

@@ -13,8 +13,9 @@ public enum Damage
 /// <summary>The files that a played profile keeps in its data folder, and the damage done to them in a soak.</summary>
 public static class SavedFiles
 {
-    // Neither is a save: the lock is only held, the log only written, and a database's index is made again from it.
-    private static readonly string[] NotSaves = ["instance.lock", "game.log"];
+    // None is a save: the lock is only held, the log and the mark of a launch's start only written (the mark's time is
+    // all that is read of it), and a database's index is made again from it.
+    private static readonly string[] NotSaves = ["instance.lock", "game.log", "started.txt"];
 
     /// <summary>Every saved file under the folder, by its path from there, in a fixed order.</summary>
     public static List<string> In(string folder) =>

@@ -28,7 +28,7 @@ namespace Tarnewick.Tools.Faults;
 /// badly, each saved file damaged, a folder full at launch and then freed, databases of other tables, a crafted content
 /// pack, a value of the remote configuration that would stop play and a configuration server whose clock lies.
 /// </summary>
-internal static class FaultsVerb
+internal static partial class FaultsVerb
 {
     private const double UsualSeconds = 10;
     private const double SlowFrameMilliseconds = 50;
@@ -70,6 +70,7 @@ internal static class FaultsVerb
         rows.Add(LyingAbClock());
         rows.Add(DamagedRecordInPlay());
         rows.Add(ReadOnlyFolder(profile, standing));
+        rows.AddRange(TopicTrials(seconds));
 
         Console.WriteLine($"{"trial", -40} {"held", -5} {"frames over 50 ms (own)", -58} {"peak memory", -16} lost");
         foreach (var row in rows)

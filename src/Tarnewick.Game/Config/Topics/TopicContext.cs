@@ -10,6 +10,9 @@ internal sealed class TopicContext(Func<string, TovakTopic?> findSdkTopic)
 
     public Dictionary<string, string> AnalyticsValues { get; } = [];
 
+    /// <summary>Whether the topics answer their shipped values alone, whatever the SDK holds, for the whole launch.</summary>
+    public bool ShippedOnly { get; set; }
+
     /// <summary>A handle on the SDK's topic, or null until the SDK has started.</summary>
     public TovakTopic? FindSdkTopic(string topicId) => findSdkTopic(topicId);
 }

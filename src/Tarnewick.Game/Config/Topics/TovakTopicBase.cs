@@ -9,6 +9,9 @@ namespace Tarnewick.Game.Config.Topics;
 public abstract class TovakTopicBase : ITovakTopic, TovakTopicConfigChangeListener
 {
     private readonly Dictionary<string, JObject> _jsonCache = [];
+    private readonly Dictionary<string, string> _rejected = [];
+    private readonly Dictionary<string, JToken?> _shippedJson = [];
+    private readonly HashSet<string> _heldBack = [];
     private OrderedDictionary<string, TopicVariable> _variables = [];
 
     public string TopicId { get; private set; } = "";
@@ -24,7 +27,7 @@ public abstract class TovakTopicBase : ITovakTopic, TovakTopicConfigChangeListen
     // Absent when topics are read without a running game.
     private static IStorage? Store => SysModules.Instance.Storage;
 
-    private TovakTopic? SdkTopic => Context.FindSdkTopic(TopicId);
+    private TovakTopic? SdkTopic => Context.ShippedOnly ? null : Context.FindSdkTopic(TopicId);
 
     private string StoredValueKey => "tovak_es_value_" + DataKey;
 
@@ -54,10 +57,29 @@ public abstract class TovakTopicBase : ITovakTopic, TovakTopicConfigChangeListen
         return SdkTopic?.GetBoolean(key, shipped) ?? shipped;
     }
 
+    /// <summary>The number, or the shipped one where the service's is not finite or lies outside the variable's range.</summary>
     public double GetDouble(string key)
     {
         var shipped = Declared(key)?.DefaultNumber ?? 0;
-        return SdkTopic?.GetDouble(key, shipped) ?? shipped;
+        if (SdkTopic is not { } topic)
+            return shipped;
+        var value = topic.GetDouble(key, shipped);
+        var range = TopicNumbers.RangeOf(GetType(), key);
+        if (TopicNumbers.Holds(value, range))
+            return value;
+        if (_heldBack.Add(key))
+        {
+            Logging.Warn(
+                "Topic:{0} {1}: the service's {2} lies outside [{3}, {4}], so the shipped {5} holds",
+                TopicId,
+                key,
+                value.ToString(CultureInfo.InvariantCulture),
+                range.Least.ToString(CultureInfo.InvariantCulture),
+                range.Most.ToString(CultureInfo.InvariantCulture),
+                shipped.ToString(CultureInfo.InvariantCulture)
+            );
+        }
+        return shipped;
     }
 
     public JObject? GetJson(string key)
@@ -110,17 +132,62 @@ public abstract class TovakTopicBase : ITovakTopic, TovakTopicConfigChangeListen
 
     private TopicVariable? Declared(string key) => _variables.GetValueOrDefault(key);
 
-    private JObject? ParseAndCache(string key, string text)
+    /// <summary>
+    /// Parses a JSON variable's text as the service sent it, with each number that no reader can take put back to
+    /// what was shipped in its place (logged once a variable).
+    /// </summary>
+    /// <exception cref="JsonException">The text is no JSON object, or longer or deeper than any answer may be.</exception>
+    internal JObject ParseHeld(string key, string text)
     {
+        var json = TopicJson.ParseValue(text);
+        if (Declared(key) is { } declared && text != declared.DefaultText)
+        {
+            var held = TopicNumbers.Hold(json, ShippedJson(key, declared));
+            if (held.Count > 0 && _heldBack.Add(key))
+            {
+                Logging.Warn(
+                    "Topic:{0} {1}: the service sent {2} number(s) that cannot be used ({3}); the shipped ones hold",
+                    TopicId,
+                    key,
+                    held.Count,
+                    string.Join(", ", held.Take(5))
+                );
+            }
+        }
+        return json;
+    }
+
+    private JToken? ShippedJson(string key, TopicVariable declared)
+    {
+        if (_shippedJson.TryGetValue(key, out var shipped))
+            return shipped;
         try
         {
-            var json = TopicJson.ParseObject(text);
+            shipped = declared.Default is JObject json ? json : TopicJson.ParseObject(declared.DefaultText);
+        }
+        catch (JsonException)
+        {
+            shipped = null;
+        }
+        return _shippedJson[key] = shipped;
+    }
+
+    private JObject? ParseAndCache(string key, string text)
+    {
+        // A text that was rejected once is rejected again without parsing, or logging, it anew.
+        if (_rejected.TryGetValue(key, out var rejected) && rejected == text)
+            return null;
+        try
+        {
+            var json = ParseHeld(key, text);
             if (Context.TovakSDKInited)
                 _jsonCache[key] = json;
+            _rejected.Remove(key);
             return json;
         }
         catch (JsonException e)
         {
+            _rejected[key] = text;
             Logging.Error("GetJson error: {0}", e);
             return null;
         }

@@ -8,4 +8,7 @@ public interface ICrashReporter
     bool Enabled { get; set; }
 
     bool ReportsUnhandledExceptions { get; set; }
+
+    /// <summary>Whether the launch before this one crashed after it started, and so what it was told may crash again.</summary>
+    bool FollowsCrash { get; }
 }

@@ -33,6 +33,19 @@ public sealed class LaunchTests
     }
 
     [Fact]
+    public void ASettingsFileLargerThanAnySettingsNeedIsRefusedWithItsSize()
+    {
+        var path = Path.Combine(Directory.CreateTempSubdirectory("settings-").FullName, "settings.json");
+        File.WriteAllText(path, $$"""{"version": "1.10", "note": "{{new string('x', Settings.LargestFile)}}"}""");
+
+        var refused = Assert.Throws<InvalidDataException>(() => Settings.Read(path));
+        Assert.Contains($"holds {new FileInfo(path).Length} bytes", refused.Message);
+        File.WriteAllText(path, $$"""{"version": "1.10", "note": "{{new string('x', Settings.LargestFile - 100)}}"}""");
+        Assert.Equal("1.10", Settings.Read(path).Text("version"));
+        Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
+    }
+
+    [Fact]
     public void AServerReachedInClearIsLeftOutUnlessItIsThisMachine()
     {
         var settings = new Settings(

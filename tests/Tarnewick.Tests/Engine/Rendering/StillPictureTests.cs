@@ -888,6 +888,40 @@ public sealed class StillPictureTests : StageFixture
         }
     }
 
+    [Theory]
+    [InlineData(1e30f, 0f, 60f)]
+    [InlineData(-3e38f, 3e38f, 60f)]
+    [InlineData(float.PositiveInfinity, 0f, 60f)]
+    [InlineData(float.NaN, float.NaN, 60f)]
+    [InlineData(0f, 0f, 1e30f)]
+    [InlineData(0f, 0f, float.PositiveInfinity)]
+    public void ADrawableFlungFarOrToNoNumberIsDrawnOverTheStillPictureWithoutThrowing(float x, float y, float size)
+    {
+        Box(Blue, 200, 100, -100);
+        Place(400, 0, 300).Add(new Label { Text = "Still", Style = TextStyle.Default with { Size = 80 } });
+        var moving = Box(Red, 60, 0, -400);
+        using var renderer = new Renderer();
+        using var surface = SKSurface.Create(new SKImageInfo(Size.Width, Size.Height));
+        for (var frame = 0; frame < 12; frame++)
+        {
+            moving.Node.AnchoredPosition += new Vector2(10, 0);
+            renderer.DrawScreen(surface.Canvas, Size, Stage.Root, Stage.Camera);
+        }
+        Assert.True(renderer.Pictured > 0);
+
+        // As a drag whose ratio came from a bad remote value would place the shape it carries.
+        for (var frame = 0; frame < 12; frame++)
+        {
+            moving.Node.AnchoredPosition = new Vector2(x, y + frame);
+            moving.Node.Size = new Vector2(size);
+            renderer.DrawScreen(surface.Canvas, Size, Stage.Root, Stage.Camera);
+        }
+        moving.Node.AnchoredPosition = new Vector2(0, -400);
+        moving.Node.Size = new Vector2(60);
+        renderer.DrawScreen(surface.Canvas, Size, Stage.Root, Stage.Camera);
+        Assert.Equal(PaintedAfresh(), PixelsOf(surface));
+    }
+
     private uint[] PaintedAfresh(Viewport? size = null)
     {
         var viewport = size ?? Size;

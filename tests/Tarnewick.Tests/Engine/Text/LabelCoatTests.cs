@@ -25,6 +25,19 @@ public sealed class LabelCoatTests
     public static TheoryData<string> Motions => ["grows", "letters wave"];
 
     [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(1e30f)]
+    public void ARunWhoseReachCannotBeMadeWholePixelsIsLeftToBeStrokedAsText(float width)
+    {
+        using var font = new SKFont(SKTypeface.Default, 40);
+        using var glyphs = SKTextBlob.Create("Ab", font)!;
+        using var coat = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = 4 };
+
+        Assert.Null(CoatPicture.Paint([new CoatPicture.Run(glyphs, SKRect.Create(0, 0, width, 40), 4)], 1, coat));
+    }
+
+    [Theory]
     [MemberData(nameof(Motions))]
     public void MovingCoatsAreStrokedOnceAndLookAsStrokedOnes(string motion)
     {
