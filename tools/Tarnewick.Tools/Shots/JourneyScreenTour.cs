@@ -22,6 +22,38 @@ internal static class JourneyScreenTour
         : level >= FirstShown && level < FirstShown + Sides.Length ? Sides[level - FirstShown]
         : Sides[0];
 
+    /// <summary>
+    /// Leaving a level through its settings, twice, with the retry between: the settings button under the question
+    /// of leaving and under the failed dialog, and in play again after the retry.
+    /// </summary>
+    [Tour]
+    private static void JourneyLeaving(Device device) =>
+        device.RunBare(game =>
+        {
+            JourneyFixtureLevels.Enter(game, [JourneyFixtureLevels.Level(8, 1)], guides: false);
+            foreach (var attempt in new[] { "first", "second" })
+            {
+                game.WaitUntil(() =>
+                    UIManager.Instance.Get<JourneyGameUI>()?.view?.propVisual?.settingClickable == true
+                );
+                game.Click("SettingButton");
+                game.Wait(0.5f);
+                game.Screenshot($"leaving-{attempt}-settings");
+                game.Click("ExitButton");
+                game.WaitForForm<JourneyRetainUI>();
+                game.Wait(0.6f);
+                game.Screenshot($"leaving-{attempt}-question");
+                game.Click("QuitButton");
+                game.WaitForForm<JourneyOverCUI>();
+                game.Wait(0.8f);
+                game.Screenshot($"leaving-{attempt}-failed");
+                game.Click("JourneyOverCUI/ReplayButton");
+                game.WaitUntil(() => JourneyGame.Instance is { state: JourneyGame.State.Playing });
+                game.Wait(1.5f);
+                game.Screenshot($"leaving-{attempt}-retried");
+            }
+        });
+
     [Tour]
     private static void JourneyScreen(Device device)
     {
