@@ -84,12 +84,14 @@ public sealed class FailedDialogScenarios
                     JourneyFixtureLevels.First(),
                     JourneyFixtureLevels.Level(8, 2),
                     JourneyFixtureLevels.Level(8, 3, JourneyFixtureLevels.Goal.Bonus),
+                    JourneyFixtureLevels.Level(8, 4, JourneyFixtureLevels.Goal.Score),
                 ]
             );
             game.Launch();
             game.ReachHome();
             _ = new LevelGuideModule { IsFixedTovak = true, FixedTotalSwitch = false };
-            foreach (var (level, targetsShown) in new[] { (2, 3), (3, 0) })
+            // A score level keeps the well, for its bar, after the bonus level that showed none.
+            foreach (var (level, targetsShown, scoreShown) in new[] { (2, 3, false), (3, 0, false), (4, 0, true) })
             {
                 SetLives(5);
                 JourneyLevelManager.Instance.CurLevel = level;
@@ -99,8 +101,9 @@ public sealed class FailedDialogScenarios
                 game.Click("QuitButton");
                 game.WaitForForm<JourneyOverCUI>();
                 game.Wait(1);
-                Assert.Equal(targetsShown > 0, game.IsShown("JourneyOverCUI/Targets"));
+                Assert.Equal(targetsShown > 0 || scoreShown, game.IsShown("JourneyOverCUI/Targets"));
                 Assert.Equal(targetsShown, game.FindAll("JourneyOverCUI/Targets/GoalItem").Count);
+                Assert.Equal(scoreShown, game.IsShown("JourneyOverCUI/Targets/ScoreProgress"));
                 Assert.True(game.CanReach(game.WaitFor("JourneyOverCUI/ReplayButton")));
                 game.Click("JourneyOverCUI/Close");
                 game.ReachHome();
