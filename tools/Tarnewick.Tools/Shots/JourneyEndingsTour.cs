@@ -193,6 +193,14 @@ internal static class JourneyEndingsTour
             UIManager.Instance.Get<JourneyOverCUI>()?.Close();
             game.Wait(0.5f);
 
+            // A bonus level has no targets: the dialog goes from its question straight to the boosters.
+            var bonus = Level(game, []);
+            bonus.stepBonusModule.Setup([new LevelStepBonus { Count = 12 }]);
+            JourneyOverCUI.TryShowPanel(bonus);
+            Shoot(game, "failed-dialog-bonus");
+            UIManager.Instance.Get<JourneyOverCUI>()?.Close();
+            game.Wait(0.5f);
+
             UIManager.Instance.Show<JourneyRetainUI>(new JourneyRetainUIArgs());
             Shoot(game, "quit-dialog");
             UIManager.Instance.Get<JourneyRetainUI>()?.Close();

@@ -2,7 +2,9 @@ using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Views.Dialogs;
+using Tarnewick.Game.Journey.Views.Revive;
 using Tarnewick.Game.Journey.Views.Screen;
+using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
 
@@ -21,6 +23,71 @@ internal static class JourneyScreenTour
         level >= BarShown ? Sides[level - BarShown]
         : level >= FirstShown && level < FirstShown + Sides.Length ? Sides[level - FirstShown]
         : Sides[0];
+
+    /// <summary>
+    /// Leaving a level through its settings, twice, with the retry between: the settings button under the question
+    /// of leaving and under the failed dialog, and in play again after the retry.
+    /// </summary>
+    [Tour]
+    private static void JourneyLeaving(Device device) =>
+        device.RunBare(game =>
+        {
+            JourneyFixtureLevels.Enter(game, [JourneyFixtureLevels.Level(8, 1)], guides: false);
+            foreach (var attempt in new[] { "first", "second" })
+            {
+                game.WaitUntil(() =>
+                    UIManager.Instance.Get<JourneyGameUI>()?.view?.propVisual?.settingClickable == true
+                );
+                game.Click("SettingButton");
+                game.Wait(0.5f);
+                game.Screenshot($"leaving-{attempt}-settings");
+                game.Click("ExitButton");
+                game.WaitForForm<JourneyRetainUI>();
+                game.Wait(0.6f);
+                game.Screenshot($"leaving-{attempt}-question");
+                game.Click("QuitButton");
+                game.WaitForForm<JourneyOverCUI>();
+                game.Wait(0.8f);
+                game.Screenshot($"leaving-{attempt}-failed");
+                game.Click("JourneyOverCUI/ReplayButton");
+                game.WaitUntil(() => JourneyGame.Instance is { state: JourneyGame.State.Playing });
+                game.Wait(1.5f);
+                game.Screenshot($"leaving-{attempt}-retried");
+            }
+        });
+
+    /// <summary>
+    /// A level lost on its last move with the settings tapped as the move plays out and after it: the revive offer
+    /// and the failed dialog over the level, whose settings button shows its gear beneath them.
+    /// </summary>
+    [Tour]
+    private static void JourneyLostWithSettingsTapped(Device device) =>
+        device.RunBare(game =>
+        {
+            var lastMove = JourneyFixtureLevels.First();
+            lastMove.Limits = [new LevelLimit { Id = ItemId.Step, Count = 1 }];
+            lastMove.PreShapeIds = [1, 1, 1];
+            JourneyFixtureLevels.Enter(game, [lastMove, JourneyFixtureLevels.Level(8, 2)], guides: false);
+            var bar = UIManager.Instance.Get<JourneyGameUI>()!.view!.propVisual!;
+            var level = JourneyGame.Instance!;
+            game.WaitUntil(() => level.state == JourneyGame.State.Playing && bar.settingClickable);
+            var side = JourneyFixtureLevels.Side - 1;
+            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 0), side, side);
+            AJourneyReviveCUI? Offer() =>
+                game.Stage.Root.AllBelow<AJourneyReviveCUI>().FirstOrDefault(form => form.Node.IsLive);
+            while (Offer() is null)
+            {
+                if (game.CanReach(bar.settingToggle) && !bar.settingIsOn)
+                    game.Click(bar.settingToggle);
+                game.Step();
+            }
+            game.Wait(1.2f);
+            game.Screenshot("lost-revive-offer");
+            game.Click($"{Offer()!.Node.Name}/Close");
+            game.WaitForForm<JourneyOverCUI>();
+            game.Wait(0.8f);
+            game.Screenshot("lost-failed");
+        });
 
     [Tour]
     private static void JourneyScreen(Device device)

@@ -53,7 +53,7 @@ public sealed partial class PropVisual
         _settingToggle = Kit.TileButton(Symbols.Gear, ButtonLook.Neutral)
             .Named("SettingButton")
             .Sized(SettingSide, SettingHeight)
-            .OnClick(() => OnSettingToggleChanged(!settingIsOn));
+            .OnClick(OnSettingToggleClicked);
         _settingOnTag = _settingToggle.Icon.Node;
         _settingOffTag = Kit.Picture(Symbols.Close, 64).Named("SettingOff").Hidden().Node;
         _settingToggle.Holding(_settingOffTag);
@@ -97,10 +97,31 @@ public sealed partial class PropVisual
         SetSettingClickable(true);
     }
 
+    private void OnSettingToggleClicked()
+    {
+        // Once the level has stopped for its end, the panel waits for play to go on: opened then, it would lie under
+        // the revive offer and the dialogs after it, with its close mark showing.
+        if (!settingIsOn && game is { IsPlayAlive: false })
+            return;
+        OnSettingToggleChanged(!settingIsOn);
+    }
+
+    /// <summary>Closes the panel, quietly, as the level stops for its end: a revive offer, or the level's end.</summary>
+    private void CloseSettingAtEnd()
+    {
+        if (settingIsOn)
+            ShowSetting(false);
+    }
+
     private void OnSettingToggleChanged(bool isOn)
     {
         if (_isInitView)
             SoundManager.Instance.PlaySound("button_click");
+        ShowSetting(isOn);
+    }
+
+    private void ShowSetting(bool isOn)
+    {
         settingIsOn = isOn;
         // The switches show what is stored, which the home screen's settings may have changed since.
         if (isOn)

@@ -113,6 +113,8 @@ public sealed partial class PropVisual : Component
         this.ListenWhileActive(ElementShapeSpawnEvent.RespawnShapeX3, () => RebuildMarkers(null, true));
         this.ListenWhileActive(JourneyGameEvent.ReviveSuccess, OnRevive);
         this.ListenWhileActive(JourneyGameEvent.LevelCompleted, () => SetAllClickable(false));
+        this.ListenWhileActive(JourneyGameEvent.ShowRevive, CloseSettingAtEnd);
+        this.ListenWhileActive(JourneyGameEvent.GameEnd, CloseSettingAtEnd);
     }
 
     protected override void Update()

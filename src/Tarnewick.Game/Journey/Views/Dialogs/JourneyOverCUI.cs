@@ -27,6 +27,7 @@ public sealed class JourneyOverCUI : UI, ISelectItemUI
     private const float BarWidth = 600;
 
     private readonly KitDialog dialog;
+    private readonly Node targetsWell;
     private readonly Node itemVisual;
     private readonly LineLayout itemContent = Kit.Row(60);
     private readonly float initLayoutSpace;
@@ -81,11 +82,12 @@ public sealed class JourneyOverCUI : UI, ISelectItemUI
             .Named("ReplayButton")
             .Sized(620, 168)
             .OnClick(OnReplayBtn);
+        targetsWell = Kit.Well(KitDialog.ContentWidth, 240).Named("Targets").Holding(itemVisual, progressVisual).Node;
         dialog = Kit.Dialog(
                 "props_before_game_title",
                 broken,
                 subTitleText,
-                Kit.Well(KitDialog.ContentWidth, 240).Named("Targets").Holding(itemVisual, progressVisual),
+                targetsWell,
                 Kit.Text("props_before_game_item_title", TextStyles.OnPaper(46)).Sized(KitDialog.ContentWidth, 60),
                 new Node("Boosters")
                     .Sized(KitDialog.ContentWidth, 230)
@@ -150,6 +152,8 @@ public sealed class JourneyOverCUI : UI, ISelectItemUI
     private void ShowTargets(JourneyGame game)
     {
         itemVisual.Active = progressVisual.Active = false;
+        // A bonus level has no targets, and its well gives way to the question rather than stand empty.
+        targetsWell.Active = true;
         var targets = game.targetModule;
         if (targets.GetUncompleteIds().Contains(ItemId.Score))
         {
@@ -178,6 +182,7 @@ public sealed class JourneyOverCUI : UI, ISelectItemUI
                 .SetFinish(false, true)
                 .Node.Active = true;
         }
+        targetsWell.Active = shown > 0;
         Layout.Rebuild(itemContent.Node);
     }
 

@@ -5,6 +5,7 @@ using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
+using Tarnewick.Game.Journey.Model.Rules;
 using Tarnewick.Game.Journey.Views.Dialogs;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Presentation;
@@ -139,5 +140,45 @@ public sealed class FailedDialogScenarios
                     covering.Add($"{language}: {text}");
             }
             Assert.Empty(covering);
+        });
+
+    /// <summary>
+    /// The well of what was left to collect holds the unfinished targets of a level; a bonus level, which has none,
+    /// shows no well at all rather than an empty one.
+    /// </summary>
+    [Fact]
+    public void The_failed_dialog_shows_the_targets_left_and_no_empty_well_after_a_bonus_level() =>
+        Scenario.RunBare(game =>
+        {
+            JourneyFixtureLevels.Register(
+                game,
+                [
+                    JourneyFixtureLevels.First(),
+                    JourneyFixtureLevels.Level(8, 2),
+                    JourneyFixtureLevels.Level(8, 3, JourneyFixtureLevels.Goal.Bonus),
+                    JourneyFixtureLevels.Level(8, 4, JourneyFixtureLevels.Goal.Score),
+                ]
+            );
+            game.Launch();
+            game.ReachHome();
+            _ = new LevelGuideModule { IsFixedTovak = true, FixedTotalSwitch = false };
+            // A score level keeps the well, for its bar, after the bonus level that showed none.
+            foreach (var (level, targetsShown, scoreShown) in new[] { (2, 3, false), (3, 0, false), (4, 0, true) })
+            {
+                SetLives(5);
+                JourneyLevelManager.Instance.CurLevel = level;
+                JourneyFixtureLevels.EnterLevel(game);
+                game.Click("SettingButton");
+                game.Click("ExitButton");
+                game.Click("QuitButton");
+                game.WaitForForm<JourneyOverCUI>();
+                game.Wait(1);
+                Assert.Equal(targetsShown > 0 || scoreShown, game.IsShown("JourneyOverCUI/Targets"));
+                Assert.Equal(targetsShown, game.FindAll("JourneyOverCUI/Targets/GoalItem").Count);
+                Assert.Equal(scoreShown, game.IsShown("JourneyOverCUI/Targets/ScoreProgress"));
+                Assert.True(game.CanReach(game.WaitFor("JourneyOverCUI/ReplayButton")));
+                game.Click("JourneyOverCUI/Close");
+                game.ReachHome();
+            }
         });
 }

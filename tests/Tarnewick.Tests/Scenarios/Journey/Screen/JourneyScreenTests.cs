@@ -4,11 +4,13 @@ using Tarnewick.Game.Config.Revives;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Journey.Flow;
+using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Rules;
 using Tarnewick.Game.Journey.Views;
 using Tarnewick.Game.Journey.Views.Boosters;
 using Tarnewick.Game.Journey.Views.Dialogs;
 using Tarnewick.Game.Journey.Views.Overlays;
+using Tarnewick.Game.Journey.Views.Revive;
 using Tarnewick.Game.Journey.Views.Screen;
 using Tarnewick.Game.Journey.Views.Targets;
 using Tarnewick.Game.Meta.Home.Bag;
@@ -16,6 +18,7 @@ using Tarnewick.Game.Meta.Home.Settings;
 using Tarnewick.Game.Presentation;
 using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
+using Tarnewick.Harness.Journey;
 using static Tarnewick.Harness.Journey.JourneyFixtureLevels;
 
 namespace Tarnewick.Tests.Scenarios.Journey.Screen;
@@ -321,6 +324,66 @@ public sealed class JourneyScreenTests
             {
                 Assert.False(game.IsShown("SettingButton/SettingOff"));
                 Assert.True(bar.settingToggle.Get<KitButton>()?.Icon.Node.IsLive);
+            }
+        });
+
+    /// <summary>
+    /// The settings opened as a lost level's last move plays out, or in the offer's lead-in after it, do not lie open
+    /// under the revive offer and the failed dialog with their close mark; after the retry they open as ever.
+    /// </summary>
+    [Fact]
+    public void The_settings_are_shut_when_a_lost_level_offers_its_revive_and_open_again_after_the_retry() =>
+        Scenario.RunBare(game =>
+        {
+            // The last move clears the top row, whose clearing plays out before the revive is offered.
+            var lastMove = First();
+            lastMove.Limits = [new LevelLimit { Id = ItemId.Step, Count = 1 }];
+            lastMove.PreShapeIds = [1, 1, 1];
+            Enter(game, [lastMove, Level(8, 2)], guides: false);
+            var bar = Screen.view?.propVisual ?? throw new InvalidOperationException("No boosters bar.");
+            game.WaitUntil(() => Level.state == JourneyGame.State.Playing && bar.settingClickable);
+            JourneyPointer.DragShape(game, Level, JourneyPointer.Slot(Level, 0), Side - 1, Side - 1);
+            var tapped = new List<JourneyGame.State>();
+            for (var frame = 0; Offer() is null; frame++)
+            {
+                Assert.True(
+                    frame < 600,
+                    $"No revive offer; the level is {Level.state}, tapped in {string.Join(", ", tapped)}"
+                );
+                if (game.CanReach(bar.settingToggle) && !bar.settingIsOn)
+                {
+                    tapped.Add(Level.state);
+                    game.Click(bar.settingToggle);
+                }
+                game.Step();
+            }
+            var revive = Offer()!;
+            game.Wait(1);
+            ShutWithItsGear();
+            // The button was tried in the offer's lead-in too, where it no longer opens the panel.
+            Assert.Contains(JourneyGame.State.Reviving, tapped);
+
+            game.Click($"{revive.Node.Name}/Close");
+            game.WaitForForm<JourneyOverCUI>();
+            game.Wait(1);
+            ShutWithItsGear();
+
+            game.Click("JourneyOverCUI/ReplayButton");
+            game.WaitUntil(() => Level.state == JourneyGame.State.Playing && bar.settingClickable, seconds: 10);
+            game.Click("SettingButton");
+            Assert.True(bar.settingVisualCanvas.IsLive);
+            Assert.True(game.IsShown("SettingButton/SettingOff"));
+
+            AJourneyReviveCUI? Offer() =>
+                game
+                    .Stage.Root.AllBelow<AJourneyReviveCUI>()
+                    .FirstOrDefault(form => form.Node.IsLive && !form.IsClosing);
+
+            void ShutWithItsGear()
+            {
+                Assert.False(bar.settingVisualCanvas.IsLive);
+                Assert.False(game.IsShown("SettingButton/SettingOff"));
+                Assert.False(bar.settingIsOn);
             }
         });
 }
