@@ -117,8 +117,12 @@ internal static class GameBench
         try
         {
             Environment.SetEnvironmentVariable(DriverCacheVariable, cache.FullName);
-            Console.WriteLine("first launch: the graphics driver's cache in a new empty folder, on a new data folder");
-            var (coldGame, coldLaunch) = MeasureGame(seed, sceneChanges);
+            Console.WriteLine(
+                $"first launch: a newcomer's, the graphics driver's cache in a new folder holding {Contents(cache.FullName)}, "
+                    + "on a new data folder, where the route makes its profile through the story's welcome and the "
+                    + "guided round"
+            );
+            var (coldGame, coldLaunch) = MeasureGame(seed, sceneChanges, newcomer: true);
             Console.WriteLine("returning launch: on what the first launch left in the driver's cache");
             var (warmGame, warmLaunch) = MeasureGame(seed, sceneChanges);
             var bare = Average(bareBefore, MeasureBareWindow());
@@ -218,8 +222,15 @@ internal static class GameBench
         );
     }
 
-    /// <summary>Makes a profile in one launch, then measures a second launch on it through every moment.</summary>
-    private static (BenchFigures Figures, double LaunchSeconds) MeasureGame(int seed, int sceneChanges)
+    /// <summary>
+    /// Makes a profile in one launch, then measures a second launch on it through every moment; or, for a newcomer,
+    /// measures the first launch on a data folder with nothing in it, whose route makes its profile as it goes.
+    /// </summary>
+    private static (BenchFigures Figures, double LaunchSeconds) MeasureGame(
+        int seed,
+        int sceneChanges,
+        bool newcomer = false
+    )
     {
         using var device = new Device
         {
@@ -227,16 +238,21 @@ internal static class GameBench
             TimeLimit = TimeSpan.FromMinutes(20),
             RunsAsPublished = true,
         };
-        device.Run(BenchRoute.MakeProfile);
+        if (!newcomer)
+        {
+            device.Run(BenchRoute.MakeProfile);
+            Rehearse(device, seed);
+        }
 
         // The measured launch warms its strategies as a player's does.
         device.Settings.Remove("no_warm_up");
-        Rehearse(device, seed);
         var path = device.PathOf(FiguresFile);
+        if (newcomer)
+            Console.WriteLine($"first launch began with: {Contents(device.DataFolder)} in its data folder");
         var started = Stopwatch.GetTimestamp();
         using var running = device.StartBare(game =>
         {
-            var figures = BenchRoute.Measure(game, sceneChanges, seed);
+            var figures = BenchRoute.Measure(game, sceneChanges, seed, newcomer);
             File.WriteAllText(path, JsonConvert.SerializeObject(figures));
         });
         var signal = running.NextSignal();
@@ -246,8 +262,9 @@ internal static class GameBench
 
         // The bare window's first frame has no such work in it, so the launch that is set against it has none either.
         var launch = (reached - harnessWork).TotalSeconds;
+        var reachedWhat = newcomer ? "the loading card's end, where the story's welcome begins" : "a usable home";
         Console.WriteLine(
-            $"launch: {reached.TotalSeconds:F2} s to a usable home, of which {harnessWork.TotalSeconds:F3} s the "
+            $"launch: {reached.TotalSeconds:F2} s to {reachedWhat}, of which {harnessWork.TotalSeconds:F3} s the "
                 + $"harness's own (unpacking its body, serving the chain level), left out: {launch:F2} s"
         );
         running.Finish();
@@ -255,6 +272,15 @@ internal static class GameBench
             JsonConvert.DeserializeObject<BenchFigures>(File.ReadAllText(path))
             ?? throw new InvalidDataException("The measured run left no figures.");
         return (measured, launch);
+    }
+
+    /// <summary>What a folder holds, for the bench's output: its files, or that it has none.</summary>
+    private static string Contents(string folder)
+    {
+        var files = Directory.GetFiles(folder, "*", SearchOption.AllDirectories);
+        return files.Length == 0
+            ? "nothing"
+            : $"{files.Length} files ({string.Join(", ", files.Select(file => Path.GetRelativePath(folder, file)).Order())})";
     }
 
     /// <summary>
@@ -547,8 +573,12 @@ internal static class GameBench
                 $"{place.Value.Count} ({place.Value.Milliseconds:F1} ms) at {place.Key}"
             )
         );
+        var inWelcome = draws
+            .Where(place => place.Key.StartsWith($"{BenchMoments.Welcome}, ", StringComparison.Ordinal))
+            .ToList();
+        var welcome = inWelcome.Count == 0 ? "" : $", in the welcome {Told(inWelcome)}";
         Console.WriteLine(
-            string.Join("; ", [$"{kind} in play: {Told(inPlay)}, at launch {Told(atLaunch)}", .. places])
+            string.Join("; ", [$"{kind} in play: {Told(inPlay)}, at launch {Told(atLaunch)}{welcome}", .. places])
         );
     }
 
