@@ -75,12 +75,15 @@ public static class BenchRoute
 
     private static void MakeProfileFrom(GameDriver game, HomeEndlessAndLevelJourneyPanel home)
     {
+        game.Meter?.Place = "story";
         game.LeaveStoryWelcome(home);
         JourneyLevelManager.Instance.CurLevel = PlayerLevel;
         game.SkipLaterHomePrompts();
+        game.Meter?.Place = "guided round";
         var player = game.EnterClassic();
         if (player.Round.inGuide)
             player.PlayGuide();
+        game.Meter?.Place = "guided round to home";
         ChangeScene(game, SceneType.HomeScene);
     }
 

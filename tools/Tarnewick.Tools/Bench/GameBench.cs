@@ -349,8 +349,28 @@ internal static class GameBench
             .. BenchMoments.InPlay.Select(FrameMeter.BareMomentOf),
         ];
         var unmeasured = expected.Where(moment => Frames([moment]).Length == 0).ToList();
-        var rows = new (string Name, string Measured, bool Passed)[]
+
+        // A way of drawing that the driver has kept costs its first draw a few milliseconds; one compiled afresh, tens.
+        (string Name, string Measured, bool Passed) FirstDrawRow(string where, params string[] moments)
         {
+            var (most, place) = game
+                .FirstDraws.Concat(game.FirstDrawsAhead)
+                .Where(place => moments.Any(moment => place.Key.StartsWith($"{moment}, ", StringComparison.Ordinal)))
+                .Select(place => (place.Value.MostMilliseconds, place.Key))
+                .DefaultIfEmpty((0, ""))
+                .MaxBy(place => place.Item1);
+            return (
+                $"longest first draw with a program {where}, in a frame or the spare time after it",
+                $"{most:F2} ms{(place.Length == 0 ? "" : $" at {place}")} (at most the bare window's p99 of "
+                    + $"{barePlay:F2} ms)",
+                most <= barePlay
+            );
+        }
+        (string Name, string Measured, bool Passed)[] welcome = game.Frames.ContainsKey(BenchMoments.Welcome)
+            ? [FirstDrawRow("in the welcome", BenchMoments.Welcome)]
+            : [];
+        (string Name, string Measured, bool Passed)[] rows =
+        [
             (
                 "every moment measured",
                 unmeasured.Count == 0 ? "yes" : $"no frames of {string.Join(", ", unmeasured)}",
@@ -373,6 +393,8 @@ internal static class GameBench
                     + $"(at most {MostFrameMilliseconds} ms)",
                 worst <= MostFrameMilliseconds
             ),
+            FirstDrawRow("in play", BenchMoments.InPlay),
+            .. welcome,
             (
                 "launch to a usable home",
                 $"{launch:F2} s, {launch / bare.FirstFrameSeconds:F2} x (at most {MostLaunchRatio} x)",
@@ -389,7 +411,7 @@ internal static class GameBench
                     + $"(at most {MostGrowth:P0}); managed {game.HeapBytes / Megabyte:F0} to {game.HeapAfterBytes / Megabyte:F0} MB",
                 growth <= MostGrowth
             ),
-        };
+        ];
 
         if (lists)
         {
