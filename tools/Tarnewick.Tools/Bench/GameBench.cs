@@ -458,8 +458,18 @@ internal static class GameBench
     /// <summary>The slowest frames in play, each with what happened for the first time in it, so that a hitch has a name.</summary>
     private static void PrintSlowest(BenchFigures game)
     {
-        var slowest = SlowestInPlay(game).Take(SlowestShown).ToList();
-        Console.WriteLine($"the {slowest.Count} slowest frames in play:");
+        PrintFrames(SlowestInPlay(game).Take(SlowestShown).ToList(), "in play");
+        var welcome = game.Slowest.GetValueOrDefault(BenchMoments.Welcome) ?? [];
+        if (welcome.Length > 0)
+            PrintFrames(
+                [.. welcome.OrderByDescending(frame => frame.Milliseconds).Take(SlowestShown / 2)],
+                "in the welcome"
+            );
+    }
+
+    private static void PrintFrames(List<SlowFrame> slowest, string where)
+    {
+        Console.WriteLine($"the {slowest.Count} slowest frames {where}:");
         foreach (var frame in slowest)
         {
             var notes = frame.Notes.Length == 0 ? "nothing named" : string.Join("; ", frame.Notes);
