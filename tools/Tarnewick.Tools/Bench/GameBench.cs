@@ -55,8 +55,9 @@ internal static class GameBench
         "[--seed S] [--scene-changes N] [--quick] [--cold] [--draw-costs]: the game's busiest moments, play, launch and memory against a "
             + "bare window, on software OpenGL (run it under xvfb-run, from the tools that dotnet publish makes, "
             + "which are compiled ahead as the published game is); --quick makes few scene changes and only prints "
-            + "the rows, for a machine that other work shares; --cold measures a first launch, with the graphics "
-            + "driver's cache in a new empty folder, beside a warm one on what it left there; --draw-costs finishes each picture drawable by drawable and "
+            + "the rows, for a machine that other work shares; --cold measures a newcomer's first launch, with the "
+            + "graphics driver's cache in a new empty folder and a data folder with nothing in it, beside a warm one "
+            + "on what it left in the driver's cache; --draw-costs finishes each picture drawable by drawable and "
             + "prints what each place's frames in play spent on what, which slows every frame: its rows judge nothing"
     )]
     private static Outcome Run(string[] args)
