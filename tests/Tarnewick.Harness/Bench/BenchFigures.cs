@@ -78,6 +78,9 @@ public sealed record Collected(string Place, int Generation, int Count, double P
 public static class BenchMoments
 {
     public const string Launch = "launch";
+
+    /// <summary>A newcomer's first launch from its loading card's end: the story's welcome and the guided round.</summary>
+    public const string Welcome = "welcome";
     public const string Play = "play";
     public const string MultiLineClear = "multi-line clear";
     public const string JourneyChain = "journey chain";

@@ -71,14 +71,19 @@ public static class BenchRoute
     /// Makes the profile that the measured launch finds: a player who has been welcomed, has played the classic
     /// guide and stands at <see cref="PlayerLevel"/>.
     /// </summary>
-    public static void MakeProfile(GameDriver game)
+    public static void MakeProfile(GameDriver game) => MakeProfileFrom(game, game.ReachHome());
+
+    private static void MakeProfileFrom(GameDriver game, HomeEndlessAndLevelJourneyPanel home)
     {
-        game.ReachHome();
+        game.Meter?.Place = "story";
+        game.LeaveStoryWelcome(home);
         JourneyLevelManager.Instance.CurLevel = PlayerLevel;
         game.SkipLaterHomePrompts();
+        game.Meter?.Place = "guided round";
         var player = game.EnterClassic();
         if (player.Round.inGuide)
             player.PlayGuide();
+        game.Meter?.Place = "guided round to home";
         ChangeScene(game, SceneType.HomeScene);
     }
 
@@ -97,7 +102,13 @@ public static class BenchRoute
     /// The measured run, on a bare launch: it signals <see cref="HomeSignal"/> once home is usable, then visits
     /// every screen, plays and makes the further scene changes.
     /// </summary>
-    public static BenchFigures Measure(GameDriver game, int sceneChanges, int seed)
+    /// <param name="newcomer">
+    /// Whether the launch is a newcomer's, on a data folder with nothing in it: it signals once the loading card has
+    /// gone and the story's welcome begins, and then makes the profile that the rest of the way needs in the same
+    /// launch, as a player would, through the welcome and the guided round, whose frames it records as
+    /// <see cref="BenchMoments.Welcome"/>.
+    /// </param>
+    public static BenchFigures Measure(GameDriver game, int sceneChanges, int seed, bool newcomer = false)
     {
         // The first serving reads shipped assets for the first time in the process, whose first use the game's own
         // launch pays when nothing has before it: the harness's own share of both is what a second one costs.
@@ -111,9 +122,21 @@ public static class BenchRoute
         {
             meter.Record(BenchMoments.Launch);
             game.Launch();
-            var home = game.ReachHome();
-            game.WaitUntil(() => home.State == HomeEndlessAndLevelJourneyPanel.HomeState.Idle);
-            game.Signal(HomeSignalOf(harnessWork));
+            var home = game.WaitForForm<HomeEndlessAndLevelJourneyPanel>();
+            if (newcomer)
+            {
+                game.Signal(HomeSignalOf(harnessWork));
+                meter.Record(BenchMoments.Welcome);
+                MakeProfileFrom(game, home);
+                home = game.WaitForForm<HomeEndlessAndLevelJourneyPanel>();
+                game.WaitUntil(() => home.State == HomeEndlessAndLevelJourneyPanel.HomeState.Idle);
+            }
+            else
+            {
+                game.LeaveStoryWelcome(home);
+                game.WaitUntil(() => home.State == HomeEndlessAndLevelJourneyPanel.HomeState.Idle);
+                game.Signal(HomeSignalOf(harnessWork));
+            }
             meter.Paced = false;
 
             meter.Record(BenchMoments.Play);

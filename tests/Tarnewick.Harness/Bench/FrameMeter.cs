@@ -506,7 +506,9 @@ public sealed class FrameMeter : IDisposable
     private static void AddDraws(Dictionary<string, DrawsOfAKind> kinds, string place, IEnumerable<DrawCall> draws)
     {
         foreach (var draw in draws)
-            kinds[place] = kinds.GetValueOrDefault(place) + new DrawsOfAKind(1, draw.Took.TotalMilliseconds);
+            kinds[place] =
+                kinds.GetValueOrDefault(place)
+                + new DrawsOfAKind(1, draw.Took.TotalMilliseconds, draw.Took.TotalMilliseconds);
     }
 
     /// <summary>Notes that repeat within a frame, such as texts laid out, are told once with their number.</summary>
@@ -664,11 +666,15 @@ public readonly record struct Allocated(long InFrames, long Driving, long BareTu
         new(left.InFrames + right.InFrames, left.Driving + right.Driving, left.BareTurns + right.BareTurns);
 }
 
-/// <summary>How many draw calls of a kind a place's frames made, and how long they took in all.</summary>
-public readonly record struct DrawsOfAKind(int Count, double Milliseconds)
+/// <summary>How many draw calls of a kind a place's frames made, how long they took in all, and the longest.</summary>
+public readonly record struct DrawsOfAKind(int Count, double Milliseconds, double MostMilliseconds = 0)
 {
     public static DrawsOfAKind operator +(DrawsOfAKind left, DrawsOfAKind right) =>
-        new(left.Count + right.Count, left.Milliseconds + right.Milliseconds);
+        new(
+            left.Count + right.Count,
+            left.Milliseconds + right.Milliseconds,
+            Math.Max(left.MostMilliseconds, right.MostMilliseconds)
+        );
 }
 
 /// <summary>One of the slowest frames of a moment, and what happened for the first time in it.</summary>

@@ -55,8 +55,9 @@ internal static class GameBench
         "[--seed S] [--scene-changes N] [--quick] [--cold] [--draw-costs]: the game's busiest moments, play, launch and memory against a "
             + "bare window, on software OpenGL (run it under xvfb-run, from the tools that dotnet publish makes, "
             + "which are compiled ahead as the published game is); --quick makes few scene changes and only prints "
-            + "the rows, for a machine that other work shares; --cold measures a first launch, with the graphics "
-            + "driver's cache in a new empty folder, beside a warm one on what it left there; --draw-costs finishes each picture drawable by drawable and "
+            + "the rows, for a machine that other work shares; --cold measures a newcomer's first launch, with the "
+            + "graphics driver's cache in a new empty folder and a data folder with nothing in it, beside a warm one "
+            + "on what it left in the driver's cache; --draw-costs finishes each picture drawable by drawable and "
             + "prints what each place's frames in play spent on what, which slows every frame: its rows judge nothing"
     )]
     private static Outcome Run(string[] args)
@@ -117,8 +118,12 @@ internal static class GameBench
         try
         {
             Environment.SetEnvironmentVariable(DriverCacheVariable, cache.FullName);
-            Console.WriteLine("first launch: the graphics driver's cache in a new empty folder, on a new data folder");
-            var (coldGame, coldLaunch) = MeasureGame(seed, sceneChanges);
+            Console.WriteLine(
+                $"first launch: a newcomer's, the graphics driver's cache in a new folder holding {Contents(cache.FullName)}, "
+                    + "on a new data folder, where the route makes its profile through the story's welcome and the "
+                    + "guided round"
+            );
+            var (coldGame, coldLaunch) = MeasureGame(seed, sceneChanges, newcomer: true);
             Console.WriteLine("returning launch: on what the first launch left in the driver's cache");
             var (warmGame, warmLaunch) = MeasureGame(seed, sceneChanges);
             var bare = Average(bareBefore, MeasureBareWindow());
@@ -218,8 +223,15 @@ internal static class GameBench
         );
     }
 
-    /// <summary>Makes a profile in one launch, then measures a second launch on it through every moment.</summary>
-    private static (BenchFigures Figures, double LaunchSeconds) MeasureGame(int seed, int sceneChanges)
+    /// <summary>
+    /// Makes a profile in one launch, then measures a second launch on it through every moment; or, for a newcomer,
+    /// measures the first launch on a data folder with nothing in it, whose route makes its profile as it goes.
+    /// </summary>
+    private static (BenchFigures Figures, double LaunchSeconds) MeasureGame(
+        int seed,
+        int sceneChanges,
+        bool newcomer = false
+    )
     {
         using var device = new Device
         {
@@ -227,16 +239,21 @@ internal static class GameBench
             TimeLimit = TimeSpan.FromMinutes(20),
             RunsAsPublished = true,
         };
-        device.Run(BenchRoute.MakeProfile);
+        if (!newcomer)
+        {
+            device.Run(BenchRoute.MakeProfile);
+            Rehearse(device, seed);
+        }
 
         // The measured launch warms its strategies as a player's does.
         device.Settings.Remove("no_warm_up");
-        Rehearse(device, seed);
         var path = device.PathOf(FiguresFile);
+        if (newcomer)
+            Console.WriteLine($"first launch began with: {Contents(device.DataFolder)} in its data folder");
         var started = Stopwatch.GetTimestamp();
         using var running = device.StartBare(game =>
         {
-            var figures = BenchRoute.Measure(game, sceneChanges, seed);
+            var figures = BenchRoute.Measure(game, sceneChanges, seed, newcomer);
             File.WriteAllText(path, JsonConvert.SerializeObject(figures));
         });
         var signal = running.NextSignal();
@@ -246,8 +263,9 @@ internal static class GameBench
 
         // The bare window's first frame has no such work in it, so the launch that is set against it has none either.
         var launch = (reached - harnessWork).TotalSeconds;
+        var reachedWhat = newcomer ? "the loading card's end, where the story's welcome begins" : "a usable home";
         Console.WriteLine(
-            $"launch: {reached.TotalSeconds:F2} s to a usable home, of which {harnessWork.TotalSeconds:F3} s the "
+            $"launch: {reached.TotalSeconds:F2} s to {reachedWhat}, of which {harnessWork.TotalSeconds:F3} s the "
                 + $"harness's own (unpacking its body, serving the chain level), left out: {launch:F2} s"
         );
         running.Finish();
@@ -255,6 +273,15 @@ internal static class GameBench
             JsonConvert.DeserializeObject<BenchFigures>(File.ReadAllText(path))
             ?? throw new InvalidDataException("The measured run left no figures.");
         return (measured, launch);
+    }
+
+    /// <summary>What a folder holds, for the bench's output: its files, or that it has none.</summary>
+    private static string Contents(string folder)
+    {
+        var files = Directory.GetFiles(folder, "*", SearchOption.AllDirectories);
+        return files.Length == 0
+            ? "nothing"
+            : $"{files.Length} files ({string.Join(", ", files.Select(file => Path.GetRelativePath(folder, file)).Order())})";
     }
 
     /// <summary>
@@ -323,8 +350,28 @@ internal static class GameBench
             .. BenchMoments.InPlay.Select(FrameMeter.BareMomentOf),
         ];
         var unmeasured = expected.Where(moment => Frames([moment]).Length == 0).ToList();
-        var rows = new (string Name, string Measured, bool Passed)[]
+
+        // A way of drawing that the driver has kept costs its first draw a few milliseconds; one compiled afresh, tens.
+        (string Name, string Measured, bool Passed) FirstDrawRow(string where, params string[] moments)
         {
+            var (most, place) = game
+                .FirstDraws.Concat(game.FirstDrawsAhead)
+                .Where(place => moments.Any(moment => place.Key.StartsWith($"{moment}, ", StringComparison.Ordinal)))
+                .Select(place => (place.Value.MostMilliseconds, place.Key))
+                .DefaultIfEmpty((0, ""))
+                .MaxBy(place => place.Item1);
+            return (
+                $"longest first draw with a program {where}, in a frame or the spare time after it",
+                $"{most:F2} ms{(place.Length == 0 ? "" : $" at {place}")} (at most the bare window's p99 of "
+                    + $"{barePlay:F2} ms)",
+                most <= barePlay
+            );
+        }
+        (string Name, string Measured, bool Passed)[] welcome = game.Frames.ContainsKey(BenchMoments.Welcome)
+            ? [FirstDrawRow("in the welcome", BenchMoments.Welcome)]
+            : [];
+        (string Name, string Measured, bool Passed)[] rows =
+        [
             (
                 "every moment measured",
                 unmeasured.Count == 0 ? "yes" : $"no frames of {string.Join(", ", unmeasured)}",
@@ -347,6 +394,8 @@ internal static class GameBench
                     + $"(at most {MostFrameMilliseconds} ms)",
                 worst <= MostFrameMilliseconds
             ),
+            FirstDrawRow("in play", BenchMoments.InPlay),
+            .. welcome,
             (
                 "launch to a usable home",
                 $"{launch:F2} s, {launch / bare.FirstFrameSeconds:F2} x (at most {MostLaunchRatio} x)",
@@ -363,7 +412,7 @@ internal static class GameBench
                     + $"(at most {MostGrowth:P0}); managed {game.HeapBytes / Megabyte:F0} to {game.HeapAfterBytes / Megabyte:F0} MB",
                 growth <= MostGrowth
             ),
-        };
+        ];
 
         if (lists)
         {
@@ -410,8 +459,18 @@ internal static class GameBench
     /// <summary>The slowest frames in play, each with what happened for the first time in it, so that a hitch has a name.</summary>
     private static void PrintSlowest(BenchFigures game)
     {
-        var slowest = SlowestInPlay(game).Take(SlowestShown).ToList();
-        Console.WriteLine($"the {slowest.Count} slowest frames in play:");
+        PrintFrames(SlowestInPlay(game).Take(SlowestShown).ToList(), "in play");
+        var welcome = game.Slowest.GetValueOrDefault(BenchMoments.Welcome) ?? [];
+        if (welcome.Length > 0)
+            PrintFrames(
+                [.. welcome.OrderByDescending(frame => frame.Milliseconds).Take(SlowestShown / 2)],
+                "in the welcome"
+            );
+    }
+
+    private static void PrintFrames(List<SlowFrame> slowest, string where)
+    {
+        Console.WriteLine($"the {slowest.Count} slowest frames {where}:");
         foreach (var frame in slowest)
         {
             var notes = frame.Notes.Length == 0 ? "nothing named" : string.Join("; ", frame.Notes);
@@ -547,8 +606,12 @@ internal static class GameBench
                 $"{place.Value.Count} ({place.Value.Milliseconds:F1} ms) at {place.Key}"
             )
         );
+        var inWelcome = draws
+            .Where(place => place.Key.StartsWith($"{BenchMoments.Welcome}, ", StringComparison.Ordinal))
+            .ToList();
+        var welcome = inWelcome.Count == 0 ? "" : $", in the welcome {Told(inWelcome)}";
         Console.WriteLine(
-            string.Join("; ", [$"{kind} in play: {Told(inPlay)}, at launch {Told(atLaunch)}", .. places])
+            string.Join("; ", [$"{kind} in play: {Told(inPlay)}, at launch {Told(atLaunch)}{welcome}", .. places])
         );
     }
 
