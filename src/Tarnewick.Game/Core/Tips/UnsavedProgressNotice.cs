@@ -11,6 +11,9 @@ public sealed class UnsavedProgressNotice : Singleton<UnsavedProgressNotice>
 {
     public const string TextId = "progress_not_saved";
 
+    /// <summary>The log's line for each time the player is told.</summary>
+    public const string ToldLine = "The player is told that progress is not being saved";
+
     private const float CheckSeconds = 1;
 
     private bool _watching;
@@ -30,7 +33,7 @@ public sealed class UnsavedProgressNotice : Singleton<UnsavedProgressNotice>
         if (_told || !(Host.Current.Preferences.StoringFails || SysModules.Instance.SqliteStorage.WritesFailed))
             return;
         _told = true;
-        Log.Info("The player is told that progress is not being saved");
+        Log.Info(ToldLine);
         UIManager.Instance.ShowToast(LocalizeUtil.LocalizedStrById(TextId));
     }
 }
