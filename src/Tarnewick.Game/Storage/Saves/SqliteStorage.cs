@@ -75,6 +75,9 @@ public sealed class SqliteStorage : IModule
             return _setAside.Contains(moduleKey);
     }
 
+    /// <summary>Whether the module's file is in the data folder.</summary>
+    public bool HasFile(string moduleKey) => File.Exists(PathOf(moduleKey));
+
     /// <summary>
     /// Whether a write to a module's file has failed in this launch, as a full or read-only folder refuses them: what it
     /// held back is not stored, and a level left unfinished may not go on after the game is closed.

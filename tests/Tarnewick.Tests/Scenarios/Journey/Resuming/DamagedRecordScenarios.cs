@@ -157,4 +157,46 @@ public sealed class DamagedRecordScenarios
         Assert.True(File.Exists(device.PathOf(RecordFile + ".damaged")));
         Assert.Equal(before - 1, after);
     }
+
+    /// <summary>
+    /// A record whose file is removed while its level is played is made again whole at its next save: after a kill
+    /// the level goes on, with no second life taken.
+    /// </summary>
+    [Fact]
+    public void ARecordRemovedInPlayIsWrittenAgainWholeAndTheLevelGoesOn()
+    {
+        using var device = new Device();
+        var livesFile = device.PathOf("lives-at-the-kill.txt");
+        var recordFile = device.PathOf(RecordFile);
+        device.RunBare(game =>
+        {
+            game.AllowError("was gone from the data folder");
+            JourneyFixtureLevels.Install(game);
+            game.Launch();
+            game.ReachHome();
+            JourneyLevelManager.Instance.GMSetLevel(2);
+            var level = JourneyFixtureLevels.EnterLevel(game);
+            game.WaitUntil(() => level.state == JourneyGame.State.Playing);
+            game.Wait(OneSaveInterval);
+            game.WaitForBackground(() => JourneyGameRecordManager.Instance.Written.IsCompleted);
+            foreach (var suffix in new[] { "", "-wal", "-shm" })
+                File.Delete(recordFile + suffix);
+            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 0), 3, 3);
+            game.Wait(OneSaveInterval);
+            game.WaitForBackground(() => JourneyGameRecordManager.Instance.Written.IsCompleted);
+            File.WriteAllText(livesFile, $"{BagManager.Instance.GetItemCount(ItemId.Life)}");
+            game.Kill();
+        });
+        var atTheKill = int.Parse(File.ReadAllText(livesFile), System.Globalization.CultureInfo.InvariantCulture);
+
+        var resumed = device.RunBare(game =>
+        {
+            JourneyFixtureLevels.Install(game);
+            game.Launch();
+            game.ReachHome();
+            JourneyFixtureLevels.EnterLevel(game);
+            return (BagManager.Instance.GetItemCount(ItemId.Life), JourneyGameRecordManager.Instance.IsRecoverLevel());
+        });
+        Assert.Equal((atTheKill, true), resumed);
+    }
 }
