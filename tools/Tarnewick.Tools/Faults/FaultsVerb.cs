@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Newtonsoft.Json;
+using Tarnewick.Engine.App;
 using Tarnewick.Engine.Assets;
 using Tarnewick.Game.Analytics.Network;
 using Tarnewick.Game.Config;
@@ -733,17 +734,26 @@ internal static partial class FaultsVerb
         mount.MakeReadOnly();
         try
         {
-            var (now, toasts) = device.RunBare(game =>
+            var (now, shown, told) = device.RunBare(game =>
             {
                 game.AllowError("");
+                // Counted where the game tells it as well as on the screen: told again while it is still up, a toast
+                // only stays up longer.
                 var told = 0;
+                void Count(LogEntry entry)
+                {
+                    if (entry.Message == UnsavedProgressNotice.ToldLine)
+                        Interlocked.Increment(ref told);
+                }
+                Log.Written += Count;
+                var shown = 0;
                 var showing = false;
                 game.Stepped += () =>
                 {
                     var up =
                         UIManager.Instance.Get<ToastUI>() is { IsClosing: false }
                         && UIManager.Instance.IsShow<ToastUI>();
-                    told += up && !showing ? 1 : 0;
+                    shown += up && !showing ? 1 : 0;
                     showing = up;
                 };
                 game.Launch();
@@ -757,17 +767,19 @@ internal static partial class FaultsVerb
                 game.Click("home");
                 game.ReachHome();
                 game.Wait(3);
-                return (now, told);
+                Log.Written -= Count;
+                return (now, shown, told);
             });
             var after = StandingIn(device);
-            var held = now == standing && after == standing && toasts == 1;
+            var held = now == standing && after == standing && shown == 1 && told == 1;
             return new Row(
                 Trial,
                 held,
                 "-",
                 "-",
                 now != standing ? $"started at {now}, not {standing}"
-                    : toasts != 1 ? $"the player was told {toasts} time(s) that progress is not being saved"
+                    : told != 1 || shown != 1
+                        ? $"the player was told {told} time(s) that progress is not being saved, in {shown} toast(s)"
                     : after != standing ? $"the next launch stands at {after}"
                     : "nothing; the player was told once that progress is not being saved"
             );

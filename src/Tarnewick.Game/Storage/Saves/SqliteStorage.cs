@@ -20,6 +20,7 @@ public sealed class SqliteStorage : IModule
     // The modules whose file was found damaged in this launch, and what it held lost with it.
     private readonly HashSet<string> _setAside = [];
     private string _dbRootPath = "";
+    private volatile bool _writesFailed;
 
     public void Init() => _dbRootPath = Host.Current.DataFolder;
 
@@ -38,7 +39,7 @@ public sealed class SqliteStorage : IModule
     }
 
     public void Set<T>(string moduleKey, string key, T value) =>
-        Guarded(
+        Writing(
             moduleKey,
             "Writing to",
             () =>
@@ -52,7 +53,7 @@ public sealed class SqliteStorage : IModule
 
     /// <summary>Writes all of the entries or, when the game is killed meanwhile, none.</summary>
     public void SetAll(string moduleKey, IReadOnlyDictionary<string, object?> entries) =>
-        Guarded(
+        Writing(
             moduleKey,
             "Writing to",
             () =>
@@ -65,7 +66,7 @@ public sealed class SqliteStorage : IModule
         );
 
     public void Delete(string moduleKey, string key) =>
-        Guarded(moduleKey, "Deleting from", () => Run(moduleKey, $"DELETE FROM \"{moduleKey}\" WHERE key = @key", key));
+        Writing(moduleKey, "Deleting from", () => Run(moduleKey, $"DELETE FROM \"{moduleKey}\" WHERE key = @key", key));
 
     /// <summary>Whether the module's file was found damaged and set aside in this launch, with all it held.</summary>
     public bool WasSetAside(string moduleKey)
@@ -74,9 +75,18 @@ public sealed class SqliteStorage : IModule
             return _setAside.Contains(moduleKey);
     }
 
+    /// <summary>Whether the module's file is in the data folder.</summary>
+    public bool HasFile(string moduleKey) => File.Exists(PathOf(moduleKey));
+
+    /// <summary>
+    /// Whether a write to a module's file has failed in this launch, as a full or read-only folder refuses them: what it
+    /// held back is not stored, and a level left unfinished may not go on after the game is closed.
+    /// </summary>
+    public bool WritesFailed => _writesFailed;
+
     /// <summary>Deletes the module's file; its next use starts an empty one.</summary>
     public void DeleteAll(string moduleKey) =>
-        Guarded(
+        Writing(
             moduleKey,
             "Deleting",
             () =>
@@ -87,7 +97,13 @@ public sealed class SqliteStorage : IModule
             }
         );
 
-    private void Guarded(string moduleKey, string doing, Action operation)
+    private void Writing(string moduleKey, string doing, Action operation)
+    {
+        if (!Guarded(moduleKey, doing, operation))
+            _writesFailed = true;
+    }
+
+    private bool Guarded(string moduleKey, string doing, Action operation)
     {
         try
         {
@@ -99,10 +115,12 @@ public sealed class SqliteStorage : IModule
                 );
             lock (_locker)
                 operation();
+            return true;
         }
         catch (Exception failure)
         {
             Logging.Error(failure, "{0} the database of {1}", doing, moduleKey);
+            return false;
         }
     }
 

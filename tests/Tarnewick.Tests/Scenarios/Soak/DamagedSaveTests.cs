@@ -165,6 +165,9 @@ public sealed class DamagedSaveTests(PlayedProfile profile) : IClassFixture<Play
         Writable,
         ReadOnly,
         Full,
+
+        // The folder takes writing, but the level record's journal cannot be made: a folder stands in its place.
+        LevelRecordRefused,
     }
 
     /// <summary>A folder that takes no writing is told once in the launch, through the classic round and back home.</summary>
@@ -172,16 +175,24 @@ public sealed class DamagedSaveTests(PlayedProfile profile) : IClassFixture<Play
     [InlineData(Folder.Writable)]
     [InlineData(Folder.ReadOnly)]
     [InlineData(Folder.Full)]
+    [InlineData(Folder.LevelRecordRefused)]
     public void AFolderThatTakesNoWritingIsToldOnceALaunchThatProgressIsNotSaved(Folder folder)
     {
         using var device = new Device();
-        using var mount =
-            folder == Folder.Writable ? null : Mounted(device, folder == Folder.Full ? DiskTrials.FullSize : 0);
+        using var mount = folder is Folder.Writable or Folder.LevelRecordRefused
+            ? null
+            : Mounted(device, folder == Folder.Full ? DiskTrials.FullSize : 0);
         SavedFiles.Copy(profile.Device.DataFolder, device.DataFolder);
         if (folder == Folder.Full)
             mount!.Fill();
         else if (folder == Folder.ReadOnly)
             mount!.MakeReadOnly();
+        else if (folder == Folder.LevelRecordRefused)
+        {
+            var journal = device.PathOf(JourneyGameRecordManager.ModuleKey + ".db-wal");
+            File.Delete(journal);
+            Directory.CreateDirectory(journal);
+        }
 
         var told = device.RunBare(game =>
         {

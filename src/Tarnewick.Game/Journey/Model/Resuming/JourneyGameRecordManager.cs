@@ -242,14 +242,15 @@ public sealed partial class JourneyGameRecordManager : Singleton<JourneyGameReco
 
     private void OnShowRevive()
     {
+        // A level left at the offer is lost, and taking it up again costs a life, whatever became of its record and
+        // whether or not it was recorded.
+        LifeHelper.Instance.ForgetPaid();
         if (!Switch)
             return;
         // Cleared on this thread before the level's end is handed to the writer, so that no kill can find the end
         // stored with the check still marked done.
         _store.WriteNow(CheckedTreasureQuestKey, 0);
         SetFlag(GameOverKey, true);
-        // A level left at the offer is lost, and taking it up again costs a life, whatever became of its record.
-        LifeHelper.Instance.ForgetPaid();
         // Not at the next timed save: a kill in between would keep a lost quest round in play.
         SaveAll();
     }
@@ -266,13 +267,16 @@ public sealed partial class JourneyGameRecordManager : Singleton<JourneyGameReco
 
     private void OnGameEnd(object? payload)
     {
-        if (!Switch || payload is not JourneyGame.GameEndType type)
+        if (payload is not JourneyGame.GameEndType type)
             return;
-        if (type != JourneyGame.GameEndType.KillProcess)
-        {
-            ClearAll();
+        var over = type != JourneyGame.GameEndType.KillProcess;
+        // Also an attempt played unrecorded is over: a record lost in a later launch must not begin it again free.
+        if (over)
             LifeHelper.Instance.ForgetPaid();
-        }
+        if (!Switch)
+            return;
+        if (over)
+            ClearAll();
         Stop();
     }
 

@@ -43,8 +43,10 @@ internal sealed class RecordStore(string moduleKey)
         if (_dirty.Count == 0)
             return;
         var entries = _dirty.ToDictionary(key => key, key => _values[key]);
+        // A file removed from under the record is made again by the write, and would hold only what changed since.
+        var whole = new Dictionary<string, object?>(_values);
         _dirty.Clear();
-        Enqueue(() => Database.SetAll(moduleKey, entries));
+        Enqueue(() => Database.SetAll(moduleKey, Database.HasFile(moduleKey) ? entries : whole));
     }
 
     public void Clear()
