@@ -12,7 +12,7 @@ namespace Tarnewick.Tests.Game.Journey.Views;
 /// <summary>Every kind of element, at each of its levels and sizes, is drawn within the cells it stands on.</summary>
 public sealed class ElementFitTests
 {
-    // The in-level collectible is drawn by its activity's own view, over its block.
+    // The in-level collectible rides on a block, drawn by its activity's own view.
     private const int Collectible = 2010;
 
     // The coin emitter draws its mask over the cell it emits into, anywhere on the board.
@@ -81,7 +81,7 @@ public sealed class ElementFitTests
     /// </summary>
     private static IEnumerable<ElementData[]> Kinds()
     {
-        foreach (var row in DataElement.GetList().Where(row => row.id != Collectible))
+        foreach (var row in DataElement.GetList())
         {
             for (var hp = Math.Max(row.hp_info.Count, 1); hp >= 1; hp--)
                 yield return [new ElementData(row.id, hp, 0, row.width, row.height)];
@@ -95,7 +95,11 @@ public sealed class ElementFitTests
             [ElementId.Wood, 715],
             [ElementId.Wood, 716],
             [ElementId.Wood, 717],
+            [ElementId.Wood, 705],
+            [920, 717],
+            [421, 705],
             [725, 401],
+            [ElementId.Wood, Collectible],
         ];
         foreach (var stack in stacks)
             yield return [.. stack.Select(id => ElementFactory.CreateKnown(id).GetData())];
