@@ -61,11 +61,9 @@ public sealed class ElementFitTests
                 }
                 // Long enough for a bubble to swell round its block.
                 game.Wait(0.5f);
-                foreach (var (cell, stack) in placed)
-                {
-                    foreach (var data in stack)
-                        found.AddRange(Overruns(level.gridModule, board, cell, data));
-                }
+                // Measured where each element stands now: a balloon may have risen from the cell it was put in.
+                foreach (var element in placed)
+                    found.AddRange(Overruns(level.gridModule, board, element));
                 board.Node.Destroy();
                 level.Node.Destroy();
             }
@@ -105,9 +103,9 @@ public sealed class ElementFitTests
             yield return [.. stack.Select(id => ElementFactory.CreateKnown(id).GetData())];
     }
 
-    private static List<(ElementGrid Cell, ElementData[] Stack)> Fill(ElementGridSys board, Queue<ElementData[]> kinds)
+    private static List<Element> Fill(ElementGridSys board, Queue<ElementData[]> kinds)
     {
-        var placed = new List<(ElementGrid, ElementData[])>();
+        var placed = new List<Element>();
         var taken = new HashSet<(int, int)>();
         foreach (var cell in board.GetGrids().OrderBy(cell => cell.y).ThenBy(cell => cell.x))
         {
@@ -128,19 +126,20 @@ public sealed class ElementFitTests
                 continue;
             taken.UnionWith(cells);
             cell.Add(elements, createVisual: false);
-            placed.Add((cell, stack));
+            placed.AddRange(elements);
         }
         return placed;
     }
 
     /// <summary>What of the element's pictures lies beyond its cells, in cells, named by kind and level.</summary>
-    private static IEnumerable<string> Overruns(
-        ElementGridSys model,
-        ElementGridBoardVisual board,
-        ElementGrid cell,
-        ElementData data
-    )
+    private static IEnumerable<string> Overruns(ElementGridSys model, ElementGridBoardVisual board, Element element)
     {
+        var data = element.GetData();
+        if (element.Grid is not { } cell)
+        {
+            yield return $"{data.Id} at level {data.Hp} ({data.W}x{data.H}) left the board";
+            yield break;
+        }
         if (board.GetGridVisual(cell) is not { } cellView)
             yield break;
         var size = model.cellSize;
@@ -149,10 +148,12 @@ public sealed class ElementFitTests
             data.Id == CoinEmitter
                 ? new Rect(model.GetWorldPosition(0, 0), new Vector2(model.width, model.height) * size)
                 : new Rect(corner, new Vector2(Math.Max(data.W, 1), Math.Max(data.H, 1)) * size);
+        var pictured = false;
         foreach (var view in cellView.GetVisuals().Where(view => view.data?.Id == data.Id))
         {
             foreach (var drawn in Drawn(view.Node))
             {
+                pictured = true;
                 var beyond =
                     new[]
                     {
@@ -165,6 +166,9 @@ public sealed class ElementFitTests
                     yield return $"{data.Id} at level {data.Hp} ({data.W}x{data.H}) overruns its cell by {beyond:0.00} of a cell";
             }
         }
+        // A kind that shows no picture on its cell would pass unmeasured.
+        if (!pictured)
+            yield return $"{data.Id} at level {data.Hp} ({data.W}x{data.H}) shows no picture on its cell";
     }
 
     private static IEnumerable<Rect> Drawn(Node node)
