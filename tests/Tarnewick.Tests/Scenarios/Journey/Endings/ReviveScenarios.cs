@@ -137,8 +137,27 @@ public sealed class ReviveScenarios
             Assert.Equal((price, State.Reviving), (Coins, level.state));
 
             // Once it has appeared, the same button revives at once.
+            var settled = game.PointOf(game.WaitFor("CoinReviveButton"));
             game.Click("CoinReviveButton");
             game.WaitUntil(() => level.state == State.Playing, what: "revived for coins");
+            Assert.Equal(0, Coins);
+            game.WaitUntil(() => ReviveTovak.GetReviveUI() is null, what: "the offer gone");
+            game.Wait(2);
+
+            // A finger already down where the button will be, before the next offer shows, is no press on it.
+            var next = AJourneyReviveCUI.PriceFor(1)!.Value;
+            SetCoins(next);
+            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 1), 0, 0);
+            game.WaitUntil(() => level.state == State.Reviving, what: "the next offer announced");
+            Assert.Null(ReviveTovak.GetReviveUI());
+            game.Press(settled);
+            game.WaitUntil(() => ReviveTovak.GetReviveUI() is { IsClosing: false }, what: "the next offer");
+            game.Wait(1);
+            game.Release();
+            game.Wait(0.5f);
+            Assert.Equal((next, State.Reviving), (Coins, level.state));
+            game.Click("CoinReviveButton");
+            game.WaitUntil(() => level.reviveModule.LevelReviveCount == 2, what: "the second revive");
             Assert.Equal(0, Coins);
         });
 
