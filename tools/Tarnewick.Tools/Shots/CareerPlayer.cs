@@ -695,9 +695,20 @@ internal sealed class CareerPlayer(GameDriver game, string title = "career", str
             // Each level's first playable frame, as it was entered, and again whenever a guide has just shown
             // something new on it.
             if (moves++ == 0)
+            {
+                // The first deal may still be popping into the tray as the level takes touches: the picture waits for its size.
+                game.WaitUntil(
+                    () =>
+                        level
+                            .shapeSpawnVisual.GetAllShapeInfo()
+                            .Where(slot => slot.View is not null)
+                            .All(slot => Math.Abs(slot.Slot.Scale.X - 1) < 0.01f),
+                    what: "the tray's first shapes to appear"
+                );
                 Shoot(
                     $"level-{number}-{_entry}-{Language}{(LevelLook(level) is { Length: > 0 } look ? "-" + look : "")}"
                 );
+            }
             else if (_guided)
                 Shoot($"level-{number}-guided", once: $"level-{number}-guided-{moves}");
             _guided = false;

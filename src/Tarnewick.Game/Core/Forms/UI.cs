@@ -1,5 +1,6 @@
 using Tarnewick.Engine.Animation;
 using Tarnewick.Engine.Rendering;
+using Tarnewick.Engine.Scheduling;
 using Tarnewick.Engine.Ui.Forms;
 
 namespace Tarnewick.Game.Core.Forms;
@@ -10,9 +11,16 @@ public abstract class UI : Form
     public const int DepthFactor = FormGroup.OrderStep;
     public const float FadeTime = 0.3f;
 
+    /// <summary>
+    /// Real seconds after a dialog is shown in which its controls hear no press: a tap aimed at what was there before,
+    /// as a page that ends by itself gives way, must not land on a button that the player has not yet seen.
+    /// </summary>
+    public const float AppearingGuard = FadeTime;
+
     private Action? _onClosedCallBack;
     private Tween? _fade;
     private int? _closingSerialId;
+    private FrameTimer? _appearing;
 
     /// <summary>Switches the fades off, the dim's too.</summary>
     public bool IgnoreTween { get; set; }
@@ -93,6 +101,14 @@ public abstract class UI : Form
 
     /// <summary>Whether the form catches touches; when not, they reach what lies behind.</summary>
     public void ToggleBlock(bool block) => CanvasGroup.BlocksPointer = block;
+
+    /// <summary>Keeps the form's controls deaf to presses while it appears; a press after that is heard at once.</summary>
+    internal void HearNoPressWhileAppearing()
+    {
+        _appearing?.Cancel();
+        CanvasGroup.Interactable = false;
+        _appearing = this.After(AppearingGuard, () => CanvasGroup.Interactable = true, realTime: true);
+    }
 
     /// <summary>Calls a hide off and shows the form fully again.</summary>
     internal void Revive()

@@ -53,6 +53,10 @@ public sealed class UIManager : Singleton<UIManager>
         if (ui.IsClosing)
             return ui;
         _dims.Show(ui, setting.UIEffect);
+        // A dialog, which dims what it covers, takes no press while it appears: one that began before it could be
+        // seen was meant for what lay there.
+        if (setting.UIEffect is UIEffect.Black or UIEffect.DarkBlack)
+            ui.HearNoPressWhileAppearing();
         ui.DoShowTween();
         return ui;
     }

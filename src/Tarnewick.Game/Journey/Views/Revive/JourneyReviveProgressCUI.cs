@@ -18,6 +18,7 @@ public sealed class JourneyReviveProgressCUI : AJourneyReviveCUI
 {
     private readonly JourneyReviveViewProgress progress = new();
     private readonly JourneyReviveCollectionTip collectionTip = new();
+    private readonly MultiLanguageText targetsHeading = Kit.Paragraph("revive_targets");
     private readonly MultiLanguageText gain = Kit.Paragraph("revive_refresh");
     private readonly UserAssetDisplay balance = Balance();
     private readonly Node adRoot;
@@ -31,7 +32,7 @@ public sealed class JourneyReviveProgressCUI : AJourneyReviveCUI
         adRoot = AdButton(448, 156).Node;
         var dialog = Dialog(
             balance.Node.Named("Coins"),
-            Kit.Paragraph("revive_targets"),
+            targetsHeading,
             progress,
             collectionTip,
             gain,
@@ -51,9 +52,7 @@ public sealed class JourneyReviveProgressCUI : AJourneyReviveCUI
     {
         if (Args is not { } args)
             return;
-        var second = !args.showFirstTip;
-        collectionTip.Node.Active = second;
-        progress.Node.Active = !second;
+        ShowPage(second: !args.showFirstTip);
         progress.Fill(args.game, args.showTargetEffect);
         collectionTip.Fill(args.game);
         args.showTargetEffect = false;
@@ -80,9 +79,8 @@ public sealed class JourneyReviveProgressCUI : AJourneyReviveCUI
         ReportClick("refuse");
         if (CanShowSecondPage(args))
         {
-            progress.Node.Active = false;
             args.showFirstTip = false;
-            collectionTip.Node.Active = true;
+            ShowPage(second: true);
             collectionTip.Fill(args.game);
             Layout.Rebuild(Node);
             ReportShow();
@@ -90,6 +88,14 @@ public sealed class JourneyReviveProgressCUI : AJourneyReviveCUI
         else
             CloseUI(false, false);
         ReportTovakEvent(0);
+    }
+
+    /// <summary>The first page heads the level's targets with what is still to collect; the second shows the collection.</summary>
+    private void ShowPage(bool second)
+    {
+        collectionTip.Node.Active = second;
+        progress.Node.Active = !second;
+        targetsHeading.Node.Active = !second;
     }
 
     /// <summary>Once, for a level that collected something towards a weekly collection on show with more to pay.</summary>

@@ -12,7 +12,7 @@ namespace Tarnewick.Tests.Game.Journey.Views;
 /// <summary>Every kind of element, at each of its levels and sizes, is drawn within the cells it stands on.</summary>
 public sealed class ElementFitTests
 {
-    // The in-level collectible is drawn by its activity's own view, over its block.
+    // The in-level collectible rides on a block, drawn by its activity's own view.
     private const int Collectible = 2010;
 
     // The coin emitter draws its mask over the cell it emits into, anywhere on the board.
@@ -61,11 +61,9 @@ public sealed class ElementFitTests
                 }
                 // Long enough for a bubble to swell round its block.
                 game.Wait(0.5f);
-                foreach (var (cell, stack) in placed)
-                {
-                    foreach (var data in stack)
-                        found.AddRange(Overruns(level.gridModule, board, cell, data));
-                }
+                // Measured where each element stands now: a balloon may have risen from the cell it was put in.
+                foreach (var element in placed)
+                    found.AddRange(Overruns(level.gridModule, board, element));
                 board.Node.Destroy();
                 level.Node.Destroy();
             }
@@ -81,7 +79,7 @@ public sealed class ElementFitTests
     /// </summary>
     private static IEnumerable<ElementData[]> Kinds()
     {
-        foreach (var row in DataElement.GetList().Where(row => row.id != Collectible))
+        foreach (var row in DataElement.GetList())
         {
             for (var hp = Math.Max(row.hp_info.Count, 1); hp >= 1; hp--)
                 yield return [new ElementData(row.id, hp, 0, row.width, row.height)];
@@ -95,15 +93,19 @@ public sealed class ElementFitTests
             [ElementId.Wood, 715],
             [ElementId.Wood, 716],
             [ElementId.Wood, 717],
+            [ElementId.Wood, 705],
+            [920, 717],
+            [421, 705],
             [725, 401],
+            [ElementId.Wood, Collectible],
         ];
         foreach (var stack in stacks)
             yield return [.. stack.Select(id => ElementFactory.CreateKnown(id).GetData())];
     }
 
-    private static List<(ElementGrid Cell, ElementData[] Stack)> Fill(ElementGridSys board, Queue<ElementData[]> kinds)
+    private static List<Element> Fill(ElementGridSys board, Queue<ElementData[]> kinds)
     {
-        var placed = new List<(ElementGrid, ElementData[])>();
+        var placed = new List<Element>();
         var taken = new HashSet<(int, int)>();
         foreach (var cell in board.GetGrids().OrderBy(cell => cell.y).ThenBy(cell => cell.x))
         {
@@ -124,19 +126,20 @@ public sealed class ElementFitTests
                 continue;
             taken.UnionWith(cells);
             cell.Add(elements, createVisual: false);
-            placed.Add((cell, stack));
+            placed.AddRange(elements);
         }
         return placed;
     }
 
     /// <summary>What of the element's pictures lies beyond its cells, in cells, named by kind and level.</summary>
-    private static IEnumerable<string> Overruns(
-        ElementGridSys model,
-        ElementGridBoardVisual board,
-        ElementGrid cell,
-        ElementData data
-    )
+    private static IEnumerable<string> Overruns(ElementGridSys model, ElementGridBoardVisual board, Element element)
     {
+        var data = element.GetData();
+        if (element.Grid is not { } cell)
+        {
+            yield return $"{data.Id} at level {data.Hp} ({data.W}x{data.H}) left the board";
+            yield break;
+        }
         if (board.GetGridVisual(cell) is not { } cellView)
             yield break;
         var size = model.cellSize;
@@ -145,10 +148,12 @@ public sealed class ElementFitTests
             data.Id == CoinEmitter
                 ? new Rect(model.GetWorldPosition(0, 0), new Vector2(model.width, model.height) * size)
                 : new Rect(corner, new Vector2(Math.Max(data.W, 1), Math.Max(data.H, 1)) * size);
+        var pictured = false;
         foreach (var view in cellView.GetVisuals().Where(view => view.data?.Id == data.Id))
         {
             foreach (var drawn in Drawn(view.Node))
             {
+                pictured = true;
                 var beyond =
                     new[]
                     {
@@ -161,6 +166,9 @@ public sealed class ElementFitTests
                     yield return $"{data.Id} at level {data.Hp} ({data.W}x{data.H}) overruns its cell by {beyond:0.00} of a cell";
             }
         }
+        // A kind that shows no picture on its cell would pass unmeasured.
+        if (!pictured)
+            yield return $"{data.Id} at level {data.Hp} ({data.W}x{data.H}) shows no picture on its cell";
     }
 
     private static IEnumerable<Rect> Drawn(Node node)

@@ -8,6 +8,7 @@ using Tarnewick.Game.Journey.Views.Revive;
 using Tarnewick.Game.Meta.Activities.Collection;
 using Tarnewick.Game.Meta.Activities.Weekly;
 using Tarnewick.Game.Meta.Home.Bag;
+using Tarnewick.Game.Storage.Languages;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
 using Tarnewick.Tests.Game.Config;
@@ -62,6 +63,9 @@ public sealed class ReviveCollectionPageScenarios
     private static JourneyReviveCollectionTip Tip(JourneyReviveProgressCUI offer) =>
         offer.Node.Subtree().Select(node => node.Get<JourneyReviveCollectionTip>()).First(tip => tip is not null)!;
 
+    private static bool AsksWhatIsStillToCollect(JourneyReviveProgressCUI offer) =>
+        offer.Node.Subtree().Any(node => node.IsLive && node.Get<MultiLanguageText>()?.languegeKey == "revive_targets");
+
     [Fact]
     public void ARefusalTurnsToTheMilestoneTheWoodWouldPassAndOnceAllArePaidRefusesAtOnce()
     {
@@ -92,8 +96,11 @@ public sealed class ReviveCollectionPageScenarios
             var level = JourneyFixtureLevels.EnterLevel(game);
             var offer = LoseWithWood(game, level);
             Assert.False(game.IsShown($"{Form}/CollectionTip"));
+            Assert.True(AsksWhatIsStillToCollect(offer));
             game.Click($"{Form}/Close");
             game.WaitUntil(() => game.IsShown($"{Form}/CollectionTip"), what: "the collection page");
+            // What is still to collect heads the targets, which the collection page no longer shows.
+            Assert.False(AsksWhatIsStillToCollect(offer));
             var tip = Tip(offer);
             Assert.Equal(first.DetailId, tip.Milestone?.DetailId);
             Assert.True(tip.Progress.Node.Active);

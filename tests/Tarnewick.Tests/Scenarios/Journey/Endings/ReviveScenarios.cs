@@ -118,6 +118,50 @@ public sealed class ReviveScenarios
         });
 
     [Fact]
+    public void A_press_that_lands_on_the_offer_as_it_comes_in_spends_no_coins() =>
+        Scenario.RunBare(game =>
+        {
+            Launch(game);
+            JourneyLevelManager.Instance.GMSetLevel(6);
+            var level = JourneyFixtureLevels.EnterLevel(game);
+            var price = AJourneyReviveCUI.PriceFor(0)!.Value;
+            SetCoins(price);
+
+            // The finger comes down as the offer opens over the board, where its coin button is about to settle.
+            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 0), 3, 7);
+            AJourneyReviveCUI? offer = null;
+            game.WaitUntil(() => (offer = ReviveTovak.GetReviveUI()) is { IsClosing: false }, what: "the offer");
+            game.Wait(0.15f);
+            game.Click(game.PointOf(game.FindAll("CoinReviveButton").First(node => node.IsUnder(offer!.Node))));
+            game.Wait(1);
+            Assert.Equal((price, State.Reviving), (Coins, level.state));
+
+            // Once it has appeared, the same button revives at once.
+            var settled = game.PointOf(game.WaitFor("CoinReviveButton"));
+            game.Click("CoinReviveButton");
+            game.WaitUntil(() => level.state == State.Playing, what: "revived for coins");
+            Assert.Equal(0, Coins);
+            game.WaitUntil(() => ReviveTovak.GetReviveUI() is null, what: "the offer gone");
+            game.Wait(2);
+
+            // A finger already down where the button will be, before the next offer shows, is no press on it.
+            var next = AJourneyReviveCUI.PriceFor(1)!.Value;
+            SetCoins(next);
+            JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 1), 0, 0);
+            game.WaitUntil(() => level.state == State.Reviving, what: "the next offer announced");
+            Assert.Null(ReviveTovak.GetReviveUI());
+            game.Press(settled);
+            game.WaitUntil(() => ReviveTovak.GetReviveUI() is { IsClosing: false }, what: "the next offer");
+            game.Wait(1);
+            game.Release();
+            game.Wait(0.5f);
+            Assert.Equal((next, State.Reviving), (Coins, level.state));
+            game.Click("CoinReviveButton");
+            game.WaitUntil(() => level.reviveModule.LevelReviveCount == 2, what: "the second revive");
+            Assert.Equal(0, Coins);
+        });
+
+    [Fact]
     public void EveryReviveLayoutRevivesForAWatchedAdAndForCoinsAndRefusesIntoAReplay() =>
         Scenario.RunBare(game =>
         {
