@@ -130,6 +130,15 @@ public sealed class SqliteStorage : IModule
         {
             return Execute();
         }
+        catch (SqliteException refusal) when (!Directory.Exists(PathOf(moduleKey)) && JournalFolders(moduleKey).Any())
+        {
+            // A folder where the file keeps its journal refuses every write for good, while the file itself is whole:
+            // only the folder goes.
+            Close(moduleKey);
+            foreach (var folder in JournalFolders(moduleKey).ToList())
+                SafeFile.SetAside(folder, refusal);
+            return Execute();
+        }
         catch (SqliteException damage)
             when (damage.SqliteErrorCode is CorruptDatabase or NotADatabase || Directory.Exists(PathOf(moduleKey)))
         {
@@ -195,6 +204,9 @@ public sealed class SqliteStorage : IModule
     }
 
     private string PathOf(string moduleKey) => Path.Combine(_dbRootPath, moduleKey + ".db");
+
+    private IEnumerable<string> JournalFolders(string moduleKey) =>
+        FileSuffixes.Skip(1).Select(suffix => PathOf(moduleKey) + suffix).Where(Directory.Exists);
 
     private IEnumerable<string> FilesOf(string moduleKey) =>
         FileSuffixes.Select(suffix => PathOf(moduleKey) + suffix).Where(File.Exists);

@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
 
@@ -64,6 +65,40 @@ public sealed class SqliteStorageTests
 
         Assert.Equal(4096, new FileInfo(device.PathOf("Damaged.db.damaged")).Length);
         Assert.True(Directory.Exists(device.PathOf("Folder.db.damaged")));
+    }
+
+    [Theory]
+    [InlineData("-wal")]
+    [InlineData("-shm")]
+    public void AFolderWhereTheFileKeepsItsJournalIsMovedAsideAndTheFileKeepsWhatItHeld(string journal)
+    {
+        using var device = new Device();
+        // A file whose entries are all in it, as a clean close leaves it, with nothing in a journal.
+        using (var file = new SqliteConnection($"Data Source={device.PathOf("Record.db")};Pooling=False"))
+        {
+            file.Open();
+            using var command = file.CreateCommand();
+            command.CommandText = """
+                CREATE TABLE IF NOT EXISTS "Record" (id INTEGER PRIMARY KEY AUTOINCREMENT, key TEXT UNIQUE, value TEXT);
+                INSERT INTO "Record" (key, value) VALUES ('level', '31');
+                """;
+            command.ExecuteNonQuery();
+        }
+        var folder = device.PathOf("Record.db" + journal);
+        Directory.CreateDirectory(folder);
+
+        device.RunBare(game =>
+        {
+            var storage = Open();
+            storage.Set("Record", "steps", 12);
+            Assert.Equal(31, storage.Get("Record", "level", 0));
+            Assert.False(storage.WasSetAside("Record"));
+            Assert.False(storage.WritesFailed);
+            game.ExpectError("Record.db" + journal);
+        });
+
+        Assert.True(Directory.Exists(folder + ".damaged"));
+        device.RunBare(_ => Assert.Equal(12, Open().Get("Record", "steps", 0)));
     }
 
     [Fact]

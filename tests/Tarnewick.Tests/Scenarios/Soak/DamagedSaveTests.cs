@@ -166,7 +166,7 @@ public sealed class DamagedSaveTests(PlayedProfile profile) : IClassFixture<Play
         ReadOnly,
         Full,
 
-        // The folder takes writing, but the level record's journal cannot be made: a folder stands in its place.
+        // The folder takes writing, but the level record cannot be opened: its name leads to a folder that is not there.
         LevelRecordRefused,
     }
 
@@ -189,9 +189,10 @@ public sealed class DamagedSaveTests(PlayedProfile profile) : IClassFixture<Play
             mount!.MakeReadOnly();
         else if (folder == Folder.LevelRecordRefused)
         {
-            var journal = device.PathOf(JourneyGameRecordManager.ModuleKey + ".db-wal");
-            File.Delete(journal);
-            Directory.CreateDirectory(journal);
+            var record = device.PathOf(JourneyGameRecordManager.ModuleKey + ".db");
+            foreach (var file in Directory.GetFiles(device.DataFolder, JourneyGameRecordManager.ModuleKey + ".db*"))
+                File.Delete(file);
+            File.CreateSymbolicLink(record, Path.Combine(device.DataFolder, "gone", "record.db"));
         }
 
         var told = device.RunBare(game =>
