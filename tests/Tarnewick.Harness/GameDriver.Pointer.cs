@@ -46,6 +46,9 @@ public sealed partial class GameDriver
     private static bool Heard(Node? node) =>
         node is null || (node.Get<AlphaGroup>() is not { Enabled: true, Interactable: false } && Heard(node.Parent));
 
+    /// <summary>Whether the pointer is held down, as during a drag.</summary>
+    public bool IsPressed => _pointer.IsDown;
+
     public void Press(Vector2 point)
     {
         _pointer = new InputFrame(point, IsDown: true);

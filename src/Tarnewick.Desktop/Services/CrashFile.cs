@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tarnewick.Engine.App;
 using Tarnewick.Engine.Persistence;
 using Tarnewick.Game.Core.Device;
@@ -20,8 +21,9 @@ internal sealed class CrashFile : ICrashReporter
     public CrashFile(Host host, Func<string> describeRecentPlay)
     {
         (_host, _describeRecentPlay) = (host, describeRecentPlay);
-        FollowsCrash = CrashedSinceStart(host.DataFolder);
-        MarkStart();
+        var crash = new FileInfo(Path.Combine(host.DataFolder, Name));
+        FollowsCrash = CrashedSinceStart(crash, new FileInfo(Path.Combine(host.DataFolder, StartName)));
+        MarkStart(crash);
         AppDomain.CurrentDomain.UnhandledException += Report;
     }
 
@@ -33,20 +35,46 @@ internal sealed class CrashFile : ICrashReporter
 
     public bool ReportsUnhandledExceptions { get; set; }
 
-    /// <summary>Whether a crash was written after the last launch marked its start, or with no start marked at all.</summary>
-    private static bool CrashedSinceStart(string folder)
+    /// <summary>
+    /// Whether a crash was written after the last launch marked its start, or with no start marked at all, and is
+    /// not the one that the last launch already followed.
+    /// </summary>
+    /// <remarks>
+    /// A crash stamped ahead of a clock that has since been put back stays newer than every start for as long: the
+    /// crash that a start saw, marked with it, is followed only once.
+    /// </remarks>
+    private static bool CrashedSinceStart(FileInfo crash, FileInfo start)
     {
-        var crash = new FileInfo(Path.Combine(folder, Name));
-        var start = new FileInfo(Path.Combine(folder, StartName));
-        return crash.Exists && (!start.Exists || crash.LastWriteTimeUtc > start.LastWriteTimeUtc);
+        if (!crash.Exists)
+            return false;
+        if (!start.Exists)
+            return true;
+        return crash.LastWriteTimeUtc > start.LastWriteTimeUtc && !ReadStart(start).Contains(Stamp(crash));
     }
 
-    private void MarkStart()
+    private static string Stamp(FileInfo crash) =>
+        $"crash {crash.LastWriteTimeUtc.Ticks.ToString(CultureInfo.InvariantCulture)} {crash.Length.ToString(CultureInfo.InvariantCulture)}";
+
+    private static string ReadStart(FileInfo start)
+    {
+        try
+        {
+            return start.Length < 1024 ? File.ReadAllText(start.FullName) : "";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "";
+        }
+    }
+
+    private void MarkStart(FileInfo crash)
     {
         // A folder that cannot be written keeps its earlier mark: the launch plays all the same.
         try
         {
-            SafeFile.Write(Path.Combine(_host.DataFolder, StartName), $"{_host.Clock.GetUtcNow():u}\n");
+            crash.Refresh();
+            var seen = crash.Exists ? Stamp(crash) + "\n" : "";
+            SafeFile.Write(Path.Combine(_host.DataFolder, StartName), $"{_host.Clock.GetUtcNow():u}\n{seen}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }

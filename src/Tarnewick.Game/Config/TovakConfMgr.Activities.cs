@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Newtonsoft.Json.Linq;
 using Tarnewick.Game.Config.Activities;
+using Tarnewick.Game.Config.Topics;
 using Tarnewick.Game.Meta.Home.Rewards;
 
 namespace Tarnewick.Game.Config;
@@ -38,7 +39,18 @@ public sealed partial class TovakConfMgr
 
     /// <summary>The quest's three variables as one object: the manager's snapshot of them, if it has one.</summary>
     public JObject TreasureQuestJsonObj =>
-        Snapshot<TopicTreasureQuest>("TreasureQuestActivityManager") ?? JoinTreasureQuest();
+        Snapshot<TopicTreasureQuest>(
+            "TreasureQuestActivityManager",
+            (topic, snapshot) =>
+            {
+                // One object of the quest's variables by name.
+                foreach (var key in TreasureQuestVariables)
+                {
+                    if (snapshot[key] is { } value)
+                        topic.Hold(key, value);
+                }
+            }
+        ) ?? JoinTreasureQuest();
 
     public bool TreasureQuestTovakGotRemote => GetRemoteValueFetched<TopicTreasureQuest>();
 
@@ -83,11 +95,25 @@ public sealed partial class TovakConfMgr
                 .Select(grade => (int)((grade.Find("shape_produce_ratio")?.Float() ?? 0) * 100f)),
         ];
 
-    private static JObject? Snapshot<TTopic>(string module)
+    /// <summary>
+    /// The configuration that an activity's period began with, as its manager kept it. Its numbers are held as when
+    /// they came, for a snapshot kept before they were.
+    /// </summary>
+    /// <param name="hold">Holds the numbers of the snapshot, by the variables that it holds the values of.</param>
+    private JObject? Snapshot<TTopic>(string module, Action<TovakTopicBase, JObject> hold)
     {
         JObject? snapshot = null;
-        if (StorageUtil.GetData(module, SnapshotKey, "") is { Length: > 0 } text)
-            Contain<TTopic>(SnapshotKey, () => snapshot = TopicJson.ParseObject(text));
+        if (StorageUtil.GetData(module, SnapshotKey, "") is not { Length: > 0 } text)
+            return null;
+        Contain<TTopic>(
+            SnapshotKey,
+            () =>
+            {
+                snapshot = TopicJson.ParseValue(text);
+                if (GetTopic(typeof(TTopic)) is TovakTopicBase topic)
+                    hold(topic, snapshot);
+            }
+        );
         return snapshot;
     }
 
@@ -97,7 +123,10 @@ public sealed partial class TovakConfMgr
     private bool TryReadDetail<T>(int detailId, string path, Func<JToken, T> read, [MaybeNullWhen(false)] out T value)
     {
         var config =
-            Snapshot<TopicCollection>("CollectionActivityManager") ?? GetJson<TopicCollection>(CollectionConfig);
+            Snapshot<TopicCollection>(
+                "CollectionActivityManager",
+                (topic, snapshot) => topic.Hold(CollectionConfig, snapshot)
+            ) ?? GetJson<TopicCollection>(CollectionConfig);
         T? result = default;
         var found =
             config?.SelectToken($"{detailId}.{path}") is { Type: not JTokenType.Null } token

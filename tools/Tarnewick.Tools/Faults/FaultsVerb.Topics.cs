@@ -4,6 +4,7 @@ using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Tarnewick.Engine.App;
 using Tarnewick.Engine.Assets;
+using Tarnewick.Engine.Rendering;
 using Tarnewick.Game.Config;
 using Tarnewick.Game.Config.Play;
 using Tarnewick.Harness;
@@ -161,6 +162,14 @@ internal static partial class FaultsVerb
             saidWhy |= entry.Message.Contains("launch before this one crashed", StringComparison.Ordinal);
         };
         game.Launch();
+        // The window draws every frame, a held shape among the rest, and its picture is where a number gone wrong
+        // meets whole pixels: each frame of a drag is drawn as well, small, though nothing here shows it.
+        var drawn = Tarnewick.Engine.Scene.Stage.ScreenSize / 10;
+        game.Stepped += () =>
+        {
+            if (game.IsPressed)
+                Offscreen.Screenshot(game.Stage, (int)drawn.X, (int)drawn.Y).Dispose();
+        };
         game.ReachHome();
         if (waitForHost)
         {

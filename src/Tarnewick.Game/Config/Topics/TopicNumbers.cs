@@ -44,10 +44,11 @@ internal static class TopicNumbers
         [("TopicJourneyReadyItem", "free_num")] = (0, 100),
         // Seconds between two saves of a level in play.
         [("TopicLevelLoading", "lv_recover_interval")] = (0, 3600),
-        // Shares of a shape's size by which a dragged shape rides ahead of the finger, and the shadow's slant.
+        // Shares of a shape's travel by which a dragged shape rides ahead of the finger.
         [("TopicPuzzleOpt", "moving_extra_distance_ratio")] = (0, 4),
         [("TopicPuzzleOpt", "moving_extra_distance_ratio_x")] = (0, 4),
-        [("TopicPuzzleOpt", "moving_extra_shadow")] = (0, 4),
+        // How far a drag may stray before the last place that fitted stops showing; 0 or less switches that off.
+        [("TopicPuzzleOpt", "moving_extra_shadow")] = (-float.MaxValue, 4),
         [("TopicRevive", "start_level")] = (0, Levels),
         [("TopicUpgradeRemind", "must_version")] = (0, int.MaxValue),
         [("TopicUpgradeRemind", "remind_version")] = (0, int.MaxValue),

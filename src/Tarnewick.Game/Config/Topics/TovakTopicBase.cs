@@ -141,20 +141,29 @@ public abstract class TovakTopicBase : ITovakTopic, TovakTopicConfigChangeListen
     {
         var json = TopicJson.ParseValue(text);
         if (Declared(key) is { } declared && text != declared.DefaultText)
-        {
-            var held = TopicNumbers.Hold(json, ShippedJson(key, declared));
-            if (held.Count > 0 && _heldBack.Add(key))
-            {
-                Logging.Warn(
-                    "Topic:{0} {1}: the service sent {2} number(s) that cannot be used ({3}); the shipped ones hold",
-                    TopicId,
-                    key,
-                    held.Count,
-                    string.Join(", ", held.Take(5))
-                );
-            }
-        }
+            Hold(key, json);
         return json;
+    }
+
+    /// <summary>
+    /// Puts back to what was shipped each number of a value of the variable that no reader can take, wherever the
+    /// value was kept since it came (logged once a variable).
+    /// </summary>
+    internal void Hold(string key, JToken value)
+    {
+        if (Declared(key) is not { } declared)
+            return;
+        var held = TopicNumbers.Hold(value, ShippedJson(key, declared));
+        if (held.Count > 0 && _heldBack.Add(key))
+        {
+            Logging.Warn(
+                "Topic:{0} {1}: the service sent {2} number(s) that cannot be used ({3}); the shipped ones hold",
+                TopicId,
+                key,
+                held.Count,
+                string.Join(", ", held.Take(5))
+            );
+        }
     }
 
     private JToken? ShippedJson(string key, TopicVariable declared)

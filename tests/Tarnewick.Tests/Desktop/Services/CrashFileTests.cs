@@ -23,6 +23,23 @@ public sealed class CrashFileTests : IDisposable
     }
 
     [Fact]
+    public void ACrashStampedAheadOfTheClockIsFollowedOnceAndANewOneAgain()
+    {
+        // As a crash leaves it when the clock has been put back since.
+        var crash = Path.Combine(_folder, CrashFile.Name);
+        File.WriteAllText(crash, "a crash");
+        File.SetLastWriteTimeUtc(crash, DateTime.UtcNow.AddDays(2));
+        Assert.True(Launch().FollowsCrash);
+        Assert.False(Launch().FollowsCrash);
+        Assert.False(Launch().FollowsCrash);
+
+        File.WriteAllText(crash, "the next crash");
+        File.SetLastWriteTimeUtc(crash, DateTime.UtcNow.AddDays(3));
+        Assert.True(Launch().FollowsCrash);
+        Assert.False(Launch().FollowsCrash);
+    }
+
+    [Fact]
     public void ACrashWithNoStartMarkedIsACrashToFollow()
     {
         File.WriteAllText(Path.Combine(_folder, CrashFile.Name), "a crash of a launch before starts were marked");

@@ -37,10 +37,16 @@ public sealed class StoredTopicsWindowTests
         using var device = server.NewDevice();
         // A drag that the values above throw off the board plays on without end rather than failing.
         device.TimeLimit = TimeSpan.FromMinutes(3);
+
+        // A player past the guides, whose next launch meets the host's values and stores them, with nothing dragged
+        // on them until a later launch with no host, as the player met them.
+        var host = device.Settings["ab_host"];
+        device.Settings.Remove("ab_host");
+        device.Run(BenchRoute.MakeProfile);
+        device.Settings["ab_host"] = host;
         device.Run(game =>
         {
-            // A player past the guides, who meets the host's values at the first launch and stores them.
-            BenchRoute.MakeProfile(game);
+            game.ReachHome();
             game.WaitForBackground(() =>
                 TovakConfMgr.Current.GetRemoteValueFetched<TopicPuzzleOpt>() && TovakConfMgr.Current.LifeTovakGotRemote
             );

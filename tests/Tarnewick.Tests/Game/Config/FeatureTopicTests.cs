@@ -112,6 +112,26 @@ public sealed class FeatureTopicTests
         );
 
     [Fact]
+    public void ANumberThatNoReaderCanTakeInAStoredSnapshotReadsAsShipped() =>
+        WithTopics(
+            (_, topics) =>
+            {
+                // As a build that did not yet hold the service's numbers stored what it was sent.
+                StorageUtil.SaveData(
+                    "TreasureQuestActivityManager",
+                    TovakConfMgr.SnapshotKey,
+                    """{"open_condition": {"interval_times": 9.3e18, "time_limit_per_round": 1e309}}"""
+                );
+                TreasureQuestTovak.Refresh();
+
+                Assert.Equal(
+                    (30 * 60, 24 * 3600),
+                    (TreasureQuestTovak.RoundFailInterval, TreasureQuestTovak.RoundTimeLimit)
+                );
+            }
+        );
+
+    [Fact]
     public void TheCollectibleCyclesThroughItsPoolAndRefusesAnEmptyOne() =>
         WithTopics(
             (game, topics) =>

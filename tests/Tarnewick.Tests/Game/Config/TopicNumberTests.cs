@@ -38,10 +38,18 @@ public sealed class TopicNumberTests
     [Fact]
     public void ANumberWithinItsRangeIsTheServicesOwn()
     {
-        _topics.Set<TopicPuzzleOpt>("moving_extra_distance_ratio", 2).Set<TopicVudaStrategy>("strategy_score_max", -1);
+        _topics
+            .Set<TopicPuzzleOpt>("moving_extra_distance_ratio", 2)
+            .Set<TopicPuzzleOpt>("moving_extra_shadow", -1)
+            .Set<TopicVudaStrategy>("strategy_score_max", -1);
 
         Assert.Equal(2, _topics.Config.GetDouble<TopicPuzzleOpt>("moving_extra_distance_ratio"));
         Assert.Equal(-1, _topics.Config.GetVudaStrategyScoreMax());
+
+        // A hold distance of 0 or less is how the service switches the held shadow off.
+        PuzzleOptTovak.Refresh();
+        Assert.Equal(-1f, PuzzleOptTovak.InclineRate);
+        Assert.False(PuzzleOptTovak.InclineSwitch);
     }
 
     [Theory]
