@@ -29,7 +29,6 @@ public sealed class PropToggleVisual : Component
     private readonly Node _selected;
     private JourneyGame? _game;
     private PropModule? _propModule;
-    private bool _unlockedByGuide;
     private Func<Vector2>? _hammerPosition;
 
     public PropToggleVisual(int propId)
@@ -112,14 +111,10 @@ public sealed class PropToggleVisual : Component
         (_numBg.Node.Active, _addTag.Active, _freeTag.Active) = (false, false, false);
         if (_propModule is not { } module || _game is not { } game)
             return;
-        var guideUnlock = false;
         if (module.IsLock(PropId))
         {
             if (module.CanShowGuide(PropId))
-            {
                 module.Unlock(PropId);
-                guideUnlock = _unlockedByGuide = true;
-            }
             else if (UnlockLevel() is > 0 and var level && game.levelId >= level)
             {
                 module.Unlock(PropId);
@@ -130,7 +125,11 @@ public sealed class PropToggleVisual : Component
         _lockBtn.Node.Active = locked;
         if (locked)
             return;
-        if ((guideUnlock || _unlockedByGuide || OfferedBeforeTheRestart(module, game)) && module.IsFirstFree(PropId))
+        // The mark says what the next use costs. The one free use is normally met on the level that teaches the
+        // booster, but it is free wherever it is still left (a player who passed that level without it, or whose
+        // game was closed before the next level spent it), and a button that showed the count there would take none.
+        // Offered here, it belongs to this level and the next level's start spends it, used or not.
+        if (module.IsFirstFree(PropId))
         {
             _freeTag.Active = true;
             module.AddFreeId(PropId);
@@ -140,11 +139,6 @@ public sealed class PropToggleVisual : Component
         _numBg.Count = count;
         _addTag.Active = count <= 0;
     }
-
-    // The free use belongs to the level that teaches the booster. That level, played on from its record after the
-    // game was left, offered it before and offers it again while it is unused.
-    private bool OfferedBeforeTheRestart(PropModule module, JourneyGame game) =>
-        game.isRecoverLevel && module.CanShowGuide(PropId);
 
     /// <summary>Whether a tap may select the booster without buying: it is owned, or its free use is offered.</summary>
     public bool CanUseNow() =>
