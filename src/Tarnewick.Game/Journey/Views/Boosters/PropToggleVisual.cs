@@ -18,6 +18,8 @@ public sealed class PropToggleVisual : Component
     public const float Width = 170;
     public const float Height = 176;
 
+    private const float FreeTextFloor = 20;
+
     /// <summary>The button's pop when a booster has flown into it.</summary>
     public const string ShowFlow = "show";
 
@@ -45,7 +47,17 @@ public sealed class PropToggleVisual : Component
             .Holding(Kit.Picture(Symbols.Plus, 40))
             .Hidden()
             .Node;
-        _freeTag = Kit.Tag("prop_free", Palette.Mint).Named("Free").At(Anchor.Top, 0, 6).Hidden().Node;
+        // No wider than the button, so that the marks of neighbours that are both free stay apart; a long word
+        // shrinks to one line there rather than breaking.
+        var freeText = Kit.Text("prop_free", TextStyles.OnDark(40) with { OneLineDownTo = FreeTextFloor })
+            .Stretched(Edges.Symmetric(sides: 14, ends: 2));
+        _freeTag = Kit.Plate(KitArt.Pill, Palette.Mint.Shade)
+            .Named("Free")
+            .Sized(Width, 66)
+            .At(Anchor.Top, 0, 6)
+            .Holding(freeText)
+            .Hidden()
+            .Node;
         this.OnNode($"Booster{propId}")
             .Sized(Width, Height)
             .Holding(_selected, _button.Holding(_numBg, _addTag, _freeTag), _lockBtn.Hidden());

@@ -1,3 +1,4 @@
+using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Journey.Flow;
@@ -389,6 +390,9 @@ public sealed class HoldAndBoosterScenarios
             var owned = BagManager.Instance.GetItemCount(booster);
             Assert.True(level.propModule.IsFirstFree(booster));
             Assert.True(button.IsFreeShown, $"level {later} shows {button.ShownCount} for a use that takes none");
+            // Side by side, each button's mark stays within its own button.
+            var (mark, beside) = (FreeMark(button), FreeMark(other));
+            Assert.False(mark.Overlaps(beside), $"the marks {mark} and {beside} overlap");
 
             game.Click($"Prop{booster}");
             var board = level.gridModule;
@@ -420,6 +424,9 @@ public sealed class HoldAndBoosterScenarios
             Assert.Equal(otherOwned - 1, BagManager.Instance.GetItemCount(other.PropId));
             Assert.Equal(otherOwned - 1, paid.ShownCount);
         });
+
+    private static Rect FreeMark(PropToggleVisual button) =>
+        button.Node.Subtree().First(node => node.Name == "Free").WorldBounds;
 
     // Drops a shape, as it is turned now, on the lowest place where it fits, and lets the turn play out.
     private static void PlaceSomewhere(GameDriver game, JourneyGame level, ElementShapeVisual view)
