@@ -2,6 +2,7 @@ using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Model.Resuming;
+using Tarnewick.Game.Journey.Model.Rules;
 using Tarnewick.Game.Journey.Views.Dialogs;
 using Tarnewick.Game.Journey.Views.Screen;
 using Tarnewick.Game.Meta.Home.Bag;
@@ -15,7 +16,8 @@ namespace Tarnewick.Tools.Shots;
 
 /// <summary>
 /// What a player meets of the boosters' choices and the home guides on coming back: the rotate booster's free use
-/// on its level after a crash, a booster ticked on the failed dialog and closed away, and home after a classic round.
+/// on its level after a crash, the hammer's free use still left on a later level, a booster ticked on the failed
+/// dialog and closed away, home after a classic round, and the classic button's guide for a player new to it.
 /// </summary>
 internal static class BoosterChoicesTour
 {
@@ -50,6 +52,19 @@ internal static class BoosterChoicesTour
             game.Screenshot("rotate-free-after-crash");
         });
     }
+
+    [Tour]
+    private static void HammerFreeOnALaterLevel(Device device) =>
+        device.Run(game =>
+        {
+            game.ReachHome();
+            // A player shown the rotate booster on its level, who passed the hammer's level without using it.
+            new PropModule().FinishSelectGuide(ItemId.Spin);
+            JourneyLevelManager.Instance.CurLevel = 12;
+            JourneyFixtureLevels.EnterLevel(game);
+            game.Wait(1.5f);
+            game.Screenshot("hammer-free-on-a-later-level");
+        });
 
     [Tour]
     private static void FailedDialogBoosterClosedAway(Device device) =>
@@ -102,5 +117,20 @@ internal static class BoosterChoicesTour
             game.WaitUntil(() => home.State == HomeEndlessAndLevelJourneyPanel.HomeState.Idle);
             game.Wait(4);
             game.Screenshot("home-after-classic-round");
+        });
+
+    [Tour]
+    private static void ClassicGuideForANewPlayer(Device device) =>
+        device.Run(game =>
+        {
+            var home = game.ReachHome();
+            JourneyLevelManager.Instance.GMSetLevel(5);
+            StorageUtil.SaveData("GuideClassicBtnAutoPopControl", "HasPop", false);
+            game.Click("TabShop");
+            game.WaitUntil(() => home.State == HomeEndlessAndLevelJourneyPanel.HomeState.Idle);
+            game.Click("TabHome");
+            game.WaitUntil(() => home.State == HomeEndlessAndLevelJourneyPanel.HomeState.Idle);
+            game.Wait(4);
+            game.Screenshot("home-classic-guide-new-player");
         });
 }

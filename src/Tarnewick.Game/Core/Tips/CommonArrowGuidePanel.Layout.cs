@@ -10,6 +10,9 @@ public sealed partial class CommonArrowGuidePanel
 {
     private const float BobSeconds = 0.45f;
 
+    /// <summary>How far the arrow bobs back from its tip, in its own units.</summary>
+    private const float BobReach = 44;
+
     private readonly GuideStand _guideCon = new();
     private readonly Node _arrow = new("Arrow");
     private readonly Node _arrowStand = new("Stand");
@@ -32,7 +35,7 @@ public sealed partial class CommonArrowGuidePanel
             flows.Flow(
                 FlowOf(direction),
                 Step.FadeIn(arrow),
-                Step.MoveBy(arrow, (44, 0), BobSeconds).Eased(Ease.InOutSine).Forever(LoopKind.Yoyo)
+                Step.MoveBy(arrow, (BobReach, 0), BobSeconds).Eased(Ease.InOutSine).Forever(LoopKind.Yoyo)
             );
         _graphView = flows.On(this.OnNode().Holding(_guideCon, _arrow.Hidden(), _littleHand.Hidden()).Node);
     }

@@ -136,7 +136,60 @@ public sealed partial class CommonArrowGuidePanel : UI
             return;
         _arrow.Rotation = RotationOf(args.ArrowDirection);
         _arrowStand.LocalPosition = new Vector2(StandBack(target), 0);
+        SlideOffOtherButtons(target, args.ArrowDirection);
         _graphView.Play(FlowOf(args.ArrowDirection));
+    }
+
+    // An arrow lying over another button would seem to show that one too, as one standing just above the target
+    // does. The arrow then slides along the target's edge, no further than its tip stays over the target, to the
+    // nearest place where none of it covers another button as it bobs; where there is none it stays as it was.
+    private void SlideOffOtherButtons(Node target, GuideArrowDirection direction)
+    {
+        var others = OtherButtons(target);
+        if (!Covers(others))
+            return;
+        var across = direction is GuideArrowDirection.Top or GuideArrowDirection.Bot ? Vector2.UnitX : Vector2.UnitY;
+        var (bounds, home) = (target.WorldBounds, _arrow.Position);
+        var tip = Vector2.Dot(_arrowPicture.WorldBounds.Center, across);
+        var (low, high) = (Vector2.Dot(bounds.Min, across) - tip, Vector2.Dot(bounds.Max, across) - tip);
+        const int Steps = 16;
+        var step = (high - low) / Steps;
+        for (var k = 1; k <= Steps; k++)
+        {
+            foreach (var shift in (ReadOnlySpan<float>)[-k * step, k * step])
+            {
+                if (shift <= low || shift >= high)
+                    continue;
+                _arrow.Position = home + across * shift;
+                if (!Covers(others))
+                    return;
+            }
+        }
+        _arrow.Position = home;
+    }
+
+    private List<Rect> OtherButtons(Node target) =>
+        [
+            .. Stage
+                .Current.Root.AllBelow<Engine.Ui.Controls.Button>()
+                .Select(button => button.Node)
+                .Where(node =>
+                    node.IsLive
+                    && node != target
+                    && !node.IsUnder(target)
+                    && !target.IsUnder(node)
+                    && !node.IsUnder(Node)
+                )
+                .Select(node => node.WorldBounds),
+        ];
+
+    // Whether the arrow, anywhere on its bob, lies over one of these.
+    private bool Covers(List<Rect> others)
+    {
+        var still = _arrowPicture.WorldBounds;
+        var back = Vector2.TransformNormal(new Vector2(BobReach, 0), _arrowStand.WorldMatrix);
+        var swept = Rect.Between(Vector2.Min(still.Min, still.Min + back), Vector2.Max(still.Max, still.Max + back));
+        return others.Exists(other => other.Overlaps(swept));
     }
 
     // Whether a button other than the target lies on the way from the target's nearest edge to the pointer's tip.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Modules;
+using Tarnewick.Game.Journey.Model.Rules;
 using Tarnewick.Game.Journey.Views.Screen;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Buying;
@@ -70,6 +71,8 @@ public sealed class BuyingRoundTripTests
         {
             driver.ReachHome();
             driver.WaitUntil(() => SysModules.Instance.Shop.GetShowShopItemInfos().Count > 0);
+            // A player who has had the drill's one free use, and has no drill left.
+            new PropModule().UseFirstFree(ItemId.Driller);
             var stage = TrayStage.Enter(driver, TrayStage.Level(wood: [(2, 2), (3, 3)]), 20, 1, 2, 3);
             Spend(ItemId.Driller, Bag.GetItemCount(ItemId.Driller));
             stage.Bar.GetPropVisual(ItemId.Driller)!.RefershNum();

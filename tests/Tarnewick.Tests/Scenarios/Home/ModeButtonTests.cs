@@ -7,6 +7,7 @@ using Tarnewick.Game.Meta.Home.Rewards;
 using Tarnewick.Game.Storage.Saves;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Classic;
+using Button = Tarnewick.Engine.Ui.Controls.Button;
 using State = Tarnewick.Game.Meta.Home.Screen.HomeEndlessAndLevelJourneyPanel.HomeState;
 
 namespace Tarnewick.Tests.Scenarios.Home;
@@ -30,6 +31,49 @@ public sealed class ModeButtonTests
             game.Wait(0.5f);
             game.Click("LevelButton");
             Assert.Contains("1122.1_story_new_lv", Names(game, "story_click"));
+        });
+
+    /// <summary>
+    /// A guide shows one button. The classic button's arrow points down at it and lies over no other button all
+    /// through its bob (the story button stands just above the classic button), and its tip stays over the classic
+    /// button.
+    /// </summary>
+    [Fact]
+    public void The_classic_buttons_guide_lies_over_no_other_button() =>
+        Scenario.Run(game =>
+        {
+            var home = game.ReachHome();
+            JourneyLevelManager.Instance.GMSetLevel(5);
+            StorageUtil.SaveData("GuideClassicBtnAutoPopControl", "HasPop", false);
+            game.Click("TabShop");
+            game.WaitUntil(() => home.State == State.Idle);
+            game.Click("TabHome");
+            game.WaitUntil(() => CommonArrowGuidePanel.IsGuidingSource(CommonArrowGuideSource.GuideClassicBtn));
+            var arrow = game.WaitFor("ArrowPicture");
+            var classic = game.WaitFor("ClassicButton");
+            var panel = game.WaitFor<CommonArrowGuidePanel>().Node;
+            for (var frame = 0; frame < 90; frame++)
+            {
+                game.Step();
+                var (drawn, target) = (arrow.WorldBounds, classic.WorldBounds);
+                Assert.True(
+                    drawn.Min.Y >= target.Max.Y && drawn.Center.X > target.Min.X && drawn.Center.X < target.Max.X,
+                    $"the arrow {drawn} does not point down at the classic button {target}"
+                );
+                var covered = game
+                    .Stage.Root.AllBelow<Button>()
+                    .Select(button => button.Node)
+                    .Where(node =>
+                        node.IsLive
+                        && node != classic
+                        && !node.IsUnder(classic)
+                        && !classic.IsUnder(node)
+                        && !node.IsUnder(panel)
+                        && node.WorldBounds.Overlaps(drawn)
+                    )
+                    .Select(node => node.Name);
+                Assert.Empty(covered);
+            }
         });
 
     /// <summary>

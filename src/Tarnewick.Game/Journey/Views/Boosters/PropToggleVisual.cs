@@ -18,6 +18,8 @@ public sealed class PropToggleVisual : Component
     public const float Width = 170;
     public const float Height = 176;
 
+    private const float FreeTextFloor = 20;
+
     /// <summary>The button's pop when a booster has flown into it.</summary>
     public const string ShowFlow = "show";
 
@@ -29,7 +31,6 @@ public sealed class PropToggleVisual : Component
     private readonly Node _selected;
     private JourneyGame? _game;
     private PropModule? _propModule;
-    private bool _unlockedByGuide;
     private Func<Vector2>? _hammerPosition;
 
     public PropToggleVisual(int propId)
@@ -46,7 +47,17 @@ public sealed class PropToggleVisual : Component
             .Holding(Kit.Picture(Symbols.Plus, 40))
             .Hidden()
             .Node;
-        _freeTag = Kit.Tag("prop_free", Palette.Mint).Named("Free").At(Anchor.Top, 0, 6).Hidden().Node;
+        // No wider than the button, so that the marks of neighbours that are both free stay apart; a long word
+        // shrinks to one line there rather than breaking.
+        var freeText = Kit.Text("prop_free", TextStyles.OnDark(40) with { OneLineDownTo = FreeTextFloor })
+            .Stretched(Edges.Symmetric(sides: 14, ends: 2));
+        _freeTag = Kit.Plate(KitArt.Pill, Palette.Mint.Shade)
+            .Named("Free")
+            .Sized(Width, 66)
+            .At(Anchor.Top, 0, 6)
+            .Holding(freeText)
+            .Hidden()
+            .Node;
         this.OnNode($"Booster{propId}")
             .Sized(Width, Height)
             .Holding(_selected, _button.Holding(_numBg, _addTag, _freeTag), _lockBtn.Hidden());
@@ -112,14 +123,10 @@ public sealed class PropToggleVisual : Component
         (_numBg.Node.Active, _addTag.Active, _freeTag.Active) = (false, false, false);
         if (_propModule is not { } module || _game is not { } game)
             return;
-        var guideUnlock = false;
         if (module.IsLock(PropId))
         {
             if (module.CanShowGuide(PropId))
-            {
                 module.Unlock(PropId);
-                guideUnlock = _unlockedByGuide = true;
-            }
             else if (UnlockLevel() is > 0 and var level && game.levelId >= level)
             {
                 module.Unlock(PropId);
@@ -130,7 +137,11 @@ public sealed class PropToggleVisual : Component
         _lockBtn.Node.Active = locked;
         if (locked)
             return;
-        if ((guideUnlock || _unlockedByGuide || OfferedBeforeTheRestart(module, game)) && module.IsFirstFree(PropId))
+        // The mark says what the next use costs. The one free use is normally met on the level that teaches the
+        // booster, but it is free wherever it is still left (a player who passed that level without it, or whose
+        // game was closed before the next level spent it), and a button that showed the count there would take none.
+        // Offered here, it belongs to this level and the next level's start spends it, used or not.
+        if (module.IsFirstFree(PropId))
         {
             _freeTag.Active = true;
             module.AddFreeId(PropId);
@@ -140,11 +151,6 @@ public sealed class PropToggleVisual : Component
         _numBg.Count = count;
         _addTag.Active = count <= 0;
     }
-
-    // The free use belongs to the level that teaches the booster. That level, played on from its record after the
-    // game was left, offered it before and offers it again while it is unused.
-    private bool OfferedBeforeTheRestart(PropModule module, JourneyGame game) =>
-        game.isRecoverLevel && module.CanShowGuide(PropId);
 
     /// <summary>Whether a tap may select the booster without buying: it is owned, or its free use is offered.</summary>
     public bool CanUseNow() =>

@@ -207,9 +207,10 @@ public sealed class JourneyOverCUI : UI, ISelectItemUI
             return;
         forbidClickReplay = true;
         SoundManager.Instance.PlaySound(SOUND_NAME.CLOSE_BUTTON_CLICK);
-        // The boosters ticked here were for the replay: closed away, they are not spent on the next entry from home,
-        // which shows no choice of boosters. One that runs on time costs nothing and stays taken along.
-        JourneyLevelManager.Instance.ReadySelectedItem.RemoveAll(id => !BagManager.Instance.HasTimeLeft(id));
+        // The boosters ticked here were for the replay: closed away, none goes to the next entry from home, which
+        // shows no choice of boosters. That includes one ticked because it runs on time: its time may be up by then,
+        // and the bag would pay for it without a word.
+        JourneyLevelManager.Instance.ReadySelectedItem.Clear();
         Close(() => opened.game.procedure?.GoHome(), hideEffect: true);
     }
 

@@ -21,8 +21,8 @@ public sealed class FailedDialogScenarios
 {
     /// <summary>
     /// A booster ticked on the failed dialog and then closed away with its cross is no choice to spend: the next
-    /// entry from home starts the level with its own moves and leaves the booster in the bag, while one running on
-    /// time still goes along. Ticked and then replayed, it is spent once on that replay.
+    /// entry from home starts the level with its own moves and leaves the booster in the bag. Ticked and then
+    /// replayed, it is spent once on that replay.
     /// </summary>
     [Fact]
     public void A_booster_ticked_and_closed_with_the_cross_is_not_spent_when_the_level_is_entered_from_home() =>
@@ -35,7 +35,6 @@ public sealed class FailedDialogScenarios
             SetLives(5);
             JourneyLevelManager.Instance.GMSetLevel(15);
             BagManager.Instance.AddItem(ItemId.AddMoves, 5, true, "test");
-            BagManager.Instance.AddTimeLimitItem(ItemId.Missile, 600, true, "test");
             var level = JourneyFixtureLevels.EnterLevel(game);
             var steps = level.limitModule.GetTotalLeftCount();
 
@@ -46,8 +45,6 @@ public sealed class FailedDialogScenarios
             Assert.Contains(ItemId.AddMoves, JourneyLevelManager.Instance.ReadySelectedItem);
             game.Click("JourneyOverCUI/Close");
             game.WaitUntil(() => UIManager.Instance.Get<JourneyOverCUI>() is null, what: "the failed dialog closed");
-            // A booster running on time costs nothing, and goes along still.
-            Assert.Equal([ItemId.Missile], JourneyLevelManager.Instance.ReadySelectedItem);
             game.Click("LevelButton");
             level = WaitForPlay(game);
             Assert.Equal(
@@ -61,6 +58,39 @@ public sealed class FailedDialogScenarios
             level = WaitForPlay(game);
             Assert.Equal(
                 (owned - 1, steps + 5),
+                (BagManager.Instance.GetItemCount(ItemId.AddMoves), level.limitModule.GetTotalLeftCount())
+            );
+        });
+
+    /// <summary>
+    /// A booster running on time shows ticked on the failed dialog. Closed away with the cross, it does not go to the
+    /// next entry from home either: when its time is up by then, that entry neither pays for it from the bag nor adds
+    /// its moves.
+    /// </summary>
+    [Fact]
+    public void A_booster_on_time_when_the_cross_was_pressed_is_not_paid_from_the_bag_after_its_time_is_up() =>
+        Scenario.RunBare(game =>
+        {
+            JourneyFixtureLevels.Install(game, count: 20);
+            game.Launch();
+            game.ReachHome();
+            game.SkipLaterHomePrompts();
+            SetLives(5);
+            JourneyLevelManager.Instance.GMSetLevel(15);
+            BagManager.Instance.AddItem(ItemId.AddMoves, 2, true, "test");
+            BagManager.Instance.AddTimeLimitItem(ItemId.AddMoves, 600, true, "test");
+            var level = JourneyFixtureLevels.EnterLevel(game);
+            var steps = level.limitModule.GetTotalLeftCount();
+
+            QuitToFailedDialog(game);
+            var owned = BagManager.Instance.GetItemCount(ItemId.AddMoves);
+            game.Click("JourneyOverCUI/Close");
+            game.WaitUntil(() => UIManager.Instance.Get<JourneyOverCUI>() is null, what: "the failed dialog closed");
+            game.Skip(TimeSpan.FromMinutes(11));
+            game.Click("LevelButton");
+            level = WaitForPlay(game);
+            Assert.Equal(
+                (owned, steps),
                 (BagManager.Instance.GetItemCount(ItemId.AddMoves), level.limitModule.GetTotalLeftCount())
             );
         });

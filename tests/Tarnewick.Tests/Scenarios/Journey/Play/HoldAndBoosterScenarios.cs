@@ -1,3 +1,4 @@
+using Tarnewick.Engine.Scene;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Core.Tips;
 using Tarnewick.Game.Journey.Flow;
@@ -360,6 +361,72 @@ public sealed class HoldAndBoosterScenarios
             Assert.Equal(owned, button.ShownCount);
         });
     }
+
+    /// <summary>
+    /// A board booster whose one free use is still left on a later level (its teaching level was passed without it,
+    /// or the game was closed before the next level spent it) shows "Free" there, not a count that its use does not
+    /// take. The next level's start spends that offer, used or not: from then on the button shows the count, and
+    /// each use takes one.
+    /// </summary>
+    [Theory]
+    // Level 13 teaches the anvil, whose guide would stand in the way: the hammer's case goes on at 14.
+    [InlineData(ItemId.Hammer, 12, 14)]
+    [InlineData(ItemId.Driller, 41, 42)]
+    public void ABoostersFreeUseLeftOnALaterLevelShowsAsFreeThereAndThenAsTheCountItTakesFrom(
+        int booster,
+        int later,
+        int next
+    ) =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            // The rotate booster, first in the bar, has been taught on its level.
+            new PropModule().FinishSelectGuide(ItemId.Spin);
+            JourneyLevelManager.Instance.CurLevel = later;
+            var level = JourneyFixtureLevels.EnterLevel(game);
+            var bar = UIManager.Instance.Get<JourneyGameUI>()!.PropVisual!;
+            var button = bar.GetPropVisual(booster)!;
+            var other = bar.GetPropVisual(booster == ItemId.Hammer ? ItemId.Driller : ItemId.Hammer)!;
+            var owned = BagManager.Instance.GetItemCount(booster);
+            Assert.True(level.propModule.IsFirstFree(booster));
+            Assert.True(button.IsFreeShown, $"level {later} shows {button.ShownCount} for a use that takes none");
+            // Side by side, each button's mark stays within its own button.
+            var (mark, beside) = (FreeMark(button), FreeMark(other));
+            Assert.False(mark.Overlaps(beside), $"the marks {mark} and {beside} overlap");
+
+            game.Click($"Prop{booster}");
+            var board = level.gridModule;
+            var target = board.GetGrids().First(cell => !cell.IsEmpty() && cell.CanHit(1));
+            JourneyPointer.TapCell(game, level, target.x, target.y);
+            Settle(game, level, bar);
+            Assert.Equal(owned, BagManager.Instance.GetItemCount(booster));
+            Assert.False(button.IsFreeShown);
+            Assert.Equal(owned, button.ShownCount);
+
+            // The other board booster was offered as well and not used: the start of the level played next spends
+            // that offer, and its button shows what a use takes.
+            Assert.True(other.IsFreeShown);
+            var otherOwned = BagManager.Instance.GetItemCount(other.PropId);
+            JourneyLevelManager.Instance.CurLevel = next;
+            level.TryStartNextLevel();
+            game.WaitUntil(() => level.levelId == next);
+            JourneyPointer.PassGuides(game, level);
+            bar = UIManager.Instance.Get<JourneyGameUI>()!.PropVisual!;
+            var paid = bar.GetPropVisual(other.PropId)!;
+            Assert.False(level.propModule.IsFirstFree(other.PropId));
+            Assert.False(paid.IsFreeShown);
+            Assert.Equal(otherOwned, paid.ShownCount);
+            game.Click($"Prop{other.PropId}");
+            board = level.gridModule;
+            target = board.GetGrids().First(cell => !cell.IsEmpty() && cell.CanHit(1));
+            JourneyPointer.TapCell(game, level, target.x, target.y);
+            Settle(game, level, bar);
+            Assert.Equal(otherOwned - 1, BagManager.Instance.GetItemCount(other.PropId));
+            Assert.Equal(otherOwned - 1, paid.ShownCount);
+        });
+
+    private static Rect FreeMark(PropToggleVisual button) =>
+        button.Node.Subtree().First(node => node.Name == "Free").WorldBounds;
 
     // Drops a shape, as it is turned now, on the lowest place where it fits, and lets the turn play out.
     private static void PlaceSomewhere(GameDriver game, JourneyGame level, ElementShapeVisual view)

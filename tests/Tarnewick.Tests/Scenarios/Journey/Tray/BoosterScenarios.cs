@@ -43,9 +43,9 @@ public sealed class BoosterScenarios
         Scenario.Run(driver =>
         {
             driver.ReachHome();
-            var stage = TrayStage.Enter(driver, TrayStage.Level(wood: Wood), OpenLevel, 1, 2, 3);
             // A player who has had the hammer's one free use.
-            stage.Game.propModule.UseFirstFree(ItemId.Hammer);
+            new PropModule().UseFirstFree(ItemId.Hammer);
+            var stage = TrayStage.Enter(driver, TrayStage.Level(wood: Wood), OpenLevel, 1, 2, 3);
             var owned = BagManager.Instance.GetItemCount(ItemId.Hammer);
             Assert.Equal(owned, stage.Bar.GetPropVisual(ItemId.Hammer)!.ShownCount);
 
@@ -106,6 +106,8 @@ public sealed class BoosterScenarios
         Scenario.Run(driver =>
         {
             driver.ReachHome();
+            // A player who has had the drill's one free use.
+            new PropModule().UseFirstFree(ItemId.Driller);
             var stage = TrayStage.Enter(driver, TrayStage.Level(wood: Wood), OpenLevel, 1, 2, 3);
             var drills = BagManager.Instance.GetItemCount(ItemId.Driller);
             BagManager.Instance.UseItem(ItemId.Driller, drills, true, true, ItemSource.Undefined);
