@@ -52,6 +52,7 @@ internal sealed class PreferenceFile : IDisposable
     /// </remarks>
     public static PreferenceFile Open(string path, Dictionary<string, object> values)
     {
+        SetAsideJournalFolders(path);
         var file = new PreferenceFile(path, path);
         try
         {
@@ -189,6 +190,26 @@ internal sealed class PreferenceFile : IDisposable
             catch (SqliteException failure) when (IsUnwritable(failure) || IsDamage(failure))
             {
                 values.Clear();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Moves aside a folder where the file keeps its journal, which would refuse every write at every launch while
+    /// the file itself is whole; one that cannot be moved leaves the launch to keep its changes in memory.
+    /// </summary>
+    private static void SetAsideJournalFolders(string path)
+    {
+        foreach (var journal in (string[])[$"{path}-wal", $"{path}-shm"])
+        {
+            try
+            {
+                if (Directory.Exists(journal))
+                    SafeFile.SetAside(journal);
+            }
+            catch (Exception unmoved) when (unmoved is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"The folder '{journal}' stands where the preferences keep their journal", unmoved);
             }
         }
     }

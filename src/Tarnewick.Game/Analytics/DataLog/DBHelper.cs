@@ -91,6 +91,19 @@ public sealed class DBHelper : IDisposable
 
     private void Open()
     {
+        // A folder where the file keeps its journal would refuse every statement for good, and holds no entry.
+        foreach (var journal in (string[])[$"{_connection.DataSource}-wal", $"{_connection.DataSource}-shm"])
+        {
+            try
+            {
+                if (Directory.Exists(journal))
+                    SafeFile.SetAside(journal);
+            }
+            catch (Exception unmoved) when (unmoved is IOException or UnauthorizedAccessException)
+            {
+                Logging.Warn(unmoved, "DBHelper cannot move the folder {0} aside", journal);
+            }
+        }
         _connection.Open();
         using var prepare = new SqliteCommand(
             $"PRAGMA synchronous = NORMAL; PRAGMA journal_mode = WAL; {_schema}",

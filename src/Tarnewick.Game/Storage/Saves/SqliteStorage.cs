@@ -126,27 +126,33 @@ public sealed class SqliteStorage : IModule
 
     private string? Run(string moduleKey, string sql, string key, string value = "")
     {
-        try
+        // Each pass clears one cause that refuses every statement for good: folders where the journal goes, then a
+        // damaged file or a folder in the file's place. A file can hold both, so the first use clears both.
+        for (var pass = 1; ; pass++)
         {
-            return Execute();
-        }
-        catch (SqliteException refusal) when (!Directory.Exists(PathOf(moduleKey)) && JournalFolders(moduleKey).Any())
-        {
-            // A folder where the file keeps its journal refuses every write for good, while the file itself is whole:
-            // only the folder goes.
-            Close(moduleKey);
-            foreach (var folder in JournalFolders(moduleKey).ToList())
-                SafeFile.SetAside(folder, refusal);
-            return Execute();
-        }
-        catch (SqliteException damage)
-            when (damage.SqliteErrorCode is CorruptDatabase or NotADatabase || Directory.Exists(PathOf(moduleKey)))
-        {
-            // A folder in the file's place would refuse every write for good, as a damaged file would.
-            Close(moduleKey);
-            SafeFile.SetAside(PathOf(moduleKey), damage);
-            _setAside.Add(moduleKey);
-            return Execute();
+            try
+            {
+                return Execute();
+            }
+            catch (SqliteException refusal)
+                when (pass <= 2 && !Directory.Exists(PathOf(moduleKey)) && JournalFolders(moduleKey).Any())
+            {
+                // The file itself may be whole: only the folders go, and what it held stays.
+                Close(moduleKey);
+                foreach (var folder in JournalFolders(moduleKey).ToList())
+                    SafeFile.SetAside(folder, refusal);
+            }
+            catch (SqliteException damage)
+                when (pass <= 2
+                    && (
+                        damage.SqliteErrorCode is CorruptDatabase or NotADatabase || Directory.Exists(PathOf(moduleKey))
+                    )
+                )
+            {
+                Close(moduleKey);
+                SafeFile.SetAside(PathOf(moduleKey), damage);
+                _setAside.Add(moduleKey);
+            }
         }
 
         string? Execute()

@@ -23,6 +23,17 @@ internal sealed class DBSQLHandler(QuevrinVantleBridge bridge) : IDisposable
     public void Start(string basePath)
     {
         var path = $"{basePath}quevrin.db";
+        // A folder where the file or its journal goes would refuse every write at every launch, and holds no event.
+        foreach (var place in (string[])[path, $"{path}-wal", $"{path}-shm"])
+        {
+            if (Directory.Exists(place))
+            {
+                LogError(
+                    $"A folder stands where the event database keeps '{Path.GetFileName(place)}'; it is set aside"
+                );
+                bridge.SetAside(place);
+            }
+        }
         try
         {
             Open(path);

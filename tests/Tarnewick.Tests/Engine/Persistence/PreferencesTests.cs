@@ -159,6 +159,29 @@ public sealed class PreferencesTests
         Assert.Equal("kept", File.ReadAllText(Path.Combine($"{path}.damaged", "inside")));
     }
 
+    [Theory]
+    [InlineData("-wal")]
+    [InlineData("-shm")]
+    public void AFolderWhereTheFileKeepsItsJournalIsSetAsideAndTheFileKeepsWhatItHeld(string journal)
+    {
+        using var device = new Device();
+        var path = device.PathOf("preferences.db");
+        using (var store = new Preferences(path))
+            store.SetInt("coins", 150);
+        Directory.CreateDirectory(path + journal);
+
+        using (var launch = new Preferences(path))
+        {
+            Assert.Equal(150, launch.GetInt("coins"));
+            launch.SetInt("coins", 175);
+            Assert.True(launch.SaveNow());
+        }
+
+        using var next = new Preferences(path);
+        Assert.Equal(175, next.GetInt("coins"));
+        Assert.True(Directory.Exists($"{path}{journal}.damaged"));
+    }
+
     /// <summary>
     /// A damaged file on a full disk can neither be set aside nor restored at launch, so the launch plays from memory;
     /// once there is room, the last good copy takes the damaged file's place before the launch's values are stored. A

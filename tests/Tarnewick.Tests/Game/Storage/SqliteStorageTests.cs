@@ -101,6 +101,38 @@ public sealed class SqliteStorageTests
         device.RunBare(_ => Assert.Equal(12, Open().Get("Record", "steps", 0)));
     }
 
+    [Theory]
+    [InlineData(false, "-wal")]
+    [InlineData(false, "-shm")]
+    [InlineData(true, "-wal")]
+    public void ADamagedFileOrAFolderInItsPlaceBesideAJournalFolderIsSetAsideAtItsFirstUse(
+        bool folderInPlace,
+        string journal
+    )
+    {
+        using var device = new Device();
+        if (folderInPlace)
+            Directory.CreateDirectory(device.PathOf("Record.db"));
+        else
+            File.WriteAllText(device.PathOf("Record.db"), new string('x', 4096));
+        Directory.CreateDirectory(device.PathOf("Record.db" + journal));
+
+        device.RunBare(game =>
+        {
+            var storage = Open();
+            // The first read tells the record's owner that what it held is lost, not merely absent.
+            Assert.Equal(0, storage.Get("Record", "level", 0));
+            Assert.True(storage.WasSetAside("Record"));
+            storage.Set("Record", "level", 31);
+            Assert.Equal(31, storage.Get("Record", "level", 0));
+            Assert.False(storage.WritesFailed);
+            game.ExpectError("Record.db");
+        });
+
+        Assert.True(Directory.Exists(device.PathOf("Record.db" + journal + ".damaged")));
+        device.RunBare(_ => Assert.Equal(31, Open().Get("Record", "level", 0)));
+    }
+
     [Fact]
     public void AFileRemovedWhileOpenIsMadeAgainForTheWritesAfterIt()
     {

@@ -217,16 +217,18 @@ public sealed class DataLogTests
         });
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void ADamagedQueueOrAFolderInItsPlaceIsSetAsideAndLoggingGoesOn(bool folder) =>
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("-wal")]
+    [InlineData("-shm")]
+    public void ADamagedQueueOrAFolderInItsPlaceOrWhereItsJournalGoesIsSetAsideAndLoggingGoesOn(string? folder) =>
         Scenario.RunBare(game =>
         {
             var path = DBHelper.PathForName(LogReporterThread.ES_LOG_DB_NAME);
-            if (folder)
-                Directory.CreateDirectory(path);
-            else
+            if (folder is null)
                 Tarnewick.Engine.Persistence.SafeFile.Write(path, new string('x', 4096));
+            else
+                Directory.CreateDirectory(path + folder);
             game.ExpectError("set aside");
 
             Send("a");

@@ -163,6 +163,32 @@ public sealed class LayerTests : IDisposable
     }
 
     [Theory]
+    [InlineData("quevrin.db", false)]
+    [InlineData("quevrin.db-wal", true)]
+    [InlineData("quevrin.db-shm", true)]
+    public void A_folder_where_the_event_file_or_its_journal_goes_is_moved_aside_and_events_are_stored_on_disk_again(
+        string folder,
+        bool fileKept
+    )
+    {
+        new DbEventDataModelSQL(_rig.Open()).Replace([EventTableTests.Event("before")]);
+        _rig.Quit();
+        if (!fileKept)
+            File.Delete(_rig.PathOf("quevrin.db"));
+        Directory.CreateDirectory(_rig.PathOf(folder));
+
+        var storage = _rig.Open();
+        Assert.False(storage.DataStore.IsDiskFullState);
+        Assert.True(new DbEventDataModelSQL(storage).Replace([EventTableTests.Event("after")]));
+        _rig.Quit();
+
+        Assert.True(Directory.Exists(_rig.PathOf(folder + ".damaged")));
+        string[] stored = fileKept ? ["before", "after"] : ["after"];
+        Assert.Equal(stored, new DbEventDataModelSQL(_rig.Open()).All.Select(data => data.EventName));
+        _rig.TakeReports();
+    }
+
+    [Theory]
     [InlineData("TableServiceSharedSettings.json")]
     [InlineData("PosterThingTable.json")]
     public void After_a_kill_during_saves_every_file_loads_and_the_defaults_are_the_shipped_ones(string file)
