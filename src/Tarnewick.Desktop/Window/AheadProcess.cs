@@ -20,7 +20,8 @@ namespace Tarnewick.Desktop.Window;
 /// keeps what it compiled in its disk cache, where any later context, of this launch or the next, finds it: the
 /// window's context then pays a few milliseconds for a way that this process drew. The sample is drawn twice, each
 /// time with the 2D library's programs made anew, both on a surface that nobody sees and on the hidden window's own
-/// framebuffer, which is of the shown window's kind (the driver compiles a way for each kind of framebuffer). It is a
+/// framebuffer, which is of the shown window's kind (the driver compiles a way for each kind of framebuffer), the
+/// first time with its pictures in each shape that the driver tells apart (see <see cref="SampleShape"/>). It is a
 /// process rather than a second context in the game's: two contexts of one process drawing at once, with nothing
 /// compiled yet, now and then crashed inside the driver, and here a crash costs only the drawing ahead.
 /// </remarks>
@@ -31,6 +32,18 @@ public sealed class AheadProcess : IDisposable
 
     /// <summary>How many times the sample is drawn, each with programs made anew.</summary>
     private const int Drawings = 2;
+
+    /// <summary>
+    /// The shapes of the pictures that the first drawing draws the sample with, the most common first: the driver
+    /// prepares a way for each shape that a program samples, and play meets all four.
+    /// </summary>
+    private static readonly SampleShape[] Shapes =
+    [
+        SampleShape.Neither,
+        SampleShape.Both,
+        SampleShape.Across,
+        SampleShape.Up,
+    ];
 
     private readonly Process _process;
     private bool _disposed;
@@ -185,7 +198,7 @@ public sealed class AheadProcess : IDisposable
                 throw new WindowException($"OpenGL cannot be started: {SDL_GetError()}");
             var drawn = true;
             for (var drawing = 0; drawing < Drawings && drawn; drawing++)
-                drawn = DrawOnce(viewport);
+                drawn = DrawOnce(viewport, drawing == 0 ? Shapes : [SampleShape.Neither]);
             return drawn;
         }
         finally
@@ -196,18 +209,24 @@ public sealed class AheadProcess : IDisposable
         }
     }
 
-    /// <summary>Draws the sample once on a 2D library context of its own, which it lets go with what it made.</summary>
-    private static bool DrawOnce(Viewport viewport)
+    /// <summary>
+    /// Draws the sample once on a 2D library context of its own, which it lets go with what it made: with pictures of
+    /// each shape in <paramref name="shapes"/>, on a surface that nobody sees and on the window's framebuffer.
+    /// </summary>
+    private static bool DrawOnce(Viewport viewport, IReadOnlyList<SampleShape> shapes)
     {
         using var functions = GRGlInterface.Create(FindFunction);
         if (functions is null || GRContext.CreateGl(functions) is not { } card)
             throw new WindowException("The 2D library refuses the context.");
         using (card)
         {
-            var drawn = DrawingSample.DrawOn(card, viewport, static () => false);
-            using (var onScreen = WindowSurface(card, viewport))
+            using var onScreen = WindowSurface(card, viewport);
+            var drawn = onScreen is not null;
+            foreach (var shape in shapes)
                 drawn =
-                    drawn && onScreen is not null && DrawingSample.DrawOn(card, viewport, static () => false, onScreen);
+                    drawn
+                    && DrawingSample.DrawOn(card, viewport, static () => false, shape: shape)
+                    && DrawingSample.DrawOn(card, viewport, static () => false, onScreen, shape);
             card.Flush(submit: true, synchronous: true);
             return drawn;
         }

@@ -65,27 +65,41 @@ internal sealed class DrawingWarmer : IDisposable
     private bool _apart;
     private bool _disposed;
 
-    public DrawingWarmer()
+    public DrawingWarmer(SampleShape shape = SampleShape.Neither)
     {
-        var sprite = Offscreen.Paint("Drawing sample", new Vector2(77), Round);
-        var sliced = Offscreen.Paint("Drawing sample bar", new Vector2(77), Round, border: new SpriteBorder(24));
-        var opaque = Offscreen.Paint("Drawing sample tile", new Vector2(77), tile => tile.Clear(SKColors.White));
+        var (across, up) = (shape.HasFlag(SampleShape.Across), shape.HasFlag(SampleShape.Up));
+        var square = new Vector2(across ? 64 : 77, up ? 64 : 77);
+        var sprite = Offscreen.Paint("Drawing sample", square, Fitted(Round, 77, 77, square));
+        var sliced = Offscreen.Paint(
+            "Drawing sample bar",
+            square,
+            Fitted(Round, 77, 77, square),
+            border: new SpriteBorder(24)
+        );
+        var opaque = Offscreen.Paint("Drawing sample tile", square, tile => tile.Clear(SKColors.White));
         var opaqueSliced = Offscreen.Paint(
             "Drawing sample tile bar",
-            new Vector2(77),
+            square,
             tile => tile.Clear(SKColors.White),
             border: new SpriteBorder(24)
         );
         // A bar's rounded ends meet, leaving no middle across it, as a progress bar's do.
-        var pill = Offscreen.Paint("Drawing sample pill", new Vector2(60, 30), Pill, border: new SpriteBorder(15));
+        var pillSize = new Vector2(across ? 64 : 60, up ? 32 : 30);
+        var pill = Offscreen.Paint(
+            "Drawing sample pill",
+            pillSize,
+            Fitted(Pill, 60, 30, pillSize),
+            border: new SpriteBorder(15)
+        );
         // A bar sliced only across, its ends stretched down to a thin bar, as a score's progress is drawn.
-        var across = Offscreen.Paint(
+        var acrossSize = new Vector2(across ? 128 : 96, up ? 32 : 44);
+        var acrossBar = Offscreen.Paint(
             "Drawing sample bar across",
-            new Vector2(96, 44),
-            Round,
+            acrossSize,
+            Fitted(Round, 96, 44, acrossSize),
             border: new SpriteBorder(24, 0, 24, 0)
         );
-        _sprites = [sprite, sliced, opaque, opaqueSliced, pill, across];
+        _sprites = [sprite, sliced, opaque, opaqueSliced, pill, acrossBar];
         _samples =
         [
             screen => Put(screen, 0, new Image { Sprite = sprite, Alpha = 0.5f }, turned: true),
@@ -153,30 +167,30 @@ internal sealed class DrawingWarmer : IDisposable
                 bar.Node.Scale = new(1, Squashed);
                 return bar;
             },
-            screen => Across(screen, across, -400, JustBegun, squashed: false),
-            screen => Across(screen, across, -500, 1, squashed: false),
-            screen => Across(screen, across, -600, 1, squashed: true),
+            screen => Across(screen, acrossBar, -400, JustBegun, squashed: false),
+            screen => Across(screen, acrossBar, -500, 1, squashed: false),
+            screen => Across(screen, acrossBar, -600, 1, squashed: true),
             screen =>
             {
-                var bar = Across(screen, across, -650, JustBegun, squashed: false);
+                var bar = Across(screen, acrossBar, -650, JustBegun, squashed: false);
                 bar.Alpha = 0.5f;
                 return bar;
             },
             screen =>
             {
-                var bar = Across(screen, across, -700, 1, squashed: false);
+                var bar = Across(screen, acrossBar, -700, 1, squashed: false);
                 bar.Alpha = 0.5f;
                 return bar;
             },
             screen =>
             {
-                var bar = Across(screen, across, -750, 1, squashed: true);
+                var bar = Across(screen, acrossBar, -750, 1, squashed: true);
                 bar.Alpha = 0.5f;
                 return bar;
             },
             screen =>
             {
-                var bar = Across(screen, across, -800, BetweenPixels, squashed: false);
+                var bar = Across(screen, acrossBar, -800, BetweenPixels, squashed: false);
                 bar.Alpha = 0.5f;
                 return bar;
             },
@@ -204,6 +218,9 @@ internal sealed class DrawingWarmer : IDisposable
             },
         ];
     }
+
+    /// <summary>The pictures that the sample draws.</summary>
+    internal IReadOnlyList<Sprite> Pictures => _sprites;
 
     /// <summary>Whether the whole sample has been drawn.</summary>
     public bool IsDone { get; private set; }
@@ -282,10 +299,17 @@ internal sealed class DrawingWarmer : IDisposable
     /// A surface of the card's to draw on, which stays the caller's, such as a window's own; by default one that
     /// nobody sees, made as the still picture's surfaces are.
     /// </param>
+    /// <param name="shape">Which sides of its pictures measure a power of two in pixels.</param>
     /// <returns>Whether it was drawn whole.</returns>
-    public static bool DrawWhole(GRRecordingContext card, Viewport viewport, Func<bool> stopped, SKSurface? onto = null)
+    public static bool DrawWhole(
+        GRRecordingContext card,
+        Viewport viewport,
+        Func<bool> stopped,
+        SKSurface? onto = null,
+        SampleShape shape = SampleShape.Neither
+    )
     {
-        using var warmer = new DrawingWarmer { _surface = onto, _ownsSurface = onto is null };
+        using var warmer = new DrawingWarmer(shape) { _surface = onto, _ownsSurface = onto is null };
         while (!warmer.IsDone)
         {
             if (stopped())
@@ -355,6 +379,14 @@ internal sealed class DrawingWarmer : IDisposable
             }
         );
     }
+
+    /// <summary>A painting made for a picture of one size, stretched to fill a picture of another.</summary>
+    private static Action<SKCanvas> Fitted(Action<SKCanvas> paint, float width, float height, Vector2 size) =>
+        canvas =>
+        {
+            canvas.Scale(size.X / width, size.Y / height);
+            paint(canvas);
+        };
 
     private static void Pill(SKCanvas canvas)
     {

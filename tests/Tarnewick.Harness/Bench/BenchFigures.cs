@@ -56,6 +56,11 @@ public sealed record BenchFigures(
     /// <summary>The draw calls that waited for the rasteriser by place (see <see cref="FrameMeter.WaitedDraws"/>).</summary>
     public Dictionary<string, DrawsOfAKind> WaitedDraws { get; init; } = [];
 
+    /// <summary>
+    /// The draw calls that the driver prepared for on the main thread by place (see <see cref="FrameMeter.PreparedDraws"/>).
+    /// </summary>
+    public Dictionary<string, DrawsOfAKind> PreparedDraws { get; init; } = [];
+
     /// <summary>What the main thread allocated by place, in the frames and between them (see <see cref="FrameMeter.AllocatedByPlace"/>).</summary>
     public Dictionary<string, Allocated> Allocated { get; init; } = [];
 }

@@ -183,6 +183,7 @@ public static class BenchRoute
                 FirstDraws = meter.FirstDraws.ToDictionary(place => place.Key, place => place.Value),
                 FirstDrawsAhead = meter.FirstDrawsAhead.ToDictionary(place => place.Key, place => place.Value),
                 WaitedDraws = meter.WaitedDraws.ToDictionary(place => place.Key, place => place.Value),
+                PreparedDraws = meter.PreparedDraws.ToDictionary(place => place.Key, place => place.Value),
                 Allocated = meter.AllocatedByPlace.ToDictionary(place => place.Key, place => place.Value),
             };
         }

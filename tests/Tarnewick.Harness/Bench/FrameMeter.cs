@@ -63,6 +63,7 @@ public sealed class FrameMeter : IDisposable
     private readonly Dictionary<string, DrawsOfAKind> _firstDraws = [];
     private readonly Dictionary<string, DrawsOfAKind> _firstDrawsAhead = [];
     private readonly Dictionary<string, DrawsOfAKind> _waitedDraws = [];
+    private readonly Dictionary<string, DrawsOfAKind> _preparedDraws = [];
     private readonly Dictionary<string, Dictionary<string, DrawCost>> _drawCosts = [];
     private readonly CompiledMethods _compiled = new();
     private readonly CollectionPauses _pauses = new();
@@ -215,6 +216,12 @@ public sealed class FrameMeter : IDisposable
     public IReadOnlyDictionary<string, DrawsOfAKind> WaitedDraws => _waitedDraws;
 
     /// <summary>
+    /// The same for the slow draw calls in which the main thread worked most of the time, with a program drawn with
+    /// before: the driver preparing for a state that the program had not yet been drawn in.
+    /// </summary>
+    public IReadOnlyDictionary<string, DrawsOfAKind> PreparedDraws => _preparedDraws;
+
+    /// <summary>
     /// What the main thread allocated by the places of <see cref="Places"/>: in their frames, in the driving code
     /// before each of them (finding nodes, reading the tree, waiting, and the meter's own records), and in the bare
     /// window's turns after them.
@@ -317,6 +324,7 @@ public sealed class FrameMeter : IDisposable
             AddDraws(_firstDraws, place, draws.Where(draw => draw.First));
             AddDraws(_firstDrawsAhead, place, ahead.Draws.Where(draw => draw.First));
             AddDraws(_waitedDraws, place, draws.Where(draw => draw.Waited));
+            AddDraws(_preparedDraws, place, draws.Where(draw => draw.Prepared));
             if (inFrame.Collected(before, place) is { } collected)
                 _collections.Add(collected);
             if (spare.After.Collected(inFrame, place) is { } collectedAhead)

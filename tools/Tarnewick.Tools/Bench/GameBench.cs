@@ -427,6 +427,7 @@ internal static class GameBench
             PrintDraws(game.FirstDraws, "first draws with a program");
             PrintDraws(game.FirstDrawsAhead, "first draws with a program in the spare time after frames");
             PrintDraws(game.WaitedDraws, "draws that waited for the rasteriser");
+            PrintDraws(game.PreparedDraws, "draws that the driver prepared for, a way of drawing new to its program");
             PrintAllocated(game);
             PrintWork(game);
             Console.WriteLine(

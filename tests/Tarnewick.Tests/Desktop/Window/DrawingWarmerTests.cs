@@ -62,6 +62,38 @@ public sealed class DrawingWarmerTests : StageFixture
     }
 
     /// <remarks>
+    /// The driver prepares a way of its own for a picture whose side is a power of two in pixels, as a page of small
+    /// sprites and the 2D library's atlases are, and for one whose side is not, as most art is; the sample drawn in
+    /// each shape must have every picture so, at the halvings it is drawn from as well.
+    /// </remarks>
+    [Theory]
+    [InlineData(SampleShape.Neither)]
+    [InlineData(SampleShape.Across)]
+    [InlineData(SampleShape.Up)]
+    [InlineData(SampleShape.Both)]
+    public void EachPictureOfTheSampleHasTheShapeAskedFor(SampleShape shape)
+    {
+        static bool Twos(int side) => side > 1 && (side & (side - 1)) == 0;
+        using var warmer = new DrawingWarmer(shape);
+        Assert.All(
+            warmer.Pictures,
+            picture =>
+            {
+                var (across, up) = (picture.Source.Width, picture.Source.Height);
+                Assert.True(
+                    Twos(across) == shape.HasFlag(SampleShape.Across) && Twos(up) == shape.HasFlag(SampleShape.Up),
+                    $"{picture.Name} is {across} x {up} pixels"
+                );
+                Assert.True(
+                    Twos(across / 2) == shape.HasFlag(SampleShape.Across)
+                        && Twos(up / 2) == shape.HasFlag(SampleShape.Up),
+                    $"{picture.Name} halved is {across / 2} x {up / 2} pixels"
+                );
+            }
+        );
+    }
+
+    /// <remarks>
     /// A word of praise pops in past its size and settles, each letter turned its own way along an arch and its coats
     /// drawn from a picture of them; in a phone's window, one frame of that once drew with a program of its own.
     /// </remarks>
