@@ -56,6 +56,10 @@ public sealed class SoakCheckTests
     [InlineData("a stale record after a kill at any moment", "The level's record is stale")]
     [InlineData("a missing record after a kill at any moment", "The level's record is missing")]
     [InlineData("an older record after a kill at any moment", "which no frame showed, with 1 shapes dealt")]
+    [InlineData(
+        "the record that the level began afresh over, after a kill at any moment",
+        "the record that level 1 began afresh over before the kill"
+    )]
     public void ARestartFindsTheSaveAsTheLedgerOfTheKillHasItAndFailsOnWhatIsMissing(string save, string? failure)
     {
         using var device = new Device();
@@ -171,6 +175,21 @@ public sealed class SoakCheckTests
                 LevelStates = ["a state shown a moment ago"],
                 RecentLevelStates = ["a state shown a moment ago"],
                 RecordDealt = 5,
+                Trail = [],
+            };
+        }
+
+        if (save == "the record that the level began afresh over, after a kill at any moment")
+        {
+            // The launch found this record, began the level afresh over it and saved the new attempt; the disk holds
+            // the old record again, which has dealt no fewer shapes than the new attempt had.
+            WriteRecord(recordPath);
+            told = told with
+            {
+                Level = 1,
+                LevelStates = ["a state shown a moment ago"],
+                RecentLevelStates = ["a state shown a moment ago"],
+                SetAsideRecord = LevelRecordFile.Read(device.DataFolder)!.State,
                 Trail = [],
             };
         }
