@@ -236,6 +236,65 @@ public sealed class SoakCheckTests
     }
 
     /// <summary>
+    /// The stale record is put back only where the next start can tell it from the last save: after a kill at any
+    /// moment a record that no frame showed is held only to the shapes it has dealt, so one that has dealt no fewer is
+    /// nothing to take, and neither is a record of a level other than the one in play.
+    /// </summary>
+    [Theory]
+    [InlineData("an earlier state of the level", false, true)]
+    [InlineData("an earlier state of the level", true, true)]
+    [InlineData("a record that no frame showed", false, true)]
+    [InlineData("a record that no frame showed", true, false)]
+    [InlineData("a record that no frame showed, with fewer shapes dealt", true, true)]
+    [InlineData("the record that the level began afresh over", true, true)]
+    [InlineData("a record of a level that is not the one in play", false, false)]
+    public void TheStaleRecordIsPlantedOnlyWhereTheNextStartCanTellItFromTheLastSave(
+        string older,
+        bool hardKill,
+        bool planted
+    )
+    {
+        using var device = new Device();
+        var olderFolder = Directory.CreateTempSubdirectory("older-record-").FullName;
+        try
+        {
+            var name = $"{JourneyGameRecordManager.ModuleKey}.db";
+            var level = older == "a record of a level that is not the one in play" ? 2 : 1;
+            WriteRecord(device.PathOf(name), level: level, progress: """{"SpawnCount":5}""");
+            var dealt = older.EndsWith("fewer shapes dealt", StringComparison.Ordinal) ? 1 : 5;
+            WriteRecord(
+                Path.Combine(olderFolder, name),
+                level: level,
+                tray: """{"0":{"ShapeId":2,"Grids":[]}}""",
+                progress: $$"""{"SpawnCount":{{dealt}}}"""
+            );
+            File.WriteAllBytes(device.PathOf("preferences.db"), []);
+            var (now, then) = (
+                LevelRecordFile.Read(device.DataFolder)!.State,
+                LevelRecordFile.Read(olderFolder)!.State
+            );
+            var ledger = SoakLedger.None with
+            {
+                Frames = 1,
+                Level = 1,
+                LevelStates = older == "an earlier state of the level" ? [then, now] : [now],
+                RecentLevelStates = [now],
+                RecordDealt = 5,
+                Trail = hardKill ? [] : null,
+                SetAsideRecord = older == "the record that the level began afresh over" ? then : null,
+            };
+
+            var plant = SoakPlant.All.Single(each => each.Name == "stale-record");
+            Assert.Equal(planted, plant.Do(device.DataFolder, ledger, olderFolder));
+            Assert.Equal(planted ? then : now, LevelRecordFile.Read(device.DataFolder)!.State);
+        }
+        finally
+        {
+            Directory.Delete(olderFolder, recursive: true);
+        }
+    }
+
+    /// <summary>
     /// A level resumed from a record with an empty tray deals its new tray as it sets up, before it is ever shown.
     /// Killed before its first save, it leaves the record it came back from on the disk, which the next start must
     /// take as the last one saved and not as a stale one; killed later than a save interval after the resume, with
