@@ -482,6 +482,15 @@ public sealed partial class SoakLaunch
             );
             return;
         }
+        // The record that the level began afresh over was replaced by the level's own saves before the ledger's frame.
+        if (_record.State == _previous.SetAsideRecord)
+        {
+            _faults.Add(
+                $"The level's record is stale: it holds {_record.State}, the record that level {_record.Level} began "
+                    + $"afresh over before the kill; since then it showed {string.Join("; or ", recent)}."
+            );
+            return;
+        }
         // A save that the frame cut short by the kill began goes on from the last frame that ended: it has dealt at
         // least the shapes that the level had dealt then, which an older save has not.
         if (hard && _record.Dealt is { } dealt && dealt < _previous.RecordDealt)
@@ -502,8 +511,17 @@ public sealed partial class SoakLaunch
         );
     }
 
+    /// <summary>The record that this launch found for the level in play and did not come back from, if it did not.</summary>
+    private string? SetAsideRecord() =>
+        _record is { } found
+        && found.Level == JourneyLevelManager.Instance.CurLevel
+        && !_levelStates.Contains(found.State)
+        && !StandsOnItsOwnBoard(found, _levelStates)
+            ? found.State
+            : null;
+
     // Before its first turn a level keeps no board, and stands on its own.
-    private static bool StandsOnItsOwnBoard(LevelRecordFile record, IEnumerable<string> states)
+    internal static bool StandsOnItsOwnBoard(LevelRecordFile record, IEnumerable<string> states)
     {
         var rest = string.Join(" | ", record.State.Split(" | ")[1..]);
         return record.Board.Length == 0 && states.Any(state => state.EndsWith(" | " + rest, StringComparison.Ordinal));

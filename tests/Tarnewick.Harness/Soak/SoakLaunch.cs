@@ -321,7 +321,8 @@ public sealed partial class SoakLaunch
             CollectibleOwed: bagReady ? CollectibleRewardOwed(saved) : _previous.CollectibleOwed,
             StoreCharged: InStore(),
             StoreOwed: StoreStillOwes(),
-            ClassicScore: classic?.Score ?? 0
+            ClassicScore: classic?.Score ?? 0,
+            SetAsideRecord: level ? SetAsideRecord() : null
         );
         Tally.Frames = _frames;
         return JsonConvert.SerializeObject(ledger);

@@ -30,6 +30,9 @@ namespace Tarnewick.Harness.Soak;
 /// <param name="StoreOwed">The purchases that the launch found owed as it started and the store had not yet handed
 /// over at the kill, still owed to the next start.</param>
 /// <param name="ClassicScore">The score of the classic round on screen, which it must come back with.</param>
+/// <param name="SetAsideRecord">The state of the record that the launch found on the disk for the level in play, when
+/// the level began afresh over it rather than coming back from it: the level's own saves replaced it, so a disk that
+/// holds it again after the kill holds a stale record, whichever kind of kill it was.</param>
 public sealed record SoakLedger(
     Dictionary<int, int> Items,
     Dictionary<int, int> Received,
@@ -53,7 +56,8 @@ public sealed record SoakLedger(
     int RecordDealt = 0,
     List<string>? StoreCharged = null,
     List<string>? StoreOwed = null,
-    int ClassicScore = 0
+    int ClassicScore = 0,
+    string? SetAsideRecord = null
 )
 {
     /// <summary>The ledger of a profile that has never been played.</summary>

@@ -119,10 +119,18 @@ public sealed record SoakPlant(string Name, string Named, bool InGame = false)
         if (olderRecord is null || ledger.LevelStates.Count == 0)
             return false;
         var (now, then) = (LevelRecordFile.Read(dataFolder), LevelRecordFile.Read(olderRecord));
-        if (now is null || then is null || now.Level != then.Level || now.State == then.State)
+        if (now is null || then is null || now.Level != then.Level || now.Level != ledger.Level)
             return false;
         var recent = ledger.RecentLevelStates ?? [];
-        if (!recent.Contains(now.State) || recent.Contains(then.State))
+        if (!recent.Contains(now.State) || recent.Contains(then.State) || SoakLaunch.StandsOnItsOwnBoard(then, recent))
+            return false;
+        // Only a record that the level showed before, or one that it began afresh over, can be told from a save that
+        // a kill at any moment cut short, which is held only to the shapes that it has dealt.
+        var known =
+            ledger.LevelStates.Contains(then.State)
+            || SoakLaunch.StandsOnItsOwnBoard(then, ledger.LevelStates)
+            || then.State == ledger.SetAsideRecord;
+        if (ledger.IsHardKill && !known && !(then.Dealt is { } dealt && dealt < ledger.RecordDealt))
             return false;
         var name = $"{JourneyGameRecordManager.ModuleKey}.db";
         foreach (var suffix in (string[])["", "-wal", "-shm"])

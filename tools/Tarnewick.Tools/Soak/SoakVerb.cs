@@ -80,6 +80,16 @@ internal static class SoakVerb
             }
             if (keep is not null)
                 previous = launch == from && from > 1 ? Restore(keep, launch, device) : Keep(keep, launch, previous);
+            // Played on from a kept launch, the level's record as the launch before it began is in that launch's kept
+            // folder, so that the stale record can be planted as it would be in the whole run.
+            if (
+                keep is not null
+                && launch == from
+                && from > 1
+                && Path.Combine(keep, $"launch-{launch - 1}", "data") is var keptBefore
+                && Directory.Exists(keptBefore)
+            )
+                KeepRecord(keptBefore, Path.Combine(records.Path, $"{launch - 1}"));
             if (plant is not null && planted == 0)
             {
                 var olderRecord = Path.Combine(records.Path, $"{launch - 1}");

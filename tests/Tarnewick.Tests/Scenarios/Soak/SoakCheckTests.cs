@@ -56,6 +56,10 @@ public sealed class SoakCheckTests
     [InlineData("a stale record after a kill at any moment", "The level's record is stale")]
     [InlineData("a missing record after a kill at any moment", "The level's record is missing")]
     [InlineData("an older record after a kill at any moment", "which no frame showed, with 1 shapes dealt")]
+    [InlineData(
+        "the record that the level began afresh over, after a kill at any moment",
+        "the record that level 1 began afresh over before the kill"
+    )]
     public void ARestartFindsTheSaveAsTheLedgerOfTheKillHasItAndFailsOnWhatIsMissing(string save, string? failure)
     {
         using var device = new Device();
@@ -175,6 +179,21 @@ public sealed class SoakCheckTests
             };
         }
 
+        if (save == "the record that the level began afresh over, after a kill at any moment")
+        {
+            // The launch found this record, began the level afresh over it and saved the new attempt; the disk holds
+            // the old record again, which has dealt no fewer shapes than the new attempt had.
+            WriteRecord(recordPath);
+            told = told with
+            {
+                Level = 1,
+                LevelStates = ["a state shown a moment ago"],
+                RecentLevelStates = ["a state shown a moment ago"],
+                SetAsideRecord = LevelRecordFile.Read(device.DataFolder)!.State,
+                Trail = [],
+            };
+        }
+
         var forgetsNoAds = save == "the end of ads lost";
         var bars = save.StartsWith("a full bar", StringComparison.Ordinal) ? BarLength : 0;
         var plant = save switch
@@ -214,6 +233,65 @@ public sealed class SoakCheckTests
                     )
                     .Message
             );
+    }
+
+    /// <summary>
+    /// The stale record is put back only where the next start can tell it from the last save: after a kill at any
+    /// moment a record that no frame showed is held only to the shapes it has dealt, so one that has dealt no fewer is
+    /// nothing to take, and neither is a record of a level other than the one in play.
+    /// </summary>
+    [Theory]
+    [InlineData("an earlier state of the level", false, true)]
+    [InlineData("an earlier state of the level", true, true)]
+    [InlineData("a record that no frame showed", false, true)]
+    [InlineData("a record that no frame showed", true, false)]
+    [InlineData("a record that no frame showed, with fewer shapes dealt", true, true)]
+    [InlineData("the record that the level began afresh over", true, true)]
+    [InlineData("a record of a level that is not the one in play", false, false)]
+    public void TheStaleRecordIsPlantedOnlyWhereTheNextStartCanTellItFromTheLastSave(
+        string older,
+        bool hardKill,
+        bool planted
+    )
+    {
+        using var device = new Device();
+        var olderFolder = Directory.CreateTempSubdirectory("older-record-").FullName;
+        try
+        {
+            var name = $"{JourneyGameRecordManager.ModuleKey}.db";
+            var level = older == "a record of a level that is not the one in play" ? 2 : 1;
+            WriteRecord(device.PathOf(name), level: level, progress: """{"SpawnCount":5}""");
+            var dealt = older.EndsWith("fewer shapes dealt", StringComparison.Ordinal) ? 1 : 5;
+            WriteRecord(
+                Path.Combine(olderFolder, name),
+                level: level,
+                tray: """{"0":{"ShapeId":2,"Grids":[]}}""",
+                progress: $$"""{"SpawnCount":{{dealt}}}"""
+            );
+            File.WriteAllBytes(device.PathOf("preferences.db"), []);
+            var (now, then) = (
+                LevelRecordFile.Read(device.DataFolder)!.State,
+                LevelRecordFile.Read(olderFolder)!.State
+            );
+            var ledger = SoakLedger.None with
+            {
+                Frames = 1,
+                Level = 1,
+                LevelStates = older == "an earlier state of the level" ? [then, now] : [now],
+                RecentLevelStates = [now],
+                RecordDealt = 5,
+                Trail = hardKill ? [] : null,
+                SetAsideRecord = older == "the record that the level began afresh over" ? then : null,
+            };
+
+            var plant = SoakPlant.All.Single(each => each.Name == "stale-record");
+            Assert.Equal(planted, plant.Do(device.DataFolder, ledger, olderFolder));
+            Assert.Equal(planted ? then : now, LevelRecordFile.Read(device.DataFolder)!.State);
+        }
+        finally
+        {
+            Directory.Delete(olderFolder, recursive: true);
+        }
     }
 
     /// <summary>
