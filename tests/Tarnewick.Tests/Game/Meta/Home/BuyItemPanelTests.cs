@@ -11,6 +11,7 @@ using Tarnewick.Game.Meta.Home.Assets;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Buying;
 using Tarnewick.Game.Meta.Home.Rewards;
+using Tarnewick.Game.Meta.Home.Screen;
 using Tarnewick.Game.Meta.Home.Shop;
 using Tarnewick.Harness;
 using Tarnewick.Tests.Game.Config;
@@ -94,16 +95,7 @@ public sealed class BuyItemPanelTests
                 game.WaitForAdFill(AdType.Reward);
                 game.Ads.ShowError = MediationErrorCode.AdDisplayFailed;
             }
-            game.Click(
-                home.Node.AllBelow<UserAssetDisplay>(includeInactive: true)
-                    .First(display => display.ItemId == ItemId.Life && display.Node.IsLive)
-                    .Node
-            );
-            var panel = game.WaitForForm<BuyItemPanel>();
-            game.Wait(ShowSeconds);
-            game.Click("BuyItemPanel/AdBuyButton");
-            var toast = game.WaitFor<ToastUI>(seconds: 10);
-            Assert.NotEqual("", toast.Node.GetBelow<Label>()?.Text ?? "");
+            var panel = PressTheLivesAdAndSeeAToast(game, home);
             Assert.True(panel.IsOpen);
             Assert.Equal(3, Lives);
 
@@ -122,6 +114,22 @@ public sealed class BuyItemPanelTests
             Assert.Equal(4, Lives);
         });
 
+    /// <summary>Opens the lives' panel from home's counter, presses its ad button and waits for the toast that explains it.</summary>
+    private static BuyItemPanel PressTheLivesAdAndSeeAToast(GameDriver game, HomeEndlessAndLevelJourneyPanel home)
+    {
+        game.Click(
+            home.Node.AllBelow<UserAssetDisplay>(includeInactive: true)
+                .First(display => display.ItemId == ItemId.Life && display.Node.IsLive)
+                .Node
+        );
+        var panel = game.WaitForForm<BuyItemPanel>();
+        game.Wait(ShowSeconds);
+        game.Click("BuyItemPanel/AdBuyButton");
+        var toast = game.WaitFor<ToastUI>(seconds: 10);
+        Assert.NotEqual("", toast.Node.GetBelow<Label>()?.Text ?? "");
+        return panel;
+    }
+
     /// <summary>
     /// With no ad loaded at the press, the button waits behind the spinner; whether none comes or the one that comes
     /// cannot show, the player is told and the panel stays.
@@ -138,16 +146,7 @@ public sealed class BuyItemPanelTests
             Spend(ItemId.Life, 2);
             if (how == "fails to show")
                 game.Ads.ShowError = MediationErrorCode.AdDisplayFailed;
-            game.Click(
-                home.Node.AllBelow<UserAssetDisplay>(includeInactive: true)
-                    .First(display => display.ItemId == ItemId.Life && display.Node.IsLive)
-                    .Node
-            );
-            var panel = game.WaitForForm<BuyItemPanel>();
-            game.Wait(ShowSeconds);
-            game.Click("BuyItemPanel/AdBuyButton");
-            var toast = game.WaitFor<ToastUI>(seconds: 10);
-            Assert.NotEqual("", toast.Node.GetBelow<Label>()?.Text ?? "");
+            var panel = PressTheLivesAdAndSeeAToast(game, home);
             game.WaitUntil(() => UIManager.Instance.Get<AdLoadingUI>() is not { IsOpen: true, IsClosing: false });
             Assert.True(panel.IsOpen);
             Assert.Equal(3, Lives);
