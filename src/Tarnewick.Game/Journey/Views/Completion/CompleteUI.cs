@@ -140,6 +140,9 @@ public sealed class CompleteUI : Component
             return;
         isConvertAnimStart = true;
         convertAnimTransform.Active = true;
+        // The stage comes up by itself as the cheer goes, and its skip drops the finale's wood for the weekly
+        // collection: a second tap meant for the cheer must not skip it.
+        completeUI?.HearNoPressWhileAppearing();
         PlaceWaitText();
         EventCenter.Send(JourneyCompleteUIEvent.OnConvertAnimStart);
     }

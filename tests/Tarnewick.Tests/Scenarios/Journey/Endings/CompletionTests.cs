@@ -268,6 +268,31 @@ public sealed class CompletionTests
         });
 
     [Fact]
+    public void A_tap_that_began_before_the_finale_could_be_seen_does_not_skip_it() =>
+        Scenario.Run(game =>
+        {
+            game.ReachHome();
+            var level = Won(game);
+            level.Settlement();
+            var skipped = Heard(JourneyCompleteUIEvent.OnConvertAnimSkip);
+            UIManager.Instance.Show<JourneyCompleteCUI>(
+                new JourneyCompleteCUIArgs { game = level, ShowComplete = true }
+            );
+
+            // The cheer goes by itself; a second tap meant for it comes as the finale's stage appears.
+            game.WaitFor("CompleteButton");
+            game.WaitUntil(() => game.FindAll("SkipButton").Any(node => node.IsLive), what: "the finale's stage");
+            game.Wait(0.15f);
+            game.Click(game.PointOf(game.FindAll("SkipButton").First(node => node.IsLive)));
+            game.Wait(0.2f);
+            Assert.Empty(skipped);
+
+            // Once it is there, a tap skips it.
+            game.Click("SkipButton");
+            game.WaitUntil(() => skipped.Count == 1, what: "the finale skipped");
+        });
+
+    [Fact]
     public void The_quit_confirmation_answers_once_and_names_what_leaving_costs() =>
         Scenario.Run(game =>
         {

@@ -1,9 +1,14 @@
 using Tarnewick.Game.Ads;
 using Tarnewick.Game.Config.Revives;
+using Tarnewick.Game.Core.Forms;
+using Tarnewick.Game.Core.Modules;
 using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Views.Revive;
+using Tarnewick.Game.Journey.Views.Screen;
+using Tarnewick.Game.Meta.Home.Screen;
 using Tarnewick.Game.Meta.Home.Shop;
+using Tarnewick.Game.Meta.Home.Shop.Purchase;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
 using Tarnewick.Tests.Game.Config;
@@ -67,5 +72,46 @@ public sealed class ReviveCoinCounterScenarios
             game.Click("JourneyReviveOnlyAdUI/CoinReviveButton");
             game.WaitUntil(() => level.state == State.Playing, what: "revived for coins");
             Assert.Equal(10_000 - AJourneyReviveCUI.PriceFor(1), Coins);
+        });
+
+    [Theory]
+    [InlineData("Coins")]
+    [InlineData("CoinReviveButton")]
+    public void Coins_bought_in_the_shop_that_the_offer_opens_bring_the_player_back_to_the_offer_in_the_level(
+        string way
+    ) =>
+        Scenario.RunBare(game =>
+        {
+            JourneyFixtureLevels.Register(
+                game,
+                [.. Enumerable.Range(1, 6).Select(_ => JourneyFixtureLevels.Later()), Singles(1)]
+            );
+            game.Launch();
+            game.ReachHome();
+            game.WaitUntil(() => SysModules.Instance.Shop.GetShowShopItemInfos().Count > 0);
+            SetLives(5);
+            SetCoins(10);
+            JourneyLevelManager.Instance.GMSetLevel(7);
+            var level = JourneyFixtureLevels.EnterLevel(game);
+            PlayUntilOffered(game, level);
+            var offer = WaitForOffer(game, level).GetType();
+
+            // The counter's "+", or a coin revive that the coins do not pay for, opens the shop over the level.
+            game.Click($"{offer.Name}/{way}");
+            var shop = game.WaitForForm<PopShopPanel>();
+            game.Click("Shop_coins_1/BuyButton");
+            game.Click("StoreSheet/store_sheet_buy");
+            game.Click("BuyItemSuccessPanel/continue");
+            game.WaitUntilClosed(game.WaitForForm<BuyItemSuccessPanel>());
+            Assert.True(shop is { IsOpen: true, IsClosing: false }, "the shop stays for another purchase");
+            Assert.False(UIManager.Instance.IsShow<HomeEndlessAndLevelJourneyPanel>());
+
+            game.Click("PopShopPanel/Close");
+            var again = WaitForOffer(game, level);
+            Assert.IsType(offer, again);
+            Assert.True(UIManager.Instance.IsShow<JourneyGameUI>(), "still in the level");
+            game.Click($"{offer.Name}/CoinReviveButton");
+            game.WaitUntil(() => level.state == State.Playing, what: "revived for the coins bought");
+            Assert.Equal(1010 - AJourneyReviveCUI.PriceFor(0), Coins);
         });
 }
