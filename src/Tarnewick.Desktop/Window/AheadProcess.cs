@@ -54,6 +54,9 @@ public sealed class AheadProcess : IDisposable
     /// <summary>Whether the process is still drawing the sample.</summary>
     public bool IsDrawing => !_disposed && !_process.HasExited;
 
+    /// <summary>The scheduling priority that the process draws at.</summary>
+    internal ProcessPriorityClass Priority => _process.PriorityClass;
+
     /// <summary>Whether the sample was drawn whole; false until the process has ended.</summary>
     public bool Drawn => _disposed ? _drawn : Ended();
 
@@ -83,6 +86,7 @@ public sealed class AheadProcess : IDisposable
             var process = Process.Start(program);
             if (process is null)
                 return Declined("its process did not start");
+            GiveWay(process);
             process.StandardInput.Close();
             process.OutputDataReceived += static (_, _) => { };
             process.ErrorDataReceived += static (_, line) =>
@@ -148,6 +152,26 @@ public sealed class AheadProcess : IDisposable
     }
 
     private bool Ended() => _process.HasExited && _process.ExitCode == 0;
+
+    /// <summary>
+    /// Has the process give way to the launch that it works for: it compiles while the launch loads on the same
+    /// cores, and on a busy machine the launch's thread, which waits for nothing of it, comes first.
+    /// </summary>
+    /// <remarks>
+    /// Set on its main thread, which opens the context and draws and compiles, and whose threads made after, the
+    /// rasteriser's among them, take it too.
+    /// </remarks>
+    private static void GiveWay(Process process)
+    {
+        try
+        {
+            process.PriorityClass = ProcessPriorityClass.BelowNormal;
+        }
+        catch (Exception failure) when (failure is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            // It ended already, or the system keeps its priority as it is; it draws the same either way.
+        }
+    }
 
     private static AheadProcess? Declined(string reason)
     {
