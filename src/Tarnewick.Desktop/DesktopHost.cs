@@ -31,6 +31,8 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The file, in the data folder, where the runtime notes what the last launch compiled.</summary>
     public const string CompilingNote = "launch.jit";
 
+    private const string PreferencesFile = "preferences.db";
+
     private readonly DataFolder _folder;
     private readonly LogFile _log;
     private readonly NotificationCenter _notifications;
@@ -40,6 +42,8 @@ public sealed class DesktopHost : IDisposable
     {
         GameDesign.HandToEngine();
         _folder = new DataFolder(DataFolder.Choose(settings, "Tarnewick"));
+        var preferences = _folder.PathOf(PreferencesFile);
+        Newcomer = !Preferences.StoredAt(preferences);
         CompileAheadAsLastTime(_folder.Location);
         CollectBesidePlay();
         Painter.FindMachineFontsAhead();
@@ -51,7 +55,7 @@ public sealed class DesktopHost : IDisposable
             Random = random,
             Settings = settings,
             DataFolder = _folder.Location,
-            Preferences = new Preferences(_folder.PathOf("preferences.db")),
+            Preferences = new Preferences(preferences),
         };
         _notifications = new NotificationCenter(Host);
         Host.Services.Provide<INotificationService>(_notifications);
@@ -59,6 +63,12 @@ public sealed class DesktopHost : IDisposable
     }
 
     public Host Host { get; }
+
+    /// <summary>
+    /// Whether the data folder held no preferences as the launch began, nor their copy: a newcomer's first launch,
+    /// most often on a machine whose graphics driver has compiled nothing of the game's yet.
+    /// </summary>
+    public bool Newcomer { get; }
 
     /// <summary>Lets the stand-ins reach the real desktop, which a headless launch must never touch.</summary>
     public void ConnectToDesktop(Func<Uri, bool> openAddress)

@@ -22,7 +22,7 @@ if (desktop is null)
 AppDomain.CurrentDomain.UnhandledException += (_, crash) =>
     Log.Error("The game crashed", crash.ExceptionObject as Exception);
 
-using var window = TryOpen(() => new GameWindow("Tarnewick", desktop.Host.Settings));
+using var window = TryOpen(() => new GameWindow("Tarnewick", desktop.Host.Settings, desktop.Newcomer));
 if (window is null)
     return 1;
 

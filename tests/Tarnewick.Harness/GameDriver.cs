@@ -37,6 +37,9 @@ public sealed partial class GameDriver
 
     public GameLoop Loop { get; }
 
+    /// <summary>Whether the launch is a newcomer's first, on a data folder with no preferences in it.</summary>
+    public bool Newcomer => _desktop.Newcomer;
+
     /// <summary>
     /// How long the process took, from its entry point, to read and unpack the body before the game's host was made:
     /// work of the harness's own, which a launch of the game does not do. The first use of the reader of data that it

@@ -3,8 +3,10 @@ using System.Globalization;
 using SDL;
 using SkiaSharp;
 using Tarnewick.Engine.App;
+using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Rendering;
 using Tarnewick.Game.Core.Boot;
+using Tarnewick.Game.Meta.Story.Video;
 using static SDL.SDL3;
 
 namespace Tarnewick.Desktop.Window;
@@ -54,6 +56,9 @@ public sealed class AheadProcess : IDisposable
     /// <summary>Whether the process is still drawing the sample.</summary>
     public bool IsDrawing => !_disposed && !_process.HasExited;
 
+    /// <summary>The scheduling priority that the process draws at.</summary>
+    internal ProcessPriorityClass Priority => _process.PriorityClass;
+
     /// <summary>Whether the sample was drawn whole; false until the process has ended.</summary>
     public bool Drawn => _disposed ? _drawn : Ended();
 
@@ -83,6 +88,7 @@ public sealed class AheadProcess : IDisposable
             var process = Process.Start(program);
             if (process is null)
                 return Declined("its process did not start");
+            GiveWay(process);
             process.StandardInput.Close();
             process.OutputDataReceived += static (_, _) => { };
             process.ErrorDataReceived += static (_, line) =>
@@ -149,6 +155,26 @@ public sealed class AheadProcess : IDisposable
 
     private bool Ended() => _process.HasExited && _process.ExitCode == 0;
 
+    /// <summary>
+    /// Has the process give way to the launch that it works for: it compiles while the launch loads on the same
+    /// cores, and on a busy machine the launch's thread, which waits for nothing of it, comes first.
+    /// </summary>
+    /// <remarks>
+    /// Set on its main thread, which opens the context and draws and compiles, and whose threads made after, the
+    /// rasteriser's among them, take it too.
+    /// </remarks>
+    private static void GiveWay(Process process)
+    {
+        try
+        {
+            process.PriorityClass = ProcessPriorityClass.BelowNormal;
+        }
+        catch (Exception failure) when (failure is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            // It ended already, or the system keeps its priority as it is; it draws the same either way.
+        }
+    }
+
     private static AheadProcess? Declined(string reason)
     {
         Log.Info($"The ways of drawing are prepared in the window's own frames: {reason}");
@@ -198,7 +224,7 @@ public sealed class AheadProcess : IDisposable
                 throw new WindowException($"OpenGL cannot be started: {SDL_GetError()}");
             var drawn = true;
             for (var drawing = 0; drawing < Drawings && drawn; drawing++)
-                drawn = DrawOnce(viewport, drawing == 0 ? Shapes : [SampleShape.Neither]);
+                drawn = DrawOnce(viewport, drawing == 0 ? Shapes : [SampleShape.Neither], videos: drawing == 0);
             return drawn;
         }
         finally
@@ -211,9 +237,14 @@ public sealed class AheadProcess : IDisposable
 
     /// <summary>
     /// Draws the sample once on a 2D library context of its own, which it lets go with what it made: with pictures of
-    /// each shape in <paramref name="shapes"/>, on a surface that nobody sees and on the window's framebuffer.
+    /// each shape in <paramref name="shapes"/>, on a surface that nobody sees and on the window's framebuffer; first,
+    /// with <paramref name="videos"/>, the story's videos on the window's framebuffer, as the screen draws them.
     /// </summary>
-    private static bool DrawOnce(Viewport viewport, IReadOnlyList<SampleShape> shapes)
+    /// <remarks>
+    /// The videos come first: a newcomer's home draws the first one from its first frame, which the launch reaches
+    /// before this process could draw the whole sample.
+    /// </remarks>
+    private static bool DrawOnce(Viewport viewport, IReadOnlyList<SampleShape> shapes, bool videos)
     {
         using var functions = GRGlInterface.Create(FindFunction);
         if (functions is null || GRContext.CreateGl(functions) is not { } card)
@@ -222,6 +253,8 @@ public sealed class AheadProcess : IDisposable
         {
             using var onScreen = WindowSurface(card, viewport);
             var drawn = onScreen is not null;
+            if (drawn && videos)
+                DrawVideos(onScreen!, viewport);
             foreach (var shape in shapes)
                 drawn =
                     drawn
@@ -229,6 +262,22 @@ public sealed class AheadProcess : IDisposable
                     && DrawingSample.DrawOn(card, viewport, static () => false, onScreen, shape);
             card.Flush(submit: true, synchronous: true);
             return drawn;
+        }
+    }
+
+    /// <summary>The story's videos, from the content beside the program; none where it has none.</summary>
+    private static void DrawVideos(SKSurface onScreen, Viewport viewport)
+    {
+        if (!File.Exists(ContentPack.DefaultPath))
+            return;
+        try
+        {
+            using var pack = new ContentPack(ContentPack.DefaultPath);
+            StoryVideoSample.DrawOn(onScreen, viewport, pack);
+        }
+        catch (Exception failure) when (failure is IOException or InvalidDataException)
+        {
+            Console.Error.WriteLine($"The story's videos are not drawn ahead: {failure.Message}");
         }
     }
 

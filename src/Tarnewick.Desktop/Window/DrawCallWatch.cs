@@ -6,7 +6,7 @@ namespace Tarnewick.Desktop.Window;
 
 /// <summary>
 /// Times the draw calls that the 2D library makes through OpenGL in a window opened to be watched (see
-/// <see cref="GlSurface(string, int, int, bool, bool)"/>), for measuring: which were the first draw with a program, which a
+/// <see cref="GlSurface(string, int, int, bool, bool, bool, Func{System.Diagnostics.ProcessStartInfo})"/>), for measuring: which were the first draw with a program, which a
 /// software driver prepares for on the calling thread at that draw, and which waited long for the rasteriser; and, in
 /// all, the pictures uploaded, the mipmaps made, the switches of framebuffer and the waits for the rasteriser to finish.
 /// </summary>

@@ -25,12 +25,19 @@ public sealed unsafe partial class GameWindow : IDisposable
     private volatile bool _closing;
     private bool _minimised;
 
+    /// <param name="newcomer">Whether this is a newcomer's first launch (see <see cref="DesktopHost.Newcomer"/>).</param>
     /// <exception cref="WindowException">There is no display, or it refuses a window.</exception>
-    public GameWindow(string title, Settings settings)
+    public GameWindow(string title, Settings settings, bool newcomer = false)
     {
         _video = new VideoSystem();
         var (width, height) = _video.ComfortableSize;
-        _surface = WindowSurface.Open(title, width, height, tryOpenGl: !settings.Flag("no_opengl"));
+        _surface = WindowSurface.Open(
+            title,
+            width,
+            height,
+            tryOpenGl: !settings.Flag("no_opengl"),
+            aheadAtOnce: newcomer && !settings.Flag("no_warm_up")
+        );
         SDL_SetWindowMinimumSize(_surface.Handle, SmallestWidth, SmallestHeight);
         SystemFacts.RefreshRate = RefreshRateOfDisplay() ?? SystemFacts.RefreshRate;
         _audio = SdlAudioOutput.Open();

@@ -22,7 +22,6 @@ public sealed unsafe class GlSurface : WindowSurface
     private readonly bool _watched;
     private SKSurface? _surface;
     private Viewport _size;
-    private readonly bool _drawsAhead;
     private AheadProcess? _ahead;
 
     /// <summary>Opens a hidden window; a <see cref="VideoSystem"/> must be running.</summary>
@@ -33,11 +32,31 @@ public sealed unsafe class GlSurface : WindowSurface
     /// Whether a process of its own draws the sample of the ways play draws, so that the driver compiles them there
     /// (see <see cref="AheadProcess"/>), from the first <see cref="HoldsWarming"/> on.
     /// </param>
+    /// <param name="aheadAtOnce">
+    /// Whether that process starts as the window opens, before the window's own context, as for a newcomer's first
+    /// launch, whose driver has most likely compiled nothing of the game's yet.
+    /// </param>
+    /// <param name="aheadProgram">How that process is started, where not as the running program is.</param>
     /// <exception cref="WindowException">There is no usable OpenGL.</exception>
-    public GlSurface(string title, int width, int height, bool watched = false, bool drawsAhead = false)
+    public GlSurface(
+        string title,
+        int width,
+        int height,
+        bool watched = false,
+        bool drawsAhead = false,
+        bool aheadAtOnce = false,
+        Func<System.Diagnostics.ProcessStartInfo>? aheadProgram = null
+    )
         : base(title, width, height, RequestFormat())
     {
         _watched = watched;
+        (_drawsAhead, _aheadProgram) = (drawsAhead, aheadProgram);
+
+        // A newcomer's loading card and home are drawn within a second of here, on a driver that compiles each of their
+        // ways afresh: begun at the end of loading, the process has compiled none of them before they are first drawn.
+        // Begun here on a returning player's launch, it only takes cores that the launch is using.
+        if (aheadAtOnce)
+            StartAhead();
         _gl = SDL_GL_CreateContext(Handle);
         _functions = _gl is null ? null : GRGlInterface.Create(FindFunction);
         if (_functions is null || GRContext.CreateGl(_functions) is not { } context)
@@ -54,7 +73,6 @@ public sealed unsafe class GlSurface : WindowSurface
         if (_functions.HasExtension("GL_NVX_gpu_memory_info"))
             SystemFacts.GraphicsMemorySize = Integer(GlTotalMemoryKilobytes) / KilobytesPerMegabyte;
         SDL_GL_SetSwapInterval(1);
-        _drawsAhead = drawsAhead;
     }
 
     /// <summary>Whether the process of its own is still drawing the sample of the ways play draws.</summary>
@@ -62,28 +80,25 @@ public sealed unsafe class GlSurface : WindowSurface
 
     /// <summary>
     /// Whether the frames' own pieces of the sample wait, as they do while the process of its own draws it; the first
-    /// time it is asked, which is once the frames would begin them, it starts that drawing.
+    /// time it is asked, which is once the frames would begin them, it starts that drawing where it has not started.
     /// </summary>
-    /// <remarks>
-    /// Begun as the window opened, the drawing took the cores that the launch was using and made it a fifth of a
-    /// second later on a machine that had compiled nothing yet.
-    /// </remarks>
     public bool HoldsWarming()
     {
-        if (_drawsAhead && !_startedAhead)
-        {
-            _startedAhead = true;
-            _ahead = AheadProgram is { } program
-                ? AheadProcess.Start(program(), Viewport)
-                : AheadProcess.Start(Viewport);
-        }
+        StartAhead();
         return DrawingAhead;
     }
 
+    private readonly bool _drawsAhead;
+    private readonly Func<System.Diagnostics.ProcessStartInfo>? _aheadProgram;
     private bool _startedAhead;
 
-    /// <summary>How the process that draws ahead is started, where not as the running program is.</summary>
-    internal Func<System.Diagnostics.ProcessStartInfo>? AheadProgram { get; init; }
+    private void StartAhead()
+    {
+        if (!_drawsAhead || _startedAhead)
+            return;
+        _startedAhead = true;
+        _ahead = _aheadProgram is { } program ? AheadProcess.Start(program(), Viewport) : AheadProcess.Start(Viewport);
+    }
 
     /// <summary>The process of its own, until the first picture shown after it has drawn the sample lets it go.</summary>
     internal AheadProcess? Ahead => _ahead;

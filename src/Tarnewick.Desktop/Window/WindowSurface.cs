@@ -35,14 +35,18 @@ public abstract unsafe class WindowSurface : IDisposable
     internal SDL_Window* Handle { get; }
 
     /// <summary>Opens a hidden window on OpenGL or, where that fails, on plain memory.</summary>
-    internal static WindowSurface Open(string title, int width, int height, bool tryOpenGl)
+    /// <param name="aheadAtOnce">
+    /// Whether the process that draws the sample of play's ways ahead starts as the window opens (see
+    /// <see cref="GlSurface"/>), rather than once the frames would draw it.
+    /// </param>
+    internal static WindowSurface Open(string title, int width, int height, bool tryOpenGl, bool aheadAtOnce)
     {
         try
         {
             // A process of its own draws the sample of play's ways ahead, so that a driver that has compiled nothing
             // yet compiles them there rather than in a frame of play.
             if (tryOpenGl)
-                return new GlSurface(title, width, height, drawsAhead: true);
+                return new GlSurface(title, width, height, drawsAhead: true, aheadAtOnce: aheadAtOnce);
         }
         catch (WindowException failure)
         {

@@ -19,6 +19,9 @@ public sealed class Preferences : IDisposable
         _writer = new PreferenceWriter(file, _values);
     }
 
+    /// <summary>Whether a store, or the copy of it as a launch found it whole, is in a file at the path.</summary>
+    public static bool StoredAt(string path) => File.Exists(path) || File.Exists(PreferenceFile.LastGoodPath(path));
+
     public IReadOnlyList<string> Keys
     {
         get

@@ -116,7 +116,10 @@ public static class BenchRoute
         var serving = Stopwatch.GetTimestamp();
         ServeChainLevel(game);
         var harnessWork = game.Unpacking + 2 * Stopwatch.GetElapsedTime(serving);
-        using var meter = new FrameMeter(Viewport) { Paced = true };
+        using var meter = new FrameMeter(Viewport, aheadAtOnce: game.Newcomer && !game.Host.Settings.Flag("no_warm_up"))
+        {
+            Paced = true,
+        };
         game.Meter = meter;
         try
         {

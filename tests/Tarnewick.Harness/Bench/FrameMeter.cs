@@ -82,8 +82,12 @@ public sealed class FrameMeter : IDisposable
     private long _allocatedByBareTurn;
 
     /// <param name="viewport">The size of the pictures, in pixels.</param>
+    /// <param name="aheadAtOnce">
+    /// Whether the process of its window's own that draws the sample of play's ways of drawing starts as the window
+    /// opens, as the game's window has it for a newcomer's first launch, rather than once the frames would draw it.
+    /// </param>
     /// <exception cref="WindowException">There is no display, or no OpenGL on it.</exception>
-    public FrameMeter(Viewport viewport)
+    public FrameMeter(Viewport viewport, bool aheadAtOnce = false)
     {
         Viewport = viewport;
         Engine.Rendering.DrawCosts.IsOn = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(DrawCostsVariable));
@@ -95,7 +99,8 @@ public sealed class FrameMeter : IDisposable
                 viewport.Width,
                 viewport.Height,
                 watched: true,
-                drawsAhead: true
+                drawsAhead: true,
+                aheadAtOnce: aheadAtOnce
             );
         }
         catch

@@ -23,9 +23,10 @@ public sealed class AheadProcessTests
         Assert.Equal(exitCode, AheadProcess.RunIfAsked(args));
 
     /// <remarks>
-    /// The window draws on its own while the other process draws the sample with a driver's cache of its own; the
-    /// frames' pieces wait for it, the sample is drawn whole, what the driver compiled is in its cache for the next
-    /// context, and the window lets the process go at the first picture it shows after that.
+    /// The window draws on its own while the other process, which gives way to the launch, draws the sample with a
+    /// driver's cache of its own; the frames' pieces wait for it, the sample is drawn whole, what the driver compiled
+    /// is in its cache for the next context, and the window lets the process go at the first picture it shows after
+    /// that.
     /// </remarks>
     [Fact]
     public void TheSampleIsDrawnWholeInAProcessOfItsOwnIntoTheDriversCache()
@@ -35,14 +36,18 @@ public sealed class AheadProcessTests
         try
         {
             using var video = new VideoSystem();
-            using var window = new GlSurface("Drawing ahead", 64, 64, drawsAhead: true)
-            {
-                AheadProgram = () => Harness(cache.FullName),
-            };
+            using var window = new GlSurface(
+                "Drawing ahead",
+                64,
+                64,
+                drawsAhead: true,
+                aheadProgram: () => Harness(cache.FullName)
+            );
             Assert.Null(window.Ahead);
             Assert.True(window.HoldsWarming());
             var ahead = window.Ahead;
             Assert.NotNull(ahead);
+            Assert.Equal(ProcessPriorityClass.BelowNormal, ahead.Priority);
 
             var waited = Stopwatch.StartNew();
             while (ahead.IsDrawing && waited.Elapsed < MostDrawing)
@@ -66,22 +71,30 @@ public sealed class AheadProcessTests
         }
     }
 
-    /// <remarks>A window closed while the sample is still being drawn ends the process, as it does on quitting.</remarks>
+    /// <remarks>
+    /// A newcomer's window starts the process as it opens, before the frames ask; closed while the sample is still
+    /// being drawn, it ends the process, as it does on quitting.
+    /// </remarks>
     [Fact]
-    public void ClosingTheWindowEndsTheProcess()
+    public void ANewcomersWindowStartsTheProcessAsItOpensAndEndsItAsItCloses()
     {
         SkipWithoutDisplay();
         var cache = Directory.CreateTempSubdirectory("ahead-cache");
         try
         {
             using var video = new VideoSystem();
-            var window = new GlSurface("Drawing ahead", 64, 64, drawsAhead: true)
-            {
-                AheadProgram = () => Harness(cache.FullName),
-            };
-            Assert.True(window.HoldsWarming());
+            var window = new GlSurface(
+                "Drawing ahead",
+                64,
+                64,
+                drawsAhead: true,
+                aheadAtOnce: true,
+                aheadProgram: () => Harness(cache.FullName)
+            );
             var ahead = window.Ahead;
             Assert.NotNull(ahead);
+            Assert.True(window.HoldsWarming());
+            Assert.Same(ahead, window.Ahead);
             window.Dispose();
             Assert.False(ahead.IsDrawing);
             Assert.False(ahead.Drawn);

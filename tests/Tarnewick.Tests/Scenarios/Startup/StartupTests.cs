@@ -30,6 +30,21 @@ public sealed class StartupTests
         Assert.InRange(first.Mode, 1, 4);
     }
 
+    /// <remarks>
+    /// A newcomer's window draws its ways ahead from the moment it opens: only a data folder holding neither the
+    /// preferences nor the copy they are restored from is a newcomer's.
+    /// </remarks>
+    [Fact]
+    public void OnlyAFolderWithNoPreferencesIsANewcomers()
+    {
+        using var device = new Device();
+        Assert.True(device.RunBare(game => game.Newcomer));
+        Assert.False(device.RunBare(game => game.Newcomer));
+        foreach (var file in Directory.GetFiles(device.DataFolder, "preferences.db*"))
+            File.Delete(file);
+        Assert.True(device.RunBare(game => game.Newcomer));
+    }
+
     [Fact]
     public void ASettingAndTheUserIdSurviveAKill()
     {

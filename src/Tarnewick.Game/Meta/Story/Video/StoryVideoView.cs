@@ -24,8 +24,8 @@ public sealed class StoryVideoView : Component
     public const float EndGuardMarginSeconds = 3;
 
     private const float ReferenceHeight = 1334;
-    private const float ScreenHeight = 1920;
-    private const float ScreenWidth = 1080;
+    internal const float ScreenHeight = 1920;
+    internal const float ScreenWidth = 1080;
 
     private FixtureManager? manager;
     private int sceneId;
