@@ -23,6 +23,34 @@ public sealed class AheadProcessTests
         Assert.Equal(exitCode, AheadProcess.RunIfAsked(args));
 
     /// <remarks>
+    /// Each letter of the answers is one drawing's: "c" the driver compiled for it, "n" it did not, "!" it was not drawn
+    /// whole; of the drawings, "f" one in the first order, "r" one reversed and "x" one not drawn whole. The sample is
+    /// drawn again while the driver compiles, the second time reversed, and no more than the most times.
+    /// </remarks>
+    [Theory]
+    [InlineData("n", "f", true)]
+    [InlineData("cn", "fr", true)]
+    [InlineData("cccn", "frff", true)]
+    [InlineData("cc!", "frx", false)]
+    [InlineData("ccccccccccccccccccc", "frffffffffffffff", true)]
+    public void TheSampleIsDrawnAgainWhileTheDriverCompilesForIt(string answers, string drawn, bool whole)
+    {
+        var drawings = new List<char>();
+        var result = AheadProcess.Drawings(reversed =>
+        {
+            var answer = answers[drawings.Count];
+            drawings.Add(
+                answer == '!' ? 'x'
+                : reversed ? 'r'
+                : 'f'
+            );
+            return (answer != '!', answer == 'c');
+        });
+        Assert.Equal(drawn, new string([.. drawings]));
+        Assert.Equal(whole, result);
+    }
+
+    /// <remarks>
     /// The window draws on its own while the other process draws the sample with a driver's cache of its own; the
     /// frames' pieces wait for it, the sample is drawn whole, what the driver compiled is in its cache for the next
     /// context, and the window lets the process go at the first picture it shows after that.
