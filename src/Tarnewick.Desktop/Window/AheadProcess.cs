@@ -253,7 +253,7 @@ public sealed class AheadProcess : IDisposable
             var drawn = onScreen is not null;
             DrawCallWatch.Take();
             var order = Shapes.SelectMany(shape =>
-                new (SampleShape Shape, SKSurface? Onto)[] { (shape, null), (shape, onScreen) }
+                new (SampleShape Shape, SKSurface? Onto)[] { (shape, onScreen), (shape, null) }
             );
             foreach (var (shape, onto) in reversed ? order.Reverse() : order)
                 drawn = drawn && DrawingSample.DrawOn(card, viewport, static () => false, onto, shape);
