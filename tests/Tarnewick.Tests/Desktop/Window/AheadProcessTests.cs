@@ -10,7 +10,7 @@ namespace Tarnewick.Tests.Desktop.Window;
 [Collection<ProcessWideState>]
 public sealed class AheadProcessTests
 {
-    /// <summary>Long enough for the sample to be drawn twice on a busy machine with nothing compiled yet.</summary>
+    /// <summary>Long enough for the sample to be drawn as often as it is on a busy machine with nothing compiled yet.</summary>
     private static readonly TimeSpan MostDrawing = TimeSpan.FromSeconds(120);
 
     [Theory]
