@@ -24,10 +24,11 @@ namespace Tarnewick.Desktop.Window;
 /// (see <see cref="SampleShape"/>). The driver files what it compiles for a program under one name until that
 /// program's first compile and under another after it, as the compile rewrites the program's own code, so a program
 /// that found its first way in the cache looks the next one up where no process that compiled it first ever put it.
-/// So the sample is drawn again, each time with the 2D library's programs made anew, while the drawing before had the
-/// driver compile: the second time in the reverse order, so that each program compiles at once and files the first
-/// drawing's first way under the later name, and each time after that in the first order, which files one way more
-/// of each program under the earlier name (see <see cref="Drawings"/>). It is a process rather than a second context
+/// So the sample is drawn several times, each with the 2D library's programs made anew: first in its plain shape
+/// alone, which files each program's first ways soon after a newcomer's welcome begins; then all of it in the reverse
+/// order, so that each program compiles at once and files what the first drawing filed under the earlier name under
+/// the later one too; and then all of it in the first order while the drawing before had the driver compile, each
+/// such drawing filing one way more of each program under the earlier name (see <see cref="Drawings"/>). It is a process rather than a second context
 /// in the game's: two contexts of one process drawing at once, with nothing compiled yet, now and then crashed inside
 /// the driver, and here a crash costs only the drawing ahead.
 /// </remarks>
@@ -208,7 +209,7 @@ public sealed class AheadProcess : IDisposable
         {
             if (gl is null)
                 throw new WindowException($"OpenGL cannot be started: {SDL_GetError()}");
-            return Drawings(reversed => DrawOnce(viewport, reversed));
+            return Drawings(drawing => DrawOnce(viewport, drawing));
         }
         finally
         {
@@ -219,19 +220,27 @@ public sealed class AheadProcess : IDisposable
     }
 
     /// <summary>
-    /// Draws the sample with <paramref name="drawOnce"/>, given whether to draw in the reverse order and answering
-    /// whether it was drawn whole and whether the driver compiled for it: again while it compiled, the second time
-    /// reversed, at most <see cref="MostDrawings"/> times. On a cache that already holds it all, that is once.
+    /// Draws the sample with <paramref name="drawOnce"/>, given which drawing to make and answering whether it was
+    /// drawn whole and whether the driver compiled for it: first its plain shape alone, then all of it reversed, and
+    /// then all of it again while the drawing before compiled, at most <see cref="MostDrawings"/> times. On a cache
+    /// that already holds it all, that is the first two.
     /// </summary>
     /// <returns>Whether each drawing was drawn whole.</returns>
-    internal static bool Drawings(Func<bool, (bool Drawn, bool Compiled)> drawOnce)
+    internal static bool Drawings(Func<Drawing, (bool Drawn, bool Compiled)> drawOnce)
     {
         for (var drawing = 0; drawing < MostDrawings; drawing++)
         {
-            var (drawn, compiled) = drawOnce(drawing == 1);
+            var (drawn, compiled) = drawOnce(
+                drawing switch
+                {
+                    0 => Drawing.Plain,
+                    1 => Drawing.Reversed,
+                    _ => Drawing.Whole,
+                }
+            );
             if (!drawn)
                 return false;
-            if (!compiled)
+            if (!compiled && drawing > 0)
                 break;
         }
         return true;
@@ -239,10 +248,10 @@ public sealed class AheadProcess : IDisposable
 
     /// <summary>
     /// Draws the sample once on a 2D library context of its own, which it lets go with what it made: with pictures of
-    /// each shape, on a surface that nobody sees and on the window's framebuffer, one after the other, or all of it in
-    /// the reverse order.
+    /// each shape (or only the plain one), on the window's framebuffer and on a surface that nobody sees, one after
+    /// the other, or all of it in the reverse order.
     /// </summary>
-    private static (bool Drawn, bool Compiled) DrawOnce(Viewport viewport, bool reversed)
+    private static (bool Drawn, bool Compiled) DrawOnce(Viewport viewport, Drawing drawing)
     {
         using var functions = GRGlInterface.Create(Watched);
         if (functions is null || GRContext.CreateGl(functions) is not { } card)
@@ -252,14 +261,27 @@ public sealed class AheadProcess : IDisposable
             using var onScreen = WindowSurface(card, viewport);
             var drawn = onScreen is not null;
             DrawCallWatch.Take();
-            var order = Shapes.SelectMany(shape =>
+            var order = (drawing == Drawing.Plain ? Shapes[..1] : Shapes).SelectMany(shape =>
                 new (SampleShape Shape, SKSurface? Onto)[] { (shape, onScreen), (shape, null) }
             );
-            foreach (var (shape, onto) in reversed ? order.Reverse() : order)
+            foreach (var (shape, onto) in drawing == Drawing.Reversed ? order.Reverse() : order)
                 drawn = drawn && DrawingSample.DrawOn(card, viewport, static () => false, onto, shape);
             card.Flush(submit: true, synchronous: true);
             return (drawn, DrawCallWatch.Take().Any(draw => draw.Worked >= Compiling));
         }
+    }
+
+    /// <summary>Which of its drawings the process makes of the sample.</summary>
+    internal enum Drawing
+    {
+        /// <summary>Its plain shape alone, so that each program's first ways are filed soon.</summary>
+        Plain,
+
+        /// <summary>All of it in the reverse order.</summary>
+        Reversed,
+
+        /// <summary>All of it.</summary>
+        Whole,
     }
 
     /// <summary>The hidden window's own framebuffer, as the shown window's is drawn on.</summary>

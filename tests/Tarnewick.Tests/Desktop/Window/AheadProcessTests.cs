@@ -24,25 +24,27 @@ public sealed class AheadProcessTests
 
     /// <remarks>
     /// Each letter of the answers is one drawing's: "c" the driver compiled for it, "n" it did not, "!" it was not drawn
-    /// whole; of the drawings, "f" one in the first order, "r" one reversed and "x" one not drawn whole. The sample is
-    /// drawn again while the driver compiles, the second time reversed, and no more than the most times.
+    /// whole; of the drawings, "p" the plain shape alone, "r" all of it reversed, "w" all of it, and "x" one not drawn
+    /// whole. The plain shape comes first and then all of it reversed, whatever was compiled; all of it is then drawn
+    /// again while the driver compiles, and no more than the most times.
     /// </remarks>
     [Theory]
-    [InlineData("n", "f", true)]
-    [InlineData("cn", "fr", true)]
-    [InlineData("cccn", "frff", true)]
-    [InlineData("cc!", "frx", false)]
-    [InlineData("ccccccccccccccccccc", "frffffffffffffff", true)]
+    [InlineData("nn", "pr", true)]
+    [InlineData("cn", "pr", true)]
+    [InlineData("nccn", "prww", true)]
+    [InlineData("cc!", "prx", false)]
+    [InlineData("ccccccccccccccccccc", "prwwwwwwwwwwwwww", true)]
     public void TheSampleIsDrawnAgainWhileTheDriverCompilesForIt(string answers, string drawn, bool whole)
     {
         var drawings = new List<char>();
-        var result = AheadProcess.Drawings(reversed =>
+        var result = AheadProcess.Drawings(drawing =>
         {
             var answer = answers[drawings.Count];
             drawings.Add(
                 answer == '!' ? 'x'
-                : reversed ? 'r'
-                : 'f'
+                : drawing == AheadProcess.Drawing.Plain ? 'p'
+                : drawing == AheadProcess.Drawing.Reversed ? 'r'
+                : 'w'
             );
             return (answer != '!', answer == 'c');
         });
