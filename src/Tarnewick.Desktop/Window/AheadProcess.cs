@@ -20,20 +20,33 @@ namespace Tarnewick.Desktop.Window;
 /// A software driver compiles the code for each program and state at the first draw that needs it, on the thread that
 /// draws: 30-100 ms each on a machine that has never run the game, and tens of them in the first minute of play. It
 /// keeps what it compiled in its disk cache, where any later context, of this launch or the next, finds it: the
-/// window's context then pays a few milliseconds for a way that this process drew. The sample is drawn twice, each
-/// time with the 2D library's programs made anew, both on a surface that nobody sees and on the hidden window's own
-/// framebuffer, which is of the shown window's kind (the driver compiles a way for each kind of framebuffer), the
-/// first time with its pictures in each shape that the driver tells apart (see <see cref="SampleShape"/>). It is a
-/// process rather than a second context in the game's: two contexts of one process drawing at once, with nothing
-/// compiled yet, now and then crashed inside the driver, and here a crash costs only the drawing ahead.
+/// window's context then pays a few milliseconds for a way that this process drew. The sample is drawn both on a
+/// surface that nobody sees and on the hidden window's own framebuffer, which is of the shown window's kind (the
+/// driver compiles a way for each kind of framebuffer), with its pictures in each shape that the driver tells apart
+/// (see <see cref="SampleShape"/>). The driver files what it compiles for a program under one name until that
+/// program's first compile and under another after it, as the compile rewrites the program's own code, so a program
+/// that found its first way in the cache looks the next one up where no process that compiled it first ever put it.
+/// So the sample is drawn several times, each with the 2D library's programs made anew: first in its plain shape
+/// alone, which files each program's first ways soon after a newcomer's welcome begins; then all of it in the reverse
+/// order, so that each program compiles at once and files what the first drawing filed under the earlier name under
+/// the later one too; and then all of it in the first order while the drawing before had the driver compile, each
+/// such drawing filing one way more of each program under the earlier name (see <see cref="Drawings"/>). It is a process rather than a second context
+/// in the game's: two contexts of one process drawing at once, with nothing compiled yet, now and then crashed inside
+/// the driver, and here a crash costs only the drawing ahead.
 /// </remarks>
 public sealed class AheadProcess : IDisposable
 {
     /// <summary>The first argument that has the game's program draw the sample ahead and end, given the size after it.</summary>
     public const string Argument = "--draw-ahead";
 
-    /// <summary>How many times the sample is drawn, each with programs made anew.</summary>
-    private const int Drawings = 2;
+    /// <summary>The most times the sample is drawn, each with programs made anew.</summary>
+    internal const int MostDrawings = 16;
+
+    /// <summary>
+    /// A draw in which the drawing thread worked this long compiled a way of drawing: one that the driver found in its
+    /// cache takes it a few milliseconds, one compiled 15-60.
+    /// </summary>
+    private static readonly TimeSpan Compiling = TimeSpan.FromMilliseconds(10);
 
     /// <summary>
     /// The shapes of the pictures that the first drawing draws the sample with, the most common first: the driver
@@ -222,10 +235,7 @@ public sealed class AheadProcess : IDisposable
         {
             if (gl is null)
                 throw new WindowException($"OpenGL cannot be started: {SDL_GetError()}");
-            var drawn = true;
-            for (var drawing = 0; drawing < Drawings && drawn; drawing++)
-                drawn = DrawOnce(viewport, drawing == 0 ? Shapes : [SampleShape.Neither], videos: drawing == 0);
-            return drawn;
+            return Drawings(drawing => DrawOnce(viewport, drawing));
         }
         finally
         {
@@ -236,32 +246,61 @@ public sealed class AheadProcess : IDisposable
     }
 
     /// <summary>
+    /// Draws the sample with <paramref name="drawOnce"/>, given which drawing to make and answering whether it was
+    /// drawn whole and whether the driver compiled for it: first its plain shape alone, then all of it reversed, and
+    /// then all of it again while the drawing before compiled, at most <see cref="MostDrawings"/> times. On a cache
+    /// that already holds it all, that is the first two.
+    /// </summary>
+    /// <returns>Whether each drawing was drawn whole.</returns>
+    internal static bool Drawings(Func<Drawing, (bool Drawn, bool Compiled)> drawOnce)
+    {
+        for (var drawing = 0; drawing < MostDrawings; drawing++)
+        {
+            var (drawn, compiled) = drawOnce(
+                drawing switch
+                {
+                    0 => Drawing.Plain,
+                    1 => Drawing.Reversed,
+                    _ => Drawing.Whole,
+                }
+            );
+            if (!drawn)
+                return false;
+            if (!compiled && drawing > 0)
+                break;
+        }
+        return true;
+    }
+
+    /// <summary>
     /// Draws the sample once on a 2D library context of its own, which it lets go with what it made: with pictures of
-    /// each shape in <paramref name="shapes"/>, on a surface that nobody sees and on the window's framebuffer; first,
-    /// with <paramref name="videos"/>, the story's videos on the window's framebuffer, as the screen draws them.
+    /// each shape (or only the plain one), on the window's framebuffer and on a surface that nobody sees, one after
+    /// the other, or all of it in the reverse order; the plain drawing begins with the story's videos on the window's
+    /// framebuffer, as the screen draws them.
     /// </summary>
     /// <remarks>
     /// The videos come first: a newcomer's home draws the first one from its first frame, which the launch reaches
     /// before this process could draw the whole sample.
     /// </remarks>
-    private static bool DrawOnce(Viewport viewport, IReadOnlyList<SampleShape> shapes, bool videos)
+    private static (bool Drawn, bool Compiled) DrawOnce(Viewport viewport, Drawing drawing)
     {
-        using var functions = GRGlInterface.Create(FindFunction);
+        using var functions = GRGlInterface.Create(Watched);
         if (functions is null || GRContext.CreateGl(functions) is not { } card)
             throw new WindowException("The 2D library refuses the context.");
         using (card)
         {
             using var onScreen = WindowSurface(card, viewport);
             var drawn = onScreen is not null;
-            if (drawn && videos)
+            DrawCallWatch.Take();
+            if (drawn && drawing == Drawing.Plain)
                 DrawVideos(onScreen!, viewport);
-            foreach (var shape in shapes)
-                drawn =
-                    drawn
-                    && DrawingSample.DrawOn(card, viewport, static () => false, shape: shape)
-                    && DrawingSample.DrawOn(card, viewport, static () => false, onScreen, shape);
+            var order = (drawing == Drawing.Plain ? Shapes[..1] : Shapes).SelectMany(shape =>
+                new (SampleShape Shape, SKSurface? Onto)[] { (shape, onScreen), (shape, null) }
+            );
+            foreach (var (shape, onto) in drawing == Drawing.Reversed ? order.Reverse() : order)
+                drawn = drawn && DrawingSample.DrawOn(card, viewport, static () => false, onto, shape);
             card.Flush(submit: true, synchronous: true);
-            return drawn;
+            return (drawn, DrawCallWatch.Take().Any(draw => draw.Worked >= Compiling));
         }
     }
 
@@ -281,6 +320,19 @@ public sealed class AheadProcess : IDisposable
         }
     }
 
+    /// <summary>Which of its drawings the process makes of the sample.</summary>
+    internal enum Drawing
+    {
+        /// <summary>Its plain shape alone, so that each program's first ways are filed soon.</summary>
+        Plain,
+
+        /// <summary>All of it in the reverse order.</summary>
+        Reversed,
+
+        /// <summary>All of it.</summary>
+        Whole,
+    }
+
     /// <summary>The hidden window's own framebuffer, as the shown window's is drawn on.</summary>
     private static SKSurface? WindowSurface(GRContext card, Viewport viewport)
     {
@@ -296,6 +348,9 @@ public sealed class AheadProcess : IDisposable
     }
 
     // As the window's: GLX answers any name with an address, and Skia would then call EGL functions that are not there.
-    private static IntPtr FindFunction(string name) =>
-        name.StartsWith("egl", StringComparison.Ordinal) ? IntPtr.Zero : SDL_GL_GetProcAddress(name);
+    // Its draws are watched, so that a drawing tells whether the driver compiled for it.
+    private static IntPtr Watched(string name) =>
+        name.StartsWith("egl", StringComparison.Ordinal)
+            ? IntPtr.Zero
+            : DrawCallWatch.Wrap(name, SDL_GL_GetProcAddress(name));
 }

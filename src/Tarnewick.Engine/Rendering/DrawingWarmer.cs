@@ -21,8 +21,11 @@ namespace Tarnewick.Engine.Rendering;
 /// turned or cut off, a sprite in the world, a label with an outline and a lip, at rest and pulsing, a word of praise
 /// pulsing likewise with each of its letters turned its own way along an arch, an underlined
 /// label (a link),
-/// sparks as stamps, an opaque tile whose texels fall on the window's pixels, and a sprite greyed and one lit (a
-/// block that does not fit and one that glows), whose looks are colour matrices. It is drawn by a renderer of its own, so that its still part is painted into a surface, copied
+/// sparks as stamps, an opaque tile and a round whose texels fall on the window's pixels, sprites tinted upright, whole
+/// and faded, added or not, a tinted picture of coverage alone (a label's coats that move), and a sprite greyed and
+/// one lit (a block that does not fit and one that glows), whose looks are colour matrices; and first, as a story's
+/// animation draws them, rounded rects, a circle and curved paths of a flat colour, smoothed. It is drawn by a
+/// renderer of its own, so that its still part is painted into a surface, copied
 /// and drawn over as a screen's is: one drawable more in each piece, so that a piece meets few new ways, then a few
 /// pieces more for the still part to be pictured.
 /// It is drawn twice, first together and then apart: pictures drawn one after another are drawn together, in one way
@@ -51,10 +54,20 @@ internal sealed class DrawingWarmer : IDisposable
     /// <summary>A colour that tints what it is drawn with, faded a little, as rays and lights are.</summary>
     private static readonly Color Tinted = new(1, 0.8f, 0.2f, 0.8f);
 
+    /// <summary>A colour that tints what it is drawn with at full alpha.</summary>
+    private static readonly Color TintedWhole = Tinted with { A = 1 };
+
+    /// <summary>How a picture of coverage alone is sampled, as a label's coats are.</summary>
+    private static readonly SKSamplingOptions Smoothed = new(SKFilterMode.Linear);
+
     private readonly Renderer _renderer = new();
     private readonly Camera _camera = new();
     private readonly Sprite[] _sprites;
     private readonly List<Func<Node, Drawable>> _samples;
+    private readonly SKImage _coverage;
+    private readonly SKPaint _flat = new() { Color = new SKColor(0xFF, 0xCC, 0x33, 0xE0), IsAntialias = true };
+    private readonly SKPath _convex;
+    private readonly SKPath _curved;
     private SKSurface? _surface;
     private bool _ownsSurface = true;
     private Viewport _viewport;
@@ -100,8 +113,49 @@ internal sealed class DrawingWarmer : IDisposable
             border: new SpriteBorder(24, 0, 24, 0)
         );
         _sprites = [sprite, sliced, opaque, opaqueSliced, pill, acrossBar];
+        _coverage = CoverageOnly((int)square.X, (int)square.Y);
+        using (var convex = new SKPathBuilder())
+        {
+            convex.MoveTo(0, 0.5f);
+            convex.CubicTo(0, 0.1f, 0.4f, 0, 0.6f, 0.1f);
+            convex.QuadTo(1, 0.3f, 0.9f, 0.8f);
+            convex.Close();
+            _convex = convex.Detach();
+        }
+        using (var curved = new SKPathBuilder())
+        {
+            curved.MoveTo(0, 0.2f);
+            curved.CubicTo(0.5f, -0.2f, 0.4f, 0.7f, 1, 0.3f);
+            curved.QuadTo(0.8f, 1, 0.4f, 0.6f);
+            curved.CubicTo(0.2f, 0.9f, 0.1f, 0.5f, 0, 0.2f);
+            curved.Close();
+            _curved = curved.Detach();
+        }
         _samples =
         [
+            // First, as a story's animation draws them in a newcomer's welcome: a rounded rect and a circle of a flat
+            // colour, smoothed, and filled curved paths, one convex and one not.
+            screen =>
+                Put(
+                    screen,
+                    16,
+                    new OnCanvas((canvas, rect) => canvas.DrawRoundRect(rect, rect.Width / 5, rect.Height / 5, _flat))
+                ),
+            screen =>
+                Put(
+                    screen,
+                    25,
+                    new OnCanvas((canvas, rect) => canvas.DrawRoundRect(rect, rect.Width / 4, rect.Height / 7, _flat)),
+                    turned: true
+                ),
+            screen =>
+                Put(
+                    screen,
+                    17,
+                    new OnCanvas((canvas, rect) => canvas.DrawCircle(rect.MidX, rect.MidY, rect.Width / 2, _flat))
+                ),
+            screen => Put(screen, 18, new OnCanvas((canvas, rect) => DrawFitted(canvas, rect, _convex, _flat))),
+            screen => Put(screen, 19, new OnCanvas((canvas, rect) => DrawFitted(canvas, rect, _curved, _flat))),
             screen => Put(screen, 0, new Image { Sprite = sprite, Alpha = 0.5f }, turned: true),
             screen => Put(screen, 1, new Image { Sprite = sprite }, turned: true),
             screen => Put(screen, 2, new Image { Sprite = sprite, Additive = true }, turned: true),
@@ -197,7 +251,42 @@ internal sealed class DrawingWarmer : IDisposable
             screen => Put(screen, 8, new Stamps(sprite)),
             screen => screen.Parent!.AddChild(new Node("World")).Add(new WorldSprite { Sprite = sprite }),
             screen => Put(screen, 9, new Image { Sprite = sprite, Alpha = 0.7f }),
+            // Tinted and unturned, whole and faded, added or not, as rays drawn upright are.
+            screen => Put(screen, 20, new Image { Sprite = sprite, Color = TintedWhole }),
+            screen => Put(screen, 21, new Image { Sprite = sprite, Color = Tinted }),
+            screen =>
+                Put(
+                    screen,
+                    22,
+                    new Image
+                    {
+                        Sprite = sprite,
+                        Color = TintedWhole,
+                        Additive = true,
+                    }
+                ),
+            screen =>
+                Put(
+                    screen,
+                    23,
+                    new Image
+                    {
+                        Sprite = sprite,
+                        Color = Tinted,
+                        Additive = true,
+                    }
+                ),
             screen => OnPixels(screen, new Image { Sprite = opaque }),
+            // Not opaque, it is blended, unsmoothed.
+            screen => OnPixels(screen, new Image { Sprite = sprite }),
+            // A picture of coverage alone in the sample's shape, tinted, as a label's coats that move are drawn.
+            screen =>
+                Put(
+                    screen,
+                    24,
+                    new OnCanvas((canvas, rect) => canvas.DrawImage(_coverage, rect, Smoothed, _flat)),
+                    turned: true
+                ),
             screen => Put(screen, 14, new Image { Sprite = sprite, Look = SpriteLook.Grey }),
             screen => Put(screen, 15, new Image { Sprite = sprite, Look = SpriteLook.Highlight }, turned: true),
             screen =>
@@ -330,6 +419,10 @@ internal sealed class DrawingWarmer : IDisposable
             _surface?.Dispose();
         foreach (var sprite in _sprites)
             sprite.Source.Dispose();
+        _coverage.Dispose();
+        _flat.Dispose();
+        _convex.Dispose();
+        _curved.Dispose();
     }
 
     private void Finish()
@@ -388,6 +481,26 @@ internal sealed class DrawingWarmer : IDisposable
             paint(canvas);
         };
 
+    /// <summary>A round of coverage alone, of the given size in pixels, as a label's coats are pictured.</summary>
+    private static SKImage CoverageOnly(int width, int height)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Alpha8, SKAlphaType.Premul));
+        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        surface.Canvas.Clear(SKColors.Transparent);
+        surface.Canvas.DrawOval(width / 2f, height / 2f, width / 2.2f, height / 2.2f, paint);
+        return surface.Snapshot();
+    }
+
+    /// <summary>Fills a path drawn in a unit square across a rect.</summary>
+    private static void DrawFitted(SKCanvas canvas, SKRect rect, SKPath path, SKPaint paint)
+    {
+        var saved = canvas.Save();
+        canvas.Translate(rect.Left, rect.Top);
+        canvas.Scale(rect.Width, rect.Height);
+        canvas.DrawPath(path, paint);
+        canvas.RestoreToCount(saved);
+    }
+
     private static void Pill(SKCanvas canvas)
     {
         using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
@@ -421,6 +534,21 @@ internal sealed class DrawingWarmer : IDisposable
                 );
             }
         }
+    }
+
+    /// <summary>
+    /// Draws on the painter's canvas within its node's rect, as a story's animation does; what it draws is decided by
+    /// what it was made with alone, so that it is pictured with the still part.
+    /// </summary>
+    private sealed class OnCanvas(Action<SKCanvas, SKRect> draw) : Drawable
+    {
+        internal override bool TryGetLook(out DrawnLook look)
+        {
+            look = new DrawnLook(this, null, Node.Rect, default, Node.Rect);
+            return true;
+        }
+
+        protected internal override void Draw(Painter painter) => draw(painter.Canvas, Node.Rect.ToCanvas());
     }
 
     /// <summary>Sparks drawn as a batch of stamps, as an emitter draws them.</summary>

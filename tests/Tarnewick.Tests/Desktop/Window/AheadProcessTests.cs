@@ -10,7 +10,7 @@ namespace Tarnewick.Tests.Desktop.Window;
 [Collection<ProcessWideState>]
 public sealed class AheadProcessTests
 {
-    /// <summary>Long enough for the sample to be drawn twice on a busy machine with nothing compiled yet.</summary>
+    /// <summary>Long enough for the sample to be drawn as often as it is on a busy machine with nothing compiled yet.</summary>
     private static readonly TimeSpan MostDrawing = TimeSpan.FromSeconds(120);
 
     [Theory]
@@ -21,6 +21,36 @@ public sealed class AheadProcessTests
     [InlineData(new[] { AheadProcess.Argument, "0", "64" }, 2)]
     public void OnlyItsOwnArgumentsHaveTheProgramDrawAhead(string[] args, int? exitCode) =>
         Assert.Equal(exitCode, AheadProcess.RunIfAsked(args));
+
+    /// <remarks>
+    /// Each letter of the answers is one drawing's: "c" the driver compiled for it, "n" it did not, "!" it was not drawn
+    /// whole; of the drawings, "p" the plain shape alone, "r" all of it reversed, "w" all of it, and "x" one not drawn
+    /// whole. The plain shape comes first and then all of it reversed, whatever was compiled; all of it is then drawn
+    /// again while the driver compiles, and no more than the most times.
+    /// </remarks>
+    [Theory]
+    [InlineData("nn", "pr", true)]
+    [InlineData("cn", "pr", true)]
+    [InlineData("nccn", "prww", true)]
+    [InlineData("cc!", "prx", false)]
+    [InlineData("ccccccccccccccccccc", "prwwwwwwwwwwwwww", true)]
+    public void TheSampleIsDrawnAgainWhileTheDriverCompilesForIt(string answers, string drawn, bool whole)
+    {
+        var drawings = new List<char>();
+        var result = AheadProcess.Drawings(drawing =>
+        {
+            var answer = answers[drawings.Count];
+            drawings.Add(
+                answer == '!' ? 'x'
+                : drawing == AheadProcess.Drawing.Plain ? 'p'
+                : drawing == AheadProcess.Drawing.Reversed ? 'r'
+                : 'w'
+            );
+            return (answer != '!', answer == 'c');
+        });
+        Assert.Equal(drawn, new string([.. drawings]));
+        Assert.Equal(whole, result);
+    }
 
     /// <remarks>
     /// The window draws on its own while the other process, which gives way to the launch, draws the sample with a

@@ -24,6 +24,8 @@ public sealed class DrawingWarmerTests : StageFixture
     [InlineData("added and turned")]
     [InlineData("tinted, faded and turned")]
     [InlineData("tinted, added and turned")]
+    [InlineData("tinted and upright")]
+    [InlineData("tinted, faded, added and upright")]
     [InlineData("a run tinted and turned")]
     [InlineData("a run tinted, added and turned")]
     [InlineData("outlined label")]
@@ -231,7 +233,7 @@ public sealed class DrawingWarmerTests : StageFixture
     }
 
     /// <summary>More frames than the sample has pieces.</summary>
-    private const int MostPieces = 60;
+    private const int MostPieces = 100;
 
     private static void SkipWithoutDisplay() =>
         Assert.SkipWhen(
@@ -259,6 +261,13 @@ public sealed class DrawingWarmerTests : StageFixture
             case "tinted, added and turned":
                 var light = Turned(Box(new Color(1, 0.6f, 0.1f, 0.6f), 160, -200, -300));
                 (light.Sprite, light.Additive) = (round, true);
+                break;
+            case "tinted and upright":
+                Box(new Color(1, 0.8f, 0.2f, 1), 160, -200, -300).Sprite = round;
+                break;
+            case "tinted, faded, added and upright":
+                var upright = Box(new Color(1, 0.6f, 0.1f, 0.6f), 160, -200, -300);
+                (upright.Sprite, upright.Additive) = (round, true);
                 break;
             case "a run tinted and turned":
             case "a run tinted, added and turned":
