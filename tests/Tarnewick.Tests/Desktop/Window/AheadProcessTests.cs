@@ -136,6 +136,32 @@ public sealed class AheadProcessTests
     }
 
     /// <remarks>
+    /// The game holds the process's input open for as long as it may draw; the input ends as the game does, however it
+    /// ends (a kill, a crash), and the drawing then ends at once, on a cache with nothing in it yet, long before the
+    /// sample could have been drawn.
+    /// </remarks>
+    [Fact]
+    public void TheDrawingEndsAsSoonAsTheGameThatStartedItIsGone()
+    {
+        SkipWithoutDisplay();
+        var cache = Directory.CreateTempSubdirectory("ahead-cache");
+        try
+        {
+            var start = Harness(cache.FullName);
+            foreach (var argument in new[] { AheadProcess.Argument, "64", "64" })
+                start.ArgumentList.Add(argument);
+            using var drawing = Process.Start(start)!;
+            drawing.StandardInput.Close();
+            Assert.True(drawing.WaitForExit(MostDrawing), $"the drawing went on for {MostDrawing}");
+            Assert.Equal(AheadProcess.Orphaned, drawing.ExitCode);
+        }
+        finally
+        {
+            cache.Delete(recursive: true);
+        }
+    }
+
+    /// <remarks>
     /// A program that cannot draw the sample ends with a failure, and nothing holds the window's frames from drawing
     /// it themselves once it has.
     /// </remarks>
