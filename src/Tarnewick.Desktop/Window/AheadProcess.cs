@@ -249,20 +249,31 @@ public sealed partial class AheadProcess : IDisposable
     {
         if (!OperatingSystem.IsLinux())
             return Environment.ProcessPath is { } path ? new ProcessStartInfo(path) : null;
-        string[] words;
+        string commandLine;
         try
         {
-            words = File.ReadAllText("/proc/self/cmdline").TrimEnd('\0').Split('\0');
+            commandLine = File.ReadAllText("/proc/self/cmdline");
         }
         catch (IOException)
         {
             return null;
         }
-        var own = Environment.GetCommandLineArgs().Length - 1;
-        if (words.Length - own < 1)
+        return CommandBefore(commandLine, Environment.GetCommandLineArgs().Length - 1, Environment.ProcessPath);
+    }
+
+    /// <summary>
+    /// The command in <paramref name="commandLine"/>, the system's record of how a program was started (each word
+    /// ended by a nul), without its last <paramref name="ownArguments"/> words, which are the program's own; it is
+    /// <paramref name="processPath"/> where that is known. None where there are not so many words.
+    /// </summary>
+    internal static ProcessStartInfo? CommandBefore(string commandLine, int ownArguments, string? processPath)
+    {
+        // Only the last word's own end is dropped: an empty argument is a word too.
+        var words = (commandLine.EndsWith('\0') ? commandLine[..^1] : commandLine).Split('\0');
+        if (ownArguments < 0 || words.Length - ownArguments < 1 || (processPath ?? words[0]).Length == 0)
             return null;
-        var start = new ProcessStartInfo(Environment.ProcessPath ?? words[0]);
-        foreach (var word in words[1..^own])
+        var start = new ProcessStartInfo(processPath ?? words[0]);
+        foreach (var word in words[1..^ownArguments])
             start.ArgumentList.Add(word);
         return start;
     }

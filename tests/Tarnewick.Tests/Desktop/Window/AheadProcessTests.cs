@@ -23,6 +23,30 @@ public sealed class AheadProcessTests
         Assert.Equal(exitCode, AheadProcess.RunIfAsked(args));
 
     /// <remarks>
+    /// The command that starts the running program again, from the system's record of how it was started: the program
+    /// itself (its path as the system found it, spaces and all) or the runtime's host with what it was given before the
+    /// program's own arguments, which are dropped, empty ones included.
+    /// </remarks>
+    [Theory]
+    [InlineData(
+        "/opt/Spiel ü/Tarnewick.Desktop\0",
+        0,
+        "/opt/Spiel ü/Tarnewick.Desktop",
+        "/opt/Spiel ü/Tarnewick.Desktop|"
+    )]
+    [InlineData("dotnet\0/opt/a b/T.dll\0", 0, "/usr/bin/dotnet", "/usr/bin/dotnet|/opt/a b/T.dll")]
+    [InlineData("dotnet\0exec\0--depsfile\0d.json\0T.dll\0x y\0\0", 2, null, "dotnet|exec,--depsfile,d.json,T.dll")]
+    [InlineData("dotnet\0T.dll\0\0", 1, "/usr/bin/dotnet", "/usr/bin/dotnet|T.dll")]
+    [InlineData("/opt/T\0\0\0", 2, "/opt/T", "/opt/T|")]
+    [InlineData("/opt/T\0", 1, "/opt/T", null)]
+    [InlineData("", 0, null, null)]
+    public void TheProgramIsStartedAgainAsItWasStarted(string commandLine, int own, string? path, string? command)
+    {
+        var start = AheadProcess.CommandBefore(commandLine, own, path);
+        Assert.Equal(command, start is null ? null : $"{start.FileName}|{string.Join(',', start.ArgumentList)}");
+    }
+
+    /// <remarks>
     /// Each letter of the answers is one drawing's: "c" the driver compiled for it, "n" it did not, "!" it was not drawn
     /// whole; of the drawings, "p" the plain shape alone, "r" all of it reversed, "w" all of it, and "x" one not drawn
     /// whole. The plain shape comes first and then all of it reversed, whatever was compiled; all of it is then drawn
