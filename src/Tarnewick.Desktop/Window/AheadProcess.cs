@@ -117,7 +117,13 @@ public sealed partial class AheadProcess : IDisposable
             process.BeginErrorReadLine();
             return new AheadProcess(process);
         }
-        catch (Exception failure) when (failure is System.ComponentModel.Win32Exception or IOException)
+        catch (Exception failure)
+            when (failure
+                    is System.ComponentModel.Win32Exception
+                        or IOException
+                        or InvalidOperationException
+                        or PlatformNotSupportedException
+            )
         {
             return Declined(failure.Message);
         }

@@ -202,6 +202,13 @@ public sealed class AheadProcessTests
         Assert.False(ahead.Drawn);
     }
 
+    /// <remarks>A program that is not there, or no program at all, is no drawing, and the frames draw the sample.</remarks>
+    [Theory]
+    [InlineData("/nowhere/Tarnewick.Desktop")]
+    [InlineData("")]
+    public void AProgramThatCannotBeStartedIsNoDrawing(string program) =>
+        Assert.Null(AheadProcess.Start(new ProcessStartInfo(program), new Viewport(64, 64)));
+
     /// <summary>The harness's program, which draws the sample when asked as the game's does, on a cache of its own.</summary>
     private static ProcessStartInfo Harness(string cache)
     {
