@@ -187,7 +187,7 @@ public sealed partial class AheadProcess : IDisposable
     }
 
     /// <summary>
-    /// Ends this process at once once its input ends. Its input is a pipe from the game, which holds it open until it
+    /// Ends this process as soon as its input ends. Its input is a pipe from the game, which holds it open until it
     /// lets the drawing go and which the system closes as the game ends however it ends: a crash, a kill, the
     /// session's end. So the drawing never goes on for a game that is no longer there.
     /// </summary>
