@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using SDL;
 using SkiaSharp;
 using Tarnewick.Engine.App;
@@ -34,10 +35,13 @@ namespace Tarnewick.Desktop.Window;
 /// in the game's: two contexts of one process drawing at once, with nothing compiled yet, now and then crashed inside
 /// the driver, and here a crash costs only the drawing ahead.
 /// </remarks>
-public sealed class AheadProcess : IDisposable
+public sealed partial class AheadProcess : IDisposable
 {
     /// <summary>The first argument that has the game's program draw the sample ahead and end, given the size after it.</summary>
     public const string Argument = "--draw-ahead";
+
+    /// <summary>The exit code of a drawing that ended because the program that started it is gone.</summary>
+    internal const int Orphaned = 3;
 
     /// <summary>The most times the sample is drawn, each with programs made anew.</summary>
     internal const int MostDrawings = 16;
@@ -92,7 +96,8 @@ public sealed class AheadProcess : IDisposable
         program.ArgumentList.Add(viewport.Width.ToString(CultureInfo.InvariantCulture));
         program.ArgumentList.Add(viewport.Height.ToString(CultureInfo.InvariantCulture));
         program.UseShellExecute = false;
-        // Nothing it might print belongs to the game's own output, which a parent may be reading.
+        // Nothing it might print belongs to the game's own output, which a parent may be reading. Its input stays open
+        // until the drawing is let go, and ends it where the game ends first (see EndWithTheGame).
         program.RedirectStandardInput = true;
         program.RedirectStandardOutput = true;
         program.RedirectStandardError = true;
@@ -102,7 +107,6 @@ public sealed class AheadProcess : IDisposable
             if (process is null)
                 return Declined("its process did not start");
             GiveWay(process);
-            process.StandardInput.Close();
             process.OutputDataReceived += static (_, _) => { };
             process.ErrorDataReceived += static (_, line) =>
             {
@@ -113,7 +117,13 @@ public sealed class AheadProcess : IDisposable
             process.BeginErrorReadLine();
             return new AheadProcess(process);
         }
-        catch (Exception failure) when (failure is System.ComponentModel.Win32Exception or IOException)
+        catch (Exception failure)
+            when (failure
+                    is System.ComponentModel.Win32Exception
+                        or IOException
+                        or InvalidOperationException
+                        or PlatformNotSupportedException
+            )
         {
             return Declined(failure.Message);
         }
@@ -121,7 +131,8 @@ public sealed class AheadProcess : IDisposable
 
     /// <summary>
     /// In a program started by <see cref="Start(Viewport)"/>, draws the sample and answers the exit code: 0 when it
-    /// was drawn whole; none for any other program's arguments.
+    /// was drawn whole; none for any other program's arguments. It ends with <see cref="Orphaned"/> as soon as the
+    /// program that started it has.
     /// </summary>
     public static int? RunIfAsked(string[] args)
     {
@@ -134,6 +145,7 @@ public sealed class AheadProcess : IDisposable
             || height < 1
         )
             return 2;
+        EndWithTheGame();
         try
         {
             GameDesign.HandToEngine();
@@ -163,8 +175,49 @@ public sealed class AheadProcess : IDisposable
         {
             // It ended meanwhile.
         }
+        try
+        {
+            _process.StandardInput.Close();
+        }
+        catch (IOException)
+        {
+            // It was gone already.
+        }
         _process.Dispose();
     }
+
+    /// <summary>
+    /// Ends this process as soon as its input ends. Its input is a pipe from the game, which holds it open until it
+    /// lets the drawing go and which the system closes as the game ends however it ends: a crash, a kill, the
+    /// session's end. So the drawing never goes on for a game that is no longer there.
+    /// </summary>
+    /// <remarks>
+    /// It ends without the C library's exit, whose handlers would tear the driver down under a draw still going on.
+    /// </remarks>
+    private static void EndWithTheGame() =>
+        new Thread(() =>
+        {
+            try
+            {
+                using var input = Console.OpenStandardInput();
+                var buffer = new byte[16];
+                while (input.Read(buffer) > 0) { }
+            }
+            catch (IOException)
+            {
+                // A broken input is the game gone as well.
+            }
+            if (OperatingSystem.IsWindows())
+                Environment.Exit(Orphaned);
+            EndNow(Orphaned);
+        })
+        {
+            IsBackground = true,
+            Name = "Drawing ahead's game",
+        }.Start();
+
+    [LibraryImport("libc", EntryPoint = "_exit")]
+    private static partial void EndNow(int code);
 
     private bool Ended() => _process.HasExited && _process.ExitCode == 0;
 
@@ -202,20 +255,31 @@ public sealed class AheadProcess : IDisposable
     {
         if (!OperatingSystem.IsLinux())
             return Environment.ProcessPath is { } path ? new ProcessStartInfo(path) : null;
-        string[] words;
+        string commandLine;
         try
         {
-            words = File.ReadAllText("/proc/self/cmdline").TrimEnd('\0').Split('\0');
+            commandLine = File.ReadAllText("/proc/self/cmdline");
         }
         catch (IOException)
         {
             return null;
         }
-        var own = Environment.GetCommandLineArgs().Length - 1;
-        if (words.Length - own < 1)
+        return CommandBefore(commandLine, Environment.GetCommandLineArgs().Length - 1, Environment.ProcessPath);
+    }
+
+    /// <summary>
+    /// The command in <paramref name="commandLine"/>, the system's record of how a program was started (each word
+    /// ended by a nul), without its last <paramref name="ownArguments"/> words, which are the program's own; it is
+    /// <paramref name="processPath"/> where that is known. None where there are not so many words.
+    /// </summary>
+    internal static ProcessStartInfo? CommandBefore(string commandLine, int ownArguments, string? processPath)
+    {
+        // Only the last word's own end is dropped: an empty argument is a word too.
+        var words = (commandLine.EndsWith('\0') ? commandLine[..^1] : commandLine).Split('\0');
+        if (ownArguments < 0 || words.Length - ownArguments < 1 || (processPath ?? words[0]).Length == 0)
             return null;
-        var start = new ProcessStartInfo(Environment.ProcessPath ?? words[0]);
-        foreach (var word in words[1..^own])
+        var start = new ProcessStartInfo(processPath ?? words[0]);
+        foreach (var word in words[1..^ownArguments])
             start.ArgumentList.Add(word);
         return start;
     }

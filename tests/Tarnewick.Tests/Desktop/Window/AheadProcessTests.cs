@@ -23,6 +23,30 @@ public sealed class AheadProcessTests
         Assert.Equal(exitCode, AheadProcess.RunIfAsked(args));
 
     /// <remarks>
+    /// The command that starts the running program again, from the system's record of how it was started: the program
+    /// itself (its path as the system found it, spaces and all) or the runtime's host with what it was given before the
+    /// program's own arguments, which are dropped, empty ones included.
+    /// </remarks>
+    [Theory]
+    [InlineData(
+        "/opt/Spiel ü/Tarnewick.Desktop\0",
+        0,
+        "/opt/Spiel ü/Tarnewick.Desktop",
+        "/opt/Spiel ü/Tarnewick.Desktop|"
+    )]
+    [InlineData("dotnet\0/opt/a b/T.dll\0", 0, "/usr/bin/dotnet", "/usr/bin/dotnet|/opt/a b/T.dll")]
+    [InlineData("dotnet\0exec\0--depsfile\0d.json\0T.dll\0x y\0\0", 2, null, "dotnet|exec,--depsfile,d.json,T.dll")]
+    [InlineData("dotnet\0T.dll\0\0", 1, "/usr/bin/dotnet", "/usr/bin/dotnet|T.dll")]
+    [InlineData("/opt/T\0\0\0", 2, "/opt/T", "/opt/T|")]
+    [InlineData("/opt/T\0", 1, "/opt/T", null)]
+    [InlineData("", 0, null, null)]
+    public void TheProgramIsStartedAgainAsItWasStarted(string commandLine, int own, string? path, string? command)
+    {
+        var start = AheadProcess.CommandBefore(commandLine, own, path);
+        Assert.Equal(command, start is null ? null : $"{start.FileName}|{string.Join(',', start.ArgumentList)}");
+    }
+
+    /// <remarks>
     /// Each letter of the answers is one drawing's: "c" the driver compiled for it, "n" it did not, "!" it was not drawn
     /// whole; of the drawings, "p" the plain shape alone, "r" all of it reversed, "w" all of it, and "x" one not drawn
     /// whole. The plain shape comes first and then all of it reversed, whatever was compiled; all of it is then drawn
@@ -136,6 +160,32 @@ public sealed class AheadProcessTests
     }
 
     /// <remarks>
+    /// The game holds the process's input open for as long as it may draw; the input ends as the game does, however it
+    /// ends (a kill, a crash), and the drawing then ends at once, on a cache with nothing in it yet, long before the
+    /// sample could have been drawn.
+    /// </remarks>
+    [Fact]
+    public void TheDrawingEndsAsSoonAsTheGameThatStartedItIsGone()
+    {
+        SkipWithoutDisplay();
+        var cache = Directory.CreateTempSubdirectory("ahead-cache");
+        try
+        {
+            var start = Harness(cache.FullName);
+            foreach (var argument in new[] { AheadProcess.Argument, "64", "64" })
+                start.ArgumentList.Add(argument);
+            using var drawing = Process.Start(start)!;
+            drawing.StandardInput.Close();
+            Assert.True(drawing.WaitForExit(MostDrawing), $"the drawing went on for {MostDrawing}");
+            Assert.Equal(AheadProcess.Orphaned, drawing.ExitCode);
+        }
+        finally
+        {
+            cache.Delete(recursive: true);
+        }
+    }
+
+    /// <remarks>
     /// A program that cannot draw the sample ends with a failure, and nothing holds the window's frames from drawing
     /// it themselves once it has.
     /// </remarks>
@@ -151,6 +201,13 @@ public sealed class AheadProcessTests
         Assert.False(ahead.IsDrawing);
         Assert.False(ahead.Drawn);
     }
+
+    /// <remarks>A program that is not there, or no program at all, is no drawing, and the frames draw the sample.</remarks>
+    [Theory]
+    [InlineData("/nowhere/Tarnewick.Desktop")]
+    [InlineData("")]
+    public void AProgramThatCannotBeStartedIsNoDrawing(string program) =>
+        Assert.Null(AheadProcess.Start(new ProcessStartInfo(program), new Viewport(64, 64)));
 
     /// <summary>The harness's program, which draws the sample when asked as the game's does, on a cache of its own.</summary>
     private static ProcessStartInfo Harness(string cache)
