@@ -420,12 +420,14 @@ public sealed class FrameMeter : IDisposable
 
     /// <summary>
     /// Now and then, the bare window draws a frame of its own in the same window, so that whatever else loads the
-    /// machine weighs on both alike; the game's next frame draws over it.
+    /// machine weighs on both alike; the game's next frame draws over it. It takes none during the launch, whose time
+    /// is the game's own and is set against the bare window's own process: a turn there would be the harness's work in
+    /// the launch row, and the bare window's first, on a driver that has compiled nothing, costs tens of milliseconds.
     /// </summary>
     /// <returns>What the turn allocated on the main thread, in bytes.</returns>
     private long TakeBareTurn()
     {
-        if (++_sinceBareFrame < FramesPerBareFrame)
+        if (_recordingName == BenchMoments.Launch || ++_sinceBareFrame < FramesPerBareFrame)
             return 0;
         _sinceBareFrame = 0;
         _bare ??= new BareWindow(this);

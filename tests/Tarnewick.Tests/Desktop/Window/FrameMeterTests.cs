@@ -1,0 +1,41 @@
+using Tarnewick.Game.Meta.Home.Screen;
+using Tarnewick.Harness;
+using Tarnewick.Harness.Bench;
+
+namespace Tarnewick.Tests.Desktop.Window;
+
+/// <summary>What the bench's meter records of a launch in the real window.</summary>
+public sealed class FrameMeterTests
+{
+    [Fact]
+    public void TheBareWindowTakesItsTurnsAfterTheLaunchAndNoneInIt()
+    {
+        Assert.SkipWhen(
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "Needs a display with OpenGL."
+        );
+        using var device = new Device();
+
+        var (launch, bareInLaunch, bareAfter) = device.RunBare(game =>
+        {
+            using var meter = new FrameMeter(BenchRoute.Viewport);
+            game.Meter = meter;
+            meter.Record(BenchMoments.Launch);
+            game.Launch();
+            game.WaitForForm<HomeEndlessAndLevelJourneyPanel>();
+            meter.Record(BenchMoments.Play);
+            game.Wait(0.5f);
+            meter.Stop();
+            int Count(string moment) => meter.Moments.TryGetValue(moment, out var frames) ? frames.Count : 0;
+            return (
+                Count(BenchMoments.Launch),
+                Count(FrameMeter.BareMomentOf(BenchMoments.Launch)),
+                Count(FrameMeter.BareMomentOf(BenchMoments.Play))
+            );
+        });
+
+        Assert.True(launch >= 3, $"the launch took {launch} frames");
+        Assert.Equal(0, bareInLaunch);
+        Assert.True(bareAfter > 0, "the bare window took no turn after the launch");
+    }
+}
