@@ -16,7 +16,7 @@ public sealed class FrameMeterTests
         );
         using var device = new Device();
 
-        var (launch, bareInLaunch, bareAfter) = device.RunBare(game =>
+        var (launch, play, bareInLaunch, bareAfter) = device.RunBare(game =>
         {
             using var meter = new FrameMeter(BenchRoute.Viewport);
             game.Meter = meter;
@@ -24,11 +24,14 @@ public sealed class FrameMeterTests
             game.Launch();
             game.WaitForForm<HomeEndlessAndLevelJourneyPanel>();
             meter.Record(BenchMoments.Play);
-            game.Wait(0.5f);
+            // Two past a multiple of three: turns counted afresh from here would be one fewer after any launch whose
+            // frames are not a multiple of three themselves.
+            game.Step(32);
             meter.Stop();
             int Count(string moment) => meter.Moments.TryGetValue(moment, out var frames) ? frames.Count : 0;
             return (
                 Count(BenchMoments.Launch),
+                Count(BenchMoments.Play),
                 Count(FrameMeter.BareMomentOf(BenchMoments.Launch)),
                 Count(FrameMeter.BareMomentOf(BenchMoments.Play))
             );
@@ -36,6 +39,7 @@ public sealed class FrameMeterTests
 
         Assert.True(launch >= 3, $"the launch took {launch} frames");
         Assert.Equal(0, bareInLaunch);
-        Assert.True(bareAfter > 0, "the bare window took no turn after the launch");
+        // Every third frame, counted from the launch's first, as when the launch took its turns too.
+        Assert.Equal((launch + play) / 3 - launch / 3, bareAfter);
     }
 }
