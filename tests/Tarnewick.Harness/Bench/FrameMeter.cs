@@ -242,6 +242,8 @@ public sealed class FrameMeter : IDisposable
     /// <summary>Records the following frames under the moment's name, until <see cref="Stop"/>.</summary>
     public void Record(string moment)
     {
+        if (_recordingName == BenchMoments.Launch && moment != BenchMoments.Launch)
+            DrawBareFirstFrame();
         _recording = ListOf(moment);
         _recordingName = moment;
     }
@@ -420,7 +422,10 @@ public sealed class FrameMeter : IDisposable
 
     /// <summary>
     /// Now and then, the bare window draws a frame of its own in the same window, so that whatever else loads the
-    /// machine weighs on both alike; the game's next frame draws over it.
+    /// machine weighs on both alike; the game's next frame draws over it. It passes over its turns during the launch,
+    /// whose time is the game's own and is set against the bare window's own process: a turn there would be the
+    /// harness's work in the launch row, and the bare window's first, on a driver that has compiled nothing, costs tens
+    /// of milliseconds. The turns still fall after the same frames of play as if it had taken them.
     /// </summary>
     /// <returns>What the turn allocated on the main thread, in bytes.</returns>
     private long TakeBareTurn()
@@ -428,6 +433,8 @@ public sealed class FrameMeter : IDisposable
         if (++_sinceBareFrame < FramesPerBareFrame)
             return 0;
         _sinceBareFrame = 0;
+        if (_recordingName == BenchMoments.Launch)
+            return 0;
         _bare ??= new BareWindow(this);
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var work = ProcessorTime.Milliseconds();
@@ -436,6 +443,20 @@ public sealed class FrameMeter : IDisposable
         ListOf(BareMomentOf(_recordingName ?? "")).Add(milliseconds);
         _bareWork.Add(ProcessorTime.Milliseconds() - work);
         return allocated;
+    }
+
+    /// <summary>
+    /// The bare window's first frame, once the launch is over, in no moment: what it makes and compiles once stays out of
+    /// its turns, as it did when its first turn fell within the launch.
+    /// </summary>
+    private void DrawBareFirstFrame()
+    {
+        if (_bare is not null)
+            return;
+        _bare = new BareWindow(this);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        _bare.Frame();
+        _allocatedByBareTurn += GC.GetAllocatedBytesForCurrentThread() - allocated;
     }
 
     private void KeepIfSlow(
