@@ -98,7 +98,7 @@ public sealed partial class GameDriver
     {
         Skip(FrameTime);
         if (Meter is { } meter)
-            meter.Frame(Loop, input);
+            meter.Frame(Loop, input, () => Skip(FrameTime));
         else
             Loop.Step(input);
         _errors.FailOnUnexpected();

@@ -17,7 +17,8 @@ namespace Tarnewick.Harness.Bench;
 /// <remarks>A bench sets it on <see cref="GameDriver.Meter"/>; frames go to the moment being recorded, if any.</remarks>
 public sealed class FrameMeter : IDisposable
 {
-    private const int MostLaggingFrames = 6;
+    /// <summary>The most steps that a paced frame takes, as the window gives up time lost to a longer stall.</summary>
+    private const int MostStepsAtOnce = 6;
     private const int FramesPerBareFrame = 3;
 
     /// <summary>Less time past a frame's due than this is the clock's and the meter's own.</summary>
@@ -130,7 +131,9 @@ public sealed class FrameMeter : IDisposable
 
     /// <summary>
     /// Whether frames keep to real time, as in the window, so that what waits for the game's time takes as long as
-    /// it would for a player; otherwise frames follow each other as fast as they are made.
+    /// it would for a player: a frame that starts late takes the steps of game time that passed since the last one,
+    /// all but the last without a picture, and one that is early waits for its time. Otherwise each frame is one step
+    /// and frames follow each other as fast as they are made.
     /// </summary>
     public bool Paced
     {
@@ -138,7 +141,7 @@ public sealed class FrameMeter : IDisposable
         set
         {
             field = value;
-            _due = Stopwatch.GetTimestamp();
+            _due = 0;
         }
     }
 
@@ -265,8 +268,9 @@ public sealed class FrameMeter : IDisposable
         }
     }
 
-    /// <summary>One whole frame: the game's step, its picture, and the wait until OpenGL has drawn it.</summary>
-    public void Frame(GameLoop loop, InputFrame input)
+    /// <summary>One whole frame: the game's steps, its picture, and the wait until OpenGL has drawn it.</summary>
+    /// <param name="stepping">Moves the device's clocks on by a step, for each step that the frame takes beyond its own.</param>
+    public void Frame(GameLoop loop, InputFrame input, Action? stepping = null)
     {
         // What the route did between frames is in no frame's time.
         FrameNotes.Listen();
@@ -279,6 +283,16 @@ public sealed class FrameMeter : IDisposable
         var scheduled = _schedule.Read();
         var started = Stopwatch.GetTimestamp();
         loop.Stage.HoldWarmingWhile(_drawingAhead ??= _surface.HoldsWarming);
+        var behind = Paced ? StepsBehind() : 0;
+        for (var step = 0; step < behind; step++)
+        {
+            // The frame's input changes the pointer at its first step, as the window's queue hands it on; what
+            // happens once, a key or the wheel, comes with the step that is drawn.
+            loop.Stage.Time.IsShown = false;
+            stepping?.Invoke();
+            loop.Step(input with { Wheel = 0, Keys = [], Text = "" });
+        }
+        loop.Stage.Time.IsShown = true;
         loop.Step(input);
         var logic = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         loop.Draw(_surface.Begin(Viewport), Viewport);
@@ -567,12 +581,26 @@ public sealed class FrameMeter : IDisposable
         return frames;
     }
 
-    /// <summary>As the window does: a frame waits for its time, and after a stall a few quick ones catch up.</summary>
-    private void WaitForDue()
+    /// <summary>
+    /// The steps of game time due since the last frame beyond the frame's own, as the window takes them: a frame that
+    /// follows a slow one catches up, at most <see cref="MostStepsAtOnce"/> steps in all.
+    /// </summary>
+    private int StepsBehind()
     {
         var interval = (long)(Interval.TotalSeconds * Stopwatch.Frequency);
         var now = Stopwatch.GetTimestamp();
-        _due = Math.Max(_due + interval, now - MostLaggingFrames * interval);
+        // The first frame is on time, as the window starts counting once the launch has set the game up.
+        if (_due == 0)
+            _due = now;
+        var due = now < _due ? 1 : (now - _due) / interval + 1;
+        _due += due * interval;
+        return (int)Math.Min(due, MostStepsAtOnce) - 1;
+    }
+
+    /// <summary>As the window does: a frame that is early waits for its time.</summary>
+    private void WaitForDue()
+    {
+        var now = Stopwatch.GetTimestamp();
         if (_due > now)
             Thread.Sleep(TimeSpan.FromSeconds((double)(_due - now) / Stopwatch.Frequency));
     }
