@@ -26,15 +26,7 @@ public sealed class ActivityCountdownScenarios
     [Fact]
     public void EveryCountdownKeepsItsClockRightBeforeTheTimeAndTheRoundsCountersFitTheirCards()
     {
-        using var device = new Device();
-        device.Run(game =>
-        {
-            game.ReachHome();
-            JourneyLevelManager.Instance.CurLevel = 30;
-            game.SkipLaterHomePrompts();
-            TreasureQuestActivityManager.Current!.NeedGuide = false;
-            UserData.UserName = "Wren";
-        });
+        using var device = AtTheQuest();
 
         var gaps = device.Run(game =>
         {
@@ -103,15 +95,7 @@ public sealed class ActivityCountdownScenarios
     [Fact]
     public void TheQuestsWordedCountdownsFitOnOneLineInEveryLanguage()
     {
-        using var device = new Device();
-        device.Run(game =>
-        {
-            game.ReachHome();
-            JourneyLevelManager.Instance.CurLevel = 30;
-            game.SkipLaterHomePrompts();
-            TreasureQuestActivityManager.Current!.NeedGuide = false;
-            UserData.UserName = "Wren";
-        });
+        using var device = AtTheQuest();
 
         var overflows = device.Run(game =>
         {
@@ -166,6 +150,29 @@ public sealed class ActivityCountdownScenarios
         {
             label.Text = text;
             return label.PreferredWidth;
+        }
+    }
+
+    /// <summary>A device whose profile stands at level 30, where the quest opens, with its guide seen and a name.</summary>
+    private static Device AtTheQuest()
+    {
+        var device = new Device();
+        try
+        {
+            device.Run(game =>
+            {
+                game.ReachHome();
+                JourneyLevelManager.Instance.CurLevel = 30;
+                game.SkipLaterHomePrompts();
+                TreasureQuestActivityManager.Current!.NeedGuide = false;
+                UserData.UserName = "Wren";
+            });
+            return device;
+        }
+        catch
+        {
+            device.Dispose();
+            throw;
         }
     }
 }

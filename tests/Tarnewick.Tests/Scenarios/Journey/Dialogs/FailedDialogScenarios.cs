@@ -28,12 +28,7 @@ public sealed class FailedDialogScenarios
     public void A_booster_ticked_and_closed_with_the_cross_is_not_spent_when_the_level_is_entered_from_home() =>
         Scenario.RunBare(game =>
         {
-            JourneyFixtureLevels.Install(game, count: 20);
-            game.Launch();
-            game.ReachHome();
-            game.SkipLaterHomePrompts();
-            SetLives(5);
-            JourneyLevelManager.Instance.GMSetLevel(15);
+            HomeAtLevel15(game);
             BagManager.Instance.AddItem(ItemId.AddMoves, 5, true, "test");
             var level = JourneyFixtureLevels.EnterLevel(game);
             var steps = level.limitModule.GetTotalLeftCount();
@@ -71,12 +66,7 @@ public sealed class FailedDialogScenarios
     public void A_booster_on_time_when_the_cross_was_pressed_is_not_paid_from_the_bag_after_its_time_is_up() =>
         Scenario.RunBare(game =>
         {
-            JourneyFixtureLevels.Install(game, count: 20);
-            game.Launch();
-            game.ReachHome();
-            game.SkipLaterHomePrompts();
-            SetLives(5);
-            JourneyLevelManager.Instance.GMSetLevel(15);
+            HomeAtLevel15(game);
             BagManager.Instance.AddItem(ItemId.AddMoves, 2, true, "test");
             BagManager.Instance.AddTimeLimitItem(ItemId.AddMoves, 600, true, "test");
             var level = JourneyFixtureLevels.EnterLevel(game);
@@ -94,6 +84,16 @@ public sealed class FailedDialogScenarios
                 (BagManager.Instance.GetItemCount(ItemId.AddMoves), level.limitModule.GetTotalLeftCount())
             );
         });
+
+    private static void HomeAtLevel15(GameDriver game)
+    {
+        JourneyFixtureLevels.Install(game, count: 20);
+        game.Launch();
+        game.ReachHome();
+        game.SkipLaterHomePrompts();
+        SetLives(5);
+        JourneyLevelManager.Instance.GMSetLevel(15);
+    }
 
     private static void QuitToFailedDialog(GameDriver game)
     {
