@@ -779,32 +779,40 @@ public sealed class RendererTests : StageFixture
     }
 
     [Fact]
-    public void APictureHandsOverOneLargePictureOrOnlyWhatFitsBesideWhatItDrew()
-    {
-        // A screen's art made ready at once is spread over the pictures that follow, a bounded amount each.
-        static Sprite Large(string name)
+    public void APictureHandsOverOneLargePictureOrOnlyWhatFitsBesideWhatItDrew() =>
+        // A screen's art made ready at once is spread over the pictures that follow, a bounded amount each. What was
+        // made ahead is let go by the machine's time, here and by the sweep of any cache in the process, two seconds
+        // after it was begun; so this runs in a process of its own whose machine time stands still, as a busy
+        // machine that took longer than that to decode the art, or to come back to this thread, would otherwise let
+        // go of what the pictures are to take in.
+        Scenario.RunBare(_ =>
         {
-            using var painted = new SKBitmap(new SKImageInfo(1024, 1024, SKColorType.Rgba8888, SKAlphaType.Opaque));
-            painted.Erase(SKColors.Teal);
-            using var encoded = painted.Encode(SKEncodedImageFormat.Png, 100);
-            return new Sprite(name, SKImage.FromEncodedData(encoded), new Vector2(1024));
-        }
-        var (first, second, small) = (Large("First"), Large("Second"), Marked());
-        using var cache = new BitmapCache();
-        cache.BeginPicture(0.5f);
-        cache.MakeReady([first, second, small]);
-        AwaitAhead(first, second, small);
+            var now = Stopwatch.GetTimestamp();
+            BitmapCache.MachineTime = () => now;
+            var (first, second, small) = (Large("First"), Large("Second"), Marked());
+            using var cache = new BitmapCache();
+            cache.BeginPicture(0.5f);
+            cache.MakeReady([first, second, small]);
+            AwaitAhead(first, second, small);
 
-        cache.TakeInReady(Stopwatch.GetTimestamp());
-        Assert.Equal(1, cache.Count);
-        cache.BeginPicture(0.5f);
-        cache.Get(Marked(), 0.5f);
-        cache.TakeInReady(Stopwatch.GetTimestamp());
-        Assert.Equal((3, true), (cache.Count, BitmapCache.IsDoneAhead(second)));
-        cache.BeginPicture(0.5f);
-        cache.TakeInReady(Stopwatch.GetTimestamp());
-        Assert.False(BitmapCache.IsDoneAhead(second));
-    }
+            cache.TakeInReady();
+            Assert.Equal(1, cache.Count);
+            cache.BeginPicture(0.5f);
+            cache.Get(Marked(), 0.5f);
+            cache.TakeInReady();
+            Assert.Equal((3, true), (cache.Count, BitmapCache.IsDoneAhead(second)));
+            cache.BeginPicture(0.5f);
+            cache.TakeInReady();
+            Assert.False(BitmapCache.IsDoneAhead(second));
+
+            static Sprite Large(string name)
+            {
+                using var painted = new SKBitmap(new SKImageInfo(1024, 1024, SKColorType.Rgba8888, SKAlphaType.Opaque));
+                painted.Erase(SKColors.Teal);
+                using var encoded = painted.Encode(SKEncodedImageFormat.Png, 100);
+                return new Sprite(name, SKImage.FromEncodedData(encoded), new Vector2(1024));
+            }
+        });
 
     [Fact]
     public void AFrameThatHasSpentItsTimeLeavesArtMadeReadyToTheTimeToSpareAfterItOrToALaterFrame()
