@@ -44,6 +44,18 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     /// </summary>
     private static readonly TimeSpan AheadKept = TimeSpan.FromSeconds(2);
 
+    /// <summary>
+    /// The machine's time, in stopwatch ticks, that what was made ahead is kept by: when it was begun, when a picture
+    /// lets go of what it took in and no picture drew, and when the sweep looks for what has waited too long.
+    /// </summary>
+    /// <remarks>
+    /// A process that must look at art made ready for as long as it likes, however long the machine took to make it
+    /// or to get on with the next picture, stands this still.
+    /// </remarks>
+#pragma warning disable RS0030
+    internal static Func<long> MachineTime { get; set; } = Stopwatch.GetTimestamp;
+#pragma warning restore RS0030
+
     /// <summary>The halvings being made on other threads, each for the first picture that draws its sprite.</summary>
     private static readonly ConditionalWeakTable<Sprite, Pending> Ahead = [];
 
@@ -322,9 +334,7 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     public void TakeInReady(bool timeToSpare = true)
     {
         // What was handed over unshown holds the machine's memory, so it is let go by the machine's time.
-#pragma warning disable RS0030
-        TakeInReady(Stopwatch.GetTimestamp(), timeToSpare);
-#pragma warning restore RS0030
+        TakeInReady(MachineTime(), timeToSpare);
     }
 
     /// <inheritdoc cref="TakeInReady(bool)"/>
@@ -482,8 +492,8 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
     {
         // What was made ahead holds the machine's memory, so it is let go by the machine's time; a manual clock that
         // stood still would keep it for ever.
+        var now = MachineTime();
 #pragma warning disable RS0030
-        var now = Stopwatch.GetTimestamp();
         if (Stopwatch.GetElapsedTime(Interlocked.Read(ref s_lastSweep), now) < AheadKept / 4)
             return;
 #pragma warning restore RS0030
@@ -995,9 +1005,7 @@ internal sealed class BitmapCache(long? budgetBytes = null) : IDisposable
         private long _madeBytes;
 
         // On the machine's time, as the sweep that reads it.
-#pragma warning disable RS0030
-        public long Started { get; } = Stopwatch.GetTimestamp();
-#pragma warning restore RS0030
+        public long Started { get; } = MachineTime();
 
         /// <summary>Whether it was made ready for a screen, which a frame does not wait for.</summary>
         public bool ForScreen { get; init; }

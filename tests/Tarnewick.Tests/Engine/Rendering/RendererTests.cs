@@ -299,91 +299,93 @@ public sealed class RendererTests : StageFixture
     [Theory]
     [InlineData(0.5f, 50)]
     [InlineData(1f, 100)]
-    public void SmallArtMadeReadyForAScreenIsDecodedAheadAsFinelyAsItWasLastHeld(float drawnDensity, int width)
-    {
+    public void SmallArtMadeReadyForAScreenIsDecodedAheadAsFinelyAsItWasLastHeld(float drawnDensity, int width) =>
         // A screen shown again after play pushed its art out decodes it on other threads, not in the frame that shows
         // it, and at the halving it was drawn at before rather than its natural size.
-        using var cache = new BitmapCache(budgetBytes: 1);
-        var (shown, other, unseen) = (Marked(), Marked(), Marked());
-        cache.BeginPicture(0.5f);
-        cache.Get(shown, drawnDensity);
-        cache.BeginPicture(0.5f);
-        cache.Get(other, 0.5f);
-        cache.BeginPicture(0.5f);
-        Assert.Equal(1, cache.Count);
-
-        cache.MakeReady([shown, other, unseen]);
-        var waited = Stopwatch.StartNew();
-        while (
-            !(BitmapCache.IsDoneAhead(shown) && BitmapCache.IsDoneAhead(unseen))
-            && waited.Elapsed < TimeSpan.FromSeconds(30)
-        )
-            Thread.Sleep(1);
-        Assert.False(BitmapCache.IsDoneAhead(other));
-        FrameNotes.Listen();
-        try
+        OnStandingTime(_ =>
         {
+            using var cache = new BitmapCache(budgetBytes: 1);
+            var (shown, other, unseen) = (Marked(), Marked(), Marked());
             cache.BeginPicture(0.5f);
-            Assert.Equal(width, cache.Get(shown, drawnDensity).Width);
-            Assert.Equal(50, cache.Get(unseen, 0.5f).Width);
+            cache.Get(shown, drawnDensity);
+            cache.BeginPicture(0.5f);
             cache.Get(other, 0.5f);
-            var notes = PictureNotes();
-            Assert.Equal(
-                [true, true, false],
-                notes.Select(note => note.Contains("decoded ahead", StringComparison.Ordinal))
-            );
-        }
-        finally
-        {
-            FrameNotes.Deafen();
-        }
-    }
+            cache.BeginPicture(0.5f);
+            Assert.Equal(1, cache.Count);
+
+            cache.MakeReady([shown, other, unseen]);
+            var waited = Stopwatch.StartNew();
+            while (
+                !(BitmapCache.IsDoneAhead(shown) && BitmapCache.IsDoneAhead(unseen))
+                && waited.Elapsed < TimeSpan.FromSeconds(30)
+            )
+                Thread.Sleep(1);
+            Assert.False(BitmapCache.IsDoneAhead(other));
+            FrameNotes.Listen();
+            try
+            {
+                cache.BeginPicture(0.5f);
+                Assert.Equal(width, cache.Get(shown, drawnDensity).Width);
+                Assert.Equal(50, cache.Get(unseen, 0.5f).Width);
+                cache.Get(other, 0.5f);
+                var notes = PictureNotes();
+                Assert.Equal(
+                    [true, true, false],
+                    notes.Select(note => note.Contains("decoded ahead", StringComparison.Ordinal))
+                );
+            }
+            finally
+            {
+                FrameNotes.Deafen();
+            }
+        });
 
     [Fact]
-    public void ArtThatAnotherScreenHoldsOnlyCoarserIsMadeReadyAsFinelyAsAScreenOnceDrewIt()
-    {
+    public void ArtThatAnotherScreenHoldsOnlyCoarserIsMadeReadyAsFinelyAsAScreenOnceDrewIt() =>
         // Home draws a button larger than a level does: back home, the level's coarser halvings are held, and the
         // finer one home needs is made on another thread rather than in the frame that shows home.
-        using var cache = new BitmapCache(budgetBytes: 1);
-        var (button, unready, other) = (Marked(), Marked(), Marked());
-        foreach (var sprite in new[] { button, unready })
+        OnStandingTime(_ =>
         {
+            using var cache = new BitmapCache(budgetBytes: 1);
+            var (button, unready, other) = (Marked(), Marked(), Marked());
+            foreach (var sprite in new[] { button, unready })
+            {
+                cache.BeginPicture(0.5f);
+                cache.Get(sprite, 1f);
+                cache.BeginPicture(0.5f);
+                cache.Get(other, 0.5f);
+            }
             cache.BeginPicture(0.5f);
-            cache.Get(sprite, 1f);
-            cache.BeginPicture(0.5f);
-            cache.Get(other, 0.5f);
-        }
-        cache.BeginPicture(0.5f);
-        cache.Get(button, 0.5f);
-        cache.Get(unready, 0.5f);
+            cache.Get(button, 0.5f);
+            cache.Get(unready, 0.5f);
 
-        cache.MakeReady([button]);
-        var waited = Stopwatch.StartNew();
-        while (!BitmapCache.IsDoneAhead(button) && waited.Elapsed < TimeSpan.FromSeconds(30))
-            Thread.Sleep(1);
-        Assert.True(BitmapCache.IsDoneAhead(button));
-        FrameNotes.Listen();
-        try
-        {
-            cache.BeginPicture(0.5f);
-            var before = cache.Bytes;
-            Assert.Equal(100, cache.Get(button, 1f).Width);
-            var madeReady = cache.Bytes - before;
-            Assert.Equal(100, cache.Get(unready, 1f).Width);
+            cache.MakeReady([button]);
+            var waited = Stopwatch.StartNew();
+            while (!BitmapCache.IsDoneAhead(button) && waited.Elapsed < TimeSpan.FromSeconds(30))
+                Thread.Sleep(1);
+            Assert.True(BitmapCache.IsDoneAhead(button));
+            FrameNotes.Listen();
+            try
+            {
+                cache.BeginPicture(0.5f);
+                var before = cache.Bytes;
+                Assert.Equal(100, cache.Get(button, 1f).Width);
+                var madeReady = cache.Bytes - before;
+                Assert.Equal(100, cache.Get(unready, 1f).Width);
 
-            // The finer halving is added to those held, which are neither made twice nor counted twice.
-            Assert.Equal(madeReady, cache.Bytes - before - madeReady);
-            Assert.Equal(50, cache.Get(button, 0.5f).Width);
-            Assert.Equal(
-                [true, false],
-                PictureNotes().Select(note => note.Contains("decoded ahead", StringComparison.Ordinal))
-            );
-        }
-        finally
-        {
-            FrameNotes.Deafen();
-        }
-    }
+                // The finer halving is added to those held, which are neither made twice nor counted twice.
+                Assert.Equal(madeReady, cache.Bytes - before - madeReady);
+                Assert.Equal(50, cache.Get(button, 0.5f).Width);
+                Assert.Equal(
+                    [true, false],
+                    PictureNotes().Select(note => note.Contains("decoded ahead", StringComparison.Ordinal))
+                );
+            }
+            finally
+            {
+                FrameNotes.Deafen();
+            }
+        });
 
     [Theory]
     [InlineData(1f, 0.5f, 256)]
@@ -691,120 +693,128 @@ public sealed class RendererTests : StageFixture
         });
 
     [Fact]
-    public void ArtMadeReadyIsHandedOverAfterAPictureAndCountsAgainstTheBudgetOnlyOnceDrawn()
-    {
+    public void ArtMadeReadyIsHandedOverAfterAPictureAndCountsAgainstTheBudgetOnlyOnceDrawn() =>
         // The frame that first shows a screen's art only draws it, and what makes room goes as it would have gone:
         // art handed over and never drawn is let go when what was made ahead for it would have been.
-        using var cache = new BitmapCache(budgetBytes: 1);
-        var (held, shown, unshown) = (Marked(), Marked(), Marked());
-        cache.BeginPicture(0.5f);
-        cache.Get(held, 0.5f);
-        var heldBytes = cache.Bytes;
-        cache.MakeReady([shown, unshown]);
-        AwaitAhead(shown, unshown);
-        FrameNotes.Listen();
-        try
+        OnStandingTime(now =>
         {
-            cache.TakeInReady(Stopwatch.GetTimestamp());
-            Assert.Equal(2, PictureNotes().Count(note => note.Contains("before it shows", StringComparison.Ordinal)));
-            Assert.False(BitmapCache.IsDoneAhead(shown) || BitmapCache.IsDoneAhead(unshown));
-            Assert.Equal((heldBytes, 3), (cache.Bytes, cache.Count));
+            using var cache = new BitmapCache(budgetBytes: 1);
+            var (held, shown, unshown) = (Marked(), Marked(), Marked());
+            cache.BeginPicture(0.5f);
+            cache.Get(held, 0.5f);
+            var heldBytes = cache.Bytes;
+            cache.MakeReady([shown, unshown]);
+            AwaitAhead(shown, unshown);
+            FrameNotes.Listen();
+            try
+            {
+                cache.TakeInReady(now);
+                Assert.Equal(
+                    2,
+                    PictureNotes().Count(note => note.Contains("before it shows", StringComparison.Ordinal))
+                );
+                Assert.False(BitmapCache.IsDoneAhead(shown) || BitmapCache.IsDoneAhead(unshown));
+                Assert.Equal((heldBytes, 3), (cache.Bytes, cache.Count));
 
-            cache.BeginPicture(0.5f);
-            Assert.Equal(50, cache.Get(shown, 0.5f).Width);
-            Assert.Empty(PictureNotes());
-            Assert.Equal(2 * heldBytes, cache.Bytes);
-            cache.BeginPicture(0.5f);
-            cache.TakeInReady(Stopwatch.GetTimestamp());
-            Assert.Equal((heldBytes, 2), (cache.Bytes, cache.Count));
+                cache.BeginPicture(0.5f);
+                Assert.Equal(50, cache.Get(shown, 0.5f).Width);
+                Assert.Empty(PictureNotes());
+                Assert.Equal(2 * heldBytes, cache.Bytes);
+                cache.BeginPicture(0.5f);
+                cache.TakeInReady(now);
+                Assert.Equal((heldBytes, 2), (cache.Bytes, cache.Count));
 
-            // A frame without time to spare takes nothing more in, but still lets go of what is due.
-            cache.TakeInReady(Stopwatch.GetTimestamp() + 3 * Stopwatch.Frequency, timeToSpare: false);
-            Assert.Equal((heldBytes, 1), (cache.Bytes, cache.Count));
-            Assert.Contains(
-                FrameNotes.Take(),
-                note => note.StartsWith("1 pictures made ready and not shown let go, ", StringComparison.Ordinal)
-            );
-            cache.BeginPicture(0.5f);
-            cache.Get(unshown, 0.5f);
-            Assert.Contains(" decoded at level ", PictureNotes().Single(), StringComparison.Ordinal);
-        }
-        finally
-        {
-            FrameNotes.Deafen();
-        }
-    }
+                // A frame without time to spare takes nothing more in, but still lets go of what is due.
+                cache.TakeInReady(now + 3 * Stopwatch.Frequency, timeToSpare: false);
+                Assert.Equal((heldBytes, 1), (cache.Bytes, cache.Count));
+                Assert.Contains(
+                    FrameNotes.Take(),
+                    note => note.StartsWith("1 pictures made ready and not shown let go, ", StringComparison.Ordinal)
+                );
+                cache.BeginPicture(0.5f);
+                cache.Get(unshown, 0.5f);
+                Assert.Contains(" decoded at level ", PictureNotes().Single(), StringComparison.Ordinal);
+            }
+            finally
+            {
+                FrameNotes.Deafen();
+            }
+        });
 
     [Fact]
-    public void ArtHeldCoarserIsLeftToTheFrameThatDrawsItFiner()
-    {
+    public void ArtHeldCoarserIsLeftToTheFrameThatDrawsItFiner() =>
         // Held for a smaller window and made ready for a larger one: handed over beside what holds it, its levels
         // would be held twice, and the coarser ones never let go.
-        var (sprite, alone) = (Marked(), Marked());
-        using var cache = new BitmapCache();
-        cache.BeginPicture(0.125f);
-        cache.Get(sprite, 0.125f);
-        cache.BeginPicture(0.5f);
-        cache.MakeReady([sprite]);
-        AwaitAhead(sprite);
-        cache.TakeInReady(Stopwatch.GetTimestamp());
-        Assert.True(BitmapCache.IsDoneAhead(sprite));
+        OnStandingTime(now =>
+        {
+            var (sprite, alone) = (Marked(), Marked());
+            using var cache = new BitmapCache();
+            cache.BeginPicture(0.125f);
+            cache.Get(sprite, 0.125f);
+            cache.BeginPicture(0.5f);
+            cache.MakeReady([sprite]);
+            AwaitAhead(sprite);
+            cache.TakeInReady(now);
+            Assert.True(BitmapCache.IsDoneAhead(sprite));
 
-        cache.BeginPicture(0.5f);
-        Assert.Equal(50, cache.Get(sprite, 0.5f).Width);
-        using var fresh = new BitmapCache();
-        fresh.BeginPicture(0.5f);
-        fresh.Get(alone, 0.5f);
-        Assert.Equal((fresh.Bytes, 1), (cache.Bytes, cache.Count));
-    }
+            cache.BeginPicture(0.5f);
+            Assert.Equal(50, cache.Get(sprite, 0.5f).Width);
+            using var fresh = new BitmapCache();
+            fresh.BeginPicture(0.5f);
+            fresh.Get(alone, 0.5f);
+            Assert.Equal((fresh.Bytes, 1), (cache.Bytes, cache.Count));
+        });
 
     [Fact]
-    public void FramesWithoutTimeToSpareForgetArtMadeReadyThatNoLongerWaits()
-    {
+    public void FramesWithoutTimeToSpareForgetArtMadeReadyThatNoLongerWaits() =>
         // Art made ready for a screen and drawn since, by its own pictures or another renderer's, is not held until
         // a frame has time to spare.
-        using var cache = new BitmapCache();
-        using var other = new BitmapCache();
-        cache.BeginPicture(0.5f);
-        other.BeginPicture(0.5f);
-        var (drawn, drawnElsewhere, waiting) = (Marked(), Marked(), Marked());
-        cache.MakeReady([drawn, drawnElsewhere, waiting]);
-        AwaitAhead(drawn, drawnElsewhere);
-        cache.Get(drawn, 0.5f);
-        other.Get(drawnElsewhere, 0.5f);
-        Assert.Equal(3, cache.Readying);
+        OnStandingTime(now =>
+        {
+            using var cache = new BitmapCache();
+            using var other = new BitmapCache();
+            cache.BeginPicture(0.5f);
+            other.BeginPicture(0.5f);
+            var (drawn, drawnElsewhere, waiting) = (Marked(), Marked(), Marked());
+            cache.MakeReady([drawn, drawnElsewhere, waiting]);
+            AwaitAhead(drawn, drawnElsewhere);
+            cache.Get(drawn, 0.5f);
+            other.Get(drawnElsewhere, 0.5f);
+            Assert.Equal(3, cache.Readying);
 
-        cache.TakeInReady(Stopwatch.GetTimestamp(), timeToSpare: false);
-        Assert.Equal((1, 1), (cache.Readying, cache.Count));
-    }
+            cache.TakeInReady(now, timeToSpare: false);
+            Assert.Equal((1, 1), (cache.Readying, cache.Count));
+        });
 
     [Fact]
-    public void APictureHandsOverOneLargePictureOrOnlyWhatFitsBesideWhatItDrew()
-    {
+    public void APictureHandsOverOneLargePictureOrOnlyWhatFitsBesideWhatItDrew() =>
         // A screen's art made ready at once is spread over the pictures that follow, a bounded amount each.
-        static Sprite Large(string name)
+        OnStandingTime(_ =>
         {
-            using var painted = new SKBitmap(new SKImageInfo(1024, 1024, SKColorType.Rgba8888, SKAlphaType.Opaque));
-            painted.Erase(SKColors.Teal);
-            using var encoded = painted.Encode(SKEncodedImageFormat.Png, 100);
-            return new Sprite(name, SKImage.FromEncodedData(encoded), new Vector2(1024));
-        }
-        var (first, second, small) = (Large("First"), Large("Second"), Marked());
-        using var cache = new BitmapCache();
-        cache.BeginPicture(0.5f);
-        cache.MakeReady([first, second, small]);
-        AwaitAhead(first, second, small);
+            var (first, second, small) = (Large("First"), Large("Second"), Marked());
+            using var cache = new BitmapCache();
+            cache.BeginPicture(0.5f);
+            cache.MakeReady([first, second, small]);
+            AwaitAhead(first, second, small);
 
-        cache.TakeInReady(Stopwatch.GetTimestamp());
-        Assert.Equal(1, cache.Count);
-        cache.BeginPicture(0.5f);
-        cache.Get(Marked(), 0.5f);
-        cache.TakeInReady(Stopwatch.GetTimestamp());
-        Assert.Equal((3, true), (cache.Count, BitmapCache.IsDoneAhead(second)));
-        cache.BeginPicture(0.5f);
-        cache.TakeInReady(Stopwatch.GetTimestamp());
-        Assert.False(BitmapCache.IsDoneAhead(second));
-    }
+            cache.TakeInReady();
+            Assert.Equal(1, cache.Count);
+            cache.BeginPicture(0.5f);
+            cache.Get(Marked(), 0.5f);
+            cache.TakeInReady();
+            Assert.Equal((3, true), (cache.Count, BitmapCache.IsDoneAhead(second)));
+            cache.BeginPicture(0.5f);
+            cache.TakeInReady();
+            Assert.False(BitmapCache.IsDoneAhead(second));
+
+            static Sprite Large(string name)
+            {
+                using var painted = new SKBitmap(new SKImageInfo(1024, 1024, SKColorType.Rgba8888, SKAlphaType.Opaque));
+                painted.Erase(SKColors.Teal);
+                using var encoded = painted.Encode(SKEncodedImageFormat.Png, 100);
+                return new Sprite(name, SKImage.FromEncodedData(encoded), new Vector2(1024));
+            }
+        });
 
     [Fact]
     public void AFrameThatHasSpentItsTimeLeavesArtMadeReadyToTheTimeToSpareAfterItOrToALaterFrame()
@@ -858,6 +868,22 @@ public sealed class RendererTests : StageFixture
         Stage.Draw(surface.Canvas, new Viewport(108, 192));
         Assert.False(BitmapCache.IsDoneAhead(sprite));
     }
+
+    /// <summary>
+    /// Runs a test of art made ahead in a process of its own whose machine time stands still, and hands it that time.
+    /// </summary>
+    /// <remarks>
+    /// What was made ahead is let go by the machine's time, here and by the sweep of any cache in the process, two
+    /// seconds after it was begun: on a busy machine that takes longer than that to make the art, or to come back to
+    /// the test's thread, it would be gone before the pictures that the test looks at take it in.
+    /// </remarks>
+    private static void OnStandingTime(Action<long> body) =>
+        Scenario.RunBare(_ =>
+        {
+            var now = Stopwatch.GetTimestamp();
+            BitmapCache.MachineTime = () => now;
+            body(now);
+        });
 
     private static void AwaitAhead(params Sprite[] sprites)
     {

@@ -9,6 +9,7 @@ using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Views.Screen;
 using Tarnewick.Game.Meta.Activities;
+using Tarnewick.Game.Meta.Activities.Bricks;
 using Tarnewick.Game.Meta.Activities.Collection;
 using Tarnewick.Game.Meta.Activities.Weekly;
 using Tarnewick.Game.Meta.Home.Bag;
@@ -17,6 +18,7 @@ using Tarnewick.Game.Meta.Home.RewardPanels;
 using Tarnewick.Game.Meta.Home.Rewards;
 using Tarnewick.Game.Storage.Languages;
 using Tarnewick.Game.Storage.Saves;
+using Tarnewick.Game.Storage.Tables;
 using Tarnewick.Harness;
 using Tarnewick.Harness.Journey;
 using Tarnewick.Harness.Servers;
@@ -167,6 +169,96 @@ public sealed class WeeklyCollectionScenarios
             Assert.Equal((0, "000000000"), (Weekly.CollectionValue, Statuses));
             Assert.Equal("0/10", Shown(game));
         });
+    }
+
+    /// <summary>
+    /// A milestone is paid as the win counts its wood, and of what is shown for it only the list of milestones still
+    /// to be presented lives in memory alone: a kill on the win dialog or on the reward screen loses nothing of what
+    /// was paid and pays nothing again, and the start after it presents nothing. A kill before the win is paid
+    /// leaves its wood owed, which the next start counts, claiming the milestones then, once.
+    /// </summary>
+    [Theory]
+    [InlineData("won")]
+    [InlineData("win dialog")]
+    [InlineData("reward screen")]
+    public void AKillAroundAPaidMilestoneLosesNothingAndPaysNothingTwice(string moment)
+    {
+        using var device = new Device();
+        device.Run(game =>
+        {
+            game.ReachHome();
+            JourneyLevelManager.Instance.CurLevel = 30;
+            game.SkipLaterHomePrompts();
+        });
+
+        using var run = device.StartBare(game =>
+        {
+            Serve(game);
+            game.Launch();
+            game.ReachHome();
+            StorageUtil.SaveData("SelectableDecorationManager", "GuideStep", 1);
+            var level = JourneyFixtureLevels.EnterLevel(game);
+            JourneyFixtureLevels.PlaceTheBarOfFive(game, level);
+            // The frame that finds the level won comes before its completion pays it.
+            if (moment == "won")
+                Assert.Equal(State.Pass, level.state);
+            else
+                game.WaitFor("NextButton", 30);
+            if (moment == "reward screen")
+            {
+                game.Wait(1);
+                game.Click("NextButton");
+                game.ReachHome();
+                game.WaitForForm<GetRewardsPanel>();
+            }
+            game.Signal($"{Holding()} claims {game.EventsNamed("collection_weekly_claim").Count}");
+            game.Kill();
+        });
+        var killed = run.NextSignal();
+        run.Finish();
+
+        var (restarted, claimedAtStart, shownAtStart) = device.RunBare(Restart);
+        var (again, claimedAgain, shownAgain) = device.RunBare(Restart);
+
+        var claimedBefore = int.Parse(killed[(killed.LastIndexOf(' ') + 1)..]);
+        var paidMilestones = restarted.Split("statuses=")[1].Split(';')[0].Count(status => status == '2');
+        Assert.True(paidMilestones >= 2, $"the win passes the first two milestones: {restarted}");
+        Assert.Equal(moment == "won", claimedBefore == 0);
+        Assert.Equal(paidMilestones, claimedBefore + claimedAtStart);
+        if (moment != "won")
+            Assert.Equal(killed[..killed.LastIndexOf(" claims ", StringComparison.Ordinal)], restarted);
+        // The start that pays the owed wood presents the milestones it claims; one after they were paid, nothing.
+        Assert.Equal(moment == "won", shownAtStart);
+        Assert.Equal((restarted, 0, false), (again, claimedAgain, shownAgain));
+
+        static void Serve(GameDriver game) =>
+            JourneyFixtureLevels.Register(
+                game,
+                [.. Enumerable.Range(0, 31).Select(_ => JourneyFixtureLevels.FiveRows())]
+            );
+
+        static (string Holding, int Claimed, bool Presented) Restart(GameDriver game)
+        {
+            Serve(game);
+            game.Launch();
+            game.ReachHome();
+            var presented = false;
+            for (var second = 0; second < 8; second++)
+            {
+                presented |= UIManager.Instance.IsShow<GetRewardsPanel>();
+                game.Wait(1);
+            }
+            return (Holding(), game.EventsNamed("collection_weekly_claim").Count, presented);
+        }
+
+        static string Holding()
+        {
+            var bag = BagManager.Instance;
+            var counts = DataItem.GetList().Select(row => $"{row.id}:{bag.GetItemCount(row.id)}");
+            var bricks = BrickCollectionManager.Instance;
+            return $"value={Weekly.CollectionValue}/{Weekly.InvalidCollectionValue};statuses={Statuses};"
+                + $"pieces={bricks.TotalShapeCount}/{bricks.TotalShapeHistoryCount};items={string.Join(',', counts)}";
+        }
     }
 
     /// <summary>

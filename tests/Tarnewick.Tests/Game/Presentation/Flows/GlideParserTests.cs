@@ -12,18 +12,14 @@ namespace Tarnewick.Tests.Game.Presentation.Flows;
 public sealed class GlideParserTests : IDisposable
 {
     private readonly Stage _stage = new();
-    private readonly List<string> _messages = [];
+    private readonly ThreadLog _log = new(LogLevel.Warning);
     private readonly Node _node;
 
-    public GlideParserTests()
-    {
-        _node = _stage.Interface.AddChild("node");
-        Log.Written += Record;
-    }
+    public GlideParserTests() => _node = _stage.Interface.AddChild("node");
 
     public void Dispose()
     {
-        Log.Written -= Record;
+        _log.Dispose();
         _stage.Dispose();
     }
 
@@ -58,7 +54,7 @@ public sealed class GlideParserTests : IDisposable
         Build(move);
         Assert.False(parser.IsTweenReferenceDirtyByGuid(move.Guid));
         Assert.Equal((4, 5f), (_node.LocalPosition.X, move.TargetValue.Value.X));
-        Assert.Empty(_messages);
+        Assert.Empty(_log.Here);
 
         void Build(GlideReference step)
         {
@@ -84,7 +80,7 @@ public sealed class GlideParserTests : IDisposable
         Assert.Null(parser.ParseTweenFlowNode(new GlideFlowNode(steps[0].Guid, []), out _, out _));
         Assert.Null(parser.ParseTweenFlowNode(new GlideFlowNode(steps[1].Guid, []), out _, out _));
         parser.ParseTweenFlowNode(new GlideFlowNode(steps[2].Guid, []), out _, out _)?.Complete();
-        Assert.Equal((false, 0), (_node.Get<SortOverride>()?.Enabled, _messages.Count));
+        Assert.Equal((false, 0), (_node.Get<SortOverride>()?.Enabled, _log.Here.Count));
     }
 
     [Fact]
@@ -107,11 +103,5 @@ public sealed class GlideParserTests : IDisposable
         _stage.Pass(0.1);
         Assert.Equal(["wait", "move"], calls);
         Assert.Equal(10, _node.LocalPosition.X);
-    }
-
-    private void Record(LogEntry entry)
-    {
-        if (entry.Level >= LogLevel.Warning)
-            _messages.Add(entry.Message);
     }
 }

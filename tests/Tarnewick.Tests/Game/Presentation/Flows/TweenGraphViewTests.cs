@@ -13,21 +13,20 @@ namespace Tarnewick.Tests.Game.Presentation.Flows;
 public sealed class TweenGraphViewTests : IDisposable
 {
     private readonly Stage _stage = new();
-    private readonly List<string> _errors = [];
+    private readonly ThreadLog _log = new(LogLevel.Error);
     private readonly Node _node;
     private int _calls;
 
     public TweenGraphViewTests()
     {
         _node = _stage.Interface.AddChild("node");
-        Log.Written += Record;
     }
 
     private float X => _node.LocalPosition.X;
 
     public void Dispose()
     {
-        Log.Written -= Record;
+        _log.Dispose();
         _stage.Dispose();
     }
 
@@ -53,7 +52,7 @@ public sealed class TweenGraphViewTests : IDisposable
         Assert.Equal(0, _calls);
         _stage.Pass(0.05);
 
-        Assert.Empty(_errors);
+        Assert.Empty(_log.Here);
         Assert.Equal((1, 15, 2, 450, 0.5f), (_calls, X, _node.Scale.X, _node.Rotation, _node.Get<AlphaGroup>()?.Alpha));
         Assert.All([mover, jumper], node => AssertAt(goal, node));
         Assert.Equal((new Vector2(7), Vector2.One), (wobbler.LocalPosition, wobbler.Scale));
@@ -140,7 +139,7 @@ public sealed class TweenGraphViewTests : IDisposable
 
         view.Refresh();
         Assert.False(view.Play(TweenGraphView.AutoPlayId, Count));
-        Assert.Empty(_errors);
+        Assert.Empty(_log.Here);
     }
 
     [Fact]
@@ -201,7 +200,7 @@ public sealed class TweenGraphViewTests : IDisposable
         AssertAt(right, _node);
 
         Assert.False(first.SetPropertyValue("_Goal", 3));
-        Assert.Equal(["_Goal set value error: valueType=Node  inputType=Int32"], _errors);
+        Assert.Equal(["_Goal set value error: valueType=Node  inputType=Int32"], _log.Here);
     }
 
     [Theory]
@@ -222,9 +221,9 @@ public sealed class TweenGraphViewTests : IDisposable
 
         Assert.Equal(1, _calls);
         if (error is null)
-            Assert.Empty(_errors);
+            Assert.Empty(_log.Here);
         else
-            Assert.Contains(error, Assert.Single(_errors));
+            Assert.Contains(error, Assert.Single(_log.Here));
     }
 
     [Fact]
@@ -258,10 +257,4 @@ public sealed class TweenGraphViewTests : IDisposable
     private TweenGraphView ViewOf(params Step[] steps) => new FlowGraph().Flow("go", steps).On(_node);
 
     private void Count() => _calls++;
-
-    private void Record(LogEntry entry)
-    {
-        if (entry.Level == LogLevel.Error)
-            _errors.Add(entry.Message);
-    }
 }
