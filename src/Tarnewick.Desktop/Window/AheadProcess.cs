@@ -299,7 +299,15 @@ public sealed partial class AheadProcess : IDisposable
         {
             if (gl is null)
                 throw new WindowException($"OpenGL cannot be started: {SDL_GetError()}");
-            return Drawings(drawing => DrawOnce(viewport, drawing));
+            var count = 0;
+            return Drawings(drawing =>
+            {
+                var (drawn, compiled) = DrawOnce(viewport, drawing);
+                Console.Error.WriteLine(
+                    $"drawing {++count} of the sample ({drawing}) {(compiled ? "compiled" : "compiled nothing")}"
+                );
+                return (drawn, compiled);
+            });
         }
         finally
         {

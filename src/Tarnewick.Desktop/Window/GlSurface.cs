@@ -79,18 +79,29 @@ public sealed unsafe class GlSurface : WindowSurface
     public bool DrawingAhead => _ahead is { IsDrawing: true };
 
     /// <summary>
-    /// Whether the frames' own pieces of the sample wait, as they do while the process of its own draws it; the first
-    /// time it is asked, which is once the frames would begin them, it starts that drawing where it has not started.
+    /// Whether the frames' own pieces of the sample wait, as they do while the process of its own draws it, and for
+    /// good once it has drawn it whole; the first time it is asked, which is once the frames would begin them, it
+    /// starts that drawing where it has not started.
     /// </summary>
+    /// <remarks>
+    /// Drawn again by the frames once the driver has it all in its cache, each piece paints a screen's worth on the
+    /// card in the time after a picture, and the next picture waited for that: 40-90 ms late in a returning launch,
+    /// whose drawing ahead ends within seconds, to spare play a few milliseconds at each program's first draw. Only a
+    /// drawing that failed or was cut short leaves the sample to the frames.
+    /// </remarks>
     public bool HoldsWarming()
     {
         StartAhead();
-        return DrawingAhead;
+        return DrawingAhead || DrawnAhead;
     }
+
+    /// <summary>Whether the process of its own has drawn the whole sample.</summary>
+    private bool DrawnAhead => _drawnAhead || _ahead is { IsDrawing: false, Drawn: true };
 
     private readonly bool _drawsAhead;
     private readonly Func<System.Diagnostics.ProcessStartInfo>? _aheadProgram;
     private bool _startedAhead;
+    private bool _drawnAhead;
 
     private void StartAhead()
     {
@@ -125,6 +136,7 @@ public sealed unsafe class GlSurface : WindowSurface
         if (_ahead is { IsDrawing: false } ahead)
         {
             ahead.Dispose();
+            _drawnAhead = ahead.Drawn;
             _ahead = null;
         }
     }

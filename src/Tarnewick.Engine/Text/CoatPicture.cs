@@ -89,7 +89,8 @@ internal sealed class CoatPicture : IDisposable
             (x, rowHeight, width) = (x + w + Gap, Math.Max(rowHeight, h), Math.Max(width, x + w + Gap));
         }
         var height = y + rowHeight + Gap;
-        if (height > MaxSide)
+        (width, height) = (Uneven(width), Uneven(height));
+        if (width > MaxSide || height > MaxSide)
             return null;
 
         var info = new SKImageInfo(width, height, SKColorType.Alpha8, SKAlphaType.Premul);
@@ -114,6 +115,16 @@ internal sealed class CoatPicture : IDisposable
         picture.Keep();
         return picture;
     }
+
+    /// <summary>
+    /// A side one pixel longer where it measures a power of two: a software driver compiles a way of drawing of its own
+    /// for a picture with such a side, and the pictures of coats, of every size a text has, then all share the way of
+    /// drawing that the drawing sample's picture of coverage alone, of no such side, gives them.
+    /// </summary>
+    internal static int Uneven(int side) => side > 1 && (side & (side - 1)) == 0 ? side + 1 : side;
+
+    /// <summary>The picture's width and height, in pixels.</summary>
+    internal (int Width, int Height) Size => (_image.Width, _image.Height);
 
     /// <summary>Draws one run's coat where it was set, hung by a drop, on the canvas as its matrix stands.</summary>
     public void Draw(SKCanvas canvas, int run, float drop, SKPaint paint)

@@ -61,6 +61,12 @@ public sealed record BenchFigures(
     /// </summary>
     public Dictionary<string, DrawsOfAKind> PreparedDraws { get; init; } = [];
 
+    /// <summary>
+    /// Of those, the ones the driver compiled afresh, by place, program and what they were drawn for (see
+    /// <see cref="FrameMeter.CompiledWays"/>).
+    /// </summary>
+    public Dictionary<string, DrawsOfAKind> CompiledWays { get; init; } = [];
+
     /// <summary>What the main thread allocated by place, in the frames and between them (see <see cref="FrameMeter.AllocatedByPlace"/>).</summary>
     public Dictionary<string, Allocated> Allocated { get; init; } = [];
 }

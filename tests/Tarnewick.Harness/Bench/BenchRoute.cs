@@ -187,6 +187,7 @@ public static class BenchRoute
                 FirstDrawsAhead = meter.FirstDrawsAhead.ToDictionary(place => place.Key, place => place.Value),
                 WaitedDraws = meter.WaitedDraws.ToDictionary(place => place.Key, place => place.Value),
                 PreparedDraws = meter.PreparedDraws.ToDictionary(place => place.Key, place => place.Value),
+                CompiledWays = meter.CompiledWays.ToDictionary(way => way.Key, way => way.Value),
                 Allocated = meter.AllocatedByPlace.ToDictionary(place => place.Key, place => place.Value),
             };
         }

@@ -65,6 +65,7 @@ public sealed class FrameMeter : IDisposable
     private readonly Dictionary<string, DrawsOfAKind> _firstDrawsAhead = [];
     private readonly Dictionary<string, DrawsOfAKind> _waitedDraws = [];
     private readonly Dictionary<string, DrawsOfAKind> _preparedDraws = [];
+    private readonly Dictionary<string, DrawsOfAKind> _compiledWays = [];
     private readonly Dictionary<string, Dictionary<string, DrawCost>> _drawCosts = [];
     private readonly CompiledMethods _compiled = new();
     private readonly CollectionPauses _pauses = new();
@@ -230,6 +231,16 @@ public sealed class FrameMeter : IDisposable
     public IReadOnlyDictionary<string, DrawsOfAKind> PreparedDraws => _preparedDraws;
 
     /// <summary>
+    /// Of those, the draws that took <see cref="Compiling"/> or longer, for which the driver compiled a way afresh
+    /// rather than finding it in its cache, by place, program and what they were drawn for where the drawing said so
+    /// (the drawable, under <see cref="DrawCostsVariable"/>): <c>place: program N for what</c>.
+    /// </summary>
+    public IReadOnlyDictionary<string, DrawsOfAKind> CompiledWays => _compiledWays;
+
+    /// <summary>A draw with a program drawn with before that took this long compiled a way of drawing for it.</summary>
+    public static readonly TimeSpan Compiling = TimeSpan.FromMilliseconds(10);
+
+    /// <summary>
     /// What the main thread allocated by the places of <see cref="Places"/>: in their frames, in the driving code
     /// before each of them (finding nodes, reading the tree, waiting, and the meter's own records), and in the bare
     /// window's turns after them.
@@ -346,6 +357,8 @@ public sealed class FrameMeter : IDisposable
             AddDraws(_firstDrawsAhead, place, ahead.Draws.Where(draw => draw.First));
             AddDraws(_waitedDraws, place, draws.Where(draw => draw.Waited));
             AddDraws(_preparedDraws, place, draws.Where(draw => draw.Prepared));
+            foreach (var draw in draws.Where(draw => draw.Prepared && draw.Took >= Compiling))
+                AddDraws(_compiledWays, $"{place}: program {ProgramOf(draw)}", [draw]);
             if (inFrame.Collected(before, place) is { } collected)
                 _collections.Add(collected);
             if (spare.After.Collected(inFrame, place) is { } collectedAhead)

@@ -128,7 +128,9 @@ internal static class GameBench
             var (warmGame, warmLaunch) = MeasureGame(seed, sceneChanges);
             var bare = Average(bareBefore, MeasureBareWindow());
 
-            Console.WriteLine("returning launch's rows:");
+            Console.WriteLine("returning launch's rows, with its slowest frames:");
+            PrintSlowest(warmGame);
+            PrintCompiledWays(warmGame);
             var (warm, warmMeasured, warmPlay) = Judge(bare, warmGame, warmLaunch, seed, lists: false);
             Console.WriteLine("first launch's rows, with its lists:");
             var (first, firstMeasured, firstPlay) = Judge(bare, coldGame, coldLaunch, seed);
@@ -428,6 +430,7 @@ internal static class GameBench
             PrintDraws(game.FirstDrawsAhead, "first draws with a program in the spare time after frames");
             PrintDraws(game.WaitedDraws, "draws that waited for the rasteriser");
             PrintDraws(game.PreparedDraws, "draws that the driver prepared for, a way of drawing new to its program");
+            PrintCompiledWays(game);
             PrintAllocated(game);
             PrintWork(game);
             Console.WriteLine(
@@ -615,6 +618,16 @@ internal static class GameBench
             string.Join("; ", [$"{kind} in play: {Told(inPlay)}, at launch {Told(atLaunch)}{welcome}", .. places])
         );
     }
+
+    /// <summary>
+    /// The ways of drawing that the driver compiled afresh on the main thread for a program it had drawn with, each by
+    /// place, program and, under <c>--draw-costs</c>, the drawable it was drawn for.
+    /// </summary>
+    private static void PrintCompiledWays(BenchFigures game) =>
+        PrintDraws(
+            game.CompiledWays,
+            $"ways of drawing compiled afresh ({FrameMeter.Compiling.TotalMilliseconds:F0} ms or more), by program"
+        );
 
     /// <summary>
     /// What the main thread allocated in play: in the game's frames, and between them in the code that drives the

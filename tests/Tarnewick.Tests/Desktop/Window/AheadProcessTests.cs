@@ -114,9 +114,10 @@ public sealed class AheadProcessTests
             Assert.False(ahead.IsDrawing, $"the sample is not drawn in {MostDrawing}");
             Assert.True(ahead.Drawn);
             Assert.NotEmpty(Directory.GetFiles(cache.FullName, "*", SearchOption.AllDirectories));
-            Assert.False(window.HoldsWarming());
+            Assert.True(window.HoldsWarming());
             window.Present();
             Assert.Null(window.Ahead);
+            Assert.True(window.HoldsWarming());
             Assert.Equal(SKColors.Green, Cleared(window, SKColors.Green));
         }
         finally
@@ -200,6 +201,32 @@ public sealed class AheadProcessTests
             Thread.Sleep(10);
         Assert.False(ahead.IsDrawing);
         Assert.False(ahead.Drawn);
+    }
+
+    /// <remarks>
+    /// The window's frames draw the sample themselves once a drawing that failed has ended, and only then; one drawn
+    /// whole holds them for good (above).
+    /// </remarks>
+    [Fact]
+    public void AWindowWhoseDrawingFailedLeavesTheSampleToItsFrames()
+    {
+        SkipWithoutDisplay();
+        using var video = new VideoSystem();
+        using var window = new GlSurface(
+            "Drawing ahead",
+            64,
+            64,
+            drawsAhead: true,
+            aheadProgram: () => new ProcessStartInfo("sh", ["-c", "sleep 0.2; exit 1", "sh"])
+        );
+        Assert.True(window.HoldsWarming());
+        var waited = Stopwatch.StartNew();
+        while (window.HoldsWarming() && waited.Elapsed < MostDrawing)
+            Thread.Sleep(10);
+        Assert.False(window.HoldsWarming());
+        window.Present();
+        Assert.Null(window.Ahead);
+        Assert.False(window.HoldsWarming());
     }
 
     /// <remarks>A program that is not there, or no program at all, is no drawing, and the frames draw the sample.</remarks>

@@ -37,6 +37,37 @@ public sealed class LabelCoatTests
         Assert.Null(CoatPicture.Paint([new CoatPicture.Run(glyphs, SKRect.Create(0, 0, width, 40), 4)], 1, coat));
     }
 
+    /// <remarks>
+    /// A picture with a side of a power of two in pixels is a way of drawing of its own to a software driver, which
+    /// it compiled in a frame of the weekly collection; texts whose cells come out so (59 and 27 units, at one pixel a
+    /// unit, with the cell's gaps) are pictured a pixel larger, and one that would then be larger than the largest
+    /// picture is stroked as text.
+    /// </remarks>
+    [Theory]
+    [InlineData(100, 40, true)]
+    [InlineData(59, 40, true)]
+    [InlineData(123, 59, true)]
+    [InlineData(123, 27, true)]
+    [InlineData(2043, 40, false)]
+    public void NoPictureOfCoatsHasASideOfAPowerOfTwo(float width, float height, bool pictured)
+    {
+        using var font = new SKFont(SKTypeface.Default, 40);
+        using var glyphs = SKTextBlob.Create("Ab", font)!;
+        using var coat = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = 4 };
+
+        using var picture = CoatPicture.Paint(
+            [new CoatPicture.Run(glyphs, SKRect.Create(0, 0, width, height), 4)],
+            1,
+            coat
+        );
+        Assert.Equal(pictured, picture is not null);
+        if (picture?.Size is not var (across, up))
+            return;
+        Assert.False(IsPowerOfTwo(across) || IsPowerOfTwo(up), $"{across} x {up} pixels");
+
+        static bool IsPowerOfTwo(int side) => (side & (side - 1)) == 0;
+    }
+
     [Theory]
     [MemberData(nameof(Motions))]
     public void MovingCoatsAreStrokedOnceAndLookAsStrokedOnes(string motion)
