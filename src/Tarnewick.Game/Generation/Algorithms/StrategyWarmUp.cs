@@ -1,3 +1,4 @@
+using System.Reflection;
 using Tarnewick.Engine.App;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Scheduling;
@@ -11,12 +12,15 @@ using Tarnewick.Game.Generation.Contract;
 namespace Tarnewick.Game.Generation.Algorithms;
 
 /// <summary>
-/// Rehearses the configured strategies, one run in each frame in which the player is only looking, so that compiling
-/// them eats no refill's time budget and holds up neither the launch nor play.
+/// Has the strategies' searches compiled on another thread once home first waits for the player, then rehearses the
+/// configured strategies, one run in each frame in which the player is only looking, so that compiling them eats no
+/// refill's time budget and holds up neither the launch nor play.
 /// </summary>
 /// <remarks>
-/// The strategies are throwaway ones on made-up boards: nothing is reported and nothing stored, and the board size
-/// that all strategies share is put back after each run.
+/// The searches are generic over the board's two forms and overridden strategy by strategy, which the code compiled
+/// ahead cannot cover: run first on the main thread, a strategy compiled 50-150 methods in the frame, 20-40 ms of it.
+/// The strategies rehearsed are throwaway ones on made-up boards: nothing is reported and nothing stored, and the board
+/// size that all strategies share is put back after each run.
 /// </remarks>
 public sealed class StrategyWarmUp : VudaAlgorithm
 {
@@ -84,6 +88,7 @@ public sealed class StrategyWarmUp : VudaAlgorithm
         var stopwatch = Host.Current.Stopwatch;
         var spent = TimeSpan.Zero;
         IEnumerator<int>? runs = null;
+        Task? compiling = null;
         var wasIdle = false;
         try
         {
@@ -92,7 +97,9 @@ public sealed class StrategyWarmUp : VudaAlgorithm
                 yield return Wait.NextFrame;
                 var (isIdle, before) = (idle(), wasIdle);
                 wasIdle = isIdle;
-                if (!isIdle || !before)
+                if (isIdle)
+                    compiling ??= CompileSearchesAhead();
+                if (!isIdle || !before || compiling is { IsCompleted: false })
                     continue;
                 var started = stopwatch.Elapsed;
                 runs ??= Runs().GetEnumerator();
@@ -125,6 +132,51 @@ public sealed class StrategyWarmUp : VudaAlgorithm
         foreach (var run in classic.Rehearse(classicIds, MBit.Side))
             yield return run;
     }
+
+    /// <summary>
+    /// Starts compiling, on a thread of its own, every strategy's search for both forms of the board and what it reaches;
+    /// the task ends with how many methods it compiled.
+    /// </summary>
+    public static Task<int> CompileSearchesAhead() =>
+        Task.Factory.StartNew(
+            () => AheadCompiler.Compile(Searches(), IsGames),
+            CancellationToken.None,
+            TaskCreationOptions.LongRunning,
+            TaskScheduler.Default
+        );
+
+    /// <summary>The searches of the strategy <paramref name="type"/> and of those it derives from, for both board forms.</summary>
+    public static IEnumerable<MethodInfo> SearchesOf(Type type)
+    {
+        const BindingFlags Declared =
+            BindingFlags.Public
+            | BindingFlags.NonPublic
+            | BindingFlags.Instance
+            | BindingFlags.Static
+            | BindingFlags.DeclaredOnly;
+        for (var level = type; level is not null && level != typeof(WeaponBase); level = level.BaseType)
+            foreach (var method in level.GetMethods(Declared))
+                if (method.IsGenericMethodDefinition && method.GetGenericArguments() is [var form] && IsBoardForm(form))
+                {
+                    yield return method.MakeGenericMethod(typeof(MBit));
+                    yield return method.MakeGenericMethod(typeof(MBig));
+                }
+    }
+
+    private static IEnumerable<MethodInfo> Searches() =>
+        typeof(WeaponBase)
+            .Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(WeaponBase)) && !type.IsAbstract)
+            .SelectMany(SearchesOf);
+
+    private static bool IsBoardForm(Type parameter) =>
+        parameter
+            .GetGenericParameterConstraints()
+            .Any(constraint =>
+                constraint.IsGenericType && constraint.GetGenericTypeDefinition() == typeof(IBitBoard<>)
+            );
+
+    private static bool IsGames(Assembly assembly) => assembly == typeof(WeaponBase).Assembly;
 
     public override int GetValue() => 0;
 
