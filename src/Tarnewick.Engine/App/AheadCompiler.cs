@@ -24,8 +24,8 @@ public static class AheadCompiler
     /// How many calls deep it follows the framework's code from the game's, past which the runtime compiles at the
     /// first call as ever: the framework's collections and queries go on into layer under layer of their own helpers,
     /// most of which a search never calls. For the strategies' searches, twelve deep compiled 11,300 methods in 6-7 s of
-    /// a busy machine's core and grew the launch's peak memory by 15-20 MB; five deep, 9,000 methods in 2.2-2.6 s and
-    /// 4-7 MB, and the refills that follow compile a few methods where they compiled a hundred.
+    /// a busy machine's core and grew a launch's peak memory by 15-20 MB; five deep, about 8,500 methods in about 2 s
+    /// and 8-12 MB, and the refills that follow compile a few methods where they compiled a hundred.
     /// </summary>
     private const int MostDepth = 5;
 

@@ -12,8 +12,8 @@ using Tarnewick.Game.Generation.Contract;
 namespace Tarnewick.Game.Generation.Algorithms;
 
 /// <summary>
-/// Has the strategies' searches compiled on another thread once home first waits for the player, then rehearses the
-/// configured strategies, one run in each frame in which the player is only looking, so that compiling them eats no
+/// Once home waits for the player, has the searches of the configured strategies compiled on another thread, then
+/// rehearses the strategies, one run in each frame in which the player is only looking, so that compiling them eats no
 /// refill's time budget and holds up neither the launch nor play.
 /// </summary>
 /// <remarks>
@@ -88,7 +88,6 @@ public sealed class StrategyWarmUp : VudaAlgorithm
         var stopwatch = Host.Current.Stopwatch;
         var spent = TimeSpan.Zero;
         IEnumerator<int>? runs = null;
-        Task? compiling = null;
         var wasIdle = false;
         try
         {
@@ -97,9 +96,7 @@ public sealed class StrategyWarmUp : VudaAlgorithm
                 yield return Wait.NextFrame;
                 var (isIdle, before) = (idle(), wasIdle);
                 wasIdle = isIdle;
-                if (isIdle)
-                    compiling ??= CompileSearchesAhead();
-                if (!isIdle || !before || compiling is { IsCompleted: false })
+                if (!isIdle || !before)
                     continue;
                 var started = stopwatch.Elapsed;
                 runs ??= Runs().GetEnumerator();
@@ -127,26 +124,38 @@ public sealed class StrategyWarmUp : VudaAlgorithm
         var journey = new StrategyWarmUp(WeaponRegistry.CreateJourneySet());
         yield return 0;
         var classic = new StrategyWarmUp(WeaponRegistry.CreateClassicSet());
-        foreach (var run in journey.Rehearse(journeyIds, LargeSide, MBit.Side))
+        var (journeyWeapons, classicWeapons) = (journey.Rehearsed(journeyIds), classic.Rehearsed(classicIds));
+
+        // The journey's boards take both forms and the classic board the small one alone.
+        var compiling = CompileSearchesAhead([
+            .. journeyWeapons.SelectMany(weapon => SearchesOf(weapon.GetType(), typeof(MBit), typeof(MBig))),
+            .. classicWeapons.SelectMany(weapon => SearchesOf(weapon.GetType(), typeof(MBit))),
+        ]);
+        while (!compiling.IsCompleted)
+            yield return 0;
+        foreach (var run in journey.Rehearse(journeyWeapons, LargeSide, MBit.Side))
             yield return run;
-        foreach (var run in classic.Rehearse(classicIds, MBit.Side))
+        foreach (var run in classic.Rehearse(classicWeapons, MBit.Side))
             yield return run;
     }
 
     /// <summary>
-    /// Starts compiling, on a thread of its own, every strategy's search for both forms of the board and what it reaches;
-    /// the task ends with how many methods it compiled.
+    /// Starts compiling, on a thread of its own, the searches and what they reach; the task ends with how many methods
+    /// it compiled.
     /// </summary>
-    public static Task<int> CompileSearchesAhead() =>
+    public static Task<int> CompileSearchesAhead(IReadOnlyList<MethodInfo> searches) =>
         Task.Factory.StartNew(
-            () => AheadCompiler.Compile(Searches(), IsGames),
+            () => AheadCompiler.Compile(searches, IsGames),
             CancellationToken.None,
             TaskCreationOptions.LongRunning,
             TaskScheduler.Default
         );
 
-    /// <summary>The searches of the strategy <paramref name="type"/> and of those it derives from, for both board forms.</summary>
-    public static IEnumerable<MethodInfo> SearchesOf(Type type)
+    /// <summary>
+    /// The searches of the strategy <paramref name="type"/> and of those it derives from, for the board forms
+    /// <paramref name="forms"/>.
+    /// </summary>
+    public static IEnumerable<MethodInfo> SearchesOf(Type type, params Type[] forms)
     {
         const BindingFlags Declared =
             BindingFlags.Public
@@ -157,17 +166,9 @@ public sealed class StrategyWarmUp : VudaAlgorithm
         for (var level = type; level is not null && level != typeof(WeaponBase); level = level.BaseType)
             foreach (var method in level.GetMethods(Declared))
                 if (method.IsGenericMethodDefinition && method.GetGenericArguments() is [var form] && IsBoardForm(form))
-                {
-                    yield return method.MakeGenericMethod(typeof(MBit));
-                    yield return method.MakeGenericMethod(typeof(MBig));
-                }
+                    foreach (var board in forms)
+                        yield return method.MakeGenericMethod(board);
     }
-
-    private static IEnumerable<MethodInfo> Searches() =>
-        typeof(WeaponBase)
-            .Assembly.GetTypes()
-            .Where(type => type.IsSubclassOf(typeof(WeaponBase)) && !type.IsAbstract)
-            .SelectMany(SearchesOf);
 
     private static bool IsBoardForm(Type parameter) =>
         parameter
@@ -184,6 +185,10 @@ public sealed class StrategyWarmUp : VudaAlgorithm
 
     public override Matrix GetMatrixCell() => BorrowPlainMatrix();
 
+    /// <summary>The strategies that the chapters name, and those that stand in for them.</summary>
+    private List<WeaponBase> Rehearsed(string[] ids) =>
+        GetWeapons().FindAll(weapon => ids.Contains(weapon.Id) || Fallbacks.Contains(weapon.Type));
+
     private static IEnumerable<string> IdsIn(IReadOnlyDictionary<string, TovakChapter> chapters) =>
         from chapter in chapters.Values
         from item in chapter.chapterItems
@@ -195,9 +200,8 @@ public sealed class StrategyWarmUp : VudaAlgorithm
     /// A search is compiled once for the 8 x 8 board and once for all other sizes; each run is one step, and so is
     /// setting up each board.
     /// </summary>
-    private IEnumerable<int> Rehearse(string[] ids, params int[] sides)
+    private IEnumerable<int> Rehearse(List<WeaponBase> weapons, params int[] sides)
     {
-        var weapons = GetWeapons().FindAll(weapon => ids.Contains(weapon.Id) || Fallbacks.Contains(weapon.Type));
         for (var round = 0; round < Rounds; round++)
             foreach (var side in sides)
             foreach (var isFilled in Boards)

@@ -1,4 +1,5 @@
 using System.Runtime;
+using Tarnewick.Game.Board.Forms;
 using Tarnewick.Game.Generation.Algorithms;
 using Tarnewick.Game.Generation.Contract;
 using Tarnewick.Game.Generation.Strategies.Combos;
@@ -42,7 +43,9 @@ public sealed class SearchesCompiledAheadTests
             var (rig, measured) = (new StrategyRig(), Create(strategy));
             rig.Run<ReasonableAddWeapon>(board);
             rig.Run<Death3Weapon>(board);
-            var compiling = StrategyWarmUp.CompileSearchesAhead();
+            var compiling = StrategyWarmUp.CompileSearchesAhead([
+                .. StrategyWarmUp.SearchesOf(measured.GetType(), typeof(MBit), typeof(MBig)),
+            ]);
             Assert.True(compiling.Wait(TimeSpan.FromMinutes(3)));
 
             var before = JitInfo.GetCompiledMethodCount(currentThread: true);
@@ -67,7 +70,7 @@ public sealed class SearchesCompiledAheadTests
                 Assert.Equal(
                     ["MBig", "MBit"],
                     StrategyWarmUp
-                        .SearchesOf(type)
+                        .SearchesOf(type, typeof(MBit), typeof(MBig))
                         .Where(method => method.Name == "Search" && !method.IsAbstract)
                         .Select(method => method.GetGenericArguments()[0].Name)
                         .Distinct()
