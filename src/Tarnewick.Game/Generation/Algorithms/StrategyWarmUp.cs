@@ -1,3 +1,4 @@
+using System.Reflection;
 using Tarnewick.Engine.App;
 using Tarnewick.Engine.Scene;
 using Tarnewick.Engine.Scheduling;
@@ -11,12 +12,15 @@ using Tarnewick.Game.Generation.Contract;
 namespace Tarnewick.Game.Generation.Algorithms;
 
 /// <summary>
-/// Rehearses the configured strategies, one run in each frame in which the player is only looking, so that compiling
-/// them eats no refill's time budget and holds up neither the launch nor play.
+/// Once home waits for the player, has the searches of the configured strategies compiled on another thread, then
+/// rehearses the strategies, one run in each frame in which the player is only looking, so that compiling them eats no
+/// refill's time budget and holds up neither the launch nor play.
 /// </summary>
 /// <remarks>
-/// The strategies are throwaway ones on made-up boards: nothing is reported and nothing stored, and the board size
-/// that all strategies share is put back after each run.
+/// The searches are generic over the board's two forms and overridden strategy by strategy, which the code compiled
+/// ahead cannot cover: run first on the main thread, a strategy compiled 50-150 methods in the frame, 20-40 ms of it.
+/// The strategies rehearsed are throwaway ones on made-up boards: nothing is reported and nothing stored, and the board
+/// size that all strategies share is put back after each run.
 /// </remarks>
 public sealed class StrategyWarmUp : VudaAlgorithm
 {
@@ -120,17 +124,70 @@ public sealed class StrategyWarmUp : VudaAlgorithm
         var journey = new StrategyWarmUp(WeaponRegistry.CreateJourneySet());
         yield return 0;
         var classic = new StrategyWarmUp(WeaponRegistry.CreateClassicSet());
-        foreach (var run in journey.Rehearse(journeyIds, LargeSide, MBit.Side))
+        var (journeyWeapons, classicWeapons) = (journey.Rehearsed(journeyIds), classic.Rehearsed(classicIds));
+
+        // The journey's boards take both forms and the classic board the small one alone.
+        var compiling = CompileSearchesAhead([
+            .. journeyWeapons.SelectMany(weapon => SearchesOf(weapon.GetType(), typeof(MBit), typeof(MBig))),
+            .. classicWeapons.SelectMany(weapon => SearchesOf(weapon.GetType(), typeof(MBit))),
+        ]);
+        while (!compiling.IsCompleted)
+            yield return 0;
+        foreach (var run in journey.Rehearse(journeyWeapons, LargeSide, MBit.Side))
             yield return run;
-        foreach (var run in classic.Rehearse(classicIds, MBit.Side))
+        foreach (var run in classic.Rehearse(classicWeapons, MBit.Side))
             yield return run;
     }
+
+    /// <summary>
+    /// Starts compiling, on a thread of its own, the searches and what they reach; the task ends with how many methods
+    /// it compiled.
+    /// </summary>
+    public static Task<int> CompileSearchesAhead(IReadOnlyList<MethodInfo> searches) =>
+        Task.Factory.StartNew(
+            () => AheadCompiler.Compile(searches, IsGames),
+            CancellationToken.None,
+            TaskCreationOptions.LongRunning,
+            TaskScheduler.Default
+        );
+
+    /// <summary>
+    /// The searches of the strategy <paramref name="type"/> and of those it derives from, for the board forms
+    /// <paramref name="forms"/>.
+    /// </summary>
+    public static IEnumerable<MethodInfo> SearchesOf(Type type, params Type[] forms)
+    {
+        const BindingFlags Declared =
+            BindingFlags.Public
+            | BindingFlags.NonPublic
+            | BindingFlags.Instance
+            | BindingFlags.Static
+            | BindingFlags.DeclaredOnly;
+        for (var level = type; level is not null && level != typeof(WeaponBase); level = level.BaseType)
+            foreach (var method in level.GetMethods(Declared))
+                if (method.IsGenericMethodDefinition && method.GetGenericArguments() is [var form] && IsBoardForm(form))
+                    foreach (var board in forms)
+                        yield return method.MakeGenericMethod(board);
+    }
+
+    private static bool IsBoardForm(Type parameter) =>
+        parameter
+            .GetGenericParameterConstraints()
+            .Any(constraint =>
+                constraint.IsGenericType && constraint.GetGenericTypeDefinition() == typeof(IBitBoard<>)
+            );
+
+    private static bool IsGames(Assembly assembly) => assembly == typeof(WeaponBase).Assembly;
 
     public override int GetValue() => 0;
 
     public override AlgResult GetResult(bool isAdaptive) => new();
 
     public override Matrix GetMatrixCell() => BorrowPlainMatrix();
+
+    /// <summary>The strategies that the chapters name, and those that stand in for them.</summary>
+    private List<WeaponBase> Rehearsed(string[] ids) =>
+        GetWeapons().FindAll(weapon => ids.Contains(weapon.Id) || Fallbacks.Contains(weapon.Type));
 
     private static IEnumerable<string> IdsIn(IReadOnlyDictionary<string, TovakChapter> chapters) =>
         from chapter in chapters.Values
@@ -143,9 +200,8 @@ public sealed class StrategyWarmUp : VudaAlgorithm
     /// A search is compiled once for the 8 x 8 board and once for all other sizes; each run is one step, and so is
     /// setting up each board.
     /// </summary>
-    private IEnumerable<int> Rehearse(string[] ids, params int[] sides)
+    private IEnumerable<int> Rehearse(List<WeaponBase> weapons, params int[] sides)
     {
-        var weapons = GetWeapons().FindAll(weapon => ids.Contains(weapon.Id) || Fallbacks.Contains(weapon.Type));
         for (var round = 0; round < Rounds; round++)
             foreach (var side in sides)
             foreach (var isFilled in Boards)

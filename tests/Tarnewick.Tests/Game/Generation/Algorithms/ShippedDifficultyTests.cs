@@ -154,7 +154,8 @@ public sealed class ShippedDifficultyTests
     }
 
     // Other scenarios launch without the warm-up, so whatever it stored would be new; and between its runs the game's
-    // own strategies find the board size that they were set to.
+    // own strategies find the board size that they were set to. Its runs wait for the searches to be compiled on
+    // another thread, in real time.
     [Fact]
     public void TheWarmUpLeavesNoTrace() =>
         Scenario.Run(game =>
@@ -163,7 +164,7 @@ public sealed class ShippedDifficultyTests
             List<string> keys = [.. game.Preferences.Keys];
 
             var warmUp = StrategyWarmUp.Start(() => true);
-            game.WaitUntil(() => !warmUp.IsRunning || (WeaponBase.W, WeaponBase.H) != (8, 8));
+            game.WaitForBackground(() => !warmUp.IsRunning || (WeaponBase.W, WeaponBase.H) != (8, 8));
 
             Assert.False(warmUp.IsRunning);
             Assert.Equal(keys, game.Preferences.Keys);
