@@ -7,6 +7,7 @@ using Tarnewick.Engine.App;
 using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Rendering;
 using Tarnewick.Game.Core.Boot;
+using Tarnewick.Game.Core.Loading;
 using Tarnewick.Game.Meta.Story.Video;
 using static SDL.SDL3;
 
@@ -357,30 +358,39 @@ public sealed partial class AheadProcess : IDisposable
             var drawn = onScreen is not null;
             DrawCallWatch.Take();
             if (drawn && drawing == Drawing.Plain)
-                DrawVideos(onScreen!, viewport);
+                DrawLaunch(onScreen!, viewport, opening: true);
             var order = (drawing == Drawing.Plain ? Shapes[..1] : Shapes).SelectMany(shape =>
                 new (SampleShape Shape, SKSurface? Onto)[] { (shape, onScreen), (shape, null) }
             );
             foreach (var (shape, onto) in drawing == Drawing.Reversed ? order.Reverse() : order)
                 drawn = drawn && DrawingSample.DrawOn(card, viewport, static () => false, onto, shape);
+            if (drawn && drawing == Drawing.Plain)
+                DrawLaunch(onScreen!, viewport, opening: false);
             card.Flush(submit: true, synchronous: true);
             return (drawn, DrawCallWatch.Take().Any(draw => draw.Worked >= Compiling));
         }
     }
 
-    /// <summary>The story's videos, from the content beside the program; none where it has none.</summary>
-    private static void DrawVideos(SKSurface onScreen, Viewport viewport)
+    /// <summary>
+    /// What a newcomer's launch draws, from the content beside the program (none where it has none): with
+    /// <paramref name="opening"/>, the launch screen and home's pieces behind it as it fades, and the first of the
+    /// story's videos at its first moment, which a newcomer's home draws from its first frame behind that screen;
+    /// otherwise the videos' other moments, which the story's welcome plays.
+    /// </summary>
+    private static void DrawLaunch(SKSurface onScreen, Viewport viewport, bool opening)
     {
         if (!File.Exists(ContentPack.DefaultPath))
             return;
         try
         {
             using var pack = new ContentPack(ContentPack.DefaultPath);
-            StoryVideoSample.DrawOn(onScreen, viewport, pack);
+            if (opening)
+                LaunchCardSample.DrawOn(onScreen, viewport, pack);
+            StoryVideoSample.DrawOn(onScreen, viewport, pack, opening);
         }
         catch (Exception failure) when (failure is IOException or InvalidDataException)
         {
-            Console.Error.WriteLine($"The story's videos are not drawn ahead: {failure.Message}");
+            Console.Error.WriteLine($"The launch's pictures are not drawn ahead: {failure.Message}");
         }
     }
 

@@ -1,0 +1,69 @@
+using SkiaSharp;
+using Tarnewick.Engine.Assets;
+using Tarnewick.Engine.Rendering;
+using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Ui;
+using Tarnewick.Game.Meta.Home.Pages;
+
+namespace Tarnewick.Game.Core.Loading;
+
+/// <summary>
+/// The launch screen drawn as a launch shows it, over pieces of home as it fades, on a card that nobody watches: a
+/// software driver compiles a way of drawing for each program and state at the first draw that needs it, and a
+/// newcomer's launch meets these ways before any other, on a driver that has compiled none of them.
+/// </summary>
+/// <remarks>
+/// It is drawn by a stage of its own, as the window's stage draws it: its first picture on the window's own
+/// framebuffer, with the part of the screen that a card's first picture clears; then its blocks hopping over the still
+/// part once that is pictured; then the screen fading out over home's backdrop, the flat rounded plate of its tab bar
+/// and a caption, as it does over home; and last those alone, until their still part is pictured.
+/// </remarks>
+public static class LaunchCardSample
+{
+    /// <summary>
+    /// How many pictures of the screen at rest are drawn after the first: enough for its still part to be pictured,
+    /// copied and drawn over by the hopping blocks.
+    /// </summary>
+    public const int Resting = 4;
+
+    /// <summary>How many pictures of it fading out are drawn.</summary>
+    public const int Fading = 2;
+
+    /// <summary>How many pictures of home's pieces alone are drawn once it has gone.</summary>
+    public const int Gone = 4;
+
+    /// <summary>How many pictures are drawn in all.</summary>
+    public const int Pictures = 1 + Resting + Fading + Gone;
+
+    /// <summary>
+    /// Draws the launch screen, with the art of <paramref name="pack"/>, onto <paramref name="surface"/>, the window's
+    /// own framebuffer, each picture handed to the card on its own as a frame's is.
+    /// </summary>
+    /// <param name="drawn">Told the number of each picture once it is drawn.</param>
+    public static void DrawOn(SKSurface surface, Viewport viewport, ContentPack pack, Action<int>? drawn = null)
+    {
+        using var stage = new Stage();
+        stage.Assets.Mount(pack);
+        stage
+            .Interface.AddChild(new Node("Home") { Size = Stage.ScreenSize })
+            .Holding(
+                LoadingArt.Scenery(HomePageHome.Backdrop, Palette.Night),
+                Kit.Plate(KitArt.Rounded, Palette.Night).Across(Anchor.Bottom, 220, y: 110, margin: -20),
+                Kit.Label("Tarnewick", TextStyles.OnArt(34)).Sized(300, 48)
+            );
+        var fade = new AlphaGroup();
+        var card = stage
+            .Interface.AddChild(new Node("Launch screen") { Size = Stage.ScreenSize })
+            .With(fade)
+            .Holding(LaunchLoadingUI.Art(LoadingArt.HoppingBlocks()));
+        for (var picture = 0; picture < Pictures; picture++)
+        {
+            fade.Alpha = Math.Clamp(1 - (float)(picture - Resting) / (Fading + 1), 0, 1);
+            card.Active = picture <= Resting + Fading;
+            stage.Step();
+            stage.Draw(surface.Canvas, viewport);
+            surface.Flush();
+            drawn?.Invoke(picture);
+        }
+    }
+}
