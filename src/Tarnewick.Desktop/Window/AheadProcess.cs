@@ -385,8 +385,14 @@ public sealed partial class AheadProcess : IDisposable
         {
             using var pack = new ContentPack(ContentPack.DefaultPath);
             if (opening)
-                LaunchCardSample.DrawOn(onScreen, viewport, pack);
-            StoryVideoSample.DrawOn(onScreen, viewport, pack, opening);
+                LaunchCardSample.DrawOn(
+                    onScreen,
+                    viewport,
+                    pack,
+                    between: () => StoryVideoSample.DrawOn(onScreen, viewport, pack, opening: true)
+                );
+            else
+                StoryVideoSample.DrawOn(onScreen, viewport, pack);
         }
         catch (Exception failure) when (failure is IOException or InvalidDataException)
         {

@@ -20,8 +20,11 @@ namespace Tarnewick.Game.Core.Loading;
 /// </remarks>
 public static class LaunchCardSample
 {
+    /// <summary>How many pictures of home's pieces alone are drawn first, and again once the screen has gone.</summary>
+    public const int Alone = 3;
+
     /// <summary>
-    /// How many pictures of the screen at rest are drawn after the first: enough for its still part to be pictured,
+    /// How many pictures of the screen at rest are drawn after its first: enough for its still part to be pictured,
     /// copied and drawn over by the hopping blocks.
     /// </summary>
     public const int Resting = 4;
@@ -29,18 +32,27 @@ public static class LaunchCardSample
     /// <summary>How many pictures of it fading out are drawn.</summary>
     public const int Fading = 2;
 
-    /// <summary>How many pictures of home's pieces alone are drawn once it has gone.</summary>
-    public const int Gone = 4;
+    /// <summary>The number of the screen's first picture.</summary>
+    public const int First = Alone;
 
     /// <summary>How many pictures are drawn in all.</summary>
-    public const int Pictures = 1 + Resting + Fading + Gone;
+    public const int Pictures = Alone + 1 + Resting + Fading + Alone;
 
     /// <summary>
-    /// Draws the launch screen, with the art of <paramref name="pack"/>, onto <paramref name="surface"/>, the window's
-    /// own framebuffer, each picture handed to the card on its own as a frame's is.
+    /// Draws home's pieces and the launch screen, with the art of <paramref name="pack"/>, onto
+    /// <paramref name="surface"/>, the window's own framebuffer, each picture handed to the card on its own as a
+    /// frame's is: home's pieces alone first, as the window draws them behind the screen from home's first frame,
+    /// which the window's own first picture of the screen most often comes before this could; then, after
+    /// <paramref name="between"/>, the screen over them and fading out; and home's pieces alone again.
     /// </summary>
     /// <param name="drawn">Told the number of each picture once it is drawn.</param>
-    public static void DrawOn(SKSurface surface, Viewport viewport, ContentPack pack, Action<int>? drawn = null)
+    public static void DrawOn(
+        SKSurface surface,
+        Viewport viewport,
+        ContentPack pack,
+        Action? between = null,
+        Action<int>? drawn = null
+    )
     {
         using var stage = new Stage();
         stage.Assets.Mount(pack);
@@ -58,8 +70,10 @@ public static class LaunchCardSample
             .Holding(LaunchLoadingUI.Art(LoadingArt.HoppingBlocks()));
         for (var picture = 0; picture < Pictures; picture++)
         {
-            fade.Alpha = Math.Clamp(1 - (float)(picture - Resting) / (Fading + 1), 0, 1);
-            card.Active = picture <= Resting + Fading;
+            if (picture == First)
+                between?.Invoke();
+            fade.Alpha = Math.Clamp(1 - (float)(picture - First - Resting) / (Fading + 1), 0, 1);
+            card.Active = picture >= First && picture <= First + Resting + Fading;
             stage.Step();
             stage.Draw(surface.Canvas, viewport);
             surface.Flush();

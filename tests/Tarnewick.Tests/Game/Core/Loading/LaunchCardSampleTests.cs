@@ -12,7 +12,7 @@ public sealed class LaunchCardSampleTests
     /// ways under it and the screen's own in a newcomer's launch.
     /// </remarks>
     [Fact]
-    public void TheLaunchScreenIsDrawnThenFadesOutOverHomesPiecesWhichAreLeftAlone()
+    public void HomesPiecesAreDrawnAloneThenUnderTheLaunchScreenAsItFadesOutAndAloneAgain()
     {
         using var pack = new ContentPack(ContentPack.DefaultPath);
         var viewport = new Viewport(270, 480);
@@ -20,10 +20,10 @@ public sealed class LaunchCardSampleTests
         var pictures = new List<SKBitmap>();
         try
         {
-            LaunchCardSample.DrawOn(surface, viewport, pack, _ => pictures.Add(Picture(surface, viewport)));
+            LaunchCardSample.DrawOn(surface, viewport, pack, drawn: _ => pictures.Add(Picture(surface, viewport)));
 
             Assert.Equal(LaunchCardSample.Pictures, pictures.Count);
-            var (first, last) = (pictures[0], pictures[^1]);
+            var (first, last) = (pictures[LaunchCardSample.First], pictures[^1]);
             var upper = (X: viewport.Width / 2, Y: viewport.Height / 3);
             Assert.All(
                 new[] { (1, 1), upper, (viewport.Width - 2, viewport.Height - 2) },
@@ -32,12 +32,15 @@ public sealed class LaunchCardSampleTests
             Assert.NotEqual(first.GetPixel(upper.X, upper.Y), last.GetPixel(upper.X, upper.Y));
 
             // Fading, the screen lets more of home through with each picture; gone, home's pieces stay as they are.
-            var fading = pictures.Skip(LaunchCardSample.Resting).Take(LaunchCardSample.Fading + 2);
+            var fading = pictures
+                .Skip(LaunchCardSample.First + LaunchCardSample.Resting)
+                .Take(LaunchCardSample.Fading + 2);
             var away = fading.Select(picture =>
                 Distance(picture.GetPixel(upper.X, upper.Y), last.GetPixel(upper.X, upper.Y))
             );
             Assert.True(away.Zip(away.Skip(1)).All(pair => pair.First > pair.Second), string.Join(", ", away));
             Assert.Equal(last.Pixels, pictures[^2].Pixels);
+            Assert.Equal(last.Pixels, pictures[LaunchCardSample.First - 1].Pixels);
         }
         finally
         {
