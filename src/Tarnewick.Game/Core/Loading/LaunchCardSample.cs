@@ -8,15 +8,16 @@ using Tarnewick.Game.Meta.Home.Pages;
 namespace Tarnewick.Game.Core.Loading;
 
 /// <summary>
-/// The launch screen drawn as a launch shows it, over pieces of home as it fades, on a card that nobody watches: a
-/// software driver compiles a way of drawing for each program and state at the first draw that needs it, and a
-/// newcomer's launch meets these ways before any other, on a driver that has compiled none of them.
+/// The launch screen and pieces of home drawn as a launch shows them, on a card that nobody watches: a software driver
+/// compiles a way of drawing for each program and state at the first draw that needs it, and a newcomer's launch meets
+/// these ways before any other, on a driver that has compiled none of them.
 /// </summary>
 /// <remarks>
-/// It is drawn by a stage of its own, as the window's stage draws it: its first picture on the window's own
-/// framebuffer, with the part of the screen that a card's first picture clears; then its blocks hopping over the still
-/// part once that is pictured; then the screen fading out over home's backdrop, the flat rounded plate of its tab bar
-/// and a caption, as it does over home; and last those alone, until their still part is pictured.
+/// It is drawn by a stage of its own, as the window's stage draws it, on the window's own framebuffer: home's
+/// backdrop, the flat rounded plate of its tab bar and a caption alone, until their still part is pictured, as home's
+/// first frames draw them behind the fading screen; then the screen over them, its blocks hopping over its still part
+/// once that is pictured, and the screen fading out; and last home's pieces alone again. The screen comes after home's
+/// pieces, as the window most often draws its first picture before this could.
 /// </remarks>
 public static class LaunchCardSample
 {
