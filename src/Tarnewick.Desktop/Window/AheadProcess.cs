@@ -7,6 +7,7 @@ using Tarnewick.Engine.App;
 using Tarnewick.Engine.Assets;
 using Tarnewick.Engine.Rendering;
 using Tarnewick.Game.Core.Boot;
+using Tarnewick.Game.Core.Loading;
 using Tarnewick.Game.Meta.Story.Video;
 using static SDL.SDL3;
 
@@ -39,6 +40,12 @@ public sealed partial class AheadProcess : IDisposable
 {
     /// <summary>The first argument that has the game's program draw the sample ahead and end, given the size after it.</summary>
     public const string Argument = "--draw-ahead";
+
+    /// <summary>
+    /// The argument after the size that has the drawing begin with what a newcomer's launch shows (see
+    /// <see cref="LaunchCardSample"/>), which a returning player's driver has kept from an earlier launch.
+    /// </summary>
+    public const string NewcomersLaunch = "newcomer";
 
     /// <summary>The exit code of a drawing that ended because the program that started it is gone.</summary>
     internal const int Orphaned = 3;
@@ -83,18 +90,22 @@ public sealed partial class AheadProcess : IDisposable
     /// Starts the running program again, as it was started, to draw the sample at <paramref name="viewport"/>'s size;
     /// none, and a line in the log, where the program's command line cannot be read or the process does not start.
     /// </summary>
-    public static AheadProcess? Start(Viewport viewport) =>
+    /// <param name="newcomers">Whether the drawing begins with what a newcomer's launch shows.</param>
+    public static AheadProcess? Start(Viewport viewport, bool newcomers = false) =>
         OwnCommandLine() is { } program
-            ? Start(program, viewport)
+            ? Start(program, viewport, newcomers)
             : Declined("the program's command line cannot be read");
 
     /// <summary>Starts <paramref name="program"/>, a program whose entry calls <see cref="RunIfAsked"/>.</summary>
     /// <param name="program">How the program is started: its command and the arguments before its own.</param>
-    public static AheadProcess? Start(ProcessStartInfo program, Viewport viewport)
+    /// <param name="newcomers">Whether the drawing begins with what a newcomer's launch shows.</param>
+    public static AheadProcess? Start(ProcessStartInfo program, Viewport viewport, bool newcomers = false)
     {
         program.ArgumentList.Add(Argument);
         program.ArgumentList.Add(viewport.Width.ToString(CultureInfo.InvariantCulture));
         program.ArgumentList.Add(viewport.Height.ToString(CultureInfo.InvariantCulture));
+        if (newcomers)
+            program.ArgumentList.Add(NewcomersLaunch);
         program.UseShellExecute = false;
         // Nothing it might print belongs to the game's own output, which a parent may be reading. Its input stays open
         // until the drawing is let go, and ends it where the game ends first (see EndWithTheGame).
@@ -130,19 +141,20 @@ public sealed partial class AheadProcess : IDisposable
     }
 
     /// <summary>
-    /// In a program started by <see cref="Start(Viewport)"/>, draws the sample and answers the exit code: 0 when it
-    /// was drawn whole; none for any other program's arguments. It ends with <see cref="Orphaned"/> as soon as the
+    /// In a program started by <see cref="Start(Viewport, bool)"/>, draws the sample and answers the exit code: 0 when
+    /// it was drawn whole; none for any other program's arguments. It ends with <see cref="Orphaned"/> as soon as the
     /// program that started it has.
     /// </summary>
     public static int? RunIfAsked(string[] args)
     {
-        if (args.Length != 3 || args[0] != Argument)
+        if (args.Length is not (3 or 4) || args[0] != Argument)
             return null;
         if (
             !int.TryParse(args[1], CultureInfo.InvariantCulture, out var width)
             || !int.TryParse(args[2], CultureInfo.InvariantCulture, out var height)
             || width < 1
             || height < 1
+            || (args.Length == 4 && args[3] != NewcomersLaunch)
         )
             return 2;
         EndWithTheGame();
@@ -150,7 +162,7 @@ public sealed partial class AheadProcess : IDisposable
         {
             GameDesign.HandToEngine();
             using var video = new VideoSystem();
-            return Draw(new Viewport(width, height)) ? 0 : 1;
+            return Draw(new Viewport(width, height), newcomers: args.Length == 4) ? 0 : 1;
         }
         catch (WindowException failure)
         {
@@ -284,7 +296,7 @@ public sealed partial class AheadProcess : IDisposable
         return start;
     }
 
-    private static unsafe bool Draw(Viewport viewport)
+    private static unsafe bool Draw(Viewport viewport, bool newcomers)
     {
         var window = SDL_CreateWindow(
             "Drawing ahead",
@@ -302,7 +314,7 @@ public sealed partial class AheadProcess : IDisposable
             var count = 0;
             return Drawings(drawing =>
             {
-                var (drawn, compiled) = DrawOnce(viewport, drawing);
+                var (drawn, compiled) = DrawOnce(viewport, drawing, newcomers);
                 Console.Error.WriteLine(
                     $"drawing {++count} of the sample ({drawing}) {(compiled ? "compiled" : "compiled nothing")}"
                 );
@@ -354,7 +366,7 @@ public sealed partial class AheadProcess : IDisposable
     /// The videos come first: a newcomer's home draws the first one from its first frame, which the launch reaches
     /// before this process could draw the whole sample.
     /// </remarks>
-    private static (bool Drawn, bool Compiled) DrawOnce(Viewport viewport, Drawing drawing)
+    private static (bool Drawn, bool Compiled) DrawOnce(Viewport viewport, Drawing drawing, bool newcomers)
     {
         using var functions = GRGlInterface.Create(Watched);
         if (functions is null || GRContext.CreateGl(functions) is not { } card)
@@ -365,30 +377,46 @@ public sealed partial class AheadProcess : IDisposable
             var drawn = onScreen is not null;
             DrawCallWatch.Take();
             if (drawn && drawing == Drawing.Plain)
-                DrawVideos(onScreen!, viewport);
+                DrawLaunch(onScreen!, viewport, opening: true, newcomers);
             var order = (drawing == Drawing.Plain ? Shapes[..1] : Shapes).SelectMany(shape =>
                 new (SampleShape Shape, SKSurface? Onto)[] { (shape, onScreen), (shape, null) }
             );
             foreach (var (shape, onto) in drawing == Drawing.Reversed ? order.Reverse() : order)
                 drawn = drawn && DrawingSample.DrawOn(card, viewport, static () => false, onto, shape);
+            if (drawn && drawing == Drawing.Plain)
+                DrawLaunch(onScreen!, viewport, opening: false, newcomers: false);
             card.Flush(submit: true, synchronous: true);
             return (drawn, DrawCallWatch.Take().Any(draw => draw.Worked >= Compiling));
         }
     }
 
-    /// <summary>The story's videos, from the content beside the program; none where it has none.</summary>
-    private static void DrawVideos(SKSurface onScreen, Viewport viewport)
+    /// <summary>
+    /// What a newcomer's launch draws, from the content beside the program (none where it has none): with
+    /// <paramref name="opening"/>, the first of the story's videos at its first moment, which a newcomer's home draws
+    /// from its first frame behind the launch screen, and with <paramref name="newcomers"/> home's pieces before it and
+    /// the launch screen fading out over them after it; otherwise the videos' other moments, which the story's welcome
+    /// plays.
+    /// </summary>
+    private static void DrawLaunch(SKSurface onScreen, Viewport viewport, bool opening, bool newcomers)
     {
         if (!File.Exists(ContentPack.DefaultPath))
             return;
         try
         {
             using var pack = new ContentPack(ContentPack.DefaultPath);
-            StoryVideoSample.DrawOn(onScreen, viewport, pack);
+            if (opening && newcomers)
+                LaunchCardSample.DrawOn(
+                    onScreen,
+                    viewport,
+                    pack,
+                    between: () => StoryVideoSample.DrawOn(onScreen, viewport, pack, opening: true)
+                );
+            else
+                StoryVideoSample.DrawOn(onScreen, viewport, pack, opening);
         }
         catch (Exception failure) when (failure is IOException or InvalidDataException)
         {
-            Console.Error.WriteLine($"The story's videos are not drawn ahead: {failure.Message}");
+            Console.Error.WriteLine($"The launch's pictures are not drawn ahead: {failure.Message}");
         }
     }
 

@@ -50,7 +50,7 @@ public sealed unsafe class GlSurface : WindowSurface
         : base(title, width, height, RequestFormat())
     {
         _watched = watched;
-        (_drawsAhead, _aheadProgram) = (drawsAhead, aheadProgram);
+        (_drawsAhead, _aheadAtOnce, _aheadProgram) = (drawsAhead, aheadAtOnce, aheadProgram);
 
         // A newcomer's loading card and home are drawn within a second of here, on a driver that compiles each of their
         // ways afresh: begun at the end of loading, the process has compiled none of them before they are first drawn.
@@ -99,6 +99,9 @@ public sealed unsafe class GlSurface : WindowSurface
     private bool DrawnAhead => _drawnAhead || _ahead is { IsDrawing: false, Drawn: true };
 
     private readonly bool _drawsAhead;
+
+    // A newcomer's drawing also begins with what the launch shows, which a returning player's driver has kept.
+    private readonly bool _aheadAtOnce;
     private readonly Func<System.Diagnostics.ProcessStartInfo>? _aheadProgram;
     private bool _startedAhead;
     private bool _drawnAhead;
@@ -108,7 +111,9 @@ public sealed unsafe class GlSurface : WindowSurface
         if (!_drawsAhead || _startedAhead)
             return;
         _startedAhead = true;
-        _ahead = _aheadProgram is { } program ? AheadProcess.Start(program(), Viewport) : AheadProcess.Start(Viewport);
+        _ahead = _aheadProgram is { } program
+            ? AheadProcess.Start(program(), Viewport, _aheadAtOnce)
+            : AheadProcess.Start(Viewport, _aheadAtOnce);
     }
 
     /// <summary>The process of its own, until the first picture shown after it has drawn the sample lets it go.</summary>

@@ -14,15 +14,12 @@ public sealed partial class LaunchLoadingUI
     private static Node Build()
     {
         var screen = new LaunchLoadingUI();
-        return screen
-            .OnNode()
-            .Holding(
-                LoadingArt.Dawn(),
-                LoadingArt.Title().At(Anchor.Top, y: -470),
-                screen._blocks.At(Anchor.Bottom, y: 250)
-            )
-            .Node;
+        return screen.OnNode().Holding(Art(screen._blocks)).Node;
     }
+
+    /// <summary>What the screen shows, with <paramref name="blocks"/> as its hopping blocks.</summary>
+    internal static IOnNode[] Art(Node blocks) =>
+        [LoadingArt.Dawn(), LoadingArt.Title().At(Anchor.Top, y: -470), blocks.At(Anchor.Bottom, y: 250)];
 
     private static Node FailureCard(string message) =>
         Kit.Card(900, 420)

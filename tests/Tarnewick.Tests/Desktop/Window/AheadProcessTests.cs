@@ -19,6 +19,8 @@ public sealed class AheadProcessTests
     [InlineData(new[] { AheadProcess.Argument, "64" }, null)]
     [InlineData(new[] { AheadProcess.Argument, "64", "wide" }, 2)]
     [InlineData(new[] { AheadProcess.Argument, "0", "64" }, 2)]
+    [InlineData(new[] { AheadProcess.Argument, "64", "64", "returning" }, 2)]
+    [InlineData(new[] { AheadProcess.Argument, "64", "64", AheadProcess.NewcomersLaunch, "more" }, null)]
     public void OnlyItsOwnArgumentsHaveTheProgramDrawAhead(string[] args, int? exitCode) =>
         Assert.Equal(exitCode, AheadProcess.RunIfAsked(args));
 

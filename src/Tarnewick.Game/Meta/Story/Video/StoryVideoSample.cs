@@ -25,17 +25,22 @@ public static class StoryVideoSample
     /// screen fitted in <paramref name="viewport"/> shows it, each moment handed to the card on its own as a frame's
     /// picture is; a video that cannot be read is passed over.
     /// </summary>
+    /// <param name="opening">
+    /// Whether only the first video's first moment is drawn, which a newcomer's home shows from its first frame;
+    /// otherwise every moment but that one.
+    /// </param>
     /// <returns>How many moments were drawn.</returns>
-    public static int DrawOn(SKSurface surface, Viewport viewport, ContentPack pack)
+    public static int DrawOn(SKSurface surface, Viewport viewport, ContentPack pack, bool opening = false)
     {
         var drawn = 0;
-        foreach (var address in Videos(pack))
+        foreach (var (index, address) in (opening ? Videos(pack).Take(1) : Videos(pack)).Index())
         {
             using var stream = new MemoryStream(pack.Read(address));
             if (!Animation.TryCreate(stream, out var animation) || animation is null)
                 continue;
+            var (first, end) = opening ? (0, 1) : (index == 0 ? 1 : 0, Moments);
             using (animation)
-                for (var moment = 0; moment < Moments; moment++)
+                for (var moment = first; moment < end; moment++)
                 {
                     animation.SeekFrameTime(animation.Duration.TotalSeconds * moment / Moments);
                     Draw(surface.Canvas, viewport, animation);

@@ -28,7 +28,12 @@ public sealed class StoryVideoSampleTests
         var viewport = new Viewport(270, 480);
         using var surface = SKSurface.Create(new SKImageInfo(viewport.Width, viewport.Height));
         surface.Canvas.Clear(SKColors.Transparent);
-        Assert.Equal(shipped.Count * StoryVideoSample.Moments, StoryVideoSample.DrawOn(surface, viewport, pack));
+        // The opening moment, which a newcomer's home shows first, is drawn apart from the rest, and once.
+        Assert.Equal(1, StoryVideoSample.DrawOn(surface, viewport, pack, opening: true));
+        Assert.Equal(
+            shipped.Count * StoryVideoSample.Moments - 1,
+            StoryVideoSample.DrawOn(surface, viewport, pack, opening: false)
+        );
         using var drawn = new SKBitmap(viewport.Width, viewport.Height);
         Assert.True(surface.ReadPixels(drawn.Info, drawn.GetPixels(), drawn.RowBytes, 0, 0));
         Assert.Equal(255, drawn.GetPixel(viewport.Width / 2, viewport.Height / 2).Alpha);
