@@ -78,11 +78,14 @@ public sealed class BuyingRoundTripTests
             stage.Bar.GetPropVisual(ItemId.Driller)!.RefershNum();
 
             driver.Click("Prop13");
-            var offer = driver.WaitForForm<BuyItemPanel>().Args;
+            var panel = driver.WaitForForm<BuyItemPanel>();
+            var (offer, dim) = (panel.Args, panel.EffectPanel);
             driver.Wait(ShowSeconds);
-            // The coin counter's "+" looks in the shop and comes back to the same offer.
+            // The coin counter's "+" looks in the shop, under the panel's dim, and comes back to the same offer.
             driver.Click("BuyItemPanel/BuyItemCoins");
             var shop = driver.WaitForForm<PopShopPanel>();
+            Assert.NotNull(dim);
+            Assert.Same(dim, shop.EffectPanel);
             driver.WaitUntil(() => !UIManager.Instance.IsShow<BuyItemPanel>());
             driver.Click("PopShopPanel/Close");
             driver.WaitUntilClosed(shop);

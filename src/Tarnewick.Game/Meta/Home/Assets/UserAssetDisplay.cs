@@ -164,7 +164,8 @@ public sealed class UserAssetDisplay : Component
             case UserAssetDisplaySource.ReviveCUI:
                 var revive = ReviveTovak.GetReviveUI();
                 var reviveArgs = revive?.Args;
-                revive?.Close(tween: false);
+                // The dim stays for the shop that takes the offer's place, as it does for the panel's below.
+                revive?.Close(tween: false, hideEffect: false);
                 QuickBuyUtil.ShowRealShop(
                     Bag.ItemId.Coin,
                     () =>
@@ -181,7 +182,7 @@ public sealed class UserAssetDisplay : Component
                 if (UIManager.Instance.Get<BuyItemPanel>() is { IsOpen: true } panel)
                 {
                     var args = panel.Args;
-                    panel.Close(tween: false);
+                    panel.Close(tween: false, hideEffect: false);
                     QuickBuyUtil.ShowRealShop(
                         Bag.ItemId.Coin,
                         () => UIManager.Instance.Show<BuyItemPanel>(args),

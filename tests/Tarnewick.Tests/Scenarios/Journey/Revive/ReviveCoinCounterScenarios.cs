@@ -94,11 +94,15 @@ public sealed class ReviveCoinCounterScenarios
             JourneyLevelManager.Instance.GMSetLevel(7);
             var level = JourneyFixtureLevels.EnterLevel(game);
             PlayUntilOffered(game, level);
-            var offer = WaitForOffer(game, level).GetType();
+            var shown = WaitForOffer(game, level);
+            var (offer, dim) = (shown.GetType(), shown.EffectPanel);
 
-            // The counter's "+", or a coin revive that the coins do not pay for, opens the shop over the level.
+            // The counter's "+", or a coin revive that the coins do not pay for, opens the shop over the level, under
+            // the dim that the offer had: the level does not show through between the two.
             game.Click($"{offer.Name}/{way}");
             var shop = game.WaitForForm<PopShopPanel>();
+            Assert.NotNull(dim);
+            Assert.Same(dim, shop.EffectPanel);
             game.Click("Shop_coins_1/BuyButton");
             game.Click("StoreSheet/store_sheet_buy");
             game.Click("BuyItemSuccessPanel/continue");
@@ -113,5 +117,39 @@ public sealed class ReviveCoinCounterScenarios
             game.Click($"{offer.Name}/CoinReviveButton");
             game.WaitUntil(() => level.state == State.Playing, what: "revived for the coins bought");
             Assert.Equal(1010 - AJourneyReviveCUI.PriceFor(0), Coins);
+        });
+
+    [Fact]
+    public void A_failed_purchase_in_the_shop_that_the_offer_opens_leaves_the_shop_and_then_the_same_offer() =>
+        Scenario.RunBare(game =>
+        {
+            JourneyFixtureLevels.Register(
+                game,
+                [.. Enumerable.Range(1, 6).Select(_ => JourneyFixtureLevels.Later()), Singles(1)]
+            );
+            game.Launch();
+            game.ReachHome();
+            game.WaitUntil(() => SysModules.Instance.Shop.GetShowShopItemInfos().Count > 0);
+            SetLives(5);
+            SetCoins(10);
+            JourneyLevelManager.Instance.GMSetLevel(7);
+            var level = JourneyFixtureLevels.EnterLevel(game);
+            PlayUntilOffered(game, level);
+            var offer = WaitForOffer(game, level).GetType();
+
+            game.Click($"{offer.Name}/CoinReviveButton");
+            var shop = game.WaitForForm<PopShopPanel>();
+            game.Click("Shop_coins_1/BuyButton");
+            game.Click("StoreSheet/store_sheet_fail");
+            game.Click("BuyItemFailPanel/continue");
+            game.WaitUntilClosed(game.WaitForForm<BuyItemFailPanel>());
+            Assert.True(shop is { IsOpen: true, IsClosing: false }, "the shop stays for another try");
+            Assert.Equal(10, Coins);
+
+            game.Click("PopShopPanel/Close");
+            var again = WaitForOffer(game, level);
+            Assert.IsType(offer, again);
+            Assert.Equal(State.Reviving, level.state);
+            Assert.True(UIManager.Instance.IsShow<JourneyGameUI>(), "still in the level");
         });
 }
