@@ -6,6 +6,7 @@ using Tarnewick.Game.Journey.Flow;
 using Tarnewick.Game.Journey.Model.Elements;
 using Tarnewick.Game.Journey.Model.Levels;
 using Tarnewick.Game.Journey.Views.Dialogs;
+using Tarnewick.Game.Meta.Activities.Collection;
 using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Buying;
 using Tarnewick.Harness;
@@ -102,6 +103,7 @@ public sealed class CompletionScenarios
     private static int WinToRewardPage(GameDriver game, JourneyGame level, bool skip = false)
     {
         var coins = Coins;
+        var collected = Heard(CollectionActivityEvent.OnGetCollectionItem);
         JourneyPointer.DragShape(game, level, JourneyPointer.Slot(level, 0), Side - 1, Side - 1);
         game.WaitUntil(() => level.isPassLevel, what: $"level {level.levelId} won");
         if (skip)
@@ -113,6 +115,13 @@ public sealed class CompletionScenarios
         game.WaitFor("NextButton", 30);
         game.Wait(1);
         Assert.Equal(coins + level.PassTotalRewardCoin, Coins);
+        // The weekly collection hears of the level's wood once, and of the finale's once more when it plays to its end.
+        var targeted = level.targetModule.GetTargetIds().Contains(ItemId.Wood);
+        var finale = !skip && level.passConvertModule.GetCount(ItemId.Wood) > 0;
+        Assert.Equal(
+            (targeted ? 1 : 0) + (finale ? 1 : 0),
+            collected.OfType<Item>().Count(item => item.id == ItemId.Wood)
+        );
         return coins;
     }
 
