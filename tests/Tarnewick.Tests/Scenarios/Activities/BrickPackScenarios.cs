@@ -1,3 +1,6 @@
+using System.Numerics;
+using Tarnewick.Engine.Scene;
+using Tarnewick.Engine.Text;
 using Tarnewick.Game.Core.Events;
 using Tarnewick.Game.Core.Forms;
 using Tarnewick.Game.Meta.Activities.Bricks;
@@ -6,6 +9,7 @@ using Tarnewick.Game.Meta.Home.Bag;
 using Tarnewick.Game.Meta.Home.Pages;
 using Tarnewick.Game.Meta.Home.RewardPanels;
 using Tarnewick.Game.Meta.Home.Rewards;
+using Tarnewick.Game.Storage.Languages;
 using Tarnewick.Harness;
 
 namespace Tarnewick.Tests.Scenarios.Activities;
@@ -129,6 +133,64 @@ public sealed class BrickPackScenarios
             game.Wait(1);
             Assert.Equal((1, 1), (starts.Count, finished));
         });
+
+    // The shipped chests hold packs of up to ten pieces; however many rows they take, every block stays above the
+    // letters of the "tap" line, whose length differs by language.
+    [Theory]
+    [InlineData("en")]
+    [InlineData("de")]
+    [InlineData("el")]
+    public void EveryPieceOfAnOpenedPackStandsAboveTheTapLine(string language)
+    {
+        using var device = new Device { Language = language };
+        device.Run(game =>
+        {
+            game.ReachHome();
+            var said = LocalizeUtil.LocalizedStrById("tap_to_claim");
+            for (var count = 1; count <= 10; count++)
+            {
+                RewardUtil.AddRewardToBag(new(ItemId.VirtualBrick, count), true, false, ItemSource.Collection);
+                UIManager.Instance.Show<GetRewardsPanel>(
+                    new CommonGetRewardsPanelArgs { Rewards = [new(ItemId.VirtualBrick, count)], RowMaxRewardCount = 3 }
+                );
+                game.Wait(0.9f);
+                game.Click("GetRewardsPanel/TapButton");
+                game.WaitUntil(() => game.Stage.Find<SecondOpenRewardDisplay>() is { TapButton.Interactable: true });
+                var display = game.Stage.Find<SecondOpenRewardDisplay>()!;
+                var line = Assert.Single(
+                    display.Node.AllBelow<Label>(),
+                    label => label.Node.IsLive && label.Text == said
+                );
+                var ink = line.Letters.Where(placed => placed.Letter.Glyph.HasInk).Select(placed => placed.Bounds);
+                var letters = ink.Aggregate(
+                        (a, b) => Rect.Between(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max))
+                    )
+                    .Transformed(line.Node.WorldMatrix);
+                var screen = game.Stage.Interface.WorldBounds;
+                var pieces = display.Node.AllBelow<BrickRewardDisplay>().Where(view => view.Node.IsLive).ToList();
+                Assert.Equal(count, pieces.Count);
+                foreach (var (i, piece) in pieces.Index())
+                foreach (var block in piece.Node.AllBelow<BrickShapeElement>().Where(block => block.Node.IsLive))
+                {
+                    var drawn = block.Node.WorldBounds;
+                    Assert.False(
+                        drawn.Overlaps(letters),
+                        $"of {count} pieces, piece {i} at {drawn} lies on the tap line at {letters}"
+                    );
+                    Assert.True(
+                        drawn.Min.X >= screen.Min.X
+                            && drawn.Min.Y >= screen.Min.Y
+                            && drawn.Max.X <= screen.Max.X
+                            && drawn.Max.Y <= screen.Max.Y,
+                        $"of {count} pieces, piece {i} at {drawn} leaves the screen {screen}"
+                    );
+                }
+                game.Click("GetRewardsPanel/TapButton");
+                game.WaitUntil(() => !UIManager.Instance.IsShow<GetRewardsPanel>());
+                game.Wait(1);
+            }
+        });
+    }
 
     private static string HomeCoins(GameDriver game) =>
         game

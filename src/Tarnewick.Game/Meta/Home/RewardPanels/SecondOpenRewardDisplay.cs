@@ -20,7 +20,8 @@ public sealed class SecondOpenRewardDisplay : AGetRewardsDisplay
     private readonly RewardEntryPaths paths = new();
     private readonly Node rewardCon = new Node("RewardCon").At(0, 200);
     private readonly Node otherRewardsCon = new Node("OtherRewards").At(0, -150);
-    private readonly Node piecesCon = new Node("Pieces").At(0, -300);
+    private readonly Node piecesCon = new Node("Pieces").At(0, PiecesLowestRowY);
+    private readonly Node tapTextNode;
     private readonly List<BrickRewardDisplay> brickRewardDisplays = [];
     private BrickCollectionVirtualBox? virtualBrickBox;
     private readonly Button tapButton;
@@ -37,6 +38,7 @@ public sealed class SecondOpenRewardDisplay : AGetRewardsDisplay
         var ribbon = Kit.Ribbon("");
         titleTextController = ribbon.Text;
         var tapText = Kit.Text("tap_to_claim", TextStyles.OnArt(56)).Sized(800, 90);
+        tapTextNode = tapText.Node;
         var rays = Kit.Picture(KitArt.Rays, 900);
         rays.Color = Palette.Gold with { A = 0.8f };
         var glow = new Node("Glow").At(0, 200).Holding(rays);
@@ -120,6 +122,40 @@ public sealed class SecondOpenRewardDisplay : AGetRewardsDisplay
     private const int PiecesPerRow = 3;
     private static readonly Vector2 PieceSpacing = new(300, 250);
 
+    // A single row of pieces stands here, under the opened bag; the pieces keep below the bag's foot and a gap above
+    // the "tap" line.
+    private const float PiecesLowestRowY = -300;
+    private const float PiecesRoomTop = 20;
+    private const float CaptionGap = 20;
+
+    /// <summary>
+    /// Where the rows of pieces stand and how much they shrink: the lowest row in its usual place when every row fits
+    /// between the bag and the "tap" line, otherwise the rows centred in that room, shrunk only as far as they must.
+    /// </summary>
+    /// <param name="count">The number of pieces.</param>
+    /// <param name="pieceHeight">The height of the tallest piece at full size.</param>
+    /// <param name="roomBottom">The lowest the pieces may reach, above the "tap" line.</param>
+    public static (float CentreY, float Scale) PiecesFit(int count, float pieceHeight, float roomBottom)
+    {
+        var rows = Math.Max(1, (count + PiecesPerRow - 1) / PiecesPerRow);
+        var span = (rows - 1) * PieceSpacing.Y;
+        var usual = PiecesLowestRowY + span / 2;
+        if (usual + (span + pieceHeight) / 2 <= PiecesRoomTop && PiecesLowestRowY - pieceHeight / 2 >= roomBottom)
+            return (usual, 1);
+        var room = Math.Max(0, PiecesRoomTop - roomBottom);
+        var scale = span + pieceHeight > room ? room / (span + pieceHeight) : 1;
+        return ((PiecesRoomTop + roomBottom) / 2, Math.Max(scale, 0.01f));
+    }
+
+    private void FitPieces(IReadOnlyList<BrickItemShapeInfo> pieces, float viewScale)
+    {
+        var tallest = pieces.Count == 0 ? 0 : pieces.Max(BrickRewardDisplay.DrawnHeight) * viewScale;
+        var captionTop = Node.ToLocal(tapTextNode.WorldBounds.Max).Y;
+        var (centreY, scale) = PiecesFit(pieces.Count, tallest, captionTop + CaptionGap);
+        piecesCon.LocalPosition = new Vector2(0, centreY);
+        piecesCon.Scale = new Vector2(scale);
+    }
+
     private void OpenPack(SecondOpenRewardPanelArgs open, BrickCollectionVirtualBox box)
     {
         var pieces = BrickCollectionManager.Instance.GetLastAddShapeInfos().ToList();
@@ -130,6 +166,7 @@ public sealed class SecondOpenRewardDisplay : AGetRewardsDisplay
             SetBusy(false);
             return;
         }
+        FitPieces(pieces, open.SecondOpenRewardDisplayScale);
         var landed = 0;
         for (var i = 0; i < pieces.Count; i++)
         {

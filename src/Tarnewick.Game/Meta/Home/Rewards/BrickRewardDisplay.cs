@@ -34,6 +34,15 @@ public sealed class BrickRewardDisplay : Component, ICollectableRewardDisplay
 
     public int RewardItemNum => RewardItem.Num;
 
+    /// <summary>How tall a piece is drawn at the view's own scale.</summary>
+    public static float DrawnHeight(BrickItemShapeInfo piece)
+    {
+        if (piece.Vectors is not { Count: > 0 } vectors)
+            return 0;
+        BrickCollectionShapeUtil.GetVectorsWidthAndHeight(vectors, out _, out _, out _, out var h);
+        return h * BlockSize;
+    }
+
     public void Init(BrickItemShapeInfo piece)
     {
         shapeInfo = piece;

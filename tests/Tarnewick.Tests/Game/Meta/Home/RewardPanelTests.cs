@@ -231,10 +231,12 @@ public sealed class RewardPanelTests
     // Over the home screen the "tap" line stands clear of the tab bar, the raised tab of the page included, and of
     // the rewards, the counts of an opened chest's second row too.
     [Theory]
-    [InlineData(GetRewardsPanelType.Common, "tap_to_claim")]
-    [InlineData(GetRewardsPanelType.Box, "tap_to_open")]
-    [InlineData(GetRewardsPanelType.Box, "tap_to_claim")]
-    public void TheTapLineStandsClearOfTheTabBarAndTheRewards(GetRewardsPanelType kind, string key) =>
+    [InlineData(GetRewardsPanelType.Common, "tap_to_claim", 0)]
+    [InlineData(GetRewardsPanelType.Box, "tap_to_open", 502)]
+    [InlineData(GetRewardsPanelType.Box, "tap_to_claim", 502)]
+    [InlineData(GetRewardsPanelType.Box, "tap_to_claim", 503)]
+    [InlineData(GetRewardsPanelType.Box, "tap_to_claim", 504)]
+    public void TheTapLineStandsClearOfTheTabBarAndTheRewards(GetRewardsPanelType kind, string key, int chest) =>
         Scenario.Run(game =>
         {
             game.ReachHome();
@@ -243,8 +245,8 @@ public sealed class RewardPanelTests
                 kind == GetRewardsPanelType.Box
                     ? new BoxGetRewardsPanelArgs
                     {
-                        RewardBoxParams = RewardBoxParams.Create(502, game.Stage.Interface, default),
-                        Rewards = RewardUtil.CheckOpenBoxGetRewardItems([new(502, 1)]),
+                        RewardBoxParams = RewardBoxParams.Create(chest, game.Stage.Interface, default),
+                        Rewards = RewardUtil.CheckOpenBoxGetRewardItems([new(chest, 1)]),
                     }
                     : new CommonGetRewardsPanelArgs { RowMaxRewardCount = 3, Rewards = rewards }
             );
