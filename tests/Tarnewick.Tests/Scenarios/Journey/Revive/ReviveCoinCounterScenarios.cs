@@ -21,6 +21,24 @@ namespace Tarnewick.Tests.Scenarios.Journey.Revive;
 /// <summary>The coin counter of the revive offer that asks for an ad, and coins only when there is no ad.</summary>
 public sealed class ReviveCoinCounterScenarios
 {
+    /// <summary>A level played until its revive offer comes, with the shop's goods loaded and 10 coins to hand.</summary>
+    private static JourneyGame OfferedWithTenCoins(GameDriver game)
+    {
+        JourneyFixtureLevels.Register(
+            game,
+            [.. Enumerable.Range(1, 6).Select(_ => JourneyFixtureLevels.Later()), Singles(1)]
+        );
+        game.Launch();
+        game.ReachHome();
+        game.WaitUntil(() => SysModules.Instance.Shop.GetShowShopItemInfos().Count > 0);
+        SetLives(5);
+        SetCoins(10);
+        JourneyLevelManager.Instance.GMSetLevel(7);
+        var level = JourneyFixtureLevels.EnterLevel(game);
+        PlayUntilOffered(game, level);
+        return level;
+    }
+
     private static AJourneyReviveCUI WaitForOffer(GameDriver game, JourneyGame level)
     {
         game.WaitUntil(() => level.state == State.Reviving, what: "the revive offer");
@@ -82,18 +100,7 @@ public sealed class ReviveCoinCounterScenarios
     ) =>
         Scenario.RunBare(game =>
         {
-            JourneyFixtureLevels.Register(
-                game,
-                [.. Enumerable.Range(1, 6).Select(_ => JourneyFixtureLevels.Later()), Singles(1)]
-            );
-            game.Launch();
-            game.ReachHome();
-            game.WaitUntil(() => SysModules.Instance.Shop.GetShowShopItemInfos().Count > 0);
-            SetLives(5);
-            SetCoins(10);
-            JourneyLevelManager.Instance.GMSetLevel(7);
-            var level = JourneyFixtureLevels.EnterLevel(game);
-            PlayUntilOffered(game, level);
+            var level = OfferedWithTenCoins(game);
             var shown = WaitForOffer(game, level);
             var (offer, dim) = (shown.GetType(), shown.EffectPanel);
 
@@ -123,18 +130,7 @@ public sealed class ReviveCoinCounterScenarios
     public void A_failed_purchase_in_the_shop_that_the_offer_opens_leaves_the_shop_and_then_the_same_offer() =>
         Scenario.RunBare(game =>
         {
-            JourneyFixtureLevels.Register(
-                game,
-                [.. Enumerable.Range(1, 6).Select(_ => JourneyFixtureLevels.Later()), Singles(1)]
-            );
-            game.Launch();
-            game.ReachHome();
-            game.WaitUntil(() => SysModules.Instance.Shop.GetShowShopItemInfos().Count > 0);
-            SetLives(5);
-            SetCoins(10);
-            JourneyLevelManager.Instance.GMSetLevel(7);
-            var level = JourneyFixtureLevels.EnterLevel(game);
-            PlayUntilOffered(game, level);
+            var level = OfferedWithTenCoins(game);
             var offer = WaitForOffer(game, level).GetType();
 
             game.Click($"{offer.Name}/CoinReviveButton");
